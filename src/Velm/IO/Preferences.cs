@@ -1,0 +1,88 @@
+using System.Buffers;
+using System.Text.Json;
+
+namespace Velm.IO;
+
+/// <summary>
+/// Small values kept between runs in one JSON file, saved at the end of the frame that changed them. All are stored as
+/// text, so a number may be set as text and read as a number.
+/// </summary>
+public static class Preferences
+{
+    public const string FileName = "preferences.json";
+
+    private static readonly SortedDictionary<string, string> Values = new(StringComparer.Ordinal);
+    private static string? path;
+    private static bool isChanged;
+
+    public static bool HasKey(string key) => Values.ContainsKey(key);
+
+    public static string GetString(string key, string fallback = "") => Values.GetValueOrDefault(key, fallback);
+
+    public static int GetInt(string key, int fallback = 0) =>
+        int.TryParse(GetString(key), out var value) ? value : fallback;
+
+    public static float GetFloat(string key, float fallback = 0) =>
+        float.TryParse(GetString(key), out var value) ? value : fallback;
+
+    public static void SetString(string key, string value)
+    {
+        isChanged |= Values.GetValueOrDefault(key) != value;
+        Values[key] = value;
+    }
+
+    public static void SetInt(string key, int value) => SetString(key, value.ToString());
+
+    public static void SetFloat(string key, float value) => SetString(key, value.ToString());
+
+    public static void DeleteKey(string key) => isChanged |= Values.Remove(key);
+
+    public static void DeleteAll()
+    {
+        isChanged |= Values.Count > 0;
+        Values.Clear();
+    }
+
+    /// <summary>Writes the changes now instead of at the end of the frame.</summary>
+    public static void SaveIfChanged()
+    {
+        if (!isChanged || path is null)
+            return;
+        isChanged = false;
+        var buffer = new ArrayBufferWriter<byte>();
+        using (var json = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
+        {
+            json.WriteStartObject();
+            foreach (var (key, value) in Values)
+                json.WriteString(key, value);
+            json.WriteEndObject();
+        }
+        AtomicFile.TryWrite(path, buffer.WrittenSpan);
+    }
+
+    internal static void Open(string? folder)
+    {
+        Values.Clear();
+        isChanged = false;
+        path = folder is null ? null : Path.Combine(folder, FileName);
+        if (!File.Exists(path))
+            return;
+        try
+        {
+            using var json = JsonDocument.Parse(File.ReadAllBytes(path));
+            foreach (var entry in json.RootElement.EnumerateObject())
+                Values[entry.Name] = entry.Value.ToString();
+        }
+        catch (Exception exception)
+            when (exception is JsonException or InvalidOperationException or IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"[Preferences] {path} cannot be read, so the defaults apply: {exception.Message}");
+        }
+    }
+
+    internal static void Close()
+    {
+        SaveIfChanged();
+        Open(null);
+    }
+}

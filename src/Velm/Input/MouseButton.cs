@@ -1,0 +1,8 @@
+namespace Velm.Input;
+
+public enum MouseButton
+{
+    Left,
+    Right,
+    Middle,
+}

@@ -1,0 +1,124 @@
+using Velm.Input;
+using Velm.IO;
+
+namespace Velm.Loop;
+
+/// <summary>The frame loop. One engine runs in a process at a time, on the thread that started it.</summary>
+public static class Engine
+{
+    public const int DefaultFrameRate = 60;
+
+    private static int mainThreadId;
+
+    /// <summary>What the running engine was started with.</summary>
+    public static EngineOptions Options { get; private set; } = new();
+
+    public static IPlatform Platform => Options.Platform;
+
+    public static MachineFacts Machine => Options.Machine;
+
+    public static bool IsRunning { get; private set; }
+
+    /// <summary>True from the quit callbacks on, while the world is taken down.</summary>
+    public static bool IsShuttingDown { get; private set; }
+
+    public static bool IsMainThread => !IsRunning || Environment.CurrentManagedThreadId == mainThreadId;
+
+    public static bool HasFocus { get; private set; } = true;
+
+    /// <summary>True while the window is minimised. Frames go on, so that connections stay served.</summary>
+    public static bool IsPaused { get; private set; }
+
+    /// <summary>The most frames a second that <see cref="Run"/> makes; 0 or less means <see cref="DefaultFrameRate"/>.</summary>
+    public static int TargetFrameRate { get; set; } = DefaultFrameRate;
+
+    /// <summary>The exit status asked for by <see cref="Quit"/>; null until then.</summary>
+    public static int? ExitCode { get; private set; }
+
+    /// <summary>Starts the engine: the load hook, then the scene.</summary>
+    public static void Start(EngineOptions options)
+    {
+        if (IsRunning)
+            throw new InvalidOperationException("The engine is running already.");
+        Options = options;
+        mainThreadId = Environment.CurrentManagedThreadId;
+        (IsRunning, HasFocus, IsPaused, ExitCode, TargetFrameRate) = (true, true, false, null, DefaultFrameRate);
+
+        Time.Reset(options.Clock);
+        Screen.Refresh(Platform);
+        Preferences.Open(options.DataFolder);
+        Log.Guard(options.OnLoad);
+        Log.Guard(options.BuildScene);
+    }
+
+    /// <summary>Runs frames at the target rate until <see cref="Quit"/>, calling <paramref name="afterFrame"/> after each.</summary>
+    public static int Run(Action? afterFrame = null)
+    {
+        var pacer = new FramePacer(Options.Clock);
+        while (ExitCode is null)
+        {
+            RunFrame();
+            afterFrame?.Invoke();
+            pacer.WaitForNextFrame(TargetFrameRate > 0 ? TargetFrameRate : DefaultFrameRate);
+        }
+        return ExitCode.Value;
+    }
+
+    /// <summary>One frame, in its fixed order.</summary>
+    public static void RunFrame()
+    {
+        Time.BeginFrame();
+        Log.DeliverFromWorkers();
+        Platform.PumpEvents();
+        Screen.Refresh(Platform);
+        UserInput.BeginFrame();
+        ReportWindowState();
+
+        while (Time.BeginFixedStep())
+            Behaviours.Run(BehaviourStep.FixedUpdate);
+        Behaviours.Run(BehaviourStep.Update);
+        Routines.Resume();
+        // TODO(Tweening): advance the tweens.
+        // TODO(Animation): advance animators.
+        Behaviours.Run(BehaviourStep.LateUpdate);
+        // TODO(Canvases): raise the before-canvases event, then batch.
+        // TODO(Graphics): draw the cameras, then the overlay canvases.
+        World.EndFrame(Options.BuildScene);
+        Preferences.SaveIfChanged();
+        Platform.Present();
+    }
+
+    /// <summary>Ends <see cref="Run"/> after this frame. The first status asked for holds.</summary>
+    public static void Quit(int exitCode = 0) => ExitCode ??= exitCode;
+
+    /// <summary>Tells the behaviours, destroys the world and leaves every engine service as before the start.</summary>
+    public static void Shutdown()
+    {
+        if (!IsRunning)
+            return;
+        IsShuttingDown = true;
+        Behaviours.Run(BehaviourStep.Quit);
+        World.Clear();
+        Routines.Clear();
+        Behaviours.Clear();
+        UserInput.Reset();
+        Preferences.Close();
+        Log.DeliverFromWorkers();
+        (IsRunning, IsShuttingDown) = (false, false);
+        Options = new EngineOptions();
+    }
+
+    private static void ReportWindowState()
+    {
+        if (HasFocus != Platform.HasFocus)
+        {
+            HasFocus = Platform.HasFocus;
+            Behaviours.Run(BehaviourStep.FocusChanged);
+        }
+        if (IsPaused != Platform.IsMinimized)
+        {
+            IsPaused = Platform.IsMinimized;
+            Behaviours.Run(BehaviourStep.PauseChanged);
+        }
+    }
+}

@@ -1,0 +1,23 @@
+namespace Velm.Loop;
+
+/// <summary>What an <see cref="Engine"/> stands on and what it runs. The defaults need no window and no disk.</summary>
+public sealed record EngineOptions
+{
+    public IPlatform Platform { get; init; } = new InertPlatform();
+
+    public IClock Clock { get; init; } = new SystemClock();
+
+    public MachineFacts Machine { get; init; } = new();
+
+    /// <summary>The writable folder for caches and preferences; with none, preferences last only for the run.</summary>
+    public string? DataFolder { get; init; }
+
+    /// <summary>The read-only folder of files shipped with the player.</summary>
+    public string? PackagedFolder { get; init; }
+
+    /// <summary>Runs once, before the scene is first built.</summary>
+    public Action? OnLoad { get; init; }
+
+    /// <summary>Builds the scene, at the start and after every <see cref="World.ReloadScene"/>.</summary>
+    public Action? BuildScene { get; init; }
+}

@@ -1,0 +1,30 @@
+namespace Velm.Loop;
+
+/// <summary>A window that does not exist, whose state is set by hand.</summary>
+public sealed class InertPlatform : IPlatform
+{
+    public (int Width, int Height) PixelSize { get; set; } = (750, 1334);
+
+    public float Dpi { get; set; } = 96;
+
+    public bool HasFocus { get; set; } = true;
+
+    public bool IsMinimized { get; set; }
+
+    public string Clipboard { get; set; } = "";
+
+    public bool KeepAwake { get; set; }
+
+    /// <summary>Where the caret was last said to be; null while typing is off.</summary>
+    public Vector2? TextCaret { get; private set; }
+
+    public List<Uri> OpenedUrls { get; } = [];
+
+    public void PumpEvents() { }
+
+    public void SetTextInput(bool active, Vector2 caret) => TextCaret = active ? caret : null;
+
+    public void OpenUrl(Uri address) => OpenedUrls.Add(address);
+
+    public void Present() { }
+}

@@ -1,0 +1,15 @@
+namespace Velm.Loop;
+
+/// <summary>Holds the loop to a frame rate. A late frame is not made up for by faster ones.</summary>
+internal sealed class FramePacer(IClock clock)
+{
+    private double nextFrame = clock.Seconds;
+
+    public void WaitForNextFrame(int framesPerSecond)
+    {
+        var now = clock.Seconds;
+        nextFrame = Math.Max(nextFrame + 1.0 / framesPerSecond, now);
+        if (nextFrame > now)
+            clock.Wait(nextFrame - now);
+    }
+}

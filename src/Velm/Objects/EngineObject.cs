@@ -1,0 +1,61 @@
+namespace Velm.Objects;
+
+/// <summary>
+/// Anything whose life the engine manages. A destroyed object stays a valid reference and dictionary key but counts as
+/// absent: test it with <c>IsAlive</c>, which also accepts null.
+/// </summary>
+public abstract class EngineObject
+{
+    private static int lastInstanceId;
+
+    [Stored]
+    private string name = "";
+
+    /// <summary>Unique in this process and never 0.</summary>
+    public int InstanceId { get; } = Interlocked.Increment(ref lastInstanceId);
+
+    public virtual string Name
+    {
+        get => name;
+        set => name = value;
+    }
+
+    /// <summary>True once the destroy callbacks have run.</summary>
+    public bool IsDestroyed { get; private set; }
+
+    /// <summary>True from the first destroy callback on.</summary>
+    internal bool IsDying { get; private protected set; }
+
+    /// <summary>Destroys the object at the end of the frame. Asking twice is harmless.</summary>
+    public void Destroy() => World.DestroyAt(this, double.MinValue);
+
+    /// <summary>Destroys the object at the end of the first frame at least <paramref name="seconds"/> from now.</summary>
+    public void Destroy(float seconds) => World.DestroyAt(this, (double)Time.Seconds + seconds);
+
+    /// <summary>Destroys the object inside the call. Asking twice is harmless.</summary>
+    public void DestroyNow()
+    {
+        if (IsDying)
+            return;
+        IsDying = true;
+        TearDown();
+        IsDestroyed = true;
+    }
+
+    /// <summary>Called by whoever filled the <see cref="StoredAttribute"/> members, once all of them are set.</summary>
+    public void NotifyRestored() => Log.Guard(this, static self => self.OnRestored());
+
+    public override int GetHashCode() => InstanceId;
+
+    public override string ToString() => $"{Name} ({GetType().Name})";
+
+    /// <summary>The stored members were just filled by loading or cloning; rebuild what derives from them.</summary>
+    protected virtual void OnRestored() { }
+
+    /// <summary>The object is being destroyed; it is still alive during the call.</summary>
+    protected virtual void OnDestroyed() { }
+
+    private protected virtual void TearDown() => Log.Guard(this, static self => self.OnDestroyed());
+
+    private protected void MarkDestroyed() => IsDestroyed = true;
+}

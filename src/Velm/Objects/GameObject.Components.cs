@@ -1,0 +1,152 @@
+namespace Velm.Objects;
+
+public sealed partial class GameObject
+{
+    // The transform comes first. The array is replaced, never changed, so callbacks may add and remove during a walk.
+    private Component[] components;
+    private bool hasWatchers;
+
+    /// <summary>All components in the order they were added, the transform first.</summary>
+    public ReadOnlySpan<Component> Components => components;
+
+    /// <summary>Adds a component; on an active object a behaviour is created and enabled inside the call.</summary>
+    public T AddComponent<T>()
+        where T : Component, new() => (T)Add(new T());
+
+    /// <inheritdoc cref="AddComponent{T}"/>
+    /// <remarks>A <see cref="Objects.RectTransform"/> replaces the plain transform, which is destroyed.</remarks>
+    public Component AddComponent(Type type) => Add((Component)Activator.CreateInstance(type)!);
+
+    /// <summary>Adds a component that <paramref name="configure"/> fills in before any of its callbacks runs.</summary>
+    public T AddComponent<T>(Action<T> configure)
+        where T : Component, new()
+    {
+        var component = new T { GameObject = this };
+        configure(component);
+        return (T)Add(component);
+    }
+
+    public T GetOrAddComponent<T>()
+        where T : Component, new() => GetComponent<T>() ?? AddComponent<T>();
+
+    /// <summary>The first component that is a <typeparamref name="T"/>, which may be an interface.</summary>
+    public T? GetComponent<T>()
+        where T : class
+    {
+        foreach (var component in components)
+        {
+            if (component is T match)
+                return match;
+        }
+        return null;
+    }
+
+    public Component? GetComponent(Type type)
+    {
+        foreach (var component in components)
+        {
+            if (type.IsInstanceOfType(component))
+                return component;
+        }
+        return null;
+    }
+
+    /// <summary>Appends every component that is a <typeparamref name="T"/>.</summary>
+    public void GetComponents<T>(List<T> results)
+        where T : class
+    {
+        foreach (var component in components)
+        {
+            if (component is T match)
+                results.Add(match);
+        }
+    }
+
+    /// <summary>The nearest match on this object or above it.</summary>
+    public T? GetComponentInParent<T>(bool includeInactive = false)
+        where T : class
+    {
+        for (var at = Transform; at is not null; at = at.Parent)
+        {
+            if ((includeInactive || at.GameObject.IsActiveInHierarchy) && at.GameObject.GetComponent<T>() is { } match)
+                return match;
+        }
+        return null;
+    }
+
+    /// <summary>Appends the matches on this object and above it, nearest first.</summary>
+    public void GetComponentsInParent<T>(List<T> results, bool includeInactive = false)
+        where T : class
+    {
+        for (var at = Transform; at is not null; at = at.Parent)
+        {
+            if (includeInactive || at.GameObject.IsActiveInHierarchy)
+                at.GameObject.GetComponents(results);
+        }
+    }
+
+    /// <summary>The first match on this object or, depth first, below it. Inactive means a child switched off.</summary>
+    public T? GetComponentInChildren<T>(bool includeInactive = false)
+        where T : class
+    {
+        var match = GetComponent<T>();
+        for (var child = Transform.FirstChild; match is null && child is not null; child = child.NextSibling)
+        {
+            if (includeInactive || child.GameObject.IsActiveSelf)
+                match = child.GameObject.GetComponentInChildren<T>(includeInactive);
+        }
+        return match;
+    }
+
+    /// <summary>Appends the matches on this object and below it, parents first.</summary>
+    public void GetComponentsInChildren<T>(List<T> results, bool includeInactive = false)
+        where T : class
+    {
+        GetComponents(results);
+        for (var child = Transform.FirstChild; child is not null; child = child.NextSibling)
+        {
+            if (includeInactive || child.GameObject.IsActiveSelf)
+                child.GameObject.GetComponentsInChildren(results, includeInactive);
+        }
+    }
+
+    internal void Detach(Component component)
+    {
+        var index = Array.IndexOf(components, component);
+        if (index > 0)
+            components = [.. components.AsSpan(0, index), .. components.AsSpan(index + 1)];
+    }
+
+    internal void NotifyWatchers()
+    {
+        if (!hasWatchers)
+            return;
+        foreach (var component in components)
+            (component as ITransformWatcher)?.OnPlacementChanged();
+    }
+
+    private Component Add(Component component)
+    {
+        ObjectDisposedException.ThrowIf(IsDying, this);
+        if (component is Transform transform)
+            return transform is RectTransform rect && RectTransform is null ? ReplaceTransform(rect) : Transform;
+
+        component.GameObject = this;
+        components = [.. components, component];
+        hasWatchers |= component is ITransformWatcher;
+        if (IsActiveInHierarchy)
+            component.Notify(Notification.ActiveChanged);
+        return component;
+    }
+
+    private RectTransform ReplaceTransform(RectTransform replacement)
+    {
+        var old = Transform;
+        replacement.GameObject = this;
+        Transform = replacement;
+        components = [replacement, .. components.AsSpan(1)];
+        replacement.TakePlaceOf(old);
+        old.Retire();
+        return replacement;
+    }
+}

@@ -1,0 +1,167 @@
+namespace Velm.Objects;
+
+/// <summary>A named object of the scene graph: a transform and the components on it.</summary>
+public sealed partial class GameObject : EngineObject
+{
+    public const string Untagged = "Untagged";
+
+    /// <summary>Makes an active object at the root of the world.</summary>
+    public GameObject(string name = "GameObject")
+        : this(name, new Transform(), isTemplate: false) { }
+
+    /// <summary>Makes an active object with the given components, added in order.</summary>
+    public GameObject(string name, params ReadOnlySpan<Type> componentTypes)
+        : this(name, componentTypes.Contains(typeof(RectTransform)) ? new RectTransform() : new Transform(), false)
+    {
+        foreach (var type in componentTypes)
+            AddComponent(type);
+    }
+
+    private GameObject(string name, Transform transform, bool isTemplate)
+    {
+        Name = name;
+        Transform = transform;
+        transform.GameObject = this;
+        components = [transform];
+        IsTemplateRoot = isTemplate;
+        IsActiveInHierarchy = !isTemplate;
+        if (!isTemplate)
+            World.AddRoot(this);
+    }
+
+    public Transform Transform { get; private set; }
+
+    /// <summary>The transform, when it is a rect transform.</summary>
+    public RectTransform? RectTransform => Transform as RectTransform;
+
+    [Stored]
+    public int Layer { get; set; }
+
+    [Stored]
+    public string Tag { get; set; } = Untagged;
+
+    /// <summary>The object's own switch.</summary>
+    [Stored]
+    public bool IsActiveSelf { get; private set; } = true;
+
+    /// <summary>True when this object and all its ancestors are switched on, outside any template.</summary>
+    public bool IsActiveInHierarchy { get; private set; }
+
+    /// <summary>True for a root that <see cref="World.ReloadScene"/> spares.</summary>
+    public bool IsKeptAlive { get; private set; }
+
+    /// <summary>True for the root of a tree that only serves to be cloned.</summary>
+    public bool IsTemplateRoot { get; private set; }
+
+    /// <summary>This object's place in <see cref="World.Roots"/>, or -1.</summary>
+    internal int RootIndex { get; set; } = -1;
+
+    /// <summary>Makes an active object with a rect transform, at the origin of <paramref name="parent"/>.</summary>
+    public static GameObject CreateRect(string name, Transform? parent = null)
+    {
+        var created = new GameObject(name, new RectTransform(), isTemplate: false);
+        created.Transform.SetParent(parent, keepWorldPlacement: false);
+        return created;
+    }
+
+    /// <summary>
+    /// Makes the root of a template: a tree outside the world, in which no behaviour ever wakes. Objects parented
+    /// under it are part of it.
+    /// </summary>
+    public static GameObject CreateTemplate(string name, bool withRect = false) =>
+        new(name, withRect ? new RectTransform() : new Transform(), isTemplate: true);
+
+    /// <summary>Switches the object; every behaviour below it hears of it inside the call, parents first.</summary>
+    public void SetActive(bool active)
+    {
+        if (IsActiveSelf == active || IsDying)
+            return;
+        IsActiveSelf = active;
+        RefreshActivity();
+    }
+
+    /// <summary>Lets this object, while it is a root, outlive scene reloads.</summary>
+    public void KeepAlive() => IsKeptAlive = true;
+
+    internal void RefreshActivity()
+    {
+        var parentIsActive = Transform.Parent?.GameObject.IsActiveInHierarchy ?? !IsTemplateRoot;
+        var active = parentIsActive && IsActiveSelf && !IsDying;
+        if (active == IsActiveInHierarchy)
+            return;
+        using var audience = Audience.Gather();
+        SetActivity(active, audience);
+        audience.Notify(Notification.ActiveChanged);
+    }
+
+    /// <summary>Tells every component of this object.</summary>
+    internal void Notify(Notification notification)
+    {
+        foreach (var component in components.AsSpan(1))
+            component.Notify(notification);
+    }
+
+    /// <summary>Tells every component of this object and of all below it, active or not, parents first.</summary>
+    internal void NotifyTree(Notification notification)
+    {
+        if (Transform.ChildCount == 0)
+        {
+            Notify(notification);
+            return;
+        }
+        using var audience = Audience.Gather();
+        GatherTree(audience);
+        audience.Notify(notification);
+    }
+
+    /// <summary>Takes a template root into the world, or an object that got a parent out of the world's roots.</summary>
+    internal void RefreshRootMembership()
+    {
+        IsTemplateRoot = false;
+        if (Transform.Parent is null)
+            World.AddRoot(this);
+        else
+            World.RemoveRoot(this);
+    }
+
+    private protected override void TearDown()
+    {
+        RefreshActivity();
+        // Each destroyed component detaches itself, and a callback may destroy others.
+        foreach (var component in components.AsSpan(1))
+            component.DestroyNow();
+        while (Transform.FirstChild is { } child)
+        {
+            child.GameObject.DestroyNow();
+            // A child whose own destruction led here is still linked.
+            if (child.Parent == Transform)
+                child.Unlink();
+        }
+
+        var parent = Transform.Parent;
+        Transform.Unlink();
+        Transform.Retire();
+        World.RemoveRoot(this);
+        MarkDestroyed();
+        if (parent is { GameObject.IsDying: false })
+            parent.GameObject.Notify(Notification.ChildrenChanged);
+    }
+
+    private void SetActivity(bool active, Audience audience)
+    {
+        IsActiveInHierarchy = active;
+        audience.Add(components.AsSpan(1));
+        for (var child = Transform.FirstChild; child is not null; child = child.NextSibling)
+        {
+            if (child.GameObject is { IsActiveSelf: true, IsDying: false })
+                child.GameObject.SetActivity(active, audience);
+        }
+    }
+
+    private void GatherTree(Audience audience)
+    {
+        audience.Add(components.AsSpan(1));
+        for (var child = Transform.FirstChild; child is not null; child = child.NextSibling)
+            child.GameObject.GatherTree(audience);
+    }
+}

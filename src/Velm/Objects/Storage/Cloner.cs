@@ -1,0 +1,86 @@
+using System.Collections;
+
+namespace Velm.Objects;
+
+/// <summary>One deep copy in progress: pairs originals with their copies, then carries the stored members over.</summary>
+public sealed class Cloner : IDisposable
+{
+    [ThreadStatic]
+    private static Cloner? spare;
+
+    private readonly Dictionary<EngineObject, EngineObject> copies = [];
+    private readonly List<(EngineObject Original, EngineObject Copy)> toFill = [];
+
+    private Cloner() { }
+
+    /// <summary>Copies an asset's stored members into a new asset. Other assets it refers to stay shared.</summary>
+    public static T CloneAsset<T>(T original)
+        where T : SettingsAsset
+    {
+        using var cloner = Begin();
+        var copy = (T)Activator.CreateInstance(original.GetType(), nonPublic: true)!;
+        cloner.PairComponents(original, copy);
+        cloner.CopyStoredMembers();
+        copy.Name = original.Name + "(Clone)";
+        return copy;
+    }
+
+    public void Dispose()
+    {
+        copies.Clear();
+        toFill.Clear();
+        spare = this;
+    }
+
+    internal static Cloner Begin()
+    {
+        var cloner = spare ?? new Cloner();
+        spare = null;
+        return cloner;
+    }
+
+    internal void Pair(EngineObject original, EngineObject copy) => copies[original] = copy;
+
+    /// <summary>Pairs two objects whose stored members are still to be copied.</summary>
+    internal void PairComponents(EngineObject original, EngineObject copy)
+    {
+        Pair(original, copy);
+        toFill.Add((original, copy));
+    }
+
+    internal void CopyStoredMembers()
+    {
+        foreach (var (original, copy) in toFill)
+            CopyMembers(original, copy);
+        foreach (var (_, copy) in toFill)
+            copy.NotifyRestored();
+    }
+
+    private object CopyMembers(object original, object copy)
+    {
+        foreach (var member in StoredMember.Of(original.GetType()))
+            member.SetValue(copy, CopyValue(member.GetValue(original)));
+        return copy;
+    }
+
+    private object? CopyValue(object? value) =>
+        value switch
+        {
+            null or IConvertible or Delegate or Type => value,
+            EngineObject reference => copies.GetValueOrDefault(reference, reference),
+            Array array => CopyItems((Array)array.Clone()),
+            IList list => CopyItems((IList)Activator.CreateInstance(list.GetType(), list)!),
+            // Boxed anew by every read, so it can be changed in place.
+            ValueType => CopyMembers(value, value),
+            _ => CopyMembers(value, Activator.CreateInstance(value.GetType(), nonPublic: true)!),
+        };
+
+    private IList CopyItems(IList items)
+    {
+        if (items.GetType().GetElementType() is { IsPrimitive: true })
+            return items;
+        for (var i = 0; i < items.Count; i++)
+            items[i] = CopyValue(items[i]);
+        return items;
+    }
+}

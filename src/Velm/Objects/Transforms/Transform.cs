@@ -1,0 +1,225 @@
+namespace Velm.Objects;
+
+/// <summary>Where an object is: position, rotation and scale relative to its parent.</summary>
+public partial class Transform : Component
+{
+    [Stored]
+    private Vector3 localPosition;
+
+    [Stored]
+    private Quaternion localRotation = Quaternion.Identity;
+
+    [Stored]
+    private Vector3 localScale = Vector3.One;
+
+    private Matrix localToWorld;
+
+    // When a transform is stale, so is everything below it.
+    private bool isStale = true;
+
+    public Vector3 LocalPosition
+    {
+        get => localPosition;
+        set
+        {
+            if (MoveTo(value))
+                OnLocalPositionSet();
+        }
+    }
+
+    public Quaternion LocalRotation
+    {
+        get => localRotation;
+        set
+        {
+            localRotation = value.Normalized;
+            MarkStale();
+        }
+    }
+
+    public Vector3 LocalScale
+    {
+        get => localScale;
+        set
+        {
+            if (localScale == value)
+                return;
+            localScale = value;
+            MarkStale();
+        }
+    }
+
+    /// <summary>The local rotation in degrees, applied Z, X, Y and read back in [0, 360).</summary>
+    public Vector3 LocalEulerAngles
+    {
+        get => localRotation.EulerAngles;
+        set => LocalRotation = Quaternion.Euler(value);
+    }
+
+    public Vector3 Position
+    {
+        get => LocalToWorld.Translation;
+        set => LocalPosition = Parent?.InverseTransformPoint(value) ?? value;
+    }
+
+    public Quaternion Rotation
+    {
+        get => Parent is null ? localRotation : Parent.Rotation * localRotation;
+        set => LocalRotation = Parent is null ? value : Quaternion.Conjugate(Parent.Rotation) * value;
+    }
+
+    public Vector3 EulerAngles
+    {
+        get => Rotation.EulerAngles;
+        set => Rotation = Quaternion.Euler(value);
+    }
+
+    /// <summary>The scale along the object's own axes in the world; only approximate under a skewing parent.</summary>
+    public Vector3 WorldScale
+    {
+        get
+        {
+            var (rotation, world) = (Rotation, LocalToWorld);
+            return new Vector3(
+                Vector3.Dot(rotation * Vector3.Right, world.MultiplyVector(Vector3.Right)),
+                Vector3.Dot(rotation * Vector3.Up, world.MultiplyVector(Vector3.Up)),
+                Vector3.Dot(rotation * Vector3.Forward, world.MultiplyVector(Vector3.Forward))
+            );
+        }
+    }
+
+    public Vector3 Forward
+    {
+        get => Rotation * Vector3.Forward;
+        set => Rotation = Quaternion.LookRotation(value);
+    }
+
+    public Vector3 Up
+    {
+        get => Rotation * Vector3.Up;
+        set => Rotation = Quaternion.FromTo(Vector3.Up, value);
+    }
+
+    public Vector3 Right
+    {
+        get => Rotation * Vector3.Right;
+        set => Rotation = Quaternion.FromTo(Vector3.Right, value);
+    }
+
+    public ref readonly Matrix LocalToWorld
+    {
+        get
+        {
+            if (isStale)
+                RefreshWorld();
+            return ref localToWorld;
+        }
+    }
+
+    public Matrix WorldToLocal => LocalToWorld.Inverse;
+
+    /// <summary>Set whenever the world placement changes; whoever cares clears it.</summary>
+    public bool HasChanged
+    {
+        get;
+        set
+        {
+            // Changes are only noticed on a transform that is up to date.
+            if (isStale && !value)
+                RefreshWorld();
+            field = value;
+        }
+    } = true;
+
+    public void SetLocalPosition(float x, float y, float z) => LocalPosition = new Vector3(x, y, z);
+
+    public void SetPositionAndRotation(Vector3 position, Quaternion rotation) =>
+        (Position, Rotation) = (position, rotation);
+
+    public void SetLocalPlacement(Vector3 position, Quaternion rotation, Vector3 scale) =>
+        (LocalPosition, LocalRotation, LocalScale) = (position, rotation, scale);
+
+    /// <summary>Turns the forward axis towards a point of the world. Looking at its own position changes nothing.</summary>
+    public void LookAt(Vector3 point, Vector3? up = null)
+    {
+        var direction = point - Position;
+        if (!direction.IsNear(Vector3.Zero))
+            Rotation = Quaternion.LookRotation(direction, up ?? Vector3.Up);
+    }
+
+    /// <summary>Turns by Euler degrees about the object's own axes.</summary>
+    public void Rotate(Vector3 eulerDegrees) => LocalRotation = localRotation * Quaternion.Euler(eulerDegrees);
+
+    /// <summary>Turns and moves about an axis through a point of the world.</summary>
+    public void RotateAround(Vector3 point, Vector3 axis, float degrees)
+    {
+        var turn = Quaternion.AngleAxis(degrees, axis);
+        SetPositionAndRotation(point + turn * (Position - point), turn * Rotation);
+    }
+
+    public Vector3 TransformPoint(Vector3 local) => LocalToWorld.MultiplyPointAffine(local);
+
+    public Vector3 TransformVector(Vector3 local) => LocalToWorld.MultiplyVector(local);
+
+    public Vector3 TransformDirection(Vector3 local) => Rotation * local;
+
+    /// <summary>A point of the world in this object's space; 0 along an axis that is scaled to nothing.</summary>
+    public Vector3 InverseTransformPoint(Vector3 world) =>
+        FromParentSpace((Parent?.InverseTransformPoint(world) ?? world) - localPosition);
+
+    public Vector3 InverseTransformVector(Vector3 world) =>
+        FromParentSpace(Parent?.InverseTransformVector(world) ?? world);
+
+    public Vector3 InverseTransformDirection(Vector3 world) => Quaternion.Conjugate(Rotation) * world;
+
+    internal virtual void CopyPlacementFrom(Transform source)
+    {
+        (localPosition, localRotation, localScale) = (source.localPosition, source.localRotation, source.localScale);
+        MarkStale();
+    }
+
+    /// <summary>Ends the life of a transform whose object is destroyed or has taken another.</summary>
+    internal void Retire()
+    {
+        IsDying = true;
+        MarkDestroyed();
+    }
+
+    protected override void OnRestored() => MarkStale();
+
+    /// <summary>A transform cannot leave its object, so the object goes too.</summary>
+    private protected override void TearDown() => GameObject.DestroyNow();
+
+    private protected virtual void OnLocalPositionSet() { }
+
+    /// <summary>Stores a local position; false when it was there already.</summary>
+    private protected bool MoveTo(Vector3 position)
+    {
+        if (localPosition == position)
+            return false;
+        localPosition = position;
+        MarkStale();
+        return true;
+    }
+
+    private Vector3 FromParentSpace(Vector3 offset) =>
+        (Quaternion.Conjugate(localRotation) * offset).DivideOrZero(localScale);
+
+    private void MarkStale()
+    {
+        if (isStale)
+            return;
+        isStale = true;
+        HasChanged = true;
+        GameObject.NotifyWatchers();
+        for (var child = FirstChild; child is not null; child = child.NextSibling)
+            child.MarkStale();
+    }
+
+    private void RefreshWorld()
+    {
+        var local = Matrix.TRS(localPosition, localRotation, localScale);
+        localToWorld = Parent is null ? local : Parent.LocalToWorld * local;
+        isStale = false;
+    }
+}
