@@ -82,6 +82,14 @@ public sealed class TestEngine : IDisposable
 
     public bool HasLogged(string part) => Logged.Any(entry => entry.Message.Contains(part));
 
+    /// <summary>The errors logged so far, which are then forgotten with the rest of the log.</summary>
+    public List<string> TakeErrors()
+    {
+        var errors = Errors;
+        ClearLog();
+        return errors;
+    }
+
     public void ClearLog()
     {
         lock (entries)

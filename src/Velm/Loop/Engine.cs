@@ -1,5 +1,6 @@
 using Velm.Input;
 using Velm.IO;
+using Velm.Tweening;
 
 namespace Velm.Loop;
 
@@ -78,7 +79,7 @@ public static class Engine
             Behaviours.Run(BehaviourStep.FixedUpdate);
         Behaviours.Run(BehaviourStep.Update);
         Routines.Resume();
-        // TODO(Tweening): advance the tweens.
+        Tweens.Update();
         // TODO(Animation): advance animators.
         Behaviours.Run(BehaviourStep.LateUpdate);
         // TODO(Canvases): raise the before-canvases event, then batch.
@@ -99,6 +100,7 @@ public static class Engine
         IsShuttingDown = true;
         Behaviours.Run(BehaviourStep.Quit);
         World.Clear();
+        Tweens.Shutdown();
         Routines.Clear();
         Behaviours.Clear();
         UserInput.Reset();

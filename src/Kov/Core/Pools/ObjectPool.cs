@@ -1,0 +1,29 @@
+namespace Kov.Core;
+
+/// <summary>An unbounded stack of reusable objects. Main thread only.</summary>
+/// <param name="actionOnRelease">Resets an object on its way in; nothing runs on the way out.</param>
+public sealed class ObjectPool<T>(Action<T>? actionOnRelease = null)
+    where T : class, new()
+{
+    private readonly Stack<T> stack = new();
+
+    /// <summary>How many objects lie in the pool.</summary>
+    public int Count => stack.Count;
+
+    public T Get() => stack.TryPop(out var element) ? element : new T();
+
+    public void Release(T element)
+    {
+        if (stack.TryPeek(out var top) && ReferenceEquals(top, element))
+        {
+            // Pushing it again would hand it to two holders.
+            Log.Error("Internal error. Trying to destroy object that is already released to pool.");
+            return;
+        }
+
+        actionOnRelease?.Invoke(element);
+        stack.Push(element);
+    }
+
+    public void Clear() => stack.Clear();
+}
