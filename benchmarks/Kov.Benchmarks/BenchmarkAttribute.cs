@@ -1,0 +1,11 @@
+namespace Kov.Benchmarks;
+
+/// <summary>Marks a public static method as the benchmark that <c>./bench NAME</c> runs.</summary>
+[AttributeUsage(AttributeTargets.Method)]
+public sealed class BenchmarkAttribute(string name) : Attribute
+{
+    public string Name { get; } = name;
+
+    /// <summary>A long benchmark runs only when it is named.</summary>
+    public bool IsLong { get; init; }
+}

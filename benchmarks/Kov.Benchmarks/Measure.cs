@@ -1,0 +1,40 @@
+using System.Diagnostics;
+
+namespace Kov.Benchmarks;
+
+/// <summary>Takes and prints figures.</summary>
+public static class Measure
+{
+    /// <summary>Prints one <c>name value unit</c> line.</summary>
+    public static void Report(string name, double value, string unit) =>
+        Console.WriteLine($"{name} {value:0.###} {unit}");
+
+    public static double Milliseconds(Action work)
+    {
+        var start = Stopwatch.GetTimestamp();
+        work();
+        return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+    }
+
+    /// <summary>The median time of <paramref name="work"/> in milliseconds, after some unrecorded rounds.</summary>
+    public static double MedianMilliseconds(Action work, int rounds = 300, int warmUps = 30) =>
+        Median(() => Milliseconds(work), rounds, warmUps);
+
+    /// <summary>The median of what <paramref name="round"/> returns, after some unrecorded rounds.</summary>
+    public static double Median(Func<double> round, int rounds, int warmUps) =>
+        Percentile([.. Enumerable.Range(0, warmUps + rounds).Select(_ => round()).ToList().Skip(warmUps)], 0.5);
+
+    public static double Percentile(IReadOnlyList<double> samples, double fraction) =>
+        samples.Order().ElementAt((int)(fraction * (samples.Count - 1)));
+
+    /// <summary>The managed bytes that one warm round allocates on this thread, on average.</summary>
+    public static double AllocatedBytes(Action work, int rounds = 300, int warmUps = 60)
+    {
+        for (var i = 0; i < warmUps; i++)
+            work();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < rounds; i++)
+            work();
+        return (double)(GC.GetAllocatedBytesForCurrentThread() - before) / rounds;
+    }
+}

@@ -1,0 +1,37 @@
+using System.Reflection;
+using Kov.Benchmarks;
+
+// Runs the benchmarks named on the command line, or all that are not long.
+var all = typeof(BenchmarkAttribute)
+    .Assembly.GetTypes()
+    .SelectMany(type => type.GetMethods(BindingFlags.Public | BindingFlags.Static))
+    .SelectMany(
+        method => method.GetCustomAttributes<BenchmarkAttribute>(),
+        (method, about) => (about.Name, about.IsLong, Method: method)
+    )
+    .OrderBy(benchmark => benchmark.Name)
+    .ToList();
+
+if (args.Except(all.Select(benchmark => benchmark.Name)).FirstOrDefault() is { } unknown)
+{
+    Console.Error.WriteLine(
+        $"bench: there is no '{unknown}'. There are: {string.Join(' ', all.Select(benchmark => benchmark.Name))}"
+    );
+    return 2;
+}
+
+// Each in a process of its own, so that none inherits another's heap, pools or window.
+if (args is not [var only])
+    return (args.Length > 0 ? args : all.Where(benchmark => !benchmark.IsLong).Select(benchmark => benchmark.Name)).Max(
+        RunAlone
+    );
+
+all.First(benchmark => benchmark.Name == only).Method.CreateDelegate<Action>()();
+return 0;
+
+static int RunAlone(string name)
+{
+    using var process = System.Diagnostics.Process.Start(Environment.ProcessPath!, [name]);
+    process.WaitForExit();
+    return process.ExitCode == 0 ? 0 : 1;
+}

@@ -1,0 +1,69 @@
+# Shared by ./run, ./test and ./bench: installing what is missing, and building what has changed.
+
+root=$(cd "$(dirname "${BASH_SOURCE[0]}")/.." && pwd)
+artifacts=$root/artifacts
+export DOTNET_NOLOGO=1 DOTNET_CLI_TELEMETRY_OPTOUT=1
+
+play_packages=(
+    libluajit-5.1-2 lua-cjson lua-socket fonts-wqy-microhei ffmpeg
+    libgl1 libegl1 libgl1-mesa-dri libx11-6 libxext6 libxcursor1 libxi6 libxrandr2 libxfixes3
+)
+display_packages=(xvfb xauth xdotool)
+
+fail() {
+    echo "kov: $*" >&2
+    exit 1
+}
+
+# need PACKAGE...: installs the Debian packages that are missing.
+need() {
+    command -v dotnet >/dev/null || fail "the .NET 10 SDK is missing: https://dot.net"
+    if ! command -v dpkg-query >/dev/null; then
+        [[ -n ${KOV_HAVE_PACKAGES:-} ]] && return
+        fail "install your system's equivalents of these Debian packages, then set KOV_HAVE_PACKAGES=1: $*"
+    fi
+
+    local installed package missing=() sudo=()
+    installed=$(dpkg-query -W -f '${db:Status-Status} ${Package}\n' "$@" 2>/dev/null || true)
+    for package in "$@"; do
+        grep -qxF "installed $package" <<<"$installed" || missing+=("$package")
+    done
+    ((${#missing[@]})) || return 0
+
+    echo "Installing ${missing[*]}" >&2
+    ((EUID == 0)) || sudo=(sudo)
+    {
+        "${sudo[@]}" apt-get update -qq &&
+            "${sudo[@]}" env DEBIAN_FRONTEND=noninteractive apt-get install -y -qq --no-install-recommends "${missing[@]}"
+    } >/dev/null || fail "could not install: ${missing[*]}"
+}
+
+# when_changed NAME COMMAND...: runs COMMAND unless the sources are as they were when it last succeeded.
+when_changed() {
+    local stamp=$artifacts/stamps/$1 state
+    shift
+    state=$(cd "$root" && find src tools scripts Directory.* -type f -printf '%p %s %T@\n' | sort | md5sum)
+    [[ -f $stamp && $(<"$stamp") == "$state" ]] && return
+    "$@"
+    mkdir -p "$(dirname "$stamp")"
+    echo "$state" >"$stamp"
+}
+
+# quietly COMMAND...: shows what COMMAND printed only when it fails.
+quietly() {
+    local output
+    output=$("$@" 2>&1) || fail "$* failed:"$'\n'"$output"
+}
+
+# The player is compiled ahead of time, which halves its start-up.
+player=$artifacts/player/Kov.Player
+
+build_player() {
+    echo "Building the player..." >&2
+    quietly dotnet publish "$root/src/Kov.Player" -c Release -o "$artifacts/player" -p:PublishReadyToRun=true
+}
+
+# with_display COMMAND...: runs COMMAND on a virtual display of its own.
+with_display() {
+    env -u WAYLAND_DISPLAY xvfb-run -a -s '-screen 0 1920x1440x24 -noreset' "$@"
+}

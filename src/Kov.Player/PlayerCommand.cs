@@ -1,0 +1,106 @@
+using System.CommandLine;
+using System.CommandLine.Parsing;
+
+namespace Kov.Player;
+
+/// <summary>The player's command line.</summary>
+public static class PlayerCommand
+{
+    public const int WrongUsage = 2;
+
+    private const int LargestSide = 16384;
+
+    private static readonly Option<bool> Headless = new("--headless")
+    {
+        Description = "Draw off screen; needs no display.",
+    };
+
+    private static readonly Option<int?> Frames = new("--frames")
+    {
+        Description = "Quit after this many frames.",
+        HelpName = "N",
+        CustomParser = result =>
+            int.TryParse(result.Tokens[0].Value, out var frames) && frames > 0
+                ? frames
+                : Refuse<int?>(result, "a number above 0"),
+    };
+
+    private static readonly Option<string> Screenshot = new("--screenshot")
+    {
+        Description = "Save the last frame as a PNG file.",
+        HelpName = "FILE",
+    };
+
+    private static readonly Option<(int, int)?> Size = new("--size")
+    {
+        Description = "The window's size (default: 750x1334, fitted to the display).",
+        HelpName = "WxH",
+        CustomParser = ParseSize,
+    };
+
+    private static readonly Option<string> Data = new("--data")
+    {
+        Description = "The folder for cache and preferences (default: the XDG data folder).",
+        HelpName = "DIR",
+    };
+
+    private static readonly Option<string> QueryUrl = new("--query-url")
+    {
+        Description = "Play against the server that answers the start-up query here.",
+        HelpName = "URL",
+    };
+
+    private static readonly Option<KeyValuePair<string, string>[]> Pref = new("--pref")
+    {
+        Description = "Set a preference before the start. May be repeated.",
+        HelpName = "KEY=VALUE",
+        CustomParser = ParsePreferences,
+    };
+
+    /// <summary>Calls <paramref name="play"/> with the options, or shows the help or the first mistake.</summary>
+    public static int Run(string[] args, Func<PlayerOptions, int> play)
+    {
+        var command = new RootCommand("Plays a Kov game.") { Headless, Frames, Screenshot, Size, Data, QueryUrl, Pref };
+        command.SetAction(parsed => play(Read(parsed)));
+        var result = command.Parse(args);
+        if (result.Errors.Count == 0)
+            return result.Invoke(new InvocationConfiguration { EnableDefaultExceptionHandler = false });
+        Console.Error.WriteLine($"kov: {result.Errors[0].Message} See --help.");
+        return WrongUsage;
+    }
+
+    private static PlayerOptions Read(ParseResult parsed) =>
+        new()
+        {
+            Headless = parsed.GetValue(Headless),
+            Frames = parsed.GetValue(Frames),
+            Screenshot = parsed.GetValue(Screenshot),
+            Size = parsed.GetValue(Size),
+            DataFolder = Path.GetFullPath(parsed.GetValue(Data) ?? PlayerOptions.DefaultDataFolder),
+            QueryUrl = parsed.GetValue(QueryUrl),
+            Preferences = parsed.GetValue(Pref) ?? [],
+        };
+
+    private static (int, int)? ParseSize(ArgumentResult result)
+    {
+        static int Side(string text) => int.TryParse(text, out var side) && side <= LargestSide ? side : 0;
+
+        return result.Tokens[0].Value.Split('x') is [var width, var height] && Side(width) > 0 && Side(height) > 0
+            ? (Side(width), Side(height))
+            : Refuse<(int, int)?>(result, "a size such as 750x1334");
+    }
+
+    private static KeyValuePair<string, string>[]? ParsePreferences(ArgumentResult result)
+    {
+        var pairs = result.Tokens.Select(token => token.Value.Split('=', 2)).ToList();
+        return pairs.All(pair => pair is [not "", _])
+            ? [.. pairs.Select(pair => KeyValuePair.Create(pair[0], pair[1]))]
+            : Refuse<KeyValuePair<string, string>[]>(result, "KEY=VALUE");
+    }
+
+    private static T? Refuse<T>(ArgumentResult result, string expected)
+    {
+        result.AddError($"{result.Argument.Name} takes {expected}, not '{string.Join(' ', result.Tokens)}'.");
+        return default;
+    }
+}

@@ -1,0 +1,29 @@
+namespace Kov.Player;
+
+/// <summary>What the command line asked for.</summary>
+public sealed record PlayerOptions
+{
+    public bool Headless { get; init; }
+
+    public int? Frames { get; init; }
+
+    public string? Screenshot { get; init; }
+
+    public (int Width, int Height)? Size { get; init; }
+
+    public string DataFolder { get; init; } = DefaultDataFolder;
+
+    public string? QueryUrl { get; init; }
+
+    public IReadOnlyList<KeyValuePair<string, string>> Preferences { get; init; } = [];
+
+    /// <summary>The XDG data folder's place for this player.</summary>
+    public static string DefaultDataFolder =>
+        Path.Combine(
+            Environment.GetFolderPath(
+                Environment.SpecialFolder.LocalApplicationData,
+                Environment.SpecialFolderOption.DoNotVerify
+            ),
+            "kov"
+        );
+}

@@ -1,0 +1,74 @@
+using Velm.Desktop;
+using Velm.IO;
+
+namespace Kov.Player;
+
+/// <summary>One run of the player, from opening the window to its exit status.</summary>
+public static class PlayerSession
+{
+    public const int Failed = 1;
+
+    public static int Play(PlayerOptions options)
+    {
+        try
+        {
+            RequireWritable(options.DataFolder);
+            using var window = new DesktopPlatform(
+                new WindowOptions
+                {
+                    Title = "Kov",
+                    Size = options.Size,
+                    Headless = options.Headless,
+                }
+            );
+            Engine.Start(Describe(options, window));
+            var status = Engine.Run(afterFrame: () => QuitAfter(options.Frames));
+            // TODO(Graphics): save options.Screenshot.
+            Engine.Shutdown();
+            return status;
+        }
+        catch (PlatformException exception)
+        {
+            Console.Error.WriteLine($"kov: {exception.Message}");
+            return Failed;
+        }
+    }
+
+    private static EngineOptions Describe(PlayerOptions options, DesktopPlatform window) =>
+        new()
+        {
+            Platform = window,
+            Machine = new MachineFacts { ApplicationId = "kov.player" },
+            DataFolder = options.DataFolder,
+            PackagedFolder = Path.Combine(AppContext.BaseDirectory, "packaged"),
+            OnLoad = () =>
+            {
+                foreach (var (key, value) in options.Preferences)
+                    Preferences.SetString(key, value);
+                // TODO(Host): give the desktop host options.QueryUrl.
+                // TODO(App): start the engine core here, and build the start scene.
+            },
+        };
+
+    private static void QuitAfter(int? frames)
+    {
+        if (Time.FrameCount >= frames)
+            Engine.Quit();
+    }
+
+    private static void RequireWritable(string folder)
+    {
+        var probe = Path.Combine(folder, $".probe-{Environment.ProcessId}");
+        try
+        {
+            AtomicFile.Write(probe, [0]);
+            File.Delete(probe);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            throw new PlatformException(
+                $"The data folder {folder} cannot be written ({exception.Message}). Choose another with --data."
+            );
+        }
+    }
+}

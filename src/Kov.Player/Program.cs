@@ -1,0 +1,3 @@
+using Kov.Player;
+
+return PlayerCommand.Run(args, PlayerSession.Play);
