@@ -1,0 +1,42 @@
+using System.Collections.Concurrent;
+
+namespace Velm.Assets;
+
+/// <summary>
+/// The only types that a bundle can make, under the names that bundles and the packer's JSON use: assets, components,
+/// and plain classes stored through a member of their base type. Each needs a parameterless constructor.
+/// </summary>
+public static class StoredTypes
+{
+    private static readonly ConcurrentDictionary<string, Type> ByName = new();
+
+    static StoredTypes()
+    {
+        Register(typeof(GameObject));
+        Register(typeof(Transform));
+        Register(typeof(RectTransform));
+        Register(typeof(TextAsset));
+    }
+
+    public static IEnumerable<Type> All => ByName.Values;
+
+    /// <summary>Adds a type under its name without namespace. Adding it again is harmless.</summary>
+    public static void Register(Type type)
+    {
+        if (ByName.GetOrAdd(type.Name, type) != type)
+            throw new ArgumentException($"{type} and {ByName[type.Name]} cannot both be stored as '{type.Name}'.");
+    }
+
+    public static Type? Find(string name) => ByName.GetValueOrDefault(name);
+
+    internal static string NameOf(Type type) =>
+        Find(type.Name) == type
+            ? type.Name
+            : throw new NotSupportedException($"{type} cannot be stored: it is not registered with {nameof(StoredTypes)}.");
+
+    /// <summary>The item type of an array or a <see cref="List{T}"/>; null for any other type.</summary>
+    public static Type? ItemTypeOf(Type type) =>
+        type.IsSZArray ? type.GetElementType()
+        : type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>) ? type.GenericTypeArguments[0]
+        : null;
+}
