@@ -1,3 +1,4 @@
+using Velm.Assets;
 using Velm.Input;
 using Velm.IO;
 using Velm.Tweening;
@@ -85,6 +86,7 @@ public static class Engine
         // TODO(Canvases): raise the before-canvases event, then batch.
         // TODO(Graphics): draw the cameras, then the overlay canvases.
         World.EndFrame(Options.BuildScene);
+        NativeArrays.FreeTemporary();
         Preferences.SaveIfChanged();
         Platform.Present();
     }
@@ -101,6 +103,8 @@ public static class Engine
         Behaviours.Run(BehaviourStep.Quit);
         World.Clear();
         Tweens.Shutdown();
+        AssetBundle.UnloadAll();
+        NativeArrays.FreeTemporary();
         Routines.Clear();
         Behaviours.Clear();
         UserInput.Reset();

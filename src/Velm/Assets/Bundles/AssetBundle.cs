@@ -49,7 +49,8 @@ public sealed class AssetBundle
             LoadedByName[bundle.Name].Add(bundle);
             return bundle;
         }
-        catch (Exception exception) when (exception is IOException or InvalidDataException or FormatException or IndexOutOfRangeException)
+        catch (Exception exception)
+            when (exception is IOException or InvalidDataException or FormatException or IndexOutOfRangeException)
         {
             return null;
         }
@@ -119,7 +120,11 @@ public sealed class AssetBundle
         }
 
         made.RemoveAll(asset => asset.IsDestroyed);
-        made.AddRange(reader.Objects.OfType<EngineObject>().Where(part => part == entry.Asset || part is not (GameObject or Component)));
+        made.AddRange(
+            reader
+                .Objects.OfType<EngineObject>()
+                .Where(part => part == entry.Asset || part is not (GameObject or Component))
+        );
         return entry.Asset;
     }
 

@@ -4,7 +4,11 @@ using System.Runtime.CompilerServices;
 namespace Velm.Assets;
 
 /// <summary>Reads what <see cref="AssetWriter"/> wrote. Malformed bytes raise; the caller destroys what was made.</summary>
-internal sealed class AssetReader(ArraySegment<byte> bytes, string[] names, Func<AssetAddress, Type, EngineObject?> resolve)
+internal sealed class AssetReader(
+    ArraySegment<byte> bytes,
+    string[] names,
+    Func<AssetAddress, Type, EngineObject?> resolve
+)
 {
     /// <summary>The engine walks trees by recursion, so a file must not be able to make one of any depth.</summary>
     private const int MaxTreeDepth = 256;

@@ -32,7 +32,9 @@ public static class StoredTypes
     internal static string NameOf(Type type) =>
         Find(type.Name) == type
             ? type.Name
-            : throw new NotSupportedException($"{type} cannot be stored: it is not registered with {nameof(StoredTypes)}.");
+            : throw new NotSupportedException(
+                $"{type} cannot be stored: it is not registered with {nameof(StoredTypes)}."
+            );
 
     /// <summary>The item type of an array or a <see cref="List{T}"/>; null for any other type.</summary>
     public static Type? ItemTypeOf(Type type) =>

@@ -29,7 +29,12 @@ public static class PackagedFiles
         if (relativePath.Length > 0 && !SafePath.TryCombine(FileRoots.Packaged, relativePath, out path))
             return [];
         return Directory.Exists(path)
-            ? [.. new DirectoryInfo(path).EnumerateFileSystemInfos("*", new EnumerationOptions()).Select(entry => entry.Name)]
+            ?
+            [
+                .. new DirectoryInfo(path)
+                    .EnumerateFileSystemInfos("*", new EnumerationOptions())
+                    .Select(entry => entry.Name),
+            ]
             : [];
     }
 }

@@ -1,0 +1,15 @@
+using System.Runtime.CompilerServices;
+using Velm.Assets;
+
+namespace Kov;
+
+/// <summary>The client's types that bundles may hold and the packer may read from JSON. A new one adds its line here.</summary>
+public static class StoredClientTypes
+{
+    /// <summary>Runs by itself when the assembly is first used.</summary>
+    [ModuleInitializer]
+    public static void Register()
+    {
+        StoredTypes.Register(typeof(WebGLStringPoolSetting));
+    }
+}

@@ -1,0 +1,73 @@
+using System.Collections.Concurrent;
+using System.Net;
+using System.Net.Sockets;
+using System.Text;
+
+namespace Velm.Testing;
+
+/// <summary>A bare HTTP server on a free loopback port that keeps the exact bytes it was sent.</summary>
+public sealed class LoopbackServer : IDisposable
+{
+    private readonly TcpListener listener = new(IPAddress.Loopback, 0);
+    private readonly Func<Request, Answer?> respond;
+
+    /// <param name="respond">Runs on a worker. Null leaves the client waiting.</param>
+    public LoopbackServer(Func<Request, Answer?> respond)
+    {
+        this.respond = respond;
+        listener.Start();
+        Url = $"http://{listener.LocalEndpoint}";
+        _ = AcceptAll();
+    }
+
+    public string Url { get; }
+
+    public ConcurrentQueue<Request> Requests { get; } = new();
+
+    public void Dispose() => listener.Dispose();
+
+    private static async Task<Request> Read(NetworkStream stream)
+    {
+        // Latin-1 maps bytes to characters one to one, so the body survives the reader.
+        var reader = new StreamReader(stream, Encoding.Latin1, detectEncodingFromByteOrderMarks: false);
+        var start = (await reader.ReadLineAsync())!.Split(' ');
+        var headers = new Dictionary<string, string>(StringComparer.OrdinalIgnoreCase);
+        while ((await reader.ReadLineAsync())!.Split(": ", 2) is [var name, var value])
+            headers[name] = value;
+        var body = new char[int.Parse(headers.GetValueOrDefault("Content-Length", "0"))];
+        if (body.Length > 0)
+            await reader.ReadBlockAsync(body);
+        return new Request(start[0], start[1], headers, Encoding.Latin1.GetBytes(body));
+    }
+
+    private async Task AcceptAll()
+    {
+        while (true)
+            _ = Serve(await listener.AcceptTcpClientAsync().ConfigureAwait(false));
+    }
+
+    private async Task Serve(TcpClient client)
+    {
+        using var stream = client.GetStream();
+        var request = await Read(stream);
+        Requests.Enqueue(request);
+        if (respond(request) is not { } answer)
+        {
+            await stream.CopyToAsync(Stream.Null);
+            return;
+        }
+        var head = $"HTTP/1.1 {answer.Status} X\r\nContent-Length: {answer.Body.Length}\r\nConnection: close\r\n\r\n";
+        await stream.WriteAsync((byte[])[.. Encoding.ASCII.GetBytes(head), .. answer.Body]);
+    }
+
+    public sealed record Request(string Method, string Path, Dictionary<string, string> Headers, byte[] Body)
+    {
+        public string Text => Encoding.UTF8.GetString(Body);
+    }
+
+    public sealed record Answer(byte[] Body, int Status = 200)
+    {
+        public Answer(string text, int status = 200)
+            : this(Encoding.UTF8.GetBytes(text), status) { }
+    }
+}
