@@ -1,0 +1,30 @@
+---@meta
+-- Written by the build from the C# source; edit that instead.
+
+---A small HTTP client for reports and single files, and a few odds and ends for scripts.
+---@class UtilVelm
+UtilVelm = {}
+
+---Keeps a value for the life of the process, so that scripts can carry it over a restart.
+---@param key string
+---@param value any?
+function UtilVelm.CacheData(key, value) end
+
+---@param key string
+---@return any?
+function UtilVelm.GetCacheData(key) end
+
+---Does nothing: copying is the host SDK's job. Kept for scripts that call it.
+---@param content string
+function UtilVelm.CopyToClipboard(content) end
+
+---Drops log messages that are less severe than logType.
+---@param logType Velm.LogLevel
+function UtilVelm.SetFilterLogType(logType) end
+
+---@param setter fun(obj: number)
+---@param start number
+---@param end_ number
+---@param duration number
+---@return Velm.Tween
+function UtilVelm.TweenTo(setter, start, end_, duration) end

@@ -1,0 +1,25 @@
+---@meta
+-- Written by the build from the C# source; edit that instead.
+
+---How urgent a download, an asset load or a creation is. Higher is more urgent.
+---@class WebGLLoadUtility.LoadPriority: integer
+---@field StealLow WebGLLoadUtility.LoadPriority
+---@field Steal WebGLLoadUtility.LoadPriority
+---@field AttachEffect WebGLLoadUtility.LoadPriority
+---@field SceneLow WebGLLoadUtility.LoadPriority
+---@field Low WebGLLoadUtility.LoadPriority
+---@field SceneActorLow WebGLLoadUtility.LoadPriority
+---@field SceneActorNormal WebGLLoadUtility.LoadPriority
+---@field Normal WebGLLoadUtility.LoadPriority
+---@field ActorAnimationClip WebGLLoadUtility.LoadPriority
+---@field SceneActorHigh WebGLLoadUtility.LoadPriority
+---@field UISprite WebGLLoadUtility.LoadPriority
+---@field UIRawImage WebGLLoadUtility.LoadPriority
+---@field High WebGLLoadUtility.LoadPriority
+---@field RenderSync WebGLLoadUtility.LoadPriority
+---@field UIRenderSync WebGLLoadUtility.LoadPriority
+---@field Sync WebGLLoadUtility.LoadPriority
+---@field LogicSync WebGLLoadUtility.LoadPriority
+---@field WxSync WebGLLoadUtility.LoadPriority
+---@field MaxPriorityCount WebGLLoadUtility.LoadPriority
+WebGLLoadUtility.LoadPriority = {}

@@ -1,0 +1,41 @@
+---@meta
+-- Written by the build from the C# source; edit that instead.
+
+---@class Velm.Ease: integer
+---@field Default Velm.Ease
+---@field Linear Velm.Ease
+---@field InSine Velm.Ease
+---@field OutSine Velm.Ease
+---@field InOutSine Velm.Ease
+---@field InQuad Velm.Ease
+---@field OutQuad Velm.Ease
+---@field InOutQuad Velm.Ease
+---@field InCubic Velm.Ease
+---@field OutCubic Velm.Ease
+---@field InOutCubic Velm.Ease
+---@field InQuart Velm.Ease
+---@field OutQuart Velm.Ease
+---@field InOutQuart Velm.Ease
+---@field InQuint Velm.Ease
+---@field OutQuint Velm.Ease
+---@field InOutQuint Velm.Ease
+---@field InExpo Velm.Ease
+---@field OutExpo Velm.Ease
+---@field InOutExpo Velm.Ease
+---@field InCirc Velm.Ease
+---@field OutCirc Velm.Ease
+---@field InOutCirc Velm.Ease
+---@field InElastic Velm.Ease
+---@field OutElastic Velm.Ease
+---@field InOutElastic Velm.Ease
+---@field InBack Velm.Ease
+---@field OutBack Velm.Ease
+---@field InOutBack Velm.Ease
+---@field InBounce Velm.Ease
+---@field OutBounce Velm.Ease
+---@field InOutBounce Velm.Ease
+---@field Flash Velm.Ease
+---@field InFlash Velm.Ease
+---@field OutFlash Velm.Ease
+---@field InOutFlash Velm.Ease
+Velm.Ease = {}

@@ -1,0 +1,9 @@
+namespace Velm.Lua.Generator;
+
+/// <summary>What a script does with a member.</summary>
+internal enum MemberRole
+{
+    Call,
+    Getter,
+    Setter,
+}

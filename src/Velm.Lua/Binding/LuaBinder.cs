@@ -1,0 +1,124 @@
+namespace Velm.Lua;
+
+/// <summary>The classes bound in one state. It answers runtime.lua, which asks for each class and member once.</summary>
+internal sealed class LuaBinder(LuaState state)
+{
+    private const string Constructor = "New";
+
+    private readonly List<LuaCatalog.Entry> entries = [];
+    private readonly Dictionary<string, List<LuaCatalog.Entry>> entriesByType = [];
+    private readonly List<LuaClass> classes = [];
+    private readonly Dictionary<Type, LuaClass> classesByType = [];
+    private readonly Dictionary<Type, int> enumIds = [];
+
+    /// <summary>Maps each class table to its position in <see cref="entries"/>, and back.</summary>
+    public LuaTable ClassEntries { get; set; } = null!;
+
+    public void Bind(LuaCatalog catalog, string[] only)
+    {
+        int first = entries.Count;
+        List<string> paths = [];
+        foreach (var entry in catalog.Entries)
+        {
+            if (only.Length > 0 && Array.IndexOf(only, entry.Path) < 0)
+                continue;
+            if (!entriesByType.TryGetValue(entry.TypeName, out var ofType))
+                entriesByType[entry.TypeName] = ofType = [];
+            ofType.Add(entry);
+            entries.Add(entry);
+            paths.Add(entry.Path);
+        }
+        classesByType.Clear();
+        state.CallRuntime<object>("define", first, paths);
+    }
+
+    /// <summary>The type whose class table is at an index, if one is.</summary>
+    public Type? FindType(LuaStack stack, int index)
+    {
+        using var _ = stack.Balanced();
+        stack.PushHeld(ClassEntries.Slot);
+        stack.PushCopy(index);
+        stack.LookUp(-2);
+        return stack.TypeOf(-1) == LuaType.Number ? entries[(int)stack.Number(-1)].Description.Type : null;
+    }
+
+    /// <summary>The class table of a type, or null when it is not bound.</summary>
+    public LuaTable? FindClassTable(Type type) =>
+        EntriesOf(type).LastOrDefault(entry => entry.Path != "") is { } entry
+            ? ClassEntries.Get<LuaTable>(entries.LastIndexOf(entry))
+            : null;
+
+    public int MetatableOf(Type type)
+    {
+        var bound = ClassOf(type);
+        if (bound.Metatable == 0)
+            bound.Metatable = state.CallRuntime<LuaTable>("metatable", bound.Id, bound.Name).HoldForGood();
+        return bound.Metatable;
+    }
+
+    public int EnumId(Type type)
+    {
+        if (!enumIds.TryGetValue(type, out int id))
+            enumIds[type] = id = state.Hooks.EnumId(type);
+        return id;
+    }
+
+    /// <summary>Entry → class id, class name and the constructor's alias.</summary>
+    public void FindClass(LuaCall call)
+    {
+        var bound = ClassOf(entries[call.Get<int>(1)].Description.Type);
+        call.Return(bound.Id);
+        call.Return(bound.Name);
+        call.Return(state.Hooks.Rename(Constructor));
+    }
+
+    /// <summary>Class id and name → the unguarded method, getter and setter.</summary>
+    public void FindMember(LuaCall call)
+    {
+        var bound = classes[call.Get<int>(1)];
+        if (!call.Is<string>(2) || bound.Find(call.Get<string>(2)) is not { } slots)
+            return;
+        foreach (var member in (ReadOnlySpan<LuaMember?>)[slots.Method, slots.Getter, slots.Setter])
+            call.Return(
+                member is null ? null : state.NewHostFunction(member with { Name = $"{bound.Name}.{member.Name}" })
+            );
+    }
+
+    public void HandleToString(LuaCall call) =>
+        call.Return(state.Handles.FindLive(call.Stack, 1)?.ToString() ?? state.Handles.Describe(call.Stack, 1));
+
+    private LuaClass ClassOf(Type type)
+    {
+        if (classesByType.TryGetValue(type, out var bound))
+            return bound;
+
+        bound = new LuaClass(classes.Count, LuaConverter.NameOf(type));
+        foreach (var source in SourcesOfMembers(type))
+        foreach (var description in DescriptionsOf(source))
+        foreach (var member in description.Members)
+        {
+            if (member.Name != Constructor || source == type)
+                bound.Add(state.Hooks.Rename(member.Name), member);
+        }
+        classes.Add(bound);
+        return classesByType[type] = bound;
+    }
+
+    /// <summary>Interfaces, then the base classes from the root down, then the type: each overrides those before.</summary>
+    private static List<Type> SourcesOfMembers(Type type)
+    {
+        List<Type> sources = [];
+        for (var ancestor = type; ancestor is not null; ancestor = ancestor.BaseType)
+            sources.Insert(0, ancestor);
+        sources.InsertRange(0, type.GetInterfaces());
+        return sources;
+    }
+
+    private IEnumerable<LuaClassBuilder> DescriptionsOf(Type type) =>
+        ListenersBinding.Describe(type) is { } listeners
+            ? [listeners]
+            : EntriesOf(type).Select(entry => entry.Description);
+
+    private List<LuaCatalog.Entry> EntriesOf(Type type) =>
+        type.IsGenericType ? [] : entriesByType.GetValueOrDefault(type.FullName!) ?? [];
+}

@@ -1,0 +1,29 @@
+namespace Velm.Lua;
+
+/// <summary>What scripts see of one run-time type in one state: its own and its inherited members, by alias.</summary>
+internal sealed class LuaClass(int id, string name)
+{
+    private readonly Dictionary<string, Slots> members = [];
+
+    public int Id { get; } = id;
+    public string Name { get; } = name;
+
+    /// <summary>The held metatable of the type's handles; 0 until the first one is made.</summary>
+    public int Metatable { get; set; }
+
+    /// <summary>Adds a member over whatever had its name; a getter leaves the setter, and a setter the getter.</summary>
+    public void Add(string alias, LuaMember member)
+    {
+        var before = members.GetValueOrDefault(alias);
+        members[alias] = member.Kind switch
+        {
+            LuaMemberKind.Getter => new Slots(null, member, before?.Setter),
+            LuaMemberKind.Setter => new Slots(null, before?.Getter, member),
+            _ => new Slots(member, null, null),
+        };
+    }
+
+    public Slots? Find(string alias) => members.GetValueOrDefault(alias);
+
+    public sealed record Slots(LuaMember? Method, LuaMember? Getter, LuaMember? Setter);
+}

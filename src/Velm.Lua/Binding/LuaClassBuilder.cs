@@ -1,0 +1,32 @@
+namespace Velm.Lua;
+
+/// <summary>Collects the members that one catalog entry gives a type. Generated code fills it on the type's first use.</summary>
+public sealed class LuaClassBuilder(Type type)
+{
+    internal Type Type { get; } = type;
+    internal List<LuaMember> Members { get; } = [];
+
+    /// <summary>A static method, or under the name "New" the constructor.</summary>
+    public LuaClassBuilder Function(string name, LuaCallback body) => Add(name, body, LuaMemberKind.Function);
+
+    public LuaClassBuilder Method(string name, LuaCallback body) => Add(name, body, LuaMemberKind.Method);
+
+    public LuaClassBuilder Get(string name, LuaCallback body) => Add(name, body, LuaMemberKind.Getter);
+
+    /// <summary>A setter, whose value is argument 2.</summary>
+    public LuaClassBuilder Set(string name, LuaCallback body) => Add(name, body, LuaMemberKind.Setter);
+
+    /// <summary>The named values of the enum being described.</summary>
+    public LuaClassBuilder EnumValues()
+    {
+        foreach (string name in Enum.GetNames(Type))
+            Get(name, call => call.Return(Enum.Parse(Type, name)));
+        return this;
+    }
+
+    private LuaClassBuilder Add(string name, LuaCallback body, LuaMemberKind kind)
+    {
+        Members.Add(new LuaMember(name, body, kind));
+        return this;
+    }
+}

@@ -1,0 +1,20 @@
+namespace Velm.Lua;
+
+/// <summary>Lets host code catch the error of a script callback instead of leaving it to <see cref="LuaHooks.CallFailed"/>.</summary>
+public static class LuaErrors
+{
+    internal static bool AreThrown { get; set; }
+
+    /// <summary>Until the scope ends, a script function that the caller invokes throws its <see cref="LuaException"/>.</summary>
+    public static Scope Throwing()
+    {
+        var scope = new Scope(AreThrown);
+        AreThrown = true;
+        return scope;
+    }
+
+    public readonly ref struct Scope(bool before)
+    {
+        public void Dispose() => AreThrown = before;
+    }
+}

@@ -1,0 +1,93 @@
+using System.Runtime.InteropServices;
+using static Velm.Lua.LuaApi;
+
+namespace Velm.Lua;
+
+// The layer's own Lua, which is embedded in this assembly, and the optional libraries.
+public sealed unsafe partial class LuaState
+{
+    private const string CJsonLibrary = "liblua5.1-cjson.so.0";
+    private const string MimeLibrary = "liblua5.1-mime.so.2";
+
+    private readonly Dictionary<string, int> valueMetatables = [];
+    private LuaTable runtime = null!;
+    private LuaTable valueTypes = null!;
+
+    /// <summary>Opens <c>struct</c>, which packs values into byte strings.</summary>
+    public void OpenStruct() => RunEmbedded("struct");
+
+    /// <summary>Lets scripts require "mime.core".</summary>
+    public void OpenMimeCore() => CallRuntime<object>("preload", "mime.core", Opener(MimeLibrary, "luaopen_mime_core"));
+
+    /// <summary>Loads the modules "cjson" and "cjson.safe".</summary>
+    public void OpenCJson()
+    {
+        CallRuntime<object>("open", "cjson", Opener(CJsonLibrary, "luaopen_cjson"));
+        CallRuntime<object>("open", "cjson.safe", Opener(CJsonLibrary, "luaopen_cjson_safe"));
+    }
+
+    /// <summary>Gives scripts the three beats that a <see cref="LuaLooper"/> raises, and routines that wait on them.</summary>
+    public void Start()
+    {
+        RunEmbedded("beats");
+        RunEmbedded("routines");
+    }
+
+    /// <summary>Calls a function that runtime.lua returned.</summary>
+    internal T CallRuntime<T>(string name, params ReadOnlySpan<object?> arguments)
+    {
+        using var _ = LuaErrors.Throwing();
+        using var call = new LuaInvocation(this);
+        call.Stack.Push(runtime.Get<LuaFunction>(name));
+        foreach (object? argument in arguments)
+            call.Stack.Push(argument);
+        call.Run(results: 1);
+        return call.Result<T>(1)!;
+    }
+
+    /// <summary>The held metatable of a value type such as "Vector3".</summary>
+    internal int ValueMetatable(string name)
+    {
+        if (!valueMetatables.TryGetValue(name, out int reference))
+            valueMetatables[name] = reference = valueTypes.Get<LuaTable>(name)!.HoldForGood();
+        return reference;
+    }
+
+    private void OpenRuntime()
+    {
+        ErrorHandler = GetGlobal<LuaTable>("debug")!.Get<LuaFunction>("traceback")!.HoldForGood();
+        runtime = RunEmbedded("runtime")!;
+        CallRuntime<object>(
+            "connect",
+            NewHostFunction(new LuaMember("require", LoadScript)),
+            NewHostFunction(new LuaMember("__gc", call => Hooks.CallFailed(new LuaException($"{call.Raw(1)}")))),
+            NewHostFunction(new LuaMember("Velm.IsAlive", call => call.Return(call.IsAlive(1)))),
+            NewHostFunction(new LuaMember("tostring", Binder.HandleToString)),
+            NewHostFunction(new LuaMember("class", Binder.FindClass)),
+            NewHostFunction(new LuaMember("member", Binder.FindMember)),
+            NewClosure(&FinalizeHandle, 0)
+        );
+        Binder.ClassEntries = runtime.Get<LuaTable>("entries")!;
+        valueTypes = RunEmbedded("values")!;
+    }
+
+    private void LoadScript(LuaCall call)
+    {
+        string fileName = call.Get<string>(1);
+        if (FileLoader is not null && FileLoader.TryReadFile(fileName, out var script))
+            call.Stack.PushChunk(script, LuaFileLoader.WithExtension(fileName));
+    }
+
+    private LuaTable? RunEmbedded(string name)
+    {
+        using var source = (UnmanagedMemoryStream)typeof(LuaState).Assembly.GetManifestResourceStream($"{name}.lua")!;
+        return Run<LuaTable>(new ReadOnlySpan<byte>(source.PositionPointer, (int)source.Length), $"velm/{name}.lua");
+    }
+
+    private LuaFunction Opener(string library, string function)
+    {
+        var stack = Stack;
+        lua_pushcclosure(stack.Thread, NativeLibrary.GetExport(NativeLibrary.Load(library), function), 0);
+        return stack.Take<LuaFunction>();
+    }
+}

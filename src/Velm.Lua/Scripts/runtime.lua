@@ -1,0 +1,174 @@
+-- The Lua half of the binding layer. Host functions never raise: they return true and their results, or false and a
+-- message. Everything a script can call is wrapped here so that the message is raised from Lua, at the script's line.
+
+local error, rawget, rawset, setmetatable, tostring, type = error, rawget, rawset, setmetatable, tostring, type
+
+local runtime = {}
+local findClass, findMember, handleToString, finalizeHandle
+
+-- Always reached by a tail call, which makes level 2 the script.
+local function finish(ok, ...)
+    if ok then return ... end
+    error((...), 2)
+end
+
+local function guard(hostFunction)
+    return function(...) return finish(hostFunction(...)) end
+end
+runtime.guard = guard
+
+-- Returns the __index and __newindex of one class. The host is asked for each name once, on its first use.
+local function accessors(classId, className)
+    local methods, getters, setters, asked = {}, {}, {}, {}
+
+    local function learn(key)
+        if key == nil or asked[key] then return false end
+        local method, getter, setter = finish(findMember(classId, key))
+        methods[key], getters[key], setters[key], asked[key] = method and guard(method), getter, setter, true
+        return true
+    end
+
+    local function index(self, key)
+        local method = methods[key]
+        if method then return method end
+        local getter = getters[key]
+        if getter then return finish(getter(self)) end
+        if learn(key) then return index(self, key) end
+        if setters[key] then error(className .. "." .. key .. " cannot be read", 2) end
+        return nil
+    end
+
+    local function newindex(self, key, value)
+        local setter = setters[key]
+        if setter then return finish(setter(self, value)) end
+        if learn(key) then return newindex(self, key, value) end
+        local problem = (getters[key] or methods[key]) and " is read-only" or " does not exist"
+        error(className .. "." .. tostring(key) .. problem, 2)
+    end
+
+    return index, newindex
+end
+
+function runtime.metatable(classId, className)
+    local index, newindex = accessors(classId, className)
+    return {
+        __index = index,
+        __newindex = newindex,
+        __tostring = handleToString,
+        __gc = finalizeHandle,
+        __metatable = className,
+    }
+end
+
+-- Class table -> catalog entry, and back.
+local entries = {}
+runtime.entries = entries
+
+-- Gives a class table its own metatable, which is put off until a script touches the class.
+local function wake(class)
+    local classId, className, constructorName = finish(findClass(entries[class]))
+    local index, newindex = accessors(classId, className)
+    local function construct(_, ...)
+        local constructor = index(class, constructorName)
+        if not constructor then error(className .. " has no constructor", 2) end
+        return constructor(...)
+    end
+    local meta = {
+        __index = index,
+        __newindex = newindex,
+        __call = construct,
+        __tostring = function() return className end,
+    }
+    setmetatable(class, meta)
+    return meta
+end
+
+local asleep = {}
+for _, event in ipairs { "__index", "__newindex", "__call", "__tostring" } do
+    asleep[event] = function(class, ...) return wake(class)[event](class, ...) end
+end
+
+local function tableAt(path)
+    local found = _G
+    for name in path:gmatch("[^.]+") do
+        if type(rawget(found, name)) ~= "table" then rawset(found, name, {}) end
+        found = rawget(found, name)
+    end
+    return found
+end
+
+function runtime.define(firstEntry, paths)
+    for position, path in ipairs(paths) do
+        if path ~= "" then
+            local class, entry = setmetatable(tableAt(path), asleep), firstEntry + position - 1
+            entries[class], entries[entry] = entry, class
+        end
+    end
+end
+
+function runtime.preload(name, opener)
+    package.preload[name] = opener
+end
+
+function runtime.open(name, opener)
+    package.loaded[name] = opener(name)
+end
+
+-- Scripts come from the host's file loader, and from nowhere else.
+local function useFileLoader(loadScript)
+    function loadfile(fileName)
+        local ok, result = loadScript(fileName)
+        if ok and result then return result end
+        return nil, result or ("cannot open " .. fileName .. ": no such script")
+    end
+
+    function dofile(fileName)
+        return assert(loadfile(fileName))()
+    end
+
+    local function searcher(name)
+        local ok, result = loadScript(name)
+        if not ok then error(result, 0) end
+        return result or ("\n\tno script '" .. name .. "'")
+    end
+    package.loaders = { package.loaders[1], searcher }
+end
+
+-- The machine raises a finalizer's error in whatever code was allocating, which may be the host's. Finalizers run newest
+-- first, so each proxy gets a younger companion that dies with it and puts its finalizer under protection just in time.
+local function protectFinalizers(report)
+    local rawNewProxy, protected = newproxy, setmetatable({}, { __mode = "k" })
+    local prototype = rawNewProxy(true)
+
+    getmetatable(prototype).__gc = function(companion)
+        local proxy = rawget(debug.getfenv(companion), "proxy")
+        local meta = proxy and debug.getmetatable(proxy)
+        local finalizer = meta and rawget(meta, "__gc")
+        if not finalizer or protected[finalizer] then return end
+        local function safe(self)
+            local ok, problem = pcall(finalizer, self)
+            if not ok then report(problem) end
+        end
+        protected[safe] = true
+        rawset(meta, "__gc", safe)
+    end
+
+    function newproxy(withMetatable)
+        local proxy = rawNewProxy(withMetatable)
+        if withMetatable then
+            local pair = { proxy = proxy, companion = rawNewProxy(prototype) }
+            debug.setfenv(pair.companion, pair)
+            debug.setfenv(proxy, pair)
+        end
+        return proxy
+    end
+end
+
+function runtime.connect(loadScript, report, isAlive, toString, class, member, finalize)
+    findClass, findMember, handleToString, finalizeHandle = class, member, guard(toString), finalize
+    useFileLoader(loadScript)
+    protectFinalizers(report)
+    Velm = { IsAlive = guard(isAlive) }
+end
+
+return runtime

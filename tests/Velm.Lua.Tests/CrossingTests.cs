@@ -1,0 +1,96 @@
+namespace Velm.Lua.Tests;
+
+public class CrossingTests : ScriptTest
+{
+    [Theory]
+    [InlineData("Probe.Bool(true), Probe.Bool(nil)", "true,false")]
+    [InlineData("Probe.Int(-3.9), Probe.Long(2^40), Probe.Float(0.5)", "-3,1099511627776,0.5")]
+    [InlineData("Probe.Text('雪 snow'), Probe.Text(nil), Probe.Text(12), Probe.Text('')", "雪 snow,nil,12,")]
+    [InlineData("#Probe.Text(('雪'):rep(1000))", "3000")]
+    [InlineData("Probe.Maybe(4), Probe.Maybe()", "4,nil")]
+    [InlineData("Probe.Mood.Wild, Probe.Enum(290015), Probe.Enum(15)", "290015,290015,290015")]
+    [InlineData(@"Probe.Bytes('a\0\255'):byte(1, -1)", "97,0,255")]
+    [InlineData(
+        "Probe.Vector(Velm.Vector3(1, 2, 3)) * 2, Probe.Vector{x = 1, y = 2}",
+        "Vector3(2, 4, 6),Vector3(1, 2, 0)"
+    )]
+    [InlineData("Probe.Tint{r = 1, g = 0.5, b = 0}", "Color(1, 0.5, 0, 1)")]
+    [InlineData("Probe.Box(Velm.Bounds(Velm.Vector3(1), Velm.Vector3(2, 4, 6))).extents", "Vector3(1, 2, 3)")]
+    [InlineData(
+        "Velm.Quaternion.Euler(0, 45, 0) * Velm.Quaternion.Euler(0, 45, 0) * Velm.Vector3(0, 0, 1) == Velm.Vector3(1)",
+        "true"
+    )]
+    [InlineData("unpack(Probe.Texts{'a', 'b'})", "a,b")]
+    [InlineData("Probe.Map{a = 1, b = 2}.b", "2")]
+    [InlineData(
+        "Probe.Any(1), Probe.Any('a'), Probe.Any(_G) == _G, Probe.Any(print) == print, Probe.Any()",
+        "1,a,true,true,nil"
+    )]
+    [InlineData("Probe.Class(Velm.Transform) == Velm.Transform", "true")]
+    [InlineData("Probe.Sum(), Probe.Sum(1, 2, 3)", "0,6")]
+    [InlineData("Probe.Defaults(), Probe.Defaults(1, nil, Probe.Mood.Calm)", "2xWild,1xCalm")]
+    [InlineData("Probe.Halve(7)", "false,3,1")]
+    [InlineData("Probe.Apply(function(n) return n * 2 end, 21)", "42")]
+    [InlineData("Probe.Pick(1), Probe.Pick(1.5), Probe.Pick('1'), Probe.Pick(1, 2)", "int,float,text,two")]
+    [InlineData("Probe.Pick(Velm.Vector2()), Probe.Pick(Velm.Vector3()), Probe.Pick(Probe())", "vector2,vector3,probe")]
+    [InlineData("Probe('a'), Probe.New().Name, Probe().size, Probe().Hidden, Probe.Skipped", "<a>,probe,3,nil,nil")]
+    [InlineData("Probe('a'):Replaced()", "override of a")]
+    [InlineData("coroutine.wrap(function() return Probe.Apply(function(n) return Probe.Int(n) end, 5) end)()", "5")]
+    public void Values_cross_both_ways(string expression, string expected) => Assert.Equal(expected, Show(expression));
+
+    [Fact]
+    public void An_object_has_one_handle_of_its_run_time_class_and_aliases_replace_names()
+    {
+        Lua.SetGlobal<Probe>("heir", new Heir());
+
+        Assert.Equal("true,heir,7", Show("rawequal(heir, Probe.Same(heir)), Probe.Pick(heir), heir.Fixed"));
+        Assert.Equal("1,nil,nil", Show("heir.Aliased, heir.Own, heir.Unmarked"));
+    }
+
+    [Fact]
+    public void Fields_properties_and_slots_are_written()
+    {
+        var probe = new Probe();
+        Lua.SetGlobal("probe", probe);
+
+        Lua.DoString("probe.Name = ' a '; Probe.Counter = 5; probe.Slot = math.abs");
+        Assert.Equal(("a", 5, 2), (probe.Name, Probe.Counter, probe.Slot!(-2)));
+        Assert.Equal("a,true", Show("probe.Name, probe.Slot == math.abs"));
+
+        Lua.DoString("probe.Slot = nil");
+        Assert.Null(probe.Slot);
+    }
+
+    [Fact]
+    public void A_listener_is_removed_by_the_function_that_added_it()
+    {
+        var probe = new Probe();
+        Lua.SetGlobal("probe", probe);
+        Lua.DoString("heard = ''; function hear(x) heard = heard .. x end");
+
+        foreach (string change in new[] { "AddListener", "RemoveListener" })
+        {
+            Lua.DoString($"probe.Rang:{change}(hear); probe.Heard:{change}(hear)");
+            probe.Ring(1);
+            probe.Heard.Invoke("a");
+        }
+
+        Assert.Equal("1a", Show("heard"));
+    }
+
+    [Fact]
+    public void Scripts_build_and_tween_engine_objects()
+    {
+        Lua.DoString(
+            """
+            local parent, child = Velm.GameObject("a"), Velm.GameObject("b", Velm.RectTransform)
+            child.Transform:SetParent(parent.Transform)
+            found = parent:GetComponentInChildren(Velm.RectTransform)
+            found:LocalMoveTo(Velm.Vector3(4), 0.1):SetEase(Velm.Ease.Linear):OnComplete(function() done = true end)
+            """
+        );
+        Loop.RunFor(0.2);
+
+        Assert.Equal("b,Vector3(4, 0, 0),true", Show("found.Name, found.LocalPosition, done"));
+    }
+}

@@ -1,0 +1,91 @@
+namespace Velm.Lua.Tests;
+
+public class ErrorTests : ScriptTest
+{
+    [Theory]
+    [InlineData("Probe.Int('x')", "Probe.Int: bad argument #1 (number expected, got string)")]
+    [InlineData("Probe.Float()", "Probe.Float: bad argument #1 (number expected, got no value)")]
+    [InlineData("Probe.Bool()", "Probe.Bool: bad argument #1 (boolean expected, got no value)")]
+    [InlineData("Probe.Int(0/0)", "Probe.Int: bad argument #1 (NaN is outside")]
+    [InlineData("Probe.Enum(60003)", "Probe.Enum: bad argument #1 (Mood expected, got 60003)")]
+    [InlineData("Probe.Same(nil)", "Probe.Same: bad argument #1 (Probe expected, got nil)")]
+    [InlineData("Probe.Same(io.stdout)", "Probe.Same: bad argument #1 (Probe expected, got userdata)")]
+    [InlineData("Probe.Same(Velm.GameObject())", "Probe.Same: bad argument #1 (Probe expected, got GameObject)")]
+    [InlineData("Probe.Texts{'a', {}}", "Probe.Texts: bad argument #1 (string expected, got table)")]
+    [InlineData("Probe.Vector(setmetatable({}, {__index = error}))", "Probe.Vector: bad argument #1 (Vector3 expected")]
+    [InlineData("Probe.Pick(1, 2, 'x')", "Probe.Pick: no overload takes the arguments (number, number, string)")]
+    [InlineData("Probe().Ring(1)", "Probe.Ring: bad self (Probe expected, got number)")]
+    [InlineData("Probe():Ring({})", "Probe.Ring: bad argument #1 (number expected, got table)")]
+    [InlineData("Probe().Name = nil", "Probe.Name: bad value (string expected, got nil)")]
+    [InlineData("Probe().Fixed = 1", "Probe.Fixed is read-only")]
+    [InlineData("Probe().Typo = 1", "Probe.Typo does not exist")]
+    [InlineData("local x = Probe().Secret", "Probe.Secret cannot be read")]
+    [InlineData("Velm.Transform()", "Transform has no constructor")]
+    [InlineData(
+        "local o = Velm.GameObject(); o:DestroyNow(); local x = o.Name",
+        "GameObject.Name: bad self (EngineObject expected, got a destroyed GameObject)"
+    )]
+    [InlineData("Probe.Throw()", "Probe.Throw: out of order")]
+    [InlineData("Probe.Apply(function() error('inner') end, 1)", "Probe.Apply: game.lua:2: inner")]
+    [InlineData("Probe.Apply(function() error({}) end, 1)", "Probe.Apply: error with a table")]
+    [InlineData("Probe.Apply(function() return 'x' end, 1)", "Probe.Apply: bad result #1")]
+    [InlineData("Probe.Apply(coroutine.yield, 1)", "Probe.Apply: attempt to yield")]
+    public void A_bad_call_is_a_Lua_error_at_the_scripts_line(string statement, string expected)
+    {
+        Assert.StartsWith($"game.lua:2: {expected}", ErrorOf($"\n{statement}"));
+        Assert.StartsWith($"game.lua:2: {expected}", ErrorOf($"Routine.Start(function()\n{statement}\nend)"));
+    }
+
+    [Theory]
+    [InlineData("local function again() Probe.Apply(again, 1) end again()")]
+    [InlineData(
+        "local function deeper() Probe.Box(Velm.Bounds(Velm.Vector3(), Velm.Vector3())); Probe(); deeper() end deeper()"
+    )]
+    public void Endless_recursion_is_an_error(string script) => Assert.Contains("stack overflow", ErrorOf(script));
+
+    [Fact]
+    public void A_failing_finalizer_does_not_unwind_through_the_host() =>
+        Lua.DoString(
+            """
+            for i = 1, 200 do
+                pcall(function()
+                    getmetatable(newproxy(true)).__gc = function() error("in a finalizer") end
+                    Probe.Text(("x"):rep(4000) .. i)
+                    Probe.Texts { "a", "b" }
+                end)
+            end
+            while not pcall(collectgarbage) do end
+            """
+        );
+
+    [Fact]
+    public void A_host_exception_is_the_cause_of_the_error_it_raised_and_of_no_other()
+    {
+        var caused = Assert.Throws<LuaException>(() => Lua.DoString("Probe.Throw()"));
+        var unrelated = Assert.Throws<LuaException>(() => Lua.DoString("pcall(Probe.Throw); error('other')"));
+
+        Assert.IsType<InvalidOperationException>(caused.InnerException);
+        Assert.Null(unrelated.InnerException);
+    }
+
+    [Fact]
+    public void A_callbacks_error_goes_to_the_hook_unless_the_caller_wants_to_catch_it()
+    {
+        var hooks = new RecordingHooks();
+        using var lua = new LuaState(hooks);
+        var failing = lua.Evaluate<Func<int>>("return function() error('no') end")!;
+
+        Assert.Equal(0, failing());
+        using (LuaErrors.Throwing())
+            Assert.Throws<LuaException>(() => failing());
+
+        Assert.Equal(1, hooks.Failures);
+    }
+
+    private sealed class RecordingHooks : LuaHooks
+    {
+        public int Failures { get; private set; }
+
+        public override void CallFailed(LuaException error) => Failures++;
+    }
+}

@@ -1,0 +1,91 @@
+namespace Velm.Lua.Tests;
+
+public class LibraryTests : ScriptTest
+{
+    [Theory]
+    [InlineData("'<hH', -2, 513", "FEFF0102", "-2,513,5")]
+    [InlineData("'>i3 B', -2, 255", "FFFFFEFF", "-2,255,5")]
+    [InlineData("'>l', -2^40", "FFFFFF0000000000", "-1099511627776,9")]
+    [InlineData("'!4 b I', 1, 2", "0100000002000000", "1,2,9")]
+    [InlineData("'>f <d', 1.5, -2", "3FC0000000000000000000C0", "1.5,-2,13")]
+    [InlineData("'s x c2', 'ab', 'cde'", "616200006364", "ab,cd,7")]
+    [InlineData("'Bc0', 2, 'hi'", "026869", "hi,4")]
+    public void Struct_packs_and_unpacks(string arguments, string hex, string unpacked)
+    {
+        Lua.OpenStruct();
+
+        Assert.Equal(hex, Convert.ToHexString(Lua.Evaluate<byte[]>($"return struct.pack({arguments})")!));
+        Assert.Equal(unpacked, Show($"struct.unpack((select(1, {arguments})), (struct.pack({arguments})))"));
+    }
+
+    [Fact]
+    public void Struct_measures_formats_and_refuses_bad_data()
+    {
+        Lua.OpenStruct();
+
+        Assert.Equal("16,nan", Show(@"struct.size('!bd'), (struct.unpack('d', ('\255'):rep(8)))"));
+        Assert.Contains("too short", ErrorOf(@"struct.unpack('Bc0', '\9ab')"));
+        Assert.Contains("unfinished", ErrorOf("struct.unpack('s', 'ab')"));
+        Assert.Contains("bad argument #3", ErrorOf("struct.pack('ii', 1)"));
+    }
+
+    [Fact]
+    public void Json_and_mime_modules_load()
+    {
+        Lua.OpenCJson();
+        Lua.OpenMimeCore();
+
+        Assert.Equal(
+            "2,nil,aGk=",
+            Show(
+                "require('cjson').decode('[1,2]')[2], (require('cjson.safe').decode('{')), (require('mime.core').b64('hi'))"
+            )
+        );
+    }
+
+    [Fact]
+    public void Scripts_come_from_the_file_loader()
+    {
+        using var folder = new TempFolder();
+        folder.Write("lib/a.lua", "\uFEFFreturn require 'lib/empty' and 'a'");
+        folder.Write("lib/empty.lua", "");
+        folder.Write("lib/broken.lua", "\nlocal = 1");
+        Lua.FileLoader = new LuaFileLoader { SearchPaths = { folder.Path } };
+
+        Assert.Equal("a,a", Show("require 'lib/a', dofile 'lib/a.lua'"));
+        Assert.Contains("lib/broken.lua:2:", ErrorOf("require 'lib/broken'"));
+        Assert.Contains("module 'absent' not found", ErrorOf("require 'absent'"));
+    }
+
+    [Fact]
+    public void The_looper_raises_the_beats_and_resumes_routines_past_a_failing_listener()
+    {
+        Lua.DoString(
+            """
+            seen = {}
+            local function note(text) seen[#seen + 1] = text end
+            local function late() note "late"; LateUpdateBeat:RemoveListener(late) end
+            LateUpdateBeat:AddListener(late)
+            local function failing() UpdateBeat:RemoveListener(failing); error "once" end
+            UpdateBeat:AddListener(failing)
+            function GameUpdate() frames = (frames or 0) + 1 end
+            Routine.Stop(Routine.Start(function() Routine.WaitFrames(); note "stopped" end))
+            Routine.Start(function()
+                Routine.WaitFrames(2)
+                note("frames " .. tostring(frames))
+                Routine.Wait(0.06)
+                note("time " .. frames)
+            end)
+            """
+        );
+        var looper = new GameObject().AddComponent<LuaLooper>();
+        looper.State = Lua;
+        Loop.Step();
+
+        Assert.Throws<LuaException>(looper.LuaUpdate);
+        for (int frame = 0; frame < 10; frame++)
+            looper.LuaUpdate();
+
+        Assert.Equal("late,frames nil,time 4", Show("unpack(seen)"));
+    }
+}

@@ -1,0 +1,92 @@
+using System.Runtime.CompilerServices;
+
+namespace Velm.Lua.Tests;
+
+public class LifetimeTests : ScriptTest
+{
+    [Fact]
+    public void A_handle_kept_over_pooling_cannot_touch_the_reused_object_or_its_events()
+    {
+        var probe = new Probe();
+        Lua.SetGlobal("old", probe);
+        Lua.DoString("oldEvent = old.Heard");
+
+        LuaState.RemoveLuaHostObject(probe);
+        Lua.SetGlobal("new", probe);
+
+        Assert.Equal("false,true,a destroyed Probe", Show("Velm.IsAlive(old), Velm.IsAlive(new), old"));
+        Assert.Contains("got a destroyed Probe", ErrorOf("old.Name = 'x'"));
+        Assert.Contains("got a destroyed Listeners", ErrorOf("oldEvent:AddListener(print)"));
+        Lua.DoString("old = nil; collectgarbage(); new.Heard:AddListener(print)");
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void What_both_sides_dropped_is_collected(bool delayed)
+    {
+        Lua.IsDelayGCEnable = delayed;
+        Lua.DoString("Probe().Slot = print; kept = setmetatable({}, {__mode = 'k'})");
+        Lua.DoString("for i = 1, 1000 do local p = Probe(); p.Slot = function() return i end; kept[p.Slot] = true end");
+
+        Lua.DoString("collectgarbage()");
+        Assert.Equal(delayed, Lua.HandleCount > 0);
+        Lua.Collect();
+        CollectHost();
+        Lua.Collect();
+        Lua.DoString("jit.flush(); collectgarbage()");
+
+        Assert.Equal((0, "nil"), (Lua.HandleCount, Show("next(kept)")));
+    }
+
+    [Fact]
+    public void An_object_that_crosses_again_while_its_old_handle_awaits_finalizing_stays_usable()
+    {
+        var probe = new Probe();
+        Lua.SetFunction("get", call => call.Return(probe));
+
+        Lua.DoString(
+            "for i = 1, 20000 do local p = get(); collectgarbage('step', 0); assert(p.Fixed == 7 and p == get()) end"
+        );
+    }
+
+    [Fact]
+    public void What_outlives_its_state_is_harmless()
+    {
+        var callback = Lua.Evaluate<Func<int>>("return function() return 1 end")!;
+        var table = Lua.Evaluate<LuaTable>("return {a = 1}")!;
+        Lua.SetFunction("close", _ => Lua.Dispose());
+
+        Assert.Contains("disposed", ErrorOf("close(); Probe.Int(1)"));
+
+        Assert.Equal((0, 0), (callback(), table.Get<int>("a")));
+        using var next = NewState();
+        next.SetGlobal("stale", callback);
+        Assert.True(next.Evaluate<bool>("return stale == nil"));
+    }
+
+    [Fact]
+    public void Closed_states_leave_nothing_behind()
+    {
+        var states = Enumerable.Range(0, 100).Select(_ => UseAndClose()).ToList();
+
+        CollectHost();
+
+        Assert.DoesNotContain(states, state => state.IsAlive);
+
+        [MethodImpl(MethodImplOptions.NoInlining)]
+        static WeakReference UseAndClose()
+        {
+            using var lua = NewState();
+            lua.DoString("kept = Probe(); kept.Slot = function() return kept end");
+            return new WeakReference(lua, trackResurrection: true);
+        }
+    }
+
+    private static void CollectHost()
+    {
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+    }
+}
