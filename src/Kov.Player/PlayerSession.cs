@@ -1,4 +1,5 @@
 using Velm.Desktop;
+using Velm.Graphics;
 using Velm.IO;
 
 namespace Kov.Player;
@@ -23,7 +24,8 @@ public static class PlayerSession
             );
             Engine.Start(Describe(options, window));
             var status = Engine.Run(afterFrame: () => QuitAfter(options.Frames));
-            // TODO(Graphics): save options.Screenshot.
+            if (options.Screenshot is { } file)
+                SaveScreenshot(file);
             Engine.Shutdown();
             return status;
         }
@@ -54,6 +56,19 @@ public static class PlayerSession
     {
         if (Time.FrameCount >= frames)
             Engine.Quit();
+    }
+
+    /// <summary>What a window held is lost once it is presented, so the last frame is drawn once more.</summary>
+    private static void SaveScreenshot(string file)
+    {
+        try
+        {
+            AtomicFile.Write(Path.GetFullPath(file), ImageCodec.EncodePng(Rendering.Screenshot()));
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            throw new PlatformException($"The screenshot {file} cannot be written ({exception.Message}).");
+        }
     }
 
     private static void RequireWritable(string folder)

@@ -1,4 +1,5 @@
 using SDL;
+using Velm.Graphics;
 using static SDL.SDL3;
 
 namespace Velm.Desktop;
@@ -40,6 +41,7 @@ public sealed unsafe class DesktopPlatform : IPlatform, IDisposable
         // The loop paces itself.
         SDL_GL_SetSwapInterval(0);
         events = new WindowEvents(window);
+        Gpu.Attach(new GlDevice(GetProcAddress));
     }
 
     public (int Width, int Height) PixelSize
@@ -117,6 +119,7 @@ public sealed unsafe class DesktopPlatform : IPlatform, IDisposable
 
     public void Dispose()
     {
+        Gpu.Detach();
         SDL_GL_DestroyContext(context);
         SDL_DestroyWindow(window);
         SDL_QuitSubSystem(SDL_InitFlags.SDL_INIT_VIDEO);

@@ -1,4 +1,5 @@
 using Velm.Assets;
+using Velm.Graphics;
 using Velm.Input;
 using Velm.IO;
 using Velm.Tweening;
@@ -84,7 +85,7 @@ public static class Engine
         // TODO(Animation): advance animators.
         Behaviours.Run(BehaviourStep.LateUpdate);
         // TODO(Canvases): raise the before-canvases event, then batch.
-        // TODO(Graphics): draw the cameras, then the overlay canvases.
+        Rendering.DrawFrame();
         World.EndFrame(Options.BuildScene);
         NativeArrays.FreeTemporary();
         Preferences.SaveIfChanged();
@@ -102,6 +103,7 @@ public static class Engine
         IsShuttingDown = true;
         Behaviours.Run(BehaviourStep.Quit);
         World.Clear();
+        Rendering.Reset();
         Tweens.Shutdown();
         AssetBundle.UnloadAll();
         NativeArrays.FreeTemporary();

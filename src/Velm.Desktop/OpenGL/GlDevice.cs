@@ -1,0 +1,88 @@
+using Silk.NET.OpenGL;
+using Velm.Graphics;
+
+namespace Velm.Desktop;
+
+/// <summary>Draws with OpenGL 3.3 core, on the context that is current when it is made.</summary>
+internal sealed unsafe class GlDevice : IGraphicsDevice
+{
+    private readonly GL gl;
+    private readonly GlState state;
+    private readonly GlFormats formats;
+    private readonly GlMeshes meshes;
+    private readonly GlTextures textures;
+    private readonly GlTargets targets;
+    private readonly GlPrograms programs;
+
+    public GlDevice(Func<string, nint> getProcAddress)
+    {
+        gl = GL.GetApi(getProcAddress);
+        Name = gl.GetStringS(StringName.Renderer);
+        state = new GlState(gl);
+        formats = new GlFormats(gl);
+        meshes = new GlMeshes(gl, state);
+        textures = new GlTextures(gl, state, formats);
+        targets = new GlTargets(gl, state, textures);
+        programs = new GlPrograms(gl, state);
+    }
+
+    public string Name { get; }
+
+    public int ObjectCount => meshes.ObjectCount + textures.ObjectCount + targets.ObjectCount + programs.ObjectCount;
+
+    public bool Supports(TextureFormat format) => formats.Find(format) is not null;
+
+    public bool Supports(RenderTextureFormat format) => targets.CanDrawInto(format);
+
+    public void SetTarget(RenderTexture? target) => targets.Bind(target);
+
+    public void SetViewport(PixelRect viewport) => state.SetViewport(viewport);
+
+    public void SetScissor(PixelRect? scissor) => state.SetScissor(scissor);
+
+    public void Clear(ClearFlag buffers, Color color)
+    {
+        state.AllowAllWrites();
+        gl.ClearColor(color.R, color.G, color.B, color.A);
+        gl.Clear(GlTargets.Mask(buffers));
+    }
+
+    public void Draw(in DrawCall call)
+    {
+        var program = programs.Get(call.Pass, call.Variant);
+        state.UseProgram(program.Handle);
+        if (!call.Instances.IsEmpty)
+            textures.UploadInstances(call.Instances);
+        program.SetUniforms(call.Properties, textures);
+        state.Apply(call.State);
+        meshes.Bind(call.Mesh);
+
+        var type = call.Mesh.IndexFormat == IndexFormat.UInt16 ? GLEnum.UnsignedShort : GLEnum.UnsignedInt;
+        var offset = (void*)(call.FirstIndex * call.Mesh.IndexSize);
+        if (call.Instances.IsEmpty)
+            gl.DrawElements(GLEnum.Triangles, (uint)call.IndexCount, type, offset);
+        else
+            gl.DrawElementsInstanced(GLEnum.Triangles, (uint)call.IndexCount, type, offset, (uint)call.Instances.Length);
+    }
+
+    public void Compile(ShaderPass pass, ulong variant) => programs.Get(pass, variant);
+
+    public void Copy(RenderTexture? source, PixelRect area, RenderTexture destination, ClearFlag buffers) => targets.Copy(source, area, destination, buffers);
+
+    public Image ReadPixels(RenderTexture? source, int width, int height) => targets.ReadPixels(source, width, height);
+
+    public void Release(object resource)
+    {
+        if (resource is RenderTexture target)
+            targets.Release(target);
+        if (resource is Mesh mesh)
+            meshes.Release(mesh);
+        else if (resource is Graphics.Shader shader)
+            programs.Release(shader);
+        else
+            textures.Release(resource);
+    }
+
+    /// <summary>The objects themselves go with the context.</summary>
+    public void Dispose() => gl.Dispose();
+}

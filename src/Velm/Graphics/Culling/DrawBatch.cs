@@ -1,0 +1,18 @@
+namespace Velm.Graphics;
+
+/// <summary>Geometry that is drawn without a renderer: a run of a canvas's triangles.</summary>
+public struct DrawBatch
+{
+    public Mesh Mesh;
+    public int FirstIndex;
+    public int IndexCount;
+    public Material Material;
+    public MaterialPropertyBlock? Properties;
+    public Matrix LocalToWorld;
+    public int Layer;
+    public int SortingLayer;
+    public int SortingOrder;
+
+    /// <summary>The point in the world by which it is sorted. Batches that agree in sorting keep their order.</summary>
+    public Vector3 SortPosition;
+}

@@ -1,0 +1,31 @@
+namespace Velm.Graphics;
+
+/// <summary>
+/// The seam to the graphics API. A device makes its own copy of a mesh, texture or shader when a draw first needs it.
+/// A null target is the window.
+/// </summary>
+internal interface IGraphicsDevice : IDisposable
+{
+    string Name { get; }
+
+    /// <summary>How many buffers, textures, programs and the like exist on the device.</summary>
+    int ObjectCount { get; }
+
+    bool Supports(TextureFormat format);
+    bool Supports(RenderTextureFormat format);
+
+    void SetTarget(RenderTexture? target);
+    void SetViewport(PixelRect viewport);
+    void SetScissor(PixelRect? scissor);
+    void Clear(ClearFlag buffers, Color color);
+    void Draw(in DrawCall call);
+    void Compile(ShaderPass pass, ulong variant);
+
+    /// <summary>Stretches an area of the source's colour or depth over the whole destination.</summary>
+    void Copy(RenderTexture? source, PixelRect area, RenderTexture destination, ClearFlag buffers);
+
+    Image ReadPixels(RenderTexture? source, int width, int height);
+
+    /// <summary>Frees the device's copy of a mesh, texture, shader or buffer, if it has one.</summary>
+    void Release(object resource);
+}

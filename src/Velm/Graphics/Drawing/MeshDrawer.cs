@@ -1,0 +1,98 @@
+namespace Velm.Graphics;
+
+/// <summary>The one way to the device's draw: it holds the view, resolves a pass's variant and state, and counts.</summary>
+internal sealed class MeshDrawer
+{
+    private static readonly int InstancingKeyword = ShaderIds.Of("INSTANCING_ON");
+    private static readonly int ObjectToWorldId = ShaderIds.Of("velm_ObjectToWorld");
+    private static readonly int ViewId = ShaderIds.Of("velm_MatrixV");
+    private static readonly int ProjectionId = ShaderIds.Of("velm_MatrixP");
+    private static readonly int InverseProjectionId = ShaderIds.Of("velm_MatrixInvP");
+    private static readonly int ViewProjectionId = ShaderIds.Of("velm_MatrixVP");
+
+    private (ShaderPass? Pass, Material? Material) last;
+    private bool isObjectMirrored;
+
+    /// <summary>Swaps front and back faces, for a view in a mirror.</summary>
+    public bool InvertCulling { get; set; }
+    public DepthState? DepthOverride { get; set; }
+    public CullMode? CullOverride { get; set; }
+
+    public void SetViewProjection(in Matrix view, in Matrix projection)
+    {
+        var globals = ShaderGlobals.Values;
+        globals.SetMatrix(ViewId, view);
+        globals.SetMatrix(ProjectionId, projection);
+        globals.SetMatrix(InverseProjectionId, projection.Inverse);
+        globals.SetMatrix(ViewProjectionId, projection * view);
+    }
+
+    /// <summary>Places the meshes drawn next.</summary>
+    public void SetObject(in Matrix localToWorld)
+    {
+        ShaderGlobals.Values.SetMatrix(ObjectToWorldId, localToWorld);
+        isObjectMirrored = localToWorld.Determinant < 0;
+    }
+
+    /// <summary>Draws one pass, or with a negative index every pass.</summary>
+    public void DrawByIndex(in Geometry geometry, Material material, int passIndex, MaterialPropertyBlock? block)
+    {
+        var passes = material.Shader.Passes;
+        for (var i = 0; i < passes.Count; i++)
+            if (passIndex < 0 || passIndex == i)
+                Draw(geometry, material, passes[i], block);
+    }
+
+    /// <summary>Draws every pass that has the tag.</summary>
+    public void DrawByTag(in Geometry geometry, Material material, ShaderTag tag, MaterialPropertyBlock? block)
+    {
+        foreach (var pass in material.Shader.Passes)
+            if (pass.Tag == tag)
+                Draw(geometry, material, pass, block);
+    }
+
+    public void Reset() => (InvertCulling, DepthOverride, CullOverride, last) = (false, null, null, default);
+
+    private void Draw(in Geometry geometry, Material material, ShaderPass pass, MaterialPropertyBlock? block)
+    {
+        if (!geometry.Mesh.IsAlive || !material.IsAlive || geometry.IndexCount == 0)
+            return;
+
+        ShaderGlobals.SetKeyword(InstancingKeyword, !geometry.Instances.IsEmpty);
+        var properties = material.Lookup(block);
+        var call = new DrawCall
+        {
+            Mesh = geometry.Mesh,
+            FirstIndex = geometry.FirstIndex,
+            IndexCount = geometry.IndexCount,
+            Instances = geometry.Instances,
+            Pass = pass,
+            Variant = pass.VariantFor(material),
+            Properties = properties,
+            State = WithOverrides(pass.State.Resolve(properties)),
+        };
+        Gpu.Device.Draw(call);
+        Count(geometry, pass, material);
+    }
+
+    private RenderState WithOverrides(RenderState state)
+    {
+        state.IsMirrored = InvertCulling != isObjectMirrored;
+        state.Cull = CullOverride ?? state.Cull;
+        if (DepthOverride is { } depth)
+            (state.DepthWrite, state.DepthTest) = depth;
+        return state;
+    }
+
+    private void Count(in Geometry geometry, ShaderPass pass, Material material)
+    {
+        long copies = Math.Max(geometry.Instances.Length, 1);
+        var passes = last.Pass == pass && last.Material == material ? 0 : 1;
+        var vertices = Math.Min(geometry.Mesh.VertexCount, geometry.IndexCount);
+        GraphicsStats.Add(
+            pass.Shader.Class,
+            new DrawCounts(1, passes, geometry.IndexCount / 3 * copies, vertices * copies)
+        );
+        last = (pass, material);
+    }
+}

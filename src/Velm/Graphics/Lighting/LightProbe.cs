@@ -1,0 +1,4 @@
+namespace Velm.Graphics;
+
+/// <summary>The ambient light measured at one point.</summary>
+public readonly record struct LightProbe(Vector3 Position, SphericalHarmonics Light);

@@ -1,0 +1,9 @@
+namespace Velm.Graphics;
+
+/// <summary>The shape of a light. The numbers are stored in files.</summary>
+public enum LightType
+{
+    Spot,
+    Directional,
+    Point,
+}

@@ -1,0 +1,165 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+
+namespace Velm.Graphics;
+
+/// <summary>
+/// Triangles over vertices of a declared layout. Front faces are clockwise. The data stays in memory, in buffers
+/// that only grow, and goes to the device when the mesh is next drawn.
+/// </summary>
+public sealed partial class Mesh : EngineObject
+{
+    [Stored]
+    private byte[][] streams =
+    [
+        [],
+        [],
+        [],
+    ];
+
+    [Stored]
+    private byte[] indices = [];
+
+    [Stored]
+    private Matrix[] bindPoses = [];
+
+    public VertexLayout Layout { get; private set; } = VertexLayout.Empty;
+
+    [Stored]
+    public int VertexCount { get; private set; }
+
+    [Stored]
+    public IndexFormat IndexFormat { get; private set; }
+
+    /// <summary>How many indices are drawn.</summary>
+    [Stored]
+    public int IndexCount { get; private set; }
+
+    [Stored]
+    public Bounds Bounds { get; set; }
+
+    /// <summary>Per bone, from the mesh's space to the bone's when the mesh was bound. Setting copies.</summary>
+    public ReadOnlySpan<Matrix> BindPoses
+    {
+        get => bindPoses;
+        set => bindPoses = value.ToArray();
+    }
+
+    /// <summary>Changes whenever vertices or indices do.</summary>
+    public int Version => VertexVersion + IndexVersion;
+
+    /// <summary>Bytes of vertices and indices.</summary>
+    public long ByteSize =>
+        (long)VertexCount * (Layout.Stride(0) + Layout.Stride(1) + Layout.Stride(2)) + IndexCount * IndexSize;
+
+    internal int VertexVersion { get; private set; }
+    internal int IndexVersion { get; private set; }
+    internal int IndexSize => IndexFormat == IndexFormat.UInt16 ? sizeof(ushort) : sizeof(int);
+    internal ReadOnlySpan<byte> IndexBytes => indices.AsSpan(0, IndexCount * IndexSize);
+
+    [Stored]
+    private int[] LayoutCodes
+    {
+        get => Layout.ToCodes();
+        set => Layout = VertexLayout.FromCodes(value);
+    }
+
+    /// <summary>Declares the vertices. With the same layout as before, those that remain keep their values.</summary>
+    public void SetVertexLayout(int vertexCount, VertexLayout layout)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(vertexCount);
+        for (var stream = 0; stream < streams.Length; stream++)
+            Reserve(ref streams[stream], checked(vertexCount * layout.Stride(stream)));
+        Layout = layout;
+        VertexCount = vertexCount;
+        VertexVersion++;
+    }
+
+    /// <summary>Copies raw vertices into a stream, from element <paramref name="start"/> on. Leaves the bounds alone.</summary>
+    public void SetVertexData<T>(ReadOnlySpan<T> data, int start = 0, int stream = 0)
+        where T : unmanaged => data.CopyTo(EditVertexData<T>(stream)[start..]);
+
+    public ReadOnlySpan<T> GetVertexData<T>(int stream = 0)
+        where T : unmanaged => MemoryMarshal.Cast<byte, T>(StreamBytes(stream));
+
+    /// <summary>A stream to write in place, before the mesh is next drawn.</summary>
+    public Span<T> EditVertexData<T>(int stream = 0)
+        where T : unmanaged
+    {
+        VertexVersion++;
+        return MemoryMarshal.Cast<byte, T>(StreamBytes(stream));
+    }
+
+    /// <summary>Declares the indices. With the same format as before, those that remain keep their values.</summary>
+    public void SetIndexLayout(int indexCount, IndexFormat format)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(indexCount);
+        IndexFormat = format;
+        Reserve(ref indices, checked(indexCount * IndexSize));
+        IndexCount = indexCount;
+        IndexVersion++;
+    }
+
+    /// <summary>Copies raw indices, from element <paramref name="start"/> on.</summary>
+    /// <exception cref="ArgumentException">An index names no vertex; the mesh is then left without triangles.</exception>
+    public void SetIndexData<T>(ReadOnlySpan<T> data, int start = 0, MeshUpdateFlags flags = MeshUpdateFlags.Default)
+        where T : unmanaged
+    {
+        MemoryMarshal.AsBytes(data).CopyTo(indices.AsSpan(0, IndexCount * IndexSize)[(start * Unsafe.SizeOf<T>())..]);
+        IndexVersion++;
+        if ((flags & MeshUpdateFlags.DontValidateIndices) == 0 && HasStrayIndex())
+        {
+            IndexCount = 0;
+            throw new ArgumentException($"Mesh '{Name}' has an index beyond its {VertexCount} vertices.");
+        }
+    }
+
+    public void SetIndices(ReadOnlySpan<ushort> triangles, MeshUpdateFlags flags = MeshUpdateFlags.Default)
+    {
+        SetIndexLayout(triangles.Length, IndexFormat.UInt16);
+        SetIndexData(triangles, 0, flags);
+    }
+
+    public void SetIndices(ReadOnlySpan<int> triangles, MeshUpdateFlags flags = MeshUpdateFlags.Default)
+    {
+        SetIndexLayout(triangles.Length, IndexFormat.UInt32);
+        SetIndexData(triangles, 0, flags);
+    }
+
+    public int GetIndex(int position) =>
+        IndexFormat == IndexFormat.UInt16
+            ? MemoryMarshal.Cast<byte, ushort>(IndexBytes)[position]
+            : MemoryMarshal.Cast<byte, int>(IndexBytes)[position];
+
+    public int[] GetIndices() => [.. Enumerable.Range(0, IndexCount).Select(GetIndex)];
+
+    /// <summary>Drops all vertices and triangles, and keeps the layout and the memory.</summary>
+    public void Clear()
+    {
+        SetVertexLayout(0, Layout);
+        SetIndexLayout(0, IndexFormat);
+        Bounds = default;
+    }
+
+    protected override void OnDestroyed() => Gpu.Device.Release(this);
+
+    private Span<byte> StreamBytes(int stream) => streams[stream].AsSpan(0, VertexCount * Layout.Stride(stream));
+
+    private bool HasStrayIndex()
+    {
+        if (IndexCount == 0 || VertexCount == 0)
+            return IndexCount > 0;
+        var last = VertexCount - 1;
+        return IndexFormat == IndexFormat.UInt16
+            ? MemoryMarshal
+                .Cast<byte, ushort>(IndexBytes)
+                .ContainsAnyExceptInRange((ushort)0, (ushort)Math.Min(last, ushort.MaxValue))
+            : MemoryMarshal.Cast<byte, int>(IndexBytes).ContainsAnyExceptInRange(0, last);
+    }
+
+    private static void Reserve(ref byte[] buffer, int size)
+    {
+        if (buffer.Length < size)
+            Array.Resize(ref buffer, Math.Max(size, buffer.Length * 2));
+    }
+}

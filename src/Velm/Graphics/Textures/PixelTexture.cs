@@ -1,0 +1,78 @@
+namespace Velm.Graphics;
+
+/// <summary>A texture whose pixels come from memory: each face in turn, each with its mip levels, largest first.</summary>
+public abstract class PixelTexture : Texture
+{
+    [Stored]
+    private byte[] data = [];
+
+    [Stored]
+    public TextureFormat Format { get; private protected set; } = TextureFormat.RGBA32;
+
+    /// <summary>Whether the pixels are data rather than colours. Drawing is in gamma space and converts neither.</summary>
+    [Stored]
+    public bool IsLinear { get; set; }
+
+    /// <summary>Whether the device derives the smaller levels from the first.</summary>
+    [Stored]
+    public bool GeneratesMips { get; private set; }
+
+    /// <summary>False once the pixels live on the device only.</summary>
+    public bool IsReadable { get; private set; } = true;
+
+    public override long ByteSize => Format.ByteSize(Width, Height, MipCount) * FaceCount;
+
+    /// <summary>The pixels, to read or write in place. Changes show after <see cref="Apply"/>.</summary>
+    public Span<byte> RawData
+    {
+        get
+        {
+            if (!IsReadable)
+                throw new InvalidOperationException($"Texture '{Name}' is not readable.");
+            if (data.Length < ByteSize)
+                Array.Resize(ref data, checked((int)ByteSize));
+            return data;
+        }
+    }
+
+    internal abstract int FaceCount { get; }
+
+    /// <summary>Grows with each <see cref="Apply"/>; the device uploads when it has seen an older one.</summary>
+    internal int Version { get; private set; }
+
+    internal ReadOnlySpan<byte> UploadData => IsReadable ? RawData : data;
+
+    /// <summary>Copies in the whole mip chain. Surplus bytes are ignored.</summary>
+    /// <exception cref="ArgumentException">There are too few bytes.</exception>
+    public void LoadRawData(ReadOnlySpan<byte> bytes)
+    {
+        if (bytes.Length < ByteSize)
+            throw new ArgumentException($"Texture '{Name}' needs {ByteSize} bytes and was given {bytes.Length}.");
+        bytes[..(int)ByteSize].CopyTo(RawData);
+    }
+
+    /// <summary>Hands the pixels to the device.</summary>
+    public void Apply(bool updateMips = true, bool releaseData = false)
+    {
+        _ = RawData;
+        GeneratesMips = updateMips && MipCount > 1 && !Format.IsCompressed();
+        IsReadable = !releaseData;
+        Version++;
+    }
+
+    internal void OnUploaded()
+    {
+        if (!IsReadable)
+            data = [];
+    }
+
+    private protected void Describe(int width, int height, TextureFormat format, bool mipChain)
+    {
+        CheckSize(width, height);
+        (Width, Height, Format) = (width, height, format);
+        MipCount = mipChain ? TextureFormats.FullMipCount(width, height) : 1;
+        data = [];
+        IsReadable = true;
+        Version++;
+    }
+}

@@ -1,0 +1,32 @@
+using Velm.Graphics;
+
+namespace Velm.Testing;
+
+/// <summary>Sets up small scenes to draw.</summary>
+public static class Stage
+{
+    /// <summary>An orthographic camera at z = -10 that clears to black and, in a square window, sees from -1 to 1.</summary>
+    public static Camera AddCamera(string tag = Camera.MainTag, float depth = 0)
+    {
+        var camera = new GameObject(tag) { Tag = tag }.AddComponent<Camera>();
+        camera.Transform.Position = new Vector3(0, 0, -10);
+        (camera.Orthographic, camera.OrthographicSize, camera.FarClipPlane, camera.Depth) = (true, 1, 50, depth);
+        (camera.ClearFlags, camera.BackgroundColor) = (CameraClearFlags.SolidColor, Color.Black);
+        return camera;
+    }
+
+    /// <summary>A material of one colour, blended when the colour is not opaque.</summary>
+    public static Material Unlit(Color color) => new(Shader.Find(color.A < 1 ? "Velm/Unlit Transparent" : "Velm/Unlit")) { Color = color };
+
+    public static MeshRenderer AddQuad(Color color, Vector3 position = default, float size = 1) => Add(Primitives.Quad, Unlit(color), position, new Vector3(size));
+
+    public static MeshRenderer Add(Mesh mesh, Material material, Vector3 position = default, Vector3? scale = null)
+    {
+        var holder = new GameObject(mesh.Name);
+        holder.Transform.SetLocalPlacement(position, Quaternion.Identity, scale ?? Vector3.One);
+        holder.AddComponent<MeshFilter>().SharedMesh = mesh;
+        var renderer = holder.AddComponent<MeshRenderer>();
+        renderer.SharedMaterial = material;
+        return renderer;
+    }
+}

@@ -1,0 +1,72 @@
+using Velm.Graphics;
+
+namespace Velm.Tests.Graphics;
+
+public sealed class ResourceTests : IDisposable
+{
+    private readonly TestEngine engine = TestEngine.Start();
+
+    public void Dispose() => engine.Dispose();
+
+    [Fact]
+    public void Packed_attributes_decode_and_survive_a_change_of_layout()
+    {
+        var mesh = new Mesh();
+        mesh.SetVertexLayout(1, new(new(VertexAttribute.Position, VertexFormat.Float16, 4), new(VertexAttribute.Normal, VertexFormat.SNorm8, 4, 1), new(VertexAttribute.Color, VertexFormat.UNorm8, 4, 1)));
+        mesh.SetVertexData<Half>([(Half)1, (Half)2, (Half)3, (Half)9]);
+        mesh.SetVertexData<byte>([0x81, 0, 127, 0, 255, 0, 0, 255], stream: 1);
+        mesh.SetUvs([new Vector2(0.5f)]);
+
+        Assert.Equal([new Vector3(1, 2, 3)], mesh.GetVertices());
+        Assert.Equal([new Vector3(-1, 0, 1)], mesh.GetNormals());
+        Assert.Equal([Color.Red], mesh.GetColors());
+        Assert.Equal([new Vector2(0.5f)], mesh.GetUvs());
+        Assert.Throws<ArgumentException>(() => mesh.SetIndices([0, 0, 1]));
+    }
+
+    [Theory]
+    [InlineData("@shader A\n@blend one\n@pass P", "a.shader:2")]
+    [InlineData("@shader A\n@pass P\n@cull sideways", "a.shader:3")]
+    [InlineData("@shader A\n#include \"None.glsl\"", "a.shader:2")]
+    [InlineData("@shader A", "needs a @shader line and a @pass")]
+    public void A_malformed_shader_file_is_refused_with_its_place(string source, string expected) =>
+        Assert.Contains(expected, Assert.Throws<FormatException>(() => Shader.Create(source, "a.shader")).Message);
+
+    [Fact]
+    public void The_level_of_detail_chooses_among_sub_shaders()
+    {
+        var shader = Shader.Create("@shader A\n@lod 300\n@pass Fine\n@lod 100\n@pass Coarse", "a.shader");
+        Assert.Equal((0, -1), (shader.FindPass("Fine"), shader.FindPass("Coarse")));
+
+        Shader.MaximumLod = 200;
+        Assert.Equal((-1, 0), (shader.FindPass("Fine"), shader.FindPass("Coarse")));
+    }
+
+    [Fact]
+    public void The_pool_lends_a_returned_texture_again_but_never_twice()
+    {
+        var first = RenderTexture.GetTemporary(8, 8, 32);
+        RenderTexture.ReleaseTemporary(first);
+        RenderTexture.ReleaseTemporary(first);
+
+        Assert.Same(first, RenderTexture.GetTemporary(8, 8, 24));
+        Assert.NotSame(first, RenderTexture.GetTemporary(8, 8, 24));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Screen_points_and_rays_lead_back_to_the_world_point(bool orthographic)
+    {
+        var camera = Stage.AddCamera();
+        camera.Orthographic = orthographic;
+        camera.Transform.EulerAngles = new Vector3(3, 2, 10);
+        var point = new Vector3(0.3f, -0.4f, 2);
+
+        var onScreen = camera.WorldToScreenPoint(point);
+        var ray = camera.ScreenPointToRay(onScreen);
+
+        Assert.True(Vector3.Distance(point, camera.ScreenToWorldPoint(onScreen)) < 1e-3f);
+        Assert.True(Vector3.Distance(point, ray.GetPoint(Vector3.Distance(ray.Origin, point))) < 1e-3f);
+    }
+}
