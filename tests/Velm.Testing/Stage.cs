@@ -16,9 +16,11 @@ public static class Stage
     }
 
     /// <summary>A material of one colour, blended when the colour is not opaque.</summary>
-    public static Material Unlit(Color color) => new(Shader.Find(color.A < 1 ? "Velm/Unlit Transparent" : "Velm/Unlit")) { Color = color };
+    public static Material Unlit(Color color) =>
+        new(Shader.Find(color.A < 1 ? "Velm/Unlit Transparent" : "Velm/Unlit")) { Color = color };
 
-    public static MeshRenderer AddQuad(Color color, Vector3 position = default, float size = 1) => Add(Primitives.Quad, Unlit(color), position, new Vector3(size));
+    public static MeshRenderer AddQuad(Color color, Vector3 position = default, float size = 1) =>
+        Add(Primitives.Quad, Unlit(color), position, new Vector3(size));
 
     public static MeshRenderer Add(Mesh mesh, Material material, Vector3 position = default, Vector3? scale = null)
     {

@@ -20,7 +20,8 @@ public sealed class TestWindow : IDisposable
 
     public TestEngine Engine { get; }
 
-    public static TestWindow Open(int width = 64, int height = 64, EngineOptions? options = null) => new(width, height, options ?? new EngineOptions());
+    public static TestWindow Open(int width = 64, int height = 64, EngineOptions? options = null) =>
+        new(width, height, options ?? new EngineOptions());
 
     /// <summary>Runs one frame and returns what it drew.</summary>
     public Image Draw() => Engine.Capture();

@@ -62,12 +62,19 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
         if (call.Instances.IsEmpty)
             gl.DrawElements(GLEnum.Triangles, (uint)call.IndexCount, type, offset);
         else
-            gl.DrawElementsInstanced(GLEnum.Triangles, (uint)call.IndexCount, type, offset, (uint)call.Instances.Length);
+            gl.DrawElementsInstanced(
+                GLEnum.Triangles,
+                (uint)call.IndexCount,
+                type,
+                offset,
+                (uint)call.Instances.Length
+            );
     }
 
     public void Compile(ShaderPass pass, ulong variant) => programs.Get(pass, variant);
 
-    public void Copy(RenderTexture? source, PixelRect area, RenderTexture destination, ClearFlag buffers) => targets.Copy(source, area, destination, buffers);
+    public void Copy(RenderTexture? source, PixelRect area, RenderTexture destination, ClearFlag buffers) =>
+        targets.Copy(source, area, destination, buffers);
 
     public Image ReadPixels(RenderTexture? source, int width, int height) => targets.ReadPixels(source, width, height);
 

@@ -11,18 +11,42 @@ internal sealed class GlState
 
     private static readonly GLEnum[] BlendFactors =
     [
-        GLEnum.Zero, GLEnum.One, GLEnum.DstColor, GLEnum.SrcColor, GLEnum.OneMinusDstColor, GLEnum.SrcAlpha,
-        GLEnum.OneMinusSrcColor, GLEnum.DstAlpha, GLEnum.OneMinusDstAlpha, GLEnum.SrcAlphaSaturate, GLEnum.OneMinusSrcAlpha,
+        GLEnum.Zero,
+        GLEnum.One,
+        GLEnum.DstColor,
+        GLEnum.SrcColor,
+        GLEnum.OneMinusDstColor,
+        GLEnum.SrcAlpha,
+        GLEnum.OneMinusSrcColor,
+        GLEnum.DstAlpha,
+        GLEnum.OneMinusDstAlpha,
+        GLEnum.SrcAlphaSaturate,
+        GLEnum.OneMinusSrcAlpha,
     ];
 
     private static readonly GLEnum[] Comparisons =
     [
-        GLEnum.Always, GLEnum.Never, GLEnum.Less, GLEnum.Equal, GLEnum.Lequal, GLEnum.Greater, GLEnum.Notequal, GLEnum.Gequal, GLEnum.Always,
+        GLEnum.Always,
+        GLEnum.Never,
+        GLEnum.Less,
+        GLEnum.Equal,
+        GLEnum.Lequal,
+        GLEnum.Greater,
+        GLEnum.Notequal,
+        GLEnum.Gequal,
+        GLEnum.Always,
     ];
 
     private static readonly GLEnum[] StencilOperations =
     [
-        GLEnum.Keep, GLEnum.Zero, GLEnum.Replace, GLEnum.Incr, GLEnum.Decr, GLEnum.Invert, GLEnum.IncrWrap, GLEnum.DecrWrap,
+        GLEnum.Keep,
+        GLEnum.Zero,
+        GLEnum.Replace,
+        GLEnum.Incr,
+        GLEnum.Decr,
+        GLEnum.Invert,
+        GLEnum.IncrWrap,
+        GLEnum.DecrWrap,
     ];
 
     private readonly GL gl;
@@ -107,7 +131,14 @@ internal sealed class GlState
     public void AllowAllWrites()
     {
         var state = current.GetValueOrDefault();
-        Apply(state with { DepthWrite = true, ColorMask = ColorMask.All, Stencil = state.Stencil with { WriteMask = byte.MaxValue } });
+        Apply(
+            state with
+            {
+                DepthWrite = true,
+                ColorMask = ColorMask.All,
+                Stencil = state.Stencil with { WriteMask = byte.MaxValue },
+            }
+        );
     }
 
     public void Apply(in RenderState next)
@@ -116,7 +147,12 @@ internal sealed class GlState
         current = next;
         if (isFirst || old.SourceBlend != next.SourceBlend || old.DestinationBlend != next.DestinationBlend)
             ApplyBlend(next.SourceBlend, next.DestinationBlend);
-        if (isFirst || old.DepthTest != next.DepthTest || old.DepthWrite != next.DepthWrite || old.DepthOffset != next.DepthOffset)
+        if (
+            isFirst
+            || old.DepthTest != next.DepthTest
+            || old.DepthWrite != next.DepthWrite
+            || old.DepthOffset != next.DepthOffset
+        )
             ApplyDepth(next);
         if (isFirst || old.Cull != next.Cull || old.IsMirrored != next.IsMirrored)
             ApplyCulling(next);
@@ -132,7 +168,12 @@ internal sealed class GlState
 
         // Alpha gathers coverage, so that what is drawn into a texture can be laid over something else.
         var sourceAlpha = source == BlendFactor.SrcAlpha ? BlendFactor.One : source;
-        gl.BlendFuncSeparate(Pick(BlendFactors, (int)source), Pick(BlendFactors, (int)destination), Pick(BlendFactors, (int)sourceAlpha), Pick(BlendFactors, (int)destination));
+        gl.BlendFuncSeparate(
+            Pick(BlendFactors, (int)source),
+            Pick(BlendFactors, (int)destination),
+            Pick(BlendFactors, (int)sourceAlpha),
+            Pick(BlendFactors, (int)destination)
+        );
     }
 
     private void ApplyDepth(in RenderState state)
@@ -153,7 +194,12 @@ internal sealed class GlState
     }
 
     private void ApplyColorMask(ColorMask mask) =>
-        gl.ColorMask((mask & ColorMask.Red) != 0, (mask & ColorMask.Green) != 0, (mask & ColorMask.Blue) != 0, (mask & ColorMask.Alpha) != 0);
+        gl.ColorMask(
+            (mask & ColorMask.Red) != 0,
+            (mask & ColorMask.Green) != 0,
+            (mask & ColorMask.Blue) != 0,
+            (mask & ColorMask.Alpha) != 0
+        );
 
     private void ApplyStencil(StencilState stencil)
     {

@@ -1,3 +1,4 @@
+using Velm.Graphics;
 using Velm.Input;
 using Velm.IO;
 using Velm.Lua;
@@ -20,6 +21,26 @@ using Velm.Tweening;
 [assembly: LuaEngineClass(typeof(Preferences), Except = "FileName")]
 [assembly: LuaEngineClass(typeof(Screen))]
 [assembly: LuaEngineClass(typeof(Time))]
+// Graphics
+[assembly: LuaEngineClass(typeof(Camera), Except = "GetCullingParameters GetFrustum")]
+[assembly: LuaEngineClass(typeof(Light))]
+[assembly: LuaEngineClass(typeof(Material))]
+[assembly: LuaEngineClass(typeof(MaterialPropertyBlock))]
+[assembly: LuaEngineClass(typeof(Mesh), Only = "VertexCount IndexCount Bounds")]
+[assembly: LuaEngineClass(typeof(MeshFilter))]
+[assembly: LuaEngineClass(typeof(MeshRenderer))]
+[assembly: LuaEngineClass(typeof(Projector))]
+[assembly: LuaEngineClass(typeof(QualitySettings))]
+[assembly: LuaEngineClass(typeof(ReflectionProbe))]
+[assembly: LuaEngineClass(typeof(Renderer))]
+[assembly: LuaEngineClass(typeof(RenderTexture), Except = "DepthSource ReadPixels")]
+[assembly: LuaEngineClass(typeof(SceneLighting), Except = "Lightmaps LightProbes AmbientProbe SampleProbes")]
+[assembly: LuaEngineClass(typeof(Shader), Only = "Find")]
+[assembly: LuaEngineClass(typeof(ShaderGlobals))]
+[assembly: LuaEngineClass(typeof(ShaderIds))]
+[assembly: LuaEngineClass(typeof(Sprite))]
+[assembly: LuaEngineClass(typeof(Texture))]
+[assembly: LuaEngineClass(typeof(Texture2D), Except = "ToImage")]
 // Input
 [assembly: LuaEngineClass(typeof(Touch))]
 [assembly: LuaEngineClass(typeof(UserInput), Only = "MousePosition MouseScroll Touches Clipboard")]

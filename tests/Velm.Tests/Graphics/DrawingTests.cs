@@ -24,7 +24,13 @@ public sealed class DrawingTests : IDisposable
     [Fact]
     public void A_textures_first_row_is_drawn_at_the_bottom_and_survives_a_png()
     {
-        var source = new Image(2, 2) { [0, 0] = Color.Red, [1, 0] = Color.Green, [0, 1] = Color.Blue, [1, 1] = Color.White };
+        var source = new Image(2, 2)
+        {
+            [0, 0] = Color.Red,
+            [1, 0] = Color.Green,
+            [0, 1] = Color.Blue,
+            [1, 1] = Color.White,
+        };
         var texture = new Texture2D { Filter = TextureFilter.Point };
         Assert.True(texture.LoadImage(ImageCodec.EncodePng(source)));
         Assert.False(texture.LoadImage([1, 2, 3]));
@@ -103,7 +109,10 @@ public sealed class DrawingTests : IDisposable
     [Fact]
     public void A_shader_that_does_not_compile_names_file_and_line_once_and_draws_magenta()
     {
-        var shader = Shader.Create("@shader Broken\n#include \"Common.glsl\"\n@pass Main\nvoid main() { nonsense(); }", "broken.shader");
+        var shader = Shader.Create(
+            "@shader Broken\n#include \"Common.glsl\"\n@pass Main\nvoid main() { nonsense(); }",
+            "broken.shader"
+        );
         Stage.Add(Primitives.Quad, new Material(shader));
         window.Draw();
 

@@ -12,7 +12,14 @@ public sealed class ResourceTests : IDisposable
     public void Packed_attributes_decode_and_survive_a_change_of_layout()
     {
         var mesh = new Mesh();
-        mesh.SetVertexLayout(1, new(new(VertexAttribute.Position, VertexFormat.Float16, 4), new(VertexAttribute.Normal, VertexFormat.SNorm8, 4, 1), new(VertexAttribute.Color, VertexFormat.UNorm8, 4, 1)));
+        mesh.SetVertexLayout(
+            1,
+            new(
+                new(VertexAttribute.Position, VertexFormat.Float16, 4),
+                new(VertexAttribute.Normal, VertexFormat.SNorm8, 4, 1),
+                new(VertexAttribute.Color, VertexFormat.UNorm8, 4, 1)
+            )
+        );
         mesh.SetVertexData<Half>([(Half)1, (Half)2, (Half)3, (Half)9]);
         mesh.SetVertexData<byte>([0x81, 0, 127, 0, 255, 0, 0, 255], stream: 1);
         mesh.SetUvs([new Vector2(0.5f)]);

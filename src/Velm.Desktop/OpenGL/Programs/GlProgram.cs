@@ -20,7 +20,15 @@ internal sealed class GlProgram
         {
             var name = gl.GetActiveUniform(handle, i, out var length, out var type).Replace("[0]", "");
             var location = gl.GetUniformLocation(handle, name);
-            if (type is not (UniformType.Sampler2D or UniformType.Sampler2DShadow or UniformType.SamplerCube or UniformType.SamplerBuffer))
+            if (
+                type
+                is not (
+                    UniformType.Sampler2D
+                    or UniformType.Sampler2DShadow
+                    or UniformType.SamplerCube
+                    or UniformType.SamplerBuffer
+                )
+            )
                 uniforms.Add(new GlUniform(name, location, type, length));
             else if (samplers.Count < GlState.ScratchUnit)
             {
@@ -42,7 +50,12 @@ internal sealed class GlProgram
         {
             var (id, type) = samplers[unit];
             if (type == UniformType.SamplerBuffer)
-                textures.Bind(unit, id == InstanceMatricesId ? GlTextures.InstanceMatrices : properties.Find(id).Reference as ConstantBuffer);
+                textures.Bind(
+                    unit,
+                    id == InstanceMatricesId
+                        ? GlTextures.InstanceMatrices
+                        : properties.Find(id).Reference as ConstantBuffer
+                );
             else
                 textures.Bind(unit, type, properties.FindTexture(id));
         }

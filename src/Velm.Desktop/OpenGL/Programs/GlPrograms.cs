@@ -14,7 +14,9 @@ internal sealed partial class GlPrograms(GL gl, GlState state)
     public int ObjectCount => programs.Count;
 
     public GlProgram Get(ShaderPass pass, ulong variant) =>
-        Find(pass, variant) ?? Find(Shader.Error.Passes[0], 0) ?? throw new PlatformException("The driver compiles no shaders.");
+        Find(pass, variant)
+        ?? Find(Shader.Error.Passes[0], 0)
+        ?? throw new PlatformException("The driver compiles no shaders.");
 
     public void Release(Shader shader)
     {
@@ -35,15 +37,19 @@ internal sealed partial class GlPrograms(GL gl, GlState state)
     {
         GraphicsStats.CompiledVariants++;
         var handle = gl.CreateProgram();
-        string[] keywords = [.. pass.Keywords.Where((_, index) => (variant >> index & 1) != 0).Select(ShaderIds.NameOf)];
-        var failure =
-            Attach(handle, GLEnum.VertexShader, pass, ["VERTEX", .. keywords])
+        string[] keywords =
+        [
+            .. pass.Keywords.Where((_, index) => (variant >> index & 1) != 0).Select(ShaderIds.NameOf),
+        ];
+        var failure = Attach(handle, GLEnum.VertexShader, pass, ["VERTEX", .. keywords])
             ?? Attach(handle, GLEnum.FragmentShader, pass, ["FRAGMENT", .. keywords])
             ?? Link(handle, pass);
         if (failure is null)
             return new GlProgram(gl, state, handle);
 
-        Log.Error($"[Graphics] Shader '{pass.Shader.Name}', pass '{pass.Name}' [{string.Join(' ', keywords)}] does not compile: {failure.Trim()}");
+        Log.Error(
+            $"[Graphics] Shader '{pass.Shader.Name}', pass '{pass.Name}' [{string.Join(' ', keywords)}] does not compile: {failure.Trim()}"
+        );
         gl.DeleteProgram(handle);
         return null;
     }
@@ -63,13 +69,20 @@ internal sealed partial class GlPrograms(GL gl, GlState state)
         gl.DeleteShader(shader);
 
         var firstCodeLine = defines.Length + 2;
-        return failure is null ? null : DriverPlace().Replace(failure, place => pass.Code.ElementAtOrDefault(int.Parse(place.Groups["line"].Value) - firstCodeLine).Place);
+        return failure is null
+            ? null
+            : DriverPlace()
+                .Replace(failure, place =>
+                    pass.Code.ElementAtOrDefault(int.Parse(place.Groups["line"].Value) - firstCodeLine).Place
+                );
     }
 
     private string? Link(uint program, ShaderPass pass)
     {
         gl.LinkProgram(program);
-        return gl.GetProgram(program, GLEnum.LinkStatus) == 0 ? $"{pass.Code.LastOrDefault().File}: {gl.GetProgramInfoLog(program)}" : null;
+        return gl.GetProgram(program, GLEnum.LinkStatus) == 0
+            ? $"{pass.Code.LastOrDefault().File}: {gl.GetProgramInfoLog(program)}"
+            : null;
     }
 
     // Drivers write a place as 0:12(5), 0:12 or 0(12).

@@ -34,7 +34,9 @@ internal sealed unsafe class GlUniform
             isTexelSize ? properties.FindTexture(id)?.TexelSize ?? Vector4.One
             : value.IsSet ? value.Vector
             : fallback;
-        var floats = value.Reference is FloatBlock block ? block.Values : MemoryMarshal.Cast<Vector4, float>(new ReadOnlySpan<Vector4>(in vector));
+        var floats = value.Reference is FloatBlock block
+            ? block.Values
+            : MemoryMarshal.Cast<Vector4, float>(new ReadOnlySpan<Vector4>(in vector));
         floats = floats[..Math.Min(floats.Length, held.Length)];
         if (MemoryMarshal.AsBytes(floats).SequenceEqual(MemoryMarshal.AsBytes(held.AsSpan(0, floats.Length))))
             return;

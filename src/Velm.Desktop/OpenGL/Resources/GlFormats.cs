@@ -15,8 +15,12 @@ internal sealed class GlFormats
 
     private static readonly InternalFormat[] AstcBlocks =
     [
-        InternalFormat.CompressedRgbaAstc4x4, InternalFormat.CompressedRgbaAstc5x5, InternalFormat.CompressedRgbaAstc6x6,
-        InternalFormat.CompressedRgbaAstc8x8, InternalFormat.CompressedRgbaAstc10x10, InternalFormat.CompressedRgbaAstc12x12,
+        InternalFormat.CompressedRgbaAstc4x4,
+        InternalFormat.CompressedRgbaAstc5x5,
+        InternalFormat.CompressedRgbaAstc6x6,
+        InternalFormat.CompressedRgbaAstc8x8,
+        InternalFormat.CompressedRgbaAstc10x10,
+        InternalFormat.CompressedRgbaAstc12x12,
     ];
 
     private readonly HashSet<string> extensions = [];
@@ -25,7 +29,9 @@ internal sealed class GlFormats
     {
         for (uint i = 0; i < gl.GetInteger(GLEnum.NumExtensions); i++)
             extensions.Add(gl.GetStringS(StringName.Extensions, i));
-        MaxAnisotropy = extensions.Contains("GL_EXT_texture_filter_anisotropic") ? (int)gl.GetFloat(GLEnum.MaxTextureMaxAnisotropy) : 1;
+        MaxAnisotropy = extensions.Contains("GL_EXT_texture_filter_anisotropic")
+            ? (int)gl.GetFloat(GLEnum.MaxTextureMaxAnisotropy)
+            : 1;
     }
 
     public int MaxAnisotropy { get; }
@@ -33,7 +39,11 @@ internal sealed class GlFormats
     public static GlFormat Color(RenderTextureFormat format) =>
         format switch
         {
-            RenderTextureFormat.ARGBHalf or RenderTextureFormat.DefaultHDR => new(GLEnum.Rgba16f, GLEnum.Rgba, GLEnum.HalfFloat),
+            RenderTextureFormat.ARGBHalf or RenderTextureFormat.DefaultHDR => new(
+                GLEnum.Rgba16f,
+                GLEnum.Rgba,
+                GLEnum.HalfFloat
+            ),
             RenderTextureFormat.RGB111110Float => new(GLEnum.R11fG11fB10f, GLEnum.Rgb, GLEnum.Float),
             RenderTextureFormat.RGB565 => new(GLEnum.Rgb565, GLEnum.Rgb, GLEnum.UnsignedShort565),
             RenderTextureFormat.RFloat => new(GLEnum.R32f, GLEnum.Red, GLEnum.Float),
@@ -43,7 +53,9 @@ internal sealed class GlFormats
         };
 
     public static GlFormat Depth(bool withStencil) =>
-        withStencil ? new(GLEnum.Depth24Stencil8, GLEnum.DepthStencil, GLEnum.UnsignedInt248) : new(GLEnum.DepthComponent16, GLEnum.DepthComponent, GLEnum.UnsignedShort);
+        withStencil
+            ? new(GLEnum.Depth24Stencil8, GLEnum.DepthStencil, GLEnum.UnsignedInt248)
+            : new(GLEnum.DepthComponent16, GLEnum.DepthComponent, GLEnum.UnsignedShort);
 
     /// <summary>The format, or null when the context cannot sample it.</summary>
     public GlFormat? Find(TextureFormat format) =>
@@ -87,5 +99,6 @@ internal sealed class GlFormats
             _ => null,
         };
 
-    private GlFormat? Offered(string extension, InternalFormat format) => extensions.Contains(extension) ? new GlFormat((GLEnum)format) : null;
+    private GlFormat? Offered(string extension, InternalFormat format) =>
+        extensions.Contains(extension) ? new GlFormat((GLEnum)format) : null;
 }

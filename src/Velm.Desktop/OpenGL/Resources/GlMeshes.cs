@@ -23,14 +23,23 @@ internal sealed unsafe class GlMeshes
     public void Bind(Mesh mesh)
     {
         if (!entries.TryGetValue(mesh, out var entry))
-            entries[mesh] = entry = new Entry(gl.GenVertexArray(), gl.GenBuffer(), [gl.GenBuffer(), gl.GenBuffer(), gl.GenBuffer()]);
+            entries[mesh] = entry = new Entry(
+                gl.GenVertexArray(),
+                gl.GenBuffer(),
+                [gl.GenBuffer(), gl.GenBuffer(), gl.GenBuffer()]
+            );
         state.BindVertexArray(entry.VertexArray);
 
         if (entry.VertexVersion != mesh.VertexVersion)
         {
             for (var stream = 0; stream < VertexLayout.MaxStreams; stream++)
                 if (mesh.Layout.Stride(stream) > 0)
-                    Upload(GLEnum.ArrayBuffer, entry.Streams[stream], mesh.GetVertexData<byte>(stream), entry.VertexVersion);
+                    Upload(
+                        GLEnum.ArrayBuffer,
+                        entry.Streams[stream],
+                        mesh.GetVertexData<byte>(stream),
+                        entry.VertexVersion
+                    );
             entry.VertexVersion = mesh.VertexVersion;
         }
         if (entry.IndexVersion != mesh.IndexVersion)
@@ -73,7 +82,14 @@ internal sealed unsafe class GlMeshes
             var element = layout.Elements[index];
             var isNormalized = element.Format is VertexFormat.UNorm8 or VertexFormat.SNorm8;
             gl.BindBuffer(GLEnum.ArrayBuffer, streams[element.Stream]);
-            gl.VertexAttribPointer((uint)attribute, element.Dimension, TypeOf(element.Format), isNormalized, (uint)layout.Stride(element.Stream), (void*)layout.Offset(index));
+            gl.VertexAttribPointer(
+                (uint)attribute,
+                element.Dimension,
+                TypeOf(element.Format),
+                isNormalized,
+                (uint)layout.Stride(element.Stream),
+                (void*)layout.Offset(index)
+            );
             gl.EnableVertexAttribArray((uint)attribute);
         }
     }

@@ -39,7 +39,18 @@ internal sealed unsafe class GlTargets(GL gl, GlState state, GlTextures textures
         state.AllowAllWrites();
         gl.BindFramebuffer(GLEnum.ReadFramebuffer, from);
         gl.BindFramebuffer(GLEnum.DrawFramebuffer, to);
-        gl.BlitFramebuffer(area.X, area.Y, area.X + area.Width, area.Y + area.Height, 0, 0, destination.Width, destination.Height, Mask(buffers), GLEnum.Nearest);
+        gl.BlitFramebuffer(
+            area.X,
+            area.Y,
+            area.X + area.Width,
+            area.Y + area.Height,
+            0,
+            0,
+            destination.Width,
+            destination.Height,
+            Mask(buffers),
+            GLEnum.Nearest
+        );
         gl.BindFramebuffer(GLEnum.Framebuffer, state.Framebuffer);
         state.SetScissor(scissor);
     }
@@ -92,7 +103,13 @@ internal sealed unsafe class GlTargets(GL gl, GlState state, GlTextures textures
             gl.ReadBuffer(GLEnum.None);
         }
         else
-            gl.FramebufferTexture2D(GLEnum.Framebuffer, GLEnum.ColorAttachment0, GLEnum.Texture2D, textures.ColorImage(color), 0);
+            gl.FramebufferTexture2D(
+                GLEnum.Framebuffer,
+                GLEnum.ColorAttachment0,
+                GLEnum.Texture2D,
+                textures.ColorImage(color),
+                0
+            );
 
         var attachment = depth.HasStencil ? GLEnum.DepthStencilAttachment : GLEnum.DepthAttachment;
         if (depth.DepthBits > 0)

@@ -28,7 +28,8 @@ internal sealed unsafe class GlTextures(GL gl, GlState state, GlFormats formats)
         texture = sampler switch
         {
             UniformType.SamplerCube => texture as Cubemap ?? (noCubemap = noCubemap.OrNull() ?? new Cubemap(1)),
-            UniformType.Sampler2DShadow => texture as RenderTexture ?? (noShadowmap ??= new RenderTexture(1, 1, 0, RenderTextureFormat.Shadowmap)),
+            UniformType.Sampler2DShadow => texture as RenderTexture
+                ?? (noShadowmap ??= new RenderTexture(1, 1, 0, RenderTextureFormat.Shadowmap)),
             _ => texture is null or Cubemap ? Texture2D.White : texture,
         };
         var entry = texture is RenderTexture target ? Sampled(target) : Uploaded((PixelTexture)texture);
@@ -39,13 +40,16 @@ internal sealed unsafe class GlTextures(GL gl, GlState state, GlFormats formats)
     public void Bind(int unit, ConstantBuffer? buffer)
     {
         buffer ??= NoBuffer;
-        var entry = entries.GetValueOrDefault(buffer) ?? Fill(buffer, MemoryMarshal.AsBytes(buffer.Values), GLEnum.StaticDraw);
+        var entry = entries.GetValueOrDefault(buffer)
+            ?? Fill(buffer, MemoryMarshal.AsBytes(buffer.Values), GLEnum.StaticDraw);
         state.BindTexture(unit, entry.Target, entry.Handle);
     }
 
-    public void UploadInstances(ReadOnlySpan<Matrix> matrices) => Fill(InstanceMatrices, MemoryMarshal.AsBytes(matrices), GLEnum.StreamDraw);
+    public void UploadInstances(ReadOnlySpan<Matrix> matrices) =>
+        Fill(InstanceMatrices, MemoryMarshal.AsBytes(matrices), GLEnum.StreamDraw);
 
-    public uint ColorImage(RenderTexture texture) => Allocated(entries, texture, GlFormats.Color(texture.Format)).Handle;
+    public uint ColorImage(RenderTexture texture) =>
+        Allocated(entries, texture, GlFormats.Color(texture.Format)).Handle;
 
     public uint DepthImage(RenderTexture texture) => Depth(texture).Handle;
 
@@ -59,7 +63,8 @@ internal sealed unsafe class GlTextures(GL gl, GlState state, GlFormats formats)
         gl.DeleteBuffer(entry.Buffer);
     }
 
-    private Entry Sampled(RenderTexture texture) => texture.Format.IsDepth() ? Depth(texture) : Allocated(entries, texture, GlFormats.Color(texture.Format));
+    private Entry Sampled(RenderTexture texture) =>
+        texture.Format.IsDepth() ? Depth(texture) : Allocated(entries, texture, GlFormats.Color(texture.Format));
 
     private Entry Depth(RenderTexture texture) => Allocated(depthImages, texture, GlFormats.Depth(texture.HasStencil));
 
@@ -69,7 +74,17 @@ internal sealed unsafe class GlTextures(GL gl, GlState state, GlFormats formats)
             return entry;
         images[texture] = entry = new Entry(GLEnum.Texture2D, gl.GenTexture());
         state.EditTexture(entry.Target, entry.Handle);
-        gl.TexImage2D(entry.Target, 0, (int)format.Internal, (uint)texture.Width, (uint)texture.Height, 0, format.Layout, format.Type, null);
+        gl.TexImage2D(
+            entry.Target,
+            0,
+            (int)format.Internal,
+            (uint)texture.Width,
+            (uint)texture.Height,
+            0,
+            format.Layout,
+            format.Type,
+            null
+        );
         gl.TexParameter(entry.Target, GLEnum.TextureMaxLevel, 0);
         if (texture.Format == RenderTextureFormat.Shadowmap)
             gl.TexParameter(entry.Target, GLEnum.TextureCompareMode, (int)GLEnum.CompareRefToTexture);
@@ -91,7 +106,10 @@ internal sealed unsafe class GlTextures(GL gl, GlState state, GlFormats formats)
     private Entry Uploaded(PixelTexture texture)
     {
         if (!entries.TryGetValue(texture, out var entry))
-            entries[texture] = entry = new Entry(texture is Cubemap ? GLEnum.TextureCubeMap : GLEnum.Texture2D, gl.GenTexture());
+            entries[texture] = entry = new Entry(
+                texture is Cubemap ? GLEnum.TextureCubeMap : GLEnum.Texture2D,
+                gl.GenTexture()
+            );
         if (entry.Version == texture.Version)
             return entry;
 
@@ -114,7 +132,10 @@ internal sealed unsafe class GlTextures(GL gl, GlState state, GlFormats formats)
         for (var face = 0; face < texture.FaceCount; face++)
         for (var level = 0; level < texture.MipCount; level++)
         {
-            var (width, height) = (TextureFormats.MipExtent(texture.Width, level), TextureFormats.MipExtent(texture.Height, level));
+            var (width, height) = (
+                TextureFormats.MipExtent(texture.Width, level),
+                TextureFormats.MipExtent(texture.Height, level)
+            );
             var size = (int)texture.Format.ByteSize(width, height);
             UploadLevel(FaceTarget(entry, face), level, format, (uint)width, (uint)height, data[..size]);
             data = data[size..];
@@ -123,9 +144,10 @@ internal sealed unsafe class GlTextures(GL gl, GlState state, GlFormats formats)
         if (texture.GeneratesMips)
             gl.GenerateMipmap(entry.Target);
 
-        ReadOnlySpan<int> swizzle = texture.Format == TextureFormat.Alpha8
-            ? [(int)GLEnum.One, (int)GLEnum.One, (int)GLEnum.One, (int)GLEnum.Red]
-            : [(int)GLEnum.Red, (int)GLEnum.Green, (int)GLEnum.Blue, (int)GLEnum.Alpha];
+        ReadOnlySpan<int> swizzle =
+            texture.Format == TextureFormat.Alpha8
+                ? [(int)GLEnum.One, (int)GLEnum.One, (int)GLEnum.One, (int)GLEnum.Red]
+                : [(int)GLEnum.Red, (int)GLEnum.Green, (int)GLEnum.Blue, (int)GLEnum.Alpha];
         gl.TexParameter(entry.Target, GLEnum.TextureSwizzleRgba, swizzle);
     }
 
@@ -137,13 +159,30 @@ internal sealed unsafe class GlTextures(GL gl, GlState state, GlFormats formats)
         SetLevels(entry, 1);
     }
 
-    private void UploadLevel(GLEnum target, int level, GlFormat format, uint width, uint height, ReadOnlySpan<byte> bytes)
+    private void UploadLevel(
+        GLEnum target,
+        int level,
+        GlFormat format,
+        uint width,
+        uint height,
+        ReadOnlySpan<byte> bytes
+    )
     {
         fixed (byte* pixels = bytes)
             if (format.Layout == 0)
                 gl.CompressedTexImage2D(target, level, format.Internal, width, height, 0, (uint)bytes.Length, pixels);
             else
-                gl.TexImage2D(target, level, (int)format.Internal, width, height, 0, format.Layout, format.Type, pixels);
+                gl.TexImage2D(
+                    target,
+                    level,
+                    (int)format.Internal,
+                    width,
+                    height,
+                    0,
+                    format.Layout,
+                    format.Type,
+                    pixels
+                );
         GraphicsStats.UploadedTextureBytes += bytes.Length;
     }
 
@@ -162,7 +201,13 @@ internal sealed unsafe class GlTextures(GL gl, GlState state, GlFormats formats)
             1 => texture.AnisoLevel,
             _ => Math.Max(texture.AnisoLevel, ForcedAnisotropy),
         };
-        var wanted = new Sampling(texture.Filter, texture.Wrap, texture.MipBias, anisotropy, Math.Min(QualitySettings.TextureMipLimit, entry.Levels - 1));
+        var wanted = new Sampling(
+            texture.Filter,
+            texture.Wrap,
+            texture.MipBias,
+            anisotropy,
+            Math.Min(QualitySettings.TextureMipLimit, entry.Levels - 1)
+        );
         if (entry.Sampling == wanted)
             return;
 
@@ -173,11 +218,19 @@ internal sealed unsafe class GlTextures(GL gl, GlState state, GlFormats formats)
         gl.TexParameter(entry.Target, GLEnum.TextureWrapS, wrap);
         gl.TexParameter(entry.Target, GLEnum.TextureWrapT, wrap);
         gl.TexParameter(entry.Target, GLEnum.TextureMagFilter, (int)magnify);
-        gl.TexParameter(entry.Target, GLEnum.TextureMinFilter, (int)(entry.Levels > 1 ? MipFilter(wanted.Filter) : magnify));
+        gl.TexParameter(
+            entry.Target,
+            GLEnum.TextureMinFilter,
+            (int)(entry.Levels > 1 ? MipFilter(wanted.Filter) : magnify)
+        );
         gl.TexParameter(entry.Target, GLEnum.TextureLodBias, wanted.MipBias);
         gl.TexParameter(entry.Target, GLEnum.TextureBaseLevel, wanted.FirstLevel);
         if (formats.MaxAnisotropy > 1)
-            gl.TexParameter(entry.Target, GLEnum.TextureMaxAnisotropy, (float)Math.Clamp(anisotropy, 1, formats.MaxAnisotropy));
+            gl.TexParameter(
+                entry.Target,
+                GLEnum.TextureMaxAnisotropy,
+                (float)Math.Clamp(anisotropy, 1, formats.MaxAnisotropy)
+            );
     }
 
     private static GLEnum MipFilter(TextureFilter filter) =>
@@ -188,9 +241,16 @@ internal sealed unsafe class GlTextures(GL gl, GlState state, GlFormats formats)
             _ => GLEnum.LinearMipmapLinear,
         };
 
-    private static GLEnum FaceTarget(Entry entry, int face) => entry.Target == GLEnum.TextureCubeMap ? GLEnum.TextureCubeMapPositiveX + face : entry.Target;
+    private static GLEnum FaceTarget(Entry entry, int face) =>
+        entry.Target == GLEnum.TextureCubeMap ? GLEnum.TextureCubeMapPositiveX + face : entry.Target;
 
-    private readonly record struct Sampling(TextureFilter Filter, TextureWrap Wrap, float MipBias, int Anisotropy, int FirstLevel);
+    private readonly record struct Sampling(
+        TextureFilter Filter,
+        TextureWrap Wrap,
+        float MipBias,
+        int Anisotropy,
+        int FirstLevel
+    );
 
     private sealed record Entry(GLEnum Target, uint Handle, uint Buffer = 0)
     {

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using Velm.Graphics;
 
 namespace Velm.Assets;
 
@@ -12,7 +13,21 @@ public static class StoredTypes
 
     static StoredTypes()
     {
+        Register(typeof(Camera));
+        Register(typeof(Cubemap));
         Register(typeof(GameObject));
+        Register(typeof(Light));
+        Register(typeof(Material));
+        Register(typeof(Mesh));
+        Register(typeof(MeshFilter));
+        Register(typeof(MeshRenderer));
+        Register(typeof(Projector));
+        Register(typeof(ReflectionProbe));
+        Register(typeof(RenderTexture));
+        Register(typeof(Shader));
+        Register(typeof(ShaderVariantCollection));
+        Register(typeof(Sprite));
+        Register(typeof(Texture2D));
         Register(typeof(Transform));
         Register(typeof(RectTransform));
         Register(typeof(TextAsset));

@@ -1,0 +1,21 @@
+---@meta
+-- Written by the build from the C# source; edit that instead.
+
+---@class Velm.Light: Velm.Behaviour
+---@field ResolutionFromQuality integer (read-only)
+---@field Type Velm.LightType
+---@field Color Velm.Color
+---@field Intensity number
+---@field Range number
+---@field SpotAngle number
+---@field RenderMode Velm.LightRenderMode
+---@field CullingMask integer
+---@field RenderingLayerMask integer
+---@field Shadows Velm.LightShadows
+---@field ShadowStrength number
+---@field ShadowResolution integer
+---@field ShadowBias number
+---@field ShadowNormalBias number
+---@field ShadowNearPlane number
+---@field IsMixedSubtractive boolean
+Velm.Light = {}

@@ -1,0 +1,21 @@
+---@meta
+-- Written by the build from the C# source; edit that instead.
+
+---@class Velm.SceneLighting
+---@field Sun Velm.Light?
+---@field Skybox Velm.Material?
+---@field AmbientMode Velm.AmbientMode
+---@field AmbientSkyColor Velm.Color
+---@field AmbientEquatorColor Velm.Color
+---@field AmbientGroundColor Velm.Color
+---@field AmbientLight Velm.Color
+---@field AmbientIntensity number
+---@field ReflectionIntensity number
+---@field SubtractiveShadowColor Velm.Color
+---@field Fog boolean
+---@field FogMode Velm.FogMode
+---@field FogColor Velm.Color
+---@field FogDensity number
+---@field FogStartDistance number
+---@field FogEndDistance number
+Velm.SceneLighting = {}
