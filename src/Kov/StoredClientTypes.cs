@@ -10,6 +10,7 @@ public static class StoredClientTypes
     [ModuleInitializer]
     public static void Register()
     {
+        StockUI.StoredStockTypes.Register();
         StoredTypes.Register(typeof(WebGLStringPoolSetting));
     }
 }

@@ -1,7 +1,9 @@
+using Velm.Canvases;
 using Velm.Graphics;
 using Velm.Input;
 using Velm.IO;
 using Velm.Lua;
+using Velm.Text;
 using Velm.Tweening;
 
 // The engine types that scripts see, in the module Velm: one line each. Enums that their members mention come along.
@@ -41,6 +43,13 @@ using Velm.Tweening;
 [assembly: LuaEngineClass(typeof(Sprite))]
 [assembly: LuaEngineClass(typeof(Texture))]
 [assembly: LuaEngineClass(typeof(Texture2D), Except = "ToImage")]
+// Canvases and text
+[assembly: LuaEngineClass(typeof(Canvas))]
+[assembly: LuaEngineClass(typeof(CanvasGroup))]
+[assembly: LuaEngineClass(typeof(CanvasRenderer))]
+[assembly: LuaEngineClass(typeof(Font), Only = "Size IsDynamic Material HasCharacter RequestCharacters")]
+[assembly: LuaEngineClass(typeof(RectGeometry))]
+[assembly: LuaEngineClass(typeof(TextMesh))]
 // Input
 [assembly: LuaEngineClass(typeof(Touch))]
 [assembly: LuaEngineClass(typeof(UserInput), Only = "MousePosition MouseScroll Touches Clipboard")]

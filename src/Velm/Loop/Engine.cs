@@ -1,4 +1,5 @@
 using Velm.Assets;
+using Velm.Canvases;
 using Velm.Graphics;
 using Velm.Input;
 using Velm.IO;
@@ -12,6 +13,9 @@ public static class Engine
     public const int DefaultFrameRate = 60;
 
     private static int mainThreadId;
+
+    /// <summary>Raised at shutdown once the world is gone, for the layers above to put their own statics back.</summary>
+    public static event Action? Stopped;
 
     /// <summary>What the running engine was started with.</summary>
     public static EngineOptions Options { get; private set; } = new();
@@ -84,7 +88,7 @@ public static class Engine
         Tweens.Update();
         // TODO(Animation): advance animators.
         Behaviours.Run(BehaviourStep.LateUpdate);
-        // TODO(Canvases): raise the before-canvases event, then batch.
+        CanvasSystem.RunFrame();
         Rendering.DrawFrame();
         World.EndFrame(Options.BuildScene);
         NativeArrays.FreeTemporary();
@@ -103,6 +107,8 @@ public static class Engine
         IsShuttingDown = true;
         Behaviours.Run(BehaviourStep.Quit);
         World.Clear();
+        Log.Guard(Stopped);
+        CanvasSystem.Reset();
         Rendering.Reset();
         Tweens.Shutdown();
         AssetBundle.UnloadAll();

@@ -1,3 +1,5 @@
+using Velm.Canvases;
+
 namespace Velm.Objects;
 
 /// <summary>A named object of the scene graph: a transform and the components on it.</summary>
@@ -53,6 +55,9 @@ public sealed partial class GameObject : EngineObject
     /// <summary>True for the root of a tree that only serves to be cloned.</summary>
     public bool IsTemplateRoot { get; private set; }
 
+    /// <summary>Set once the object has had to do with a canvas, which must then hear of changes to it.</summary>
+    internal CanvasNode? CanvasNode { get; set; }
+
     /// <summary>This object's place in <see cref="World.Roots"/>, or -1.</summary>
     internal int RootIndex { get; set; } = -1;
 
@@ -77,6 +82,7 @@ public sealed partial class GameObject : EngineObject
         if (IsActiveSelf == active || IsDying)
             return;
         IsActiveSelf = active;
+        Transform.Parent?.GameObject.CanvasNode?.Invalidate();
         RefreshActivity();
     }
 

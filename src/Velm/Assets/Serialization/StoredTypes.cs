@@ -1,5 +1,7 @@
 using System.Collections.Concurrent;
+using Velm.Canvases;
 using Velm.Graphics;
+using Velm.Text;
 
 namespace Velm.Assets;
 
@@ -14,7 +16,11 @@ public static class StoredTypes
     static StoredTypes()
     {
         Register(typeof(Camera));
+        Register(typeof(Canvas));
+        Register(typeof(CanvasGroup));
+        Register(typeof(CanvasRenderer));
         Register(typeof(Cubemap));
+        Register(typeof(Font));
         Register(typeof(GameObject));
         Register(typeof(Light));
         Register(typeof(Material));
@@ -27,6 +33,7 @@ public static class StoredTypes
         Register(typeof(Shader));
         Register(typeof(ShaderVariantCollection));
         Register(typeof(Sprite));
+        Register(typeof(TextMesh));
         Register(typeof(Texture2D));
         Register(typeof(Transform));
         Register(typeof(RectTransform));

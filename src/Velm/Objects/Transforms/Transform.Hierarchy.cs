@@ -123,6 +123,7 @@ public partial class Transform
 
     internal void LinkUnder(Transform parent, Transform? next = null)
     {
+        parent.GameObject.CanvasNode?.Invalidate();
         Parent = parent;
         NextSibling = next;
         PreviousSibling = next is null ? parent.LastChild : next.PreviousSibling;
@@ -145,6 +146,7 @@ public partial class Transform
     {
         if (Parent is not { } parent)
             return;
+        parent.GameObject.CanvasNode?.Invalidate();
         if (PreviousSibling is null)
             parent.FirstChild = NextSibling;
         else

@@ -33,7 +33,7 @@ public partial class Transform : Component
         set
         {
             localRotation = value.Normalized;
-            MarkStale();
+            OnLocalPlacementChanged();
         }
     }
 
@@ -45,7 +45,7 @@ public partial class Transform : Component
             if (localScale == value)
                 return;
             localScale = value;
-            MarkStale();
+            OnLocalPlacementChanged();
         }
     }
 
@@ -198,12 +198,18 @@ public partial class Transform : Component
         if (localPosition == position)
             return false;
         localPosition = position;
-        MarkStale();
+        OnLocalPlacementChanged();
         return true;
     }
 
     private Vector3 FromParentSpace(Vector3 offset) =>
         (Quaternion.Conjugate(localRotation) * offset).DivideOrZero(localScale);
+
+    private void OnLocalPlacementChanged()
+    {
+        GameObject.CanvasNode?.OnMoved();
+        MarkStale();
+    }
 
     private void MarkStale()
     {

@@ -1,0 +1,23 @@
+---@meta
+-- Written by the build from the C# source; edit that instead.
+
+---The kinds of event. The numbers are stored in trigger lists.
+---@class EventTriggerType: integer
+---@field PointerEnter EventTriggerType
+---@field PointerExit EventTriggerType
+---@field PointerDown EventTriggerType
+---@field PointerUp EventTriggerType
+---@field PointerClick EventTriggerType
+---@field Drag EventTriggerType
+---@field Drop EventTriggerType
+---@field Scroll EventTriggerType
+---@field UpdateSelected EventTriggerType
+---@field Select EventTriggerType
+---@field Deselect EventTriggerType
+---@field Move EventTriggerType
+---@field InitializePotentialDrag EventTriggerType
+---@field BeginDrag EventTriggerType
+---@field EndDrag EventTriggerType
+---@field Submit EventTriggerType
+---@field Cancel EventTriggerType
+EventTriggerType = {}

@@ -1,0 +1,13 @@
+---@meta
+-- Written by the build from the C# source; edit that instead.
+
+---Shows a sprite: stretched, nine-sliced, tiled or partly filled. Without a sprite it is a plain rectangle.
+---@class Image: MaskableGraphic
+---@field sprite Velm.Sprite?
+---@field type Image.Type
+---@field preserveAspect boolean
+---@field fillMethod FillMethod
+---@field fillAmount number
+---@field fillOrigin integer
+---@field fillClockwise boolean
+Image = {}

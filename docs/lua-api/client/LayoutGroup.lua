@@ -1,0 +1,8 @@
+---@meta
+-- Written by the build from the C# source; edit that instead.
+
+---The stored settings that all layout groups have.
+---@class LayoutGroup: UIBehaviour
+---@field padding Velm.Vector4
+---@field childAlignment Velm.TextAnchor
+LayoutGroup = {}

@@ -1,0 +1,14 @@
+---@meta
+-- Written by the build from the C# source; edit that instead.
+
+---A graphic that masks above it may cut.
+---@class MaskableGraphic: Graphic
+---@field maskable boolean
+---@field isMaskingGraphic boolean An enabled Mask on the same object takes its shape from this graphic.
+---@field maskStencilable boolean (read-only)
+MaskableGraphic = {}
+
+---Clips to a rectangle in the root canvas's space, or with an invalid one stops clipping.
+---@param clipRect Velm.Rect
+---@param validRect boolean
+function MaskableGraphic:SetClipRect(clipRect, validRect) end

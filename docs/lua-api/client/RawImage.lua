@@ -1,0 +1,7 @@
+---@meta
+-- Written by the build from the C# source; edit that instead.
+
+---Shows a whole texture.
+---@class RawImage: MaskableGraphic
+---@field texture Velm.Texture?
+RawImage = {}

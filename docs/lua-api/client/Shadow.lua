@@ -1,0 +1,9 @@
+---@meta
+-- Written by the build from the C# source; edit that instead.
+
+---Draws a shifted copy of the graphic, in one colour, beneath it.
+---@class Shadow: BaseMeshEffect
+---@field effectColor Velm.Color
+---@field effectDistance Velm.Vector2
+---@field useGraphicAlpha boolean
+Shadow = {}

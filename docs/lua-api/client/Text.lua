@@ -1,0 +1,22 @@
+---@meta
+-- Written by the build from the C# source; edit that instead.
+
+---A label of the stock UI.
+---@class Text: MaskableGraphic
+---@field text string
+---@field font Velm.Font?
+---@field fontSize integer
+---@field fontStyle Velm.FontStyle
+---@field alignment Velm.TextAnchor
+---@field alignByGeometry boolean
+---@field richText boolean
+---@field bestFit boolean
+---@field minSize integer
+---@field maxSize integer
+---@field lineSpacing number
+---@field horizontalOverflow Velm.HorizontalOverflow
+---@field verticalOverflow Velm.VerticalOverflow
+---@field preferredWidth number (read-only)
+---@field preferredHeight number (read-only)
+---@field pixelsPerUnit number (read-only)
+Text = {}

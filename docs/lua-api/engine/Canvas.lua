@@ -1,0 +1,21 @@
+---@meta
+-- Written by the build from the C# source; edit that instead.
+
+---@class Velm.Canvas: Velm.Behaviour
+---@field PlaneDistance number (read-only)
+---@field ParentCanvas Velm.Canvas? (read-only)
+---@field IsRootCanvas boolean (read-only)
+---@field RootCanvas Velm.Canvas (read-only)
+---@field RenderMode Velm.RenderMode
+---@field WorldCamera Velm.Camera?
+---@field EventCamera Velm.Camera? (read-only)
+---@field ScaleFactor number
+---@field ReferencePixelsPerUnit number
+---@field PixelPerfect boolean
+---@field OverrideSorting boolean
+---@field SortingLayer integer
+---@field SortingOrder integer
+---@field SortingCanvas Velm.Canvas (read-only)
+---@field AdditionalShaderChannels Velm.ShaderChannels
+---@field DisplaySize Velm.Vector2 (read-only)
+Velm.Canvas = {}

@@ -1,0 +1,15 @@
+namespace Kov.StockUI;
+
+/// <summary>A named value of a view.</summary>
+public sealed class UIVariable
+{
+    public string name = "";
+    public UIVariableType type;
+    public bool booleanValue;
+    public long integerValue;
+    public float floatValue;
+    public string stringValue = "";
+
+    // TODO(Assets): assetValue, an AssetID.
+    public string Name => name;
+}

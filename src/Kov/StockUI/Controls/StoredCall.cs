@@ -1,0 +1,11 @@
+namespace Kov.StockUI;
+
+/// <summary>A listener that is stored with a template: a public method without arguments of one of its components.</summary>
+public struct StoredCall
+{
+    public Component? target;
+    public string method;
+
+    internal readonly void Invoke() =>
+        target.OrNull()?.GetType().GetMethod(method, Type.EmptyTypes)?.Invoke(target, null);
+}

@@ -1,0 +1,71 @@
+using System.Runtime.InteropServices;
+using Velm.Canvases;
+using Velm.Graphics;
+
+namespace Kov.StockUI;
+
+/// <summary>The vertices and triangles of a stock graphic while it is built and passed through its mesh effects.</summary>
+public sealed class VertexHelper : IQuadWriter
+{
+    private const int VertexLimit = 65000;
+
+    private readonly List<UIVertex> vertices = [];
+    private readonly List<int> indices = [];
+
+    /// <summary>To read and change in place; valid until the next vertex is added.</summary>
+    public Span<UIVertex> Vertices => CollectionsMarshal.AsSpan(vertices);
+    public ReadOnlySpan<int> Indices => CollectionsMarshal.AsSpan(indices);
+
+    public void Clear()
+    {
+        vertices.Clear();
+        indices.Clear();
+    }
+
+    public void AddVert(in UIVertex vertex) => vertices.Add(vertex);
+
+    public void AddVertPosColorUV0(Vector3 position, Color32 color, Vector4 uv0) =>
+        vertices.Add(new(position, color, uv0));
+
+    public void AddTriangle(int first, int second, int third) => indices.AddRange(first, second, third);
+
+    /// <summary>Appends four vertices, without their second texture coordinates, and the two triangles between them.</summary>
+    public void AddUIVertexQuad(ReadOnlySpan<UIVertex> quad)
+    {
+        AddQuadTriangles();
+        foreach (ref readonly var vertex in quad[..4])
+            AddVertPosColorUV0(vertex.Position, vertex.Color, vertex.Uv0);
+    }
+
+    public void WriteQuad(ReadOnlySpan<Vector3> positions, Color color, ReadOnlySpan<Vector3> uvs)
+    {
+        AddQuadTriangles();
+        for (int i = 0; i < 4; i++)
+            AddVertPosColorUV0(positions[i], color, new Vector4(uvs[i], 0));
+    }
+
+    /// <summary>A second texture coordinate, where a vertex has one, reaches the shader as z and w of the first.</summary>
+    /// <exception cref="ArgumentException">There are too many vertices.</exception>
+    public void FillMesh(Mesh mesh)
+    {
+        mesh.Clear();
+        if (vertices.Count >= VertexLimit)
+            throw new ArgumentException("Mesh can not have more than 65000 vertices");
+
+        mesh.SetVertexLayout(vertices.Count, CanvasVertex.Layout);
+        var target = mesh.EditVertexData<CanvasVertex>();
+        for (int i = 0; i < target.Length; i++)
+        {
+            var (position, color, uv0, uv1) = vertices[i];
+            target[i] = new(new Vector4(position, 0), color, uv1 == default ? uv0 : uv0 with { Z = uv1.X, W = uv1.Y });
+        }
+        mesh.SetIndices(Indices);
+        mesh.RecalculateBounds();
+    }
+
+    private void AddQuadTriangles()
+    {
+        int start = vertices.Count;
+        indices.AddRange(start, start + 1, start + 2, start + 2, start + 3, start);
+    }
+}

@@ -1,0 +1,109 @@
+using Velm.Canvases;
+using Velm.Graphics;
+
+namespace Kov.StockUI;
+
+public abstract partial class Graphic
+{
+    private static readonly VertexHelper Builder = new();
+
+    private Mesh? workerMesh;
+    private int vertexReasons;
+    private int materialReasons;
+
+    /// <summary>Why a graphic is dirty. Only some reasons call for new geometry.</summary>
+    public enum GraphicDirtyType
+    {
+        unknow = 1,
+        active,
+        rectTransformDimensions,
+        color,
+        meshModifie,
+        maskStencil,
+        imageType,
+        preserveAspect,
+        sprite,
+        fontData,
+        text,
+    }
+
+    protected virtual CappedPool<Mesh> meshPool => MeshPools.MeshPool;
+
+    public void SetAllDirty(GraphicDirtyType reason = GraphicDirtyType.unknow)
+    {
+        // TODO(StockUI): mark the layout dirty through LayoutMgr; likewise when the size, the parent or a text changes.
+        SetMaterialDirty(reason);
+        SetVerticesDirty(reason);
+    }
+
+    public void SetVerticesDirty(GraphicDirtyType reason = GraphicDirtyType.unknow) =>
+        Record(ref vertexReasons, reason);
+
+    public void SetMaterialDirty(GraphicDirtyType reason = GraphicDirtyType.unknow) =>
+        Record(ref materialReasons, reason);
+
+    /// <summary>Hands the canvas renderer whatever is dirty.</summary>
+    [LuaBound]
+    public void Rebuild()
+    {
+        if (!IsActiveAndEnabled)
+            return;
+
+        if (vertexReasons != 0)
+            UpdateGeometry();
+        if (materialReasons != 0)
+            (materialReasons, canvasRenderer.Material, canvasRenderer.Texture) = (0, material, mainTexture);
+    }
+
+    protected abstract void OnPopulateMesh(VertexHelper builder);
+
+    protected virtual bool IsNeedRecalcMesh() =>
+        HasVertexReason(
+            GraphicDirtyType.unknow,
+            GraphicDirtyType.rectTransformDimensions,
+            GraphicDirtyType.color,
+            GraphicDirtyType.meshModifie
+        );
+
+    protected bool HasVertexReason(params ReadOnlySpan<GraphicDirtyType> reasons)
+    {
+        foreach (var reason in reasons)
+        {
+            if ((vertexReasons & (1 << (int)reason)) != 0)
+                return true;
+        }
+        return false;
+    }
+
+    protected Rect GetPixelAdjustedRect() => rectTransform.PixelAdjustedRect(canvas);
+
+    private void Record(ref int reasons, GraphicDirtyType reason)
+    {
+        reasons |= 1 << (int)reason;
+        if (IsActiveAndEnabled)
+            CanvasUpdateRegistry.RegisterForRebuild(this);
+    }
+
+    private void UpdateGeometry()
+    {
+        bool needsNewMesh = workerMesh is null || IsNeedRecalcMesh();
+        vertexReasons = 0;
+        workerMesh ??= meshPool.Get();
+        if (needsNewMesh)
+            Generate(workerMesh);
+        canvasRenderer.SetMesh(workerMesh);
+    }
+
+    private void Generate(Mesh mesh)
+    {
+        Builder.Clear();
+        if (rectTransform.Rect is { Width: >= 0, Height: >= 0 })
+            OnPopulateMesh(Builder);
+        foreach (var component in GameObject.Components)
+        {
+            if (component is BaseMeshEffect { IsActiveAndEnabled: true } effect)
+                effect.ModifyMesh(Builder);
+        }
+        Builder.FillMesh(mesh);
+    }
+}

@@ -1,0 +1,119 @@
+using Velm.Graphics;
+
+namespace Kov.StockUI;
+
+/// <summary>Shows a sprite: stretched, nine-sliced, tiled or partly filled. Without a sprite it is a plain rectangle.</summary>
+[LuaBound]
+public class Image : MaskableGraphic
+{
+    public enum Type : byte
+    {
+        Simple,
+        Sliced,
+        Tiled,
+        Filled,
+    }
+
+    [Stored]
+    public Sprite? sprite
+    {
+        get => field.OrNull();
+        set
+        {
+            if (Change(ref field, value))
+                SetAllDirty(GraphicDirtyType.sprite);
+            if (value is null)
+                SetVerticesDirty();
+        }
+    }
+
+    [Stored]
+    public Type type
+    {
+        get;
+        set => Reshape(ref field, value, GraphicDirtyType.imageType);
+    }
+
+    [Stored]
+    public bool preserveAspect
+    {
+        get;
+        set => Reshape(ref field, value, GraphicDirtyType.preserveAspect);
+    }
+
+    [Stored]
+    public FillMethod fillMethod
+    {
+        get;
+        set => Reshape(ref field, value);
+    } = FillMethod.Radial360;
+
+    [Stored]
+    public float fillAmount
+    {
+        get;
+        set => Reshape(ref field, Scalar.Clamp01(value));
+    } = 1;
+
+    [Stored]
+    public int fillOrigin
+    {
+        get;
+        set => Reshape(ref field, value);
+    }
+
+    [Stored]
+    public bool fillClockwise
+    {
+        get;
+        set => Reshape(ref field, value);
+    } = true;
+
+    public override Texture mainTexture => sprite?.Texture.OrNull() ?? base.mainTexture;
+
+    protected override Material defaultMaterial => DefaultPictureMaterial;
+
+    private float UnitsPerSpritePixel(Sprite shown) =>
+        (canvas?.ReferencePixelsPerUnit ?? Sprite.DefaultPixelsPerUnit) / shown.PixelsPerUnit;
+
+    public override void SetNativeSize()
+    {
+        if (sprite is { } shown)
+            SetSize(ShapeOf(shown).Size);
+    }
+
+    protected override void OnVertColorChange() => SetMaterialDirty();
+
+    protected override bool IsNeedRecalcMesh() =>
+        base.IsNeedRecalcMesh()
+        || HasVertexReason(GraphicDirtyType.imageType)
+        || (sprite is not null && HasVertexReason(GraphicDirtyType.preserveAspect, GraphicDirtyType.sprite));
+
+    protected override void OnPopulateMesh(VertexHelper builder)
+    {
+        if (sprite is not { } shown)
+        {
+            ImageGeometry.WritePlain(builder, color, GetPixelAdjustedRect());
+            return;
+        }
+
+        var geometry = new ImageGeometry(builder, color, GetPixelAdjustedRect(), ShapeOf(shown))
+        {
+            AspectPivot = preserveAspect ? rectTransform.Pivot : null,
+            LayoutSize = rectTransform.Rect.Size,
+        };
+        geometry.Write(type, new ImageFill(fillMethod, fillAmount, fillOrigin, fillClockwise).Validated(), this);
+    }
+
+    private SpriteShape ShapeOf(Sprite shown)
+    {
+        float scale = UnitsPerSpritePixel(shown);
+        return new SpriteShape(shown.Rect.Size * scale, shown.OuterUv, shown.InnerUv, shown.Border * scale);
+    }
+
+    private void Reshape<T>(ref T setting, T value, GraphicDirtyType reason = GraphicDirtyType.unknow)
+    {
+        if (Change(ref setting, value))
+            SetVerticesDirty(reason);
+    }
+}

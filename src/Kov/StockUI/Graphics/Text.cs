@@ -1,0 +1,188 @@
+using Velm.Canvases;
+using Velm.Graphics;
+using Velm.Text;
+
+namespace Kov.StockUI;
+
+/// <summary>A label of the stock UI.</summary>
+[LuaBound]
+public class Text : MaskableGraphic
+{
+    private const int MostPooledGenerators = 201;
+
+    private static readonly CappedPool<TextGenerator> s_TextGeneratorPool = new(
+        generator => generator.Invalidate(),
+        maxCount: MostPooledGenerators
+    );
+
+    [Stored]
+    private FontData fontData = new();
+    private TextGenerator? generator;
+    private float meshPixelsPerUnit;
+
+    [Stored]
+    public string text
+    {
+        get;
+        set
+        {
+            if (Change(ref field, value ?? ""))
+                SetVerticesDirty(GraphicDirtyType.text);
+        }
+    } = "";
+
+    public Font? font
+    {
+        get => fontData.font.OrNull() ?? FontData.defaultFont.OrNull();
+        set
+        {
+            if (Change(ref fontData.font, value))
+                SetAllDirty(GraphicDirtyType.fontData);
+        }
+    }
+
+    public int fontSize
+    {
+        get => fontData.fontSize;
+        set => Restyle(ref fontData.fontSize, value);
+    }
+    public FontStyle fontStyle
+    {
+        get => fontData.fontStyle;
+        set => Restyle(ref fontData.fontStyle, value);
+    }
+    public TextAnchor alignment
+    {
+        get => fontData.alignment;
+        set => Restyle(ref fontData.alignment, value);
+    }
+    public bool alignByGeometry
+    {
+        get => fontData.alignByGeometry;
+        set => Restyle(ref fontData.alignByGeometry, value);
+    }
+    public bool richText
+    {
+        get => fontData.richText;
+        set => Restyle(ref fontData.richText, value);
+    }
+    public bool bestFit
+    {
+        get => fontData.bestFit;
+        set => Restyle(ref fontData.bestFit, value);
+    }
+    public int minSize
+    {
+        get => fontData.minSize;
+        set => Restyle(ref fontData.minSize, value);
+    }
+    public int maxSize
+    {
+        get => fontData.maxSize;
+        set => Restyle(ref fontData.maxSize, value);
+    }
+    public float lineSpacing
+    {
+        get => fontData.lineSpacing;
+        set => Restyle(ref fontData.lineSpacing, value);
+    }
+    public HorizontalOverflow horizontalOverflow
+    {
+        get => fontData.horizontalOverflow;
+        set => Restyle(ref fontData.horizontalOverflow, value);
+    }
+    public VerticalOverflow verticalOverflow
+    {
+        get => fontData.verticalOverflow;
+        set => Restyle(ref fontData.verticalOverflow, value);
+    }
+
+    public float preferredWidth => TextGenerator.PreferredWidth(text, GetGenerationSettings()) / pixelsPerUnit;
+    public float preferredHeight => TextGenerator.PreferredHeight(text, GetGenerationSettings()) / pixelsPerUnit;
+    public float pixelsPerUnit => TextMetrics.PixelsPerUnit(canvas, font, fontSize);
+
+    public override Texture mainTexture => font?.Material.MainTexture.OrNull() ?? base.mainTexture;
+
+    protected override Material defaultMaterial =>
+        font == FontData.defaultFont ? defaultGraphicFontMaterial : defaultGraphicMaterial;
+
+    protected override CappedPool<Mesh> meshPool => MeshPools.TextMeshPool;
+
+    [LuaHidden]
+    public static TextGenerator GetTextGeneratorInPool() => s_TextGeneratorPool.Get();
+
+    [LuaHidden]
+    public static void ReleaseTextGenerator(TextGenerator generator) => s_TextGeneratorPool.Release(generator);
+
+    [LuaHidden]
+    public FontData GetFontData() => fontData;
+
+    [LuaHidden]
+    public TextSettings GetGenerationSettings() =>
+        fontData.ToSettings() with
+        {
+            Color = color,
+            ScaleFactor = pixelsPerUnit,
+            Extents = rectTransform.Rect.Size,
+            Pivot = rectTransform.Pivot,
+        };
+
+    protected override void OnCreated()
+    {
+        base.OnCreated();
+        Font.TextureRebuilt += OnFontTextureRebuilt;
+    }
+
+    protected override void OnUpdate()
+    {
+        // Glyphs are rasterised for one scale.
+        if (meshPixelsPerUnit > 0 && meshPixelsPerUnit != pixelsPerUnit)
+            SetVerticesDirty(GraphicDirtyType.fontData);
+    }
+
+    protected override void OnDisabled()
+    {
+        base.OnDisabled();
+        if (generator is not null)
+            ReleaseTextGenerator(generator);
+        generator = null;
+    }
+
+    protected override void OnDestroyed()
+    {
+        base.OnDestroyed();
+        Font.TextureRebuilt -= OnFontTextureRebuilt;
+    }
+
+    protected override bool IsNeedRecalcMesh() =>
+        base.IsNeedRecalcMesh() || HasVertexReason(GraphicDirtyType.fontData, GraphicDirtyType.text);
+
+    protected override void OnPopulateMesh(VertexHelper builder)
+    {
+        var settings = GetGenerationSettings();
+        meshPixelsPerUnit = settings.ScaleFactor;
+        generator ??= GetTextGeneratorInPool();
+        generator.Populate(text, settings);
+        for (var rest = generator.Vertices; !rest.IsEmpty; rest = rest[4..])
+            builder.AddUIVertexQuad(rest);
+
+        var snap = rectTransform.PixelAdjustedPoint(Vector2.Zero, canvas).XY0;
+        foreach (ref var vertex in builder.Vertices)
+            vertex.Position = vertex.Position / settings.ScaleFactor + snap;
+    }
+
+    // The canvas update of this frame is over by now, and the old mesh points at the wrong texels.
+    private void OnFontTextureRebuilt(Font rebuilt)
+    {
+        if (rebuilt != font)
+            return;
+        SetAllDirty(GraphicDirtyType.text);
+        Rebuild();
+    }
+
+    private void Restyle<T>(ref T setting, T value)
+    {
+        if (Change(ref setting, value))
+            SetVerticesDirty(GraphicDirtyType.fontData);
+    }
+}

@@ -1,0 +1,5 @@
+namespace Kov.StockUI;
+
+/// <summary>The name under which templates and scripts know <c>RGUIUIFollowTarget</c>, which does the work.</summary>
+[LuaBound]
+public sealed class UIFollowTarget : Behaviour;

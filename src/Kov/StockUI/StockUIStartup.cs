@@ -1,0 +1,35 @@
+namespace Kov.StockUI;
+
+/// <summary>The start-up settings of the stock UI.</summary>
+public static class StockUIStartup
+{
+    private const int LowMemoryMeshes = 256;
+    private const int LowMemorySkeletonMeshes = 128;
+
+    public static bool s_IsAssetBunlde { get; private set; } = true;
+
+    public static void Initialize(bool isLowMemDevice, bool isAssetBundle)
+    {
+        s_IsAssetBunlde = isAssetBundle;
+        if (!isLowMemDevice)
+            return;
+
+        MeshPools.SkeletonMeshPool.SetMaxCount(LowMemorySkeletonMeshes);
+        MeshPools.TextMeshPool.SetMaxCount(LowMemoryMeshes);
+        MeshPools.MeshPool.SetMaxCount(LowMemoryMeshes);
+    }
+
+    /// <summary>Puts back what outlives a restart, for a process that starts a second engine.</summary>
+    public static void Reset()
+    {
+        s_IsAssetBunlde = true;
+        MeshPools.Reset();
+        CanvasUpdateRegistry.Reset();
+        Graphic.ResetStatics();
+        EventSystem.ResetStatics();
+        ExecuteEvents.SetRGUIExecuteEvent(null);
+        ExecuteEvents.SetTrackClickActoin(null);
+        RaycasterManager.GetRaycasters().Clear();
+        FontData.defaultFont = null;
+    }
+}

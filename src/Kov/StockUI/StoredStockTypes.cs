@@ -1,0 +1,39 @@
+using Velm.Assets;
+
+namespace Kov.StockUI;
+
+/// <summary>The stock components that templates may hold.</summary>
+internal static class StoredStockTypes
+{
+    private static readonly Type[] Types =
+    [
+        typeof(Button),
+        typeof(CanvasScaler),
+        typeof(EventSystem),
+        typeof(GraphicRaycaster),
+        typeof(Image),
+        typeof(Outline),
+        typeof(RawImage),
+        typeof(Selectable),
+        typeof(Shadow),
+        typeof(Slider),
+        typeof(StandaloneInputModule),
+        typeof(Text),
+        typeof(Toggle),
+        typeof(ToggleGroup),
+        typeof(UIEventBindClick),
+        typeof(UIEventBindDropdown),
+        typeof(UIEventBindInputField),
+        typeof(UIEventBindInputFieldKey),
+        typeof(UIEventBindPressDown),
+        typeof(UIEventBindPressUp),
+        typeof(UIEventBindSlider),
+        typeof(UIEventBindToggle),
+        typeof(UIEventBindTouch),
+        typeof(UIEventTable),
+        typeof(UINameTable),
+        typeof(UIVariableTable),
+    ];
+
+    public static void Register() => Array.ForEach(Types, StoredTypes.Register);
+}

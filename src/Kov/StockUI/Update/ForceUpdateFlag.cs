@@ -1,0 +1,12 @@
+namespace Kov.StockUI;
+
+/// <summary>The reasons for which the stock canvas update keeps running beside the node system.</summary>
+[Flags]
+public enum ForceUpdateFlag
+{
+    None = 0,
+    ProfileWindow = 1,
+    WasmSplitWindow = 2,
+    ShowFPS = 4,
+    WindowUser = 8,
+}

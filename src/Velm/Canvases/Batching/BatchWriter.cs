@@ -1,0 +1,84 @@
+using System.Runtime.InteropServices;
+using Velm.Graphics;
+
+namespace Velm.Canvases;
+
+/// <summary>Gathers the geometry of one build, merging neighbours that are drawn alike into one run.</summary>
+internal sealed class BatchWriter
+{
+    private readonly List<BatchVertex> vertices = [];
+    private readonly List<int> indices = [];
+    private List<BatchRun> runs = [];
+    private bool isRunOpen;
+
+    public static BatchWriter Shared { get; } = new();
+
+    public void Begin(List<BatchRun> target)
+    {
+        vertices.Clear();
+        indices.Clear();
+        runs = target;
+        runs.Clear();
+        isRunOpen = false;
+    }
+
+    public void Write(CanvasRenderer renderer, Material? material, in Matrix toRoot, float alpha)
+    {
+        var tint = renderer.Color.WithAlpha(renderer.Color.A * alpha);
+        if (material is null || tint.A <= 0 || renderer.Geometry is not { Indices.IsEmpty: false } geometry)
+            return;
+        if (renderer.ClipRect is { } clip && IsOutside(geometry.Bounds.Transformed(toRoot), clip))
+            return;
+
+        if (!isRunOpen || !CollectionsMarshal.AsSpan(runs)[^1].Accepts(material, renderer))
+            runs.Add(new BatchRun(material, renderer.Texture, renderer.ClipRect, indices.Count));
+        isRunOpen = true;
+        CollectionsMarshal.AsSpan(runs)[^1].IndexCount += geometry.Indices.Length;
+        WriteIndices(geometry.Indices);
+        WriteVertices(geometry.Vertices, toRoot, tint);
+    }
+
+    /// <summary>Makes the next write start a run of its own.</summary>
+    public void EndRun() => isRunOpen = false;
+
+    public void Flush(Mesh mesh)
+    {
+        var triangles = CollectionsMarshal.AsSpan(indices);
+        mesh.SetVertexLayout(vertices.Count, BatchVertex.Layout);
+        mesh.SetVertexData<BatchVertex>(CollectionsMarshal.AsSpan(vertices));
+
+        // Movement and colour leave the triangles as they are, which spares their upload.
+        if (!MemoryMarshal.AsBytes(triangles).SequenceEqual(mesh.IndexBytes))
+            mesh.SetIndices(triangles, MeshUpdateFlags.Unchecked);
+    }
+
+    private static bool IsOutside(Bounds bounds, Rect clip) =>
+        !clip.Overlaps(Rect.FromMinMax(bounds.Min.XY, bounds.Max.XY));
+
+    private static Span<T> Append<T>(List<T> list, int count)
+    {
+        int start = list.Count;
+        CollectionsMarshal.SetCount(list, start + count);
+        return CollectionsMarshal.AsSpan(list).Slice(start, count);
+    }
+
+    private void WriteIndices(ReadOnlySpan<int> source)
+    {
+        var target = Append(indices, source.Length);
+        int firstVertex = vertices.Count;
+        for (int i = 0; i < target.Length; i++)
+            target[i] = source[i] + firstVertex;
+    }
+
+    private void WriteVertices(ReadOnlySpan<BatchVertex> source, in Matrix toRoot, Color tint)
+    {
+        var target = Append(vertices, source.Length);
+        for (int i = 0; i < target.Length; i++)
+            target[i] = source[i] with { Position = toRoot.MultiplyPointAffine(source[i].Position) };
+        if (tint == Color.White)
+            return;
+
+        foreach (ref var vertex in target)
+            vertex.Color = vertex.Color * tint;
+    }
+}

@@ -1,0 +1,137 @@
+using Velm.Graphics;
+
+namespace Velm.Canvases;
+
+/// <summary>
+/// Turns one canvas that sorts by itself, with everything drawn inline below it, into one mesh in the space of the root
+/// canvas. The mesh is rebuilt only after something in it changed.
+/// </summary>
+internal sealed class CanvasBatcher(Canvas canvas)
+{
+    private static readonly int ClipRectId = ShaderIds.Of("_CanvasClipRect");
+    private static readonly Vector4 NoClip = new(float.MinValue, float.MinValue, float.MaxValue, float.MaxValue);
+
+    private readonly Mesh mesh = new() { Name = "Canvas" };
+    private readonly List<BatchRun> runs = [];
+    private readonly List<MaterialPropertyBlock> blocks = [];
+    private (Matrix ToRoot, float Alpha) origin;
+    private bool isValid;
+
+    public Canvas Canvas => canvas;
+
+    /// <summary>Tells the nodes of the present build from those that an earlier one left behind.</summary>
+    public int BuildCount { get; private set; }
+
+    /// <summary>The absolute depth of its first object.</summary>
+    public int FirstDepth { get; set; }
+
+    public int ObjectCount { get; private set; }
+
+    public void Invalidate() => isValid = false;
+
+    /// <summary>Lets go of its objects when the canvas is no longer drawn by itself.</summary>
+    public void Retire()
+    {
+        BuildCount++;
+        runs.Clear();
+        isValid = false;
+    }
+
+    public void Destroy()
+    {
+        Retire();
+        mesh.DestroyNow();
+    }
+
+    /// <summary>Rebuilds the mesh if that is needed, and tells whether it was.</summary>
+    public bool Refresh()
+    {
+        var present = (ToRoot(), CanvasGroup.InheritedAlpha(canvas.Transform));
+        if (isValid && present == origin)
+            return false;
+
+        (origin, isValid, ObjectCount) = (present, true, 0);
+        BuildCount++;
+        BatchWriter.Shared.Begin(runs);
+        Draw(canvas.Transform, CanvasNode.Of(canvas.GameObject), origin.ToRoot, origin.Alpha);
+        BatchWriter.Shared.Flush(mesh);
+        return true;
+    }
+
+    public void Collect(List<DrawBatch> batches)
+    {
+        var toWorld = canvas.RootCanvas.Transform.LocalToWorld;
+        for (int i = 0; i < runs.Count; i++)
+        {
+            var run = runs[i];
+            if (!run.Material.IsAlive)
+                continue;
+
+            batches.Add(
+                new DrawBatch
+                {
+                    Mesh = mesh,
+                    FirstIndex = run.FirstIndex,
+                    IndexCount = run.IndexCount,
+                    Material = run.Material,
+                    Properties = PropertiesOf(run, i),
+                    LocalToWorld = toWorld,
+                    Layer = canvas.GameObject.Layer,
+                    SortingLayer = canvas.SortingLayer,
+                    SortingOrder = canvas.SortingOrder,
+                    SortPosition = toWorld.Translation,
+                }
+            );
+        }
+    }
+
+    private static Matrix LocalMatrix(Transform at) => Matrix.TRS(at.LocalPosition, at.LocalRotation, at.LocalScale);
+
+    private MaterialPropertyBlock PropertiesOf(in BatchRun run, int index)
+    {
+        while (blocks.Count <= index)
+            blocks.Add(new MaterialPropertyBlock());
+
+        var block = blocks[index];
+        block.Clear();
+        block.SetVector(ClipRectId, run.ClipRect is { } clip ? new Vector4(clip.Min, clip.XMax, clip.YMax) : NoClip);
+        if (run.Texture.IsAlive)
+            block.SetTexture(ShaderIds.MainTex, run.Texture);
+        return block;
+    }
+
+    // Built from local placements alone, so that moving or scaling the root changes nothing here.
+    private Matrix ToRoot()
+    {
+        var toRoot = Matrix.Identity;
+        var root = canvas.RootCanvas.Transform;
+        for (var at = canvas.Transform; at != root; at = at.Parent!)
+            toRoot = LocalMatrix(at) * toRoot;
+        return toRoot;
+    }
+
+    private void Draw(Transform transform, CanvasNode node, in Matrix toRoot, float alpha)
+    {
+        node.Enlist(this, ObjectCount++);
+        var renderer = node.Renderer is { Cull: false } shown ? shown : null;
+        if (renderer is not null)
+            BatchWriter.Shared.Write(renderer, renderer.Material, toRoot, alpha);
+
+        for (var child = transform.FirstChild; child is not null; child = child.NextSibling)
+        {
+            if (!child.GameObject.IsActiveInHierarchy)
+                continue;
+
+            var childNode = CanvasNode.Of(child.GameObject);
+            if (childNode.Canvas is not ({ Enabled: false } or { OverrideSorting: true }))
+                Draw(child, childNode, toRoot * LocalMatrix(child), childNode.Group?.ApplyTo(alpha) ?? alpha);
+        }
+
+        if (renderer is { HasPopInstruction: true })
+        {
+            BatchWriter.Shared.EndRun();
+            BatchWriter.Shared.Write(renderer, renderer.PopMaterial, toRoot, alpha);
+            BatchWriter.Shared.EndRun();
+        }
+    }
+}

@@ -1,0 +1,136 @@
+using Velm.Graphics;
+
+namespace Velm.Canvases;
+
+/// <summary>One mesh, with one material, for the <see cref="Canvas"/> above it to draw.</summary>
+public sealed class CanvasRenderer : Component
+{
+    private Color color = Color.White;
+    private Material? material;
+    private Material? popMaterial;
+    private Texture? texture;
+    private Rect? clipRect;
+    private bool cull;
+    private bool hasPopInstruction;
+    private (int Frame, Matrix ToWorld, bool HasMoved) lastLook;
+
+    /// <summary>Without one, nothing is drawn.</summary>
+    public Material? Material
+    {
+        get => material;
+        set => Change(ref material, value);
+    }
+
+    /// <summary>Takes the place of the material's main texture for this renderer alone.</summary>
+    public Texture? Texture
+    {
+        get => texture;
+        set => Change(ref texture, value);
+    }
+
+    /// <summary>Multiplies the vertex colours.</summary>
+    public Color Color
+    {
+        get => color;
+        set => Change(ref color, value);
+    }
+
+    public float Alpha
+    {
+        get => color.A;
+        set => Color = color.WithAlpha(value);
+    }
+
+    /// <summary>What the canvas groups on and above the object multiply the alpha by.</summary>
+    public float InheritedAlpha => CanvasGroup.InheritedAlpha(Transform);
+
+    /// <summary>Leaves the mesh out; objects below are still drawn.</summary>
+    public bool Cull
+    {
+        get => cull;
+        set => Change(ref cull, value);
+    }
+
+    /// <summary>When set, nothing is drawn outside this rectangle of the root canvas's space.</summary>
+    public Rect? ClipRect
+    {
+        get => clipRect;
+        set => Change(ref clipRect, value);
+    }
+
+    /// <summary>Draws the mesh once more, with <see cref="PopMaterial"/>, after everything below the object.</summary>
+    public bool HasPopInstruction
+    {
+        get => hasPopInstruction;
+        set => Change(ref hasPopInstruction, value);
+    }
+
+    public Material? PopMaterial
+    {
+        get => popMaterial;
+        set => Change(ref popMaterial, value);
+    }
+
+    /// <summary>The place in the draw order at the last batching, higher in front; -1 when no canvas drew the object.</summary>
+    public int AbsoluteDepth => GameObject.CanvasNode?.AbsoluteDepth ?? -1;
+
+    /// <summary>Whether the object's place in the world changed since the last frame in which this was asked.</summary>
+    public bool HasMoved
+    {
+        get
+        {
+            bool movedEarlier = lastLook.Frame == Time.FrameCount && lastLook.HasMoved;
+            lastLook = (
+                Time.FrameCount,
+                Transform.LocalToWorld,
+                movedEarlier || lastLook.ToWorld != Transform.LocalToWorld
+            );
+            return lastLook.HasMoved;
+        }
+    }
+
+    /// <summary>How many vertices the mesh had when it was set.</summary>
+    public int VertexCount => Geometry?.Vertices.Length ?? 0;
+
+    internal CanvasGeometry? Geometry { get; private set; }
+
+    /// <summary>Takes the mesh as it is now. Later changes to it do not show until it is set again.</summary>
+    public void SetMesh(Mesh? mesh)
+    {
+        if (Geometry is null && mesh is null)
+            return;
+
+        // Released first: when nobody else holds the old geometry, its memory is used again.
+        Geometry?.Release();
+        Geometry = mesh.IsAlive ? CanvasGeometry.Take(mesh!) : null;
+        GameObject.CanvasNode?.Invalidate();
+    }
+
+    /// <summary>Forgets the mesh, the materials and the texture.</summary>
+    public void Clear()
+    {
+        SetMesh(null);
+        (Material, PopMaterial, Texture) = (null, null, null);
+    }
+
+    protected override void OnActiveChanged()
+    {
+        var node = CanvasNode.Of(GameObject);
+        node.Renderer = this;
+        node.Invalidate();
+    }
+
+    protected override void OnDestroyed()
+    {
+        Clear();
+        CanvasNode.Of(GameObject).Renderer = null;
+    }
+
+    private void Change<T>(ref T setting, T value)
+    {
+        if (EqualityComparer<T>.Default.Equals(setting, value))
+            return;
+        setting = value;
+        GameObject.CanvasNode?.Invalidate();
+    }
+}

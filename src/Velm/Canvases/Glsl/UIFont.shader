@@ -1,0 +1,7 @@
+@shader UI/Font
+#include "UI.glsl"
+
+@pass Default
+#ifdef FRAGMENT
+void main() { finish(vec4(color.rgb, color.a * texture(_MainTex, uv.xy).a)); }
+#endif

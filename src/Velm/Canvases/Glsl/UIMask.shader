@@ -1,0 +1,7 @@
+@shader UI/Mask
+#include "UI.glsl"
+
+@pass Default
+#ifdef FRAGMENT
+void main() { finish(texture(_MainTex, uv.xy) * color); }
+#endif

@@ -1,0 +1,156 @@
+using SkiaSharp;
+using Velm.Graphics;
+
+namespace Velm.Text;
+
+/// <summary>
+/// The one texture that holds the glyphs of all dynamic fonts, so that texts in different fonts still share a draw.
+/// It samples as white with the coverage for alpha, and its texel (0, 0) is solid. When it is full it grows; at its
+/// largest it starts afresh, and the texts that are still shown fill it again.
+/// </summary>
+internal static class GlyphAtlas
+{
+    private const int FirstExtent = 512;
+    private const int LargestExtent = 4096;
+    private const int SolidExtent = 2;
+
+    // Rectangles are in texels, so that they outlast a growth.
+    private static readonly Dictionary<GlyphKey, Glyph> Glyphs = [];
+    private static readonly ShelfPacker Packer = new();
+    private static Texture2D? texture;
+    private static int announcedVersion;
+    private static bool hasNewPixels;
+    private static bool wasClearedThisFrame;
+
+    /// <summary>Changes whenever texture coordinates handed out earlier become wrong.</summary>
+    public static int Version { get; private set; }
+
+    public static Texture2D Texture
+    {
+        get
+        {
+            if (!texture.IsAlive)
+            {
+                texture = new Texture2D(FirstExtent, FirstExtent, TextureFormat.Alpha8)
+                {
+                    Name = "Glyph Atlas",
+                    Wrap = TextureWrap.Clamp,
+                };
+                Version += Glyphs.Count > 0 ? 1 : 0;
+                Clear(texture);
+            }
+            return texture!;
+        }
+    }
+
+    public static Glyph Get(in GlyphKey key)
+    {
+        var atlas = Texture;
+        if (!Glyphs.TryGetValue(key, out var glyph))
+            glyph = Add(key, atlas);
+        return glyph with { Uv = new Rect(glyph.Uv.Min / atlas.Width, glyph.Uv.Size / atlas.Width) };
+    }
+
+    /// <summary>Has the texts catch up with a rearranged atlas, which may rearrange it again, and uploads new glyphs.</summary>
+    public static void Settle()
+    {
+        while (announcedVersion != Version)
+        {
+            announcedVersion = Version;
+            Font.AnnounceRebuild();
+        }
+        if (hasNewPixels)
+            Texture.Apply(updateMips: false);
+        hasNewPixels = wasClearedThisFrame = false;
+    }
+
+    /// <summary>Forgets all glyphs. The texts that are shown then generate themselves again, at their present scale.</summary>
+    public static void StartAfresh()
+    {
+        if (Glyphs.Count == 0)
+            return;
+        Clear(Texture);
+        Version++;
+    }
+
+    public static void Reset()
+    {
+        texture?.DestroyNow();
+        Glyphs.Clear();
+        announcedVersion = ++Version;
+        hasNewPixels = wasClearedThisFrame = false;
+    }
+
+    private static Glyph Add(in GlyphKey key, Texture2D atlas)
+    {
+        var glyph = new Glyph { Advance = key.Face.Advance(key.CodePoint, key.Size, key.Style) };
+        using var bitmap = key.Face.Rasterize(key, out var bounds);
+        if (bitmap is null)
+            return Glyphs[key] = glyph;
+
+        (int X, int Y) corner;
+        while (!Packer.TryPlace(bitmap.Width, bitmap.Height, atlas.Width, out corner))
+        {
+            if (!TryMakeRoom(atlas))
+                return glyph;
+        }
+        Paste(bitmap, atlas, corner.X, corner.Y);
+        return Glyphs[key] = glyph with
+        {
+            Bounds = bounds,
+            Uv = new Rect(corner.X, corner.Y, bitmap.Width, bitmap.Height),
+        };
+    }
+
+    // Cleared at most once a frame: if one frame's texts overflow even an empty atlas, the last glyphs stay blank.
+    private static bool TryMakeRoom(Texture2D atlas)
+    {
+        if (atlas.Width < LargestExtent)
+        {
+            Grow(atlas);
+        }
+        else if (!wasClearedThisFrame)
+        {
+            wasClearedThisFrame = true;
+            Clear(atlas);
+        }
+        else
+        {
+            return false;
+        }
+        Version++;
+        return true;
+    }
+
+    private static void Grow(Texture2D atlas)
+    {
+        int extent = atlas.Width;
+        var pixels = atlas.RawData.ToArray();
+        atlas.Resize(2 * extent, 2 * extent);
+        for (int row = 0; row < extent; row++)
+            pixels.AsSpan(row * extent, extent).CopyTo(atlas.RawData[(row * atlas.Width)..]);
+        hasNewPixels = true;
+    }
+
+    private static void Clear(Texture2D atlas)
+    {
+        Glyphs.Clear();
+        Packer.Clear();
+        atlas.RawData.Clear();
+        Packer.TryPlace(SolidExtent + 1, SolidExtent + 1, atlas.Width, out _);
+        for (int row = 0; row < SolidExtent; row++)
+            atlas.RawData.Slice(row * atlas.Width, SolidExtent).Fill(byte.MaxValue);
+        hasNewPixels = true;
+    }
+
+    private static void Paste(SKBitmap bitmap, Texture2D atlas, int x, int y)
+    {
+        var source = bitmap.GetPixelSpan();
+        var target = atlas.RawData;
+        for (int row = 0; row < bitmap.Height; row++)
+            source
+                .Slice(row * bitmap.RowBytes, bitmap.Width)
+                .CopyTo(target[((y + bitmap.Height - 1 - row) * atlas.Width + x)..]);
+        hasNewPixels = true;
+    }
+}

@@ -1,0 +1,161 @@
+using System.Runtime.InteropServices;
+using Velm.Canvases;
+
+namespace Velm.Text;
+
+/// <summary>
+/// Lays a string out as glyph quads. Output is in pixels, with the origin at the pivot and y up. Every UTF-16 unit
+/// gets one quad (top-left, top-right, bottom-right, bottom-left), except tabs, newlines and rich-text tags.
+/// </summary>
+public sealed class TextGenerator
+{
+    /// <summary>A text is cut after this many quads, which keeps one label from filling the memory.</summary>
+    public const int MaxQuads = 16_000;
+
+    private readonly List<UIVertex> vertices = [];
+    private readonly List<TextLine> lines = [];
+    private readonly List<TextCharacter> characters = [];
+    private string? lastText;
+    private TextSettings lastSettings;
+    private int lastAtlasVersion;
+
+    public ReadOnlySpan<UIVertex> Vertices => CollectionsMarshal.AsSpan(vertices);
+    public ReadOnlySpan<TextLine> Lines => CollectionsMarshal.AsSpan(lines);
+
+    /// <summary>One entry for each visible unit, and one more for the caret at the end.</summary>
+    public ReadOnlySpan<TextCharacter> Characters => CollectionsMarshal.AsSpan(characters);
+
+    /// <summary>How many units of the raw string lie on lines that were not truncated.</summary>
+    public int VisibleCharacterCount => Math.Max(0, characters.Count - 1);
+
+    /// <summary>The extents of the last layout.</summary>
+    public Rect Extents { get; private set; }
+
+    /// <summary>The width of the widest line when nothing wraps. Leaves every generator's layout as it is.</summary>
+    public static float PreferredWidth(string? text, in TextSettings settings) =>
+        Measure(text, settings with { HorizontalOverflow = HorizontalOverflow.Overflow })?.Width ?? 0;
+
+    /// <summary>The height of all lines at the extents' width. Leaves every generator's layout as it is.</summary>
+    public static float PreferredHeight(string? text, in TextSettings settings) => Measure(text, settings)?.Height ?? 0;
+
+    /// <summary>Makes the next <see cref="Populate"/> lay its text out even if nothing changed.</summary>
+    public void Invalidate() => lastText = null;
+
+    /// <summary>Lays <paramref name="text"/> out, unless that very layout is already held. Without a font it is empty.</summary>
+    public void Populate(string? text, in TextSettings settings)
+    {
+        text ??= "";
+        if (text == lastText && lastAtlasVersion == GlyphAtlas.Version && settings == lastSettings)
+            return;
+
+        // When the atlas is rearranged half way, the quads made before that point at the wrong texels.
+        do
+        {
+            lastAtlasVersion = GlyphAtlas.Version;
+            Generate(text, settings);
+        } while (lastAtlasVersion != GlyphAtlas.Version);
+        (lastText, lastSettings) = (text, settings);
+    }
+
+    private static TextLayout? Measure(string? text, in TextSettings settings)
+    {
+        if (!settings.Font.IsAlive)
+            return null;
+        TextLayout.Shared.Flow(text ?? "", settings.Font!, settings, settings.FontSize);
+        return TextLayout.Shared;
+    }
+
+    private void Generate(string text, in TextSettings settings)
+    {
+        vertices.Clear();
+        lines.Clear();
+        characters.Clear();
+        var size = settings.Extents * settings.ScaleFactor;
+        Extents = new Rect(-settings.Pivot.X * size.X, -settings.Pivot.Y * size.Y, size.X, size.Y);
+        if (settings.Font is not { IsAlive: true } font)
+            return;
+
+        var layout = TextLayout.Shared;
+        if (settings.BestFit)
+            layout.FlowToFit(text, font, settings);
+        else
+            layout.Flow(text, font, settings, settings.FontSize);
+        if (settings.VerticalOverflow == VerticalOverflow.Truncate && !settings.GenerateOutOfBounds)
+            layout.Truncate(size.Y);
+        PlaceLines(layout, font, settings);
+    }
+
+    private void PlaceLines(TextLayout layout, Font font, in TextSettings settings)
+    {
+        float top = TopOfBlock(layout, font, settings);
+        float cursor = 0;
+        for (int i = 0; i < layout.Lines.Length && !IsFull; i++)
+        {
+            var line = layout.Lines[i];
+            float step = i < layout.Lines.Length - 1 ? layout.StepAfter(line) : line.Height;
+            lines.Add(new TextLine(line.Start, top, line.Height, step - line.Height));
+
+            var units = layout.Units[line.Start..line.End];
+            var span = settings.AlignByGeometry ? InkOf(units, font) : new Rect(0, 0, line.Width, 0);
+            float left = MathF.Round(Extents.XMin - span.XMin + (Extents.Width - span.Width) * settings.Anchor.Across);
+            cursor = PlaceUnits(units, new Vector2(left, top - line.Ascent), font, settings.QuadsForHiddenCharacters);
+            top -= step;
+        }
+        characters.Add(new TextCharacter(cursor, 0));
+    }
+
+    private bool IsFull => vertices.Count >= MaxQuads * 4;
+
+    private float TopOfBlock(TextLayout layout, Font font, in TextSettings settings)
+    {
+        float roomAbove = 0;
+        float roomBelow = 0;
+        if (settings.AlignByGeometry && layout.Lines is [var first, ..] and [.., var last])
+        {
+            roomAbove = first.Ascent - InkOf(layout.Units[first.Start..first.End], font).YMax;
+            roomBelow = last.Descent + InkOf(layout.Units[last.Start..last.End], font).YMin;
+        }
+        float height = layout.Height - roomAbove - roomBelow;
+        return MathF.Round(Extents.YMax + roomAbove - (Extents.Height - height) * settings.Anchor.Down);
+    }
+
+    // Relative to the start of the line's baseline.
+    private static Rect InkOf(ReadOnlySpan<TextUnit> units, Font font)
+    {
+        var min = new Vector2(float.MaxValue);
+        var max = -min;
+        var pen = Vector2.Zero;
+        foreach (ref readonly var unit in units)
+        {
+            if (GlyphOf(unit, font).Bounds is { Width: > 0 } ink)
+                (min, max) = (Vector2.Min(min, pen + ink.Min), Vector2.Max(max, pen + ink.Max));
+            pen.X += unit.Advance;
+        }
+        return min.X <= max.X ? new Rect(min.X, min.Y, max.X - min.X, max.Y - min.Y) : default;
+    }
+
+    private static Glyph GlyphOf(in TextUnit unit, Font font) =>
+        unit.Kind == UnitKind.Glyph ? font.GetGlyph(unit.CodePoint, unit.Size, unit.Style) : default;
+
+    private float PlaceUnits(ReadOnlySpan<TextUnit> units, Vector2 pen, Font font, bool quadsForHidden)
+    {
+        for (int i = 0; i < units.Length && !IsFull; i++)
+        {
+            ref readonly var unit = ref units[i];
+            characters.Add(new TextCharacter(pen.X, unit.Advance));
+            if (unit.HasQuad || quadsForHidden)
+                AddQuad(pen, GlyphOf(unit, font), unit.Color);
+            pen.X += unit.Advance;
+        }
+        return pen.X;
+    }
+
+    private void AddQuad(Vector2 pen, in Glyph glyph, Color32 color)
+    {
+        var (min, max, uv) = (pen + glyph.Bounds.Min, pen + glyph.Bounds.Max, glyph.Uv);
+        vertices.Add(new UIVertex(new(min.X, max.Y, 0), color, new(uv.XMin, uv.YMax, 0, 0)));
+        vertices.Add(new UIVertex(new(max.X, max.Y, 0), color, new(uv.XMax, uv.YMax, 0, 0)));
+        vertices.Add(new UIVertex(new(max.X, min.Y, 0), color, new(uv.XMax, uv.YMin, 0, 0)));
+        vertices.Add(new UIVertex(new(min.X, min.Y, 0), color, new(uv.XMin, uv.YMin, 0, 0)));
+    }
+}
