@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using Kov.Content;
 using Velm.Assets;
 
 namespace Kov;
@@ -11,6 +12,8 @@ public static class StoredClientTypes
     public static void Register()
     {
         StockUI.StoredStockTypes.Register();
+        StoredTypes.Register(typeof(LoadPackageSetting));
+        StoredTypes.Register(typeof(WebGLBaseResSetting));
         StoredTypes.Register(typeof(WebGLStringPoolSetting));
     }
 }

@@ -1,3 +1,4 @@
+using Kov.Assets;
 using Velm.IO;
 
 namespace Kov.Core;
@@ -26,7 +27,8 @@ public static class StringPool
     {
         luaStrCount = 0;
         Array.Clear(luaStrings);
-        // TODO(Content): isUseCleanup |= the memory capacity class is Lowest || SystemInfos.s_isInsideNetWork.
+        isUseCleanup |=
+            WebGLMemory.memoryCapacity == WebGLMemory.MemoryCapacity.Lowest || SystemInfos.s_isInsideNetWork;
     }
 
     /// <summary>Reads the table from its section. The bytes are copied, so the caller may free its own.</summary>

@@ -1,0 +1,102 @@
+namespace Kov.Content;
+
+/// <summary>
+/// Downloads everything that is not an engine bundle: containers, native bundles, node trees, scenes, languages and
+/// Lua. There is one transfer per address, however many callers wait for it.
+/// </summary>
+public static class WebGLNativeDataLoad
+{
+    private static readonly Dictionary<string, RawTransfer> loadDic = [];
+    private static readonly RunningRequests requests = new();
+    private static bool isInitialized;
+
+    /// <summary>What the receiver will do with the bytes.</summary>
+    public enum AllocatorType
+    {
+        /// <summary>Keep them.</summary>
+        Persistent,
+
+        /// <summary>Consume and dispose them inside the callback.</summary>
+        Temp,
+    }
+
+    public static void Initialize() => isInitialized = true;
+
+    /// <summary>Aborts every transfer and calls nobody.</summary>
+    public static void Clear()
+    {
+        isInitialized = false;
+        requests.AbortAll();
+        loadDic.Clear();
+    }
+
+    /// <summary>
+    /// Fetches a file, trying up to <paramref name="tryCount"/> more times after a failure. Each caller gets a blob of
+    /// its own to dispose; after a failure it is empty. A <paramref name="byteSize"/> of 0 is unknown; with a known size
+    /// the bytes must also have the digest that the file's name carries.
+    /// </summary>
+    public static void RequestGetNativeData(
+        string url,
+        string abName,
+        int byteSize,
+        AllocatorType allocatorType,
+        Action<bool, WebGLNativeData> complete,
+        int tryCount,
+        int timeout,
+        bool isTryUseSyncLoadFromWxCache,
+        WebGLLoadUtility.LoadPriority loadPriority
+    )
+    {
+        if (!isInitialized)
+            return;
+        if (loadDic.TryGetValue(url, out var running))
+        {
+            running.Completes.Add(complete);
+            return;
+        }
+
+        // A pooled buffer is only lent to bytes that will soon be given back.
+        var isShortLived = allocatorType == AllocatorType.Temp || WebGLAssetBundleManifest.GetABAssetCount(abName) == 1;
+        var transfer = loadDic[url] = new RawTransfer(url, byteSize, requests, OnLoadComplete)
+        {
+            Completes = { complete },
+            TryCount = tryCount,
+            Timeout = timeout,
+            TriesHostCache = isTryUseSyncLoadFromWxCache,
+            MayBorrowBuffer = isShortLived && loadPriority > WebGLLoadUtility.LoadPriority.Steal,
+        };
+        // TODO(App): WebGLLoginLog.LogReqDownload(transfer.UseUrl, transfer.ByteSize).
+        // TODO(Profiling): WebGLDownloadProfile.OnDownloadStart(transfer.UseUrl, 0, loadPriority).
+        transfer.Attempt();
+    }
+
+    internal static void Poll() => requests.Poll();
+
+    private static void OnLoadComplete(RawTransfer transfer, bool isSucc, WebGLNativeData data)
+    {
+        // TODO(Profiling): WebGLDownloadProfile.OnDownloadComplete(transfer.UseUrl, transfer.ByteSize).
+        loadDic.Remove(transfer.ReqUrl);
+        for (var i = 0; i < transfer.Completes.Count; i++)
+        {
+            if (!isInitialized)
+            {
+                data.Dispose();
+                return;
+            }
+            var isLast = i == transfer.Completes.Count - 1;
+            Deliver(transfer.Completes[i], isSucc, isLast ? data : WebGLNativeData.CopyOf(data.GetNativeArray().Span));
+        }
+    }
+
+    private static void Deliver(Action<bool, WebGLNativeData> complete, bool isSucc, WebGLNativeData data)
+    {
+        try
+        {
+            complete(isSucc, data);
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e);
+        }
+    }
+}
