@@ -28,3 +28,49 @@ function UtilVelm.SetFilterLogType(logType) end
 ---@param duration number
 ---@return Velm.Tween
 function UtilVelm.TweenTo(setter, start, end_, duration) end
+
+---@param url string
+---@param timeout integer
+function UtilVelm.RequestGet(url, timeout) end
+
+---@param url string
+---@param complete fun(arg1: boolean, arg2: string)
+---@param timeout integer
+function UtilVelm.RequestGet(url, complete, timeout) end
+
+---@param url string
+---@param postData string?
+---@param timeout integer
+function UtilVelm.RequestPost(url, postData, timeout) end
+
+---@param url string
+---@param postData string?
+---@param complete fun(arg1: boolean, arg2: string)
+---@param timeout integer
+function UtilVelm.RequestPost(url, postData, complete, timeout) end
+
+---@param url string
+---@param postData Velm.HttpForm
+---@param timeout integer
+function UtilVelm.RequestPostWWWForm(url, postData, timeout) end
+
+---@param url string
+---@param postData Velm.HttpForm
+---@param complete fun(arg1: boolean, arg2: string)
+---@param timeout integer
+function UtilVelm.RequestPostWWWForm(url, postData, complete, timeout) end
+
+---Saves what url answers as the file at path.
+---@param url string
+---@param path string
+---@param complete fun(arg1: boolean, arg2: string)
+---@param timeout integer
+function UtilVelm.Download(url, path, complete, timeout) end
+
+---Sends a file as the body of a PUT.
+---@param url string
+---@param path string
+---@param complete fun(arg1: boolean, arg2: string)
+---@param timeout integer
+---@return boolean
+function UtilVelm.Upload(url, path, complete, timeout) end
