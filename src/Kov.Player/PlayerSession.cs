@@ -9,11 +9,14 @@ public static class PlayerSession
 {
     public const int Failed = 1;
 
+    public static string PackagedFolder => Path.Combine(AppContext.BaseDirectory, "packaged");
+
     public static int Play(PlayerOptions options)
     {
         try
         {
             RequireWritable(options.DataFolder);
+            DesktopHost.Install(PackagedFolder, options.QueryUrl);
             using var window = new DesktopPlatform(
                 new WindowOptions
                 {
@@ -42,12 +45,11 @@ public static class PlayerSession
             Platform = window,
             Machine = new MachineFacts { ApplicationId = "kov.player" },
             DataFolder = options.DataFolder,
-            PackagedFolder = Path.Combine(AppContext.BaseDirectory, "packaged"),
+            PackagedFolder = PackagedFolder,
             OnLoad = () =>
             {
                 foreach (var (key, value) in options.Preferences)
                     Preferences.SetString(key, value);
-                // TODO(Host): give the desktop host options.QueryUrl.
                 // TODO(App): start the engine core here, and build the start scene.
             },
         };

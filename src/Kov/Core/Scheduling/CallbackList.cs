@@ -26,6 +26,8 @@ internal sealed class CallbackList<T>
         callbacks.Remove(handle);
     }
 
+    public void Remove(T callback) => Remove(callbacks.Find(callback));
+
     public void Clear()
     {
         while (callbacks.First is { } first)

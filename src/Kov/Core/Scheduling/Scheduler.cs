@@ -8,9 +8,7 @@ namespace Kov.Core;
 /// </summary>
 public sealed class Scheduler : VelmSingleton<Scheduler>
 {
-    private static readonly TaskPump pump = new(error => Log.Error(error));
-    private static readonly List<Action> nextFrameTasks = [];
-    private static readonly List<(float Time, Action Task)> delayTasks = [];
+    private static readonly TimedTaskPump pump = new(dropsFailingListeners: false);
 
     /// <summary>Calls <paramref name="action"/> at every update until the returned handle is removed.</summary>
     public static LinkedListNode<Action> AddFrameListener(Action action)
@@ -28,48 +26,23 @@ public sealed class Scheduler : VelmSingleton<Scheduler>
     public static void Delay(Action task)
     {
         CheckInstance();
-        nextFrameTasks.Add(task);
+        pump.Delay(task);
     }
 
     /// <summary>Runs <paramref name="task"/> once <paramref name="time"/> seconds of real time have passed.</summary>
     public static void Delay(Action task, float time)
     {
         CheckInstance();
-        delayTasks.Add((Time.RealSeconds + time, task));
+        pump.Delay(task, time);
     }
 
     public static Routine? RunCoroutine(IEnumerator routine) => Instance.StartRoutine(routine);
 
     public static void StopShcCoroutine(Routine? routine) => routine?.Stop();
 
-    public static void Clear()
-    {
-        pump.Clear();
-        nextFrameTasks.Clear();
-        delayTasks.Clear();
-    }
+    public static void Clear() => pump.Clear();
 
-    protected override void OnUpdate()
-    {
-        pump.BeginUpdate();
-        pump.Collect(nextFrameTasks);
-        CollectDueTasks(Time.RealSeconds);
-        pump.RunCollected();
-    }
+    protected override void OnUpdate() => pump.Update();
 
     protected override void OnDestroyed() => Clear();
-
-    private static void CollectDueTasks(float now)
-    {
-        var waiting = 0;
-        for (var i = 0; i < delayTasks.Count; i++)
-        {
-            if (delayTasks[i].Time <= now)
-                pump.Collect(delayTasks[i].Task);
-            else
-                delayTasks[waiting++] = delayTasks[i];
-        }
-
-        delayTasks.RemoveRange(waiting, delayTasks.Count - waiting);
-    }
 }

@@ -2,7 +2,8 @@ namespace Kov.Core;
 
 /// <summary>What the schedulers share: frame listeners, tasks posted from any thread, and the run of an update.</summary>
 /// <param name="logListenerError">Reports the failure of a frame listener.</param>
-internal sealed class TaskPump(Action<string> logListenerError)
+/// <param name="dropsFailingListeners">Whether a listener that throws is removed.</param>
+internal class TaskPump(Action<string> logListenerError, bool dropsFailingListeners = false)
 {
     private readonly List<Action> postTasks = [];
     private readonly Queue<Action> executing = new();
@@ -19,7 +20,10 @@ internal sealed class TaskPump(Action<string> logListenerError)
     public void BeginUpdate()
     {
         foreach (var listener in FrameTasks)
-            Run(listener, logListenerError);
+        {
+            if (!Run(listener, logListenerError) && dropsFailingListeners)
+                FrameTasks.Remove(listener);
+        }
 
         lock (postTasks)
             Collect(postTasks);
@@ -42,7 +46,7 @@ internal sealed class TaskPump(Action<string> logListenerError)
             Run(task, static error => Log.Error(error));
     }
 
-    public void Clear()
+    public virtual void Clear()
     {
         FrameTasks.Clear();
         executing.Clear();
@@ -50,15 +54,17 @@ internal sealed class TaskPump(Action<string> logListenerError)
             postTasks.Clear();
     }
 
-    private static void Run(Action action, Action<string> logError)
+    private static bool Run(Action action, Action<string> logError)
     {
         try
         {
             action();
+            return true;
         }
         catch (Exception exception)
         {
             logError(exception.ToString());
+            return false;
         }
     }
 }

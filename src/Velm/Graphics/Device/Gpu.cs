@@ -7,6 +7,9 @@ public static class Gpu
     public static bool SupportsInstancing => true;
     public static bool UsesLoadStoreActions => false;
 
+    /// <summary>The largest compute work group along each axis and in all; nothing without compute shaders.</summary>
+    public static (int X, int Y, int Z, int Total) MaxComputeGroup => default;
+
     public static string Name => Device.Name;
 
     /// <summary>How many buffers, textures, programs and the like exist on the device.</summary>

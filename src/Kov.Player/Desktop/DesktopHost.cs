@@ -1,0 +1,78 @@
+using System.Text.Json;
+using Kov.Host;
+using Velm.Desktop;
+
+namespace Kov.Player;
+
+/// <summary>The host layer's answers on a desktop. The client is told that it is a native app with a channel SDK.</summary>
+public sealed class DesktopHost
+{
+    /// <summary>The settings file among the player's packaged files.</summary>
+    public const string FileName = "host.json";
+
+    private DesktopHost() { }
+
+    public WebGLPlatSetting Setting { get; } = new() { platType = WebGLPlatType.Android, needSDK = true };
+
+    public DesktopChannel Channel { get; } = new();
+
+    public DesktopDevice Device { get; } = new();
+
+    /// <summary>Installs a host with the settings of <paramref name="packagedFolder"/>, if it has any.</summary>
+    /// <param name="queryUrl">Replaces the start-up address of the settings.</param>
+    /// <exception cref="PlatformException">The settings file is malformed.</exception>
+    public static DesktopHost Install(string? packagedFolder = null, string? queryUrl = null)
+    {
+        var host = new DesktopHost();
+        if (packagedFolder is not null && Path.Combine(packagedFolder, FileName) is var path && File.Exists(path))
+            host.Read(path);
+        host.Aim(queryUrl ?? host.Setting.queryUrl);
+        HostLayer.Install(host.Setting, host.Channel, host.Device);
+        return host;
+    }
+
+    private void Aim(string queryUrl)
+    {
+        Setting.queryUrl = Channel.InitUrl = queryUrl;
+        Channel.ChannelID = Setting.channelId;
+        // A report address that is only a path lies on the server that answers the query.
+        if (
+            Setting.reportUrl.StartsWith('/') && Uri.TryCreate(queryUrl.Split(',')[0], UriKind.Absolute, out var server)
+        )
+            Setting.reportUrl = server.GetLeftPart(UriPartial.Authority) + Setting.reportUrl;
+    }
+
+    private void Read(string path)
+    {
+        try
+        {
+            using var json = JsonDocument.Parse(
+                File.ReadAllBytes(path),
+                new() { CommentHandling = JsonCommentHandling.Skip }
+            );
+            Fill(Setting, json.RootElement.GetProperty("settings"));
+            Fill(Channel, json.RootElement.GetProperty("channel"));
+        }
+        catch (Exception exception)
+            when (exception is JsonException or InvalidOperationException or KeyNotFoundException or ArgumentException)
+        {
+            throw new PlatformException($"{path} cannot be read: {exception.Message}");
+        }
+    }
+
+    private static void Fill(object target, JsonElement values)
+    {
+        foreach (var entry in values.EnumerateObject())
+        {
+            var member = Array.Find(StoredMember.Of(target.GetType()), stored =>
+                stored.Name.Equals(entry.Name, StringComparison.OrdinalIgnoreCase)
+            ) ?? throw new JsonException($"there is no setting \"{entry.Name}\".");
+            member.SetValue(target, ValueOf(entry.Value, member.Type));
+        }
+    }
+
+    private static object? ValueOf(JsonElement value, Type type) =>
+        type == typeof(bool) ? value.GetBoolean()
+        : type.IsEnum ? Enum.Parse(type, value.ToString())
+        : value.GetString();
+}

@@ -1,0 +1,42 @@
+namespace Kov.Host;
+
+/// <summary>What surrounds the client. The executable fills this in before the engine starts.</summary>
+public static class HostLayer
+{
+    private static IChannelSdk? channel;
+    private static IDeviceSdk? device;
+
+    /// <summary>The settings shipped with the build.</summary>
+    public static WebGLPlatSetting? PlatSetting { get; private set; }
+
+    public static IChannelSdk Channel => channel ?? throw NotInstalled();
+
+    public static IDeviceSdk Device => device ?? throw NotInstalled();
+
+    /// <summary>The browser page or mini-game runtime; a native app has none, and gets the fixed answers.</summary>
+    public static IHostPage Page { get; set; } = new AbsentPage();
+
+    /// <summary>Takes the answers of a host and forgets every listener of the last one.</summary>
+    public static void Install(WebGLPlatSetting? setting, IChannelSdk channelSdk, IDeviceSdk deviceSdk)
+    {
+        (PlatSetting, channel, device, Page) = (setting, channelSdk, deviceSdk, new AbsentPage());
+        ChannelAgent.Reset();
+        WebGLChannelAgent.Reset();
+        WebGLDevice.platform = "";
+        NetWorkState.Reset();
+    }
+
+    /// <summary>Leaves the process as it was before <see cref="Install"/>.</summary>
+    public static void Uninstall()
+    {
+        Install(null, null!, null!);
+        WebGLBridgeBuilder.OnGameStop();
+        WebGLDevice.OnGameStop();
+        CrashAgent.Stop();
+        SystemInfos.Reset();
+    }
+
+    private static InvalidOperationException NotInstalled() => new("No host is installed; see HostLayer.Install.");
+
+    private sealed class AbsentPage : IHostPage;
+}

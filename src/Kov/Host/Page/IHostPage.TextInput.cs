@@ -1,0 +1,54 @@
+namespace Kov.Host;
+
+// The text elements that a page lays over input fields.
+public partial interface IHostPage
+{
+    void WebGLInputInit() { }
+
+    int WebGLInputCreate(
+        string canvasId,
+        int x,
+        int y,
+        int width,
+        int height,
+        int fontSize,
+        string text,
+        string placeholder,
+        bool isMultiLine,
+        bool isPassword,
+        bool isHidden,
+        bool isMobile
+    ) => 0;
+
+    void WebGLInputEnterSubmit(int id, bool submitOnEnter) { }
+
+    void WebGLInputTab(int id, Action<int, int> callback) { }
+
+    void WebGLInputFocus(int id) { }
+
+    void WebGLInputOnFocus(int id, Action<int> callback) { }
+
+    void WebGLInputOnBlur(int id, Action<int> callback) { }
+
+    void WebGLInputOnValueChange(int id, Action<int, string> callback) { }
+
+    void WebGLInputOnEditEnd(int id, Action<int, string> callback) { }
+
+    int WebGLInputSelectionStart(int id) => 0;
+
+    int WebGLInputSelectionEnd(int id) => 0;
+
+    int WebGLInputSelectionDirection(int id) => 0;
+
+    void WebGLInputSetSelectionRange(int id, int start, int end) { }
+
+    void WebGLInputMaxLength(int id, int maxLength) { }
+
+    void WebGLInputText(int id, string text) { }
+
+    bool WebGLInputIsFocus(int id) => false;
+
+    void WebGLInputDelete(int id) { }
+
+    void WebGLInputForceBlur(int id) { }
+}

@@ -1,0 +1,115 @@
+using Kov.Assets;
+using Kov.Core;
+using Kov.Host;
+using Kov.Player;
+using static Kov.Assets.WebGLMemory.MemoryCapacity;
+
+namespace Kov.Tests.Host;
+
+public class DeviceTests
+{
+    [Theory]
+    [InlineData(WebGLPlatType.Android, "", Big, false)]
+    [InlineData(WebGLPlatType.Editor, "", Normal, false)]
+    [InlineData(WebGLPlatType.Web, "iosWeb", Lowest, true)]
+    [InlineData(WebGLPlatType.Web, "androidWeb", Big, true)]
+    [InlineData(WebGLPlatType.Web, "pcWeb", Normal, false)]
+    [InlineData(WebGLPlatType.Weixin, "ios", Low, true)]
+    [InlineData(WebGLPlatType.Weixin, "WxDevTools", Low, false)]
+    [InlineData(WebGLPlatType.Alipay, "iOS", Low, true)]
+    [InlineData(WebGLPlatType.Alipay, "ios", Normal, false)]
+    public void Host_kind_and_platform_decide_the_memory_class(
+        WebGLPlatType kind,
+        string platform,
+        WebGLMemory.MemoryCapacity expected,
+        bool isMobile
+    )
+    {
+        var before = WebGLMemory.memoryCapacity;
+        using var rig = new HostRig(kind, page: new NamedPage(platform));
+        WebGLDevice.platform = platform;
+
+        WebGLDevice.Initialize();
+
+        Assert.Equal((expected, isMobile), (WebGLMemory.memoryCapacity, SystemInfos.s_IsMobileDevice));
+        WebGLMemory.memoryCapacity = before;
+    }
+
+    [Theory]
+    [InlineData("0_80_1080_2200_1080_2340", 70, 2190, 2340)]
+    [InlineData("0_80_1080_2200_1080", 10, -10, 0)]
+    [InlineData("0_x_1080_2200_1080_2340", 10, -10, 0)]
+    public void The_notch_text_becomes_a_safe_area_from_the_bottom(string notch, float y, float height, int resolution)
+    {
+        using var rig = new HostRig();
+        rig.Host.Device.NotchScreenInfo = notch;
+
+        WebGLDevice.GetScreenSafeArea(out var rect, out _, out var resolutionHeight);
+
+        Assert.Equal((y, height, resolution), (rect.Y, rect.Height, resolutionHeight));
+    }
+
+    [Theory]
+    [InlineData(WebGLPlatType.Android, 9, "set")]
+    [InlineData(WebGLPlatType.Web, 5, "default")]
+    [InlineData(WebGLPlatType.Weixin, 0, "")]
+    public void Each_host_has_its_own_rule_for_preferences(WebGLPlatType kind, int number, string text)
+    {
+        using var rig = new HostRig(kind);
+
+        WebGLPlayerPrefs.SetInt("n", 9);
+        WebGLPlayerPrefs.SetString("t", "set");
+
+        Assert.Equal((number, text), (WebGLPlayerPrefs.GetInt("n", 5), WebGLPlayerPrefs.GetString("t", "default")));
+    }
+
+    [Fact]
+    public void Outside_texts_neither_leave_the_data_folder_nor_run_anything()
+    {
+        using var rig = new HostRig();
+
+        WebGLDevice.SaveFile("../escaped.txt", "x");
+        Assert.False(rig.Engine.HasLogged("保存文件成功"));
+        WebGLDevice.SaveFile("notes/a.txt", "x");
+        WebView.Open("file:///bin/sh");
+        WebView.Open("https://example.org/a");
+
+        Assert.Equal("x", File.ReadAllText(Path.Combine(rig.Engine.DataFolder, "notes/a.txt")));
+        Assert.Equal("https://example.org/a", Assert.Single(rig.Engine.Window.OpenedUrls).AbsoluteUri);
+        Assert.False(DeviceTool.UpdateApk("http://example.org/new.apk"));
+    }
+
+    [Fact]
+    public void The_device_id_is_the_same_in_the_next_run()
+    {
+        using var rig = new HostRig();
+        Assert.Equal(DeviceTool.GetDeviceID(), new DesktopDevice().DeviceID);
+    }
+
+    [Fact]
+    public void Of_two_album_requests_only_the_last_is_answered_once()
+    {
+        using var rig = new HostRig();
+        var answered = new List<int>();
+
+        ImageTool.RequestPhotoPurview((_, _) => answered.Add(1));
+        ImageTool.RequestPhotoPurview((_, _) => answered.Add(2));
+        rig.Engine.Step();
+
+        Assert.Equal([2], answered);
+    }
+
+    [Fact]
+    public void A_crash_report_says_who_was_where()
+    {
+        using var rig = new HostRig();
+        CrashAgent.Start("dev", "1.0.0", "00c0ffee00");
+        (CrashAgent.UserId, CrashAgent.SceneId) = ("ada", 12);
+
+        var report = File.ReadAllText(CrashAgent.Report(new InvalidOperationException("boom"))!);
+
+        Assert.All(["channel: dev", "user: ada", "scene: 12", "boom"], line => Assert.Contains(line, report));
+    }
+
+    private sealed record NamedPage(string PlatformName) : IHostPage;
+}

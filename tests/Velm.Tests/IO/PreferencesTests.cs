@@ -1,0 +1,33 @@
+using Velm.IO;
+
+namespace Velm.Tests.IO;
+
+public class PreferencesTests
+{
+    [Fact]
+    public void A_change_is_on_disk_by_the_end_of_its_frame()
+    {
+        using var copy = new TempFolder();
+        using (var engine = TestEngine.Start())
+        {
+            Preferences.SetInt("volume", 7);
+            engine.Step();
+            File.Copy(Path.Combine(engine.DataFolder, Preferences.FileName), copy[Preferences.FileName]);
+        }
+
+        using var next = TestEngine.Start(new EngineOptions { DataFolder = copy.Path });
+        Assert.Equal(7, Preferences.GetInt("volume"));
+    }
+
+    [Fact]
+    public void A_garbled_file_is_reported_and_gives_the_defaults()
+    {
+        using var folder = new TempFolder();
+        folder.Write(Preferences.FileName, "[1,");
+
+        using var engine = TestEngine.Start(new EngineOptions { DataFolder = folder.Path });
+
+        Assert.Equal(3, Preferences.GetInt("volume", 3));
+        Assert.Single(engine.Errors);
+    }
+}

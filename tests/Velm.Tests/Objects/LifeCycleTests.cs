@@ -1,0 +1,140 @@
+using System.Collections;
+using static Velm.Tests.Objects.Recorder;
+
+namespace Velm.Tests.Objects;
+
+public sealed class LifeCycleTests : IDisposable
+{
+    private readonly TestEngine engine = TestEngine.Start(new EngineOptions { BuildScene = () => On("scene") });
+
+    public LifeCycleTests() => World.Find("scene")!.GetComponent<Recorder>()!.Enabled = false;
+
+    public void Dispose() => engine.Dispose();
+
+    [Fact]
+    public void A_behaviour_hears_its_life_in_order_and_is_destroyed_at_the_end_of_the_frame()
+    {
+        Recorder a = null!;
+        Assert.Equal("a:created a:enabled", During(() => a = On("a")));
+        a.GameObject.Destroy();
+        a.GameObject.Destroy();
+        engine.Window.IsMinimized = true;
+
+        Assert.True(a.IsAlive);
+        Assert.Equal("a:start a:paused=True a:update a:late a:disabled a:destroyed", During(() => engine.Step(2)));
+        Assert.False(a.IsAlive || a.Transform.IsAlive || a.GameObject.IsAlive);
+    }
+
+    [Fact]
+    public void Activation_and_parent_changes_reach_the_subtree_at_once_parents_first()
+    {
+        var a = On("a");
+        var b = On("b", a);
+        On("c", b);
+
+        Assert.Equal("b:disabled c:disabled", During(() => b.GameObject.SetActive(false)));
+        Assert.Equal("a:parent b:parent c:parent", During(() => a.Transform.SetParent(new GameObject().Transform)));
+        Assert.Equal("b:enabled c:enabled", During(() => b.GameObject.SetActive(true)));
+    }
+
+    [Fact]
+    public void A_behaviour_that_throws_or_destroys_another_does_not_stop_the_frame()
+    {
+        var (a, b, c) = (On("a"), On("b"), On("c"));
+        engine.Step();
+        a.WhenUpdated = () =>
+        {
+            b.GameObject.DestroyNow();
+            throw new InvalidOperationException("boom");
+        };
+
+        Assert.Equal("a:update b:disabled b:destroyed c:update a:late c:late", During(() => engine.Step()));
+        Assert.Contains("boom", Assert.Single(engine.Errors));
+    }
+
+    [Fact]
+    public void A_reload_destroys_before_it_builds_and_spares_kept_roots()
+    {
+        var kept = new GameObject("kept");
+        kept.KeepAlive();
+
+        World.ReloadScene();
+
+        Assert.Equal("scene:destroyed scene:created scene:enabled", During(() => engine.Step()));
+        Assert.True(kept.IsAlive);
+    }
+
+    [Fact]
+    public void A_clone_wakes_only_when_whole_and_its_inner_references_point_into_itself()
+    {
+        var outside = new GameObject().Transform;
+        var template = GameObject.CreateTemplate("t").AddComponent<Recorder>();
+        template.Targets = [On("child", template).Transform, outside];
+
+        GameObject clone = null!;
+        Assert.StartsWith(
+            "t(Clone):created t(Clone):enabled child:created",
+            During(() => clone = template.GameObject.Clone())
+        );
+
+        Assert.Equal([clone.Transform.Find("child")!, outside], clone.GetComponent<Recorder>()!.Targets);
+        Assert.False(template.IsActiveAndEnabled);
+    }
+
+    [Fact]
+    public void A_routine_steps_once_a_frame_and_cleans_up_when_its_owner_goes()
+    {
+        var owner = On("a");
+        var steps = new List<string>();
+        var isReady = false;
+
+        owner.StartRoutine(Outer());
+        Assert.Equal(["first"], steps);
+        engine.Step(3);
+        Assert.Equal(["first", "inner"], steps);
+        isReady = true;
+        engine.Step();
+        owner.DestroyNow();
+        Assert.Equal(["first", "inner", "ready", "cleaned"], steps);
+
+        IEnumerator Outer()
+        {
+            try
+            {
+                steps.Add("first");
+                yield return null;
+                yield return Inner();
+                steps.Add("ready");
+                yield return Wait.Seconds(100);
+            }
+            finally
+            {
+                steps.Add("cleaned");
+            }
+        }
+
+        IEnumerator Inner()
+        {
+            steps.Add("inner");
+            yield return Wait.Until(() => isReady);
+        }
+    }
+
+    [Fact]
+    public void Listeners_may_throw_and_leave_while_the_event_fires()
+    {
+        var listeners = new Listeners<int>();
+        var heard = new List<int>();
+        listeners.AddListener(_ =>
+        {
+            listeners.RemoveListener(heard.Add);
+            throw new InvalidOperationException();
+        });
+        listeners.AddListener(heard.Add);
+
+        listeners.Invoke(1);
+        listeners.Invoke(2);
+
+        Assert.Equal([1], heard);
+    }
+}
