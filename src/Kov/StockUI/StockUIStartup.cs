@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Kov.StockUI;
 
 /// <summary>The start-up settings of the stock UI.</summary>
@@ -19,8 +21,11 @@ public static class StockUIStartup
         MeshPools.MeshPool.SetMaxCount(LowMemoryMeshes);
     }
 
+    [ModuleInitializer]
+    internal static void ResetWithEngine() => Engine.Stopped += Reset;
+
     /// <summary>Puts back what outlives a restart, for a process that starts a second engine.</summary>
-    public static void Reset()
+    private static void Reset()
     {
         s_IsAssetBunlde = true;
         MeshPools.Reset();

@@ -30,13 +30,11 @@ public static class CanvasUpdateRegistry
             return;
         isSubscribed = true;
         CanvasSystem.BeforeCanvases += PerformUpdate;
-        Engine.Stopped += StockUIStartup.Reset;
     }
 
     internal static void Reset()
     {
         CanvasSystem.BeforeCanvases -= PerformUpdate;
-        Engine.Stopped -= StockUIStartup.Reset;
         (isSubscribed, isUseLeacyStockUI, isUseRGUI, forceUpdateFlag) = (false, true, false, ForceUpdateFlag.None);
     }
 

@@ -12,7 +12,7 @@
 @property _ColorMask float 15
 @property _UseUIAlphaClip float 0
 @keywords VELM_UI_ALPHACLIP
-@blend source-alpha one-minus-source-alpha
+@blend src-alpha one-minus-src-alpha
 @depth-write off
 @cull off
 @color-mask [_ColorMask]

@@ -3,7 +3,7 @@
 @class scene
 @property _MainTex texture white
 @property _Color color 1 1 1 1
-@blend source-alpha one-minus-source-alpha
+@blend src-alpha one-minus-src-alpha
 @depth-write off
 @cull off
 #include "Common.glsl"

@@ -1,0 +1,87 @@
+using Kov.StockUI;
+using Velm.Text;
+using Text = Kov.StockUI.Text;
+
+namespace Kov.Tests.StockUI;
+
+public sealed class GraphicTests : IDisposable
+{
+    private readonly TestWindow window = TestWindow.Open(200, 100);
+    private readonly StockScreen screen = new();
+
+    public void Dispose()
+    {
+        Assert.Empty(window.Engine.Errors);
+        window.Dispose();
+    }
+
+    [Fact]
+    public void Beside_the_node_system_marks_wait_until_a_panel_forces_the_update()
+    {
+        var image = screen.Add<Image>(new(50));
+        window.Engine.Step();
+        CanvasUpdateRegistry.SetIsUseRGUI(true);
+        image.color = Color.Red;
+        window.Draw().Center.ShouldBe(Color.White);
+
+        CanvasUpdateRegistry.SetForceUpdateFlagInRGUI(true, ForceUpdateFlag.ProfileWindow);
+        CanvasUpdateRegistry.SetForceUpdateFlagInRGUI(false, ForceUpdateFlag.ShowFPS);
+        window.Draw().Center.ShouldBe(Color.Red);
+    }
+
+    [Fact]
+    public void Labels_stay_intact_while_the_glyph_atlas_grows_and_starts_afresh()
+    {
+        var label = AddLabel("Label 标签");
+        var before = window.Draw();
+        Assert.Contains(Color32.White, before.Pixels);
+        int rebuilds = 0;
+        Font.TextureRebuilt += _ => rebuilds++;
+
+        for (int batch = 0; batch < 8; batch++)
+        {
+            Font.BuiltIn.RequestCharacters(
+                string.Concat(Enumerable.Range(0x4E00 + batch * 40, 40).Select(code => (char)code)),
+                300
+            );
+            Assert.Equal(0, window.Draw().CountDifferences(before));
+        }
+
+        Assert.InRange(rebuilds, 3, 5);
+        Assert.Equal(4096, label.mainTexture.Width);
+    }
+
+    [Fact]
+    public void A_label_is_rasterised_for_the_scale_of_its_canvas()
+    {
+        var label = AddLabel("Sharp 清晰");
+        var large = window.Draw();
+
+        (screen.Canvas.ScaleFactor, label.fontSize) = (2, label.fontSize / 2);
+        label.rectTransform.SizeDelta /= 2;
+
+        Assert.Equal(0, window.Draw().CountDifferences(large));
+    }
+
+    [Fact]
+    public void An_outline_draws_four_copies_beneath_and_follows_its_switch()
+    {
+        var image = screen.Add<Image>(new(20));
+        var outline = image.GameObject.AddComponent<Outline>();
+        (outline.effectColor, outline.effectDistance) = (Color.Red, new(10, 10));
+        var picture = window.Draw();
+        picture.Center.ShouldBe(Color.White);
+        picture.At(0.425f, 0.35f).ShouldBe(Color.Red);
+
+        outline.Enabled = false;
+        window.Engine.Step();
+        Assert.Equal(4, image.canvasRenderer.VertexCount);
+    }
+
+    private Text AddLabel(string text)
+    {
+        var label = screen.Add<Text>(new(200, 100));
+        (label.font, label.fontSize, label.text) = (Font.BuiltIn, 30, text);
+        return label;
+    }
+}

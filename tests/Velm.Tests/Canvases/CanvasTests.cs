@@ -1,0 +1,133 @@
+using Velm.Canvases;
+using Velm.Graphics;
+
+namespace Velm.Tests.Canvases;
+
+public sealed class CanvasTests : IDisposable
+{
+    private readonly TestWindow window = TestWindow.Open(100, 100);
+    private readonly Canvas canvas = new GameObject().AddComponent<Canvas>();
+
+    public CanvasTests() => canvas.RenderMode = RenderMode.Overlay;
+
+    public void Dispose()
+    {
+        Assert.Empty(window.Engine.Errors);
+        window.Dispose();
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_screen_canvas_fills_the_view_at_any_scale(bool withCamera)
+    {
+        var camera = withCamera ? Stage.AddCamera() : null;
+        camera?.FarClipPlane = 200;
+        (canvas.RenderMode, canvas.WorldCamera, canvas.ScaleFactor) = (RenderMode.Camera, camera, 2);
+        Assert.Equal(new Vector2(50), canvas.GameObject.RectTransform!.Rect.Size);
+
+        var box = Box(Color.Red, canvas.Transform).GameObject.RectTransform!;
+        box.AnchoredPosition = new(15, 15);
+        var picture = window.Draw();
+
+        picture.At(0.98f, 0.62f).ShouldBe(Color.Red);
+        picture.At(0.98f, 0.58f).ShouldBe(Color.Black);
+        Assert.True(box.ScreenPointToLocal(new(90, 80), camera, out var local));
+        Assert.True(Vector2.Distance(new(5, 0), local) < 0.01f);
+    }
+
+    [Fact]
+    public void A_hundred_equal_renderers_are_one_draw_and_an_idle_canvas_costs_nothing()
+    {
+        var boxes = Enumerable.Range(0, 100).Select(_ => Box(Color.Red, canvas.Transform)).ToList();
+        window.Engine.Step(2);
+        Assert.Equal(
+            (1L, 0L, 0),
+            (GraphicsStats.Total.Draws, GraphicsStats.UploadedMeshBytes, CanvasSystem.RebuiltLastFrame)
+        );
+
+        boxes[50].Texture = Texture2D.Grey;
+        window.Engine.Step();
+        Assert.Equal(3, GraphicsStats.Total.Draws);
+    }
+
+    [Fact]
+    public void Every_kind_of_change_shows_in_the_next_frame()
+    {
+        var holder = GameObject.CreateRect("holder", canvas.Transform);
+        var under = Box(Color.Blue, canvas.Transform);
+        under.Transform.SetAsFirstSibling();
+        var box = Box(Color.Red, holder.Transform);
+        var (group, nested) = (holder.AddComponent<CanvasGroup>(), holder.AddComponent<Canvas>());
+        Action<bool>[] ways =
+        [
+            hide => holder.SetActive(!hide),
+            hide => holder.Transform.LocalPosition = new(hide ? 40 : 0, 0, 0),
+            hide => holder.Transform.LocalScale = new(hide ? 0 : 1),
+            hide => holder.Transform.SiblingIndex = hide ? 0 : 1,
+            hide => holder.Transform.SetParent(hide ? null : canvas.Transform),
+            hide => group.Alpha = hide ? 0 : 1,
+            hide => nested.Enabled = !hide,
+            hide => box.Cull = hide,
+            hide => box.ClipRect = hide ? new Rect(5, 5, 10, 10) : null,
+        ];
+
+        foreach (var (overrides, change) in ways.Select(way => (false, way)).Concat(ways.Select(way => (true, way))))
+        {
+            nested.OverrideSorting = overrides;
+            window.Draw().Center.ShouldBe(Color.Red);
+            change(true);
+            bool staysOnTop = overrides && change == ways[3];
+            window.Draw().Center.ShouldBe(staysOnTop ? Color.Red : Color.Blue);
+            change(false);
+        }
+    }
+
+    [Fact]
+    public void A_nested_canvas_that_overrides_sorting_draws_above_a_later_sibling()
+    {
+        var (lifted, later) = (Box(Color.Red, canvas.Transform), Box(Color.Blue, canvas.Transform));
+        var nested = lifted.GameObject.AddComponent<Canvas>();
+        nested.SortingOrder = 1;
+        window.Draw().Center.ShouldBe(Color.Blue);
+
+        nested.OverrideSorting = true;
+        window.Draw().Center.ShouldBe(Color.Red);
+        Assert.True(lifted.AbsoluteDepth > later.AbsoluteDepth);
+
+        nested.DestroyNow();
+        window.Draw().Center.ShouldBe(Color.Blue);
+    }
+
+    [Fact]
+    public void Refilling_a_mesh_leaves_the_renderers_that_took_it_earlier_alone()
+    {
+        var mesh = Square(Color.Red, new Mesh());
+        var (first, second) = (Box(Color.White, canvas.Transform), Box(Color.White, canvas.Transform));
+        second.Transform.LocalPosition = new(30, 0, 0);
+        first.SetMesh(mesh);
+        second.SetMesh(mesh);
+
+        second.SetMesh(Square(Color.Green, mesh));
+        var picture = window.Draw();
+
+        picture.Center.ShouldBe(Color.Red);
+        picture.At(0.8f, 0.5f).ShouldBe(Color.Green);
+    }
+
+    private static CanvasRenderer Box(Color color, Transform parent)
+    {
+        var renderer = GameObject.CreateRect("box", parent).AddComponent<CanvasRenderer>();
+        renderer.Material = CanvasSystem.DefaultMaterial;
+        renderer.SetMesh(Square(color, new Mesh()));
+        return renderer;
+    }
+
+    private static Mesh Square(Color color, Mesh mesh)
+    {
+        mesh.SetVertices([new(-10, -10, 0), new(-10, 10, 0), new(10, 10, 0), new(10, -10, 0)]);
+        mesh.SetColors([color, color, color, color]);
+        mesh.SetIndices([0, 1, 2, 2, 3, 0]);
+        return mesh;
+    }
+}

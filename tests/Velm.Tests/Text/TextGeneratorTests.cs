@@ -1,0 +1,135 @@
+using Velm.Text;
+
+namespace Velm.Tests.Text;
+
+public sealed class TextGeneratorTests : IDisposable
+{
+    private readonly TestEngine engine = TestEngine.Start();
+    private readonly TextGenerator generator = new();
+
+    // Every character is a box 10 wide on a line 10 high, so that positions can be worked out by hand.
+    private static readonly TextSettings Boxes = new()
+    {
+        Font = Font.FromGlyphs("boxes", 10, [.. "abcdefgh <>/=ibx中文字，".Select(Box)]),
+        Color = Color.White,
+        FontSize = 10,
+        LineSpacing = 1,
+        ScaleFactor = 1,
+        RichText = true,
+        Extents = new(50, 100),
+        Pivot = new(0, 1),
+    };
+
+    private static TextSettings Dynamic => Boxes with { Font = Font.BuiltIn, FontSize = 24, Extents = new(400, 400) };
+
+    public void Dispose() => engine.Dispose();
+
+    [Theory]
+    [InlineData("a b", 3)]
+    [InlineData("a\tb\nc", 3)]
+    [InlineData("<b>a<color=#f00>b</color></b>", 2)]
+    [InlineData("<b>a", 4)]
+    [InlineData("<x>a</x>", 8)]
+    [InlineData("<size=x>a</size>", 16)]
+    [InlineData("<b><i>a</b></i>", 8)]
+    [InlineData("a\U0001F600b", 4)]
+    public void Every_unit_gets_a_quad_but_tabs_newlines_and_paired_tags(string text, int quads)
+    {
+        generator.Populate(text, Dynamic);
+        Assert.Equal(quads * 4, generator.Vertices.Length);
+        Assert.Equal(text.Length + 1, generator.Characters.Length);
+
+        generator.Populate(text, Dynamic with { QuadsForHiddenCharacters = true });
+        Assert.Equal(text.Length * 4, generator.Vertices.Length);
+    }
+
+    [Theory]
+    [InlineData("abc def", new[] { 0, 4 })]
+    [InlineData("abcde   f", new[] { 0, 8 })]
+    [InlineData("abc\u00A0defg", new[] { 0, 5 })]
+    [InlineData("ab中文字中文", new[] { 0, 5 })]
+    [InlineData("中文字中文，字", new[] { 0, 4 })]
+    [InlineData("a\n\nb\n", new[] { 0, 2, 3, 5 })]
+    [InlineData("<b>abc</b> def", new[] { 0, 11 })]
+    [InlineData("", new[] { 0 })]
+    public void Lines_break_at_spaces_between_ideographs_and_inside_long_words(string text, int[] starts)
+    {
+        generator.Populate(text, Boxes);
+        Assert.Equal(starts, generator.Lines.ToArray().Select(line => line.Start));
+    }
+
+    [Theory]
+    [InlineData(TextAnchor.UpperLeft, 0, 0)]
+    [InlineData(TextAnchor.MiddleCenter, 30, -90)]
+    [InlineData(TextAnchor.LowerRight, 60, -180)]
+    public void Output_is_in_pixels_around_the_pivot(TextAnchor anchor, float left, float top)
+    {
+        generator.Populate("ab", Boxes with { Anchor = anchor, ScaleFactor = 2 });
+
+        Vector2[] corners = [new(left, top), new(left + 20, top), new(left + 20, top - 20), new(left, top - 20)];
+        Assert.Equal(corners, generator.Vertices[..4].ToArray().Select(vertex => vertex.Position.XY));
+        Assert.Equal(left + 40, generator.Characters[^1].CursorX);
+    }
+
+    [Fact]
+    public void Truncation_drops_lines_while_measuring_ignores_it_and_disturbs_nothing()
+    {
+        var settings = Boxes with { Extents = new(50, 25) };
+        generator.Populate("abc def abc", settings);
+
+        Assert.Equal(30, TextGenerator.PreferredHeight("abc def abc", settings));
+        Assert.Equal(110, TextGenerator.PreferredWidth("abc def abc", settings));
+        Assert.Equal((2, 8), (generator.Lines.Length, generator.VisibleCharacterCount));
+
+        generator.Populate("abc def abc", settings with { GenerateOutOfBounds = true });
+        Assert.Equal(3, generator.Lines.Length);
+    }
+
+    [Fact]
+    public void Best_fit_takes_the_largest_size_that_fits()
+    {
+        generator.Populate("ab", Boxes with { BestFit = true, MinSize = 5, MaxSize = 90, Extents = new(50, 30) });
+        Assert.Equal(25, generator.Characters[0].Width);
+    }
+
+    [Fact]
+    public void Tags_colour_and_size_their_span_and_fade_with_the_text()
+    {
+        generator.Populate("<color=red><size=20>a</size></color>b", Boxes with { Color = new Color(0, 0, 1, 0.2f) });
+
+        Assert.Equal(new Color32(255, 0, 0, 51), generator.Vertices[0].Color);
+        Assert.Equal(new Color32(0, 0, 255, 51), generator.Vertices[4].Color);
+        Assert.Equal(20, generator.Lines[0].Height);
+    }
+
+    [Fact]
+    public void Hostile_texts_are_survived()
+    {
+        var settings = Dynamic with { VerticalOverflow = VerticalOverflow.Overflow };
+        generator.Populate("<size=99999>W</size>", settings);
+        Assert.InRange(generator.Characters[12].Width, 100, 2 * Font.LargestPixelSize);
+
+        foreach (string piece in new[] { "word ", "<", "<b>", "</i>", "<b></i>" })
+        {
+            generator.Populate(string.Concat(Enumerable.Repeat(piece, 1_000_000 / piece.Length)), settings);
+            Assert.Equal(TextGenerator.MaxQuads * 4, generator.Vertices.Length);
+        }
+    }
+
+    [Fact]
+    public void A_file_that_is_no_font_is_logged_and_the_built_in_glyphs_show()
+    {
+        generator.Populate("中", Dynamic with { Font = Font.FromFile("broken", [1, 2, 3]) });
+
+        Assert.True(generator.Vertices[1].Position.X - generator.Vertices[0].Position.X > 15);
+        Assert.Contains("broken", Assert.Single(engine.Errors));
+    }
+
+    private static ArtGlyph Box(char character) =>
+        new()
+        {
+            Character = character.ToString(),
+            Bounds = new(0, 0, 10, 10),
+            Advance = 10,
+        };
+}
