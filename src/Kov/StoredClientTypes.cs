@@ -12,6 +12,8 @@ public static class StoredClientTypes
     public static void Register()
     {
         StockUI.StoredStockTypes.Register();
+        StoredTypes.Register(typeof(Nodes.AsyncCreatePolicy));
+        StoredTypes.Register(typeof(Nodes.RGUISetting));
         StoredTypes.Register(typeof(LoadPackageSetting));
         StoredTypes.Register(typeof(WebGLBaseResSetting));
         StoredTypes.Register(typeof(WebGLStringPoolSetting));

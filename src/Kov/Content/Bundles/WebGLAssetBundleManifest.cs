@@ -50,8 +50,7 @@ public static class WebGLAssetBundleManifest
     public static void AddNativeData(string abName, int md5StrId, int size, short assetCount) =>
         nativeDataDic.TryAdd(abName, new BundleItem(md5StrId, size, assetCount));
 
-    // TODO(Nodes): also true when RGUIDatas.IsExistsAb(abName).
-    public static bool IsExists(string abName) => TryGetOwnFile(abName, out _);
+    public static bool IsExists(string abName) => TryGetOwnFile(abName, out _) || Nodes.RGUIDatas.IsExistsAb(abName);
 
     public static bool IsNativeData(string abName) => nativeDataDic.ContainsKey(abName);
 

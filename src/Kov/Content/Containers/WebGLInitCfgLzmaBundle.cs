@@ -23,7 +23,7 @@ public static class WebGLInitCfgLzmaBundle
         [InitSection.UILodContainers] = WebGLLzmaBundles.ReadUILodLzmaInfoInBuffer,
         // TODO(Assets): AliasAtlases goes to WebGLAliasAtlas, Materials to MaterialDatas.
         [InitSection.NativeBundles] = NativeDataBundles.ReadDataInBuffer,
-        // TODO(Nodes): NodeTrees goes to RGUIDatas, only while RGUIEngine.isOpen.
+        [InitSection.NodeTrees] = Nodes.RGUIDatas.ReadDataInBuffer,
         [InitSection.CdnBrotli] = WebGLCdnBr.ReadDataInBuffer,
         // TODO(App): LuaAliases goes to WebGLLuaConfuse, LuaBlobs to WebGLLuaNativeDatas.
         // TODO(Scene): Scenes goes to RSceneDatas, SceneLogic to RSceneLogicDatas.

@@ -114,7 +114,7 @@ public static partial class WebGLLoadUtility
         {
             if (syncLoadCountOnce + downloadingCount >= GetLimitMaxDownloadCount() + maxSyncLoadingCountOnce)
                 return;
-            // TODO(Nodes): RGUIDatas.UpdateDownloadInPriority(priority).
+            Nodes.RGUIDatas.UpdateDownloadInPriority(priority);
             UpdateDownloadInPriority(priority);
         }
     }

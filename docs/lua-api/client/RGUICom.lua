@@ -1,0 +1,9 @@
+---@meta
+-- Written by the build from the C# source; edit that instead.
+
+---The base of every node component: a plain pooled object that belongs to one node at a time and is driven by the node system alone.
+---@class RGUICom
+---@field enabled boolean
+---@field gameObject Velm.GameObject? (read-only)
+---@field transform Velm.Transform? (read-only)
+RGUICom = {}

@@ -1,0 +1,194 @@
+namespace Kov.Nodes;
+
+/// <summary>The components of one node, in the order they were added and at most one of each type.</summary>
+public sealed partial class RGUIComBlock
+{
+    /// <summary>A node has a handful of components, so a search of the list beats any map.</summary>
+    private readonly RList<RGUICom> blockList = new();
+
+    // Of each class set, the component added last.
+    private RGUICom? layoutCom;
+    private RGUICom? selectableCom;
+    private RGUICom? rendererCom;
+    private RGUICom? graphicCom;
+    private RGUICom? textCom;
+
+    public RGUINode node { get; internal set; } = null!;
+
+    /// <summary>The components in block order. Adding one makes an earlier span stale.</summary>
+    public ReadOnlySpan<RGUICom> Coms => blockList.AsSpan();
+
+    public RGUICom? GetCom(ComType type)
+    {
+        foreach (var com in blockList)
+        {
+            if (com.comType == type)
+                return com;
+        }
+        return null;
+    }
+
+    /// <summary>The first component of a class or interface.</summary>
+    public T? GetCom<T>()
+        where T : class
+    {
+        foreach (var com in blockList)
+        {
+            if (com is T match)
+                return match;
+        }
+        return null;
+    }
+
+    public void GetComs(List<RGUICom> list) => list.AddRange(Coms);
+
+    public RGUICom? TryGetLayoutCom() => layoutCom;
+
+    public RGUICom? TryGetSelectableCom() => selectableCom;
+
+    public RGUICom? TryGetRendererCom() => rendererCom;
+
+    public RGUICom? TryGetGraphicCom() => graphicCom;
+
+    public RGUICom? TryGetTextCom() => textCom;
+
+    /// <summary>Appends the node's renderer components.</summary>
+    public void TryGetRendererComs<TRenderer>(List<TRenderer> list, bool includeInactive)
+        where TRenderer : RGUICom
+    {
+        if (rendererCom is null || !(includeInactive || node.IsActive()))
+            return;
+
+        foreach (var type in RGUICore.rendererTypes)
+        {
+            if (GetCom(type) is TRenderer renderer)
+                list.Add(renderer);
+        }
+    }
+
+    /// <summary>
+    /// The component of a type. A missing one is added with its defaults, after whatever it needs, and catches up
+    /// with the node's state. Null only for a type that no component stands behind.
+    /// </summary>
+    public RGUICom? GetOrAddCom(ComType type)
+    {
+        if (GetCom(type) is { } existing)
+            return existing;
+        if (TakeCom(type) is not { } com)
+            return null;
+
+        AddPrerequisites(type);
+        com.OnReadInPool(null, -1);
+        Add(com);
+        if (node.activeState >= ActiveState.Awake)
+            com.OnAwakeInNodeTree();
+        if (node.activeState == ActiveState.Enable)
+            com.OnEnableInNodeTree();
+        return com;
+    }
+
+    /// <summary>Builds the components from a stored block, or from the engine components when there is none.</summary>
+    internal void ReadInPool(int rguiDataId, int comblockId)
+    {
+        if (RGUIDatas.GetRGUIData(rguiDataId) is not { } data)
+        {
+            NoneReadInPool();
+            return;
+        }
+
+        var block = data.comBlockPool[comblockId];
+        blockList.SetCapacity(block.count);
+        foreach (var entry in data.comPool.AsSpan(block.index, block.count))
+        {
+            if (GetCom(entry.poolType) is null && TakeCom(entry.poolType) is { } com)
+                Read(com, data, entry);
+        }
+    }
+
+    internal void Release()
+    {
+        if (RGUIEngine.isDebug && blockList.Count > 0)
+            CheckWrappers();
+
+        foreach (var com in blockList)
+            RGUIPools.ReleaseCom(com.comType, com);
+        blockList.Clear();
+        layoutCom = selectableCom = rendererCom = graphicCom = textCom = null;
+        node = null!;
+    }
+
+    private void NoneReadInPool()
+    {
+        var groupId = node.entity.componentGroupId;
+        if (groupId == 0)
+            Log.Error($"[RGUIEntity] NoneReadInPool BigBug!!!, componentGroupId为0,  {node.Name}");
+
+        foreach (var type in RGUICore.GetComTypes(groupId))
+            GetOrAddCom(type);
+    }
+
+    private RGUICom? TakeCom(ComType type)
+    {
+        var com = RGUIPools.GetCom(type);
+        com?.comType = type;
+        com?.node = node;
+        return com;
+    }
+
+    private void Read(RGUICom com, RGUIData data, ComItem entry)
+    {
+        com.isEnabled = entry.isEnabled;
+        try
+        {
+            com.OnReadInPool(data, entry.poolIndex);
+        }
+        catch (Exception error)
+        {
+            Log.Exception(error);
+        }
+        Add(com);
+    }
+
+    private void AddPrerequisites(ComType type)
+    {
+        if (RGUICore.IsRequireCanvasRenderer(type) && node.canvasRenderer is null)
+            GetOrAddCom(ComType.CanvasRenderer);
+        if (RGUICore.IsRequireRectTransform(type) && node.rectTransform is null)
+            Log.Error($"[RGUIComBlock] GetOrAddCom BigBug!!！请确保在Add到RectTransform下, {type}");
+        if (type == ComType.MeshRenderer)
+            GetOrAddCom(ComType.MeshFilter);
+        if (RGUICore.GetVelmComponentType(type) is { } engineType && node.GameObject.GetComponent(engineType) is null)
+            node.GameObject.AddComponent(engineType);
+    }
+
+    private void Add(RGUICom com)
+    {
+        var classes = RGUICore.GetClasses(com.comType);
+        if ((classes & ComClass.LayoutGroup) != 0)
+            layoutCom = com;
+        if ((classes & ComClass.Selectable) != 0)
+            selectableCom = com;
+        if ((classes & ComClass.Renderer) != 0)
+            rendererCom = com;
+        if ((classes & ComClass.Graphic) != 0)
+            graphicCom = com;
+        if ((classes & ComClass.Text) != 0)
+            textCom = com;
+
+        node.entity.componentGroupId |= RGUICore.GroupBit(com.comType);
+        blockList.Add(com);
+    }
+
+    private void CheckWrappers()
+    {
+        foreach (var type in RGUICore.GetComTypes(node.entity.componentGroupId))
+        {
+            if (GetCom(type) is not { } com)
+                Log.Error(
+                    $"[RGUIComBlock] Release BigBug!!! Velm组件没有创建对应的Com {node.Name}, {type}, {blockList.Count}"
+                );
+            else if (!com.GetComponent().IsAlive)
+                Log.Error($"[RGUIComBlock] Release BigBug!!! Com没有对应的velm组件: {node.Name}, {type}");
+        }
+    }
+}

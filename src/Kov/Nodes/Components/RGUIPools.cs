@@ -1,0 +1,56 @@
+using Velm.Graphics;
+
+namespace Kov.Nodes;
+
+/// <summary>Spare components, component blocks and meshes. They grow to the most ever in use and are never freed.</summary>
+public static class RGUIPools
+{
+    private static readonly Stack<RGUICom>?[] comPools = new Stack<RGUICom>?[byte.MaxValue + 1];
+    private static readonly ObjectPool<RGUIComBlock> blockPools = new(block => block.Release());
+    private static readonly Stack<Mesh> meshPools = new();
+
+    /// <summary>Components that belong to a node.</summary>
+    public static int ComsInUse { get; private set; }
+
+    /// <summary>Drops the spare components; blocks and meshes are reused after the restart.</summary>
+    public static void OnGameStop()
+    {
+        Array.Clear(comPools);
+        ComsInUse = 0;
+    }
+
+    /// <summary>A spare or new component; null, with a log line, for a type that no component stands behind.</summary>
+    public static RGUICom? GetCom(ComType comType)
+    {
+        var com =
+            comPools[(int)comType]?.Count > 0 ? comPools[(int)comType]!.Pop() : ComCatalogue.Find(comType)?.Create();
+        if (com is null)
+            Log.Error($"[RGUIPools] GetCreateComAction失败！未提供对应的实例化方法： {comType}");
+        else
+            ComsInUse++;
+        return com;
+    }
+
+    public static void ReleaseCom(ComType comType, RGUICom com)
+    {
+        RGUIComBlock.Call(com, static com => com.OnReleaseInPool());
+        ComsInUse--;
+
+        // One whose release failed half-way is not fit for another use.
+        if (com.node is null)
+            (comPools[(int)comType] ??= new()).Push(com);
+    }
+
+    public static RGUIComBlock GetComBlock() => blockPools.Get();
+
+    public static void ReleaseComBlock(RGUIComBlock block) => blockPools.Release(block);
+
+    /// <summary>An empty mesh for a component's private use.</summary>
+    public static Mesh GetMesh() => meshPools.TryPop(out var mesh) && mesh.IsAlive ? mesh : new Mesh();
+
+    public static void ReleaseMesh(Mesh mesh)
+    {
+        mesh.Clear();
+        meshPools.Push(mesh);
+    }
+}

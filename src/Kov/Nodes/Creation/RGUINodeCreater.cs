@@ -1,0 +1,90 @@
+namespace Kov.Nodes;
+
+/// <summary>
+/// Makes the nodes of one instance under a budget, hanging each inactive object under its parent. Nothing wakes until
+/// the root is taken, so a tree made over several frames appears whole.
+/// </summary>
+internal sealed class RGUINodeCreater
+{
+    /// <summary>The nodes made so far, in record order.</summary>
+    private readonly List<RGUINode> nodes = [];
+    private RGUINodeTreeBatcher? batcher;
+
+    public int MadeCount => nodes.Count;
+
+    /// <summary>The first node, once it is made.</summary>
+    public RGUINode? Root => nodes.Count > 0 ? nodes[0] : null;
+
+    /// <summary>Makes up to <paramref name="budget"/> nodes, and gives how many it made.</summary>
+    public int UpdateCreate(in CreateRequest request, List<RGUIEntity> entities, Transform? rootParent, int budget)
+    {
+        batcher ??= RGUINodeTree.TakeBatcher();
+        var records = request.Nodes;
+        var cost = 0;
+        for (; cost < budget && nodes.Count < records.Length; cost++)
+        {
+            var isRoot = nodes.Count == 0;
+            var parent = isRoot
+                ? RGUINodeTree.NodeOrRoot(rootParent)
+                : nodes[records[nodes.Count].parent - request.StartIndex];
+            var entity = entities[nodes.Count];
+            entity.createFlag &= ~NodeCreateFlag.NodeAsyncCreating;
+
+            // Placed before it has a node, so that the tree need not follow the move.
+            entity.Transform.SetParent(isRoot ? rootParent : parent.transform, keepWorldPlacement: false);
+            var node = RGUINodeTree.CreateNode(entity, parent, batcher);
+            node.flag |= RGUINodeFlag.ParentTransformPathChange;
+            node.SetFlag(RGUINodeFlag.Awake, StartsActive(node) && (isRoot || parent.Has(RGUINodeFlag.Awake)));
+            nodes.Add(node);
+        }
+        return cost;
+    }
+
+    /// <summary>Activates the finished tree, runs its awake batch and gives its root.</summary>
+    public RGUINode GetAndUseRootNode()
+    {
+        // Children first, so that the engine notifies the whole tree once, when the root is switched on.
+        for (var i = nodes.Count - 1; i >= 0; i--)
+        {
+            var node = nodes[i];
+            if (i > 0)
+                node.parent!.linkChildrenCount += node.linkChildrenCount + 1;
+            if (StartsActive(node))
+                node.SetGoActive(true);
+        }
+
+        var root = nodes[0];
+        batcher!.AwakeNodes();
+        Clear();
+        return root;
+    }
+
+    /// <summary>Gives up. The nodes made so far go back to the pool, or stay as empty nodes for the caller to destroy.</summary>
+    public void Cancel(bool isReleaseNode)
+    {
+        var wasDestroyedEarly = Root is { IsAttached: false };
+        for (var i = nodes.Count - 1; i >= 0; i--)
+        {
+            nodes[i].awakeBathcher = null;
+            if (isReleaseNode && nodes[i].entity.IsAlive)
+                RGUINodeTree.ReleaseUnusedNode(nodes[i]);
+            else
+                nodes[i].activeState = ActiveState.UnAwake;
+        }
+
+        // The first request passed over nodes that were still being created.
+        if (wasDestroyedEarly && !isReleaseNode)
+            RGUINodeTree.DestroyNodes(nodes[0].GameObject);
+        Clear();
+    }
+
+    private static bool StartsActive(RGUINode node) => (node.entity.createFlag & NodeCreateFlag.Disable) == 0;
+
+    private void Clear()
+    {
+        nodes.Clear();
+        if (batcher is not null)
+            RGUINodeTree.ReturnBatcher(batcher);
+        batcher = null;
+    }
+}

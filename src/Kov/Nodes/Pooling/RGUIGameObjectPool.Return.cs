@@ -1,0 +1,127 @@
+namespace Kov.Nodes;
+
+// The way back into the pool: a few objects a frame, deepest first, each only once its children have left it.
+public static partial class RGUIGameObjectPool
+{
+    private static readonly Queue<WaitBackPoolGoItem>[] waitBackPoolQueues = RGUINodeTree.PerDepth<
+        Queue<WaitBackPoolGoItem>
+    >();
+
+    private static int maxDepth;
+
+    public static int waitBackPoolGoCount { get; private set; }
+
+    internal static bool IsDebugInPool(GameObject go) => IsDebugPoolOwned(go) && go.Transform.Parent == root;
+
+    internal static bool IsDebugInWaitBackPool(GameObject go) => IsDebugPoolOwned(go) && go.Transform.Parent != root;
+
+    /// <summary>Takes back the object of a node that is being released.</summary>
+    internal static void AddGoBackPoolNode(RGUINode node)
+    {
+        var hasNoGroup = node.entity.componentGroupId < 1;
+        if (hasNoGroup)
+        {
+            var details = $"{node.Name}, {node.transform.ChildCount}";
+            Log.Error(
+                $"[RGUIGameObjectPool]AddGoBackPoolNode, BigBug!!!, AddGoBackPoolNode, componentGroupId为0: {details}"
+            );
+        }
+        AddGoBackPoolGo(node.entity, isDestroyObj: hasNoGroup, node.depth);
+    }
+
+    /// <summary>Queues an object to be pooled under its entity's group, or destroyed.</summary>
+    internal static void AddGoBackPoolGo(RGUIEntity entity, bool isDestroyObj, int depth)
+    {
+        entity.isPoolOwned = true;
+        if (waitBackPoolGoCount > PoolPreset.Current.WaitBackPoolThreadCount && entity.Transform.ChildCount == 0)
+        {
+            RGUIGameObjects.DestroySimpleGo(entity.GameObject, allowDestroyingAssets: false);
+            return;
+        }
+
+        waitBackPoolQueues[depth].Enqueue(new WaitBackPoolGoItem(entity, entity.componentGroupId, isDestroyObj));
+        waitBackPoolGoCount++;
+        maxDepth = Math.Max(maxDepth, depth);
+    }
+
+    private static bool IsDebugPoolOwned(GameObject go) =>
+        RGUIEngine.isDebug && go.GetComponent<RGUIEntity>() is { isPoolOwned: true, node: null };
+
+    private static void UpdateGoBackPool(in PoolPreset preset)
+    {
+        var budget = preset.ObjectsPooledPerFrame;
+        for (var depth = maxDepth; depth >= 0 && budget > 0; depth--)
+        {
+            var queue = waitBackPoolQueues[depth];
+            for (var left = queue.Count; left > 0 && budget > 0; left--)
+            {
+                var item = queue.Dequeue();
+                if (item.Entity.IsAlive && WaitsForChildren(item.Entity.Transform))
+                {
+                    // It goes to the back, so that it cannot hold up its queue for good.
+                    queue.Enqueue(item);
+                    break;
+                }
+
+                waitBackPoolGoCount--;
+                if (PoolOrDestroy(item, preset))
+                    budget--;
+            }
+        }
+    }
+
+    /// <summary>
+    /// Whether a child is itself on its way out. A live node that was put under the dead object is sent on its way.
+    /// </summary>
+    private static bool WaitsForChildren(Transform transform)
+    {
+        for (var child = transform.FirstChild; child is not null; child = child.NextSibling)
+        {
+            if (child.GetComponent<RGUIEntity>() is { isPoolOwned: true })
+                return true;
+
+            if (RGUINodeTree.GetNodeInGo(child.GameObject) is { } node)
+            {
+                if (node.activeState != ActiveState.None)
+                    RGUINodeTree.DestroyNodes(child.GameObject);
+                return true;
+            }
+            if (WaitsForChildren(child))
+                return true;
+        }
+        return false;
+    }
+
+    /// <returns>Whether the object went into the pool.</returns>
+    private static bool PoolOrDestroy(in WaitBackPoolGoItem item, in PoolPreset preset)
+    {
+        if (!item.Entity.IsAlive)
+        {
+            WebGLLogs.LogError(WebGLLogType.Error_One, "[RGUIGameObjectPool] BatchGoBackPool, 在回收过程中被非法释放");
+            return false;
+        }
+
+        var go = item.Entity.GameObject;
+        if (item.IsDestroyObj || go.Transform.ChildCount > 0 || inPoolGoCount > preset.MaxGoPoolThreadCount)
+        {
+            RGUIGameObjects.DestroySimpleGo(go, allowDestroyingAssets: false);
+            return false;
+        }
+
+        go.Transform.SetParent(root, keepWorldPlacement: false);
+        go.SetActive(true);
+        go.Layer = (int)Layer.Default;
+        go.Tag = GameObject.Untagged;
+        Push(item.Entity, item.ComponentGroupId);
+        return true;
+    }
+
+    private static void DropReturnQueues()
+    {
+        foreach (var queue in waitBackPoolQueues)
+            queue.Clear();
+        maxDepth = waitBackPoolGoCount = 0;
+    }
+
+    private readonly record struct WaitBackPoolGoItem(RGUIEntity Entity, int ComponentGroupId, bool IsDestroyObj);
+}

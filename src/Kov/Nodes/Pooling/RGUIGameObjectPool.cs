@@ -1,0 +1,149 @@
+namespace Kov.Nodes;
+
+/// <summary>
+/// Keeps the engine objects of released nodes for reuse, by the exact set of engine components they carry. They hang
+/// under one inactive root, and are handed out by their entity.
+/// </summary>
+public static partial class RGUIGameObjectPool
+{
+    private const int WarmUpsPerFrame = 1000;
+
+    /// <summary>What destroying an idle object takes from the release budget; merely looking at a group takes 1.</summary>
+    private const int ReleaseCost = 3;
+
+    private static readonly string[] logicRootNames = ["UILayer", "SceneObjLayer", "EffectLayer", "LoaderLayer"];
+
+    /// <summary>The groups in the order they were first asked for. The top of a stack was pooled last.</summary>
+    private static readonly OrderedDictionary<int, Stack<GoItem>> poolDic = [];
+    private static readonly Queue<int> waitCreateObjQueue = new();
+
+    private static Transform? root;
+    private static int curReleasePoolIndex;
+
+    public static int inPoolGoCount { get; private set; }
+
+    public static void Initialize()
+    {
+        root = RGUIGameObjects.CreateRguiEngineRoot("RguiGoPool").transform;
+        root.GameObject.SetActive(false);
+        root.GameObject.KeepAlive();
+        if (!PoolPreset.Current.WarmsUp)
+            return;
+
+        foreach (var groupId in WarmUpList.GroupIds)
+            waitCreateObjQueue.Enqueue(groupId);
+    }
+
+    /// <summary>Makes the scene's layer objects logic roots.</summary>
+    public static void OnCreateGameRootNodes()
+    {
+        var gameRoot = World.Find(RGUIEngine.GameRootName)?.Transform;
+        foreach (var name in logicRootNames)
+            RGUINodeTree.GetNodeInGo(gameRoot?.Find(name)?.GameObject)?.MarkLogicRootTransform();
+    }
+
+    public static void OnGameStop()
+    {
+        root?.GameObject.DestroyNow();
+        root = null;
+        poolDic.Clear();
+        waitCreateObjQueue.Clear();
+        inPoolGoCount = curReleasePoolIndex = 0;
+        DropReturnQueues();
+    }
+
+    public static void Update()
+    {
+        var preset = PoolPreset.Current;
+        UpdateCreateObj();
+        UpdateGoBackPool(preset);
+        UpdateReleasePool(preset);
+    }
+
+    /// <summary>The inactive parent of everything in the pool.</summary>
+    public static Transform? GetRootTransform() => root;
+
+    /// <summary>The most recently pooled object of a group: active, on the default layer, still under the root.</summary>
+    internal static RGUIEntity? TryGetGoInPool(int componentGroupId)
+    {
+        var stack = GetPoolInComponenGroupId(componentGroupId);
+        while (stack.TryPop(out var item))
+        {
+            inPoolGoCount--;
+            if (!item.Entity.IsAlive)
+                continue;
+
+            item.Entity.isPoolOwned = false;
+            if (RGUIEngine.isDebug)
+                CheckTaken(item.Entity, componentGroupId);
+            return item.Entity;
+        }
+        return null;
+    }
+
+    /// <summary>A new object of a group, hidden under the root.</summary>
+    internal static RGUIEntity CreateUnderRoot(int componentGroupId)
+    {
+        var entity = RGUIGameObjects.CreateSimpleGo("r", componentGroupId, root).AddComponent<RGUIEntity>();
+        entity.componentGroupId = componentGroupId;
+        return entity;
+    }
+
+    private static Stack<GoItem> GetPoolInComponenGroupId(int componentGroupId)
+    {
+        if (!poolDic.TryGetValue(componentGroupId, out var stack))
+            poolDic[componentGroupId] = stack = new Stack<GoItem>();
+        return stack;
+    }
+
+    private static void Push(RGUIEntity entity, int componentGroupId)
+    {
+        entity.isPoolOwned = true;
+        GetPoolInComponenGroupId(componentGroupId).Push(new GoItem(entity, KOVTime.GetFrameTime()));
+        inPoolGoCount++;
+    }
+
+    private static void UpdateCreateObj()
+    {
+        for (var made = 0; made < WarmUpsPerFrame && waitCreateObjQueue.TryDequeue(out var groupId); made++)
+            Push(CreateUnderRoot(groupId), groupId);
+    }
+
+    /// <summary>Shrinks an overfull pool, taking from the groups that nothing has returned to for a while.</summary>
+    private static void UpdateReleasePool(in PoolPreset preset)
+    {
+        if (inPoolGoCount <= preset.ReleaseThreadCount)
+            return;
+
+        for (var budget = preset.ReleaseBudget; budget >= 0; )
+        {
+            var stack = poolDic.GetAt(curReleasePoolIndex).Value;
+            curReleasePoolIndex = (curReleasePoolIndex + 1) % poolDic.Count;
+            var isIdle =
+                stack.TryPeek(out var top) && KOVTime.GetFrameTime() - top.LastReleaseTime >= preset.ReleaseTime;
+            budget -= isIdle ? ReleaseCost : 1;
+            if (!isIdle)
+                continue;
+
+            inPoolGoCount--;
+            RGUIGameObjects.DestroySimpleGo(stack.Pop().Entity.GameObject, allowDestroyingAssets: true);
+        }
+    }
+
+    private static void CheckTaken(RGUIEntity entity, int componentGroupId)
+    {
+        const string Taken = "[RGUIGameObjectPool]TryGetGoInPool, BigBug!!!";
+        var go = entity.GameObject;
+        if (RGUINodeTree.GetNodeInGo(go) is not null)
+            Log.Error($"{Taken}, NodeTree的goNodeDic中还有go: {go.Name}, {go.Transform.ChildCount}");
+        if (go.Transform.ChildCount != 0)
+            Log.Error($"{Taken}, 子节点数量不为0 ： {go.Name}, {go.Transform.ChildCount}");
+        // TODO(Assets): when GameObjects.IsGoUsing(go), log $"{Taken}, go仍在使用中，未正确Destroy ： {go.Name}, {go.Transform.ChildCount}".
+        if (RGUICore.CalcComponentGroupId(go) is var actual && actual != componentGroupId)
+            Log.Error(
+                $"{Taken}, componentGroupId不一致, 可能未正确使用AddComonent: {go.Name}, {componentGroupId}, {actual}"
+            );
+    }
+
+    private readonly record struct GoItem(RGUIEntity Entity, float LastReleaseTime);
+}

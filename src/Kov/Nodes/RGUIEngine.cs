@@ -1,0 +1,172 @@
+namespace Kov.Nodes;
+
+/// <summary>
+/// The node system's switch and its one door for the root behaviour: it starts, ticks and stops every node-system
+/// service, each in a fixed order.
+/// </summary>
+public static class RGUIEngine
+{
+    /// <summary>The scene object whose branch becomes the first nodes.</summary>
+    public const string GameRootName = "GameRoot";
+
+    private static bool isInitialized;
+
+    /// <summary>Off, the game runs on plain engine objects. The choice survives a restart.</summary>
+    public static bool isOpen { get; private set; }
+
+    /// <summary>Turns on consistency checks that cost time.</summary>
+    public static bool isDebug { get; private set; }
+
+    private static bool IsRunning => isInitialized && isOpen;
+
+    public static bool IsOpen() => isOpen;
+
+    public static bool IsDebug() => isDebug;
+
+    public static void Initialize(bool isUseRGUI)
+    {
+        isInitialized = true;
+        isOpen = isUseRGUI;
+        if (!isOpen)
+            return;
+
+        RGUIDatas.Initialize();
+        // TODO(UI/Graphics): RGUIFontUpdateTracker.Initialize().
+        RGUINodeTree.Initialize();
+        RGUIGameObjects.Initialize();
+        // TODO(Assets): RGUIPrefabPools.Initialize().
+        RGUIGameObjectPool.Initialize();
+        RGUIRunners.Initialize();
+
+        // TODO(UI/Graphics): initialise RGUIOverrideOrderGroupMgr.
+
+        // TODO(Actors): RGUIAnimators.Initialize().
+
+        // TODO(UI/Controls): RGUITweens.Initialize().
+
+        // TODO(UI/Graphics): initialise RGUITextGenerators, RGUIGraphicMeshPool.
+
+        // TODO(Effects): MulParticleMeshDataPool.Initialize().
+
+        // TODO(Assets): initialise RGUITextures, RGUISpritePools, RGUISpriteAtlasPools.
+
+        // TODO(Actors): RGUIActors.Initialize().
+
+        // TODO(UI/Graphics): RGUIFonts.Initialize().
+
+        RGUINodeTree.CreateNodesAsTheyAre(World.Find(GameRootName));
+        RGUIGameObjectPool.OnCreateGameRootNodes();
+    }
+
+    public static void OnGameStop()
+    {
+        isInitialized = false;
+        RGUIDatas.OnGameStop();
+        if (!isOpen)
+            return;
+
+        // TODO(UI/Graphics): RGUIFontUpdateTracker.OnGameStop().
+        RGUINodeTree.OnGameStop();
+        RGUIPools.OnGameStop();
+        // TODO(Assets): RGUIPrefabPools.OnGameStop().
+        ComponentPrefabs.OnGameStop();
+        RGUIGameObjectPool.OnGameStop();
+        RGUIGameObjects.OnGameStop();
+        RGUIRunners.OnGameStop();
+
+        // TODO(Assets): stop RGUIImageAttachs, RGUIRawImageAttachs.
+
+        // TODO(UI/Graphics): stop RGUIOverrideOrderGroupMgr, RGUIFontAttachs, RGUIEmojiTexts, RGUIKovGraphics.
+
+        // TODO(Actors): stop RGUIAnimator, RGUIActorAnimControllerSettings, RGUIAnimators.
+
+        // TODO(UI/Graphics): stop RGUITextGenerators, RGUIGraphicMeshPool.
+
+        RGUINodeTreeBatcher.OnGameStop();
+        RGUIGameObjectCreater.OnGameStop();
+
+        // TODO(Effects): MulParticleMeshDataPool.OnGameStop().
+
+        // TODO(Assets): stop RGUITextures, RGUISpritePools, RGUISpriteAtlasPools.
+
+        // TODO(Actors): RGUIActors.OnGameStop().
+
+        // TODO(UI/Graphics): RGUIFonts.OnGameStop().
+    }
+
+    /// <summary>Chooses debug mode and lets the fonts start downloading.</summary>
+    public static void SetRguiSetting(RGUISetting? setting)
+    {
+        if (!isOpen || !setting.IsAlive)
+            return;
+
+        var isInsideNetwork = SystemInfos.s_isInsideNetWork;
+        var isWanted = setting!.isDebug || KOVPlayerPrefs.GetInt("open_debugrgui") == 1;
+        if (isWanted && !isInsideNetwork)
+            Log.Error("[RGUIEngine] 注意！当前开启了RGUI Debug模式，将影响性能");
+        SetIsOpenDebug(isWanted || isInsideNetwork);
+        // TODO(UI/Graphics): RGUIFonts.StartDownload().
+    }
+
+    public static void SetIsOpenDebug(bool value)
+    {
+        isDebug = value;
+        // TODO(Inspector): open the run-time debug window when value is true.
+    }
+
+    public static void Update()
+    {
+        if (!IsRunning)
+            return;
+
+        RGUINodeTree.Update();
+        RGUIRunners.Update();
+        // TODO(Assets): RGUIPrefabPools.Update().
+        RGUIGameObjectPool.Update();
+        RGUIGameObjects.Update();
+
+        // TODO(UI/Graphics): update RGUITextGenerators, RGUIGraphicMeshPool.
+
+        // TODO(Assets): update RGUISpriteAtlasPools.
+
+        // TODO(Actors): RGUIActors.Update().
+
+        // TODO(UI/Graphics): RGUIFonts.Update().
+    }
+
+    /// <summary>The node system's share of the loading block, which runs once or twice a frame.</summary>
+    public static void UpdateLoad()
+    {
+        if (!IsRunning)
+            return;
+
+        // TODO(Assets): update RGUIImageAttachs, RGUIRawImageAttachs.
+    }
+
+    public static void FixedUpdate()
+    {
+        if (IsRunning)
+            RGUIRunners.FixedUpdate();
+    }
+
+    public static void LateUpdate()
+    {
+        if (IsRunning)
+            RGUIRunners.LateUpdate();
+    }
+
+    // The three points of a frame at which queued destroys are carried out.
+    public static void OnGameUpdateStart() => RGUINodeTree.UpdateDestroyNodes();
+
+    public static void OnGameUpdateEnd() => RGUINodeTree.UpdateDestroyNodes();
+
+    public static void OnGameLateUpdateEnd() => RGUINodeTree.UpdateDestroyNodes();
+
+    public static void OnSetIsInFullScreenView(bool isInFullScreenView)
+    {
+        if (!IsRunning)
+            return;
+
+        // TODO(UI/Graphics): RGUIKovGraphics.OnSetIsInFullScreenView(isInFullScreenView).
+    }
+}

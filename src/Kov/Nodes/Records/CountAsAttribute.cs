@@ -1,0 +1,8 @@
+namespace Kov.Nodes;
+
+/// <summary>Gives the integer type of the count that stands before an array field, where that is not a byte.</summary>
+[AttributeUsage(AttributeTargets.Field)]
+public sealed class CountAsAttribute(Type integer) : Attribute
+{
+    public Type Integer { get; } = integer;
+}

@@ -1,0 +1,90 @@
+namespace Kov.Nodes;
+
+// The batch as a branch that is being destroyed.
+internal sealed partial class RGUINodeTreeBatcher
+{
+    /// <summary>Makes whichever batch lists the node pass it over.</summary>
+    public static void LeaveDestroyBatch(RGUINode node)
+    {
+        node.destoryBatcher = null;
+        node.flag &= ~(RGUINodeFlag.WaitDestroyGo | RGUINodeFlag.WaitDestroyGoRoot);
+    }
+
+    /// <summary>Adds a node. If it waits in another batch, that one will pass it over.</summary>
+    public void AddDestroyNode(RGUINode node)
+    {
+        if (node.IsDestroy())
+        {
+            Log.Error($"[RGUINodeTreeBatcher] AddDestroyNode BigBug!!! Go已经被释放 {Describe(node)}");
+            return;
+        }
+        if (node.destoryBatcher == this)
+        {
+            Log.Error($"[RGUINodeTreeBatcher] AddDestroyNode BigBug!!! 重复添加到同一个Batcher中 {Describe(node)}");
+            return;
+        }
+        if (node.activeState == ActiveState.Enable && node.GameObject.IsActiveInHierarchy)
+            Log.Error($"[RGUINodeTreeBatcher] AddDestroyNode BigBug!!! 当前是Enable状态! {Describe(node)}");
+
+        node.destoryBatcher = this;
+        node.flag |= RGUINodeFlag.WaitDestroyGo;
+        waitNodes.Add(node);
+    }
+
+    public void DestroyNodes()
+    {
+        // Callbacks may add nodes while the batch runs.
+        for (var i = 0; i < waitNodes.Count; i++)
+        {
+            var node = waitNodes[i];
+            if (node.destoryBatcher != this)
+                continue;
+
+            if (CanDestroy(node))
+                Destroy(node);
+            LeaveDestroyBatch(node);
+        }
+    }
+
+    private static string Describe(RGUINode node) => $"{node.Name}, {node.activeState}, {node.nodeId}";
+
+    private static void Destroy(RGUINode node)
+    {
+        if (node.activeState != ActiveState.UnAwake)
+            node.comBlock.OnDestroyInNodeTree();
+
+        // Moved to a live parent by its own destroy callback: too late for a rescue.
+        if (!node.Has(RGUINodeFlag.WaitDestroyGo))
+            RGUINodeTree.DestroyNodes(node.GameObject);
+
+        node.activeState = ActiveState.Destroy;
+        node.OnRemoveLuaHostReference();
+        TreeLinkCache.DropIfOwnedBy(node);
+        // TODO(Assets): GameObjects.OnDestroyRGUIGo(node.GameObject, node.nodeId).
+        RGUINodeTree.OnDestroyNodeGo(node);
+        // TODO(Render): ObjectNames.Instance.RemoveObject(node.GameObject).
+    }
+
+    private bool CanDestroy(RGUINode node)
+    {
+        // A node that is still being created belongs to its creater, which will find its parent gone.
+        if (node.activeState == ActiveState.None)
+            return false;
+
+        if (node.activeState == ActiveState.Enable)
+        {
+            var details = $"{Describe(node)}, {node.GameObject.IsActiveInHierarchy}, {Root.Name}";
+            Log.Error($"[RGUINodeTreeBatcher] DestroyNodes BigBug!!! 当前是Enable状态! {details}");
+            return false;
+        }
+
+        if (node.Has(RGUINodeFlag.WaitDestroyGoRoot) || !node.parent!.IsActive())
+            return true;
+
+        Log.Error(
+            "[RGUINodeTreeBatcher] DestroyNodes BigBug!!! 父节点不处于Destroy状态, 可能救活或加到另一个bather, 但该节点并未跟随到 "
+                + $"{node.nodeId}, {Describe(node)}"
+        );
+        return false;
+    }
+}

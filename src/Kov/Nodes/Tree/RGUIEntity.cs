@@ -1,0 +1,89 @@
+namespace Kov.Nodes;
+
+/// <summary>
+/// The one engine component on every object of the node system. It says which stored node the object was made from
+/// and passes the engine's notifications on to the node tree. It stays on the object while that lies in the pool.
+/// </summary>
+public sealed class RGUIEntity : Component
+{
+    public string abName = "";
+    public string assetName = "";
+
+    /// <summary>The data file the object was made from; -1 when it was not made from data.</summary>
+    public int rguiDataId = -1;
+    public int treeId = -1;
+
+    /// <summary>The engine components on the object; see <see cref="RGUICore"/>.</summary>
+    public int componentGroupId;
+    public int comblockId;
+
+    /// <summary>The index of the object's record in its stored tree; -1 when it was not made from data.</summary>
+    public int linkId = -1;
+
+    /// <summary>Shared by one instance of a tree and all clones taken from it; 0 for none.</summary>
+    public int treeLinkInfoId;
+    public NodeCreateFlag createFlag;
+    public RGUINode? node;
+    public RGUIComBlock? comBlock;
+
+    /// <summary>The object's node is gone, and the object lies in the pool or is on its way there.</summary>
+    internal bool isPoolOwned;
+
+    public bool IsActiveAndEnabled => GameObject.IsActiveInHierarchy;
+
+    public RGUINode? GetNode() => node;
+
+    public RGUIComBlock? GetComBlock() => comBlock;
+
+    public RGUICom? GetCom(ComType type) => comBlock?.GetCom(type);
+
+    /// <summary>The engine component behind the node's component of a type.</summary>
+    public Component? GetComponent(ComType type) => GetCom(type)?.GetComponent();
+
+    public void GetComs(List<RGUICom> list) => comBlock?.GetComs(list);
+
+    public RGUICom? GetOrAddCom(ComType type) => comBlock?.GetOrAddCom(type);
+
+    /// <summary>The engine component of a wrapper type, added together with its wrapper when missing.</summary>
+    public Component? GetOrAddComonentAndCom(ComType type) => GetOrAddCom(type)?.GetComponent();
+
+    /// <summary>As above by engine type; null for a type that has no wrapper.</summary>
+    public Component? GetOrAddComonentAndCom(Type engineType) =>
+        RGUICore.TryConvertVelmComToRGUICom(engineType, out var type) ? GetOrAddComonentAndCom(type) : null;
+
+    public RGUICom? TryGetLayoutCom() => comBlock?.TryGetLayoutCom();
+
+    public RGUICom? TryGetSelectableCom() => comBlock?.TryGetSelectableCom();
+
+    public RGUICom? TryGetRendererCom() => comBlock?.TryGetRendererCom();
+
+    public void CalcComponentId() => componentGroupId = RGUICore.CalcComponentGroupId(GameObject);
+
+    internal void Initialize(RGUINode owner)
+    {
+        node = owner;
+        comBlock = RGUIPools.GetComBlock();
+        comBlock.node = owner;
+        owner.comBlock = comBlock;
+        owner.entity = this;
+    }
+
+    internal void Release()
+    {
+        RGUIPools.ReleaseComBlock(comBlock!);
+        abName = assetName = "";
+        linkId = rguiDataId = treeId = -1;
+        treeLinkInfoId = componentGroupId = comblockId = 0;
+        createFlag = NodeCreateFlag.None;
+        node = null;
+        comBlock = null;
+    }
+
+    protected override void OnActiveChanged() => RGUINodeTree.OnEntityActiveChanged(node);
+
+    protected override void OnParentChanged() => RGUINodeTree.OnEntityTransformParentChanged(node);
+
+    protected override void OnRectSizeChanged() => RGUINodeTree.OnRectTransformDimensionsChange(node);
+
+    protected override void OnCanvasHierarchyChanged() => RGUINodeTree.OnCanvasHierarchyChanged(node);
+}

@@ -1,0 +1,191 @@
+using Velm.Canvases;
+
+namespace Kov.Nodes;
+
+/// <summary>
+/// The owner of all nodes. It makes them for engine objects, keeps them in step with the engine's notifications,
+/// lays out and renders the dirty ones once a frame, and destroys and recycles them.
+/// </summary>
+public static partial class RGUINodeTree
+{
+    private const int NodesMadeAhead = 16_384;
+    private const int RegistryCapacity = 10_000;
+
+    /// <summary>While set, wrappers without a record keep their engine component's values instead of resetting them.</summary>
+    public static bool donotResetVelmComponent;
+
+    private static readonly ObjectPool<RGUINodeTreeBatcher> batcherPool = new(batcher => batcher.Clear());
+    private static readonly Stack<RGUINode> nodePool = new();
+
+    /// <summary>From a node's creation to its destroy batch.</summary>
+    private static readonly Dictionary<GameObject, RGUINode> liveGoNodeDic = new(RegistryCapacity);
+
+    /// <summary>From a node's creation to its release, in debug mode only.</summary>
+    private static readonly Dictionary<GameObject, RGUINode> debugGoNodeDic = [];
+
+    private static bool isInitialized;
+    private static int nodeIncId;
+
+    /// <summary>Node objects made since start-up, in use or not.</summary>
+    public static int totalNodeCount { get; private set; }
+
+    public static void Initialize()
+    {
+        isInitialized = true;
+        CanvasSystem.BeforeCanvases += OnWillRenderCanvases;
+        RGUINode.rootNode = new RGUINode();
+        for (var i = 0; i < NodesMadeAhead; i++)
+            nodePool.Push(new RGUINode());
+        totalNodeCount += NodesMadeAhead;
+    }
+
+    public static void OnGameStop()
+    {
+        UpdateDestroyNodes();
+        SimulateDestroyAllNodes(RGUINode.rootNode);
+
+        isInitialized = false;
+        CanvasSystem.BeforeCanvases -= OnWillRenderCanvases;
+        RGUINode.rootNode = new RGUINode();
+        nodeIncId = totalNodeCount = 0;
+        nodePool.Clear();
+        batcherPool.Clear();
+        liveGoNodeDic.Clear();
+        debugGoNodeDic.Clear();
+        ResetPasses();
+        ResetDestroyQueues();
+    }
+
+    public static int GetPoolNodeCount() => nodePool.Count;
+
+    /// <summary>An object's node; null when it has none or its node is destroyed.</summary>
+    public static RGUINode? GetNodeInGo(GameObject? go) =>
+        go is not null && liveGoNodeDic.TryGetValue(go, out var node) ? node : null;
+
+    /// <summary>Makes nodes for an existing object and everything below it, and wakes them.</summary>
+    /// <returns>The object's node; null for no object, or one that is nested too deeply.</returns>
+    public static RGUINode? CreateNodes(GameObject? go)
+    {
+        if (!go.IsAlive)
+            return null;
+        if (GetNodeInGo(go) is { } existing)
+        {
+            ReportSecondNode(go!);
+            return existing;
+        }
+
+        var parent = NodeOrRoot(go!.Transform.Parent);
+        if (parent.depth + MeasureHeight(go.Transform) > RGUINode.MaxDepth)
+        {
+            Log.Error($"[RGUINodeTree] CreateNodes, {go.Name} is nested deeper than {RGUINode.MaxDepth} levels");
+            return null;
+        }
+
+        return ConvertAndAwake(go);
+    }
+
+    /// <summary>As <see cref="CreateNodes"/>, but the engine components keep their values instead of being reset.</summary>
+    public static RGUINode? CreateNodesAsTheyAre(GameObject? go)
+    {
+        var wasSet = donotResetVelmComponent;
+        donotResetVelmComponent = true;
+        var root = CreateNodes(go);
+        donotResetVelmComponent = wasSet;
+        return root;
+    }
+
+    internal static RGUINode ConvertAndAwake(GameObject go)
+    {
+        var batcher = TakeBatcher();
+        var root = ConvertBranch(go.Transform, NodeOrRoot(go.Transform.Parent), batcher);
+        batcher.AwakeNodes();
+        ReturnBatcher(batcher);
+        return root;
+    }
+
+    internal static RGUINodeTreeBatcher TakeBatcher() => batcherPool.Get();
+
+    internal static void ReturnBatcher(RGUINodeTreeBatcher batcher) => batcherPool.Release(batcher);
+
+    internal static RGUINode NodeOrRoot(Transform? transform) =>
+        GetNodeInGo(transform?.GameObject) ?? RGUINode.rootNode;
+
+    /// <summary>Makes the node of one object and enters it into an awake batch.</summary>
+    internal static RGUINode CreateNode(RGUIEntity entity, RGUINode parent, RGUINodeTreeBatcher batcher)
+    {
+        var go = entity.GameObject;
+        var node = TakeNode();
+        node.nodeId = ++nodeIncId;
+        node.depth = Math.Min(parent.depth + 1, RGUINode.MaxDepth);
+        node.flag = RGUINodeFlag.Awake;
+        parent.AddChildNode(node);
+        BindTransform(node, go, parent);
+        entity.Initialize(node);
+
+        liveGoNodeDic[go] = node;
+        if (RGUIEngine.isDebug && !debugGoNodeDic.TryAdd(go, node))
+            ReportSecondNode(go);
+
+        if ((entity.createFlag & NodeCreateFlag.LogicRootTransfom) != 0)
+            node.MarkLogicRootTransform();
+        else
+            node.logicRootNode = parent.logicRootNode;
+
+        batcher.AddAwakeNode(node);
+
+        // What is made under a dying parent dies with it.
+        parent.destoryBatcher?.AddDestroyNode(node);
+        return node;
+    }
+
+    private static RGUINode TakeNode()
+    {
+        if (nodePool.TryPop(out var node))
+            return node;
+
+        totalNodeCount++;
+        return new RGUINode();
+    }
+
+    private static void BindTransform(RGUINode node, GameObject go, RGUINode parent)
+    {
+        node.transform = go.Transform;
+        node.rectTransform = go.Transform as RectTransform;
+        if (node.rectTransform is null)
+        {
+            node.flag |= RGUINodeFlag.IgnoreDirty;
+            return;
+        }
+
+        var ownCanvas = go.GetComponent<Canvas>();
+        node.canvasRenderer = go.GetComponent<CanvasRenderer>();
+        node.canvas = ownCanvas ?? parent.canvas;
+        node.canvasNode = ownCanvas is null ? parent.canvasNode : node;
+    }
+
+    private static RGUINode ConvertBranch(Transform transform, RGUINode parent, RGUINodeTreeBatcher batcher)
+    {
+        var entity = transform.GameObject.GetOrAddComponent<RGUIEntity>();
+        entity.CalcComponentId();
+        var node = CreateNode(entity, parent, batcher);
+        for (var child = transform.FirstChild; child is not null; child = child.NextSibling)
+        {
+            if (GetNodeInGo(child.GameObject) is { } existing)
+                OnEntityTransformParentChanged(existing);
+            else if (ConvertBranch(child, node, batcher) is { entity.linkId: >= 0 } linked)
+                node.linkChildrenCount += linked.linkChildrenCount + 1;
+        }
+        return node;
+    }
+
+    private static int MeasureHeight(Transform transform)
+    {
+        var below = 0;
+        for (var child = transform.FirstChild; child is not null; child = child.NextSibling)
+            below = Math.Max(below, MeasureHeight(child));
+        return below + 1;
+    }
+
+    private static void ReportSecondNode(GameObject go) =>
+        Log.Error($"[RGUINodeTree] CreateNode BigBug!!!，Go可能非法复用导致重复创建对应的Node节点: {go.Name}");
+}

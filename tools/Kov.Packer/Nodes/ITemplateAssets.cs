@@ -1,0 +1,17 @@
+namespace Kov.Packer.Nodes;
+
+/// <summary>What a template needs from the rest of its game folder.</summary>
+public interface ITemplateAssets
+{
+    /// <summary>The JSON of a template that another one includes.</summary>
+    string ReadInclude(string path);
+
+    /// <summary>The id of a text in the global string pool, which takes the text in if it is new.</summary>
+    int GetGlobalStringId(string text);
+
+    /// <summary>The id in the material store of the material at a path.</summary>
+    int GetMaterialId(string path);
+
+    /// <summary>The bundle and the asset name under which the file at a path is packed.</summary>
+    (string Bundle, string Asset) GetAssetName(string path);
+}

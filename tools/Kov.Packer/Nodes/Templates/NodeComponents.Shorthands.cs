@@ -1,0 +1,27 @@
+using System.Text.Json.Nodes;
+using Kov.Nodes;
+
+namespace Kov.Packer.Nodes;
+
+// The components whose template form is more than their record's fields by name. A shorthand rewrites the JSON that
+// was written into the JSON of the record, and may imply further components or fill a section of the file.
+public sealed partial class NodeComponents
+{
+    private static readonly Dictionary<ComType, Func<JsonNode, NodeComponents, JsonNode?>> shorthands = new()
+    {
+        [ComType.NameTable] = NameTable,
+    };
+
+    /// <summary>A list of paths, each named by its last step, or a map from names to paths.</summary>
+    private static JsonObject NameTable(JsonNode json, NodeComponents block)
+    {
+        var entries = json is JsonArray paths
+            ? paths.Select(path => (Name: $"{path}".Split('/')[^1], Path: $"{path}"))
+            : json.AsObject().Select(pair => (Name: pair.Key, Path: $"{pair.Value}"));
+        return new JsonObject
+        {
+            ["names"] = new JsonArray([.. entries.Select(entry => (JsonNode)entry.Name)]),
+            ["links"] = new JsonArray([.. entries.Select(entry => (JsonNode)entry.Path)]),
+        };
+    }
+}
