@@ -63,6 +63,23 @@ build_player() {
     quietly dotnet publish "$root/src/Kov.Player" -c Release -o "$artifacts/player" -p:PublishReadyToRun=true
 }
 
+dev_server=$artifacts/bin/Kov.DevServer/release/Kov.DevServer
+
+build_tools() {
+    echo "Building the packer and the dev server..." >&2
+    quietly dotnet build "$root/tools/Kov.DevServer" -c Release
+}
+
+# serve GAME_FOLDER: packs the game, starts its server and sets query_url. The server ends with its input, which stays
+# open for as long as this process lives, or whatever it execs.
+serve() {
+    local work answer lifeline
+    work=$artifacts/games/$(basename "$1")-$(realpath -m "$1" | md5sum | cut -c1-8)
+    coproc server { exec "$dev_server" "$1" "$work"; }
+    exec {answer}<&"${server[0]}" {lifeline}>&"${server[1]}"
+    read -r query_url <&"$answer"
+}
+
 # with_display COMMAND...: runs COMMAND on a virtual display of its own.
 with_display() {
     env -u WAYLAND_DISPLAY xvfb-run -a -s '-screen 0 1920x1440x24 -noreset' "$@"

@@ -1,0 +1,152 @@
+using Kov.Content;
+using Kov.Packer;
+using Kov.Testing;
+using Velm.Assets;
+using Velm.Graphics;
+
+namespace Kov.Tests.Packer;
+
+public sealed class GamePackerTests : IDisposable
+{
+    private readonly ContentRig rig = new();
+
+    private ServedGame Game => rig.Game;
+
+    public void Dispose() => rig.Dispose();
+
+    [Fact]
+    public void Settings_in_the_init_bundle_reach_the_client()
+    {
+        Game.Write(
+            "misc/bundle/LoadPackageSetting.asset.json",
+            """
+            {
+              "type": "LoadPackageSetting", // comments are fine
+              "packageList": [{ "packageName": "gamebase", "list": [{ "type": "NativeDataBundle", "name": "a" }] }],
+            }
+            """
+        );
+        rig.Start();
+
+        var (data, file) = rig.Download(WebGLLzmaBundles.initResLzma);
+        Assert.True(WebGLLzmaBundles.ReadLzmaAndLoadAB(WebGLLzmaBundles.initResLzma, "", data, file));
+
+        var setting = WebGLBundleCache
+            .PeekAssetBundle("misc/bundle")!
+            .LoadAsset<LoadPackageSetting>("loadpackagesetting.asset")!;
+        var item = Assert.Single(Assert.Single(setting.packageList).list);
+        Assert.Equal((LoadPackages.AssetType.NativeDataBundle, "a"), (item.type, item.name));
+        Assert.True(WebGLBundleCache.IsExistsBundle("shaders"));
+    }
+
+    [Fact]
+    public void A_template_keeps_its_links_and_depends_on_all_it_reaches()
+    {
+        Game.Write(
+                "props/sign.template.json",
+                """{ "children": [{ "name": "Board", "layer": "UI", "rect": { "sizeDelta": [3, 4] }, "components": [{ "type": "Billboard", "root": "#", "sprite": "art/board.asset" }] }] }"""
+            )
+            .Write("art/board.asset.json", """{ "type": "Sprite", "texture": "raw/wood.png" }""")
+            .WritePicture("raw/wood.png", Color.Red)
+            .Write("raw/note.txt", "keeps the folder an engine bundle");
+        StoredTypes.Register(typeof(Billboard));
+        rig.Start();
+
+        Assert.Equal(["art", "raw"], WebGLAssetBundleManifest.GetABDepList("props"));
+        Assert.Equal(2, WebGLAssetBundleManifest.GetABAssetCount("raw"));
+        rig.Await(ContentRig.Ask("art"), ContentRig.Ask("raw"));
+        var copy = rig.Load("props").Bundle!.LoadAsset<GameObject>("sign.prefab")!.Clone();
+
+        var sign = copy.GetComponentInChildren<Billboard>()!;
+        Assert.Same(copy.Transform, sign.Root);
+        Assert.Equal(
+            ((int)Layer.UI, new Vector2(3, 4)),
+            (sign.GameObject.Layer, sign.GameObject.RectTransform!.SizeDelta)
+        );
+        Assert.Equal(Color.Red, sign.Sprite!.Texture!.GetPixel(0, 0));
+    }
+
+    [Fact]
+    public void A_folder_of_pictures_is_a_native_bundle()
+    {
+        Game.WritePicture("ground/grass.png", Color.Green, 16, 4)
+            .Write("ground/grass.png.json", """{ "wrap": "repeat", "mips": true }""");
+        rig.Start();
+
+        var bundle = rig.Load("ground").Bundle!;
+
+        var texture = bundle.LoadAsset<Texture>("grass.png")!;
+        Assert.True(bundle.IsNativeDataBundle());
+        Assert.Equal((16, 4, 5, TextureWrap.Repeat), (texture.Width, texture.Height, texture.MipCount, texture.Wrap));
+    }
+
+    [Fact]
+    public void The_same_source_gives_the_same_bytes_and_any_change_a_new_version()
+    {
+        Game.Write("texts/a.txt", "one").WritePicture("art/b.png", Color.Blue).Pack();
+        var first = GamePacker.Build(GameFolder.Open(Game.GameFolder)).Files;
+        var version = Game.Server.VersionText;
+
+        Assert.Equal(first, GamePacker.Build(GameFolder.Open(Game.GameFolder)).Files);
+        Assert.False(GamePacker.Pack(Game.GameFolder, Game.CdnFolder));
+
+        Game.Write("texts/a.txt", "other").Pack();
+        Assert.NotEqual(version, Game.Server.VersionText);
+        Assert.Single(Game.FileNames("texts_"));
+    }
+
+    [Theory]
+    [InlineData(
+        "a/x.asset.json",
+        "{\n\"type\": \"Sprite\",\n\"pivto\": 1 }",
+        "a/x.asset.json:3: unknown field of Sprite \"pivto\"; expected one of: border,"
+    )]
+    [InlineData(
+        "a/x.asset.json",
+        "{ \"type\": \"Sprite\",\n\"texture\": \"a/y.png\" }",
+        "a/x.asset.json:2: there is no file \"a/y.png\""
+    )]
+    [InlineData(
+        "a/x.asset.json",
+        "{ \"type\": \"Sprite\", \"pivot\": [1] }",
+        "a/x.asset.json:1: expected a list of 2 numbers, not a list of 1"
+    )]
+    [InlineData(
+        "a/x.template.json",
+        "{ \"components\": [\n{ \"type\": \"Nope\" }] }",
+        "a/x.template.json:2: unknown component \"Nope\""
+    )]
+    [InlineData("a/x.asset.json", "{\n\n\"type\" 1 }", "a/x.asset.json:3: expected JSON")]
+    [InlineData("a/x.asset.json", "", "a/x.asset.json:1: expected JSON")]
+    [InlineData("a/x.png", "not a picture", "a/x.png: expected a PNG")]
+    [InlineData("x.txt", "", "x.txt: expected in a folder")]
+    [InlineData("containers.json", "{ \"lzmas/c\": [\"nope\"] }", "containers.json:1: unknown bundle \"nope\"")]
+    public void A_mistake_is_pointed_at_and_the_last_good_output_stays(string file, string text, string expected)
+    {
+        var version = Game.Pack().Server.VersionText;
+
+        var mistake = Assert.Throws<PackException>(Game.Write(file, text).Pack);
+
+        Assert.StartsWith(expected, mistake.Message);
+        Assert.Equal(version, Game.Server.VersionText);
+    }
+
+    [Fact]
+    public void A_folder_that_the_packer_did_not_write_is_never_replaced()
+    {
+        rig.Packaged.Write("precious.txt", "mine");
+
+        Assert.Throws<PackException>(() => GamePacker.Pack(Game.GameFolder, rig.Packaged.Path));
+
+        Assert.True(File.Exists(rig.Packaged["precious.txt"]));
+    }
+
+    private sealed class Billboard : Component
+    {
+        [Stored]
+        public Transform? Root { get; set; }
+
+        [Stored]
+        public Sprite? Sprite { get; set; }
+    }
+}

@@ -1,0 +1,25 @@
+using Velm.Graphics;
+
+namespace Kov.Packer;
+
+/// <summary>What "name.png.json" may say about the picture beside it.</summary>
+public sealed class PictureSettings
+{
+    public TextureWrap Wrap = TextureWrap.Clamp;
+    public TextureFilter Filter = TextureFilter.Bilinear;
+
+    /// <summary>Whether smaller levels are stored, for a picture that is seen from afar.</summary>
+    public bool Mips;
+
+    /// <summary>Whether the pixels are data rather than colours.</summary>
+    public bool Linear;
+
+    /// <summary>The nine-slice border in pixels: left, bottom, right, top.</summary>
+    public Vector4 Border;
+
+    /// <summary>Whether the picture can also be loaded as an engine sprite, which the stock UI needs.</summary>
+    public bool Sprite;
+
+    public static PictureSettings Of(SourceFile picture) =>
+        picture.TakeSettings() is { } json ? new StoredJson().Read<PictureSettings>(json) : new PictureSettings();
+}

@@ -1,0 +1,60 @@
+using System.Text;
+using Kov.Content;
+
+namespace Kov.Packer;
+
+/// <summary>The source files of a game. Each step takes those it packs, so that no file is packed twice or forgotten.</summary>
+public sealed class GameFolder
+{
+    private readonly SortedDictionary<string, SourceFile> files = new(StringComparer.OrdinalIgnoreCase);
+    private readonly HashSet<SourceFile> taken = [];
+
+    private GameFolder(string root)
+    {
+        // Hidden files are skipped by default; notes for people are no content either.
+        var found = new DirectoryInfo(root).EnumerateFiles(
+            "*",
+            new EnumerationOptions { RecurseSubdirectories = true }
+        );
+        foreach (var info in found.Where(info => info.Extension != ".md"))
+        {
+            var file = new SourceFile(this, Path.GetRelativePath(root, info.FullName).Replace('\\', '/'), info);
+            if (!files.TryAdd(file.Path, file))
+                throw file.Error($"expected a name that differs from {files[file.Path].Path} by more than case");
+        }
+    }
+
+    /// <summary>The files that no step has taken yet, ordered by path.</summary>
+    public IEnumerable<SourceFile> Untaken => files.Values.Where(file => !taken.Contains(file));
+
+    public static GameFolder Open(string root) =>
+        Directory.Exists(root) ? new GameFolder(root) : throw new PackException(root, "there is no such game folder");
+
+    /// <summary>The file at a path from the game's root, taken or not.</summary>
+    public SourceFile? Find(string path) => files.GetValueOrDefault(path);
+
+    public SourceFile? Take(string path)
+    {
+        var file = Find(path);
+        if (file != null)
+            taken.Add(file);
+        return file;
+    }
+
+    /// <summary>Takes the matching files that are still untaken, ordered by path.</summary>
+    public List<SourceFile> Take(Func<SourceFile, bool> matches)
+    {
+        var matching = Untaken.Where(matches).ToList();
+        taken.UnionWith(matching);
+        return matching;
+    }
+
+    /// <summary>Changes when a source file does, or the code that packs it.</summary>
+    internal string Fingerprint()
+    {
+        Type[] code = [typeof(GamePacker), typeof(ContentNames), typeof(EngineObject)];
+        var facts = code.Select(type => $"{type.Module.ModuleVersionId}")
+            .Concat(files.Values.Select(file => file.Stamp));
+        return ContentNames.Md5(Encoding.UTF8.GetBytes(string.Join('\n', facts)));
+    }
+}

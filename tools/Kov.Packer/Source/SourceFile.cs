@@ -1,0 +1,67 @@
+using Velm.Assets;
+
+namespace Kov.Packer;
+
+/// <summary>One file of a game folder. Its folder names its bundle, and its own name the asset.</summary>
+public sealed class SourceFile(GameFolder game, string path, FileInfo info)
+{
+    private const string JsonSuffix = ".json";
+    private const string TemplateSuffix = ".template.json";
+
+    public GameFolder Game => game;
+
+    /// <summary>From the game's root, with "/" between the folders.</summary>
+    public string Path => path;
+
+    public string FullPath => info.FullName;
+
+    /// <summary>The file's name up to its first dot.</summary>
+    public string BareName => info.Name.Split('.')[0];
+
+    /// <summary>Empty for a file at the root.</summary>
+    public string Folder => path[..Math.Max(0, path.LastIndexOf('/'))];
+
+    public string BundleName =>
+        Folder.Length > 0
+            ? Folder.ToLowerInvariant()
+            : throw Error("expected in a folder, whose path names its bundle");
+
+    /// <summary>In lower case and without ".json": "Main.prefab.json" gives "main.prefab", as "Main.template.json" does.</summary>
+    public string AssetName =>
+        (
+            Is(TemplateSuffix) ? info.Name[..^TemplateSuffix.Length] + ".prefab"
+            : Is(JsonSuffix) ? info.Name[..^JsonSuffix.Length]
+            : info.Name
+        ).ToLowerInvariant();
+
+    public AssetAddress Address => new(BundleName, AssetName);
+
+    internal string Stamp => $"{path} {info.Length} {info.LastWriteTimeUtc.Ticks}";
+
+    /// <summary>Whether the name ends with one of these, in any case.</summary>
+    public bool Is(params IEnumerable<string> suffixes) =>
+        suffixes.Any(suffix => path.EndsWith(suffix, StringComparison.OrdinalIgnoreCase));
+
+    public byte[] ReadBytes()
+    {
+        try
+        {
+            return File.ReadAllBytes(FullPath);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            throw Error(exception.Message);
+        }
+    }
+
+    public string ReadText() => new TextAsset(ReadBytes()).Text;
+
+    public SourceValue ReadJson() => SourceValue.Parse(this);
+
+    /// <summary>Takes and reads the settings that lie beside the file, under its name plus ".json".</summary>
+    public SourceValue? TakeSettings() => game.Take(path + JsonSuffix)?.ReadJson();
+
+    public PackException Error(string problem) => new(path, problem);
+
+    public override string ToString() => path;
+}
