@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using Kov.Assets;
 using Kov.Content;
 using Velm.Assets;
 
@@ -14,6 +15,10 @@ public static class StoredClientTypes
         StockUI.StoredStockTypes.Register();
         StoredTypes.Register(typeof(Nodes.AsyncCreatePolicy));
         StoredTypes.Register(typeof(Nodes.RGUISetting));
+        StoredTypes.Register(typeof(MaterialAttach));
+        StoredTypes.Register(typeof(ShaderWarmupSetting));
+        StoredTypes.Register(typeof(TextWarmupSetting));
+        StoredTypes.Register(typeof(UILodsSetting));
         StoredTypes.Register(typeof(LoadPackageSetting));
         StoredTypes.Register(typeof(WebGLBaseResSetting));
         StoredTypes.Register(typeof(WebGLStringPoolSetting));

@@ -74,3 +74,10 @@ function UtilVelm.Download(url, path, complete, timeout) end
 ---@param timeout integer
 ---@return boolean
 function UtilVelm.Upload(url, path, complete, timeout) end
+
+---Decodes a PNG or JPEG given as Base64 or as a data URL. The texture takes the picture's own size.
+---@param base64Str string
+---@param width integer
+---@param height integer
+---@return Velm.Texture2D?
+function UtilVelm.Base64StringToTexture(base64Str, width, height) end

@@ -1,3 +1,6 @@
+using Kov.Assets;
+using Kov.NativeAssets;
+
 namespace Kov.Nodes;
 
 /// <summary>
@@ -34,7 +37,7 @@ public static class RGUIEngine
         // TODO(UI/Graphics): RGUIFontUpdateTracker.Initialize().
         RGUINodeTree.Initialize();
         RGUIGameObjects.Initialize();
-        // TODO(Assets): RGUIPrefabPools.Initialize().
+        RGUIPrefabPools.Initialize();
         RGUIGameObjectPool.Initialize();
         RGUIRunners.Initialize();
 
@@ -48,7 +51,9 @@ public static class RGUIEngine
 
         // TODO(Effects): MulParticleMeshDataPool.Initialize().
 
-        // TODO(Assets): initialise RGUITextures, RGUISpritePools, RGUISpriteAtlasPools.
+        RGUITextures.Initialize();
+        RGUISpritePools.Instance.Initialize();
+        RGUISpriteAtlasPools.Instance.Initialize();
 
         // TODO(Actors): RGUIActors.Initialize().
 
@@ -68,7 +73,7 @@ public static class RGUIEngine
         // TODO(UI/Graphics): RGUIFontUpdateTracker.OnGameStop().
         RGUINodeTree.OnGameStop();
         RGUIPools.OnGameStop();
-        // TODO(Assets): RGUIPrefabPools.OnGameStop().
+        RGUIPrefabPools.OnGameStop();
         ComponentPrefabs.OnGameStop();
         RGUIGameObjectPool.OnGameStop();
         RGUIGameObjects.OnGameStop();
@@ -87,7 +92,9 @@ public static class RGUIEngine
 
         // TODO(Effects): MulParticleMeshDataPool.OnGameStop().
 
-        // TODO(Assets): stop RGUITextures, RGUISpritePools, RGUISpriteAtlasPools.
+        RGUITextures.OnGameStop();
+        RGUISpritePools.Instance.OnGameStop();
+        RGUISpriteAtlasPools.Instance.OnGameStop();
 
         // TODO(Actors): RGUIActors.OnGameStop().
 
@@ -121,13 +128,13 @@ public static class RGUIEngine
 
         RGUINodeTree.Update();
         RGUIRunners.Update();
-        // TODO(Assets): RGUIPrefabPools.Update().
+        RGUIPrefabPools.Update();
         RGUIGameObjectPool.Update();
         RGUIGameObjects.Update();
 
         // TODO(UI/Graphics): update RGUITextGenerators, RGUIGraphicMeshPool.
 
-        // TODO(Assets): update RGUISpriteAtlasPools.
+        RGUISpriteAtlasPools.Instance.Update();
 
         // TODO(Actors): RGUIActors.Update().
 

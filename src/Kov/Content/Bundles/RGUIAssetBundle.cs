@@ -64,6 +64,5 @@ public sealed class RGUIAssetBundle
         nativeDataBundle = null;
     }
 
-    // TODO(Content/Languages): WebGLLanguages.TryConvertToLangAssetName(GetBundleName(), name).
-    private string LocalizedName(string name) => name;
+    private string LocalizedName(string name) => WebGLLanguages.TryConvertToLangAssetName(GetBundleName(), name);
 }

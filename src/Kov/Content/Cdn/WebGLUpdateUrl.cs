@@ -96,8 +96,8 @@ public static class WebGLUpdateUrl
     }
 
     /// <summary>Whether tables read from the last start's init configuration are out of date.</summary>
-    // TODO(Content/Languages): also true while WebGLLanguages.isUseLang.
-    public static bool IsAssetVersionChange() => isAssetVersionChange;
+    /// <remarks>A language package rewrites the tables, so with languages they are always read anew.</remarks>
+    public static bool IsAssetVersionChange() => isAssetVersionChange || WebGLLanguages.isUseLang;
 
     /// <summary>The address without either base and without a leading "/".</summary>
     public static string GetRelativePath(string url)

@@ -1,3 +1,4 @@
+using Kov.Assets;
 using Kov.NativeAssets;
 
 namespace Kov.Content;
@@ -19,15 +20,21 @@ public static class WebGLInitCfgLzmaBundle
         [InitSection.Manifest] = WebGLAssetBundleManifest.ReadDataInBuffer,
         [InitSection.Containers] = WebGLLzmaBundles.ReadLzmaInfoInBuffer,
         [InitSection.Database] = WebGLDatabase.ReadDataInBuffer,
-        // TODO(Content/Background): StealDownloads0 and 1 go to WebGLStealDownload, StealLoads0 and 1 to WebGLStealLoad.
+        [InitSection.StealDownloads0] = (stream, offset, size) =>
+            WebGLStealDownload.ReadDataInBuffer(stream, offset, size, 0),
+        [InitSection.StealDownloads1] = (stream, offset, size) =>
+            WebGLStealDownload.ReadDataInBuffer(stream, offset, size, 1),
+        [InitSection.StealLoads0] = (stream, offset, size) => WebGLStealLoad.ReadDataInBuffer(stream, offset, size, 0),
+        [InitSection.StealLoads1] = (stream, offset, size) => WebGLStealLoad.ReadDataInBuffer(stream, offset, size, 1),
         [InitSection.UILodContainers] = WebGLLzmaBundles.ReadUILodLzmaInfoInBuffer,
-        // TODO(Assets): AliasAtlases goes to WebGLAliasAtlas, Materials to MaterialDatas.
+        [InitSection.AliasAtlases] = WebGLAliasAtlas.ReadDataInBuffer,
+        [InitSection.Materials] = MaterialDatas.ReadDataInBuffer,
         [InitSection.NativeBundles] = NativeDataBundles.ReadDataInBuffer,
         [InitSection.NodeTrees] = Nodes.RGUIDatas.ReadDataInBuffer,
         [InitSection.CdnBrotli] = WebGLCdnBr.ReadDataInBuffer,
         // TODO(App): LuaAliases goes to WebGLLuaConfuse, LuaBlobs to WebGLLuaNativeDatas.
         // TODO(Scene): Scenes goes to RSceneDatas, SceneLogic to RSceneLogicDatas.
-        // TODO(Content/Languages): Languages goes to WebGLLanguages.
+        [InitSection.Languages] = WebGLLanguages.ReadDataInBuffer,
         // TODO(Host): Videos goes to VideoDatas.
     };
 

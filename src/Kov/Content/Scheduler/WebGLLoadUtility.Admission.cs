@@ -1,4 +1,6 @@
 using Kov.App;
+using Kov.Assets;
+using Kov.Nodes;
 
 namespace Kov.Content;
 
@@ -108,7 +110,9 @@ public static partial class WebGLLoadUtility
 
     private static void UpdateDownloads()
     {
-        // TODO(Assets): return here while RGUIEngine.isOpen && UILods.IsUILodSyncLoading().
+        if (RGUIEngine.isOpen && UILods.IsUILodSyncLoading())
+            return;
+
         syncLoadCountOnce = 0;
         for (var priority = LoadPriority.WxSync; priority >= LoadPriority.StealLow && isInitialized; priority--)
         {

@@ -96,6 +96,8 @@ public static partial class RGUIDatas
     {
         item.data = stream is null ? null : RGUIData.ReadDataInBuffer(item.rguiDataId, item.rguiName, stream);
         item.loadState = item.data is null ? LoadState.LoadFail : LoadState.LoadSucc;
+        if (item.data is not null)
+            WebGLLanguages.Translate(item.data);
         if (stream is null)
             WebGLLogs.LogError(WebGLLogType.Error_One, $"[RGUIDatas] LoadRGUIDataInAbName 加载失败 {url}");
     }

@@ -1,3 +1,5 @@
+using Kov.Assets;
+
 namespace Kov.Nodes;
 
 /// <summary>
@@ -138,7 +140,8 @@ public static partial class RGUIGameObjectPool
             Log.Error($"{Taken}, NodeTree的goNodeDic中还有go: {go.Name}, {go.Transform.ChildCount}");
         if (go.Transform.ChildCount != 0)
             Log.Error($"{Taken}, 子节点数量不为0 ： {go.Name}, {go.Transform.ChildCount}");
-        // TODO(Assets): when GameObjects.IsGoUsing(go), log $"{Taken}, go仍在使用中，未正确Destroy ： {go.Name}, {go.Transform.ChildCount}".
+        if (GameObjects.IsGoUsing(go))
+            Log.Error($"{Taken}, go仍在使用中，未正确Destroy ： {go.Name}, {go.Transform.ChildCount}");
         if (RGUICore.CalcComponentGroupId(go) is var actual && actual != componentGroupId)
             Log.Error(
                 $"{Taken}, componentGroupId不一致, 可能未正确使用AddComonent: {go.Name}, {componentGroupId}, {actual}"

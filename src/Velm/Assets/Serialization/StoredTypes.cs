@@ -33,6 +33,10 @@ public static class StoredTypes
         Register(typeof(Shader));
         Register(typeof(ShaderVariantCollection));
         Register(typeof(Sprite));
+        Register(typeof(SpriteAtlas));
+        Register(typeof(Animation.AnimationClip));
+        Register(typeof(Animation.Avatar));
+        Register(typeof(Skeleton.SkeletonDataAsset));
         Register(typeof(TextMesh));
         Register(typeof(Texture2D));
         Register(typeof(Transform));

@@ -1,3 +1,5 @@
+using Kov.Assets;
+
 namespace Kov.Nodes;
 
 // The batch as a branch that is being destroyed.
@@ -60,7 +62,7 @@ internal sealed partial class RGUINodeTreeBatcher
         node.activeState = ActiveState.Destroy;
         node.OnRemoveLuaHostReference();
         TreeLinkCache.DropIfOwnedBy(node);
-        // TODO(Assets): GameObjects.OnDestroyRGUIGo(node.GameObject, node.nodeId).
+        GameObjects.OnDestroyRGUIGo(node.GameObject, node.nodeId);
         RGUINodeTree.OnDestroyNodeGo(node);
         // TODO(Render): ObjectNames.Instance.RemoveObject(node.GameObject).
     }

@@ -1,3 +1,5 @@
+using Kov.Assets;
+
 namespace Kov.StockUI;
 
 /// <summary>A named value of a view.</summary>
@@ -10,6 +12,7 @@ public sealed class UIVariable
     public float floatValue;
     public string stringValue = "";
 
-    // TODO(Assets): assetValue, an AssetID.
+    public AssetID assetValue = AssetID.Empty;
+
     public string Name => name;
 }

@@ -1,0 +1,23 @@
+using Velm.Graphics;
+using static Kov.Assets.WebGLMemory;
+using static Kov.Content.WebGLLoadUtility;
+
+namespace Kov.Assets;
+
+/// <summary>Animations baked into textures. They live in the texture pool, under a memory tag of their own.</summary>
+public sealed class GPUSkinAnimPools : Singleton<GPUSkinAnimPools>
+{
+    public TexturePools pools => TexturePools.Instance;
+
+    public Texture? TryGetData(string bundleName, string assetName) => pools.TryGetTexture(bundleName, assetName);
+
+    public void TryLoadClip(
+        string bundleName,
+        string assetName,
+        LoadPriority loadPriority,
+        bool isRetryDownloadAgain
+    ) => pools.TryLoadTexture(bundleName, assetName, loadPriority, isRetryDownloadAgain, MemoryTag.GpuSkinTexture);
+
+    public void TryCancleLoadAsset(string bundleName, string assetName) =>
+        pools.TryCancleLoadTexture(bundleName, assetName);
+}

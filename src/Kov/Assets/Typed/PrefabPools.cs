@@ -1,0 +1,26 @@
+using static Kov.Content.WebGLLoadUtility;
+
+namespace Kov.Assets;
+
+/// <summary>The engine's stored templates, which instances are made from while the node system is off.</summary>
+public sealed class PrefabPools : TypedPool<PrefabPools, GameObject>
+{
+    protected override WebGLAssetPools.Setting Setting =>
+        new()
+        {
+            loadRequester = LoadRequester.PrefabPool,
+            maxTotalLoadCountInFrame = 7,
+            maxLoadCountInFrames = new(1, 1, 2, 4, 8),
+        };
+
+    public GameObject? TryGetOrLoadPrefab(
+        string bundleName,
+        string assetName,
+        LoadPriority loadPriority,
+        bool isRetryDownloadAgain
+    ) => GetOrLoad(bundleName, assetName, loadPriority, isRetryDownloadAgain);
+
+    public void ReleasePrefab(string bundleName, string assetName) => pools.ReleaseAsset(bundleName, assetName);
+
+    public bool IsLoadPrefabFail(string bundleName, string assetName) => pools.IsLoadAssetFail(bundleName, assetName);
+}
