@@ -17,7 +17,6 @@ internal sealed class RawTransfer
     private readonly string? relativePath;
 
     private string updateUrl = "";
-    private bool isLoadFromAppCache;
     private bool distrustsLocalCopy;
 
     public RawTransfer(
@@ -65,7 +64,7 @@ internal sealed class RawTransfer
         }
 
         var localPath = TryGetLocalPathInApp();
-        isLoadFromAppCache = localPath != null;
+        data.IsLocalCopy = localPath != null;
         if (localPath != null)
             UseUrl = WebGLLoadCache.PathToLocalUrl(localPath);
 
@@ -146,7 +145,7 @@ internal sealed class RawTransfer
         }
 
         ByteSize = data.byteSize;
-        if (!isLoadFromAppCache && relativePath != null)
+        if (!data.IsLocalCopy && relativePath != null)
             WebGLLoadCache.TryCacheNativeDataToFile(relativePath, data.GetNativeArray().Span);
         // TODO(App): WebGLLoginLog.LogDownloadComplete(UseUrl, ByteSize).
         return TryDecode();
@@ -170,7 +169,7 @@ internal sealed class RawTransfer
 
     private void OnLoadFail()
     {
-        if (isLoadFromAppCache)
+        if (data.IsLocalCopy)
         {
             // A bad local copy says nothing about the CDN, so it costs no try.
             distrustsLocalCopy = true;

@@ -16,6 +16,9 @@ public sealed class WebGLNativeData : IDisposable
     /// <summary>After a failure: a whole answer did arrive, but it was not the file that was promised.</summary>
     internal bool WasCorrupt { get; set; }
 
+    /// <summary>The bytes came from the file cache or the packaged files.</summary>
+    internal bool IsLocalCopy { get; set; }
+
     public static WebGLNativeData CopyOf(ReadOnlySpan<byte> bytes)
     {
         var array = NativeMems.CreateNativeArray<byte>(bytes.Length, Allocator.Persistent);

@@ -18,17 +18,21 @@ public static partial class WebGLLoadUtility
     )
     {
         // TODO(App): WebGLLoginLog.LogReqDownload(url, 0).
-        WebGLNativeDataLoad.RequestGetNativeData(
-            url,
-            "lzma",
-            fileSize,
-            WebGLNativeDataLoad.AllocatorType.Persistent,
-            OnDownloaded,
-            tryCount,
-            timeout,
-            isTryUseSyncLoadFromWxCache,
-            loadPriority
-        );
+        var mayRepeat = true;
+        Request();
+
+        void Request() =>
+            WebGLNativeDataLoad.RequestGetNativeData(
+                url,
+                "lzma",
+                fileSize,
+                WebGLNativeDataLoad.AllocatorType.Persistent,
+                OnDownloaded,
+                tryCount,
+                timeout,
+                isTryUseSyncLoadFromWxCache,
+                loadPriority
+            );
 
         void OnDownloaded(bool isSucc, WebGLNativeData data)
         {
@@ -39,6 +43,15 @@ public static partial class WebGLLoadUtility
                 Log.Error($"[WebGLLoadUtility] RequestGetLzma 下载异常，调用宿主的删除缓存文件 {url}, {name}");
                 DelDiskCacheFile(name);
                 data.WasCorrupt |= isSucc;
+            }
+
+            // Without a known size a damaged local copy gets this far. It is gone now, and the CDN is still to be asked.
+            if (!isContainer && data.IsLocalCopy && mayRepeat)
+            {
+                mayRepeat = false;
+                data.Dispose();
+                Request();
+                return;
             }
             // TODO(App): WebGLLoginLog.LogDownloadComplete(url, data.byteSize).
             complete(isSucc && isContainer, data);

@@ -1,7 +1,7 @@
 namespace Velm.Loop;
 
 /// <summary>Holds the loop to a frame rate. A late frame is not made up for by faster ones.</summary>
-internal sealed class FramePacer(IClock clock)
+public sealed class FramePacer(IClock clock)
 {
     private double nextFrame = clock.Seconds;
 

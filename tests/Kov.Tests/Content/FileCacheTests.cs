@@ -1,0 +1,198 @@
+using Kov.Content;
+using Kov.Core;
+using Kov.Testing;
+using Velm.Graphics;
+using static Kov.Content.WebGLLoadUtility;
+using static Kov.Content.WebGLNativeDataLoad;
+
+namespace Kov.Tests.Content;
+
+/// <summary>What is kept on disk, and when it is trusted.</summary>
+public sealed class FileCacheTests : IDisposable
+{
+    private readonly ContentRig rig = new();
+
+    public FileCacheTests() =>
+        Game.Write("texts/a.txt", "words")
+            .WritePicture("large/a.png", Color.Red)
+            .WritePicture("tiny/a.png", Color.Red, 2, 2);
+
+    private ServedGame Game => rig.Game;
+
+    public void Dispose() => rig.Dispose();
+
+    [Fact]
+    public void A_second_start_downloads_nothing_again()
+    {
+        LoadAll(rig.Start());
+        Game.Requests.Clear();
+
+        rig.Restart();
+        LoadAll(rig);
+
+        Assert.Empty(Game.Requests.For());
+    }
+
+    [Theory]
+    [InlineData("texts", true)]
+    [InlineData("texts", false)]
+    [InlineData("large", true)]
+    [InlineData("large", false)]
+    [InlineData("tiny", false)]
+    [InlineData("lzmas/initcfg", true)]
+    public void A_truncated_or_garbled_cached_file_is_fetched_again(string name, bool isTruncated)
+    {
+        LoadAll(rig.Start());
+        var cached = Assert.Single(rig.Cached(name));
+        var good = File.ReadAllBytes(cached);
+        File.WriteAllBytes(cached, isTruncated ? good[..^1] : [.. good[..^1], (byte)~good[^1]]);
+        Game.Requests.Clear();
+
+        rig.Restart();
+        LoadAll(rig);
+
+        Assert.Contains(name, Assert.Single(Game.Requests.For()).Path);
+        Assert.Equal(good, File.ReadAllBytes(cached));
+    }
+
+    [Fact]
+    public void A_packaged_file_is_never_requested()
+    {
+        List<string> shipped =
+        [
+            .. Game.Pack().FileNames("texts"),
+            .. Game.FileNames("tiny"),
+            Game.FileNames("large").Single(name => name.EndsWith(".br")),
+        ];
+        shipped.ForEach(name => rig.Packaged.Write($"AssetBundle/{name}", Game.ReadServed(name)));
+        rig.Packaged.Write("file_list.txt", string.Concat(shipped.Select(name => $"AssetBundle/{name}\n")));
+
+        LoadAll(rig.Start());
+
+        Assert.Contains("initcfg", Assert.Single(Game.Requests.For()).Path);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Joined_callers_each_get_the_decoded_bytes_of_one_compressed_download(bool usesBufferPool)
+    {
+        SystemInfos.s_isInsideNetWork = usesBufferPool;
+        rig.Start();
+        var plain = Game.FileNames("large").Single(name => name.EndsWith(".txt"));
+
+        var answers = Fetch(plain, callers: 2);
+
+        Assert.All(answers, bytes => Assert.Equal(Game.ReadServed(plain), bytes));
+        Assert.EndsWith(".br", Assert.Single(Game.Requests.For("large")).Path);
+        Assert.Equal(usesBufferPool ? 1 : 0, WebGLDownloadHandlers.totalPoolCount);
+        rig.Engine.Step(1, seconds: 121);
+        Assert.Equal(0, WebGLDownloadHandlers.totalPoolCount);
+    }
+
+    [Fact]
+    public void A_tampered_file_of_the_right_size_is_refused_on_both_CDNs_and_never_cached()
+    {
+        rig.Start();
+        Game.Faults.Corrupt("tiny");
+
+        Assert.Null(Fetch(Game.FileNames("tiny").Single(), tries: 8).Single());
+
+        Assert.Equal(
+            (4, 5),
+            (Game.Requests.Count("cdn1/game/Android/tiny"), Game.Requests.Count("cdn2/game/Android/tiny"))
+        );
+        Assert.Empty(rig.Cached("tiny"));
+    }
+
+    [Fact]
+    public void A_compressed_copy_that_does_not_decode_is_a_failure()
+    {
+        rig.Start();
+        var (plain, copy) = (
+            Game.FileNames("large").Single(name => name.EndsWith(".txt")),
+            Game.FileNames("large").Single(name => name.EndsWith(".br"))
+        );
+        var md5Id = Enumerable.Range(1, StringPool.Count).First(id => copy == $"large_{StringPool.GetString(id)}.br");
+        WebGLCdnBr.TryChangeCdnBrManifestForLang(
+            "large",
+            md5Id,
+            Game.ReadServed(copy).Length,
+            Game.ReadServed(plain).Length + 1
+        );
+
+        Assert.Null(Fetch(plain).Single());
+
+        Assert.Empty(rig.Cached("large"));
+    }
+
+    [Fact]
+    public void A_name_from_the_CDN_never_reaches_outside_the_cache()
+    {
+        rig.Start();
+        rig.Packaged.Write("victim", "mine");
+
+        foreach (
+            var name in (string[])
+                [Path.GetRelativePath(rig.Engine.DataFolder, rig.Packaged["victim"]), rig.Packaged["victim"]]
+        )
+        {
+            Assert.Equal("", WebGLLoadCache.TryGetCacheFilePath(name));
+            WebGLLoadCache.TryCacheNativeDataToFile(name, "theirs"u8);
+            DelDiskCacheFile(name);
+        }
+
+        Assert.Equal("mine", File.ReadAllText(rig.Packaged["victim"]));
+    }
+
+    [Theory]
+    [InlineData("version.txt", true, 1)]
+    [InlineData("version.txt?version=7", true, 0)]
+    [InlineData("version.missing", false, 0)]
+    public void A_text_is_stored_only_when_its_address_names_a_file(string address, bool succeeds, int storedCount)
+    {
+        rig.Start();
+        bool? answer = null;
+
+        RequestGet(WebGLUpdateUrl.Address(address), (ok, _) => answer = ok, tryCount: 2, timeout: 10);
+        rig.Engine.RunUntil(() => answer != null);
+
+        Assert.Equal(
+            (succeeds, succeeds ? 1 : 2, storedCount),
+            (answer, Game.Requests.Count("version"), rig.Cached("version").Count)
+        );
+    }
+
+    private static void LoadAll(ContentRig rig)
+    {
+        Assert.Equal(LoadResult.Succ, rig.Load("texts").Result);
+        Assert.NotNull(rig.Load("large").Bundle!.LoadAsset<Texture>("a.png"));
+        Assert.NotNull(rig.Load("tiny").Bundle!.LoadAsset<Texture>("a.png"));
+    }
+
+    /// <summary>What each caller got, before it disposed it; null for a failure.</summary>
+    private List<byte[]?> Fetch(string fileName, int callers = 1, int tries = 0)
+    {
+        var answers = new List<byte[]?>();
+        for (var i = 0; i < callers; i++)
+            RequestGetNativeData(
+                WebGLUpdateUrl.Address(fileName),
+                "",
+                Game.ReadServed(fileName).Length,
+                AllocatorType.Temp,
+                Take,
+                tries,
+                30,
+                false,
+                LoadPriority.Normal
+            );
+        rig.Engine.RunUntil(() => answers.Count == callers);
+        return answers;
+
+        void Take(bool isSucc, WebGLNativeData data)
+        {
+            answers.Add(isSucc ? data.GetNativeArray().Span.ToArray() : null);
+            data.Dispose();
+        }
+    }
+}

@@ -1,0 +1,48 @@
+using System.Text;
+using Kov.Content;
+
+namespace Kov.Tests.Content;
+
+public class PackagedFilesTests
+{
+    [Theory]
+    [InlineData("2xx\u0001\u0002\u0003", "`cb")]
+    [InlineData("0", "")]
+    [InlineData("9short", "")]
+    [InlineData("x123", "")]
+    [InlineData("", "")]
+    public void An_audit_answer_is_unscrambled(string scrambled, string expected)
+    {
+        using var engine = TestEngine.Start();
+
+        Assert.Equal(
+            expected,
+            DecodeUtility.DecodeBase64(Convert.ToBase64String(Encoding.UTF8.GetBytes(scrambled)), "a")
+        );
+        Assert.Equal("", DecodeUtility.DecodeBase64("<html>", "a"));
+    }
+
+    [Theory]
+    [InlineData("%4a%4A 100%", "JJ 100%")]
+    [InlineData("%2541%41", "AA")]
+    [InlineData("%E4%B8", "\u00e4\u00b8")]
+    public void Escapes_are_replaced_one_after_the_other(string text, string expected) =>
+        Assert.Equal(expected, DecodeUtility.UrlDecode(text));
+
+    [Fact]
+    public void Scrambled_packaged_files_are_read_through_the_key()
+    {
+        using var rig = new Kov.Testing.ContentRig();
+        rig.Packaged.Write("file_list.txt", Scrambled("AssetBundle/a\n"));
+        rig.Packaged.Write("AssetBundle/a", Scrambled("plain"));
+        EncryptMgr.InitEncryptKey("7,200");
+        WebGLLoadCache.Initialize();
+
+        var copy = WebGLLoadCache.GetStreamingAssetPath("a");
+        EncryptMgr.InitEncryptKey();
+
+        Assert.Equal("plain", File.ReadAllText(copy));
+
+        static byte[] Scrambled(string text) => [.. text.Select((c, i) => (byte)(c ^ (i % 2 == 0 ? 7 : 200)))];
+    }
+}

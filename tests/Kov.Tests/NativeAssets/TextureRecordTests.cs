@@ -1,0 +1,113 @@
+using Kov.Assets;
+using Kov.Core;
+using Kov.NativeAssets;
+using Kov.Testing;
+using Velm.Graphics;
+
+namespace Kov.Tests.NativeAssets;
+
+public class TextureRecordTests
+{
+    /// <summary>2 x 2 in RGB 565, repeating and unfiltered: red and green below, blue and white above.</summary>
+    // csharpier-ignore
+    private static readonly byte[] Record = [8, 0, 0, 0,  2, 0,  2, 0,  7,  1,  6,  0, 0xF8, 0xE0, 7, 0x1F, 0, 0xFF, 0xFF];
+
+    // csharpier-ignore
+    private static readonly byte[] Atlas =
+    [
+        2, 2, 0,
+        0, 0,  0, 0,  19, 0, 0, 0, .. Record,                            // a page without sprites
+        1, 0,  1, 0, 0, 0,  1, 0, 0, 0, 1, 0, 2, 0,                      // "right": 1, 0, 1 x 2
+        1, 0,  2, 0, 0, 0,  0, 0, 0, 0, 2, 0, 2, 0,  1, 0, 0, 0, 0, 0, 1, 0, // "frame": all, bordered left and top
+        19, 0, 0, 0, .. Record,
+    ];
+
+    [Fact]
+    public void A_hand_written_record_is_drawn_upright()
+    {
+        using var window = TestWindow.Open();
+        Stage.AddCamera();
+        var texture = Decode(Record)!;
+        Stage.AddQuad(Color.White, size: 2).SharedMaterial!.MainTexture = texture;
+
+        var frame = window.Draw();
+
+        frame.At(0.25f, 0.25f).ShouldBe(Color.Red);
+        frame.At(0.75f, 0.25f).ShouldBe(Color.Green);
+        frame.At(0.25f, 0.75f).ShouldBe(Color.Blue);
+        Assert.Equal(
+            (TextureWrap.Repeat, TextureFilter.Point, true, false),
+            (texture.Wrap, texture.Filter, texture.IsLinear, texture.IsReadable)
+        );
+    }
+
+    [Theory]
+    [InlineData(8, (byte)TextureFormat.RGBA32)]
+    [InlineData(8, (byte)TextureFormat.DXT1Packed)]
+    [InlineData(9, 2)]
+    [InlineData(5, 0x7F)]
+    public void A_record_whose_data_does_not_fit_its_header_is_counted_and_logged(int at, byte value)
+    {
+        using var engine = TestEngine.Start();
+        RGUITextures.Initialize();
+        var record = Record.ToArray();
+        record[at] = value;
+
+        Assert.Null(Decode(record));
+
+        Assert.Equal((0, 1), (RGUITextures.GetSuccCount(), RGUITextures.GetFailCount()));
+        Assert.StartsWith("[RguiTexture] BigBug: bundle,asset, s:8/", Assert.Single(engine.Errors));
+    }
+
+    [Fact]
+    public void An_atlas_places_its_sprites_and_takes_its_pages_with_it()
+    {
+        StringPool.ReadDataInSo(new WebGLStringPoolSetting { strings = ["", "right", "frame"] });
+        var atlas = RGUISpriteAtlas.CreateAtlas(new MemStream(Atlas), 0, "bundle", "atlas")!;
+        StringPool.Reset();
+
+        var (right, frame, page) = (atlas.GetSprite("right")!, atlas.GetSprite("frame")!, atlas.GetTexture(1));
+        Assert.Equal(
+            (new Vector4(0.5f, 0, 1, 1), new Vector2(1, 2), page),
+            (right.GetOuterUV(), right.GetSize(), right.texture)
+        );
+        Assert.Equal((new Vector4(0.5f, 0, 1, 0.5f), Vector2.One), (frame.GetInnerUV(), frame.GetMinSize()));
+        var engineSprite = right.GetEngineSprite()!;
+        Assert.Equal(new Rect(1, 0, 1, 2), engineSprite.Rect);
+
+        atlas.DestroyNow();
+
+        Assert.False(page.IsAlive || engineSprite.IsAlive);
+    }
+
+    [Fact]
+    public void Mutated_records_fail_cleanly()
+    {
+        using var window = TestWindow.Open(8, 8);
+        Stage.AddCamera();
+        var material = Stage.AddQuad(Color.White).SharedMaterial!;
+
+        Mutations.Feed(Atlas, bytes =>
+            RGUISpriteAtlas.CreateAtlas(new MemStream(bytes), 0, "bundle", "atlas")?.DestroyNow()
+        );
+        Mutations.Feed(Record, bytes =>
+        {
+            // Whatever is accepted must also be safe to hand to the device.
+            if (Decode(bytes) is not { } texture)
+                return;
+            material.MainTexture = texture;
+            window.Draw();
+            texture.DestroyNow();
+        });
+    }
+
+    [Theory]
+    [InlineData(1024, TextureFormat.RGBA32, false, 4_194_304)]
+    [InlineData(1024, TextureFormat.RGBA32, true, 5_662_310)]
+    [InlineData(512, TextureFormat.ASTC_6x6, false, 116_496)]
+    public void The_memory_estimate_goes_by_size_and_format(int side, TextureFormat format, bool mips, int bytes) =>
+        Assert.Equal(bytes, WebGLMemory.CalcAssetMemSize(new Texture2D(side, side, format, mips)));
+
+    private static Texture2D? Decode(byte[] record) =>
+        RGUITextures.CreateTexture(new MemStream(record), 0, "bundle", "asset");
+}
