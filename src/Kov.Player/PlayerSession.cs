@@ -1,3 +1,4 @@
+using Kov.App;
 using Velm.Desktop;
 using Velm.Graphics;
 using Velm.IO;
@@ -25,7 +26,7 @@ public static class PlayerSession
                     Headless = options.Headless,
                 }
             );
-            Engine.Start(Describe(options, window));
+            Engine.Start(Describe(options, window).WithClient());
             var status = Engine.Run(afterFrame: () => QuitAfter(options.Frames));
             if (options.Screenshot is { } file)
                 SaveScreenshot(file);
@@ -50,14 +51,13 @@ public static class PlayerSession
             {
                 foreach (var (key, value) in options.Preferences)
                     Preferences.SetString(key, value);
-                // TODO(App): start the engine core here, and build the start scene.
             },
         };
 
     private static void QuitAfter(int? frames)
     {
         if (Time.FrameCount >= frames)
-            Engine.Quit();
+            Engine.Quit(GameRoot.Instance?.HasStartFailed == true ? Failed : 0);
     }
 
     /// <summary>What a window held is lost once it is presented, so the last frame is drawn once more.</summary>

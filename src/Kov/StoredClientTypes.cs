@@ -13,6 +13,9 @@ public static class StoredClientTypes
     public static void Register()
     {
         StockUI.StoredStockTypes.Register();
+        StoredTypes.Register(typeof(App.FollowConstraint));
+        StoredTypes.Register(typeof(App.LanguageLoadingSetting));
+        StoredTypes.Register(typeof(App.LookAtConstraint));
         StoredTypes.Register(typeof(Nodes.AsyncCreatePolicy));
         StoredTypes.Register(typeof(Nodes.RGUISetting));
         StoredTypes.Register(typeof(MaterialAttach));

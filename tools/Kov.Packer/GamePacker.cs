@@ -9,7 +9,7 @@ public static class GamePacker
     /// </summary>
     private static IPackStep[] CreateSteps() =>
         [
-            // TODO(App): Lua blobs.
+            new LuaStep(),
 
             // TODO(Assets): atlases, materials and meshes.
 

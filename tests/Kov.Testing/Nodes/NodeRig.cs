@@ -87,6 +87,13 @@ public sealed class NodeRig : IDisposable
     public void Dispose()
     {
         RGUIEngine.OnGameStop();
+        Reset();
+        Engine.Dispose();
+    }
+
+    /// <summary>Forgets what a stopped node system keeps for the life of a process.</summary>
+    public static void Reset()
+    {
         RGUIEngine.SetIsOpenDebug(false);
         RGUIDatas.Forget();
 
@@ -94,7 +101,6 @@ public sealed class NodeRig : IDisposable
         RGUIEngine.Initialize(isUseRGUI: false);
         RGUIEngine.OnGameStop();
         WebGLLogs.OnGameStop();
-        Engine.Dispose();
     }
 
     /// <summary>The root behaviour's calls to the node system, in their order.</summary>

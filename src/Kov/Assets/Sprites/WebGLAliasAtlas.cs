@@ -42,7 +42,7 @@ public static class WebGLAliasAtlas
         MainUITask,
     }
 
-    private static LoginStepAction Step => WebGLGameEngineEvent.loginStepAction;
+    private static WebGLGameEngineEvent.LoginStepAction Step => WebGLGameEngineEvent.loginStepAction;
 
     private static int Level => WebGLGameEngineEvent.roleLevel;
 
@@ -104,10 +104,10 @@ public static class WebGLAliasAtlas
     {
         var isTask = type == AliasAtlasType.MainUITask;
         var isMainUI = type == AliasAtlasType.MainUI || IsIn(MainUIFolder, source.bundleName);
-        var isTutorial = Step >= LoginStepAction.LoginStep_CloseLoginView && Level <= TutorialMaxLevel;
+        var isTutorial = Step >= WebGLGameEngineEvent.LoginStepAction.LoginStep_CloseLoginView && Level <= TutorialMaxLevel;
 
         // During the tutorial the main UI's atlases serve only if they need no download of their own.
-        return From(Login, when: Step <= LoginStepAction.LoginStep_OpenLoginView)
+        return From(Login, when: Step <= WebGLGameEngineEvent.LoginStepAction.LoginStep_OpenLoginView)
             ?? From(
                 MainUITask,
                 when: isTutorial && isTask && RGUISpriteAtlasPools.Instance.IsExistsAtlas(MainUITaskBundle)
@@ -131,7 +131,7 @@ public static class WebGLAliasAtlas
     {
         const string CostsDrawCalls = "[WebGLAliasAtlas] 资源漏收集影响DC:  ";
 
-        if (Step <= LoginStepAction.LoginStep_OpenLoginView && abName != LoginBundle)
+        if (Step <= WebGLGameEngineEvent.LoginStepAction.LoginStep_OpenLoginView && abName != LoginBundle)
             return $"[WebGLAliasAtlas] 必须收集处理，将影响启动速度！！原因: 在点击开始游戏前使用未收集的登录资源, !! {Login}";
 
         if (abName == TutorialBundle)
@@ -139,7 +139,7 @@ public static class WebGLAliasAtlas
 
         if (Level <= TutorialLevel)
         {
-            var isMissed = Step == LoginStepAction.LoginStep_CloseLoginView && abName != LoadingViewBundle;
+            var isMissed = Step == WebGLGameEngineEvent.LoginStepAction.LoginStep_CloseLoginView && abName != LoadingViewBundle;
             return isMissed ? $"[WebGLAliasAtlas] 在新手期使用了未收集的新手资源, 必须收集处理: {Tutorial}" : null;
         }
 

@@ -1,3 +1,4 @@
+using Kov.App;
 using Kov.Content;
 using Velm.Graphics;
 using static Kov.Assets.ShaderWarmupSetting;
@@ -11,7 +12,6 @@ public static class ShaderWarmup
     [LuaHidden]
     public const string CollectionName = "allvariants.shadervariants";
 
-    // TODO(App): every Log.Info in this file goes to WebGLLoginLog.LogStep.
     private const float SliceSeconds = 0.3f;
     private const int Started = 1;
     private const int Stopped = 2;
@@ -42,7 +42,7 @@ public static class ShaderWarmup
         )
             queue.Waiting.Enqueue(material);
 
-        Log.Info($"[ShaderWarmup] 等待Warmup的Shader数:{queue.Waiting.Count}，变种数:{setting.shaderVariants.Count}");
+        WebGLLoginLog.LogStep($"[ShaderWarmup] 等待Warmup的Shader数:{queue.Waiting.Count}，变种数:{setting.shaderVariants.Count}");
     }
 
     public static void Clear()
@@ -86,7 +86,7 @@ public static class ShaderWarmup
             if (bundle.LoadAsset<Material>($"{name}.mat") is { } material)
                 yield return (groups.FirstOrDefault(ShaderGroup.Other), material);
             else
-                Log.Info($"[ShaderWarmup] CalcMaterialsDic, 找不到对应的材质球, 将烘焙失败!  {name}");
+                WebGLLoginLog.LogStep($"[ShaderWarmup] CalcMaterialsDic, 找不到对应的材质球, 将烘焙失败!  {name}");
         }
     }
 
@@ -94,13 +94,13 @@ public static class ShaderWarmup
     {
         if (!collection.IsAlive || !material.IsAlive)
         {
-            Log.Info($"[ShaderWarmup] InternalWarmup Fail,  {!collection.IsAlive} {!material.IsAlive}");
+            WebGLLoginLog.LogStep($"[ShaderWarmup] InternalWarmup Fail,  {!collection.IsAlive} {!material.IsAlive}");
         }
         else if (warmedShaders.Add(material.Shader.Name))
         {
             var start = Time.RealSeconds;
             collection.Warm(material.Shader);
-            Log.Info(
+            WebGLLoginLog.LogStep(
                 $"[ShaderWarmup] InternalWarmup Succ {material.Name}, {material.Shader.Name}, costTime={Time.RealSeconds - start}"
             );
         }

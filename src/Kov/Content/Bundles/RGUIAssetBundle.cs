@@ -26,6 +26,10 @@ public sealed class RGUIAssetBundle
     public T? LoadAsset<T>(string name)
         where T : EngineObject => LoadAsset(name, typeof(T)) as T;
 
+    /// <summary>Loads an asset that a game may leave out of an engine bundle. A miss is not logged.</summary>
+    public T? LoadOptional<T>(string name)
+        where T : EngineObject => assetBundle?.LoadAsset<T>(LocalizedName(name));
+
     /// <summary>Loads an asset, or its variant for the language in use. A miss is logged.</summary>
     public EngineObject? LoadAsset(string name, Type type)
     {

@@ -1,3 +1,4 @@
+using Kov.App;
 using Kov.Assets;
 using Kov.NativeAssets;
 
@@ -32,7 +33,8 @@ public static class WebGLInitCfgLzmaBundle
         [InitSection.NativeBundles] = NativeDataBundles.ReadDataInBuffer,
         [InitSection.NodeTrees] = Nodes.RGUIDatas.ReadDataInBuffer,
         [InitSection.CdnBrotli] = WebGLCdnBr.ReadDataInBuffer,
-        // TODO(App): LuaAliases goes to WebGLLuaConfuse, LuaBlobs to WebGLLuaNativeDatas.
+        [InitSection.LuaAliases] = WebGLLuaConfuse.ReadDataInBuffer,
+        [InitSection.LuaBlobs] = WebGLLuaNativeDatas.ReadDataInBuffer,
         // TODO(Scene): Scenes goes to RSceneDatas, SceneLogic to RSceneLogicDatas.
         [InitSection.Languages] = WebGLLanguages.ReadDataInBuffer,
         // TODO(Host): Videos goes to VideoDatas.
@@ -68,7 +70,8 @@ public static class WebGLInitCfgLzmaBundle
 
     private static bool TryReadSections(OpenContainer container, string filePath)
     {
-        // TODO(App): while WebGLLoginLog.isOpenLog, LogStep($"[WebGLInitCfgLzmaBundle] ReadLzma，解压大小：{container.Sizes}, Cost: {container.SecondsOpen}s , useDecompressCache:{container.UsesHostCopy}").
+        WebGLLoginLog.LogStep($"[WebGLInitCfgLzmaBundle] ReadLzma，解压大小：{container.Sizes}, Cost: {container.SecondsOpen}s , useDecompressCache:{container.UsesHostCopy}");
+        var startTime = Time.RealSeconds;
         try
         {
             foreach (var (section, offset, size) in ReadTable(container.Body))
@@ -80,7 +83,7 @@ public static class WebGLInitCfgLzmaBundle
             WebGLAssetBundleManifest.Clear();
             return false;
         }
-        // TODO(App): while WebGLLoginLog.isOpenLog, LogStep($"[WebGLInitCfgLzmaBundle] ReadLzma，反序列化读取数据：Cost: {seconds in this method}s ").
+        WebGLLoginLog.LogStep($"[WebGLInitCfgLzmaBundle] ReadLzma，反序列化读取数据：Cost: {Time.RealSeconds - startTime}s ");
         return true;
     }
 

@@ -1,3 +1,4 @@
+using Kov.App;
 using Kov.NativeAssets;
 using Velm.Assets;
 using static Kov.Content.WebGLSharedBuffers;
@@ -143,7 +144,7 @@ public static partial class WebGLLzmaBundles
     private static bool Finish(LoadABItem item)
     {
         var container = item.Container;
-        // TODO(App): while WebGLLoginLog.isOpenLog, LogStep($"[WebGLLzmaBundles] ReadLzmaAndLoadAB complete，{container.Name},  解压大小：{container.Sizes}, cost: {container.SecondsOpen}s").
+        WebGLLoginLog.LogStep($"[WebGLLzmaBundles] ReadLzmaAndLoadAB complete，{container.Name},  解压大小：{container.Sizes}, cost: {container.SecondsOpen}s");
         if (item.IsIntact)
             container.OfferToHost();
         else

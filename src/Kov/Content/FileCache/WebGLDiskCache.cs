@@ -39,7 +39,7 @@ public static class WebGLDiskCache
     {
         if (
             WebGLMemory.memoryCapacity < WebGLMemory.MemoryCapacity.Normal
-            || WebGLGameEngineEvent.loginStepAction < LoginStepAction.LoginStep_EnterGameScene
+            || WebGLGameEngineEvent.loginStepAction < WebGLGameEngineEvent.LoginStepAction.LoginStep_EnterGameScene
         )
             return CacheMode.AllSave;
 

@@ -1,3 +1,4 @@
+using Kov.App;
 using Kov.NativeAssets;
 using Kov.Nodes;
 
@@ -72,7 +73,7 @@ public sealed class WebGLLanguagePackage
                 WebGLAssetBundleManifest.TryChangeNativeDataManifestForLang(item.Name, item.Md5StrId, item.ByteSize);
                 break;
             case DataType.Lua or DataType.LuaJit:
-                // TODO(App): WebGLLuaNativeDatas.TryChangeLuaManifestForLang(item.Name, StringPool.GetString(item.Md5StrId), item.ByteSize);
+                WebGLLuaNativeDatas.TryChangeLuaManifestForLang(item.Name, StringPool.GetString(item.Md5StrId), item.ByteSize);
                 break;
             case DataType.CdnBr:
                 WebGLCdnBr.TryChangeCdnBrManifestForLang(

@@ -1,3 +1,4 @@
+using Kov.App;
 using Velm.IO;
 
 namespace Kov.Content;
@@ -147,7 +148,7 @@ internal sealed class RawTransfer
         ByteSize = data.byteSize;
         if (!data.IsLocalCopy && relativePath != null)
             WebGLLoadCache.TryCacheNativeDataToFile(relativePath, data.GetNativeArray().Span);
-        // TODO(App): WebGLLoginLog.LogDownloadComplete(UseUrl, ByteSize).
+        WebGLLoginLog.LogDownloadComplete(UseUrl, ByteSize);
         return TryDecode();
     }
 

@@ -1,3 +1,5 @@
+using Kov.App;
+
 namespace Kov.Content;
 
 /// <summary>
@@ -65,7 +67,7 @@ public static class WebGLNativeDataLoad
             TriesHostCache = isTryUseSyncLoadFromWxCache,
             MayBorrowBuffer = isShortLived && loadPriority > WebGLLoadUtility.LoadPriority.Steal,
         };
-        // TODO(App): WebGLLoginLog.LogReqDownload(transfer.UseUrl, transfer.ByteSize).
+        WebGLLoginLog.LogReqDownload(transfer.UseUrl, transfer.ByteSize);
         // TODO(Profiling): WebGLDownloadProfile.OnDownloadStart(transfer.UseUrl, 0, loadPriority).
         transfer.Attempt();
     }

@@ -1,3 +1,5 @@
+using Kov.App;
+
 namespace Kov.Content;
 
 // Bundles that arrive inside a container: one download serves every member that is asked for meanwhile.
@@ -17,7 +19,7 @@ public static partial class WebGLLoadUtility
         LoadPriority loadPriority
     )
     {
-        // TODO(App): WebGLLoginLog.LogReqDownload(url, 0).
+        WebGLLoginLog.LogReqDownload(url, 0);
         var mayRepeat = true;
         Request();
 
@@ -53,7 +55,7 @@ public static partial class WebGLLoadUtility
                 Request();
                 return;
             }
-            // TODO(App): WebGLLoginLog.LogDownloadComplete(url, data.byteSize).
+            WebGLLoginLog.LogDownloadComplete(url, data.byteSize);
             complete(isSucc && isContainer, data);
         }
     }

@@ -1,3 +1,4 @@
+using Kov.App;
 using Kov.NativeAssets;
 using Velm.Assets;
 using Velm.IO;
@@ -36,7 +37,7 @@ public static partial class WebGLLoadUtility
             url = $"{url}?v={KOVTime.GetFrameTime()}";
             Log.Error($"[WebGLLoadUtility] InternalDownloadAssetBundleInWeb 下载异常，跳过缓存开启强制重新下载 {url}");
         }
-        // TODO(App): WebGLLoginLog.LogReqDownload(item.bundleName, item.size).
+        WebGLLoginLog.LogReqDownload(item.bundleName, item.size);
         return url;
     }
 
@@ -118,7 +119,7 @@ public static partial class WebGLLoadUtility
         var sink = new BundleSink();
         requests.Send(WebRequest(item, url, sink), request =>
         {
-            // TODO(App): WebGLLoginLog.LogDownloadComplete(item.bundleName, item.size).
+            WebGLLoginLog.LogDownloadComplete(item.bundleName, item.size);
             GiveBackAdmission(item);
             request.Dispose();
             if (IsAcceptable(item, request))
@@ -167,7 +168,7 @@ public static partial class WebGLLoadUtility
     /// <summary>Completes the request, or queues it again if another attempt could help.</summary>
     private static void EndAttempt(LoadItem item, string url, RGUIAssetBundle? bundle, LoadResult result)
     {
-        // TODO(App): WebGLJSGC.OnDownloadComplete(result == LoadResult.Succ, item.size).
+        WebGLJSGC.OnDownloadComplete(result == LoadResult.Succ, item.size);
         if (bundle != null || result == LoadResult.ErrorFile || item.retryCount >= maxRetryCount)
         {
             OnDownloadComplete(item, bundle, result);

@@ -1,4 +1,5 @@
 using System.Collections;
+using Kov.App;
 using Velm.IO;
 
 namespace Kov.Core;
@@ -53,7 +54,7 @@ public static partial class UtilVelm
 
     private static void Start(HttpRequest request, int timeout, Action<HttpRequest>? onDone)
     {
-        // TODO(App): while the login timeline is open, WebGLLoginLog.LogWWW $"[UtilVelm] WWW : {request.Url}" with size 0 (never the body).
+        WebGLLoginLog.LogWWW($"[UtilVelm] WWW : {request.Url}", 0);
         Run(request, timeout, onDone);
     }
 

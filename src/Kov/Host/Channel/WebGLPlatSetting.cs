@@ -55,6 +55,10 @@ public sealed class WebGLPlatSetting : SettingsAsset
     [Stored, LuaHidden]
     public string crashAppId = "";
 
+    /// <summary>Descrambles the answer of an audit address: 32 letters and digits, shared with the query service.</summary>
+    [Stored, LuaHidden]
+    public string auditKey = "";
+
     public string GetInfo() =>
         $"querUrl={queryUrl}, channelId={channelId}, platType={platType}, needSdk = {needSDK}, isWebGL2 = {isUseWebGL2}";
 }

@@ -82,7 +82,7 @@ public sealed class AssetBundle
         made.Clear();
     }
 
-    internal static void UnloadAll()
+    public static void UnloadAll()
     {
         foreach (var bundle in LoadedByName.Values.SelectMany(namesakes => namesakes).ToList())
             bundle.Unload(unloadAllLoadedObjects: true);

@@ -1,0 +1,1 @@
+print_log("Hello from the sample game, version", GameRoot.Instance:GetAssetVersion())

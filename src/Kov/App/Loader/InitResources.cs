@@ -1,0 +1,38 @@
+using Kov.Content;
+using Kov.Nodes;
+
+namespace Kov.App;
+
+/// <summary>Hands the settings in the init-resources container to their services. Whatever is missing reaches them as null.</summary>
+internal static class InitResources
+{
+    public static void Apply()
+    {
+        // The references are never given back, so these bundles stay for the whole run.
+        var misc = Hold("misc/bundle");
+        Hold("misc/material");
+        Hold("shaders");
+        // TODO(Assets): ShaderWarmup from "shaders", TextWarmup from misc, the material templates from "shaders".
+
+        WebGLBundleCache.baseRes = new WebGLBaseRes();
+        WebGLBundleCache.baseRes.Initialize(misc?.LoadOptional<WebGLBaseResSetting>("baseressetting.asset"));
+        WebGLBundleCache.OnBaseResInitialize();
+
+        // TODO(UI/Graphics): build the emoji table from misc.
+
+        // TODO(Render): reload "optimizeshaderkeywordasset.asset" and "qualityconfig.asset" from misc.
+
+        // TODO(Assets): UILods from "uilodssetting.asset".
+
+        LoadPackages.Initialize(misc?.LoadOptional<LoadPackageSetting>("loadpackagesetting.asset"));
+
+        RGUIEngine.SetRguiSetting(misc?.LoadOptional<RGUISetting>("rguisetting.asset"));
+
+        // TODO(Host/Audio): "wxaudiosetting.asset" to the Weixin, the MGC or (except on ByteGame and Alipay) the web player.
+
+        // TODO(Profiling): with profiling on, the audio setting also to the audio profiler.
+    }
+
+    private static RGUIAssetBundle? Hold(string bundleName) =>
+        WebGLBundleCache.IsExistsBundle(bundleName) ? WebGLBundleCache.GetAssetBundle(bundleName) : null;
+}

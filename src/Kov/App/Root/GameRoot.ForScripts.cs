@@ -1,0 +1,124 @@
+using Kov.Content;
+using Kov.Host;
+using Kov.Nodes;
+using Kov.StockUI;
+using static Kov.App.PreLoadStepType;
+
+namespace Kov.App;
+
+// What scripts ask of the root. The names, slips included, are those that games call.
+public sealed partial class GameRoot
+{
+    private const int TutorialSceneId = 110;
+
+    private PreloadSteps Preloads => webGLLoader.Preloads;
+
+    [LuaBound] public int GetPackageVersion() => 20250407;
+
+    [LuaBound] public int DebugClientVersion() => 10000;
+
+    [LuaBound] public int GetLuaVersoin() => 1;
+
+    [LuaBound] public int GetScriptVersion() => 2;
+
+    [LuaBound] public string GetBuildVersoin() => WebGLLoader.BuildVersion;
+
+    [LuaBound] public string GetAssetVersion() => webGLLoader.assetVersion;
+
+    /// <summary>The CDN base in use.</summary>
+    [LuaBound] public string GetUpdateUrl() => WebGLUpdateUrl.curUpdateUrl;
+
+    /// <summary>The text of the start-up query's answer. A second call gives empty text.</summary>
+    [LuaBound] public string GetQueryContent() => webGLLoader.GetQueryContent();
+
+    /// <summary>Says that the game draws from now on. The script itself destroys "GameRoot/UILayer/LoadingView".</summary>
+    [LuaBound]
+    public void DestoryLoaderView()
+    {
+        loaderView.DestorySdkBg();
+        CanvasUpdateRegistry.SetIsUseRGUI(RGUIEngine.isOpen);
+    }
+
+    /// <summary>Starts fetching the tutorial's scripts and the game's base content in the background.</summary>
+    [LuaBound]
+    public void PreDownloadLuaBundles(bool preDownloadGame)
+    {
+        Preloads.Add(XinshouLuaLzma);
+        if (preDownloadGame)
+            Preloads.Add(GameLuaLzma);
+        Preloads.AddGameBase();
+        // TODO(Content): set WebGLStealLoad.useStealLoadProfSexXinshou0.
+    }
+
+    /// <summary>Downloads the tutorial's scripts now, and the game's base content in the background.</summary>
+    [LuaBound]
+    public void DownloadLuaBundles(Action<float>? progress, Action<bool>? complete, bool preDownloadGame)
+    {
+        Preloads.Cancel(XinshouLuaLzma);
+        Preloads.Cancel(GameLuaLzma);
+        Preloads.AddGameBase();
+        webGLLoader.LuaBundles.Request(tutorialOnly: true, progress, OnDownloaded);
+
+        void OnDownloaded(bool isSuccess)
+        {
+            if (preDownloadGame)
+                Preloads.Add(GameLuaLzma);
+            complete?.Invoke(isSuccess);
+        }
+    }
+
+    /// <summary>Starts fetching all scripts in the background. Neither callback is called.</summary>
+    [LuaBound]
+    public void PreDownloadGameLuaBundles(Action<float>? progress, Action<bool>? complete) => Preloads.Add(GameLuaLzma);
+
+    /// <summary>Downloads all scripts now.</summary>
+    [LuaBound]
+    public void DownloadGameLuaBundles(Action<float>? progress, Action<bool>? complete)
+    {
+        Preloads.Cancel(GameLuaLzma);
+        webGLLoader.LuaBundles.Request(tutorialOnly: false, progress, complete);
+    }
+
+    [LuaBound]
+    public void PreDownloadGameScene(int sceneId, string? bundleName, string? sceneName)
+    {
+        if (sceneId == TutorialSceneId)
+            Preloads.Add(GamebaseXinshouLzma, GameAttachXinshouLzma, XinshouSceneLzma, XinshouScenePackage, Xinshou0Lzma, Xinshou1Lzma);
+        else
+            Preloads.gameSceneBundleName = bundleName ?? "";
+        Preloads.Add(StealXinshou);
+    }
+
+    /// <summary>Calls back once, when the game's base content has been fetched.</summary>
+    [LuaBound] public void RegisterGameBaseLzmaLoadSuccCallback(Action? callback) => Preloads.WhenGameBaseLoaded(callback);
+
+    [LuaBound] public void SetSmallGameLzmaName(string name) => Preloads.smallGameLzmaName = name;
+
+    // TODO(Profiling): GetFPSSampler, which gets or adds the FPSSampler on the root object.
+
+    /// <summary>When on, objects that scripts have dropped are let go once a frame instead of at once.</summary>
+    [LuaBound] public void SetLuaDelayGCEnable(bool isEnabled) => LuaState?.IsDelayGCEnable = isEnabled;
+
+    [LuaBound] public void SetCrashUserID(string userId) => CrashAgent.UserId = userId;
+
+    // Games ask and call these on every host. With scripts that come from blobs, there is nothing to look up or do.
+    [LuaBound] public bool IsLuaFileExist(string path) => true;
+
+    [LuaBound] public bool RequieNeedUseFullPath() => false;
+
+    [LuaBound] public void OnStartRequireExtendedList() { }
+
+    [LuaBound] public void OnExtendedListCreateSucc() { }
+
+    [LuaBound] public void AddLuaWarning(string? key, string? text) { }
+
+    [LuaBound] public void GameRealExit() { }
+
+    [LuaBound] public void PruneLuaBundles() { }
+
+    [LuaBound] public void StartPreloadLoginCg() { }
+
+    [LuaBound] public void StopPreloadLoginCg() { }
+
+    [LuaBound] public void OnLogin() { }
+}

@@ -1,0 +1,102 @@
+using Kov.Assets;
+using Kov.Content;
+using Kov.Nodes;
+
+namespace Kov.App;
+
+// The frame order.
+public sealed partial class GameRoot
+{
+    /// <summary>False before the start-up and during a restart, when the services have nothing to tick.</summary>
+    private bool IsRunning => hasStarted && restartDone;
+
+    protected override void OnUpdate()
+    {
+        if (!IsRunning)
+            return;
+
+        WebGLLogs.Update();
+        // TODO(Profiling): WebGLProfiles.OnGameUpdateBegin.
+
+        RGUIEngine.OnGameUpdateStart();
+
+        KOVEngine.ExecuteUpdate();
+        if (!UpdateScripts() || !IsRunning)
+            return;
+
+        UpdateServices();
+        for (int pass = 0; pass < LuaHostCall.LoadPassesPerFrame && IsRunning; pass++)
+            UpdateLoading();
+        if (!IsRunning)
+            return;
+
+        // TODO(Profiling): ProfileWindow.Update.
+
+        RGUIEngine.Update();
+
+        // TODO(Scene): RSceneEngine.Update.
+
+        WebGLLuaNativeDatas.Update();
+
+        RGUIEngine.OnGameUpdateEnd();
+
+        // TODO(Profiling): WebGLProfiles.OnGameUpdateEnd.
+    }
+
+    protected override void OnLateUpdate()
+    {
+        if (!IsRunning)
+            return;
+        RGUIEngine.LateUpdate();
+        RGUIEngine.OnGameLateUpdateEnd();
+    }
+
+    protected override void OnFixedUpdate()
+    {
+        if (!IsRunning)
+            return;
+        RGUIEngine.FixedUpdate();
+    }
+
+    private static void UpdateServices()
+    {
+        // TODO(Assets): MaterialMgr.Instance.Update.
+
+        StringPool.Update();
+        WebGLMemory.Update();
+
+        // TODO(Host/Audio): Update WebGLWXAudio, WebGLMgcAudio, WebGLWebAudio.
+
+        WebGLUpdateUrl.Update();
+
+        WebGLJSGC.Update();
+
+        // TODO(Assets): UILods.Update.
+
+        WebGLLzmaBundles.Update();
+
+        // TODO(Host/Audio): Update WebGLByteGameAudio, WebGLAlipayAudio.
+    }
+
+    /// <summary>One pass of the loading block; a frame makes several while the UI has priority.</summary>
+    private void UpdateLoading()
+    {
+        // TODO(Assets): WebGLAssetPools.ClearInEveryFrame.
+
+        // TODO(Content): WebGLPreLoad.Update.
+
+        // TODO(Assets): Update AssetLoadPools, GameObjects, TextWarmup, ShaderWarmup.
+
+        WebGLBundleCache.Update();
+
+        // TODO(Scene): SceneLoads.Update.
+
+        WebGLSharedBuffers.Update();
+
+        RGUIEngine.UpdateLoad();
+
+        // TODO(Assets): Update the typed pools (clip, avatar, material, mesh, bake mesh, scene mesh, sprite, atlas, skeleton, texture, prefab).
+
+        webGLLoader.Update();
+    }
+}

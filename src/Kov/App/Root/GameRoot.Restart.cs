@@ -1,0 +1,165 @@
+using Kov.Assets;
+using Kov.Content;
+using Kov.Host;
+using Kov.Nodes;
+using Kov.StockUI;
+using Velm.Assets;
+using Velm.Tweening;
+
+namespace Kov.App;
+
+// The stop order.
+public sealed partial class GameRoot
+{
+    private bool restartDone = true;
+
+    /// <summary>A script may be the one that asked for the restart, so its state outlives the first half.</summary>
+    private LuaState? stoppedLuaState;
+
+    /// <summary>Takes the client back to an empty scene and starts it again, without ending the process.</summary>
+    [LuaBound]
+    public void Restart()
+    {
+        if (!IsRunning)
+            return;
+        (restartDone, HasStartFailed) = (false, false);
+
+        StopLoading();
+        if (IsLuaStateOpening)
+        {
+            Log.Guard(Scripts.Stop, static stop => stop?.Call());
+            Log.Guard(StopEvent);
+        }
+        Scheduler.Delay(FinishRestart);
+        StopGame();
+        GC.Collect();
+    }
+
+    /// <summary>Quitting stops everything as a restart does, without telling the scripts.</summary>
+    protected override void OnQuit()
+    {
+        if (IsRunning)
+        {
+            restartDone = false;
+            StopLoading();
+            StopGame();
+        }
+        StopNodesAndLua();
+    }
+
+    private void FinishRestart()
+    {
+        StopNodesAndLua();
+        World.ReloadScene();
+    }
+
+    private void StopLoading()
+    {
+        CanvasUpdateRegistry.SetIsUseRGUI(false);
+        ExecuteEvents.SetRGUIExecuteEvent(null);
+
+        KOVEngine.UnloadAllAssets();
+        LuaState?.FileLoader = null;
+        webGLLoader.StopLoad();
+        loaderView.DestorySdkBg();
+
+        // TODO(CameraInput): WebGLTouch.Dispose.
+    }
+
+    private void StopGame()
+    {
+        (stoppedLuaState, LuaState, luaStateStarted, Scripts) = (LuaState, null, false, new ScriptEntryPoints());
+        Tweens.KillAll();
+
+        StopMediaServices();
+        StopLoadingServices();
+        StopRemainingServices();
+
+        KOVEngine.DisposeEngine();
+        Graphic.CanvasPrefab?.DestroyNow();
+        AssetBundle.UnloadAll();
+        looper?.DestroyNow();
+    }
+
+    private static void StopMediaServices()
+    {
+        // TODO(Content): WebGLLanguages.OnGameStop.
+
+        // TODO(Assets): MaterialMgr.Instance.OnGameStop.
+
+        // TODO(Effects): EffectOrderGroup.OnGameStop.
+
+        // TODO(Assets): UILods.OnGameStop.
+
+        LoadPackages.OnGameStop();
+
+        // TODO(Assets): MaterialDatas.OnGameStop.
+
+        // TODO(Host/Audio): OnGameStop of WebGLWXAudio, WebGLMgcAudio, WebGLWebAudio.
+
+        WebGLUpdateUrl.OnGameStop();
+
+        WebGLDevice.OnGameStop();
+
+        // TODO(Host/Audio): OnGameStop of WebGLVideo, WebGLByteGameAudio, WebGLAlipayAudio.
+
+        // TODO(CameraInput): OnGameStop of the two input-field keyboards that were started.
+    }
+
+    private static void StopLoadingServices()
+    {
+        // TODO(Scene): SceneLoads.OnGameStop.
+
+        // TODO(Content): WebGLPreLoad.OnGameStop.
+
+        // TODO(Assets): OnGameStop of AssetLoadPools, GameObjects, the typed pools (clip, avatar, skeleton, prefab, texture, atlas, sprite, material, mesh, bake mesh, scene mesh).
+
+        WebGLLzmaBundles.OnGameStop();
+        WebGLBundleCache.OnGameStop();
+
+        WebGLMemory.OnGameStop();
+    }
+
+    private void StopRemainingServices()
+    {
+        // TODO(Render): OnGameStop of Renderers, RendererVisibles.
+
+        // TODO(StockUI): MainCamerCullUIs.OnGameStop.
+
+        WebGLGameEngineEvent.OnGameStop();
+
+        // TODO(Profiling): ProfileWindow.OnGameStop.
+
+        WebGLLogs.OnGameStop();
+
+        // TODO(Render): RGUIMaterialPropertyBlocks.OnGameStop.
+
+        // TODO(Scene): RSceneEngine.OnGameStop.
+
+        WebGLBridgeBuilder.OnGameStop();
+
+        WebGLLuaNativeDatas.OnGameStop();
+
+        LuaHostCall.OnGameStop();
+    }
+
+    private void StopNodesAndLua()
+    {
+        stoppedLuaState?.Dispose();
+        GameObject.Destroy();
+        RGUIEngine.OnGameStop();
+    }
+
+    /// <summary>Forgets what a restart keeps on purpose, as a new process would.</summary>
+    internal static void ForgetProcessState()
+    {
+        isEnterGamePlay = false;
+        KOVEngine.isAutoUpdate = true;
+        LuaHostCall.Reset();
+        ReportMgr.Reset();
+        WebGLJSGC.Reset();
+        WebGLLuaNativeDatas.Reset();
+        WebGLLoginLog.OnGameStop();
+        WebGLLuaConfuse.Clear();
+    }
+}

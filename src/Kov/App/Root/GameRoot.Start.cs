@@ -1,0 +1,109 @@
+using Kov.Assets;
+using Kov.Content;
+using Kov.Host;
+using Kov.Nodes;
+using Kov.StockUI;
+
+namespace Kov.App;
+
+// The start order.
+public sealed partial class GameRoot
+{
+    private const string NodeSystemPreference = "open_rgui";
+    private const int OnWhenLoadingFromBundles = 2;
+
+    private bool hasStarted;
+
+    protected override void OnStart()
+    {
+        WebGLLoginLog.LogStep("[GameRoot] Start");
+        SystemInfos.s_isAssetBundle = true;
+        Graphic.CanvasPrefab = StartScene.CreateCanvasTemplate();
+
+        WebGLPlayerPrefs.Initialize();
+        WebGLChannelAgent.Initialize();
+        WebGLDevice.Initialize();
+
+        StartNodeSystem();
+
+        SystemInfos.s_DebugMode = WebGLChannelAgent.platSetting.isDebug;
+        SystemInfos.s_isIosWeb = WebGLDevice.IsIosWeb();
+        WebGLBridgeBuilder.Initialize();
+
+        StockUIStartup.Initialize(WebGLDevice.IsLowMem(), SystemInfos.s_isAssetBundle);
+
+        StartContentServices();
+        StartHostServices();
+        StartLoader();
+        hasStarted = true;
+    }
+
+    private static void StartNodeSystem()
+    {
+        // Nothing, except after a restart that left the core stopped.
+        KOVEngine.StartUpEngine();
+
+        bool isOn = WebGLPlayerPrefs.GetInt(NodeSystemPreference, OnWhenLoadingFromBundles) != 0;
+        // TODO(UI/Graphics): when isOn, RGUIKovGraphics.CanvasPrefab = Graphic.CanvasPrefab.
+
+        RGUIEngine.Initialize(isOn);
+    }
+
+    private static void StartContentServices()
+    {
+        WebGLMemory.Initialize();
+
+        // TODO(Content): WebGLLanguages.Initialize(WebGLChannelAgent.platSetting.isUseLanguage).
+
+        WebGLLzmaBundles.Initialize();
+        WebGLBundleCache.Initialize();
+
+        // TODO(Assets): Initialize AssetLoadPools, the typed pools (clip, avatar, skeleton, texture, atlas, sprite, material, mesh, bake mesh, scene mesh, prefab), GameObjects.
+
+        // TODO(Scene): SceneLoads.Initialize.
+
+        // TODO(Content): WebGLPreLoad.Initialize.
+
+        // TODO(Host/Audio): Initialize WebGLWXAudio, WebGLMgcAudio, WebGLWebAudio.
+
+        // TODO(StockUI): MainCamerCullUIs.Initialize.
+
+        // TODO(Scene): RSceneEngine.Initialize.
+
+        WebGLDiskCache.Initialize();
+    }
+
+    private void StartHostServices()
+    {
+        // TODO(Host/Audio): Initialize WebGLByteGameAudio, WebGLAlipayAudio.
+
+        // TODO(CameraInput): Initialize the Wx and Mgc input-field keyboards: the RGUI ones when RGUIEngine.isOpen, else the stock ones.
+
+        // TODO(Host): JsToVelm.Initialize.
+
+        WebGLLoadUtility.iWebglLoad = new HostLoadServices(this);
+        WebGLLoadUtility.delDiskCacheFileAction = WebGLDevice.DelFile;
+        WebGLDiskCache.setDiskCacheMode = WebGLChannelAgent.SetDiskCacheMode;
+
+        if (WebGLChannelAgent.IsWeb() || WebGLChannelAgent.IsAlipay() || WebGLChannelAgent.IsMgc())
+            WebGLJSGC.Initialize(WebGLJSUtility.WebJS_StartAutoTriggerGC, WebGLJSUtility.WebJS_GC);
+
+        EncryptMgr.InitEncryptKey(ChannelAgent.GetEncryptKey());
+    }
+
+    private void StartLoader()
+    {
+        var fileLoader = CreateLuaState();
+
+        // TODO(CameraInput): WebGLTouch.Initialize.
+
+        StartupWebGLLoad(fileLoader);
+    }
+
+    private void OnGamePlay()
+    {
+        // TODO(UI/Controls): when RGUIEngine.isOpen, ExecuteEvents.SetRGUIExecuteEvent(new RGUIExcuteEvent()).
+        isEnterGamePlay = true;
+        StartGame();
+    }
+}

@@ -1,0 +1,45 @@
+namespace Kov.App;
+
+/// <summary>The print functions of scripts.</summary>
+public static class LuaLog
+{
+    private const string Separator = "    ";
+    private const int DeepestTable = 3;
+
+    public static void OpenLibs(LuaState lua)
+    {
+        lua.SetFunction("print_log", call => WebGLLogs.Log(FormatPrint(call)));
+        lua.SetFunction("c_print", call => WebGLLogs.Log(FormatPrint(call)));
+        lua.SetFunction("print_warning", call => WebGLLogs.LogWarning(FormatPrint(call)));
+        lua.SetFunction("print_error", PrintError);
+        lua.SetFunction("console_error", PrintError);
+    }
+
+    private static void PrintError(LuaCall call)
+    {
+        string text = FormatPrint(call);
+        WebGLLogs.LogLuaError(text, text, isException: false);
+    }
+
+    private static string FormatPrint(LuaCall call) =>
+        string.Join(Separator, Enumerable.Range(1, call.Count).Select(position => Format(call.Raw(position), depth: 0)));
+
+    private static string Format(object? value, int depth) =>
+        value switch
+        {
+            string text => text,
+            double number => FormatNumber(number),
+            bool flag => flag ? "true" : "false",
+            LuaTable when depth > DeepestTable => "{...}",
+            LuaTable table => $"{{{string.Join(", ", table.Entries().Select(entry => FormatEntry(entry, depth + 1)))}}}",
+            LuaReference { Address: not 0 } other => $"{other.Kind.ToString().ToLowerInvariant()}:0x{other.Address:X}",
+            _ => "nil",
+        };
+
+    private static string FormatEntry((object Key, object Value) entry, int depth) =>
+        $"{Format(entry.Key, depth)} = {Format(entry.Value, depth)}";
+
+    /// <summary>As Lua itself writes it.</summary>
+    private static string FormatNumber(double number) =>
+        number.ToString("G14").Replace("Infinity", "inf").ToLowerInvariant();
+}

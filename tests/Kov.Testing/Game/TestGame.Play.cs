@@ -1,0 +1,80 @@
+using Kov.App;
+using Velm.Canvases;
+using Velm.Graphics;
+using Velm.Input;
+
+namespace Kov.Testing;
+
+// Playing the game and looking at it.
+public sealed partial class TestGame
+{
+    /// <summary>What every healthy start logs at error level, so that it shows in a release build.</summary>
+    private static readonly string[] RoutineErrors =
+    [
+        "[WebGLChannelAgent] Initialize Scucess!",
+        "[WebGLDevice] Initialize, platform",
+        "[WebGLLoader] RequestQueryUrl, Start",
+        "[WebGLLoader] RequestQueryUrl Complete",
+        "[WebGLUPdateUrl] SetCDN",
+    ];
+
+    /// <summary>The errors logged so far, without the routine lines of a start.</summary>
+    public List<string> Errors => Engine.Errors.FindAll(error => !RoutineErrors.Any(error.Contains));
+
+    /// <summary>Runs a chunk in the game's state. Its error is thrown.</summary>
+    public void Lua(string chunk) => Root.LuaState!.DoString(chunk, "test");
+
+    /// <summary>The value of a Lua expression.</summary>
+    public T? Eval<T>(string expression) => Root.LuaState!.Evaluate<T>($"return {expression}", "test");
+
+    public void Step(int frames = 1) => Engine.Step(frames);
+
+    public void RunFor(double seconds) => Engine.RunFor(seconds);
+
+    public void RunUntil(Func<bool> condition) => Engine.RunUntil(condition);
+
+    /// <summary>Runs frames until a Lua expression is neither false nor nil.</summary>
+    public void RunUntil(string expression) => RunUntil(() => Eval<bool>($"not not ({expression})"));
+
+    /// <summary>The first active object with this name, or whose path ends like this: "Buy", "Shop/Buy".</summary>
+    public GameObject? TryFind(string path) =>
+        World.FindAll<Transform>().Find(each => $"/{each.GetHierarchyName()}".EndsWith($"/{path}"))?.GameObject;
+
+    public GameObject Find(string path) => TryFind(path) ?? throw new InvalidOperationException($"No \"{path}\" is shown.");
+
+    public bool IsShown(string path) => TryFind(path) is not null;
+
+    /// <summary>Where the middle of a UI object is on the screen.</summary>
+    public Vector2 ScreenPoint(string path)
+    {
+        var rect = Find(path).RectTransform!;
+        var middle = rect.TransformPoint(rect.Rect.Center.XY0);
+        return rect.GetComponentInParent<Canvas>()?.EventCamera?.WorldToScreenPoint(middle).XY ?? middle.XY;
+    }
+
+    /// <summary>Clicks the middle of a UI object with the mouse. Use <see cref="InputFeed"/> and <see cref="FlushInput"/> for the rest.</summary>
+    public void Click(string path)
+    {
+        Step();
+        InputFeed.Click(ScreenPoint(path));
+        FlushInput();
+    }
+
+    /// <summary>Runs frames until all input that was fed has been seen.</summary>
+    public void FlushInput()
+    {
+        RunUntil(() => InputFeed.IsDrained);
+        Step();
+    }
+
+    /// <summary>Runs a frame and returns what it drew. Needs <see cref="WithWindow"/>.</summary>
+    public Image Capture() => Engine.Capture();
+
+    /// <summary>The paths of the cached files whose names begin with <paramref name="prefix"/>.</summary>
+    public List<string> Cached(string prefix) =>
+        [
+            .. Directory
+                .EnumerateFiles(DataFolder, "*", SearchOption.AllDirectories)
+                .Where(path => Path.GetRelativePath(DataFolder, path).StartsWith(prefix)),
+        ];
+}
