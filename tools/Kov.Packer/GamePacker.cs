@@ -10,7 +10,6 @@ public static class GamePacker
     private static IPackStep[] CreateSteps() =>
         [
             new LuaStep(),
-
             // TODO(Assets): atlases, materials and meshes.
 
             // TODO(Nodes): node trees.

@@ -40,7 +40,8 @@ public sealed partial class TestGame
     public GameObject? TryFind(string path) =>
         World.FindAll<Transform>().Find(each => $"/{each.GetHierarchyName()}".EndsWith($"/{path}"))?.GameObject;
 
-    public GameObject Find(string path) => TryFind(path) ?? throw new InvalidOperationException($"No \"{path}\" is shown.");
+    public GameObject Find(string path) =>
+        TryFind(path) ?? throw new InvalidOperationException($"No \"{path}\" is shown.");
 
     public bool IsShown(string path) => TryFind(path) is not null;
 

@@ -73,7 +73,8 @@ public sealed partial class TestGame : IDisposable
     public bool IsPlaying => GameRoot.Instance?.IsLuaStateOpening == true;
 
     /// <summary>Starts a game that is one script, which runs after the loading view has been removed.</summary>
-    public static TestGame Start(string script) => new TestGame().Write(StartupPath, RemoveLoadingView + script).Start();
+    public static TestGame Start(string script) =>
+        new TestGame().Write(StartupPath, RemoveLoadingView + script).Start();
 
     public TestGame Write(string path, string text)
     {
@@ -101,7 +102,9 @@ public sealed partial class TestGame : IDisposable
         Velm.Loop.Engine.Shutdown();
         Host = DesktopHost.Install(queryUrl: Served.Server.QueryUrl);
         Host.Setting.reportUrl = Served.Server.ReportUrl;
-        window = windowSize is null ? null : new DesktopPlatform(new WindowOptions { Headless = true, Size = windowSize });
+        window = windowSize is null
+            ? null
+            : new DesktopPlatform(new WindowOptions { Headless = true, Size = windowSize });
 
         var options = new EngineOptions
         {

@@ -21,10 +21,19 @@ public class StartUpTests
         Assert.DoesNotContain(game.Errors, error => !error.Contains("[RGUIDatas]"));
         Assert.True(game.Engine.HasLogged("hello    true    true"));
         Assert.False(game.IsShown("LoadingView"));
-        Assert.Matches(@"^\?os=android&plat=dev&pkg=1\.0\.0&data=.*&device=.+", game.Requests.For(GameHost.QueryPath).Single().Query);
-        var reports = game.Requests.For(GameHost.StepReportPath).Select(request => Uri.UnescapeDataString(request.Body).Split('\t')).ToList();
+        Assert.Matches(
+            @"^\?os=android&plat=dev&pkg=1\.0\.0&data=.*&device=.+",
+            game.Requests.For(GameHost.QueryPath).Single().Query
+        );
+        var reports = game
+            .Requests.For(GameHost.StepReportPath)
+            .Select(request => Uri.UnescapeDataString(request.Body).Split('\t'))
+            .ToList();
         Assert.Equal(["9000", "9005", "9007", "9008", "9010"], reports.Select(fields => fields[10]).Order());
-        Assert.Equal((17, "12", $"{0x766564}", "android_app"), (reports[0].Length, reports[0][0], reports[0][5], reports[0][16]));
+        Assert.Equal(
+            (17, "12", $"{0x766564}", "android_app"),
+            (reports[0].Length, reports[0][0], reports[0][5], reports[0][16])
+        );
     }
 
     [Fact]
@@ -37,7 +46,10 @@ public class StartUpTests
         Assert.Equal(0, game.Requests.Count("/game/"));
 
         string cached = game.Cached("lua/login_ab").Single();
-        File.WriteAllBytes(cached, Encoding.Latin1.GetBytes(File.ReadAllText(cached, Encoding.Latin1).Replace("= 41", "= 66")));
+        File.WriteAllBytes(
+            cached,
+            Encoding.Latin1.GetBytes(File.ReadAllText(cached, Encoding.Latin1).Replace("= 41", "= 66"))
+        );
         game.Relaunch();
 
         Assert.Equal((41, 1), (game.Eval<int>("answer"), game.Requests.Count("lua/login_ab")));
@@ -49,7 +61,10 @@ public class StartUpTests
     [InlineData("""{"ret":"login block","msg":{"ip":"10.0.0.1"}}""", "IP已被封禁：10.0.0.1")]
     [InlineData("""{"ret":"login block","msg":{"ip":"","device":""}}""", "您的设备已被封禁")]
     [InlineData("""{"ret":0}""", """更新url获取失败：{"ret":0}""")]
-    [InlineData("""{"param_list":{"update_url":"x"},"version_info":{"assets_info":{"version":"_a1"}}}""", "version is Invalid: _a1")]
+    [InlineData(
+        """{"param_list":{"update_url":"x"},"version_info":{"assets_info":{"version":"_a1"}}}""",
+        "version is Invalid: _a1"
+    )]
     [InlineData("corrupt initcfg", LuaFailure)]
     [InlineData("corrupt initres", LuaFailure)]
     [InlineData("corrupt login_ab", LuaFailure)]
@@ -124,15 +139,25 @@ public class StartUpTests
     {
         const string Key = "0123456789abcdefghijklmnopqrstuv";
         using var game = new TestGame().Write(TestGame.StartupPath, MarkRun);
-        game.Configure = host => (host.Channel.InitUrl, host.Setting.auditKey) = (game.Served.Server.QueryUrl + "?plat={{plat}}", Key);
-        game.Served.Server.EditQueryAnswer = answer => answer["param_list"]!["switch_list"]!["newui_audit_version"] = true;
-        game.Faults.Change(GameHost.QueryPath, answer => new Answer(Convert.ToBase64String([.. "2xx"u8, .. answer.Body.Select((unit, i) => (byte)(unit ^ Key[i % Key.Length]))])));
+        game.Configure = host =>
+            (host.Channel.InitUrl, host.Setting.auditKey) = (game.Served.Server.QueryUrl + "?plat={{plat}}", Key);
+        game.Served.Server.EditQueryAnswer = answer =>
+            answer["param_list"]!["switch_list"]!["newui_audit_version"] = true;
+        game.Faults.Change(GameHost.QueryPath, answer => new Answer(
+            Convert.ToBase64String([.. "2xx"u8, .. answer.Body.Select((unit, i) => (byte)(unit ^ Key[i % Key.Length]))])
+        ));
 
         game.Start();
 
         Assert.True(game.IsShown("LoadingView"));
         Assert.False(game.IsShown("Slider") || game.IsShown("ProgressTxt"));
-        Assert.Equal((true, ""), (game.Eval<string>("GameRoot.Instance:GetQueryContent()")!.Contains("update_url"), game.Eval<string>("GameRoot.Instance:GetQueryContent()")));
+        Assert.Equal(
+            (true, ""),
+            (
+                game.Eval<string>("GameRoot.Instance:GetQueryContent()")!.Contains("update_url"),
+                game.Eval<string>("GameRoot.Instance:GetQueryContent()")
+            )
+        );
     }
 
     [Fact]
@@ -142,13 +167,18 @@ public class StartUpTests
         game.Served.Server.EditQueryAnswer = answer =>
         {
             answer["param_list"]!["switch_list"]!["update_package"] = true;
-            answer["version_info"]!["package_info"] = JsonNode.Parse("""{"version":"1.1","url":"http://x/a.apk","md5":"m","size":7.5}""");
+            answer["version_info"]!["package_info"] = JsonNode.Parse(
+                """{"version":"1.1","url":"http://x/a.apk","md5":"m","size":7.5}"""
+            );
         };
 
         game.Launch().RunUntil(() => game.Root.HasStartFailed);
 
         Assert.True(game.Engine.HasLogged("【游戏启动失败】 执行换包失败"));
-        Assert.Equal("""{"ApkUrl":"http://x/a.apk","ApkMD5":"m","ApkVersion":"1.1","ApkName":"","ApkDesc":"","ApkSize":7,"Msg":"","ClearCache":false}""", game.Host.Device.OfferedUpdate);
+        Assert.Equal(
+            """{"ApkUrl":"http://x/a.apk","ApkMD5":"m","ApkVersion":"1.1","ApkName":"","ApkDesc":"","ApkSize":7,"Msg":"","ClearCache":false}""",
+            game.Host.Device.OfferedUpdate
+        );
     }
 
     [Theory]
@@ -166,7 +196,10 @@ public class StartUpTests
     [InlineData("http://cdn/Web/", true, false, "http://cdn/Web/dxt")]
     [InlineData("", true, true, "")]
     public void A_cdn_base_is_completed_for_the_device(string url, bool useDxt, bool isMobileWeb, string expected) =>
-        Assert.Equal(expected, WebGLLoader.UpdateUrlFormat(url, new LoadParams { useDxt = useDxt, isMobileWeb = isMobileWeb }));
+        Assert.Equal(
+            expected,
+            WebGLLoader.UpdateUrlFormat(url, new LoadParams { useDxt = useDxt, isMobileWeb = isMobileWeb })
+        );
 
     [Fact]
     public void The_bar_creeps_towards_the_finished_steps_and_ends_at_the_loaders_share()

@@ -11,7 +11,9 @@ internal static class LuaChecks
         if (scripts.Count == 0)
             return;
         using var lua = new LuaState();
-        var findSyntaxError = lua.Evaluate<Func<byte[], string?>>("return function(text) return select(2, loadstring(text, '=')) end")!;
+        var findSyntaxError = lua.Evaluate<Func<byte[], string?>>(
+            "return function(text) return select(2, loadstring(text, '=')) end"
+        )!;
 
         Dictionary<string, SourceFile> byName = [];
         foreach (var script in scripts)
@@ -20,7 +22,9 @@ internal static class LuaChecks
             if (!byName.TryAdd(name, script))
                 throw script.Error($"scripts are found by their file name alone, and {byName[name]} is \"{name}\" too");
             if (findSyntaxError(script.ReadBytes()) is { } error)
-                throw error.Split(':', 3) is ["", var line, var problem] ? new PackException($"{script.Path}:{line}", problem.Trim()) : script.Error(error);
+                throw error.Split(':', 3) is ["", var line, var problem]
+                    ? new PackException($"{script.Path}:{line}", problem.Trim())
+                    : script.Error(error);
         }
     }
 }

@@ -23,7 +23,9 @@ public sealed class LuaStep : IPackStep
         var scripts = job.Source.Take(file => file.Path.StartsWith(Folder) && file.Is(".lua"));
         LuaChecks.Run(scripts);
 
-        var byBlob = scripts.ToLookup(file => LaterBlobs.GetValueOrDefault(file.Path.Split('/')[1], LuaBundleNames.Login));
+        var byBlob = scripts.ToLookup(file =>
+            LaterBlobs.GetValueOrDefault(file.Path.Split('/')[1], LuaBundleNames.Login)
+        );
         List<(string Name, CdnFile[] Parts)> blobs = [];
         foreach (string name in LaterBlobs.Values.Prepend(LuaBundleNames.Login))
         {
@@ -33,7 +35,9 @@ public sealed class LuaStep : IPackStep
                 blobs.Add(Publish(job, name + "_compress", Join(byBlob[name], compress: true), settings.PartSize));
         }
 
-        job.Config.WriteSection(InitSection.LuaBlobs, output => output.WriteList(blobs, blob => WriteEntry(output, job.Config, blob.Name, blob.Parts)));
+        job.Config.WriteSection(InitSection.LuaBlobs, output =>
+            output.WriteList(blobs, blob => WriteEntry(output, job.Config, blob.Name, blob.Parts))
+        );
         job.Config.WriteSection(InitSection.LuaAliases, settings.WriteAliases);
     }
 
@@ -61,7 +65,13 @@ public sealed class LuaStep : IPackStep
 
     /// <summary>Cuts a blob into parts, of which the index can count 255.</summary>
     private static (string Name, CdnFile[] Parts) Publish(PackJob job, string name, byte[] blob, int partSize) =>
-        (name, [.. blob.Chunk(Math.Max(partSize, blob.Length / byte.MaxValue + 1)).Select((part, i) => job.Cdn.PublishData($"{name}_{i}", part))]);
+        (
+            name,
+            [
+                .. blob.Chunk(Math.Max(partSize, blob.Length / byte.MaxValue + 1))
+                    .Select((part, i) => job.Cdn.PublishData($"{name}_{i}", part)),
+            ]
+        );
 
     private static void WriteEntry(BinaryWriter output, InitConfig config, string name, CdnFile[] parts)
     {

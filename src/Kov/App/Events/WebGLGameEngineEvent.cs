@@ -29,7 +29,10 @@ public static class WebGLGameEngineEvent
     public static void OnExcute(string action)
     {
         Log.Info($"[WebGLGameEngineEvent] OnExcute : {action}");
-        if (!action.StartsWith("LoginStep_", StringComparison.Ordinal) || !Enum.IsDefined(typeof(LoginStepAction), action))
+        if (
+            !action.StartsWith("LoginStep_", StringComparison.Ordinal)
+            || !Enum.IsDefined(typeof(LoginStepAction), action)
+        )
             return;
         loginStepAction = Enum.Parse<LoginStepAction>(action);
         if (loginStepAction == LoginStepAction.LoginStep_EnterGameScene)
@@ -55,7 +58,8 @@ public static class WebGLGameEngineEvent
         WebGLLuaNativeDatas.OnEnterGameScene(roleLevel);
     }
 
-    public static void OnSetNowRole(int level, int prof, int sex) => (roleLevel, roleProf, roleSex) = (level, prof, sex);
+    public static void OnSetNowRole(int level, int prof, int sex) =>
+        (roleLevel, roleProf, roleSex) = (level, prof, sex);
 
     public static void OnReqRoleLogin(int level, int prof, int sex)
     {

@@ -4,9 +4,11 @@ namespace Kov.App;
 [LuaBound]
 public static class ComponentExtensions
 {
-    public static Component GetOrAddComponent(this GameObject target, Type type) => target.GetComponent(type) ?? target.AddComponent(type);
+    public static Component GetOrAddComponent(this GameObject target, Type type) =>
+        target.GetComponent(type) ?? target.AddComponent(type);
 
-    public static Component GetOrAddComponent(this Component component, Type type) => component.GameObject.GetOrAddComponent(type);
+    public static Component GetOrAddComponent(this Component component, Type type) =>
+        component.GameObject.GetOrAddComponent(type);
 
     public static T GetOrAddComponent<T>(this Component component)
         where T : Component, new() => component.GameObject.GetOrAddComponent<T>();

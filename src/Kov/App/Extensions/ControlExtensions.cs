@@ -6,11 +6,15 @@ namespace Kov.App;
 [LuaBound]
 public static class ControlExtensions
 {
-    public static void AddEndEditListener(this InputField field, Action<string> call) => field.onEndEdit.AddListener(call);
+    public static void AddEndEditListener(this InputField field, Action<string> call) =>
+        field.onEndEdit.AddListener(call);
 
-    public static void AddValueChangedListener(this InputField field, Action<string> call) => field.onValueChanged.AddListener(call);
+    public static void AddValueChangedListener(this InputField field, Action<string> call) =>
+        field.onValueChanged.AddListener(call);
 
-    public static void AddValueChangedListener(this Slider slider, Action<float> call) => slider.onValueChanged.AddListener(call);
+    public static void AddValueChangedListener(this Slider slider, Action<float> call) =>
+        slider.onValueChanged.AddListener(call);
 
-    public static void AddValueChangedListener(this Toggle toggle, Action<bool> call) => toggle.onValueChanged.AddListener(call);
+    public static void AddValueChangedListener(this Toggle toggle, Action<bool> call) =>
+        toggle.onValueChanged.AddListener(call);
 }

@@ -4,7 +4,8 @@ namespace Kov.App;
 [LuaBound]
 public sealed class LookAtConstraint : Behaviour
 {
-    [Stored] public Transform? target;
+    [Stored]
+    public Transform? target;
 
     protected override void OnLateUpdate()
     {

@@ -19,7 +19,8 @@ internal static class HostPreload
     private static bool IsSuchHost => WebGLChannelAgent.IsWeixin() || WebGLChannelAgent.IsAlipay();
 
     /// <summary>Whether the host is still fetching what the flag stands for.</summary>
-    public static bool IsAwaited(string doneFlag) => IsSuchHost && WebGLPlayerPrefs.HasKey(Started) && !WebGLPlayerPrefs.HasKey(doneFlag);
+    public static bool IsAwaited(string doneFlag) =>
+        IsSuchHost && WebGLPlayerPrefs.HasKey(Started) && !WebGLPlayerPrefs.HasKey(doneFlag);
 
     /// <summary>Empty while the host has no answer yet.</summary>
     public static string TakeQueryAnswer()
@@ -34,7 +35,18 @@ internal static class HostPreload
 
     public static void Clear()
     {
-        foreach (string key in (string[])[ClientQueries, HostQueries, QueryAnswer, Started, InitConfigurationDone, InitResourcesDone, LoginLuaDone])
+        foreach (
+            string key in (string[])
+                [
+                    ClientQueries,
+                    HostQueries,
+                    QueryAnswer,
+                    Started,
+                    InitConfigurationDone,
+                    InitResourcesDone,
+                    LoginLuaDone,
+                ]
+        )
             WebGLPlayerPrefs.DeleteKey(key);
     }
 }

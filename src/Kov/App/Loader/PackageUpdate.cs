@@ -36,7 +36,10 @@ internal static class PackageUpdate
         if (!offered.Contains('.') || !installed.Contains('.'))
             return int.Parse(offered.Replace(".", "")) > int.Parse(installed.Replace(".", ""));
 
-        var (left, right) = (Array.ConvertAll(offered.Split('.'), int.Parse), Array.ConvertAll(installed.Split('.'), int.Parse));
+        var (left, right) = (
+            Array.ConvertAll(offered.Split('.'), int.Parse),
+            Array.ConvertAll(installed.Split('.'), int.Parse)
+        );
         return Enumerable
                 .Range(0, Math.Max(left.Length, right.Length))
                 .Select(i => left.ElementAtOrDefault(i).CompareTo(right.ElementAtOrDefault(i)))
@@ -60,6 +63,7 @@ internal static class PackageUpdate
 
         JsonString Optional(string key) => new(package[key]?.ToString() ?? "");
 
-        JsonString Required(string key) => package.ContainsKey(key) ? Optional(key) : throw new FormatException($"the package has no \"{key}\".");
+        JsonString Required(string key) =>
+            package.ContainsKey(key) ? Optional(key) : throw new FormatException($"the package has no \"{key}\".");
     }
 }

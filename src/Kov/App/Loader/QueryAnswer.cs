@@ -46,7 +46,10 @@ public sealed class QueryAnswer(JsonObject json)
         if (Text(Json["ret"]) != "login block")
             return Json.GetValue(Parameters, "update_url") is null ? $"更新url获取失败：{wholeText}" : null;
 
-        var (ip, device) = (Text(Json.GetValue("msg", "ip") as JsonString), Text(Json.GetValue("msg", "device") as JsonString));
+        var (ip, device) = (
+            Text(Json.GetValue("msg", "ip") as JsonString),
+            Text(Json.GetValue("msg", "device") as JsonString)
+        );
         return ip != "" ? $"IP已被封禁：{ip}"
             : device != "" ? $"您的设备已被封禁,设备为:{device}"
             : "您的设备已被封禁";

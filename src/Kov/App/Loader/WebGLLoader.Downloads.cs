@@ -15,7 +15,9 @@ public sealed partial class WebGLLoader
         string cdn = WebGLUpdateUrl.curUpdateUrl;
         string url = WebGLUpdateUrl.Address($"{VersionFile}?version={Random.Shared.Next(1, CacheBusters)}");
         Log.Error($"[WebGLLoader] LoadVersionTxt, Start {url}");
-        Begin(LoadStepType.VersionTxt, () => WebGLLoadUtility.RequestGet(url, OnResponse, Tries, DownloadTimeoutSeconds));
+        Begin(LoadStepType.VersionTxt, () =>
+            WebGLLoadUtility.RequestGet(url, OnResponse, Tries, DownloadTimeoutSeconds)
+        );
 
         void OnResponse(bool isSuccess, string text)
         {
@@ -49,7 +51,9 @@ public sealed partial class WebGLLoader
         string path = ContentNames.File(WebGLInitCfgLzmaBundle.ContainerName, assetVersion);
         string url = WebGLUpdateUrl.Address(path);
         Log.Info($"[WebGLLoader] LoadInitCfg, Start {url}");
-        DownloadContainer(url, Read, () => FailOver(LoadStepType.InitCfgLzma, cdn, LoadInitCfgLzma, $"LoadInitCfg Fail {url}"));
+        DownloadContainer(url, Read, () =>
+            FailOver(LoadStepType.InitCfgLzma, cdn, LoadInitCfgLzma, $"LoadInitCfg Fail {url}")
+        );
 
         bool Read(WebGLNativeData data)
         {
@@ -73,7 +77,9 @@ public sealed partial class WebGLLoader
         string cdn = WebGLUpdateUrl.curUpdateUrl;
         string path = ContentNames.File(WebGLLzmaBundles.initResLzma, assetVersion);
         string url = WebGLUpdateUrl.Address(path);
-        DownloadContainer(url, Read, () => FailOver(LoadStepType.InitResLzma, cdn, LoadInitResLzma, $"LoadInitResLzmaBundle Fail {url}"));
+        DownloadContainer(url, Read, () =>
+            FailOver(LoadStepType.InitResLzma, cdn, LoadInitResLzma, $"LoadInitResLzmaBundle Fail {url}")
+        );
 
         bool Read(WebGLNativeData data)
         {
@@ -95,7 +101,12 @@ public sealed partial class WebGLLoader
         {
             if (!isSuccess)
             {
-                FailOver(LoadStepType.LoginLuaLzma, cdn, LoadLoginLuaLzma, $"LoadLoginLuaLzma Fail, {LuaBundleNames.Login}");
+                FailOver(
+                    LoadStepType.LoginLuaLzma,
+                    cdn,
+                    LoadLoginLuaLzma,
+                    $"LoadLoginLuaLzma Fail, {LuaBundleNames.Login}"
+                );
                 return;
             }
             luaBundleLoader.TryAddLuaBundle(LuaBundleNames.Login);
@@ -106,7 +117,15 @@ public sealed partial class WebGLLoader
     /// <param name="read">Takes over the data, and returns false when it cannot be decoded.</param>
     private static void DownloadContainer(string url, Func<WebGLNativeData, bool> read, Action failed)
     {
-        WebGLLoadUtility.RequestGetLzma(url, fileSize: 0, OnDownloaded, Tries, DownloadTimeoutSeconds, isTryUseSyncLoadFromWxCache: true, WebGLLoadUtility.LoadPriority.Normal);
+        WebGLLoadUtility.RequestGetLzma(
+            url,
+            fileSize: 0,
+            OnDownloaded,
+            Tries,
+            DownloadTimeoutSeconds,
+            isTryUseSyncLoadFromWxCache: true,
+            WebGLLoadUtility.LoadPriority.Normal
+        );
 
         void OnDownloaded(bool isSuccess, WebGLNativeData data)
         {

@@ -60,7 +60,8 @@ public sealed partial class WebGLLoader
         }
     }
 
-    private static string WithoutSdkData(string url) => WebGLChannelAgent.GetSdkConfigData() is { Length: > 0 } data ? url.Replace(data, "") : url;
+    private static string WithoutSdkData(string url) =>
+        WebGLChannelAgent.GetSdkConfigData() is { Length: > 0 } data ? url.Replace(data, "") : url;
 
     private void OnQueryAnswered(string url, string text)
     {
@@ -102,7 +103,9 @@ public sealed partial class WebGLLoader
         WebGLCdnBr.SetIsUseCdnBr(WebGLChannelAgent.IsAlipay() || WebGLChannelAgent.IsByteGame());
         WebGLLoadUtility.Initialize(answer.ClientIp);
         WebGLChannelAgent.SaveFallbackUrl(answer.FallbackUrls);
-        Log.Error($"[WebGLLoader] RequestQueryUrl Complete, CDN1: {first} CDN2: {second}, version:{answer.AssetVersion}");
+        Log.Error(
+            $"[WebGLLoader] RequestQueryUrl Complete, CDN1: {first} CDN2: {second}, version:{answer.AssetVersion}"
+        );
     }
 
     /// <summary>The folder of a CDN base that holds this device's content.</summary>

@@ -43,8 +43,13 @@ public sealed class LanguageLoadingSetting : SettingsAsset
     /// <summary>One language. Its texts stand in the order of the source language's.</summary>
     public sealed class LanguageItem
     {
-        [Stored] public int langType;
-        [Stored] public Font? defaultFont;
-        [Stored] public List<string> textList = [];
+        [Stored]
+        public int langType;
+
+        [Stored]
+        public Font? defaultFont;
+
+        [Stored]
+        public List<string> textList = [];
     }
 }

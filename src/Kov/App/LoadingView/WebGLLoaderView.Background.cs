@@ -58,9 +58,17 @@ public sealed partial class WebGLLoaderView
         {
             string list = WebGLLoadCache.PackagedListName;
             bool isEncrypted = EncryptMgr.IsEncryptAsset();
-            if (!(isEncrypted ? EncryptMgr.ReadEncryptFile(EncryptMgr.GetAliasResPath(list)) : StreamingAssets.ReadAllText(list)).Contains(ChannelPicture))
+            if (
+                !(
+                    isEncrypted
+                        ? EncryptMgr.ReadEncryptFile(EncryptMgr.GetAliasResPath(list))
+                        : StreamingAssets.ReadAllText(list)
+                ).Contains(ChannelPicture)
+            )
                 return "";
-            string path = isEncrypted ? EncryptMgr.DecryptAgentAssets(ChannelPicture) : $"{FileRoots.Packaged}/{ChannelPicture}";
+            string path = isEncrypted
+                ? EncryptMgr.DecryptAgentAssets(ChannelPicture)
+                : $"{FileRoots.Packaged}/{ChannelPicture}";
             return path == "" || path.Contains(FileScheme) ? path : FileScheme + path;
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)

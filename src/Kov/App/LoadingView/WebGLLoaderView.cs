@@ -27,7 +27,11 @@ public sealed partial class WebGLLoaderView
     public WebGLLoaderView(GameObject root, Action restart)
     {
         names = root.GetComponent<UINameTable>()!;
-        (progressTxt, slider, messageBox) = (Find<Text>("ProgressTxt"), Find<Slider>("Slider"), names.Find("MessageBox")!);
+        (progressTxt, slider, messageBox) = (
+            Find<Text>("ProgressTxt"),
+            Find<Slider>("Slider"),
+            names.Find("MessageBox")!
+        );
         (bg, urlBg) = (Find<RawImage>("Background"), Find<RawImage>("BackgroundURL"));
 
         var click = Find<Button>("box_btn").onClick;
@@ -54,7 +58,9 @@ public sealed partial class WebGLLoaderView
         if (total >= WholeBudget)
             ShowPercent(total * LoaderShare);
         else
-            sliderTweener = progressTxt.DoFloatNumberTo(lastProgress, total * LoaderShare, TweenSeconds, null, ShowPercent).SetEase(Ease.OutCirc);
+            sliderTweener = progressTxt
+                .DoFloatNumberTo(lastProgress, total * LoaderShare, TweenSeconds, null, ShowPercent)
+                .SetEase(Ease.OutCirc);
 
         if ((isIOSAudit ??= isAudit) is { } isHidden)
         {
@@ -85,7 +91,8 @@ public sealed partial class WebGLLoaderView
         // TODO(UI/Graphics): when several languages are on and the one in use is not Chinese, give every Text under names.GameObject (inactive too) RGUIFonts.GetOrLoadFont of its font's lower-case name + ".ttf", if that answers at once.
     }
 
-    private string Translate(string text) => Translation is var (setting, language) ? setting.ConvertToLang(language, text) : text;
+    private string Translate(string text) =>
+        Translation is var (setting, language) ? setting.ConvertToLang(language, text) : text;
 
     private T Find<T>(string name)
         where T : Component => names.Find(name)!.GetComponent<T>()!;

@@ -39,19 +39,21 @@ internal static class ComTokens
     public static (ComType? First, ComType? Second) Of(Type token)
     {
         if (!Known.TryGetValue(token, out var choices))
-            Known[token] = choices = Resolve(token.Name.StartsWith(NodePrefix) ? token.Name[NodePrefix.Length..] : token.Name);
+            Known[token] = choices = Resolve(
+                token.Name.StartsWith(NodePrefix) ? token.Name[NodePrefix.Length..] : token.Name
+            );
         return choices;
     }
 
     /// <summary>Where a component exists only in the node system, its plain name stands for the node component's class.</summary>
     public static void DefineMissing(LuaState lua) =>
         lua.Evaluate<Action<string[]>>(
-            $"""
-            return function(names)
-                for _, name in ipairs(names) do rawset(_G, name, rawget(_G, name) or rawget(_G, "{NodePrefix}" .. name)) end
-            end
-            """
-        )!(Enum.GetNames<ComType>()[((int)ComType.VelmComponentTypeMax + 1)..]);
+                $"""
+                return function(names)
+                    for _, name in ipairs(names) do rawset(_G, name, rawget(_G, name) or rawget(_G, "{NodePrefix}" .. name)) end
+                end
+                """
+            )!(Enum.GetNames<ComType>()[((int)ComType.VelmComponentTypeMax + 1)..]);
 
     private static (ComType? First, ComType? Second) Resolve(string name)
     {

@@ -4,7 +4,8 @@ namespace Kov.App;
 [LuaOverrides(typeof(Component))]
 internal static class ComponentOverrides
 {
-    public static object? GetOrAddComponent(Component self, Type type) => LuaHostRGUI.GetOrAddComponent(self.GameObject, type);
+    public static object? GetOrAddComponent(Component self, Type type) =>
+        LuaHostRGUI.GetOrAddComponent(self.GameObject, type);
 
     public static object? GetComponent(Component self, Type type) => LuaHostRGUI.GetComponent(self.GameObject, type);
 
@@ -14,9 +15,15 @@ internal static class ComponentOverrides
     public static object? GetComponentInParent(Component self, Type type, bool includeInactive = false) =>
         LuaHostRGUI.GetComponentInParent(self.GameObject, type, includeInactive);
 
-    public static IReadOnlyList<object> GetComponentsInChildren(Component self, Type type, bool includeInactive = false) =>
-        LuaHostRGUI.GetComponentsInChildren(self.GameObject, type, includeInactive);
+    public static IReadOnlyList<object> GetComponentsInChildren(
+        Component self,
+        Type type,
+        bool includeInactive = false
+    ) => LuaHostRGUI.GetComponentsInChildren(self.GameObject, type, includeInactive);
 
-    public static IReadOnlyList<object> GetComponentsInParent(Component self, Type type, bool includeInactive = false) =>
-        LuaHostRGUI.GetComponentsInParent(self.GameObject, type, includeInactive);
+    public static IReadOnlyList<object> GetComponentsInParent(
+        Component self,
+        Type type,
+        bool includeInactive = false
+    ) => LuaHostRGUI.GetComponentsInParent(self.GameObject, type, includeInactive);
 }

@@ -34,9 +34,15 @@ internal static class GameObjectOverrides
     public static object? GetComponentInParent(GameObject self, Type type, bool includeInactive = false) =>
         LuaHostRGUI.GetComponentInParent(self, type, includeInactive);
 
-    public static IReadOnlyList<object> GetComponentsInChildren(GameObject self, Type type, bool includeInactive = false) =>
-        LuaHostRGUI.GetComponentsInChildren(self, type, includeInactive);
+    public static IReadOnlyList<object> GetComponentsInChildren(
+        GameObject self,
+        Type type,
+        bool includeInactive = false
+    ) => LuaHostRGUI.GetComponentsInChildren(self, type, includeInactive);
 
-    public static IReadOnlyList<object> GetComponentsInParent(GameObject self, Type type, bool includeInactive = false) =>
-        LuaHostRGUI.GetComponentsInParent(self, type, includeInactive);
+    public static IReadOnlyList<object> GetComponentsInParent(
+        GameObject self,
+        Type type,
+        bool includeInactive = false
+    ) => LuaHostRGUI.GetComponentsInParent(self, type, includeInactive);
 }

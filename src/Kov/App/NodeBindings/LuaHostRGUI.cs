@@ -39,23 +39,32 @@ public static class LuaHostRGUI
 
     public static object? GetComponentInChildren(GameObject target, Type type, bool includeInactive) =>
         NodeOf(target) is not { } node ? target.GetComponentInChildren(type, includeInactive)
-        : RGUICore.TryConvertVelmComToRGUICom(type, out var wrapped) ? node.GetComponentInChildren(wrapped, includeInactive)
-        : FindOne(type, comType => node.GetComInChildrenNodes(comType, includeSelf: true, includeInactive, isRecursion: true));
+        : RGUICore.TryConvertVelmComToRGUICom(type, out var wrapped)
+            ? node.GetComponentInChildren(wrapped, includeInactive)
+        : FindOne(type, comType =>
+            node.GetComInChildrenNodes(comType, includeSelf: true, includeInactive, isRecursion: true)
+        );
 
     public static object? GetComponentInParent(GameObject target, Type type, bool includeInactive) =>
         NodeOf(target) is not { } node ? target.GetComponentInParent(type, includeInactive)
-        : RGUICore.TryConvertVelmComToRGUICom(type, out var wrapped) ? node.GetComponentInParent(wrapped, includeInactive)
+        : RGUICore.TryConvertVelmComToRGUICom(type, out var wrapped)
+            ? node.GetComponentInParent(wrapped, includeInactive)
         : FindOne(type, comType => node.GetComInParentNodes(comType, includeSelf: true, includeInactive));
 
     public static IReadOnlyList<object> GetComponentsInChildren(GameObject target, Type type, bool includeInactive) =>
         NodeOf(target) is not { } node ? target.GetComponentsInChildren(type, includeInactive)
-        : RGUICore.TryConvertVelmComToRGUICom(type, out var wrapped) ? node.GetComponentsInChildren(wrapped, includeInactive)
-        : FindAll(type, (comType, found) => node.GetComsInChildrenNodes(comType, found, includeSelf: true, isRecursion: true, includeInactive));
+        : RGUICore.TryConvertVelmComToRGUICom(type, out var wrapped)
+            ? node.GetComponentsInChildren(wrapped, includeInactive)
+        : FindAll(type, (comType, found) =>
+            node.GetComsInChildrenNodes(comType, found, includeSelf: true, isRecursion: true, includeInactive)
+        );
 
     public static IReadOnlyList<object> GetComponentsInParent(GameObject target, Type type, bool includeInactive) =>
         NodeOf(target) is not { } node || RGUICore.IsVelmComponentType(type)
             ? target.GetComponentsInParent(type, includeInactive)
-            : FindAll(type, (comType, found) => node.GetComsInParentNodes(comType, found, includeSelf: true, includeInactive));
+            : FindAll(type, (comType, found) =>
+                node.GetComsInParentNodes(comType, found, includeSelf: true, includeInactive)
+            );
 
     public static void TransformSetParent(Transform transform, Transform? parent, bool worldPositionStays)
     {

@@ -8,5 +8,6 @@ internal static class RGUIComOverrides
 {
     public static object? GetComponent(RGUICom self, Type type) => LuaHostRGUI.GetComponent(self.GetGameObject(), type);
 
-    public static object? GetOrAddComponent(RGUICom self, Type type) => LuaHostRGUI.GetOrAddComponent(self.GetGameObject(), type);
+    public static object? GetOrAddComponent(RGUICom self, Type type) =>
+        LuaHostRGUI.GetOrAddComponent(self.GetGameObject(), type);
 }

@@ -7,10 +7,12 @@ namespace Kov.App;
 internal static class TransformOverrides
 {
     [LuaAccessor]
-    public static Transform? GetParent(Transform self) => RGUIEngine.isOpen ? NodeOf(self)?.parent?.transform : self.Parent;
+    public static Transform? GetParent(Transform self) =>
+        RGUIEngine.isOpen ? NodeOf(self)?.parent?.transform : self.Parent;
 
     [LuaAccessor]
-    public static void SetParent(Transform self, Transform? value) => LuaHostRGUI.TransformSetParent(self, value, worldPositionStays: true);
+    public static void SetParent(Transform self, Transform? value) =>
+        LuaHostRGUI.TransformSetParent(self, value, worldPositionStays: true);
 
     public static void SetParent(Transform self, Transform? parent, bool worldPositionStays = true) =>
         LuaHostRGUI.TransformSetParent(self, parent, worldPositionStays);

@@ -5,7 +5,13 @@ namespace Kov.App;
 /// <summary>Downloads the four script blobs that follow the login, one after another, for everyone who waits for them.</summary>
 public sealed class LuaBundleDownloads
 {
-    private static readonly string[] Order = [LuaBundleNames.Tutorial, LuaBundleNames.Misc, LuaBundleNames.Config, LuaBundleNames.Game];
+    private static readonly string[] Order =
+    [
+        LuaBundleNames.Tutorial,
+        LuaBundleNames.Misc,
+        LuaBundleNames.Config,
+        LuaBundleNames.Game,
+    ];
 
     private readonly LuaBundleLoader fileLoader;
     private readonly CdnFailover failover;
@@ -13,7 +19,8 @@ public sealed class LuaBundleDownloads
     private int loadedCount;
     private bool isDownloading;
 
-    internal LuaBundleDownloads(LuaBundleLoader fileLoader, CdnFailover failover) => (this.fileLoader, this.failover) = (fileLoader, failover);
+    internal LuaBundleDownloads(LuaBundleLoader fileLoader, CdnFailover failover) =>
+        (this.fileLoader, this.failover) = (fileLoader, failover);
 
     /// <summary>Asks for the tutorial's blob or for all. After a failure, a new request tries again.</summary>
     public void Request(bool tutorialOnly, Action<float>? progress, Action<bool>? complete)
@@ -25,7 +32,9 @@ public sealed class LuaBundleDownloads
             ReportProgress(waiter);
             return;
         }
-        WebGLLoginLog.LogStep(tutorialOnly ? "[WebGLLoader] LoadXinshouLuaLzmaBundles" : "[WebGLLoader] LoadGameLuaLzmaBundles");
+        WebGLLoginLog.LogStep(
+            tutorialOnly ? "[WebGLLoader] LoadXinshouLuaLzmaBundles" : "[WebGLLoader] LoadGameLuaLzmaBundles"
+        );
         Update();
     }
 
@@ -83,7 +92,9 @@ public sealed class LuaBundleDownloads
     }
 
     private void LogStep(string phase) =>
-        WebGLLoginLog.LogStep($"[WebGLLoader] LuaLzmaBundles load {phase}: {Order[loadedCount]}, {waiters.Max(each => each.Wanted) - 1}, {loadedCount}");
+        WebGLLoginLog.LogStep(
+            $"[WebGLLoader] LuaLzmaBundles load {phase}: {Order[loadedCount]}, {waiters.Max(each => each.Wanted) - 1}, {loadedCount}"
+        );
 
     private sealed class Waiter(int wanted, Action<float>? progress, Action<bool>? complete)
     {

@@ -21,8 +21,10 @@ public sealed partial class PreloadSteps
             LoginCgAB => LoadLoginCutScenes,
             XinshouLuaLzma => then => luaBundles.Request(tutorialOnly: true, null, _ => then()),
             GameLuaLzma => then => luaBundles.Request(tutorialOnly: false, null, _ => then()),
-            GamebasePackage => then => LoadPackages.LoadPackage(LoadPackages.gamebasePackageName, then, LoadPriority.WxSync),
-            XinshouScenePackage => then => LoadPackages.LoadPackage(LoadPackages.xinshouScenePackageName, then, LoadPriority.WxSync),
+            GamebasePackage => then =>
+                LoadPackages.LoadPackage(LoadPackages.gamebasePackageName, then, LoadPriority.WxSync),
+            XinshouScenePackage => then =>
+                LoadPackages.LoadPackage(LoadPackages.xinshouScenePackageName, then, LoadPriority.WxSync),
             FontDefaultTTF => DownloadDefaultFont,
             GameSceneAB => then => DownloadInBackground(gameSceneBundleName, then),
             StealXinshou => StartBackgroundLoads,
@@ -50,7 +52,10 @@ public sealed partial class PreloadSteps
     /// <summary>Asking for one member brings the whole container.</summary>
     private static void LoadContainer(string container, Action done)
     {
-        if (!WebGLLzmaBundles.IsValid(container) || WebGLLzmaBundles.GetFirstABName(container) is not { Length: > 0 } member)
+        if (
+            !WebGLLzmaBundles.IsValid(container)
+            || WebGLLzmaBundles.GetFirstABName(container) is not { Length: > 0 } member
+        )
         {
             done();
             return;
@@ -67,7 +72,8 @@ public sealed partial class PreloadSteps
         }
     }
 
-    private static void DownloadInBackground(string bundleName, Action done) => StealDownload(bundleName, includeDeps: true, (_, _) => done(), BackgroundCacheSeconds);
+    private static void DownloadInBackground(string bundleName, Action done) =>
+        StealDownload(bundleName, includeDeps: true, (_, _) => done(), BackgroundCacheSeconds);
 
     private static void DownloadDefaultFont(Action done)
     {

@@ -10,7 +10,13 @@ public sealed partial class PreloadSteps(LuaBundleDownloads luaBundles)
     /// <summary>What the game needs before its first scene.</summary>
     private static readonly PreLoadStepType[] GameBase =
     [
-        GamebaseLzma, GamebasePackage, GamebaseXinshouLzma, GameAttachLzma, GameAttachXinshouLzma, SmallGameLzma, MainUIAliasSpriteAtlas,
+        GamebaseLzma,
+        GamebasePackage,
+        GamebaseXinshouLzma,
+        GameAttachLzma,
+        GameAttachXinshouLzma,
+        SmallGameLzma,
+        MainUIAliasSpriteAtlas,
     ];
 
     private readonly StepState[] states = new StepState[Enum.GetValues<PreLoadStepType>().Length];

@@ -31,9 +31,23 @@ public static class ReportMgr
 
         object[] fields =
         [
-            StepRecordKind, GAME_ID, FORK_ID, GetAgentID(), Unused, StrToInt32(WebGLChannelAgent.GetChannelID()),
-            Unused, Unused, Unused, Unused, stepId, WebGLDevice.GetDeviceSystem(), WebGLDevice.GetDeviceModel(),
-            GetDeviceID(), GetPackageVersion(), GetAssetVersion(), GetReportPlatName(),
+            StepRecordKind,
+            GAME_ID,
+            FORK_ID,
+            GetAgentID(),
+            Unused,
+            StrToInt32(WebGLChannelAgent.GetChannelID()),
+            Unused,
+            Unused,
+            Unused,
+            Unused,
+            stepId,
+            WebGLDevice.GetDeviceSystem(),
+            WebGLDevice.GetDeviceModel(),
+            GetDeviceID(),
+            GetPackageVersion(),
+            GetAssetVersion(),
+            GetReportPlatName(),
         ];
         UtilVelm.RequestPost(url, string.Join('\t', fields), TimeoutSeconds);
     }
@@ -51,7 +65,8 @@ public static class ReportMgr
     public static string GetDeviceID() => DeviceTool.GetDeviceID();
 
     /// <summary>The text's first four bytes as a little-endian number.</summary>
-    public static int StrToInt32(string text) => BinaryPrimitives.ReadInt32LittleEndian([.. Encoding.UTF8.GetBytes(text), 0, 0, 0, 0]);
+    public static int StrToInt32(string text) =>
+        BinaryPrimitives.ReadInt32LittleEndian([.. Encoding.UTF8.GetBytes(text), 0, 0, 0, 0]);
 
     internal static void Reset() => firstAnswer = null;
 }

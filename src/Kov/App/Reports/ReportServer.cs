@@ -18,7 +18,12 @@ public static class ReportServer
             return;
         var form = new HttpForm();
         form.AddFile("file", Encoding.UTF8.GetBytes(text), fileName, mimeType);
-        UtilVelm.RequestPostWWWForm($"{ReportUrl}?game_id=demo_cn_dev", form, complete ?? delegate { }, UploadTimeoutSeconds);
+        UtilVelm.RequestPostWWWForm(
+            $"{ReportUrl}?game_id=demo_cn_dev",
+            form,
+            complete ?? delegate { },
+            UploadTimeoutSeconds
+        );
     }
 
     public static void DownLoadFile(string fileName, Action<bool, string>? complete)

@@ -38,7 +38,9 @@ public static class WebGLLoginLog
         if (!IsRecording)
             return;
         requestTimes.TryAdd(url, Time.RealSeconds);
-        allLogList.Add(new LogItem(LogType.Download, $"【ReqDownload {Time.RealSeconds}】{url}, size={size / Kibibyte}kb"));
+        allLogList.Add(
+            new LogItem(LogType.Download, $"【ReqDownload {Time.RealSeconds}】{url}, size={size / Kibibyte}kb")
+        );
     }
 
     public static void LogDownloadComplete(string url, int size)
@@ -47,7 +49,14 @@ public static class WebGLLoginLog
             return;
         float now = Time.RealSeconds;
         float cost = now - requestTimes.GetValueOrDefault(url, now);
-        allLogList.Add(new LogItem(LogType.Download, $"【DownloadEnd {now}】{url}, size={size / Kibibyte}kb, time={cost}", size, cost));
+        allLogList.Add(
+            new LogItem(
+                LogType.Download,
+                $"【DownloadEnd {now}】{url}, size={size / Kibibyte}kb, time={cost}",
+                size,
+                cost
+            )
+        );
     }
 
     public static void LogWWW(string url, int size)
@@ -90,17 +99,19 @@ public static class WebGLLoginLog
     /// <param name="title">The profiling report's title, which names the file.</param>
     /// <param name="complete">Gets the success flag and the server's answer.</param>
     public static void Report(string title, Action<bool, string>? complete) =>
-        ReportServer.UploadFile($"{title}_login_alllog.txt", GetSummaryLog() + GetLogContent(), "application/txt", complete);
+        ReportServer.UploadFile(
+            $"{title}_login_alllog.txt",
+            GetSummaryLog() + GetLogContent(),
+            "application/txt",
+            complete
+        );
 
     public static void GenerateReport(string title, StringBuilder report, Action<bool, string>? complete) =>
-        Report(
-            title,
-            (isSuccess, answer) =>
-            {
-                report.Append("\n【Login】\n待完善\n");
-                complete?.Invoke(isSuccess, answer);
-            }
-        );
+        Report(title, (isSuccess, answer) =>
+        {
+            report.Append("\n【Login】\n待完善\n");
+            complete?.Invoke(isSuccess, answer);
+        });
 
     private readonly record struct LogItem(LogType Type, string Line, int Size = 0, float CostTime = 0);
 }

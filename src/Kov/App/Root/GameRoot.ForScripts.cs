@@ -13,23 +13,31 @@ public sealed partial class GameRoot
 
     private PreloadSteps Preloads => webGLLoader.Preloads;
 
-    [LuaBound] public int GetPackageVersion() => 20250407;
+    [LuaBound]
+    public int GetPackageVersion() => 20250407;
 
-    [LuaBound] public int DebugClientVersion() => 10000;
+    [LuaBound]
+    public int DebugClientVersion() => 10000;
 
-    [LuaBound] public int GetLuaVersoin() => 1;
+    [LuaBound]
+    public int GetLuaVersoin() => 1;
 
-    [LuaBound] public int GetScriptVersion() => 2;
+    [LuaBound]
+    public int GetScriptVersion() => 2;
 
-    [LuaBound] public string GetBuildVersoin() => WebGLLoader.BuildVersion;
+    [LuaBound]
+    public string GetBuildVersoin() => WebGLLoader.BuildVersion;
 
-    [LuaBound] public string GetAssetVersion() => webGLLoader.assetVersion;
+    [LuaBound]
+    public string GetAssetVersion() => webGLLoader.assetVersion;
 
     /// <summary>The CDN base in use.</summary>
-    [LuaBound] public string GetUpdateUrl() => WebGLUpdateUrl.curUpdateUrl;
+    [LuaBound]
+    public string GetUpdateUrl() => WebGLUpdateUrl.curUpdateUrl;
 
     /// <summary>The text of the start-up query's answer. A second call gives empty text.</summary>
-    [LuaBound] public string GetQueryContent() => webGLLoader.GetQueryContent();
+    [LuaBound]
+    public string GetQueryContent() => webGLLoader.GetQueryContent();
 
     /// <summary>Says that the game draws from now on. The script itself destroys "GameRoot/UILayer/LoadingView".</summary>
     [LuaBound]
@@ -83,42 +91,63 @@ public sealed partial class GameRoot
     public void PreDownloadGameScene(int sceneId, string? bundleName, string? sceneName)
     {
         if (sceneId == TutorialSceneId)
-            Preloads.Add(GamebaseXinshouLzma, GameAttachXinshouLzma, XinshouSceneLzma, XinshouScenePackage, Xinshou0Lzma, Xinshou1Lzma);
+            Preloads.Add(
+                GamebaseXinshouLzma,
+                GameAttachXinshouLzma,
+                XinshouSceneLzma,
+                XinshouScenePackage,
+                Xinshou0Lzma,
+                Xinshou1Lzma
+            );
         else
             Preloads.gameSceneBundleName = bundleName ?? "";
         Preloads.Add(StealXinshou);
     }
 
     /// <summary>Calls back once, when the game's base content has been fetched.</summary>
-    [LuaBound] public void RegisterGameBaseLzmaLoadSuccCallback(Action? callback) => Preloads.WhenGameBaseLoaded(callback);
+    [LuaBound]
+    public void RegisterGameBaseLzmaLoadSuccCallback(Action? callback) => Preloads.WhenGameBaseLoaded(callback);
 
-    [LuaBound] public void SetSmallGameLzmaName(string name) => Preloads.smallGameLzmaName = name;
+    [LuaBound]
+    public void SetSmallGameLzmaName(string name) => Preloads.smallGameLzmaName = name;
 
     // TODO(Profiling): GetFPSSampler, which gets or adds the FPSSampler on the root object.
 
     /// <summary>When on, objects that scripts have dropped are let go once a frame instead of at once.</summary>
-    [LuaBound] public void SetLuaDelayGCEnable(bool isEnabled) => LuaState?.IsDelayGCEnable = isEnabled;
+    [LuaBound]
+    public void SetLuaDelayGCEnable(bool isEnabled) => LuaState?.IsDelayGCEnable = isEnabled;
 
-    [LuaBound] public void SetCrashUserID(string userId) => CrashAgent.UserId = userId;
+    [LuaBound]
+    public void SetCrashUserID(string userId) => CrashAgent.UserId = userId;
 
     // Games ask and call these on every host. With scripts that come from blobs, there is nothing to look up or do.
-    [LuaBound] public bool IsLuaFileExist(string path) => true;
+    [LuaBound]
+    public bool IsLuaFileExist(string path) => true;
 
-    [LuaBound] public bool RequieNeedUseFullPath() => false;
+    [LuaBound]
+    public bool RequieNeedUseFullPath() => false;
 
-    [LuaBound] public void OnStartRequireExtendedList() { }
+    [LuaBound]
+    public void OnStartRequireExtendedList() { }
 
-    [LuaBound] public void OnExtendedListCreateSucc() { }
+    [LuaBound]
+    public void OnExtendedListCreateSucc() { }
 
-    [LuaBound] public void AddLuaWarning(string? key, string? text) { }
+    [LuaBound]
+    public void AddLuaWarning(string? key, string? text) { }
 
-    [LuaBound] public void GameRealExit() { }
+    [LuaBound]
+    public void GameRealExit() { }
 
-    [LuaBound] public void PruneLuaBundles() { }
+    [LuaBound]
+    public void PruneLuaBundles() { }
 
-    [LuaBound] public void StartPreloadLoginCg() { }
+    [LuaBound]
+    public void StartPreloadLoginCg() { }
 
-    [LuaBound] public void StopPreloadLoginCg() { }
+    [LuaBound]
+    public void StopPreloadLoginCg() { }
 
-    [LuaBound] public void OnLogin() { }
+    [LuaBound]
+    public void OnLogin() { }
 }

@@ -19,8 +19,13 @@ public sealed partial class GameRoot
     private static bool IsMobileWeb =>
         WebGLDevice.IsMobileWeb()
         || WebGLChannelAgent.platSetting.platType
-            is WebGLPlatType.HwQuick or WebGLPlatType.ByteGame or WebGLPlatType.OPPO or WebGLPlatType.VIVO
-                or WebGLPlatType.XIAOMI or WebGLPlatType.MGC or WebGLPlatType.Alipay;
+            is WebGLPlatType.HwQuick
+                or WebGLPlatType.ByteGame
+                or WebGLPlatType.OPPO
+                or WebGLPlatType.VIVO
+                or WebGLPlatType.XIAOMI
+                or WebGLPlatType.MGC
+                or WebGLPlatType.Alipay;
 
     private void StartupWebGLLoad(LuaBundleLoader fileLoader)
     {

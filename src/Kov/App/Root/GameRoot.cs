@@ -26,7 +26,11 @@ public sealed partial class GameRoot : Behaviour
     {
         WebGLLogs.Initialize();
         WebGLLoginLog.LogStep("[GameRoot] Awake");
-        CrashAgent.Start(ChannelAgent.GetChannelID(), Engine.Machine.ApplicationVersion, HostLayer.PlatSetting?.crashAppId ?? "");
+        CrashAgent.Start(
+            ChannelAgent.GetChannelID(),
+            Engine.Machine.ApplicationVersion,
+            HostLayer.PlatSetting?.crashAppId ?? ""
+        );
         Instance = this;
         GameObject.KeepAlive();
         // TODO(Profiling): create the ProfileWindow on its view (built in StartScene).

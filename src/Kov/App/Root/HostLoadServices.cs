@@ -12,21 +12,25 @@ internal sealed class HostLoadServices(GameRoot root) : IWebGLLoad
 
     public bool IsExistFileInWxCache(string path) => WebGLDevice.IsExistFileInWxCache(path);
 
-    public bool IsExistLzmaDecompressInWxCache(string path, out int fileSize) => WebGLDevice.IsExistLzmaDecompressInWxCache(path, out fileSize);
+    public bool IsExistLzmaDecompressInWxCache(string path, out int fileSize) =>
+        WebGLDevice.IsExistLzmaDecompressInWxCache(path, out fileSize);
 
     public AssetBundle? TryLoadABInWxCache(string abName, string md5, string extension, bool isLua, int size) =>
         WebGLDevice.TryLoadABInWxCache(abName, md5, extension, isLua, size);
 
-    public int TryLoadBytesInWxCache(string path, NativeArray<byte> buffer) => WebGLDevice.TryLoadBytesInWxCache(path, buffer);
+    public int TryLoadBytesInWxCache(string path, NativeArray<byte> buffer) =>
+        WebGLDevice.TryLoadBytesInWxCache(path, buffer);
 
-    public bool TryLoadLzmaDecompressInWxCache(string path, NativeArray<byte> buffer) => WebGLDevice.TryLoadLzmaDecompressInWxCache(path, buffer) > 0;
+    public bool TryLoadLzmaDecompressInWxCache(string path, NativeArray<byte> buffer) =>
+        WebGLDevice.TryLoadLzmaDecompressInWxCache(path, buffer) > 0;
 
     public void WriteDecompressLzmaBytesInWxCache(string name, string md5, NativeArray<byte> buffer) =>
         WebGLDevice.WriteDecompressLzmaBytesInWxCache(name, md5, buffer);
 
     public int GetWxFileSize(string path) => WebGLDevice.GetWxFileSize(path);
 
-    public void UploadFile(string name, string content, string mime, Action<bool, string>? callback) => ReportServer.UploadFile(name, content, mime, callback);
+    public void UploadFile(string name, string content, string mime, Action<bool, string>? callback) =>
+        ReportServer.UploadFile(name, content, mime, callback);
 
     public void DownLoadFile(string name, Action<bool, string> callback) => ReportServer.DownLoadFile(name, callback);
 

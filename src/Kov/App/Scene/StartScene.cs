@@ -20,7 +20,11 @@ public static class StartScene
 
     /// <summary>Makes <paramref name="options"/> run the client.</summary>
     public static EngineOptions WithClient(this EngineOptions options) =>
-        options with { OnLoad = options.OnLoad + KOVEngine.OnLoad, BuildScene = Build };
+        options with
+        {
+            OnLoad = options.OnLoad + KOVEngine.OnLoad,
+            BuildScene = Build,
+        };
 
     /// <summary>A root canvas under the UI layer, drawn by the UI camera and scaled with the window's height.</summary>
     public static RectTransform AddCanvas(Transform root, string name, int sortingOrder)
@@ -30,7 +34,9 @@ public static class StartScene
         canvas.RenderMode = RenderMode.Camera;
         canvas.WorldCamera = root.Find(UICamera)!.GetComponent<Camera>();
         canvas.SortingOrder = sortingOrder;
-        view.AddComponent<CanvasScaler>(scaler => (scaler.referenceResolution, scaler.matchWidthOrHeight) = (DesignSize, 1));
+        view.AddComponent<CanvasScaler>(scaler =>
+            (scaler.referenceResolution, scaler.matchWidthOrHeight) = (DesignSize, 1)
+        );
         return view.RectTransform!;
     }
 
@@ -88,7 +94,12 @@ public static class StartScene
         var camera = holder.AddComponent<Camera>();
         camera.Orthographic = true;
         camera.ClearFlags = CameraClearFlags.Depth;
-        camera.CullingMask = Layers.GetMask(nameof(Layer.UI), nameof(Layer.UI3D), nameof(Layer.UI3DEffect), nameof(Layer.UIEffect1));
+        camera.CullingMask = Layers.GetMask(
+            nameof(Layer.UI),
+            nameof(Layer.UI3D),
+            nameof(Layer.UI3DEffect),
+            nameof(Layer.UIEffect1)
+        );
         camera.Depth = UICameraDepth;
         camera.FarClipPlane = UICameraReach;
     }
@@ -98,6 +109,11 @@ public static class StartScene
     {
         var holder = AddRect(AddCanvas(root, "WindowUser", SortingOrders.DebugText), "Root");
         var text = AddRect(holder, "Text").GameObject.AddComponent<Text>();
-        (text.font, text.fontSize, text.alignment, text.raycastTarget) = (Font.BuiltIn, 24, TextAnchor.UpperLeft, false);
+        (text.font, text.fontSize, text.alignment, text.raycastTarget) = (
+            Font.BuiltIn,
+            24,
+            TextAnchor.UpperLeft,
+            false
+        );
     }
 }

@@ -16,7 +16,8 @@ internal sealed class LuaBlob(string name)
     private NativeArray<byte>? data;
 
     /// <summary>The bytes of the scripts that were unread at the last unpacking or compaction, and of those read since.</summary>
-    private long waitingSize, readSize;
+    private long waitingSize,
+        readSize;
 
     public string Name { get; set; } = name;
     public bool IsCompressed { get; } = name.EndsWith(CompressedSuffix, StringComparison.Ordinal);
@@ -31,7 +32,8 @@ internal sealed class LuaBlob(string name)
 
     /// <summary>Whether the JIT parts still to be downloaded are smaller than the plain blob.</summary>
     public bool IsJitCheaper =>
-        JitParts.Length > 0 && JitParts.Sum(part => part.IsCached ? 0L : part.Size) < Parts.Sum(part => (long)part.Size);
+        JitParts.Length > 0
+        && JitParts.Sum(part => part.IsCached ? 0L : part.Size) < Parts.Sum(part => (long)part.Size);
 
     /// <summary>Takes over the joined parts and reads their table. A malformed blob is logged and leaves nothing.</summary>
     public bool TryUnpack(NativeArray<byte> bytes)
@@ -92,7 +94,8 @@ internal sealed class LuaBlob(string name)
         (waitingSize, readSize) = (0, 0);
     }
 
-    private ReadOnlySpan<byte> BytesOf(Script script) => script.Size == 0 ? default : data!.Span.Slice(script.Start, script.Size);
+    private ReadOnlySpan<byte> BytesOf(Script script) =>
+        script.Size == 0 ? default : data!.Span.Slice(script.Start, script.Size);
 
     private NativeArray<byte> CopyUnreadScripts(int size)
     {

@@ -32,8 +32,16 @@ internal sealed class LuaBlobPart(LuaBlob blob, string name, string md5, int siz
         WasRequested = true;
         string url = WebGLUpdateUrl.Address(FileName);
         WebGLNativeDataLoad.RequestGetNativeData(
-            url, Name, Size, WebGLNativeDataLoad.AllocatorType.Persistent, OnDownloaded, Tries, TimeoutSeconds,
-            isTryUseSyncLoadFromWxCache: false, LoadPriority.WxSync);
+            url,
+            Name,
+            Size,
+            WebGLNativeDataLoad.AllocatorType.Persistent,
+            OnDownloaded,
+            Tries,
+            TimeoutSeconds,
+            isTryUseSyncLoadFromWxCache: false,
+            LoadPriority.WxSync
+        );
 
         void OnDownloaded(bool isSuccess, WebGLNativeData data)
         {

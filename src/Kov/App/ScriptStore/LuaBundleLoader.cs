@@ -14,7 +14,8 @@ public sealed class LuaBundleLoader(LuaState lua) : LuaFileLoader
     ];
 
     /// <summary>"Logic/Login/LoginView.lua" is "loginview": no folders, cut at the first dot, in lower case.</summary>
-    public static string ScriptName(string fileName) => fileName[(fileName.LastIndexOf('/') + 1)..].Split('.')[0].ToLowerInvariant();
+    public static string ScriptName(string fileName) =>
+        fileName[(fileName.LastIndexOf('/') + 1)..].Split('.')[0].ToLowerInvariant();
 
     /// <summary>Takes note of a blob that has been unpacked. The first call for a name holds.</summary>
     public void TryAddLuaBundle(string bundleName)
@@ -39,7 +40,9 @@ public sealed class LuaBundleLoader(LuaState lua) : LuaFileLoader
         if (Array.Find(bundles, bundle => bundle.Unread?.Remove(name) == true) is { } holder)
             return WebGLLuaNativeDatas.LoadLuaBytes(holder.Name, name, out script);
 
-        Log.Error($"[LuaBundleLoader] ReadFile, 不存在luaAbItem {fileName} , lua/{name[..Math.Min(1, name.Length)]}, {name}");
+        Log.Error(
+            $"[LuaBundleLoader] ReadFile, 不存在luaAbItem {fileName} , lua/{name[..Math.Min(1, name.Length)]}, {name}"
+        );
         script = default;
         return false;
     }

@@ -45,7 +45,12 @@ public static partial class WebGLLuaNativeDatas
         }
 
         bool isIdle = !isStealDownloading && WebGLLoadUtility.downloadingCount == 0;
-        if (countDownTime > StealDownloadDelaySeconds && isIdle && waitDownloadQueue.TryDequeue(out var part) && !part.WasRequested)
+        if (
+            countDownTime > StealDownloadDelaySeconds
+            && isIdle
+            && waitDownloadQueue.TryDequeue(out var part)
+            && !part.WasRequested
+        )
             StealDownload(part);
     }
 
@@ -79,15 +84,11 @@ public static partial class WebGLLuaNativeDatas
     private static void SwitchToCompressed(LuaBlob blob)
     {
         Log.Error($"{blob.Name} 偷偷下载完成，使用Lua Br压缩，并卸载掉旧的Native内存");
-        Load(
-            blob,
-            blob.Parts,
-            isLoaded =>
-            {
-                if (isLoaded)
-                    UseCompressed(blob);
-            }
-        );
+        Load(blob, blob.Parts, isLoaded =>
+        {
+            if (isLoaded)
+                UseCompressed(blob);
+        });
     }
 
     /// <summary>With little memory, scripts stay compressed until read, if that costs the player no wait.</summary>
@@ -102,7 +103,11 @@ public static partial class WebGLLuaNativeDatas
             bool isAtHand = IsMemoryLowest || blob.Parts.All(part => part.IsCached);
             if (isAtHand || hasEnterGameScene)
             {
-                Log.Error(isAtHand ? $"{blob.Name} 本地有缓存，使用Lua Br压缩" : $"{blob.Name} 本地无缓存，但是从新手跑上来，有充足时间下载Lua Br压缩");
+                Log.Error(
+                    isAtHand
+                        ? $"{blob.Name} 本地有缓存，使用Lua Br压缩"
+                        : $"{blob.Name} 本地无缓存，但是从新手跑上来，有充足时间下载Lua Br压缩"
+                );
                 UseCompressed(blob);
                 continue;
             }

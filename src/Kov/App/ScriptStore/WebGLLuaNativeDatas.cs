@@ -62,7 +62,8 @@ public static partial class WebGLLuaNativeDatas
     public static IReadOnlyCollection<string> GetAllAssetNames(string name) => BlobInUse(name).ScriptNames;
 
     /// <summary>A script's bytes, valid until the end of the frame. A second read of it fails.</summary>
-    public static bool LoadLuaBytes(string name, string script, out ReadOnlySpan<byte> bytes) => BlobInUse(name).TryRead(script, out bytes);
+    public static bool LoadLuaBytes(string name, string script, out ReadOnlySpan<byte> bytes) =>
+        BlobInUse(name).TryRead(script, out bytes);
 
     public static void Update()
     {
@@ -105,7 +106,12 @@ public static partial class WebGLLuaNativeDatas
             int size = stream.ReadInt();
             if (size is <= 0 or >= MemoryStreamUtility.MaxDecodedSize)
                 throw new InvalidDataException($"A part of {blob.Name} has {size} bytes.");
-            part = new LuaBlobPart(blob, StringPool.GetString(stream.ReadInt()), StringPool.GetString(stream.ReadInt()), size);
+            part = new LuaBlobPart(
+                blob,
+                StringPool.GetString(stream.ReadInt()),
+                StringPool.GetString(stream.ReadInt()),
+                size
+            );
         }
         return parts;
     }

@@ -19,7 +19,8 @@ public static class LuaHostCall
     private static LuaFunction? c2LuaInvokeFun;
 
     /// <summary>How often the loading block runs in this frame.</summary>
-    internal static int LoadPassesPerFrame => WebGLLoadUtility.isUseUIHighPriority ? updateLoopInHighPriority : updateLoopInNormalPriority;
+    internal static int LoadPassesPerFrame =>
+        WebGLLoadUtility.isUseUIHighPriority ? updateLoopInHighPriority : updateLoopInNormalPriority;
 
     [LuaHidden]
     public static void Initialize(LuaState lua)
@@ -49,19 +50,23 @@ public static class LuaHostCall
 
     public static int GetFrameCount() => KOVTime.frameCount;
 
-    public static void SetJsGcThreshold(int memoryThreshold, int interval) => WebGLJSGC.SetGcThreshold(memoryThreshold, interval);
+    public static void SetJsGcThreshold(int memoryThreshold, int interval) =>
+        WebGLJSGC.SetGcThreshold(memoryThreshold, interval);
 
     // TODO(Render): name through ObjectNames.
     public static void SetGoName(GameObject target, int nameId) => target.Name = StringPool.IdLuaHostString(nameId);
 
     /// <summary>An object with a rect transform and no parent.</summary>
     public static GameObject CreateRectTransformGo(string name) =>
-        RGUIEngine.isOpen ? RGUIGameObjects.CreateRectTransformNode(name, null).GameObject : GameObject.CreateRect(name);
+        RGUIEngine.isOpen
+            ? RGUIGameObjects.CreateRectTransformNode(name, null).GameObject
+            : GameObject.CreateRect(name);
 
     // TODO(UI/Graphics): an overload of SetTextStr for RGUIText.
     public static void SetTextStr(Text text, int strId) => text.text = StringPool.IdLuaHostString(strId);
 
-    public static void SetIsOffLoigcInLogicRoot(GameObject target, bool isOff) => RGUINodeTree.SetIsOffLoigcInLogicRoot(target, isOff);
+    public static void SetIsOffLoigcInLogicRoot(GameObject target, bool isOff) =>
+        RGUINodeTree.SetIsOffLoigcInLogicRoot(target, isOff);
 
     public static void MarkLogicRootTransform(GameObject target, bool isMarked)
     {
@@ -100,5 +105,8 @@ public static class LuaHostCall
     public static void SetIsOpenDebugWeiXin(bool isOpen) { }
 
     internal static void Reset() =>
-        (updateLoopInHighPriority, updateLoopInNormalPriority) = (DefaultHighPriorityPasses, DefaultNormalPriorityPasses);
+        (updateLoopInHighPriority, updateLoopInNormalPriority) = (
+            DefaultHighPriorityPasses,
+            DefaultNormalPriorityPasses
+        );
 }

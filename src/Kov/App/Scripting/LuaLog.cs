@@ -22,7 +22,10 @@ public static class LuaLog
     }
 
     private static string FormatPrint(LuaCall call) =>
-        string.Join(Separator, Enumerable.Range(1, call.Count).Select(position => Format(call.Raw(position), depth: 0)));
+        string.Join(
+            Separator,
+            Enumerable.Range(1, call.Count).Select(position => Format(call.Raw(position), depth: 0))
+        );
 
     private static string Format(object? value, int depth) =>
         value switch
@@ -31,7 +34,8 @@ public static class LuaLog
             double number => FormatNumber(number),
             bool flag => flag ? "true" : "false",
             LuaTable when depth > DeepestTable => "{...}",
-            LuaTable table => $"{{{string.Join(", ", table.Entries().Select(entry => FormatEntry(entry, depth + 1)))}}}",
+            LuaTable table =>
+                $"{{{string.Join(", ", table.Entries().Select(entry => FormatEntry(entry, depth + 1)))}}}",
             LuaReference { Address: not 0 } other => $"{other.Kind.ToString().ToLowerInvariant()}:0x{other.Address:X}",
             _ => "nil",
         };

@@ -104,7 +104,8 @@ public static class WebGLAliasAtlas
     {
         var isTask = type == AliasAtlasType.MainUITask;
         var isMainUI = type == AliasAtlasType.MainUI || IsIn(MainUIFolder, source.bundleName);
-        var isTutorial = Step >= WebGLGameEngineEvent.LoginStepAction.LoginStep_CloseLoginView && Level <= TutorialMaxLevel;
+        var isTutorial =
+            Step >= WebGLGameEngineEvent.LoginStepAction.LoginStep_CloseLoginView && Level <= TutorialMaxLevel;
 
         // During the tutorial the main UI's atlases serve only if they need no download of their own.
         return From(Login, when: Step <= WebGLGameEngineEvent.LoginStepAction.LoginStep_OpenLoginView)
@@ -139,7 +140,8 @@ public static class WebGLAliasAtlas
 
         if (Level <= TutorialLevel)
         {
-            var isMissed = Step == WebGLGameEngineEvent.LoginStepAction.LoginStep_CloseLoginView && abName != LoadingViewBundle;
+            var isMissed =
+                Step == WebGLGameEngineEvent.LoginStepAction.LoginStep_CloseLoginView && abName != LoadingViewBundle;
             return isMissed ? $"[WebGLAliasAtlas] 在新手期使用了未收集的新手资源, 必须收集处理: {Tutorial}" : null;
         }
 

@@ -42,7 +42,9 @@ public static class ShaderWarmup
         )
             queue.Waiting.Enqueue(material);
 
-        WebGLLoginLog.LogStep($"[ShaderWarmup] 等待Warmup的Shader数:{queue.Waiting.Count}，变种数:{setting.shaderVariants.Count}");
+        WebGLLoginLog.LogStep(
+            $"[ShaderWarmup] 等待Warmup的Shader数:{queue.Waiting.Count}，变种数:{setting.shaderVariants.Count}"
+        );
     }
 
     public static void Clear()

@@ -70,7 +70,9 @@ public static class WebGLInitCfgLzmaBundle
 
     private static bool TryReadSections(OpenContainer container, string filePath)
     {
-        WebGLLoginLog.LogStep($"[WebGLInitCfgLzmaBundle] ReadLzma，解压大小：{container.Sizes}, Cost: {container.SecondsOpen}s , useDecompressCache:{container.UsesHostCopy}");
+        WebGLLoginLog.LogStep(
+            $"[WebGLInitCfgLzmaBundle] ReadLzma，解压大小：{container.Sizes}, Cost: {container.SecondsOpen}s , useDecompressCache:{container.UsesHostCopy}"
+        );
         var startTime = Time.RealSeconds;
         try
         {
@@ -83,7 +85,9 @@ public static class WebGLInitCfgLzmaBundle
             WebGLAssetBundleManifest.Clear();
             return false;
         }
-        WebGLLoginLog.LogStep($"[WebGLInitCfgLzmaBundle] ReadLzma，反序列化读取数据：Cost: {Time.RealSeconds - startTime}s ");
+        WebGLLoginLog.LogStep(
+            $"[WebGLInitCfgLzmaBundle] ReadLzma，反序列化读取数据：Cost: {Time.RealSeconds - startTime}s "
+        );
         return true;
     }
 

@@ -144,7 +144,9 @@ public static partial class WebGLLzmaBundles
     private static bool Finish(LoadABItem item)
     {
         var container = item.Container;
-        WebGLLoginLog.LogStep($"[WebGLLzmaBundles] ReadLzmaAndLoadAB complete，{container.Name},  解压大小：{container.Sizes}, cost: {container.SecondsOpen}s");
+        WebGLLoginLog.LogStep(
+            $"[WebGLLzmaBundles] ReadLzmaAndLoadAB complete，{container.Name},  解压大小：{container.Sizes}, cost: {container.SecondsOpen}s"
+        );
         if (item.IsIntact)
             container.OfferToHost();
         else

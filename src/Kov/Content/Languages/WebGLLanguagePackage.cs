@@ -73,7 +73,11 @@ public sealed class WebGLLanguagePackage
                 WebGLAssetBundleManifest.TryChangeNativeDataManifestForLang(item.Name, item.Md5StrId, item.ByteSize);
                 break;
             case DataType.Lua or DataType.LuaJit:
-                WebGLLuaNativeDatas.TryChangeLuaManifestForLang(item.Name, StringPool.GetString(item.Md5StrId), item.ByteSize);
+                WebGLLuaNativeDatas.TryChangeLuaManifestForLang(
+                    item.Name,
+                    StringPool.GetString(item.Md5StrId),
+                    item.ByteSize
+                );
                 break;
             case DataType.CdnBr:
                 WebGLCdnBr.TryChangeCdnBrManifestForLang(

@@ -7,7 +7,8 @@ public static partial class WebGLChannelAgent
 {
     /// <summary>The channel named by the query's answer, else by the SDK, else by the settings.</summary>
     [LuaBound]
-    public static string GetChannelID() => GameRoot.Instance?.QueryAnswer?.ChannelId is { Length: > 0 } answered ? answered : GetBuildChannelID();
+    public static string GetChannelID() =>
+        GameRoot.Instance?.QueryAnswer?.ChannelId is { Length: > 0 } answered ? answered : GetBuildChannelID();
 
     /// <summary>The ordinary query addresses, completed; those saved by an earlier start come first.</summary>
     [LuaBound]
