@@ -76,7 +76,8 @@ serve() {
     local work answer lifeline
     work=$artifacts/games/$(basename "$1")-$(realpath -m "$1" | md5sum | cut -c1-8)
     coproc server { exec "$dev_server" "$1" "$work"; }
-    exec {answer}<&"${server[0]}" {lifeline}>&"${server[1]}"
+    # Opened anew: a duplicate would be closed on exec, as the original is.
+    exec {answer}<&"${server[0]}" {lifeline}>"/dev/fd/${server[1]}"
     read -r query_url <&"$answer"
 }
 
