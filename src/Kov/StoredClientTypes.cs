@@ -18,7 +18,7 @@ public static class StoredClientTypes
         StoredTypes.Register(typeof(App.LookAtConstraint));
         StoredTypes.Register(typeof(Nodes.AsyncCreatePolicy));
         StoredTypes.Register(typeof(Nodes.RGUISetting));
-        StoredTypes.Register(typeof(MaterialAttach));
+        Array.ForEach(Markers.All, StoredTypes.Register);
         StoredTypes.Register(typeof(ShaderWarmupSetting));
         StoredTypes.Register(typeof(TextWarmupSetting));
         StoredTypes.Register(typeof(UILodsSetting));

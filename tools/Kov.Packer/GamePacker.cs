@@ -10,14 +10,17 @@ public static class GamePacker
     private static IPackStep[] CreateSteps() =>
         [
             new LuaStep(),
-            // TODO(Assets): atlases, materials and meshes.
-
+            new AtlasStep(),
+            new MaterialStep(),
+            new MeshStep(),
             // TODO(Nodes): node trees.
 
             new PictureStep(),
             new EngineAssetStep(),
             new BundleStep(),
             new ContainerStep(),
+            new PlaceholderStep(),
+            new BackgroundStep(),
         ];
 
     /// <summary>Packs in memory.</summary>

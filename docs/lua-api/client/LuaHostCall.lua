@@ -69,6 +69,10 @@ function LuaHostCall.SettMaxAsyncBudget(budget) end
 ---@param info string
 function LuaHostCall.ShowWindowsDebugInfo(info) end
 
+---Chooses which of the two sets of background lists is used.
+---@param settingId integer
+function LuaHostCall.SetSetalDownloadSettingId(settingId) end
+
 ---@return boolean
 function LuaHostCall.IsStealLoadCollecting() end
 

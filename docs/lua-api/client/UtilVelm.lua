@@ -81,3 +81,9 @@ function UtilVelm.Upload(url, path, complete, timeout) end
 ---@param height integer
 ---@return Velm.Texture2D?
 function UtilVelm.Base64StringToTexture(base64Str, width, height) end
+
+---Decodes a picture from the host's file cache; null when that does not hold it.
+---@param url string
+---@param loadFun (fun())?
+---@return Velm.Texture2D?
+function UtilVelm.LoadHeadRawImage(url, loadFun) end

@@ -84,6 +84,8 @@ public sealed class ContentRig : IDisposable
         WebGLCdnBr.Clear();
         WebGLDatabase.Clear();
         StringPool.Reset();
+        WebGLLanguages.Initialize(isUseLanguage: false);
+        WebGLAliasAtlas.Clear();
         (WebGLLoadCache.isUseCache, iWebglLoad, isUseSyncLoadFromWxCache) = (false, null, true);
         (WebGLMemory.memoryCapacity, WebGLMemory.ReservedBytesOverride) = (WebGLMemory.MemoryCapacity.Low, null);
     }

@@ -25,6 +25,8 @@ public sealed class InlineAssets : ITemplateAssets
     /// <summary>With no material store at hand, a template writes the id itself.</summary>
     public int GetMaterialId(string path) => int.Parse(path);
 
+    public int GetGuidId(string path) => GetGlobalStringId(path);
+
     public (string Bundle, string Asset) GetAssetName(string path) =>
         (Path.GetDirectoryName(path)!, Path.GetFileName(path));
 }

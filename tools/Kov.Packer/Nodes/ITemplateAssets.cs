@@ -12,6 +12,9 @@ public interface ITemplateAssets
     /// <summary>The id in the material store of the material at a path.</summary>
     int GetMaterialId(string path);
 
+    /// <summary>The id by which records refer to the asset at a path, whose GUID this enters in the asset database.</summary>
+    int GetGuidId(string path);
+
     /// <summary>The bundle and the asset name under which the file at a path is packed.</summary>
     (string Bundle, string Asset) GetAssetName(string path);
 }

@@ -1,3 +1,4 @@
+using Kov.Assets;
 using Kov.Content;
 using Kov.Nodes;
 
@@ -49,7 +50,8 @@ public static class WebGLGameEngineEvent
 
         WebGLLoadUtility.CalcBackgroundLoadingPriority();
 
-        // TODO(Assets): stop the shader warm-up and the text warm-up.
+        ShaderWarmup.StopWarmup();
+        TextWarmup.StopWarmup();
 
         WebGLLoginLog.TryCompleteLoginLog();
 
@@ -68,7 +70,7 @@ public static class WebGLGameEngineEvent
         if (level <= NewRoleLevel)
             WebGLBundleCache.baseRes?.TryAddBornScenePreloadAsset(prof, sex);
 
-        // TODO(Assets): start the shader warm-up with a delay and an interval of 0.3 s.
+        ShaderWarmup.StartWarmup(delay: 0.3f, interval: 0.3f);
     }
 
     public static void OnRoleInfoAck(int level) => roleLevel = level;
@@ -76,7 +78,8 @@ public static class WebGLGameEngineEvent
     public static void OnRoleLevelUp(int level)
     {
         roleLevel = level;
-        // TODO(Content): recompute the range of WebGLStealDownload and WebGLStealLoad.
+        WebGLStealDownload.OnRoleLevelChange();
+        WebGLStealLoad.OnRoleLevelChange();
 
         WebGLDiskCache.UpdateCacheMode();
         WebGLLoadUtility.CalcBackgroundLoadingPriority();
@@ -127,7 +130,7 @@ public static class WebGLGameEngineEvent
 
     private static void LimitBudgets(bool isLimited)
     {
-        // TODO(Assets): switch the per-frame budget limits of GameObjects and of the asset pools.
+        GameObjects.isUseBudgetLimit = WebGLAssetPools.isUseBudgetLimit = isLimited;
 
         // TODO(Net): switch the per-frame processing budget of the network client.
     }

@@ -1,3 +1,4 @@
+using Kov.Assets;
 using Kov.Content;
 using Kov.Nodes;
 
@@ -11,8 +12,10 @@ internal static class InitResources
         // The references are never given back, so these bundles stay for the whole run.
         var misc = Hold("misc/bundle");
         Hold("misc/material");
-        Hold("shaders");
-        // TODO(Assets): ShaderWarmup from "shaders", TextWarmup from misc, the material templates from "shaders".
+        var shaders = Hold("shaders");
+        ShaderWarmup.Initialize(shaders);
+        TextWarmup.Initialize(misc);
+        MaterialDatas.Initialize(shaders);
 
         WebGLBundleCache.baseRes = new WebGLBaseRes();
         WebGLBundleCache.baseRes.Initialize(misc?.LoadOptional<WebGLBaseResSetting>("baseressetting.asset"));
@@ -22,7 +25,7 @@ internal static class InitResources
 
         // TODO(Render): reload "optimizeshaderkeywordasset.asset" and "qualityconfig.asset" from misc.
 
-        // TODO(Assets): UILods from "uilodssetting.asset".
+        UILods.Initialize(misc?.LoadOptional<UILodsSetting>(UILodsSetting.AssetName));
 
         LoadPackages.Initialize(misc?.LoadOptional<LoadPackageSetting>("loadpackagesetting.asset"));
 

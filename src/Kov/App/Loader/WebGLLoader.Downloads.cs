@@ -68,8 +68,13 @@ public sealed partial class WebGLLoader
 
     private void LoadLanguagePackage()
     {
-        // TODO(Content/Languages): have WebGLLanguages load the chosen language's package first; Fail(LoadStepType.LanguagePackage) on false.
-        Succeed(LoadStepType.LanguagePackage);
+        WebGLLanguages.LoadLanguagePackage(isLoaded =>
+        {
+            if (isLoaded)
+                Succeed(LoadStepType.LanguagePackage);
+            else
+                Fail(LoadStepType.LanguagePackage);
+        });
     }
 
     private void LoadInitResLzma()

@@ -1,3 +1,4 @@
+using Kov.Assets;
 using Kov.Content;
 
 namespace Kov.App;
@@ -59,12 +60,13 @@ public sealed partial class WebGLLoader
     public void Update()
     {
         UpdateLoadStep();
-        // TODO(Content): Update WebGLStealDownload and WebGLStealLoad.
+        WebGLStealDownload.Update();
+        WebGLStealLoad.Update();
 
         WebGLLoadUtility.Update();
         WebGLLoadCache.Update();
 
-        // TODO(Assets): update the material store.
+        MaterialDatas.Update();
 
         // A callback of the downloads may have restarted the game.
         if (isStopped)
@@ -84,11 +86,13 @@ public sealed partial class WebGLLoader
         WebGLBundleCache.baseRes = null;
         WebGLLoadUtility.Clear();
         WebGLLoadCache.Clear();
-        // TODO(Assets): clear ShaderWarmup and TextWarmup.
+        ShaderWarmup.Clear();
+        TextWarmup.Clear();
 
-        // TODO(Content): clear WebGLStealDownload and WebGLStealLoad.
+        WebGLStealDownload.Clear();
+        WebGLStealLoad.Clear();
 
-        // TODO(Assets): clear the shared counters of WebGLAssetPools.
+        WebGLAssetPools.DestroyGlobalPoolData();
     }
 
     /// <summary>Starts the step that waits. The package check and the version are done from within the query.</summary>

@@ -1,4 +1,6 @@
+using Kov.Assets;
 using Kov.Content;
+using Kov.NativeAssets;
 using static Kov.App.PreLoadStepType;
 using static Kov.Content.WebGLLoadUtility;
 
@@ -83,21 +85,56 @@ public sealed partial class PreloadSteps
 
     private static void LoadMainUIAtlas(Action done)
     {
-        // TODO(Assets): first load "images_atlas.spriteatlas" of "uis/icons/aliasatlas/mainui_atlas" through AssetLoadPools (WxSync, no retry, no node-data preload) and release it at once.
-        done();
+        if (WebGLAssetBundleManifest.IsExists(WebGLAliasAtlas.MainUIBundle))
+            AssetLoadPools.LoadAsset(
+                WebGLAliasAtlas.MainUIBundle,
+                RGUISpriteAtlas.AssetName,
+                typeof(RGUISpriteAtlas),
+                OnLoaded,
+                LoadPriority.WxSync
+            );
+        else
+            done();
+
+        void OnLoaded(int id, EngineObject? atlas)
+        {
+            AssetLoadPools.Release(id);
+            done();
+        }
     }
 
     private void LoadLoginCutScenes(Action done)
     {
-        // TODO(Content): first, unless the step is cancelled, load loginCgs one by one through WebGLPreLoad.
-        done();
+        if (states[(int)LoginCgAB] == StepState.LoadCancel || !loginCgs.TryDequeue(out var name))
+        {
+            done();
+            return;
+        }
+
+        WebGLLoginLog.LogStep($"[WebGLLoader] LoadLoginCGAB start, assetName = {name}");
+        WebGLPreLoad.LoadAsset(
+            "cg/login_cg_prefab",
+            name,
+            typeof(GameObject),
+            OnLoaded,
+            LoadPriority.Steal,
+            keepAliveTime: 30,
+            isIncludeAttachAssets: true
+        );
+
+        void OnLoaded()
+        {
+            WebGLLoginLog.LogStep($"[WebGLLoader] LoadLoginCGAB complete,  assetName = {name}");
+            LoadLoginCutScenes(done);
+        }
     }
 
     private static void StartBackgroundLoads(Action done)
     {
-        // TODO(Content): start WebGLStealLoad and the tutorial phase of WebGLStealDownload.
+        WebGLStealLoad.StartSteal();
+        WebGLStealDownload.StartStealXinshou();
 
-        // TODO(Assets): start the background downloads of UILods.
+        UILods.StartSteal();
         done();
     }
 }

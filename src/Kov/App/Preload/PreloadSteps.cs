@@ -1,3 +1,4 @@
+using Kov.Assets;
 using static Kov.App.PreLoadStepType;
 
 namespace Kov.App;
@@ -83,7 +84,8 @@ public sealed partial class PreloadSteps(LuaBundleDownloads luaBundles)
     {
         states[(int)step] = StepState.LoadSucc;
         TryReportGameBase();
-        // TODO(Assets): after FontDefaultTTF, start TextWarmup with a delay of 0.03 s and an interval of 0.3 s.
+        if (step == PreLoadStepType.FontDefaultTTF)
+            TextWarmup.StartWarmup(delay: 0.03f, interval: 0.3f);
         WebGLLoginLog.LogStep($"[WebGLLoader] OnCompletePreloadStep: {step}");
     }
 

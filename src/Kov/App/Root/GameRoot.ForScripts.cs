@@ -55,7 +55,7 @@ public sealed partial class GameRoot
         if (preDownloadGame)
             Preloads.Add(GameLuaLzma);
         Preloads.AddGameBase();
-        // TODO(Content): set WebGLStealLoad.useStealLoadProfSexXinshou0.
+        WebGLStealLoad.SetIsUseProfSexXinshou0Load(true);
     }
 
     /// <summary>Downloads the tutorial's scripts now, and the game's base content in the background.</summary>

@@ -60,7 +60,7 @@ public sealed partial class GameRoot
 
     private static void UpdateServices()
     {
-        // TODO(Assets): MaterialMgr.Instance.Update.
+        MaterialMgr.Instance.Update();
 
         StringPool.Update();
         WebGLMemory.Update();
@@ -71,7 +71,7 @@ public sealed partial class GameRoot
 
         WebGLJSGC.Update();
 
-        // TODO(Assets): UILods.Update.
+        UILods.Update();
 
         WebGLLzmaBundles.Update();
 
@@ -81,11 +81,14 @@ public sealed partial class GameRoot
     /// <summary>One pass of the loading block; a frame makes several while the UI has priority.</summary>
     private void UpdateLoading()
     {
-        // TODO(Assets): WebGLAssetPools.ClearInEveryFrame.
+        WebGLAssetPools.ClearInEveryFrame();
 
-        // TODO(Content): WebGLPreLoad.Update.
+        WebGLPreLoad.Update();
 
-        // TODO(Assets): Update AssetLoadPools, GameObjects, TextWarmup, ShaderWarmup.
+        AssetLoadPools.Update();
+        GameObjects.Update();
+        TextWarmup.Update();
+        ShaderWarmup.Update();
 
         WebGLBundleCache.Update();
 
@@ -95,7 +98,7 @@ public sealed partial class GameRoot
 
         RGUIEngine.UpdateLoad();
 
-        // TODO(Assets): Update the typed pools (clip, avatar, material, mesh, bake mesh, scene mesh, sprite, atlas, skeleton, texture, prefab).
+        TypedPools.Update();
 
         webGLLoader.Update();
     }

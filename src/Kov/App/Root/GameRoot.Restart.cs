@@ -2,6 +2,7 @@ using Kov.Assets;
 using Kov.Content;
 using Kov.Host;
 using Kov.Nodes;
+using Kov.Render;
 using Kov.StockUI;
 using Velm.Assets;
 using Velm.Tweening;
@@ -83,17 +84,17 @@ public sealed partial class GameRoot
 
     private static void StopMediaServices()
     {
-        // TODO(Content): WebGLLanguages.OnGameStop.
+        WebGLLanguages.OnGameStop();
 
-        // TODO(Assets): MaterialMgr.Instance.OnGameStop.
+        MaterialMgr.Instance.OnGameStop();
 
         // TODO(Effects): EffectOrderGroup.OnGameStop.
 
-        // TODO(Assets): UILods.OnGameStop.
+        UILods.OnGameStop();
 
         LoadPackages.OnGameStop();
 
-        // TODO(Assets): MaterialDatas.OnGameStop.
+        MaterialDatas.OnGameStop();
 
         // TODO(Host/Audio): OnGameStop of WebGLWXAudio, WebGLMgcAudio, WebGLWebAudio.
 
@@ -110,9 +111,11 @@ public sealed partial class GameRoot
     {
         // TODO(Scene): SceneLoads.OnGameStop.
 
-        // TODO(Content): WebGLPreLoad.OnGameStop.
+        WebGLPreLoad.OnGameStop();
 
-        // TODO(Assets): OnGameStop of AssetLoadPools, GameObjects, the typed pools (clip, avatar, skeleton, prefab, texture, atlas, sprite, material, mesh, bake mesh, scene mesh).
+        AssetLoadPools.OnGameStop();
+        GameObjects.OnGameStop();
+        TypedPools.OnGameStop();
 
         WebGLLzmaBundles.OnGameStop();
         WebGLBundleCache.OnGameStop();
@@ -122,7 +125,8 @@ public sealed partial class GameRoot
 
     private void StopRemainingServices()
     {
-        // TODO(Render): OnGameStop of Renderers, RendererVisibles.
+        Renderers.OnGameStop();
+        RendererVisibles.OnGameStop();
 
         // TODO(StockUI): MainCamerCullUIs.OnGameStop.
 

@@ -53,16 +53,18 @@ public sealed partial class GameRoot
     {
         WebGLMemory.Initialize();
 
-        // TODO(Content): WebGLLanguages.Initialize(WebGLChannelAgent.platSetting.isUseLanguage).
+        WebGLLanguages.Initialize(WebGLChannelAgent.platSetting.isUseLanguage);
 
         WebGLLzmaBundles.Initialize();
         WebGLBundleCache.Initialize();
 
-        // TODO(Assets): Initialize AssetLoadPools, the typed pools (clip, avatar, skeleton, texture, atlas, sprite, material, mesh, bake mesh, scene mesh, prefab), GameObjects.
+        AssetLoadPools.Initialize();
+        TypedPools.Initialize();
+        GameObjects.Initialize();
 
         // TODO(Scene): SceneLoads.Initialize.
 
-        // TODO(Content): WebGLPreLoad.Initialize.
+        WebGLPreLoad.Initialize();
 
         // TODO(Host/Audio): Initialize WebGLWXAudio, WebGLMgcAudio, WebGLWebAudio.
 

@@ -91,7 +91,14 @@ public static class LuaHostCall
 
     // TODO(Render): SetIsUseSharedPropertyBlock, SetRendererVisibleInPowerTesting, SetIsForceAllToonEdge.
 
-    // TODO(Content): SetSetalDownloadSettingId.
+    /// <summary>Chooses which of the two sets of background lists is used.</summary>
+    public static void SetSetalDownloadSettingId(int settingId)
+    {
+        if (settingId != 0)
+            Log.Error($"[注意] 当前使用了第{settingId}套新手，对应新手配置应确保有收集");
+        WebGLStealDownload.SetUseSttingId(settingId);
+        WebGLStealLoad.SetUseSttingId(settingId);
+    }
 
     // TODO(Profiling): ShowFps and ShowHeap, on the overlay of "GameRoot/UILayer/FPSControl".
 

@@ -26,6 +26,7 @@ public static partial class MaterialDatas
     public static void Initialize(RGUIAssetBundle? ab)
     {
         isInitialized = true;
+        LoadGameShaders(ab);
         foreach (var (index, shader) in table.Shaders.Index())
         {
             if (ab?.LoadAsset<Material>(shader.TemplateName) is { } template)
@@ -118,6 +119,15 @@ public static partial class MaterialDatas
             item.RefCount--;
             RetireIfUnused(item);
         }
+    }
+
+    // A material names its shader, and one that is not built in has its name only once it is loaded.
+    private static void LoadGameShaders(RGUIAssetBundle? ab)
+    {
+        List<string> names = [];
+        ab?.GetAllAssetNames(names);
+        foreach (var name in names.Where(name => name.EndsWith(".shader", StringComparison.Ordinal)))
+            ab!.LoadAsset<Shader>(name);
     }
 
     private static bool IsValid(int materialId) =>

@@ -32,8 +32,8 @@ public static class ShaderWarmup
     {
         queue.Clear();
         isInitialized = true;
-        collection = bundle?.LoadAsset<ShaderVariantCollection>(CollectionName);
-        if (bundle?.LoadAsset<ShaderWarmupSetting>(AssetName) is not { } setting)
+        collection = bundle?.LoadOptional<ShaderVariantCollection>(CollectionName);
+        if (bundle?.LoadOptional<ShaderWarmupSetting>(AssetName) is not { } setting)
             return;
 
         foreach (

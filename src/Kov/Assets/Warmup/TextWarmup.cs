@@ -20,7 +20,7 @@ public static class TextWarmup
     {
         queue.Clear();
         var texts = bundle
-            ?.LoadAsset<TextWarmupSetting>(TextWarmupSetting.AssetName)
+            ?.LoadOptional<TextWarmupSetting>(TextWarmupSetting.AssetName)
             ?.textList.FindAll(text => text.content is not null)
             ?? [];
         foreach (var text in texts.OrderBy(text => text.content.Length))

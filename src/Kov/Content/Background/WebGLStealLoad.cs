@@ -28,6 +28,9 @@ public static class WebGLStealLoad
     private static bool usesMonsterPhase;
     private static bool usesUIPhase;
 
+    // The switches outlast a restart, but not the engine.
+    static WebGLStealLoad() => Engine.Stopped += () => usesProfSexPhase = usesMonsterPhase = usesUIPhase = false;
+
     public enum AssetType : short
     {
         Unknown,

@@ -1,4 +1,6 @@
+using Kov.Content;
 using Velm.Graphics;
+using Velm.IO;
 
 namespace Kov.Core;
 
@@ -31,5 +33,26 @@ public static partial class UtilVelm
             Log.Error($"[Base64StringToTexture] Fail {exception.Message}");
             return null;
         }
+    }
+
+    /// <summary>Decodes a picture from the host's file cache; null when that does not hold it.</summary>
+    /// <param name="url">The cached file's name.</param>
+    /// <param name="loadFun">Called if the picture could be decoded.</param>
+    public static Texture2D? LoadHeadRawImage(string url, Action? loadFun)
+    {
+        if (
+            WebGLLoadUtility.iWebglLoad is not { } host
+            || !host.IsExistLzmaDecompressInWxCache(url, out var size)
+            || size <= 0
+        )
+            return null;
+
+        using var file = NativeMems.CreateNativeArray<byte>(size, Allocator.Temp, clear: true);
+        host.TryLoadBytesInWxCache(url, file);
+        var texture = new Texture2D(1, 1, TextureFormat.RGB24, mipChain: false);
+        if (texture.LoadImage(file.Span))
+            loadFun?.Invoke();
+
+        return texture;
     }
 }

@@ -1,3 +1,4 @@
+using Kov.Assets;
 using Velm.Canvases;
 using Velm.Graphics;
 
@@ -21,6 +22,9 @@ public static partial class ComCatalogue
         Add<RGUIAsyncCreatePolicy>(ComType.AsyncCreatePolicy).Reads<RGUIAsyncCreatePolicy.AsyncCreatePolicyItem>("RGUIAsyncCreatePolicyDataPool");
 
         // Asset attachments
+        Add<RGUIGameObjecAttach>(ComType.GameObjectAttach).Reads<RGUIGameObjecAttach.GameObjAttachItem>("RGUIGameObjectAttachComDataPool");
+        Add<RGUIMeshAttach>(ComType.MeshAttach).Reads<RGUIMeshAttach.MeshAttachItem>();
+        Add<RGUIMaterialAttach>(ComType.MaterialAttach).Reads<RGUIMaterialAttach.MaterialAttachItem>();
 
         // Renderers, lights and probes
 

@@ -5,4 +5,7 @@ namespace Kov.Nodes;
 public sealed class CountAsAttribute(Type integer) : Attribute
 {
     public Type Integer { get; } = integer;
+
+    /// <summary>The stored number is the count times this.</summary>
+    public int Scale { get; set; } = 1;
 }

@@ -15,6 +15,7 @@ public sealed class RecordField
         ItemType = info.FieldType.GetElementType() ?? info.FieldType;
         IdType = info.GetCustomAttribute<FileAsAttribute>()?.Integer ?? UsualIdType(ItemType);
         CountType = info.GetCustomAttribute<CountAsAttribute>()?.Integer ?? typeof(byte);
+        CountScale = info.GetCustomAttribute<CountAsAttribute>()?.Scale ?? 1;
         CountSource = Sibling(info.GetCustomAttribute<SameCountAsAttribute>()?.Field);
         condition = Sibling(info.GetCustomAttribute<OnlyIfAttribute>()?.Field);
     }
@@ -29,6 +30,9 @@ public sealed class RecordField
 
     /// <summary>The integer type of an array's count.</summary>
     public Type CountType { get; }
+
+    /// <summary>What an array's count is multiplied by in the file.</summary>
+    public int CountScale { get; }
 
     /// <summary>The earlier array whose length this array shares; null when it has a count of its own.</summary>
     public FieldInfo? CountSource { get; }
@@ -53,7 +57,7 @@ public sealed class RecordField
     private static Type? UsualIdType(Type type) =>
         type.IsEnum ? typeof(byte)
         : type == typeof(Link) || type == typeof(MaterialId) ? typeof(short)
-        : type == typeof(StrId) || type == typeof(GlobalStrId) ? typeof(int)
+        : type == typeof(StrId) || type == typeof(GlobalStrId) || type == typeof(AssetGuid) ? typeof(int)
         : type.IsAssignableTo(typeof(IPooled)) ? typeof(ushort)
         : null;
 

@@ -43,7 +43,9 @@ public class RecordReader(RGUIData data, MemStream stream, int end)
 
     private Array ReadArray(RecordField field, object record)
     {
-        var count = field.CountSource?.GetValue(record) is Array source ? source.Length : ReadInteger(field.CountType);
+        var count = field.CountSource?.GetValue(record) is Array source
+            ? source.Length
+            : ReadInteger(field.CountType) / field.CountScale;
         var array = Array.CreateInstanceFromArrayType(field.Info.FieldType, CheckCount(count, 1));
         for (var i = 0; i < count; i++)
             array.SetValue(ReadItem(field), i);
@@ -74,6 +76,7 @@ public class RecordReader(RGUIData data, MemStream stream, int end)
         : type == typeof(Link) ? new Link(id)
         : type == typeof(StrId) ? new StrId(data, id)
         : type == typeof(GlobalStrId) ? new GlobalStrId(id)
+        : type == typeof(AssetGuid) ? new AssetGuid(id)
         : type == typeof(MaterialId) ? new MaterialId(id)
         : ((IPooled)RuntimeHelpers.GetUninitializedObject(type)).LookUp(data, id);
 

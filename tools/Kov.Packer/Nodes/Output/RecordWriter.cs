@@ -33,7 +33,10 @@ internal sealed class RecordWriter(BinaryWriter writer, ValuePools pools)
     private void WriteArray(RecordField field, Array array, object record)
     {
         if (field.CountSource is null)
-            WriteInteger(field.CountType, Convert.ToInt64(Convert.ChangeType(array.Length, field.CountType)));
+            WriteInteger(
+                field.CountType,
+                Convert.ToInt64(Convert.ChangeType(array.Length * field.CountScale, field.CountType))
+            );
         else if (((Array)field.CountSource.GetValue(record)!).Length != array.Length)
             throw new InvalidDataException($"{field.Info.Name} must be as long as {field.CountSource.Name}");
 
@@ -55,6 +58,7 @@ internal sealed class RecordWriter(BinaryWriter writer, ValuePools pools)
             Link link => link.Id,
             StrId text => text.Id,
             GlobalStrId text => text.Id,
+            AssetGuid asset => asset.Id,
             MaterialId material => material.Id,
             IPooled pooled => pools.Add(pooled.Value!),
             _ => Convert.ToInt64(value),

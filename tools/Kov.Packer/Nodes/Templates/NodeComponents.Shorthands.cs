@@ -10,6 +10,8 @@ public sealed partial class NodeComponents
     private static readonly Dictionary<ComType, Func<JsonNode, NodeComponents, JsonNode?>> shorthands = new()
     {
         [ComType.NameTable] = NameTable,
+        [ComType.GameObjectAttach] = GameObjectAttach,
+        [ComType.MaterialAttach] = MaterialAttach,
     };
 
     /// <summary>A list of paths, each named by its last step, or a map from names to paths.</summary>

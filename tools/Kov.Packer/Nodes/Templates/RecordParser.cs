@@ -135,6 +135,7 @@ internal sealed partial class RecordParser(NodeFileBuilder file, TemplateNode no
         return type == typeof(Link) ? new Link(text is null ? -1 : node.Find(text).LinkId)
             : type == typeof(StrId) ? new StrId(null, text is null ? -1 : file.Strings.AddText(text))
             : type == typeof(GlobalStrId) ? new GlobalStrId(text is null ? -1 : file.Assets.GetGlobalStringId(text))
+            : type == typeof(AssetGuid) ? new AssetGuid(text is null ? 0 : file.Assets.GetGuidId(text))
             : type == typeof(MaterialId) ? new MaterialId(text is null ? 0 : file.Assets.GetMaterialId(text))
             : type == typeof(AssetName) && json.AsText() is { } path ? ToAssetName(path)
             : null;

@@ -1,0 +1,106 @@
+using SharpGLTF.Schema2;
+using Velm.Graphics;
+
+namespace Kov.Packer;
+
+/// <summary>
+/// All the triangles of a glTF file's scene as one mesh, in the engine's conventions: left-handed,
+/// with clockwise faces and v counted from the bottom.
+/// </summary>
+internal sealed class GltfGeometry
+{
+    private static readonly Matrix4x4 MirrorZ = Matrix4x4.CreateScale(1, 1, -1);
+
+    private static readonly Dictionary<VertexAttribute, string> AccessorNames = new()
+    {
+        [VertexAttribute.Position] = "POSITION",
+        [VertexAttribute.Normal] = "NORMAL",
+        [VertexAttribute.Tangent] = "TANGENT",
+        [VertexAttribute.Color] = "COLOR_0",
+        [VertexAttribute.Uv0] = "TEXCOORD_0",
+        [VertexAttribute.Uv1] = "TEXCOORD_1",
+    };
+
+    private readonly Dictionary<VertexAttribute, Dictionary<int, Vector4>> attributes = [];
+
+    public int VertexCount { get; private set; }
+
+    public List<int> Indices { get; } = [];
+
+    public static GltfGeometry Read(SourceFile file)
+    {
+        var geometry = new GltfGeometry();
+        try
+        {
+            var model = ModelRoot.Load(file.FullPath);
+            foreach (var node in Node.Flatten(model.DefaultScene ?? model.LogicalScenes.FirstOrDefault()))
+            foreach (var primitive in node.Mesh?.Primitives ?? [])
+                geometry.Add(primitive, node.WorldMatrix * MirrorZ);
+        }
+        catch (Exception exception) when (exception is not PackException)
+        {
+            throw file.Error($"expected a glTF model: {exception.Message.Split('\n')[0]}");
+        }
+
+        // The buffers that lie beside it are part of it.
+        file.Game.Take(other => other.Folder == file.Folder && other.Is(".bin"));
+        return geometry.Indices.Count > 0 ? geometry : throw file.Error("expected a scene with triangles in it");
+    }
+
+    public bool Has(VertexAttribute attribute) => attributes.ContainsKey(attribute);
+
+    /// <summary>A value for every vertex; those that the file gives none are white, or zero.</summary>
+    public Vector4[] Values(VertexAttribute attribute)
+    {
+        var values = attributes.GetValueOrDefault(attribute) ?? [];
+        return
+        [
+            .. Enumerable
+                .Range(0, VertexCount)
+                .Select(vertex =>
+                    values.GetValueOrDefault(vertex, attribute == VertexAttribute.Color ? Vector4.One : Vector4.Zero)
+                ),
+        ];
+    }
+
+    private static IEnumerable<Vector4> Convert(VertexAttribute attribute, Accessor accessor, Matrix4x4 toEngine)
+    {
+        Matrix4x4.Invert(toEngine, out var inverse);
+        return attribute switch
+        {
+            VertexAttribute.Position => accessor
+                .AsVector3Array()
+                .Select(point => new Vector4(Vector3.Transform(point, toEngine), 1)),
+            VertexAttribute.Normal => accessor
+                .AsVector3Array()
+                .Select(normal => Direction(normal, Matrix4x4.Transpose(inverse), 0)),
+            VertexAttribute.Tangent => accessor
+                .AsVector4Array()
+                .Select(tangent => Direction(tangent.XYZ, toEngine, tangent.W * MathF.Sign(toEngine.GetDeterminant()))),
+            VertexAttribute.Color => accessor.AsColorArray(),
+            _ => accessor.AsVector2Array().Select(uv => new Vector4(uv.X, 1 - uv.Y, 0, 0)),
+        };
+    }
+
+    private static Vector4 Direction(Vector3 direction, Matrix4x4 matrix, float w) =>
+        new(Vector3.Normalize(Vector3.TransformNormal(direction, matrix)), w);
+
+    private void Add(MeshPrimitive primitive, Matrix4x4 toEngine)
+    {
+        foreach (var (attribute, name) in AccessorNames)
+        {
+            if (primitive.GetVertexAccessor(name) is not { } accessor)
+                continue;
+
+            attributes.TryAdd(attribute, []);
+            foreach (var (vertex, value) in Convert(attribute, accessor, toEngine).Index())
+                attributes[attribute][VertexCount + vertex] = value;
+        }
+
+        var isMirrored = toEngine.GetDeterminant() < 0;
+        foreach (var (a, b, c) in primitive.GetTriangleIndices())
+            Indices.AddRange(VertexCount + a, VertexCount + (isMirrored ? c : b), VertexCount + (isMirrored ? b : c));
+
+        VertexCount += primitive.GetVertexAccessor(AccessorNames[VertexAttribute.Position]).Count;
+    }
+}
