@@ -17,6 +17,7 @@ public static class GamePacker
 
             new PictureStep(),
             new EngineAssetStep(),
+            new InstalledFontStep(),
             new BundleStep(),
             new ContainerStep(),
             new PlaceholderStep(),

@@ -47,6 +47,10 @@ function LuaHostCall.SetGoName(target, nameId) end
 ---@return Velm.GameObject
 function LuaHostCall.CreateRectTransformGo(name) end
 
+---@param text RGUIText
+---@param strId integer
+function LuaHostCall.SetTextStr(text, strId) end
+
 ---@param text Text
 ---@param strId integer
 function LuaHostCall.SetTextStr(text, strId) end

@@ -74,6 +74,11 @@ function Velm.Transform:InverseTransformVector(world) end
 ---@return Velm.Vector3
 function Velm.Transform:InverseTransformDirection(world) end
 
+---@param a Velm.Transform
+---@param b Velm.Transform
+---@return integer
+function Velm.Transform.CompareInHierarchy(a, b) end
+
 ---@param index integer
 ---@return Velm.Transform
 function Velm.Transform:GetChild(index) end

@@ -1,5 +1,6 @@
 using Kov.Assets;
 using Kov.NativeAssets;
+using Kov.UI.Graphics;
 
 namespace Kov.Nodes;
 
@@ -34,20 +35,21 @@ public static class RGUIEngine
             return;
 
         RGUIDatas.Initialize();
-        // TODO(UI/Graphics): RGUIFontUpdateTracker.Initialize().
+        RGUIFontUpdateTracker.Initialize();
         RGUINodeTree.Initialize();
         RGUIGameObjects.Initialize();
         RGUIPrefabPools.Initialize();
         RGUIGameObjectPool.Initialize();
         RGUIRunners.Initialize();
 
-        // TODO(UI/Graphics): initialise RGUIOverrideOrderGroupMgr.
+        RGUIOverrideOrderGroupMgr.Instance.Initialize();
 
         // TODO(Actors): RGUIAnimators.Initialize().
 
         // TODO(UI/Controls): RGUITweens.Initialize().
 
-        // TODO(UI/Graphics): initialise RGUITextGenerators, RGUIGraphicMeshPool.
+        RGUITextGenerators.Initialize();
+        RGUIGraphicMeshPool.Initialize();
 
         // TODO(Effects): MulParticleMeshDataPool.Initialize().
 
@@ -57,7 +59,7 @@ public static class RGUIEngine
 
         // TODO(Actors): RGUIActors.Initialize().
 
-        // TODO(UI/Graphics): RGUIFonts.Initialize().
+        RGUIFonts.Initialize();
 
         RGUINodeTree.CreateNodesAsTheyAre(World.Find(GameRootName));
         RGUIGameObjectPool.OnCreateGameRootNodes();
@@ -70,7 +72,7 @@ public static class RGUIEngine
         if (!isOpen)
             return;
 
-        // TODO(UI/Graphics): RGUIFontUpdateTracker.OnGameStop().
+        RGUIFontUpdateTracker.OnGameStop();
         RGUINodeTree.OnGameStop();
         RGUIPools.OnGameStop();
         RGUIPrefabPools.OnGameStop();
@@ -81,11 +83,15 @@ public static class RGUIEngine
 
         // TODO(Assets): stop RGUIImageAttachs, RGUIRawImageAttachs.
 
-        // TODO(UI/Graphics): stop RGUIOverrideOrderGroupMgr, RGUIFontAttachs, RGUIEmojiTexts, RGUIKovGraphics.
+        RGUIOverrideOrderGroupMgr.Instance.OnGameStop();
+        RGUIEmojiTexts.OnGameStop();
+        RGUIKovGraphics.OnGameStop();
 
         // TODO(Actors): stop RGUIAnimator, RGUIActorAnimControllerSettings, RGUIAnimators.
 
-        // TODO(UI/Graphics): stop RGUITextGenerators, RGUIGraphicMeshPool.
+        RGUITextGenerators.OnGameStop();
+        RGUIGraphicMeshPool.OnGameStop();
+        RGUIStencilMaterial.ClearAll();
 
         RGUINodeTreeBatcher.OnGameStop();
         RGUIGameObjectCreater.OnGameStop();
@@ -98,7 +104,7 @@ public static class RGUIEngine
 
         // TODO(Actors): RGUIActors.OnGameStop().
 
-        // TODO(UI/Graphics): RGUIFonts.OnGameStop().
+        RGUIFonts.OnGameStop();
     }
 
     /// <summary>Chooses debug mode and lets the fonts start downloading.</summary>
@@ -112,7 +118,7 @@ public static class RGUIEngine
         if (isWanted && !isInsideNetwork)
             Log.Error("[RGUIEngine] 注意！当前开启了RGUI Debug模式，将影响性能");
         SetIsOpenDebug(isWanted || isInsideNetwork);
-        // TODO(UI/Graphics): RGUIFonts.StartDownload().
+        RGUIFonts.StartDownload();
     }
 
     public static void SetIsOpenDebug(bool value)
@@ -132,13 +138,14 @@ public static class RGUIEngine
         RGUIGameObjectPool.Update();
         RGUIGameObjects.Update();
 
-        // TODO(UI/Graphics): update RGUITextGenerators, RGUIGraphicMeshPool.
+        RGUITextGenerators.Update();
+        RGUIGraphicMeshPool.Update();
 
         RGUISpriteAtlasPools.Instance.Update();
 
         // TODO(Actors): RGUIActors.Update().
 
-        // TODO(UI/Graphics): RGUIFonts.Update().
+        RGUIFonts.Update();
     }
 
     /// <summary>The node system's share of the loading block, which runs once or twice a frame.</summary>
@@ -174,6 +181,6 @@ public static class RGUIEngine
         if (!IsRunning)
             return;
 
-        // TODO(UI/Graphics): RGUIKovGraphics.OnSetIsInFullScreenView(isInFullScreenView).
+        RGUIKovGraphics.OnSetIsInFullScreenView(isInFullScreenView);
     }
 }

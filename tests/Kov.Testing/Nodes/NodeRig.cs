@@ -32,6 +32,9 @@ public sealed class NodeRig : IDisposable
 
         WebGLLogs.Initialize();
         RGUIEngine.Initialize(isUseRGUI: true);
+
+        // No font can be downloaded here, so texts show in the stand-in.
+        RGUICore.defaultFont = Velm.Text.Font.BuiltIn;
     }
 
     public TestEngine Engine { get; }

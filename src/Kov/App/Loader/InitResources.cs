@@ -1,6 +1,7 @@
 using Kov.Assets;
 using Kov.Content;
 using Kov.Nodes;
+using Kov.UI.Graphics;
 
 namespace Kov.App;
 
@@ -21,7 +22,7 @@ internal static class InitResources
         WebGLBundleCache.baseRes.Initialize(misc?.LoadOptional<WebGLBaseResSetting>("baseressetting.asset"));
         WebGLBundleCache.OnBaseResInitialize();
 
-        // TODO(UI/Graphics): build the emoji table from misc.
+        RGUIEmojiTexts.LoadAndBuildEmojiSetting(misc);
 
         // TODO(Render): reload "optimizeshaderkeywordasset.asset" and "qualityconfig.asset" from misc.
 
@@ -29,7 +30,7 @@ internal static class InitResources
 
         LoadPackages.Initialize(misc?.LoadOptional<LoadPackageSetting>("loadpackagesetting.asset"));
 
-        RGUIEngine.SetRguiSetting(misc?.LoadOptional<RGUISetting>("rguisetting.asset"));
+        RGUIEngine.SetRguiSetting(misc?.LoadOptional<RGUISetting>("rguisetting.asset") ?? new RGUISetting());
 
         // TODO(Host/Audio): "wxaudiosetting.asset" to the Weixin, the MGC or (except on ByteGame and Alipay) the web player.
 

@@ -1,4 +1,6 @@
+using Kov.Content;
 using Kov.StockUI;
+using Kov.UI.Graphics;
 using Velm.Tweening;
 
 namespace Kov.App;
@@ -16,6 +18,7 @@ public sealed partial class WebGLLoaderView
 
     private readonly int[] costs = new int[Budgets.Length];
     private readonly UINameTable names;
+    private bool isLangFontLoaded;
     private readonly Text progressTxt;
     private readonly Slider slider;
     private readonly GameObject messageBox;
@@ -88,7 +91,21 @@ public sealed partial class WebGLLoaderView
 
     private void TryLoadLangFont()
     {
-        // TODO(UI/Graphics): when several languages are on and the one in use is not Chinese, give every Text under names.GameObject (inactive too) RGUIFonts.GetOrLoadFont of its font's lower-case name + ".ttf", if that answers at once.
+        if (isLangFontLoaded || !WebGLLanguages.IsUseLang() || WebGLLanguages.IsCnLang())
+            return;
+
+        isLangFontLoaded = true;
+        var texts = new List<Text>();
+        names.GameObject.GetComponentsInChildren(texts, includeInactive: true);
+        foreach (var text in texts)
+        {
+            if (text.font is { } font)
+                text.font = RGUIFonts.GetOrLoadFont(
+                    text,
+                    $"{font.Name.ToLowerInvariant()}.ttf",
+                    WebGLLanguages.useLangType
+                ) ?? font;
+        }
     }
 
     private string Translate(string text) =>

@@ -1,6 +1,7 @@
 using Kov.Assets;
 using Kov.Content;
 using Kov.NativeAssets;
+using Kov.UI.Graphics;
 using static Kov.App.PreLoadStepType;
 using static Kov.Content.WebGLLoadUtility;
 
@@ -77,11 +78,8 @@ public sealed partial class PreloadSteps
     private static void DownloadInBackground(string bundleName, Action done) =>
         StealDownload(bundleName, includeDeps: true, (_, _) => done(), BackgroundCacheSeconds);
 
-    private static void DownloadDefaultFont(Action done)
-    {
-        // TODO(UI/Graphics): DownloadInBackground(RGUIFonts.GetUseDefaultTTFAbName(), done) in place of the next line.
-        done();
-    }
+    private static void DownloadDefaultFont(Action done) =>
+        DownloadInBackground(RGUIFonts.GetUseDefaultTTFAbName(), done);
 
     private static void LoadMainUIAtlas(Action done)
     {

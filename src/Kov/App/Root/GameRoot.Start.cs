@@ -3,6 +3,7 @@ using Kov.Content;
 using Kov.Host;
 using Kov.Nodes;
 using Kov.StockUI;
+using Kov.UI.Graphics;
 
 namespace Kov.App;
 
@@ -44,7 +45,8 @@ public sealed partial class GameRoot
         KOVEngine.StartUpEngine();
 
         bool isOn = WebGLPlayerPrefs.GetInt(NodeSystemPreference, OnWhenLoadingFromBundles) != 0;
-        // TODO(UI/Graphics): when isOn, RGUIKovGraphics.CanvasPrefab = Graphic.CanvasPrefab.
+        if (isOn)
+            RGUIKovGraphics.CanvasPrefab = Graphic.CanvasPrefab;
 
         RGUIEngine.Initialize(isOn);
     }
@@ -104,7 +106,8 @@ public sealed partial class GameRoot
 
     private void OnGamePlay()
     {
-        // TODO(UI/Controls): when RGUIEngine.isOpen, ExecuteEvents.SetRGUIExecuteEvent(new RGUIExcuteEvent()).
+        if (RGUIEngine.isOpen)
+            ExecuteEvents.SetRGUIExecuteEvent(new RGUIExcuteEvent());
         isEnterGamePlay = true;
         StartGame();
     }

@@ -2,6 +2,7 @@ using Kov.Content;
 using Kov.Host;
 using Kov.Nodes;
 using Kov.StockUI;
+using Kov.UI.Graphics;
 
 namespace Kov.App;
 
@@ -62,7 +63,8 @@ public static class LuaHostCall
             ? RGUIGameObjects.CreateRectTransformNode(name, null).GameObject
             : GameObject.CreateRect(name);
 
-    // TODO(UI/Graphics): an overload of SetTextStr for RGUIText.
+    public static void SetTextStr(RGUIText text, int strId) => text.SetText(StringPool.IdLuaHostString(strId));
+
     public static void SetTextStr(Text text, int strId) => text.text = StringPool.IdLuaHostString(strId);
 
     public static void SetIsOffLoigcInLogicRoot(GameObject target, bool isOff) =>

@@ -1,5 +1,6 @@
 using Kov.Content;
 using Kov.Nodes;
+using Kov.UI.Graphics;
 
 namespace Kov.Assets;
 
@@ -143,8 +144,9 @@ public static partial class GameObjects
         item.Node?.SetForceActiveOff(false);
         go.SetActive(true);
 
-        // TODO(UI/Graphics): RGUIGrey.OnStartResumeInGoPool before this move and OnStopResumeInGoPool after it.
+        RGUIGrey.OnStartResumeInGoPool();
         go.Transform.SetParent(item.Parent.OrNull(), keepWorldPlacement: false);
+        RGUIGrey.OnStopResumeInGoPool();
         if (!item.Parent.IsAlive)
             go.KeepAlive();
 

@@ -1,4 +1,5 @@
 using Kov.Assets;
+using Kov.UI.Graphics;
 using Velm.Canvases;
 using Velm.Graphics;
 
@@ -29,6 +30,33 @@ public static partial class ComCatalogue
         // Renderers, lights and probes
 
         // UI graphics and text
+        Add<RGUIImage>(ComType.Image).Reads<RGUIImage.ImageItem>();
+        Add<RGUIRawImage>(ComType.RawImage).Reads<RGUIRawImage.RawImageItem>();
+        Add<RGUICircleImage>(ComType.CircleImage).Reads<RGUICircleImage.CircleImageItem>();
+        Add<RGUICircleRawImage>(ComType.CircleRawImage).Reads<RGUICircleRawImage.CircleRawImageItem>();
+        Add<RGUIText>(ComType.Text).Reads<RGUIText.TextItem>();
+        Add<RGUIEmojiText>(ComType.EmojiText).Reads<RGUIEmojiText.RGUIEmojiTextItem>();
+        Add<RGUITextMesh>(ComType.TextMesh).Wraps<Velm.Text.TextMesh>().Reads<RGUITextMesh.TextMeshItem>();
+        Add<RGUIFontAttach>(ComType.FontAttach).Reads<RGUIFontAttach.FontAttachItem>();
+        Add<RGUITextInputLimitChar>(ComType.TextInputLimitChar).Reads<RGUITextInputLimitChar.LimitCharItem>();
+        Add<RGUIMask>(ComType.Mask).Reads<RGUIMask.MaskItem>();
+        Add<RGUIRectMask2D>(ComType.RectMask2D).Reads<RGUIRectMask2D.RectMask2DItem>();
+        Add<RGUIGrey>(ComType.UIGrey);
+        Add<RGUIOutline>(ComType.Outline).Reads<RGUIOutline.EffectItem>();
+        Add<RGUIShadow>(ComType.Shadow).Reads<RGUIShadow.EffectItem>();
+        Add<RGUIUIGradient>(ComType.UIGradient).Reads<RGUIUIGradient.GradientItem>();
+        Add<RGUIUIFlippable>(ComType.UIFlippable).Reads<RGUIUIFlippable.FlippableItem>();
+        Add<RGUILetterSpacing>(ComType.LetterSpacing).Reads<RGUILetterSpacing.LetterSpacingItem>();
+        Add<RGUITextSpacing>(ComType.UITextSpacing).Reads<RGUITextSpacing.TextSpacingItem>();
+        Add<RGUIVerticalText>(ComType.VerticalText).Reads<RGUIVerticalText.VerticalTextItem>();
+        Add<RGUITextExpand>(ComType.UITextExpand).Reads<RGUITextExpand.TextExpandItem>();
+        Add<RGUIOverrideOrder>(ComType.UIOverrideOrder).Reads<RGUIOverrideOrder.OverrideOrderItem>();
+        Add<RGUIKovGraphic>(ComType.KovGraphic);
+        Add<RGUIGraphicRaycaster>(ComType.GraphicRaycaster);
+        Add<RGUIUIBlock>(ComType.UIBlock);
+        Add<RGUIBlockPolygon>(ComType.UIBlockPolygon).Reads<RGUIBlockPolygon.BlockPolygonItem>();
+        Add<RGUIEventTriggerListener>(ComType.EventTriggerListener);
+        Add<RGUIPassPointerClickEvent>(ComType.PassPointerClickEvent);
 
         // UI layout
 

@@ -1,4 +1,5 @@
 using Kov.Host;
+using Kov.UI.Graphics;
 using Velm.Graphics;
 
 namespace Kov.Nodes;
@@ -92,7 +93,14 @@ public abstract class RGUICom
     /// <summary>Of the sizes asked on one node, those of the highest priority hold.</summary>
     public virtual int GetLayoutPriority() => 0;
 
-    // TODO(UI/Graphics): ModifyMesh, TryGenerateModifyMeshIdentifier and TryGenerateModifyMeshCount, with RGUIComBlock's walks.
+    /// <summary>Rewrites the quads of the text on the node, between their writing and the flush.</summary>
+    public virtual void ModifyMesh(RGUIVertexStream stream) { }
+
+    /// <summary>Adds the modifier's values to the key of a shared mesh; false when the mesh must not be shared.</summary>
+    public virtual bool TryGenerateModifyMeshIdentifier(RGUIGraphicMeshIdentifier key) => true;
+
+    /// <summary>Scales the expected vertex count by what the modifier will add.</summary>
+    public virtual void TryGenerateModifyMeshCount(ref int count) { }
 
     /// <summary>Measures. The children of a dirty node have been measured before it.</summary>
     public virtual void OnCalcLayout() { }

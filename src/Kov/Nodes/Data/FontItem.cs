@@ -1,3 +1,4 @@
+using Kov.UI.Graphics;
 using Velm.Text;
 
 namespace Kov.Nodes;
@@ -6,6 +7,7 @@ namespace Kov.Nodes;
 public struct FontItem()
 {
     /// <summary>The name of the font asset.</summary>
+    [Template(Default = RGUIFonts.defaultTTFNameWithExtenstion)]
     public StrId fontId;
     public short fontSize = 24;
     public FontStyle fontStyle;

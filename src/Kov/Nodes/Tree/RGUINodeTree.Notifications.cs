@@ -1,3 +1,5 @@
+using Kov.UI.Graphics;
+
 namespace Kov.Nodes;
 
 // Turns what the engine reports about an object into state changes and dirty marks of its node.
@@ -90,7 +92,7 @@ public static partial class RGUINodeTree
 
         ShareFate(node, parent);
         node.flag &= ~RGUINodeFlag.LayoutGroupChild;
-        // TODO(UI/Graphics): RGUIGrey.TryResume(node) undoes a grey state left over from pooling.
+        RGUIGrey.TryResume(node);
         SetDirty(node);
     }
 

@@ -16,23 +16,6 @@ internal static class CanvasOrder
     private static int Compare(Canvas a, Canvas b)
     {
         int bySorting = (a.SortingLayer, a.SortingOrder).CompareTo((b.SortingLayer, b.SortingOrder));
-        return bySorting != 0 ? bySorting : CompareInHierarchy(a.Transform, b.Transform);
+        return bySorting != 0 ? bySorting : Transform.CompareInHierarchy(a.Transform, b.Transform);
     }
-
-    private static int CompareInHierarchy(Transform a, Transform b)
-    {
-        int extraLevels = LevelOf(a) - LevelOf(b);
-        for (int i = 0; i < extraLevels; i++)
-            a = a.Parent!;
-        for (int i = 0; i > extraLevels; i--)
-            b = b.Parent!;
-        if (a == b)
-            return extraLevels;
-
-        while (a.Parent != b.Parent)
-            (a, b) = (a.Parent!, b.Parent!);
-        return a.Parent is null ? a.GameObject.InstanceId - b.GameObject.InstanceId : a.SiblingIndex - b.SiblingIndex;
-    }
-
-    private static int LevelOf(Transform transform) => transform.Parent is { } parent ? LevelOf(parent) + 1 : 0;
 }

@@ -47,6 +47,22 @@ public partial class Transform
         }
     }
 
+    /// <summary>Orders two transforms as a walk meets them: parents first, then siblings in turn; roots by age.</summary>
+    public static int CompareInHierarchy(Transform a, Transform b)
+    {
+        int extraLevels = LevelOf(a) - LevelOf(b);
+        for (int i = 0; i < extraLevels; i++)
+            a = a.Parent!;
+        for (int i = 0; i > extraLevels; i--)
+            b = b.Parent!;
+        if (a == b)
+            return extraLevels;
+
+        while (a.Parent != b.Parent)
+            (a, b) = (a.Parent!, b.Parent!);
+        return a.Parent is null ? a.GameObject.InstanceId - b.GameObject.InstanceId : a.SiblingIndex - b.SiblingIndex;
+    }
+
     public Transform GetChild(int index)
     {
         ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual((uint)index, (uint)ChildCount, nameof(index));
@@ -181,6 +197,8 @@ public partial class Transform
 
     /// <summary>Brings whatever depends on the parent's rectangle up to date.</summary>
     internal virtual void FitToParent() { }
+
+    private static int LevelOf(Transform transform) => transform.Parent is { } parent ? LevelOf(parent) + 1 : 0;
 
     private bool CanMoveUnder(Transform? parent)
     {

@@ -30,7 +30,7 @@ public static class JsonValues
             _ when type.IsPrimitive => value => Convert.ChangeType(ToNumber(value), type),
             Vector2 => value => ToVector(value, 2, Vector4.Zero).AsVector2(),
             Vector3 before => value => ToVector(value, 3, before.AsVector4()).AsVector3(),
-            Vector4 => value => ToVector(value, 4, Vector4.Zero),
+            Vector4 => value => $"{value}".StartsWith('#') ? (Vector4)ToColor(value) : ToVector(value, 4, Vector4.Zero),
             Quaternion => value => ToRotation(value),
             Color => value => ToColor(value),
             Curve => ToCurve,

@@ -1,0 +1,9 @@
+---@meta
+-- Written by the build from the C# source; edit that instead.
+
+---Shows a sprite: stretched, nine-sliced, tiled or partly filled. Simple and sliced ones that look alike share a mesh.
+---@class RGUIImage: RGUIGraphic
+---@field sprite RGUISprite?
+---@field fillAmount number
+---@field fillMethod FillMethod
+RGUIImage = {}

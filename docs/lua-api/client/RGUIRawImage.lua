@@ -1,0 +1,7 @@
+---@meta
+-- Written by the build from the C# source; edit that instead.
+
+---Shows a whole texture as one quad: a downloaded picture, a video frame, a camera's snapshot.
+---@class RGUIRawImage: RGUIGraphic
+---@field texture Velm.Texture?
+RGUIRawImage = {}

@@ -1,0 +1,7 @@
+namespace Kov.UI.Graphics;
+
+/// <summary>Takes the pointer over its whole rectangle and draws nothing.</summary>
+public sealed class RGUIUIBlock : RGUIGraphic
+{
+    public override void OnAwakeInNodeTree() => raycastTarget = maskable = true;
+}

@@ -1,0 +1,100 @@
+using System.Runtime.InteropServices;
+using Kov.StockUI;
+using Velm.Canvases;
+using Velm.Graphics;
+
+namespace Kov.UI.Graphics;
+
+/// <summary>
+/// The writer through which node graphics fill their meshes. A build runs from <see cref="BeginWrite"/> to
+/// <see cref="Flush"/> inside one call, so one stream serves a whole class of graphics.
+/// </summary>
+public sealed class RGUIVertexStream : IQuadWriter
+{
+    private readonly List<RGUIVertex> vertexList = [];
+    private readonly List<int> indexList = [];
+    private Vector2 min;
+    private Vector2 max;
+
+    public ReadOnlySpan<RGUIVertex> vertices => CollectionsMarshal.AsSpan(vertexList);
+    public ReadOnlySpan<int> indices => CollectionsMarshal.AsSpan(indexList);
+    public int QuadCount => vertexList.Count / 4;
+
+    /// <summary>Replaces the content of <paramref name="to"/>.</summary>
+    public static void CopyVertexs(ReadOnlySpan<UIVertex> from, List<RGUIVertex> to)
+    {
+        to.Clear();
+        foreach (ref readonly var vertex in from)
+            to.Add(new RGUIVertex(vertex));
+    }
+
+    public void BeginWrite()
+    {
+        vertexList.Clear();
+        indexList.Clear();
+        (min, max) = (new(float.MaxValue), new(float.MinValue));
+    }
+
+    /// <summary>Widens the bounds. They never shrink during a build.</summary>
+    public void CalcBounds(Vector2 position) =>
+        (min, max) = (Vector2.MinNative(min, position), Vector2.MaxNative(max, position));
+
+    public void WriteUIVertex(RGUIVertex vertex)
+    {
+        CalcBounds(vertex.XY);
+        vertexList.Add(vertex);
+    }
+
+    public void WriteVertPosColorUV0(Vector3 position, Color color, Vector4 uv0) =>
+        WriteUIVertex(new(new Vector4(position, 0), color, uv0));
+
+    /// <summary>An index outside the stream is ignored.</summary>
+    public void SetVertex(int index, RGUIVertex vertex)
+    {
+        if ((uint)index >= (uint)vertexList.Count)
+            return;
+        CalcBounds(vertex.XY);
+        vertexList[index] = vertex;
+    }
+
+    /// <summary>Moves the four vertices of a quad; false when the stream has no such quad.</summary>
+    public bool MoveQuad(int quad, Vector2 offset)
+    {
+        if (quad >= QuadCount)
+            return false;
+        for (int i = 4 * quad; i < 4 * quad + 4; i++)
+            SetVertex(i, vertexList[i].Moved(offset));
+        return true;
+    }
+
+    public void WriteTriangleIndices(params ReadOnlySpan<int> triangles) => indexList.AddRange(triangles);
+
+    public void WriteQuad(ReadOnlySpan<Vector3> positions, Color color, ReadOnlySpan<Vector3> uvs)
+    {
+        WriteQuadIndices();
+        for (int i = 0; i < 4; i++)
+            WriteVertPosColorUV0(positions[i], color, new Vector4(uvs[i], 0));
+    }
+
+    public void WriteRGUIVertexQuadPosColorUV0(params ReadOnlySpan<RGUIVertex> quad)
+    {
+        WriteQuadIndices();
+        foreach (ref readonly var vertex in quad[..4])
+            WriteUIVertex(vertex);
+    }
+
+    /// <summary>Fills a mesh. The indices are always written: an equal vertex count does not mean equal triangles.</summary>
+    public void Flush(Mesh mesh)
+    {
+        mesh.SetVertexLayout(vertexList.Count, CanvasVertex.Layout);
+        mesh.SetVertexData(vertices);
+        mesh.SetIndices(indices, SystemInfos.s_isInsideNetWork ? MeshUpdateFlags.Default : MeshUpdateFlags.Unchecked);
+        mesh.Bounds = vertexList.Count > 0 ? Bounds.FromMinMax(min.XY0, max.XY0) : default;
+    }
+
+    private void WriteQuadIndices()
+    {
+        int first = vertexList.Count;
+        WriteTriangleIndices(first, first + 1, first + 2, first + 2, first + 3, first);
+    }
+}

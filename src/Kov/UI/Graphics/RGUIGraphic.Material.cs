@@ -1,0 +1,83 @@
+using Kov.Assets;
+using Kov.Nodes;
+using Velm.Graphics;
+
+namespace Kov.UI.Graphics;
+
+public abstract partial class RGUIGraphic
+{
+    protected Material? material;
+
+    private int materialId;
+    private Material? originalMateril;
+    private Material? maskMaterial;
+    private Material? materialUnderGrey;
+    private bool isGreyed;
+
+    private Material DrawnMaterial => maskMaterial ?? GetMaterial();
+
+    public virtual Material GetMaterial() => material.OrNull() ?? RGUICore.defaultMaterial;
+
+    /// <summary>The material that stencil variants are made from.</summary>
+    public Material GetMaskMaterial() => material.OrNull() ?? RGUICore.defaultMaskMaterial;
+
+    public virtual Texture GetMainTexture() => texture.OrNull() ?? RGUICore.defaultWhiteTexture;
+
+    public void SetMaterial(Material? value)
+    {
+        originalMateril ??= GetMaterial();
+        material = value;
+        SetMaterialDirty();
+    }
+
+    /// <summary>Goes back to the material that was in effect before the first <see cref="SetMaterial"/>.</summary>
+    public void RevertMaterial()
+    {
+        material = originalMateril ?? material;
+        SetMaterialDirty();
+    }
+
+    public override void OnAwakeInNodeTree()
+    {
+        // The reference is never given back: UI materials are few, and stay for the whole run.
+        if (materialId > 0)
+            material = MaterialDatas.GetSharedMaterial(materialId);
+    }
+
+    /// <summary>Puts a grey material over the graphic's own, or with null takes it off again.</summary>
+    internal void SetGreyMaterial(Material? grey)
+    {
+        if (grey is null && !isGreyed)
+            return;
+        if (!isGreyed)
+            materialUnderGrey = material;
+        isGreyed = grey is not null;
+        SetMaterial(grey ?? materialUnderGrey);
+    }
+
+    protected virtual void UpdateMaterial()
+    {
+        if (!maskStencilable)
+            return;
+
+        // The old variant goes last, so that an unchanged one is not destroyed and made again.
+        var previous = maskMaterial;
+        int depth = node.GetStencilDepth();
+        maskMaterial = (GetCom(ComType.Mask) as RGUIMask)?.UpdateMask(GetMaskMaterial(), depth)
+            ?? RGUIMask.MaterialBelowMasks(GetMaskMaterial(), depth);
+        RGUIStencilMaterial.Remove(previous);
+    }
+
+    private void ReleaseMaskMaterial()
+    {
+        RGUIStencilMaterial.Remove(maskMaterial);
+        maskMaterial = null;
+    }
+
+    private void RenderMaterial()
+    {
+        UpdateMaterial();
+        (Renderer.Material, Renderer.Texture) = (DrawnMaterial, GetMainTexture());
+        kovGraphic?.SetRenderMaterial(DrawnMaterial, GetMainTexture());
+    }
+}

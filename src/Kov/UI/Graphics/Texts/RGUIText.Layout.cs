@@ -1,0 +1,155 @@
+using Kov.Nodes;
+using Velm.Text;
+
+namespace Kov.UI.Graphics;
+
+public partial class RGUIText
+{
+    protected static readonly RGUIVertexStream stream = new();
+
+    // A counter or a timer would only churn the cache.
+    private const int ChangesBeforePrivateGenerator = 5;
+    private static readonly Vector2 UnsizedExtents = new(1500, 60);
+
+    private TextGenerator? textGenerator;
+    private bool isUseCacheTextGenerator = true;
+    private string cacheTextGeneratorText = "";
+    private TextSettings cacheTextGeneratorSettings;
+    private int cacheSettingChangeCount;
+
+    /// <summary>The string that the generator gets.</summary>
+    public virtual string LaidOutText => text;
+
+    /// <summary>Added to the height of the rectangle, so that a line that only just fits is not cut.</summary>
+    protected virtual float HeightAllowance => 0.5f;
+
+    /// <summary>The layout modifiers address a character's quad by its index in the string.</summary>
+    protected virtual bool NeedsQuadPerCharacter =>
+        GetCom(ComType.UITextExpand) is { isEnabled: true }
+        || GetCom(ComType.LetterSpacing) is { isEnabled: true }
+        || GetCom(ComType.VerticalText) is { isEnabled: true };
+
+    /// <summary>The generator for the present text and settings. Other texts may hold it too: populate it with nothing else.</summary>
+    public TextGenerator GetTextGenerator()
+    {
+        if (textGenerator is not null && isUseCacheTextGenerator)
+        {
+            bool isNewText = cacheTextGeneratorText != LaidOutText;
+            if (isNewText && ++cacheSettingChangeCount >= ChangesBeforePrivateGenerator)
+                StopCaching();
+            else if (isNewText || cacheTextGeneratorSettings != settings)
+                ClearTextGenerator();
+        }
+
+        (cacheTextGeneratorText, cacheTextGeneratorSettings) = (LaidOutText, settings);
+        return textGenerator ??= RGUITextGenerators.GetGenerator(LaidOutText, settings, isUseCacheTextGenerator);
+    }
+
+    public override void GetLayoutElementSize(int axis, out float min, out float preferred, out float flexible) =>
+        (min, preferred, flexible) = (0, axis is 0 or 1 ? GetPreferredSize(axis) : 0, -1);
+
+    /// <summary>The width (axis 0) without wrapping, or the height at the rectangle's width.</summary>
+    public virtual float GetPreferredSize(int axis)
+    {
+        FitSettings(MeasuringExtents());
+        return Measure(axis);
+    }
+
+    protected Vector2 MeasuringExtents() =>
+        RectTransform.Rect is { Width: <= 0, Height: <= 0 } ? UnsizedExtents : RectTransform.Rect.Size;
+
+    protected void FitSettings(Vector2 size)
+    {
+        settings.Extents = size with { Y = size.Y + HeightAllowance };
+        (settings.ScaleFactor, settings.Pivot, settings.Color) = (GetPixelsPerUnit(), RectTransform.Pivot, color);
+        settings.QuadsForHiddenCharacters = NeedsQuadPerCharacter;
+    }
+
+    protected float Measure(int axis)
+    {
+        var generator = GetTextGenerator();
+        float pixels =
+            axis == 0
+                ? RGUITextGenerators.GetPreferredWidth(generator, LaidOutText, settings)
+                : RGUITextGenerators.GetPreferredHeight(generator, LaidOutText, settings);
+        return pixels / settings.ScaleFactor;
+    }
+
+    protected override bool UpdateMesh()
+    {
+        if (GetFont() is null)
+            return false;
+
+        FitSettings(RectTransform.Rect.Size);
+        var generator = GetTextGenerator();
+        generator.Populate(LaidOutText, settings);
+        var vertices = RGUITextGenerators.GetVertices(generator, out int verticesId);
+        var glyphs = new GlyphQuads(vertices, 1 / settings.ScaleFactor, SnapOffset(vertices));
+        OnLaidOut(glyphs, generator);
+        if (glyphs.Count > 0)
+            BuildMesh(glyphs, verticesId);
+        onDirtyVertsCallback.Invoke();
+        return glyphs.Count > 0;
+    }
+
+    /// <summary>Comes at every rebuild, also when a shared mesh spares the writing.</summary>
+    protected virtual void OnLaidOut(GlyphQuads glyphs, TextGenerator generator) { }
+
+    /// <summary>Adds what else, besides the layout, decides the mesh. False keeps it from being shared.</summary>
+    protected virtual bool TryAddToMeshKey(RGUIGraphicMeshIdentifier key) => true;
+
+    protected virtual void WriteGlyphs(GlyphQuads glyphs)
+    {
+        Span<RGUIVertex> quad = stackalloc RGUIVertex[4];
+        for (int i = 0; i < glyphs.Count; i++)
+        {
+            glyphs.CopyTo(i, quad);
+            stream.WriteRGUIVertexQuadPosColorUV0(quad);
+        }
+    }
+
+    private Vector2 SnapOffset(ReadOnlySpan<RGUIVertex> vertices)
+    {
+        var first = vertices.IsEmpty ? default : vertices[0].XY / settings.ScaleFactor;
+        return GetPixelAdjustPoint(first) - first;
+    }
+
+    private void BuildMesh(GlyphQuads glyphs, int verticesId)
+    {
+        int vertexCount = glyphs.Count * 4;
+        node.comBlock.TryGenerateModifyMeshCount(ref vertexCount);
+        if (MeshToFill(TryUseSharedMesh(glyphs.Offset, verticesId, vertexCount), vertexCount) is not { } mesh)
+            return;
+
+        stream.BeginWrite();
+        WriteGlyphs(glyphs);
+        node.comBlock.ModifyMesh(stream);
+        stream.Flush(mesh);
+    }
+
+    private Sharing TryUseSharedMesh(Vector2 offset, int verticesId, int vertexCount)
+    {
+        if (verticesId <= 0 || !RGUIGraphicMeshPool.isUseSharedMesh)
+            return Sharing.Refused;
+
+        var key = BeginMeshKey();
+        key.AddVec2(offset);
+        key.AddInt(verticesId);
+        if (TryAddToMeshKey(key))
+            return UseSharedMesh(key, vertexCount);
+        RGUIGraphicMeshPool.ReleaseMeshIdentifier(key);
+        return Sharing.Refused;
+    }
+
+    private void StopCaching()
+    {
+        isUseCacheTextGenerator = false;
+        ClearTextGenerator();
+    }
+
+    private void ClearTextGenerator()
+    {
+        RGUITextGenerators.ReleaseGenerator(textGenerator);
+        textGenerator = null;
+    }
+}

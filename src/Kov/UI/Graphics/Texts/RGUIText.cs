@@ -1,0 +1,255 @@
+using Kov.Content;
+using Kov.Nodes;
+using Kov.StockUI;
+using Velm.Graphics;
+using Velm.Text;
+
+namespace Kov.UI.Graphics;
+
+/// <summary>A label. Equal labels share one generator, one list of vertices and one mesh.</summary>
+public partial class RGUIText : RGUIGraphic, IFontUser
+{
+    protected string text = "";
+    protected TextSettings settings;
+
+    private readonly Listeners onDirtyVertsCallback = new();
+    private readonly Listeners onDirtyMaterialCallback = new();
+    private string fontAssetName = "";
+
+    public string? __EXPORT__text
+    {
+        get => GetText();
+        set => SetText(value);
+    }
+
+    public TextAnchor __EXPORT__alignment
+    {
+        get => GetAlignment();
+        set => SetAlignment(value);
+    }
+
+    public int __EXPORT__fontSize
+    {
+        get => GetFontSize();
+        set => SetFontSize(value);
+    }
+
+    public float __EXPORT__lineSpacing
+    {
+        get => GetLineSpacing();
+        set => SetLineSpacing(value);
+    }
+
+    /// <summary>Scripts may set the font but always read nil.</summary>
+    public Font? __EXPORT__font
+    {
+        get => null;
+        set => SetFont(value);
+    }
+
+    public float __EXPORT__preferredHeight => GetPreferredSize(1);
+
+    // TODO(UI/Controls): __EXPORT__DoNumberTo(from, to, duration, complete) and __EXPORT__DoFloatNumberTo(..., onUpdate), through RGUITweens.
+
+    bool IFontUser.IsWaiting => node is not null && !node.IsInValid();
+
+    public virtual string GetText() => text;
+
+    public virtual void SetText(string? value)
+    {
+        if (Restyle(ref text, value ?? ""))
+            SetLayoutDirty();
+    }
+
+    public TextAnchor GetAlignment() => settings.Anchor;
+
+    public void SetAlignment(TextAnchor anchor) => Restyle(ref settings.Anchor, anchor);
+
+    public int GetFontSize() => settings.FontSize;
+
+    public void SetFontSize(int size) => Restyle(ref settings.FontSize, size);
+
+    public float GetLineSpacing() => settings.LineSpacing;
+
+    public void SetLineSpacing(float spacing) => Restyle(ref settings.LineSpacing, spacing);
+
+    public void SetHorizontalOverflow(HorizontalOverflow overflow)
+    {
+        settings.HorizontalOverflow = overflow;
+        SetVertexDirty();
+    }
+
+    public FontStyle GetFontStyle() => settings.FontStyle;
+
+    public bool IsRichText() => settings.RichText;
+
+    public Font? GetFont() => settings.Font.OrNull();
+
+    /// <summary>The name of the font it asked for, which may still be on its way.</summary>
+    public string GetFontName() => fontAssetName;
+
+    public TextSettings GetGenerationSettings() => settings;
+
+    public float GetPixelsPerUnit() => TextMetrics.PixelsPerUnit(node.canvas, settings.Font, settings.FontSize);
+
+    /// <summary>Null is ignored. A font other than the default ends the use of cached generators for good.</summary>
+    public virtual void SetFont(Font? font)
+    {
+        if (font is not { IsAlive: true } || font == settings.Font)
+            return;
+
+        if (font != RGUICore.defaultFont)
+            StopCaching();
+        RGUIFontUpdateTracker.UntrackFontRebuild(settings.Font, this);
+        (settings.Font, texture) = (font, font.Material.MainTexture);
+        RGUIFontUpdateTracker.TrackFontRebuild(font, this);
+        SetVertexDirty();
+        SetMaterialDirty();
+        SetLayoutDirty();
+    }
+
+    /// <summary>The glyph texture was rearranged. A text that is shown renders again at once, and says so.</summary>
+    public bool OnRebuildFont()
+    {
+        texture = GetFont()?.Material.MainTexture;
+        if (!IsActiveAndEnabled() || node.IsOffUILogic())
+        {
+            SetVertexDirty();
+            SetMaterialDirty();
+            return false;
+        }
+
+        isVertexDirty = isMaterailDirty = true;
+        OnRender();
+        return true;
+    }
+
+    public override Material GetMaterial() =>
+        material.OrNull()
+        ?? (
+            settings.Font == RGUICore.defaultFont && !RGUIFonts.IsArtFont(fontAssetName)
+                ? RGUICore.defaultFontMaterial
+                : RGUICore.defaultMaterial
+        );
+
+    public void RegisterDirtyVerticesCallback(Action action) => onDirtyVertsCallback.AddListener(action);
+
+    public void UnregisterDirtyVerticesCallback(Action action) => onDirtyVertsCallback.RemoveListener(action);
+
+    public void RegisterDirtyMaterialCallback(Action action) => onDirtyMaterialCallback.AddListener(action);
+
+    public void UnregisterDirtyMaterialCallback(Action action) => onDirtyMaterialCallback.RemoveListener(action);
+
+    public void GetInspectorInfo(out GraphicInfo graphic, out string content, out TextSettings generation) =>
+        (graphic, content, generation) = (GetGraphicInfo(), text, settings);
+
+    public override void ReadInPool(int index)
+    {
+        ref readonly var item = ref GetItem<TextItem>(index);
+        ReadTextItem(item.text);
+        (useOverrideCanvas, overrideCanvasOrder) = (item.useOverrideCanvas, item.overrideCanvasOrder);
+    }
+
+    public override void OnAwakeInNodeTree()
+    {
+        base.OnAwakeInNodeTree();
+        var named =
+            fontAssetName.Length > 0 ? RGUIFonts.GetOrLoadFont(this, fontAssetName, WebGLLanguages.useLangType) : null;
+        SetFont(named ?? GetFont() ?? RGUICore.defaultFont);
+    }
+
+    public override void OnDisableInNodeTree()
+    {
+        base.OnDisableInNodeTree();
+        cacheSettingChangeCount = 0;
+    }
+
+    public override void OnDestroyInNodeTree()
+    {
+        base.OnDestroyInNodeTree();
+        LetGoOfFont();
+    }
+
+    public override void Release()
+    {
+        // A text that never woke is not destroyed, yet may have been measured or given a font.
+        LetGoOfFont();
+        base.Release();
+        text = fontAssetName = cacheTextGeneratorText = "";
+        settings = cacheTextGeneratorSettings = default;
+        (isUseCacheTextGenerator, cacheSettingChangeCount) = (true, 0);
+        onDirtyVertsCallback.RemoveAllListeners();
+        onDirtyMaterialCallback.RemoveAllListeners();
+    }
+
+    protected void ReadTextItem(in TextPart item)
+    {
+        ReadLook(item.colorId, item.materialId, item.flags);
+        FontItem font = item.fontDataIndex;
+        (text, fontAssetName) = (item.textStrId, font.fontId);
+        settings = new TextSettings
+        {
+            Color = color,
+            FontSize = font.fontSize,
+            FontStyle = font.fontStyle,
+            LineSpacing = font.lineSpacing,
+            RichText = font.richText,
+            Anchor = font.alignment,
+            AlignByGeometry = font.alignByGeometry,
+            BestFit = font.bestFit,
+            MinSize = font.minSize,
+            MaxSize = font.maxSize,
+            HorizontalOverflow = font.horizontalOverflow,
+            VerticalOverflow = font.verticalOverflow,
+        };
+    }
+
+    protected override void UpdateMaterial()
+    {
+        base.UpdateMaterial();
+        onDirtyMaterialCallback.Invoke();
+    }
+
+    /// <summary>Stores a value that bears on the mesh, and tells whether it was new.</summary>
+    protected bool Restyle<T>(ref T setting, T value)
+    {
+        if (EqualityComparer<T>.Default.Equals(setting, value))
+            return false;
+        setting = value;
+        SetVertexDirty();
+        return true;
+    }
+
+    private void LetGoOfFont()
+    {
+        ClearTextGenerator();
+        RGUIFontUpdateTracker.UntrackFontRebuild(settings.Font, this);
+    }
+
+    /// <summary>What the records of plain and emoji texts have in common.</summary>
+    public struct TextPart()
+    {
+        [Template(IsMain = true)]
+        public StrId textStrId;
+
+        [FileAs(typeof(short)), Template(IsFlat = true)]
+        public Pooled<FontItem> fontDataIndex = new FontItem();
+        public Pooled<Color> colorId = Color.White;
+
+        [FileAs(typeof(int))]
+        public MaterialId materialId;
+
+        [Template(IsFlat = true)]
+        public GraphicFlags flags = new();
+    }
+
+    public struct TextItem()
+    {
+        [Template(IsFlat = true)]
+        public TextPart text = new();
+        public bool useOverrideCanvas;
+
+        [OnlyIf(nameof(useOverrideCanvas))]
+        public short overrideCanvasOrder;
+    }
+}

@@ -1,0 +1,39 @@
+using Kov.Nodes;
+
+namespace Kov.UI.Graphics;
+
+/// <summary>Limits the input field on its node to a width in characters, in which plain ASCII ones count for less.</summary>
+public sealed class RGUITextInputLimitChar : RGUICom
+{
+    private const int DefaultLimit = 6;
+    private const float NarrowWeight = 0.65f;
+
+    private int maxCharacters = DefaultLimit;
+
+    // TODO(UI/Controls): at awake, give the node's RGUIInputField the character limit maxCharacters * 2, and at the end of each edit (OnEditEnd) set its text to Trim(text).
+
+    /// <summary>The longest start of <paramref name="text"/> that stays within the limit.</summary>
+    public string Trim(string text)
+    {
+        float weight = 0;
+        for (int i = 0; i < text.Length; i++)
+        {
+            weight += char.IsAscii(text[i]) ? NarrowWeight : 1;
+            if (weight > maxCharacters)
+                return text[..(char.IsLowSurrogate(text[i]) && i > 0 ? i - 1 : i)];
+        }
+        return text;
+    }
+
+    public void GetInspectorInfo(out int limit) => limit = maxCharacters;
+
+    public override void ReadInPool(int index) => maxCharacters = GetItem<LimitCharItem>(index).maxCharacters;
+
+    public override void Release() => maxCharacters = DefaultLimit;
+
+    public struct LimitCharItem()
+    {
+        [Template(IsMain = true)]
+        public byte maxCharacters = DefaultLimit;
+    }
+}

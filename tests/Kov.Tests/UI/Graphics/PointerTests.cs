@@ -1,0 +1,79 @@
+using Kov.Nodes;
+using Kov.StockUI;
+using Kov.Testing;
+using Kov.UI.Graphics;
+
+namespace Kov.Tests.UI.Graphics;
+
+public sealed class PointerTests : GraphicsScreen
+{
+    [Theory]
+    [InlineData(""" "Image": {} """, "Front Back")]
+    [InlineData(""" "UIBlock": null """, "Front Back")]
+    [InlineData(""" "Image": { "raycastTarget": false } """, "Back")]
+    [InlineData(""" "Image": { "enabled": false } """, "Back")]
+    [InlineData(""" "Image": {}, "CanvasGroup": { "blocksRaycasts": false } """, "Back")]
+    [InlineData(""" "Image": {}, "rotation": 45 """, "Back")]
+    [InlineData(""" "Image": {}, "rotation": 90 """, "Front Back")]
+    [InlineData(""" "Image": {}, "rotation": [0, 180, 0] """, "Back")]
+    [InlineData(""" "UIBlockPolygon": [0, 0, 0, 50, 50, 50, 50, 0] """, "Front Back")]
+    [InlineData(""" "UIBlockPolygon": [0, 0, 0, 50, 50, 0] """, "Back")]
+    public void What_lies_under_a_corner_is_reported_front_first(string front, string expected)
+    {
+        Show($$"""{ "name": "Back", "Image": {}, "children": [{ "name": "Front", {{front}} }] }""");
+
+        Assert.Equal(expected, Hits(45, 45));
+    }
+
+    [Fact]
+    public void Taps_inside_a_mask_land_at_any_canvas_scale()
+    {
+        Show("""{ "size": 40, "RectMask2D": {}, "children": [{ "name": "Row", "size": 400, "Image": {} }] }""");
+        Rig.Canvas.ScaleFactor = 3;
+        Rig.Step(2);
+
+        Assert.Equal(("Row", ""), (Hits(55), Hits(65)));
+    }
+
+    [Fact]
+    public void A_click_bubbles_to_the_nearest_enabled_listener_and_a_pooled_one_starts_empty()
+    {
+        const string Json = """{ "ui": true, "EventTriggerListener": null, "children": [{ "Image": {} }] }""";
+        var node = Show(Json);
+        var listener = node.Com<RGUIEventTriggerListener>();
+        string heard = "";
+        listener.AddPointerClickListener(_ => heard += "a");
+        listener.AddPointerClickListener(_ => heard += "b");
+        listener.triggers.Add(new() { eventID = EventTriggerType.InitializePotentialDrag });
+        listener.triggers[0].callback!.AddListener(_ => heard += "t");
+        Click();
+        listener.SetIsEnabled(false);
+        Click();
+
+        RGUIGameObjects.Destroy(node.GameObject);
+        Rig.Recycle();
+        Assert.Same(listener, Show(Json).Com<RGUIEventTriggerListener>());
+        Click();
+
+        Assert.Equal("tab", heard);
+    }
+
+    [Fact]
+    public void A_click_is_passed_down_to_one_object_only()
+    {
+        var node = Show(
+            """
+            { "ui": true, "children": [
+              { "name": "L$i", "repeat": 2, "Image": {}, "EventTriggerListener": null },
+              { "Image": {}, "PassPointerClickEvent": null }] }
+            """
+        );
+        var clicked = new List<string>();
+        foreach (string name in new[] { "L0", "L1" })
+            node.Com<RGUIEventTriggerListener>(name).AddPointerClickListener(_ => clicked.Add(name));
+
+        Click();
+
+        Assert.Equal(["L1"], clicked);
+    }
+}

@@ -1,0 +1,32 @@
+using Kov.UI.Graphics;
+using Velm.Assets;
+using Velm.Text;
+
+namespace Kov.Packer;
+
+/// <summary>Packs the fonts that a game does not bring as files of its own.</summary>
+public sealed class InstalledFontStep : IPackStep
+{
+    private const string MainFontBundle = "ttfs/main_font";
+
+    public void Pack(PackJob job)
+    {
+        foreach (var file in job.Source.Take(file => file.Is(".ttf.json")))
+            job.Bundles.Add(
+                file.Address,
+                Font.FromFile(file.BareName, ReadInstalled(file.ReadJson().Allowing("installed").Required("installed")))
+            );
+
+        // A font without a file is the client's built-in one, so texts show before a game has chosen a font.
+        if (!job.Bundles.Contains(MainFontBundle))
+            job.Bundles.Add(
+                new AssetAddress(MainFontBundle, RGUIFonts.defaultTTFNameWithExtenstion),
+                Font.FromFile("main_font", [])
+            );
+    }
+
+    private static byte[] ReadInstalled(SourceValue path) =>
+        File.Exists(path.AsString())
+            ? File.ReadAllBytes(path.AsString())
+            : throw path.Expected("the path of a font installed on this machine");
+}
