@@ -13,8 +13,7 @@ public static class GamePacker
             new AtlasStep(),
             new MaterialStep(),
             new MeshStep(),
-            // TODO(Nodes): node trees.
-
+            new NodeTreeStep(),
             new PictureStep(),
             new EngineAssetStep(),
             new InstalledFontStep(),

@@ -14,6 +14,9 @@ public sealed class NodeFileBuilder(ITemplateAssets assets)
 
     public ITemplateAssets Assets { get; } = assets;
 
+    /// <summary>The bundles of the templates added so far.</summary>
+    public SortedSet<string> Bundles { get; } = new(StringComparer.Ordinal);
+
     public FileStrings Strings { get; } = new();
 
     internal ValuePools Values { get; } = new();
@@ -24,12 +27,13 @@ public sealed class NodeFileBuilder(ITemplateAssets assets)
     {
         try
         {
+            Bundles.Add(abName);
             var template = new TemplateExpander(Assets).Expand(json);
             AddTree(abName, assetName, TemplateNode.Flatten(template, Path.GetFileNameWithoutExtension(assetName)));
         }
         catch (Exception error) when (IsTemplateFault(error))
         {
-            throw new InvalidDataException($"{abName}/{assetName}: {error.Message}", error);
+            throw new InvalidDataException(error.Message, error);
         }
     }
 
@@ -44,9 +48,9 @@ public sealed class NodeFileBuilder(ITemplateAssets assets)
     public byte[] Build()
     {
         var sections = Enum.GetValues<SerializeID>()[..^1]
-            .Select(id => Blob.Of(writer => WriteSection(writer, id)))
+            .Select(id => BinaryWriting.Bytes(writer => WriteSection(writer, id)))
             .ToArray();
-        return Blob.Of(writer =>
+        return BinaryWriting.Bytes(writer =>
         {
             writer.Write(sections.Length);
             for (int id = 0, offset = 0; id < sections.Length; offset += sections[id++].Length)
@@ -125,7 +129,7 @@ public sealed class NodeFileBuilder(ITemplateAssets assets)
         if (info.RecordType is null || json is null)
             return -1;
 
-        var fields = Blob.Of(writer => WriteRecord(writer, info.RecordType, json, node));
+        var fields = BinaryWriting.Bytes(writer => WriteRecord(writer, info.RecordType, json, node));
         records.TryAdd(type, new BlobPool());
         return records[type]
             .Add(writer =>

@@ -1,5 +1,6 @@
 using Kov.Assets;
 using Kov.UI.Graphics;
+using Kov.UI.Controls;
 using Velm.Canvases;
 using Velm.Graphics;
 
@@ -59,12 +60,34 @@ public static partial class ComCatalogue
         Add<RGUIPassPointerClickEvent>(ComType.PassPointerClickEvent);
 
         // UI layout
+        Add<RGUILayoutElement>(ComType.LayoutElement).Reads<RGUILayoutElement.LayoutElementItem>();
+        Add<RGUIContentSizeFitter>(ComType.ContentSizeFitter).Reads<RGUIContentSizeFitter.ContentSizeFitterItem>();
+        Add<RGUIDirectionLayoutGroup>(ComType.DirectionLayoutGroup).Reads<RGUIDirectionLayoutGroup.DirectionLayoutGroupItem>();
+        Add<RGUIGridLayoutGroup>(ComType.GridLayoutGroup).Reads<RGUIGridLayoutGroup.GridLayoutGroupItem>();
+        Add<RGUIFlowLayoutGroup2>(ComType.FlowLayoutGroup2).Reads<RGUIFlowLayoutGroup2.FlowLayoutGroup2Item>();
+        Add<RGUICircleLayoutGroup>(ComType.CircleLayoutGroup).Reads<RGUICircleLayoutGroup.CircleLayoutGroupItem>();
+        Add<RGUIRadialLayoutGroup>(ComType.RadialLayoutGroup).Reads<RGUIRadialLayoutGroup.RadialLayoutGroupItem>();
 
         // UI scrolling
+        Add<RGUIScrollRect>(ComType.ScrollRect).Reads<RGUIScrollRect.ScrollRectItem>();
+        Add<RGUIScrollbar>(ComType.Scrollbar).Reads<RGUIScrollbar.ScrollbarItem>();
+        Add<RGUIListViewSimpleDelegate>(ComType.ListViewSimpleDelegate).Reads<RGUIListViewSimpleDelegate.ListViewSimpleDelegateItem>();
+        Add<RGUIListViewPageScroll>(ComType.ListViewPageScroll).Reads<RGUIListViewPageScroll.ListViewPageScrollItem>();
+        Add<RGUIListViewPageScroll2>(ComType.ListViewPageScroll2).Reads<RGUIListViewPageScroll2.ListViewPageScroll2Item>();
+        Add<RGUIGridView>(ComType.GridView).Reads<RGUIGridView.GridViewItem>();
+        Add<RGUIPageViewSimpleDelegate>(ComType.PageViewSimpleDelegate).Reads<RGUIPageViewSimpleDelegate.PageViewSimpleDelegateItem>();
+        Add<RGUILoopScrollView>(ComType.LoopScrollView).Reads<RGUILoopScrollView.LoopScrollViewItem>();
+        Add<RGUIPageView>(ComType.PageView).Reads<RGUIPageView.RGUIPageViewItem>();
+        Add<RGUIVirtualScroller>(ComType.VirtualScroller).Reads<RGUIVirtualScroller.VirtualScrollerItem>("RGUIVirtualScrollerDataPool");
+        Add<RGUIListViewCell>(ComType.ListViewCell);
 
         // UI controls
+        Add<RGUIToggle>(ComType.Toggle).Reads<RGUIToggle.ToggleItem>();
+        Add<RGUIToggleGroup>(ComType.ToggleGroup).Reads<RGUIToggleGroup.ToggleGroupItem>();
+        Add<RGUIDelaySetDisactive>(ComType.DelaySetDisactive).Reads<RGUIDelaySetDisactive.DelaySetDisactiveItem>();
 
         // UI tweens and followers
+        Add<RGUIFloatTween>(ComType.FloatTween).Reads<RGUIFloatTween.FloatTweenItem>();
 
         // Colliders and rigid bodies
 

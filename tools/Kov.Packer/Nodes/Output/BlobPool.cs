@@ -14,7 +14,7 @@ public sealed class BlobPool
     /// <summary>Adds what <paramref name="write"/> writes, and gives its number.</summary>
     public int Add(Action<BinaryWriter> write)
     {
-        var entry = Blob.Of(write);
+        var entry = BinaryWriting.Bytes(write);
         var key = Convert.ToBase64String(entry);
         if (indices.TryAdd(key, indices.Count))
             bytes.AddRange(entry);

@@ -9,6 +9,12 @@ public sealed partial class NodeComponents
 {
     private static readonly Dictionary<ComType, Func<JsonNode, NodeComponents, JsonNode?>> shorthands = new()
     {
+        [ComType.LayoutElement] = LayoutShorthands.Element,
+        [ComType.ContentSizeFitter] = LayoutShorthands.Fitter,
+        [ComType.DirectionLayoutGroup] = LayoutShorthands.DirectionGroup,
+        [ComType.GridLayoutGroup] = LayoutShorthands.GridGroup,
+        [ComType.FlowLayoutGroup2] = LayoutShorthands.FlowGroup,
+        [ComType.VirtualScroller] = LayoutShorthands.Padded,
         [ComType.NameTable] = NameTable,
         [ComType.GameObjectAttach] = GameObjectAttach,
         [ComType.MaterialAttach] = MaterialAttach,

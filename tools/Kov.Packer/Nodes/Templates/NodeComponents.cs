@@ -27,10 +27,18 @@ public sealed partial class NodeComponents
     /// <summary>Whether a component makes its node a UI node.</summary>
     internal static bool IsForUI(ComType type) =>
         DrawsOnCanvas(type)
-        || type is ComType.RectTransform or ComType.CanvasRenderer or ComType.CanvasGroup or ComType.LayoutElement
+        || type
+            is ComType.RectTransform
+                or ComType.CanvasRenderer
+                or ComType.CanvasGroup
+                or ComType.LayoutElement
+                or ComType.ScrollRect
         || RGUICore.IsOfClass(type, ComClass.NeedsRectTransform | ComClass.LayoutGroup | ComClass.Selectable);
 
-    /// <summary>The node's block: the wrapped engine components first, then the others as they are written.</summary>
+    /// <summary>
+    /// The node's block: the wrapped engine components first, then the others as they are written. A fitter comes last,
+    /// as it goes by what the others have measured.
+    /// </summary>
     internal static List<(ComType Type, JsonNode? Json)> Of(TemplateNode node, NodeFileBuilder file)
     {
         var block = new NodeComponents(node, file);
@@ -39,6 +47,7 @@ public sealed partial class NodeComponents
         [
             .. block
                 .components.OrderBy(pair => RGUICore.IsWrapper(pair.Key) ? pair.Key : ComType.Max)
+                .ThenBy(pair => pair.Key == ComType.ContentSizeFitter)
                 .Select(pair => (pair.Key, pair.Value)),
         ];
     }

@@ -1,0 +1,39 @@
+---@meta
+-- Written by the build from the C# source; edit that instead.
+
+---How a jump moves. The numbers are stored in records.
+---@class RGUIVirtualScroller.TweenType: integer
+---@field immediate RGUIVirtualScroller.TweenType
+---@field linear RGUIVirtualScroller.TweenType
+---@field spring RGUIVirtualScroller.TweenType
+---@field easeInQuad RGUIVirtualScroller.TweenType
+---@field easeOutQuad RGUIVirtualScroller.TweenType
+---@field easeInOutQuad RGUIVirtualScroller.TweenType
+---@field easeInCubic RGUIVirtualScroller.TweenType
+---@field easeOutCubic RGUIVirtualScroller.TweenType
+---@field easeInOutCubic RGUIVirtualScroller.TweenType
+---@field easeInQuart RGUIVirtualScroller.TweenType
+---@field easeOutQuart RGUIVirtualScroller.TweenType
+---@field easeInOutQuart RGUIVirtualScroller.TweenType
+---@field easeInQuint RGUIVirtualScroller.TweenType
+---@field easeOutQuint RGUIVirtualScroller.TweenType
+---@field easeInOutQuint RGUIVirtualScroller.TweenType
+---@field easeInSine RGUIVirtualScroller.TweenType
+---@field easeOutSine RGUIVirtualScroller.TweenType
+---@field easeInOutSine RGUIVirtualScroller.TweenType
+---@field easeInExpo RGUIVirtualScroller.TweenType
+---@field easeOutExpo RGUIVirtualScroller.TweenType
+---@field easeInOutExpo RGUIVirtualScroller.TweenType
+---@field easeInCirc RGUIVirtualScroller.TweenType
+---@field easeOutCirc RGUIVirtualScroller.TweenType
+---@field easeInOutCirc RGUIVirtualScroller.TweenType
+---@field easeInBounce RGUIVirtualScroller.TweenType
+---@field easeOutBounce RGUIVirtualScroller.TweenType
+---@field easeInOutBounce RGUIVirtualScroller.TweenType
+---@field easeInBack RGUIVirtualScroller.TweenType
+---@field easeOutBack RGUIVirtualScroller.TweenType
+---@field easeInOutBack RGUIVirtualScroller.TweenType
+---@field easeInElastic RGUIVirtualScroller.TweenType
+---@field easeOutElastic RGUIVirtualScroller.TweenType
+---@field easeInOutElastic RGUIVirtualScroller.TweenType
+RGUIVirtualScroller.TweenType = {}

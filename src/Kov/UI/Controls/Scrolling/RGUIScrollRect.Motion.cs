@@ -1,0 +1,203 @@
+using Kov.StockUI;
+using Velm.Canvases;
+
+namespace Kov.UI.Controls;
+
+// Dragging, gliding and springing back.
+public sealed partial class RGUIScrollRect
+    : IInitializePotentialDragHandler,
+        IBeginDragHandler,
+        IDragHandler,
+        IEndDragHandler
+{
+    /// <summary>An overhang smaller than this is left alone.</summary>
+    private const float EdgeTolerance = 0.001f;
+
+    /// <summary>How much of a pull past the end the content follows at first.</summary>
+    private const float RubberGive = 0.55f;
+
+    /// <summary>In units a second; anything slower stops.</summary>
+    private const float LeastSpeed = 1;
+
+    /// <summary>How quickly, per second, the velocity takes on that of a drag.</summary>
+    private const float DragSmoothing = 10;
+
+    private Vector2 m_Velocity;
+    private bool m_Dragging;
+    private Vector2 m_PointerStartLocalCursor;
+    private Vector2 m_ContentStartPosition;
+
+    // As they were when the listeners were last told.
+    private Vector2 m_PrevPosition;
+    private Rect m_PrevViewBounds;
+    private Rect m_PrevContentBounds;
+
+    public Vector2 GetVelocity() => m_Velocity;
+
+    public void SetVelocity(Vector2 velocity) => m_Velocity = velocity;
+
+    /// <summary>A press stops a glide.</summary>
+    public void OnInitializePotentialDrag(PointerEventData eventData)
+    {
+        if (IsLeft(eventData))
+            m_Velocity = Vector2.Zero;
+    }
+
+    [LuaBound]
+    public void OnBeginDrag(PointerEventData eventData)
+    {
+        if (!IsLeft(eventData) || !IsActiveAndEnabled())
+            return;
+
+        m_PointerStartLocalCursor = TryGetCursor(eventData, out var cursor) ? cursor : Vector2.Zero;
+        m_ContentStartPosition = m_Content!.AnchoredPosition;
+        m_Dragging = true;
+    }
+
+    [LuaBound]
+    public void OnDrag(PointerEventData eventData)
+    {
+        if (!m_Dragging || !IsLeft(eventData) || !IsActiveAndEnabled() || !TryGetCursor(eventData, out var cursor))
+            return;
+
+        UpdateBounds();
+        var position = m_ContentStartPosition + cursor - m_PointerStartLocalCursor;
+        var offset = CalculateOffset(position - m_Content!.AnchoredPosition);
+        position += offset;
+        if (settings.movementType == MovementType.Elastic)
+            position -= new Vector2(
+                RubberDelta(offset.X, m_ViewBounds.Width),
+                RubberDelta(offset.Y, m_ViewBounds.Height)
+            );
+        SetContentAnchoredPosition(position);
+    }
+
+    [LuaBound]
+    public void OnEndDrag(PointerEventData eventData)
+    {
+        if (IsLeft(eventData))
+            m_Dragging = false;
+    }
+
+    /// <summary>Moves the content along the axes that scroll.</summary>
+    public void SetContentAnchoredPosition(Vector2 position)
+    {
+        if (m_Content is null)
+            return;
+
+        var current = m_Content.AnchoredPosition;
+        position = new Vector2(
+            settings.horizontal ? position.X : current.X,
+            settings.vertical ? position.Y : current.Y
+        );
+        if (position.IsNear(current))
+            return;
+
+        m_Content.AnchoredPosition = position;
+        UpdateBounds();
+    }
+
+    public override void OnLateUpdate()
+    {
+        UpdateBounds();
+        var offset = CalculateOffset(Vector2.Zero);
+        if (Time.UnscaledDeltaTime is > 0 and var deltaTime)
+        {
+            if (!m_Dragging && !(offset.IsNear(Vector2.Zero) && m_Velocity.IsNear(Vector2.Zero)))
+                offset = Coast(offset, deltaTime);
+            else if (m_Dragging && settings.inertia)
+                FollowDragVelocity(deltaTime);
+        }
+
+        if (HasChanged())
+            ReportChange(offset);
+        UpdateScrollbarVisibility();
+    }
+
+    /// <summary>Notes that the content was moved to a place that looks the same, so that a drag and its speed carry on.</summary>
+    internal void OnContentWrapped(Vector2 shift)
+    {
+        m_ContentStartPosition += shift;
+        m_PrevPosition += shift;
+    }
+
+    private static bool IsLeft(PointerEventData eventData) => eventData.button == PointerEventData.InputButton.Left;
+
+    /// <summary>How far the content follows a pull past its end: ever less, and never a whole view.</summary>
+    private static float RubberDelta(float overStretching, float viewSize) =>
+        overStretching == 0 || viewSize <= 0
+            ? 0
+            : (1 - 1 / (Math.Abs(overStretching) * RubberGive / viewSize + 1)) * viewSize * Scalar.Sign(overStretching);
+
+    private static bool IsSame(Rect a, Rect b) => a.Center.IsNear(b.Center) && a.Size.IsNear(b.Size);
+
+    private bool TryGetCursor(PointerEventData eventData, out Vector2 cursor) =>
+        viewRect.ScreenPointToLocal(eventData.position, eventData.pressEventCamera, out cursor);
+
+    /// <summary>How far the content, once moved by <paramref name="delta"/>, must come back to cover the view.</summary>
+    private Vector2 CalculateOffset(Vector2 delta)
+    {
+        var offset = Vector2.Zero;
+        if (settings.movementType == MovementType.Unrestricted)
+            return offset;
+
+        var (toMin, toMax) = (
+            m_ViewBounds.Min - m_ContentBounds.Min - delta,
+            m_ViewBounds.Max - m_ContentBounds.Max - delta
+        );
+        for (var axis = 0; axis < 2; axis++)
+        {
+            if (Scrolls(axis) && toMin[axis] < -EdgeTolerance)
+                offset[axis] = toMin[axis];
+            else if (Scrolls(axis) && toMax[axis] > EdgeTolerance)
+                offset[axis] = toMax[axis];
+        }
+        return offset;
+    }
+
+    /// <summary>One frame without a finger on the content. Gives the overhang that the scrollbars should show.</summary>
+    private Vector2 Coast(Vector2 offset, float deltaTime)
+    {
+        var current = m_Content!.AnchoredPosition;
+        var position = new Vector2(
+            CoastOnAxis(0, current.X, offset.X, deltaTime),
+            CoastOnAxis(1, current.Y, offset.Y, deltaTime)
+        );
+        if (settings.movementType == MovementType.Clamped)
+            position += offset = CalculateOffset(position - current);
+        SetContentAnchoredPosition(position);
+        return offset;
+    }
+
+    private float CoastOnAxis(int axis, float position, float offset, float deltaTime)
+    {
+        var speed = m_Velocity[axis];
+        var isSpringing = settings.movementType == MovementType.Elastic && offset != 0;
+        if (isSpringing)
+            position = Scalar.SmoothDamp(position, position + offset, ref speed, settings.elasticity, deltaTime);
+        else
+            speed *= settings.inertia ? MathF.Pow(settings.decelerationRate, deltaTime) : 0;
+
+        m_Velocity[axis] = Math.Abs(speed) >= LeastSpeed ? speed : 0;
+        return isSpringing ? position : position + m_Velocity[axis] * deltaTime;
+    }
+
+    private void FollowDragVelocity(float deltaTime)
+    {
+        var dragVelocity = (m_Content!.AnchoredPosition - m_PrevPosition) / deltaTime;
+        m_Velocity = Vector2.Lerp(m_Velocity, dragVelocity, Scalar.Clamp01(deltaTime * DragSmoothing));
+    }
+
+    private bool HasChanged() =>
+        !IsSame(m_ViewBounds, m_PrevViewBounds)
+        || !IsSame(m_ContentBounds, m_PrevContentBounds)
+        || !m_Content!.AnchoredPosition.IsNear(m_PrevPosition);
+
+    private void ReportChange(Vector2 offset)
+    {
+        UpdateScrollbars(offset);
+        valueChangedEvent.Invoke(new Vector2(NormalizedOnAxis(0), NormalizedOnAxis(1)));
+        (m_PrevViewBounds, m_PrevContentBounds) = (m_ViewBounds, m_ContentBounds);
+        m_PrevPosition = m_Content?.AnchoredPosition ?? Vector2.Zero;
+    }
+}

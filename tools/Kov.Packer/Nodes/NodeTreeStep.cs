@@ -1,0 +1,95 @@
+using Kov.Content;
+using Kov.Packer.Nodes;
+
+namespace Kov.Packer;
+
+/// <summary>
+/// Packs the templates of each bundle into a node-tree data file of its own. Those in a folder named "common" go into
+/// the resident file instead, which comes with the init configuration.
+/// </summary>
+public sealed class NodeTreeStep : IPackStep
+{
+    private const string TemplateSuffix = ".prefab.json";
+    private const string ResidentFolder = "common";
+    private const string ResidentName = "resource";
+
+    /// <summary>By name, in the order of their ids. The first is the resident file.</summary>
+    public OrderedDictionary<string, NodeFileBuilder> Files { get; } = [];
+
+    public void Pack(PackJob job)
+    {
+        var assets = new GameAssets(job);
+        Files[ResidentName] = new NodeFileBuilder(assets);
+        foreach (var source in job.Source.Take(file => file.Is(TemplateSuffix)))
+        {
+            job.Progress(source.Path);
+            var name =
+                Path.GetFileName(source.BundleName) == ResidentFolder
+                    ? ResidentName
+                    : source.BundleName.Replace('/', '_');
+            Files.TryAdd(name, new NodeFileBuilder(assets));
+            try
+            {
+                Files[name].Add(source.BundleName, source.AssetName, source.ReadText());
+            }
+            catch (InvalidDataException mistake)
+            {
+                throw source.Error(mistake.Message);
+            }
+        }
+    }
+
+    /// <summary>Writes the index: the files, which of them holds each bundle, and the resident file itself.</summary>
+    public void Finish(PackJob job)
+    {
+        var published = Files.Select(file => job.Cdn.PublishData($"rguis/{file.Key}", file.Value.Build())).ToList();
+        var bundles = Files
+            .Values.SelectMany((file, id) => file.Bundles.Select(bundle => (Name: bundle, Id: id)))
+            .ToList();
+        job.Config.WriteSection(InitSection.NodeTrees, output =>
+        {
+            output.WriteList(published, file =>
+            {
+                output.WriteText(Path.GetFileName(file.Name));
+                output.WriteText(file.Md5);
+                output.Write(file.Size);
+            });
+            output.WriteList(bundles, bundle =>
+            {
+                output.Write(job.Config.StringId(bundle.Name));
+                output.Write(checked((short)bundle.Id));
+            });
+            output.Write(0);
+            output.Write(published[0].Bytes);
+        });
+    }
+
+    private sealed class GameAssets(PackJob job) : ITemplateAssets
+    {
+        public string ReadInclude(string path)
+        {
+            var file = Find(path);
+            return (file.Is(TemplateSuffix) ? file : job.Source.Take(file.Path)!).ReadText();
+        }
+
+        public int GetGlobalStringId(string text) => job.Config.StringId(text);
+
+        public int GetGuidId(string path) => job.Config.GuidId(Find(path).Address);
+
+        public int GetMaterialId(string path) =>
+            job.Step<MaterialStep>().IdOf(Find(path)) is > 0 and var id
+                ? id
+                : throw new InvalidDataException($"{path} is no material");
+
+        public (string Bundle, string Asset) GetAssetName(string path)
+        {
+            var address = AtlasStep.AddressOf(Find(path));
+            return (address.Bundle, address.Asset);
+        }
+
+        private SourceFile Find(string path) =>
+            job.Source.Find(path)
+            ?? job.Source.Find(path + ".json")
+            ?? throw new InvalidDataException($"there is no file \"{path}\" in the game folder");
+    }
+}
