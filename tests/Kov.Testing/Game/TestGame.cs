@@ -33,7 +33,7 @@ public sealed partial class TestGame : IDisposable
         """;
 
     private readonly TempFolder data = new();
-    private (int Width, int Height)? windowSize;
+    private WindowOptions? windowOptions;
     private DesktopPlatform? window;
     private TestEngine? engine;
 
@@ -89,9 +89,10 @@ public sealed partial class TestGame : IDisposable
     }
 
     /// <summary>Draws with real OpenGL, off screen, so that <see cref="Capture"/> works. Such a test must not await.</summary>
-    public TestGame WithWindow(int width = 375, int height = 667)
+    /// <param name="onScreen">Opens a window on the display instead, so that a benchmark pays for presenting.</param>
+    public TestGame WithWindow(int width = 375, int height = 667, bool onScreen = false)
     {
-        windowSize = (width, height);
+        windowOptions = new WindowOptions { Headless = !onScreen, Size = (width, height) };
         return this;
     }
 
@@ -102,9 +103,7 @@ public sealed partial class TestGame : IDisposable
         Velm.Loop.Engine.Shutdown();
         Host = DesktopHost.Install(queryUrl: Served.Server.QueryUrl);
         Host.Setting.reportUrl = Served.Server.ReportUrl;
-        window = windowSize is null
-            ? null
-            : new DesktopPlatform(new WindowOptions { Headless = true, Size = windowSize });
+        window = windowOptions is null ? null : new DesktopPlatform(windowOptions);
 
         var options = new EngineOptions
         {

@@ -53,6 +53,7 @@ public static partial class ComCatalogue
         Add<RGUITextExpand>(ComType.UITextExpand).Reads<RGUITextExpand.TextExpandItem>();
         Add<RGUIOverrideOrder>(ComType.UIOverrideOrder).Reads<RGUIOverrideOrder.OverrideOrderItem>();
         Add<RGUIKovGraphic>(ComType.KovGraphic);
+        Add<RGUIUI3DModel>(ComType.UI3DModel);
         Add<RGUIGraphicRaycaster>(ComType.GraphicRaycaster);
         Add<RGUIUIBlock>(ComType.UIBlock);
         Add<RGUIBlockPolygon>(ComType.UIBlockPolygon).Reads<RGUIBlockPolygon.BlockPolygonItem>();
