@@ -14,31 +14,23 @@ public static class NodeBenchmarks
         """;
 
     /// <summary>
-    /// Creation runs up to the enabled tree, destruction up to the last node's release. The object pool keeps 20,000
-    /// objects, so the largest run also makes and destroys engine objects.
+    /// Creation runs up to the enabled tree, destruction up to the last node's release. The object pool holds no
+    /// 100,000 objects, so the three sizes are compared with empty pools, and the two smaller ones again with warm pools.
     /// </summary>
     [Benchmark("node_create")]
     public static void CreateAndDestroy()
     {
-        using var rig = NodeRig.Start();
-        var tree = rig.Add(Panel);
-        for (var i = 0; i < 200; i++)
-            Round(rig, tree, PanelSize);
+        using (var rig = NodeRig.Start())
+        {
+            var tree = rig.Add(Panel);
+            for (var i = 0; i < 300; i++)
+                Round(rig, tree, PanelSize);
+            foreach (var count in new[] { 1_000, 10_000 })
+                Report($"warm_{count}", () => Round(rig, tree, count));
+        }
 
         foreach (var count in new[] { 1_000, 10_000, 100_000 })
-        {
-            var rounds = Enumerable.Range(0, 9).Select(_ => Round(rig, tree, count)).ToList();
-            Measure.Report(
-                $"node_create_{count}",
-                Measure.Percentile([.. rounds.Select(round => round.Create)], 0.5),
-                "ns"
-            );
-            Measure.Report(
-                $"node_destroy_{count}",
-                Measure.Percentile([.. rounds.Select(round => round.Destroy)], 0.5),
-                "ns"
-            );
-        }
+            Report($"{count}", () => ColdRound(count));
     }
 
     [Benchmark("node_idle_alloc")]
@@ -47,6 +39,29 @@ public static class NodeBenchmarks
         using var rig = NodeRig.Start();
         rig.Create(Panel);
         Measure.Report("node_idle_alloc", Measure.AllocatedBytes(() => rig.Step()), "bytes");
+    }
+
+    private static void Report(string label, Func<(double Create, double Destroy)> round)
+    {
+        var rounds = Enumerable.Range(0, 9).Select(_ => round()).ToList();
+        Measure.Report(
+            $"node_create_{label}",
+            Measure.Percentile([.. rounds.Select(times => times.Create)], 0.5),
+            "ns"
+        );
+        Measure.Report(
+            $"node_destroy_{label}",
+            Measure.Percentile([.. rounds.Select(times => times.Destroy)], 0.5),
+            "ns"
+        );
+    }
+
+    private static (double Create, double Destroy) ColdRound(int count)
+    {
+        using var rig = NodeRig.Start();
+        var tree = rig.Add(Panel);
+        GC.Collect();
+        return Round(rig, tree, count);
     }
 
     /// <summary>Nanoseconds for each node.</summary>

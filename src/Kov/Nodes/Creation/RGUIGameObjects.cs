@@ -155,10 +155,10 @@ public static partial class RGUIGameObjects
         if (!go.IsAlive || RGUINodeTree.DestroyNodes(go))
             return;
 
-        if (go!.GetComponent<RGUIEntity>() is { isPoolOwned: true })
-            Log.Error($"[RGUINodeTree] DestroyNodes BigBug!!!, 该obj已被删除: {go.Name}, {Environment.StackTrace}");
+        if (RGUIEntity.Of(go) is { isPoolOwned: true })
+            Log.Error($"[RGUINodeTree] DestroyNodes BigBug!!!, 该obj已被删除: {go!.Name}, {Environment.StackTrace}");
         else
-            DestroySimpleGo(go, isImmediate);
+            DestroySimpleGo(go!, isImmediate);
     }
 
     private static RGUINode? Create(in CreateRequest request, Transform? parent)
@@ -188,7 +188,7 @@ public static partial class RGUIGameObjects
             return false;
 
         var identifier = source!.GetComponent<RGUIPrefabIdentifier>();
-        var entity = source.GetComponent<RGUIEntity>();
+        var entity = RGUIEntity.Of(source);
         if (RGUIDatas.TryGetNodeTreeItem(identifier?.abName, identifier?.assetName, out var tree))
             request = WholeTree(tree, identifier);
         else if (entity?.node is { } node && RGUIDatas.TryGetNodeTreeItem(entity.abName, entity.assetName, out tree))

@@ -45,7 +45,7 @@ public static partial class RGUIGameObjectPool
     }
 
     private static bool IsDebugPoolOwned(GameObject go) =>
-        RGUIEngine.isDebug && go.GetComponent<RGUIEntity>() is { isPoolOwned: true, node: null };
+        RGUIEngine.isDebug && RGUIEntity.Of(go) is { isPoolOwned: true, node: null };
 
     private static void UpdateGoBackPool(in PoolPreset preset)
     {
@@ -77,7 +77,7 @@ public static partial class RGUIGameObjectPool
     {
         for (var child = transform.FirstChild; child is not null; child = child.NextSibling)
         {
-            if (child.GetComponent<RGUIEntity>() is { isPoolOwned: true })
+            if (RGUIEntity.Of(child.GameObject) is { isPoolOwned: true })
                 return true;
 
             if (RGUINodeTree.GetNodeInGo(child.GameObject) is { } node)

@@ -31,6 +31,19 @@ public sealed class RGUIEntity : Component
 
     public bool IsActiveAndEnabled => GameObject.IsActiveInHierarchy;
 
+    /// <summary>An object's entity, or null. This is how nodes are looked up: there is no table of them.</summary>
+    public static RGUIEntity? Of(GameObject? go)
+    {
+        // The entity is added last, unless a component came at run time.
+        var components = go is null ? [] : go.Components;
+        for (var i = components.Length - 1; i > 0; i--)
+        {
+            if (components[i] is RGUIEntity entity)
+                return entity;
+        }
+        return null;
+    }
+
     public RGUINode? GetNode() => node;
 
     public RGUIComBlock? GetComBlock() => comBlock;
@@ -82,6 +95,13 @@ public sealed class RGUIEntity : Component
     protected override void OnActiveChanged() => RGUINodeTree.OnEntityActiveChanged(node);
 
     protected override void OnParentChanged() => RGUINodeTree.OnEntityTransformParentChanged(node);
+
+    /// <summary>A layout group follows children that leave it or change places.</summary>
+    protected override void OnChildrenChanged()
+    {
+        if (TryGetLayoutCom() is not null)
+            RGUINodeTree.OnLayoutChange(node);
+    }
 
     protected override void OnRectSizeChanged() => RGUINodeTree.OnRectTransformDimensionsChange(node);
 

@@ -70,7 +70,6 @@ public static partial class RGUINodeTree
     /// <summary>Takes a destroyed node out of the tree and queues it for release.</summary>
     internal static void OnDestroyNodeGo(RGUINode node)
     {
-        liveGoNodeDic.Remove(node.GameObject);
         if (node.logicRootNode == node && offUILogicNodesDic.Remove(node, out var parked))
             parkedSetPool.Release(parked);
 
@@ -87,7 +86,6 @@ public static partial class RGUINodeTree
     /// <summary>Returns a node that never woke straight to the pool.</summary>
     internal static void ReleaseUnusedNode(RGUINode node)
     {
-        liveGoNodeDic.Remove(node.GameObject);
         node.LeaveParent();
         ReleaseNode(node);
     }
@@ -130,6 +128,8 @@ public static partial class RGUINodeTree
         Collect(root);
         Move(ActiveState.Enable, ActiveState.Disable, block => block.OnDisableInNodeTree());
         Move(ActiveState.Disable, ActiveState.Destroy, block => block.OnDestroyInNodeTree());
+        foreach (var node in nodes)
+            node.entity?.node = null;
 
         void Collect(RGUINode node)
         {

@@ -128,7 +128,7 @@ public static partial class RGUINodeTree
             Log.Error(
                 $"{ParentChanged} BigBug!!, 父节点正在回池{node.Name}, {parentGo.Name}, {Environment.StackTrace}"
             );
-        if (parentGo.GetComponent<RGUIEntity>()?.node is { activeState: ActiveState.Destroy } dead)
+        if (RGUIEntity.Of(parentGo)?.node is { activeState: ActiveState.Destroy } dead)
         {
             var details = $"{node.Name}, {(int)node.flag}, {dead.Name}, {(int)dead.flag}, {dead.activeState}";
             Log.Error($"{ParentChanged}, BigBug!!!! 将go挂载到了一个已被释放的物体上: {details}");

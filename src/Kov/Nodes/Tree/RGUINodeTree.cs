@@ -9,16 +9,12 @@ namespace Kov.Nodes;
 public static partial class RGUINodeTree
 {
     private const int NodesMadeAhead = 16_384;
-    private const int RegistryCapacity = 10_000;
 
     /// <summary>While set, wrappers without a record keep their engine component's values instead of resetting them.</summary>
     public static bool donotResetVelmComponent;
 
     private static readonly ObjectPool<RGUINodeTreeBatcher> batcherPool = new(batcher => batcher.Clear());
     private static readonly Stack<RGUINode> nodePool = new();
-
-    /// <summary>From a node's creation to its destroy batch.</summary>
-    private static readonly Dictionary<GameObject, RGUINode> liveGoNodeDic = new(RegistryCapacity);
 
     /// <summary>From a node's creation to its release, in debug mode only.</summary>
     private static readonly Dictionary<GameObject, RGUINode> debugGoNodeDic = [];
@@ -50,7 +46,6 @@ public static partial class RGUINodeTree
         nodeIncId = totalNodeCount = 0;
         nodePool.Clear();
         batcherPool.Clear();
-        liveGoNodeDic.Clear();
         debugGoNodeDic.Clear();
         ResetPasses();
         ResetDestroyQueues();
@@ -60,7 +55,7 @@ public static partial class RGUINodeTree
 
     /// <summary>An object's node; null when it has none or its node is destroyed.</summary>
     public static RGUINode? GetNodeInGo(GameObject? go) =>
-        go is not null && liveGoNodeDic.TryGetValue(go, out var node) ? node : null;
+        RGUIEntity.Of(go)?.node is { activeState: not ActiveState.Destroy } node ? node : null;
 
     /// <summary>Makes nodes for an existing object and everything below it, and wakes them.</summary>
     /// <returns>The object's node; null for no object, or one that is nested too deeply.</returns>
@@ -122,7 +117,6 @@ public static partial class RGUINodeTree
         BindTransform(node, go, parent);
         entity.Initialize(node);
 
-        liveGoNodeDic[go] = node;
         if (RGUIEngine.isDebug && !debugGoNodeDic.TryAdd(go, node))
             ReportSecondNode(go);
 
@@ -157,10 +151,14 @@ public static partial class RGUINodeTree
             return;
         }
 
-        var ownCanvas = go.GetComponent<Canvas>();
-        node.canvasRenderer = go.GetComponent<CanvasRenderer>();
-        node.canvas = ownCanvas ?? parent.canvas;
-        node.canvasNode = ownCanvas is null ? parent.canvasNode : node;
+        (node.canvas, node.canvasNode) = (parent.canvas, parent.canvasNode);
+        foreach (var component in go.Components)
+        {
+            if (component is Canvas canvas)
+                (node.canvas, node.canvasNode) = (canvas, node);
+            else if (component is CanvasRenderer renderer)
+                node.canvasRenderer = renderer;
+        }
     }
 
     private static RGUINode ConvertBranch(Transform transform, RGUINode parent, RGUINodeTreeBatcher batcher)

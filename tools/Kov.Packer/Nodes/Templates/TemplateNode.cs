@@ -25,7 +25,7 @@ public sealed class TemplateNode
         (Json, Parent, LinkId) = (json, parent, linkId);
         Name = json["name"]?.ToString() ?? defaultName;
         Depth = (parent?.Depth ?? 0) + 1;
-        IsUI = json["ui"]?.GetValue<bool>() ?? (parent?.IsUI == true || LooksLikeUI());
+        IsUI = json["ui"]?.GetValue<bool>() ?? (parent?.IsUI == true || LooksLikeUI(json));
     }
 
     public JsonObject Json { get; }
@@ -117,9 +117,13 @@ public sealed class TemplateNode
                 $"\"{key}\" is neither a component nor one of {string.Join(", ", ownKeys.Concat(Placement.Keys))}"
             );
 
-    private bool LooksLikeUI() =>
-        Placement.RectKeys.Any(Json.ContainsKey)
-        || Json.Any(pair => Enum.TryParse<ComType>(pair.Key, out var type) && NodeComponents.IsForUI(type));
+    /// <summary>A UI child makes its parent a UI node too, unless the child brings its own canvas.</summary>
+    private static bool LooksLikeUI(JsonObject json) =>
+        Placement.RectKeys.Any(json.ContainsKey)
+        || json.Any(pair => Enum.TryParse<ComType>(pair.Key, out var type) && NodeComponents.IsForUI(type))
+        || (json["children"]?.AsArray().OfType<JsonObject>() ?? []).Any(child =>
+            !child.ContainsKey(nameof(ComType.Canvas)) && LooksLikeUI(child)
+        );
 
     private IEnumerable<TemplateNode> Ancestry()
     {

@@ -37,7 +37,7 @@ public sealed partial class RGUINode
         list.Clear();
         for (var child = transform.FirstChild; child is not null; child = child.NextSibling)
         {
-            if (child.GetComponent<RGUIEntity>()?.node is { } node && !node.IsInValid())
+            if (RGUIEntity.Of(child.GameObject)?.node is { } node && !node.IsInValid())
                 list.Add(node);
         }
     }

@@ -212,7 +212,6 @@ public sealed class RGUILoopScrollView : RGUICom, IBeginDragHandler, IEndDragHan
     {
         var cell = step > 0 ? Ring.FirstChild! : Ring.LastChild!;
         cell.MoveBefore(step > 0 ? null : Ring.FirstChild);
-        contentGroup!.UpdateLayoutGroup();
 
         var position = Ring.AnchoredPosition;
         position[Axis] -= step * Onwards * GetChildSize();
