@@ -10,6 +10,9 @@ public static class PlayerSession
 {
     public const int Failed = 1;
 
+    /// <summary>Logged once, so that the start-up can be timed from outside.</summary>
+    public const string FirstFrameShown = "[Player] The first frame is shown.";
+
     public static string PackagedFolder => Path.Combine(AppContext.BaseDirectory, "packaged");
 
     public static int Play(PlayerOptions options)
@@ -27,7 +30,7 @@ public static class PlayerSession
                 }
             );
             Engine.Start(Describe(options, window).WithClient());
-            var status = Engine.Run(afterFrame: () => QuitAfter(options.Frames));
+            var status = Engine.Run(afterFrame: () => AfterFrame(options.Frames));
             if (options.Screenshot is { } file)
                 SaveScreenshot(file);
             Engine.Shutdown();
@@ -54,8 +57,10 @@ public static class PlayerSession
             },
         };
 
-    private static void QuitAfter(int? frames)
+    private static void AfterFrame(int? frames)
     {
+        if (Time.FrameCount == 1)
+            Log.Info(FirstFrameShown);
         if (Time.FrameCount >= frames)
             Engine.Quit(GameRoot.Instance?.HasStartFailed == true ? Failed : 0);
     }

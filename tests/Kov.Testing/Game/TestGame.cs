@@ -151,7 +151,6 @@ public sealed partial class TestGame : IDisposable
             return;
         Velm.Loop.Engine.Shutdown();
         KOVEngine.DisposeEngine();
-        GameRoot.ForgetProcessState();
         ContentRig.Reset();
         NodeRig.Reset();
         HostLayer.Uninstall();

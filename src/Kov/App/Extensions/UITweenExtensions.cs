@@ -33,7 +33,7 @@ public static class UITweenExtensions
 
     /// <summary>Counts from one whole number to another in the text.</summary>
     public static Tween DoNumberTo(this Text text, int from, int to, float duration, Action? complete = null) =>
-        Tweens.FromTo(from, to, duration, number => text.OrNull()?.text = number.ToString()).OnComplete(complete);
+        Tweens.FromTo<long>(from, to, duration, number => text.OrNull()?.text = number.ToString()).OnComplete(complete);
 
     /// <summary>Runs a number for <paramref name="onUpdate"/> to show; the text itself is not touched.</summary>
     public static Tween DoFloatNumberTo(

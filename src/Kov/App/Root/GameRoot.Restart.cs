@@ -155,7 +155,7 @@ public sealed partial class GameRoot
     }
 
     /// <summary>Forgets what a restart keeps on purpose, as a new process would.</summary>
-    internal static void ForgetProcessState()
+    private static void ForgetProcessState()
     {
         isEnterGamePlay = false;
         KOVEngine.isAutoUpdate = true;

@@ -8,6 +8,8 @@ namespace Kov.App;
 /// </summary>
 public sealed partial class GameRoot : Behaviour
 {
+    static GameRoot() => Engine.Stopped += ForgetProcessState;
+
     /// <summary>Raised by a restart while scripts are running, after their own "GameStop".</summary>
     public event Action? StopEvent;
 

@@ -142,6 +142,7 @@ public static class WebGLUpdateUrl
     {
         var prefix = updateUrl.Replace("StreamingAssets/dxt", "").Replace("StreamingAssets/", "");
         setDataCDNFunc?.Invoke(prefix);
-        WebGLLogs.LogError(WebGLLogType.Error_One, $"[WebGLUPdateUrl] SetCDN: url={updateUrl}, cdn={prefix}");
+        if (!Engine.IsShuttingDown)
+            WebGLLogs.LogError(WebGLLogType.Error_One, $"[WebGLUPdateUrl] SetCDN: url={updateUrl}, cdn={prefix}");
     }
 }

@@ -1,0 +1,64 @@
+using Kov.App;
+using Kov.Testing;
+using Velm.Graphics;
+using Velm.IO;
+
+namespace Kov.Tests.App;
+
+public class RestartTests
+{
+    [Fact]
+    public void A_restart_from_a_script_tells_it_once_and_starts_a_fresh_state()
+    {
+        using var game = TestGame.Start(
+            """
+            function GameStop() UtilVelm.CacheData("stops", (UtilVelm.GetCacheData("stops") or 0) + 1) end
+            function GameUpdate()
+                if leaving then GameRoot.Instance:Restart(); GameRoot.Instance:Restart() end
+            end
+            """
+        );
+        var first = game.Root.LuaState!;
+        game.Lua("UtilVelm.CacheData('stops', 0); WebGLGameEngineEvent.OnSetNowRole(9, 1, 1); leaving = true");
+
+        game.RunUntil(() => first.IsClosed);
+        game.AwaitScripts();
+
+        Assert.Empty(game.Errors);
+        Assert.True(game.Eval<bool>("UtilVelm.GetCacheData('stops') == 1 and not leaving and WebGLGameEngineEvent.roleLevel == -1"));
+        Assert.Single(World.FindAll<GameRoot>());
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(2)]
+    public void Twenty_restarts_some_in_mid_download_leave_nothing_behind(int nodeSystem)
+    {
+        using var game = new TestGame { Configure = _ => Preferences.SetInt("open_rgui", nodeSystem) }.WithWindow(60, 100);
+        game.Faults.Hold("game_ab");
+        game.Start();
+        List<WeakReference> roots = [];
+
+        var settled = Enumerable.Range(0, 4).Select(RestartAndCount).ToList()[^1];
+        var last = Enumerable.Range(4, 16).Select(RestartAndCount).ToList()[^1];
+
+        Assert.Empty(game.Errors);
+        Assert.Equal(settled, last);
+        Assert.InRange(roots.Count(root => root.IsAlive), 0, 2);
+
+        (int Objects, int GlObjects, long NativeBytes) RestartAndCount(int round)
+        {
+            if (round % 2 == 0)
+            {
+                int before = game.Requests.Count("game_ab");
+                game.Lua("GameRoot.Instance:DownloadGameLuaBundles(nil, function() error('answered after the restart') end)");
+                game.RunUntil(() => game.Requests.Count("game_ab") > before);
+            }
+            roots.Add(new WeakReference(game.Root));
+            game.Lua("GameRoot.Instance:Restart()");
+            game.AwaitScripts().RunUntil(() => game.Root.Loader.Preloads[PreLoadStepType.XinshouLuaLzma] == StepState.LoadSucc);
+            game.Step(2);
+            return (World.FindAll<Transform>(includeInactive: true).Count, Gpu.ObjectCount, NativeArrays.TotalBytes);
+        }
+    }
+}

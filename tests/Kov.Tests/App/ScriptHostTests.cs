@@ -1,0 +1,135 @@
+using Kov.App;
+using Kov.Core;
+using Kov.Testing;
+
+namespace Kov.Tests.App;
+
+public class ScriptHostTests
+{
+    [Fact]
+    public void Scripts_find_their_libraries_and_print_any_value()
+    {
+        using var game = TestGame.Start("");
+        (string Arguments, string Line)[] cases =
+        [
+            ("'a', 1, nil, true, 0.1, 1e15, -1/0", "a    1    nil    true    0.1    1e+15    -inf"),
+            ("{{{{{1}}}}}", "{1 = {1 = {1 = {1 = {...}}}}}"),
+            ("{[{'k'}] = {'v', 'w'}}", "{{1 = k} = {1 = v, 2 = w}}"),
+            ("print, Velm.GameObject()", "function:0x"),
+            ("create_cfg_ud({__index = {id = 7}}).id, struct.size('i'), bit.bor(1, 2)", "7    4    3"),
+            ("require('cjson').encode{1}, (require('mime.core').b64('a'))", "[1]    YQ=="),
+            ("WebGLLoadUtility.LoadPriority.Sync, WebGLGameEngineEvent.loginStepAction", "290015    310000"),
+        ];
+
+        foreach (var (arguments, line) in cases)
+        {
+            game.Lua($"print_log({arguments})");
+            Assert.StartsWith(line, game.Engine.Logged[^1].Message);
+        }
+    }
+
+    [Fact]
+    public void The_client_calls_the_functions_a_game_defines_and_defaults_the_rest()
+    {
+        using var game = TestGame.Start(
+            """
+            function GameFocus(hasFocus) focus = hasFocus end
+            function GameUpdate() frames = (frames or 0) + 1 end
+            function GetLuaMemoryInfo() return 1, 2, 3, 4 end
+            function RsceneEngine_GetSceneName(id) return "scene" .. id end
+            """
+        );
+        game.Lua("frames = 0");
+
+        game.Engine.Window.HasFocus = false;
+        game.Step(3);
+
+        Assert.Equal((3, true), (game.Eval<int>("frames"), game.Eval<bool>("focus == false")));
+        Assert.Equal((new Vector4(1, 2, 3, 4), "scene5"), (game.Root.GetLuaMemoryInfo(), LuaHostCall.C2LuaGetSceneName(5)));
+        Assert.Equal((0, ""), (game.Root.GetMainRoleLevel(), game.Root.GetReportTitle()));
+    }
+
+    [Fact]
+    public void A_failing_entry_script_is_logged_and_its_beat_goes_on()
+    {
+        using var game = TestGame.Start("UpdateBeat:AddListener(function() beats = true end); function GameStop() end; error('broken')");
+        game.Step();
+
+        Assert.Contains(game.Errors, error => error.StartsWith("lib/startup.lua:3: broken"));
+        Assert.Null(game.Root.Scripts.Stop);
+        Assert.True(game.Eval<bool>("beats"));
+    }
+
+    [Theory]
+    [InlineData("error('every frame')", 0)]
+    [InlineData("Velm.World.Find('GameRoot'):GetComponent(Velm.Transform):GetChild(99)", 1)]
+    public void An_error_in_every_frame_is_logged_within_the_limits(string statement, int detailed)
+    {
+        using var game = TestGame.Start($"function GameUpdate() if failing then {statement} end end");
+        game.Engine.ClearLog();
+        game.Lua("LuaHostCall.SetIsUseLuaLogLimit(true); failing = true");
+
+        game.Step(300);
+
+        Assert.Equal(3 + 4, game.Errors.Count(error => error.Contains("[Lua报错]")));
+        Assert.Equal(detailed, game.Engine.Logged.Count(entry => entry.Level == LogLevel.Exception));
+    }
+
+    [Fact]
+    public void An_aliased_name_works_only_under_its_alias()
+    {
+        using var game = new TestGame()
+            .Write("lua/scripts.json", """{ "aliases": { "GetScriptVersion": "a1", "AddProfileEndSample": "a2" } }""")
+            .Write("lua/login_strpool.lua", "early = LuaHostProfile.a2 ~= nil and GameRoot == nil")
+            .Start();
+
+        Assert.True(game.Eval<bool>("early and GameRoot.Instance:a1() == 2 and GameRoot.Instance.GetScriptVersion == nil"));
+    }
+
+    [Fact]
+    public void A_login_answered_on_a_worker_thread_reaches_the_script_on_the_main_thread()
+    {
+        using var game = TestGame.Start("");
+        bool? wasOnMainThread = null;
+        game.Root.LuaState!.SetFunction("note", _ => wasOnMainThread = Engine.IsMainThread);
+
+        game.Lua("ChannelAgent.LoginEvent = note; ChannelAgent.Login(ChannelUserInfo())");
+        game.RunUntil(() => wasOnMainThread is not null);
+
+        Assert.True(wasOnMainThread);
+    }
+
+    [Fact]
+    public void Reports_are_uploaded_and_fetched_and_always_answer()
+    {
+        using var game = new TestGame { Configure = _ => WebGLLoginLog.Open() }.Start();
+        List<(bool, string)> answers = [];
+        game.Lua("WebGLGameEngineEvent.LogStep('before'); WebGLGameEngineEvent.OnExcute('LoginStep_EnterGameScene'); WebGLGameEngineEvent.LogStep('after')");
+
+        WebGLLoginLog.Report("run", (_, _) => ReportServer.DownLoadFile("run_login_alllog.txt", (isSuccess, text) => answers.Add((isSuccess, text))));
+        game.RunUntil(() => answers.Count == 1);
+        ReportServer.ReportUrl = "";
+        ReportServer.UploadFile("a", "", "", (isSuccess, text) => answers.Add((isSuccess, text)));
+
+        Assert.Matches(@"(?s)^下载总数:\d+, 总大小:0M.*WWW总数:5\n.*\[GameRoot\] Awake.*【DownloadEnd .*\[LuaLogStep\] before\n", answers[0].Item2);
+        Assert.DoesNotContain("after", answers[0].Item2);
+        Assert.Equal((false, "[GameRoot] UploadFile失败，没有指点上报地址, a"), answers[1]);
+    }
+
+    [Fact]
+    public void A_host_short_of_memory_is_asked_to_collect_by_bytes_and_by_time()
+    {
+        using var game = TestGame.Start("");
+        List<int> ratios = [];
+        Kov.Assets.WebGLMemory.memoryCapacity = Kov.Assets.WebGLMemory.MemoryCapacity.Low;
+        WebGLJSGC.Initialize(() => { }, ratios.Add);
+
+        WebGLJSGC.OnRecordGLBufferData(200_000_000);
+        game.Engine.Step(1, 6);
+        game.Engine.Step(1, 59);
+        Assert.Equal([1_525_879], ratios);
+
+        game.Engine.Step(1, 2);
+        Assert.Equal([1_525_879, 0], ratios);
+    }
+}
