@@ -14,7 +14,11 @@ public static class StartUpBenchmarks
     {
         using var data = new TempFolder();
         using var game = new ServedGame();
-        game.Write(TestGame.StartupPath, $"{TestGame.RemoveLoadingView} function GameUpdate() print_log [[{ScriptFrameShown}]] Velm.Engine.Quit() end").Pack();
+        game.Write(
+                TestGame.StartupPath,
+                $"{TestGame.RemoveLoadingView} function GameUpdate() print_log [[{ScriptFrameShown}]] Velm.Engine.Quit() end"
+            )
+            .Pack();
 
         var launches = Enumerable.Range(0, 8).Select(_ => Launch(game, data)).Skip(1).ToList();
 
@@ -28,9 +32,23 @@ public static class StartUpBenchmarks
     private static Figures Launch(ServedGame game, TempFolder data)
     {
         var clock = Stopwatch.StartNew();
-        string[] arguments = ["--query-url", game.Server.QueryUrl, "--data", data.Path, "--size", "1280x720", "--frames", "600"];
+        string[] arguments =
+        [
+            "--query-url",
+            game.Server.QueryUrl,
+            "--data",
+            data.Path,
+            "--size",
+            "1280x720",
+            "--frames",
+            "600",
+        ];
         using var player = Process.Start(
-            new ProcessStartInfo(Repository.PathOf("artifacts/player/Kov.Player"), arguments) { RedirectStandardOutput = true, RedirectStandardError = true }
+            new ProcessStartInfo(Repository.PathOf("artifacts/player/Kov.Player"), arguments)
+            {
+                RedirectStandardOutput = true,
+                RedirectStandardError = true,
+            }
         )!;
         player.BeginErrorReadLine();
 

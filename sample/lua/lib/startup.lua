@@ -1,1 +1,31 @@
-print_log("Hello from the sample game, version", GameRoot.Instance:GetAssetVersion())
+-- The game's entry: log in, fetch the rest of the scripts, then swap the loading view for the menu.
+
+local cjson = require "cjson"
+local View = require "lib/view"
+
+local root = GameRoot.Instance
+
+local function logIn()
+    local answer = View.Await(function(done)
+        ChannelAgent.LoginEvent = done
+        ChannelAgent.Login(ChannelUserInfo())
+    end)
+    return cjson.decode(answer)
+end
+
+local function downloadScripts()
+    while not View.Await(function(done) root:DownloadGameLuaBundles(nil, done) end) do
+        print_warning("The game's scripts did not arrive; trying again.")
+        Routine.Wait(3)
+    end
+end
+
+Routine.Start(function()
+    Account = logIn()
+    print_log("Logged in as", Account.userId)
+    downloadScripts()
+
+    require("game/menu").Open()
+    root:DestoryLoaderView()
+    Velm.World.Find("GameRoot/UILayer/LoadingView"):Destroy()
+end)

@@ -27,7 +27,9 @@ public class ExtensionTests
         using var engine = TestEngine.Start();
         var target = new GameObject().Transform;
         target.SetPositionAndRotation(new Vector3(1, 0, 0), Quaternion.Euler(0, 90, 0));
-        var follower = new GameObject().AddComponent<FollowConstraint>(pin => (pin.target, pin.offset) = (target, new Vector3(0, 0, 2)));
+        var follower = new GameObject().AddComponent<FollowConstraint>(pin =>
+            (pin.target, pin.offset) = (target, new Vector3(0, 0, 2))
+        );
 
         engine.Step();
 
@@ -38,7 +40,10 @@ public class ExtensionTests
     public void Number_tweens_end_on_their_value_and_survive_their_object()
     {
         using var engine = TestEngine.Start();
-        var (text, slider) = (GameObject.CreateRect("t").AddComponent<Text>(), GameObject.CreateRect("s").AddComponent<Slider>());
+        var (text, slider) = (
+            GameObject.CreateRect("t").AddComponent<Text>(),
+            GameObject.CreateRect("s").AddComponent<Slider>()
+        );
         slider.value = 0.5f;
         text.DoNumberTo(0, 40, 0.2f);
         slider.DoValueLiner(0, 1, 1, fromNow: true);
@@ -71,11 +76,19 @@ public class ExtensionTests
     {
         using var engine = TestEngine.Start();
         var setting = SettingsAsset.Create<LanguageLoadingSetting>();
-        setting.languages = [new() { textList = ["提示", "确定"] }, new() { langType = 1, textList = ["Notice", ""] }, new() { langType = 2, textList = ["Hinweis"] }];
+        setting.languages =
+        [
+            new() { textList = ["提示", "确定"] },
+            new() { langType = 1, textList = ["Notice", ""] },
+            new() { langType = 2, textList = ["Hinweis"] },
+        ];
 
         setting.Initialize();
 
-        Assert.Equal(("Notice", "确定", "提示"), (setting.ConvertToLang(1, "提示"), setting.ConvertToLang(1, "确定"), setting.ConvertToLang(2, "提示")));
+        Assert.Equal(
+            ("Notice", "确定", "提示"),
+            (setting.ConvertToLang(1, "提示"), setting.ConvertToLang(1, "确定"), setting.ConvertToLang(2, "提示"))
+        );
         Assert.Single(engine.Errors);
     }
 }

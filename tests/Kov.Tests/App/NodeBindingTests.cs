@@ -44,7 +44,9 @@ public class NodeBindingTests
         game.Lua("names = parent:AddComponent(UINameTable)");
 
         Assert.IsType<Kov.Nodes.RGUINameTable>(game.Eval<object>("child:GetComponentInParent(UINameTable)"));
-        Assert.True(game.Eval<bool>("names:GetComponent(RGUINameTable) == names and child:GetComponent(UINameTable) == nil"));
+        Assert.True(
+            game.Eval<bool>("names:GetComponent(RGUINameTable) == names and child:GetComponent(UINameTable) == nil")
+        );
     }
 
     [Fact]
@@ -54,9 +56,19 @@ public class NodeBindingTests
         var pooled = game.Find("Parent");
         game.Lua("kept = parent.Transform; parent:Destroy()");
 
-        game.RunUntil(() => game.Eval<GameObject>("(function() fresh = LuaHostCall.CreateRectTransformGo('Fresh') return fresh end)()") == pooled);
+        game.RunUntil(() =>
+            game.Eval<GameObject>("(function() fresh = LuaHostCall.CreateRectTransformGo('Fresh') return fresh end)()")
+            == pooled
+        );
 
-        Assert.True(game.Eval<bool>("Velm.IsAlive(fresh) and not (Velm.IsAlive(parent) or Velm.IsAlive(kept) or Velm.IsAlive(group))"));
-        Assert.Contains("got a destroyed RectTransform", Assert.Throws<Velm.Lua.LuaException>(() => game.Lua("kept:SetLocalPosition(1, 2, 3)")).Message);
+        Assert.True(
+            game.Eval<bool>(
+                "Velm.IsAlive(fresh) and not (Velm.IsAlive(parent) or Velm.IsAlive(kept) or Velm.IsAlive(group))"
+            )
+        );
+        Assert.Contains(
+            "got a destroyed RectTransform",
+            Assert.Throws<Velm.Lua.LuaException>(() => game.Lua("kept:SetLocalPosition(1, 2, 3)")).Message
+        );
     }
 }

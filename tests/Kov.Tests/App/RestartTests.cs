@@ -25,7 +25,11 @@ public class RestartTests
         game.AwaitScripts();
 
         Assert.Empty(game.Errors);
-        Assert.True(game.Eval<bool>("UtilVelm.GetCacheData('stops') == 1 and not leaving and WebGLGameEngineEvent.roleLevel == -1"));
+        Assert.True(
+            game.Eval<bool>(
+                "UtilVelm.GetCacheData('stops') == 1 and not leaving and WebGLGameEngineEvent.roleLevel == -1"
+            )
+        );
         Assert.Single(World.FindAll<GameRoot>());
     }
 
@@ -34,7 +38,10 @@ public class RestartTests
     [InlineData(2)]
     public void Twenty_restarts_some_in_mid_download_leave_nothing_behind(int nodeSystem)
     {
-        using var game = new TestGame { Configure = _ => Preferences.SetInt("open_rgui", nodeSystem) }.WithWindow(60, 100);
+        using var game = new TestGame { Configure = _ => Preferences.SetInt("open_rgui", nodeSystem) }.WithWindow(
+            60,
+            100
+        );
         game.Faults.Hold("game_ab");
         game.Start();
         List<WeakReference> roots = [];
@@ -51,12 +58,15 @@ public class RestartTests
             if (round % 2 == 0)
             {
                 int before = game.Requests.Count("game_ab");
-                game.Lua("GameRoot.Instance:DownloadGameLuaBundles(nil, function() error('answered after the restart') end)");
+                game.Lua(
+                    "GameRoot.Instance:DownloadGameLuaBundles(nil, function() error('answered after the restart') end)"
+                );
                 game.RunUntil(() => game.Requests.Count("game_ab") > before);
             }
             roots.Add(new WeakReference(game.Root));
             game.Lua("GameRoot.Instance:Restart()");
-            game.AwaitScripts().RunUntil(() => game.Root.Loader.Preloads[PreLoadStepType.XinshouLuaLzma] == StepState.LoadSucc);
+            game.AwaitScripts()
+                .RunUntil(() => game.Root.Loader.Preloads[PreLoadStepType.XinshouLuaLzma] == StepState.LoadSucc);
             game.Step(2);
             return (World.FindAll<Transform>(includeInactive: true).Count, Gpu.ObjectCount, NativeArrays.TotalBytes);
         }

@@ -45,14 +45,19 @@ public class ScriptHostTests
         game.Step(3);
 
         Assert.Equal((3, true), (game.Eval<int>("frames"), game.Eval<bool>("focus == false")));
-        Assert.Equal((new Vector4(1, 2, 3, 4), "scene5"), (game.Root.GetLuaMemoryInfo(), LuaHostCall.C2LuaGetSceneName(5)));
+        Assert.Equal(
+            (new Vector4(1, 2, 3, 4), "scene5"),
+            (game.Root.GetLuaMemoryInfo(), LuaHostCall.C2LuaGetSceneName(5))
+        );
         Assert.Equal((0, ""), (game.Root.GetMainRoleLevel(), game.Root.GetReportTitle()));
     }
 
     [Fact]
     public void A_failing_entry_script_is_logged_and_its_beat_goes_on()
     {
-        using var game = TestGame.Start("UpdateBeat:AddListener(function() beats = true end); function GameStop() end; error('broken')");
+        using var game = TestGame.Start(
+            "UpdateBeat:AddListener(function() beats = true end); function GameStop() end; error('broken')"
+        );
         game.Step();
 
         Assert.Contains(game.Errors, error => error.StartsWith("lib/startup.lua:3: broken"));
@@ -83,7 +88,9 @@ public class ScriptHostTests
             .Write("lua/login_strpool.lua", "early = LuaHostProfile.a2 ~= nil and GameRoot == nil")
             .Start();
 
-        Assert.True(game.Eval<bool>("early and GameRoot.Instance:a1() == 2 and GameRoot.Instance.GetScriptVersion == nil"));
+        Assert.True(
+            game.Eval<bool>("early and GameRoot.Instance:a1() == 2 and GameRoot.Instance.GetScriptVersion == nil")
+        );
     }
 
     [Fact]
@@ -104,14 +111,21 @@ public class ScriptHostTests
     {
         using var game = new TestGame { Configure = _ => WebGLLoginLog.Open() }.Start();
         List<(bool, string)> answers = [];
-        game.Lua("WebGLGameEngineEvent.LogStep('before'); WebGLGameEngineEvent.OnExcute('LoginStep_EnterGameScene'); WebGLGameEngineEvent.LogStep('after')");
+        game.Lua(
+            "WebGLGameEngineEvent.LogStep('before'); WebGLGameEngineEvent.OnExcute('LoginStep_EnterGameScene'); WebGLGameEngineEvent.LogStep('after')"
+        );
 
-        WebGLLoginLog.Report("run", (_, _) => ReportServer.DownLoadFile("run_login_alllog.txt", (isSuccess, text) => answers.Add((isSuccess, text))));
+        WebGLLoginLog.Report("run", (_, _) =>
+            ReportServer.DownLoadFile("run_login_alllog.txt", (isSuccess, text) => answers.Add((isSuccess, text)))
+        );
         game.RunUntil(() => answers.Count == 1);
         ReportServer.ReportUrl = "";
         ReportServer.UploadFile("a", "", "", (isSuccess, text) => answers.Add((isSuccess, text)));
 
-        Assert.Matches(@"(?s)^下载总数:\d+, 总大小:0M.*WWW总数:5\n.*\[GameRoot\] Awake.*【DownloadEnd .*\[LuaLogStep\] before\n", answers[0].Item2);
+        Assert.Matches(
+            @"(?s)^下载总数:\d+, 总大小:0M.*WWW总数:5\n.*\[GameRoot\] Awake.*【DownloadEnd .*\[LuaLogStep\] before\n",
+            answers[0].Item2
+        );
         Assert.DoesNotContain("after", answers[0].Item2);
         Assert.Equal((false, "[GameRoot] UploadFile失败，没有指点上报地址, a"), answers[1]);
     }

@@ -27,7 +27,9 @@ public class ScriptStoreTests
         game.RunUntil("outcome");
 
         Assert.Equal([0.5f, 0.75f, 1], game.Eval<float[]>("progress")!);
-        Assert.True(game.Eval<bool>("pooled and require('Any/Folder/RULES.x.lua') == 3000 and not pcall(dofile, 'rules')"));
+        Assert.True(
+            game.Eval<bool>("pooled and require('Any/Folder/RULES.x.lua') == 3000 and not pcall(dofile, 'rules')")
+        );
         game.Lua("download()");
         Assert.True(game.Eval<bool>("outcome and progress[1] == 1"));
     }
@@ -37,7 +39,10 @@ public class ScriptStoreTests
     {
         using var game = NewGame();
         var held = game.Faults.Hold("xinshou_ab");
-        game.Start().Lua("download(); GameRoot.Instance:PreDownloadLuaBundles(false); GameRoot.Instance:RegisterGameBaseLzmaLoadSuccCallback(function() base = (base or 0) + 1 end)");
+        game.Start()
+            .Lua(
+                "download(); GameRoot.Instance:PreDownloadLuaBundles(false); GameRoot.Instance:RegisterGameBaseLzmaLoadSuccCallback(function() base = (base or 0) + 1 end)"
+            );
         game.RunUntil(() => game.Root.Loader.Preloads[PreLoadStepType.XinshouLuaLzma] == StepState.Loading);
 
         held.Dispose();
@@ -97,7 +102,9 @@ public class ScriptStoreTests
     {
         using var engine = TestEngine.Start();
         var blob = new LuaBlob("lua/game_ab");
-        Assert.True(blob.TryUnpack(Bytes("1A000000 01000000 61 00000000 03000000 01000000 62 03000000 02000000 414141 4242")));
+        Assert.True(
+            blob.TryUnpack(Bytes("1A000000 01000000 61 00000000 03000000 01000000 62 03000000 02000000 414141 4242"))
+        );
 
         Assert.True(blob.TryRead("a", out _));
         blob.Compact(0.5f);

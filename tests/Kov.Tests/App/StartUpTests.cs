@@ -18,7 +18,7 @@ public class StartUpTests
         using var game = TestGame.Start("print_log('hello', GAME_ASSETBUNDLE, VELM_ANDROID)");
         game.RunUntil(() => game.Requests.Count(GameHost.StepReportPath) == 5);
 
-        Assert.DoesNotContain(game.Errors, error => !error.Contains("[RGUIDatas]"));
+        Assert.Empty(game.Errors);
         Assert.True(game.Engine.HasLogged("hello    true    true"));
         Assert.False(game.IsShown("LoadingView"));
         Assert.Matches(

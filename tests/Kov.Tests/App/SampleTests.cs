@@ -1,0 +1,51 @@
+using Kov.Testing;
+
+namespace Kov.Tests.App;
+
+public class SampleTests
+{
+    private const string Menu = "require('game/menu')";
+
+    [Fact]
+    public void Every_page_opens_runs_and_closes_without_an_error()
+    {
+        using var game = StartAtMenu();
+        int pages = game.Eval<int>("#require('game/pages')");
+
+        foreach (
+            string name in Enumerable
+                .Range(1, pages)
+                .Select(i => game.Eval<string>($"require('game/pages')[{i}].name")!)
+        )
+        {
+            game.Lua($"{Menu}.OpenPage('{name}')");
+            game.RunUntil(() => game.Eval<string>($"{Menu}.shownPage") == name || game.Errors.Count > 0);
+            game.RunFor(0.5);
+            game.Click("Bar/Back");
+
+            Assert.True(game.Errors.Count == 0, $"{name}: {string.Join('\n', game.Errors)}");
+            Assert.True(game.IsShown("Rows"), name);
+        }
+    }
+
+    [Fact]
+    public void Clicks_lead_from_the_menu_to_a_page_and_through_a_restart_back()
+    {
+        using var game = StartAtMenu();
+        var first = game.Root;
+
+        game.Click("Rows/host");
+        game.RunUntil(() => game.IsShown("Restart"));
+        game.Click("Restart");
+        game.RunUntil(() => !first.IsAlive && game.IsShown("Rows/host"));
+
+        Assert.Empty(game.Errors);
+    }
+
+    private static TestGame StartAtMenu()
+    {
+        var game = new TestGame(Repository.PathOf("sample")).WithWindow(150, 267).Start();
+        game.RunUntil(() => !game.IsShown("LoadingView") || game.Errors.Count > 0);
+        return game;
+    }
+}
