@@ -49,6 +49,10 @@ public sealed class CanvasTests : IDisposable
         boxes[50].Texture = Texture2D.Grey;
         window.Engine.Step();
         Assert.Equal(3, GraphicsStats.Total.Draws);
+
+        boxes[50].Transform.LocalPosition = new(61, 0, 0);
+        window.Engine.Step();
+        Assert.Equal(1, GraphicsStats.Total.Draws);
     }
 
     [Fact]

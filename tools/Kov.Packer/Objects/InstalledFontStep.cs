@@ -1,13 +1,16 @@
 using Kov.UI.Graphics;
 using Velm.Assets;
+using Velm.Canvases;
+using Velm.Graphics;
 using Velm.Text;
 
 namespace Kov.Packer;
 
-/// <summary>Packs the fonts that a game does not bring as files of its own.</summary>
+/// <summary>Packs what text needs and a game does not bring as files of its own.</summary>
 public sealed class InstalledFontStep : IPackStep
 {
     private const string MainFontBundle = "ttfs/main_font";
+    private const string ArtFontBundle = "uis/fonts_bundle";
 
     public void Pack(PackJob job)
     {
@@ -16,6 +19,10 @@ public sealed class InstalledFontStep : IPackStep
                 file.Address,
                 Font.FromFile(file.BareName, ReadInstalled(file.ReadJson().Allowing("installed").Required("installed")))
             );
+
+        // Art fonts all draw with one material, which the client gives their atlas.
+        if (job.Bundles.Contains(ArtFontBundle))
+            job.Bundles.Add(new AssetAddress(ArtFontBundle, "fontatlas.mat"), new Material(UIShaders.Default));
 
         // A font without a file is the client's built-in one, so texts show before a game has chosen a font.
         if (!job.Bundles.Contains(MainFontBundle))

@@ -9,12 +9,15 @@ internal sealed class BatchWriter
     private readonly List<BatchVertex> vertices = [];
     private readonly List<int> indices = [];
     private List<BatchRun> runs = [];
+    private Rect? view;
     private bool isRunOpen;
 
     public static BatchWriter Shared { get; } = new();
 
-    public void Begin(List<BatchRun> target)
+    /// <param name="visible">The part of the root canvas that can be seen, if that is known; the rest is left out.</param>
+    public void Begin(List<BatchRun> target, Rect? visible)
     {
+        view = visible;
         vertices.Clear();
         indices.Clear();
         runs = target;
@@ -27,7 +30,8 @@ internal sealed class BatchWriter
         var tint = renderer.Color.WithAlpha(renderer.Color.A * alpha);
         if (material is null || tint.A <= 0 || renderer.Geometry is not { Indices.IsEmpty: false } geometry)
             return;
-        if (renderer.ClipRect is { } clip && IsOutside(geometry.Bounds.Transformed(toRoot), clip))
+        var bounds = geometry.Bounds.Transformed(toRoot);
+        if (IsOutside(bounds, view) || IsOutside(bounds, renderer.ClipRect))
             return;
 
         if (!isRunOpen || !CollectionsMarshal.AsSpan(runs)[^1].Accepts(material, renderer))
@@ -52,8 +56,8 @@ internal sealed class BatchWriter
             mesh.SetIndices(triangles, MeshUpdateFlags.Unchecked);
     }
 
-    private static bool IsOutside(Bounds bounds, Rect clip) =>
-        !clip.Overlaps(Rect.FromMinMax(bounds.Min.XY, bounds.Max.XY));
+    private static bool IsOutside(Bounds bounds, Rect? area) =>
+        area is { } rect && !rect.Overlaps(Rect.FromMinMax(bounds.Min.XY, bounds.Max.XY));
 
     private static Span<T> Append<T>(List<T> list, int count)
     {

@@ -14,7 +14,7 @@ internal sealed class CanvasBatcher(Canvas canvas)
     private readonly Mesh mesh = new() { Name = "Canvas" };
     private readonly List<BatchRun> runs = [];
     private readonly List<MaterialPropertyBlock> blocks = [];
-    private (Matrix ToRoot, float Alpha) origin;
+    private (Matrix ToRoot, float Alpha, Rect? Visible) origin;
     private bool isValid;
 
     public Canvas Canvas => canvas;
@@ -46,13 +46,13 @@ internal sealed class CanvasBatcher(Canvas canvas)
     /// <summary>Rebuilds the mesh if that is needed, and tells whether it was.</summary>
     public bool Refresh()
     {
-        var present = (ToRoot(), CanvasGroup.InheritedAlpha(canvas.Transform));
+        var present = (ToRoot(), CanvasGroup.InheritedAlpha(canvas.Transform), VisibleRect());
         if (isValid && present == origin)
             return false;
 
         (origin, isValid, ObjectCount) = (present, true, 0);
         BuildCount++;
-        BatchWriter.Shared.Begin(runs);
+        BatchWriter.Shared.Begin(runs, origin.Visible);
         Draw(canvas.Transform, CanvasNode.Of(canvas.GameObject), origin.ToRoot, origin.Alpha);
         BatchWriter.Shared.Flush(mesh);
         return true;
@@ -99,6 +99,12 @@ internal sealed class CanvasBatcher(Canvas canvas)
             block.SetTexture(ShaderIds.MainTex, run.Texture);
         return block;
     }
+
+    // In perspective, something outside the rectangle may still show if it lies behind the canvas's plane.
+    private Rect? VisibleRect() =>
+        canvas.RenderMode == RenderMode.World || canvas.EventCamera is { Orthographic: false }
+            ? null
+            : canvas.RootCanvas.GameObject.RectTransform?.Rect;
 
     // Built from local placements alone, so that moving or scaling the root changes nothing here.
     private Matrix ToRoot()

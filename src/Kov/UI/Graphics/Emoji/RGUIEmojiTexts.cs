@@ -9,7 +9,7 @@ namespace Kov.UI.Graphics;
 public static class RGUIEmojiTexts
 {
     private const string TableAsset = "emoji.txt";
-    private const string MaterialAsset = "emoji.mat";
+    private const string MaterialAsset = "emoji.asset";
     private const string AtlasBundle = "uis/emoji_atlas";
     private const string AtlasAsset = "emoji_tex.png";
 
@@ -58,7 +58,7 @@ public static class RGUIEmojiTexts
 
         loadState = LoadState.Loaded;
         if (TryGetEmojiMat() is { } material)
-            RGUIStencilMaterial.SetTexture(material, "_EmojiTex", bundle.LoadAsset<Texture2D>(AtlasAsset));
+            RGUIStencilMaterial.SetTexture(material, "_EmojiTex", bundle.LoadAsset<Texture>(AtlasAsset));
         foreach (var text in allEmojiTextSet.ToArray())
             text.ForceSetAllDirty();
         WebGLBundleCache.TryAssetBundleUnloadFalse(AtlasBundle);

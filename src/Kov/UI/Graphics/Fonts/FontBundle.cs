@@ -58,7 +58,7 @@ internal sealed class FontBundle(string abName, int langType, bool isArtFont)
         }
 
         ArtFontMaterial = Bundle!.LoadAsset<Material>(AtlasMaterial);
-        ArtFontMaterial?.MainTexture = atlas.LoadAsset<Texture2D>(AtlasTexture);
+        ArtFontMaterial?.MainTexture = atlas.LoadAsset<Texture>(AtlasTexture);
         // TODO(Profiling): report the atlas texture to WebGLAssetProfile.OnLoadAsset.
         WebGLBundleCache.TryAssetBundleUnloadFalse(AtlasBundle);
         return true;
