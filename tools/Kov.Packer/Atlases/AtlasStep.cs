@@ -12,6 +12,9 @@ namespace Kov.Packer;
 public sealed class AtlasStep : IPackStep
 {
     private const string FolderSuffix = "_atlas";
+
+    /// <summary>Named like an atlas folder, but it holds one finished picture.</summary>
+    private const string EmojiBundle = "uis/emoji_atlas";
     private const string AliasFile = "aliases.json";
 
     private static readonly string[] AliasNames =
@@ -28,7 +31,9 @@ public sealed class AtlasStep : IPackStep
     public Dictionary<string, Dictionary<string, Picture>> Atlases { get; } = [];
 
     public static bool IsSprite(SourceFile file) =>
-        Picture.IsPicture(file) && file.Folder.EndsWith(FolderSuffix, StringComparison.OrdinalIgnoreCase);
+        Picture.IsPicture(file)
+        && file.Folder.EndsWith(FolderSuffix, StringComparison.OrdinalIgnoreCase)
+        && file.BundleName != EmojiBundle;
 
     /// <summary>What a file is asked for as. A sprite's name has no extension.</summary>
     public static AssetAddress AddressOf(SourceFile file) =>
