@@ -14,6 +14,7 @@ public static class GamePacker
             new MaterialStep(),
             new MeshStep(),
             new NodeTreeStep(),
+            new LanguageStep(),
             new PictureStep(),
             new EngineAssetStep(),
             new InstalledFontStep(),

@@ -14,6 +14,8 @@ public static class KOVTime
     private static DateTime? dateTimeNow = default(DateTime);
     private static string? logerTimeStr = "";
 
+    static KOVTime() => Engine.Stopped += Reset;
+
     /// <summary>Frames since the process started; a restart does not reset it.</summary>
     public static int frameCount { get; private set; }
 

@@ -81,7 +81,8 @@ public static class RGUIEngine
         RGUIGameObjects.OnGameStop();
         RGUIRunners.OnGameStop();
 
-        // TODO(Assets): stop RGUIImageAttachs, RGUIRawImageAttachs.
+        RGUIImageAttach.Attachs.OnGameStop();
+        RGUIRawImageAttach.Attachs.OnGameStop();
 
         RGUIOverrideOrderGroupMgr.Instance.OnGameStop();
         RGUIEmojiTexts.OnGameStop();
@@ -154,7 +155,8 @@ public static class RGUIEngine
         if (!IsRunning)
             return;
 
-        // TODO(Assets): update RGUIImageAttachs, RGUIRawImageAttachs.
+        RGUIImageAttach.Attachs.Update();
+        RGUIRawImageAttach.Attachs.Update();
     }
 
     public static void FixedUpdate()

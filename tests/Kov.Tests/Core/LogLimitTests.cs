@@ -9,7 +9,6 @@ public sealed class LogLimitTests : IDisposable
     public void Dispose()
     {
         WebGLLogs.OnGameStop();
-        KOVTime.Reset();
         engine.Dispose();
     }
 

@@ -22,7 +22,6 @@ public sealed class RequestTests : IDisposable
     public void Dispose()
     {
         KOVEngine.DisposeEngine();
-        KOVTime.Reset();
         server.Dispose();
         folder.Dispose();
         engine.Dispose();

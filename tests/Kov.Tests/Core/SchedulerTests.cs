@@ -14,7 +14,6 @@ public sealed class SchedulerTests : IDisposable
     {
         KOVEngine.DisposeEngine();
         WebGLLogs.OnGameStop();
-        KOVTime.Reset();
         engine.Dispose();
     }
 

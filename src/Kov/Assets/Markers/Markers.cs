@@ -7,6 +7,7 @@ internal static class Markers
     [
         typeof(AnimationAttach),
         typeof(AvatarAttach),
+        typeof(FontAttach),
         typeof(ImageAttach),
         typeof(MaterialAttach),
         typeof(MeshAttach),

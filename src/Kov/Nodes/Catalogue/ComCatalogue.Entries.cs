@@ -24,6 +24,9 @@ public static partial class ComCatalogue
         Add<RGUIAsyncCreatePolicy>(ComType.AsyncCreatePolicy).Reads<RGUIAsyncCreatePolicy.AsyncCreatePolicyItem>("RGUIAsyncCreatePolicyDataPool");
 
         // Asset attachments
+        Add<RGUIImageAttach>(ComType.ImageAttach).Reads<RGUIImageAttach.ImageAttachItem>();
+        Add<RGUIRawImageAttach>(ComType.RawImageAttach).Reads<RGUIRawImageAttach.RawImageAttachItem>("RGUIRawImageAttachDatas");
+        Add<RGUISpriteAttach>(ComType.SpriteAttach).Reads<RGUISpriteAttach.SpriteAttachItem>();
         Add<RGUIGameObjecAttach>(ComType.GameObjectAttach).Reads<RGUIGameObjecAttach.GameObjAttachItem>("RGUIGameObjectAttachComDataPool");
         Add<RGUIMeshAttach>(ComType.MeshAttach).Reads<RGUIMeshAttach.MeshAttachItem>();
         Add<RGUIMaterialAttach>(ComType.MaterialAttach).Reads<RGUIMaterialAttach.MaterialAttachItem>();

@@ -6,6 +6,22 @@ namespace Kov.Packer.Nodes;
 // The template forms of the asset attachments.
 public sealed partial class NodeComponents
 {
+    private static JsonNode WithSprite(JsonNode json, NodeComponents block) =>
+        block.MoveTo(ComType.ImageAttach, "sprite", json);
+
+    private static JsonNode WithTexture(JsonNode json, NodeComponents block) =>
+        block.MoveTo(ComType.RawImageAttach, "texture", json);
+
+    /// <summary>Lets a component name its asset under <paramref name="key"/>, which becomes the attachment that loads it.</summary>
+    private JsonNode MoveTo(ComType attachment, string key, JsonNode json)
+    {
+        var record = json.DeepClone();
+        if ((record as JsonObject)?.Take(key) is { } asset)
+            Imply(attachment, asset);
+
+        return record;
+    }
+
     /// <summary>The path of a template, alone or as "template" beside "delayTime".</summary>
     private static JsonObject GameObjectAttach(JsonNode json, NodeComponents block)
     {

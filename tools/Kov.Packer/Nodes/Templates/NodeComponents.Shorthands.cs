@@ -16,6 +16,10 @@ public sealed partial class NodeComponents
         [ComType.FlowLayoutGroup2] = LayoutShorthands.FlowGroup,
         [ComType.VirtualScroller] = LayoutShorthands.Padded,
         [ComType.NameTable] = NameTable,
+        [ComType.Image] = WithSprite,
+        [ComType.CircleImage] = WithSprite,
+        [ComType.RawImage] = WithTexture,
+        [ComType.CircleRawImage] = WithTexture,
         [ComType.GameObjectAttach] = GameObjectAttach,
         [ComType.MaterialAttach] = MaterialAttach,
     };

@@ -1,0 +1,270 @@
+using Kov.App;
+using Kov.Assets;
+using Kov.Content;
+using Kov.Nodes;
+using Kov.Testing;
+using Kov.UI.Graphics;
+using Velm.Graphics;
+using static Kov.Content.WebGLLoadUtility;
+
+namespace Kov.Tests.Assets;
+
+public sealed class PictureTests : IDisposable
+{
+    private const string View = """
+        {
+          "anchor": "stretch",
+          "Canvas": {},
+          "children": [
+            { "name": "Icon", "anchor": [0, 0.5, 1, 1], "Image": { "sprite": "uis/icons_atlas/red.png" } },
+            { "name": "Photo", "anchor": [0, 0, 1, 0.5], "RawImage": { "texture": "uis/photos/lake.png" } },
+            { "name": "Title", "active": false, "Text": "Hello" }
+          ]
+        }
+        """;
+
+    private static readonly Color32 Blue = new(0, 0, 255, 255);
+
+    private readonly TestGame game = new TestGame()
+        .Write("uis/shop/shop.prefab.json", View)
+        .Picture("uis/icons_atlas/red.png", AssetGame.Red)
+        .Picture("uis/icons_atlas/green.png", AssetGame.Green, 20, 10)
+        .Picture("uis/photos/lake.png", Blue);
+
+    private RGUINode view = null!;
+
+    private RGUIImage Icon => view.Com<RGUIImage>("Icon");
+
+    private RGUIRawImage Photo => view.Com<RGUIRawImage>("Photo");
+
+    public void Dispose() => game.Dispose();
+
+    [Fact]
+    public void A_sliced_sprite_from_a_second_page_is_upright_and_nothing_shows_while_it_loads()
+    {
+        var frame = new Image(60, 60);
+        for (var y = 0; y < frame.Height; y++)
+            frame
+                .Row(y)
+                .Fill(
+                    y >= 45 ? AssetGame.Green
+                    : y < 15 ? Blue
+                    : AssetGame.Red
+                );
+
+        game.Write("uis/frames_atlas/frame.png", ImageCodec.EncodePng(frame))
+            .Write("uis/frames_atlas/frame.png.json", """{ "border": [20, 20, 20, 20] }""")
+            .Picture("uis/frames_atlas/filler.png", Blue, 2000, 2040)
+            .Write(
+                "uis/shop/shop.prefab.json",
+                """{ "anchor": "stretch", "Canvas": {}, "Image": { "sprite": "uis/frames_atlas/frame.png", "type": "sliced" } }"""
+            );
+        game.WithWindow().StartSafe();
+        var background = game.Capture().Center;
+        using (game.Faults.Hold("frames_atlas"))
+        {
+            Open();
+            game.Step(5);
+            game.Capture().Center.ShouldBe(background);
+        }
+
+        game.RunUntil(view.GetCom<RGUIImage>()!.IsUsingVaildSprite);
+        var shown = game.Capture();
+
+        Assert.Equal(62, view.GetCom<RGUIImage>()!.GetSprite()!.texture!.Height);
+        shown.At(0.5f, 0.996f).ShouldBe(Color.Green);
+        shown.At(0.5f, 0.9f).ShouldBe(Color.Red);
+        shown.At(0.5f, 0.004f).ShouldBe(Color.Blue);
+    }
+
+    [Fact]
+    public void On_a_slow_network_a_view_opens_on_placeholders_and_then_sharpens()
+    {
+        game.Write(
+            "placeholders.json",
+            """{ "views": { "uis/shop/shop.prefab": ["uis/icons_atlas", "uis/photos/lake.png"] } }"""
+        );
+        game.WithWindow().StartSafe();
+        using (game.Faults.Hold("/uis/icons_atlas"))
+        using (game.Faults.Hold("/uis/photos_"))
+        {
+            Open();
+            game.Step(2);
+            Assert.Equal((8, 8), (Icon.GetSprite()!.width, Photo.GetTexture()!.Width));
+            game.Capture().At(0.5f, 0.75f).ShouldBe(Color.Red);
+            game.Capture().At(0.5f, 0.25f).ShouldBe(Color.Blue);
+        }
+
+        game.RunUntil(() => Icon.GetSprite()!.width == 32 && Photo.GetTexture()!.Width == 32);
+        Assert.Empty(game.Errors);
+    }
+
+    [Fact]
+    public void Opening_and_closing_a_view_leaves_the_books_flat_and_pressure_then_empties_them()
+    {
+        game.StartSafe();
+        var empty = WebGLMemory.graphicMem;
+        HashSet<(int, int, int)> books = [];
+        for (var round = 0; round < 100; round++)
+        {
+            var id = Open();
+            AwaitPictures();
+            books.Add((WebGLMemory.graphicMem, AssetGame.HeldReferences, GameObjects.goCount));
+            GameObjects.Release(id);
+            game.Step();
+        }
+
+        var page = RGUISpriteAtlasPools.Instance.TryGetSprite("uis/icons_atlas", "red")!.texture!;
+        RGUISpriteAtlasPools.Instance.ReleaseSprite("uis/icons_atlas", "red");
+        Assert.Equal(empty + (page.Width * page.Height + 32 * 32) * 4, Assert.Single(books).Item1);
+
+        game.Age(underPressure: true);
+        Assert.Equal((empty, 0, false), (WebGLMemory.graphicMem, AssetGame.HeldReferences, page.IsAlive));
+        Assert.Empty(game.Errors);
+    }
+
+    [Fact]
+    public void A_script_swaps_a_sprite_and_hears_of_it_even_if_the_node_is_disabled_meanwhile()
+    {
+        game.Picture("uis/more_atlas/wide.png", Blue, 40, 8).StartSafe();
+        Open();
+        AwaitPictures();
+
+        game.Lua(
+            """
+            local icon = Velm.World.Find("GameRoot/UILayer/shop/Icon")
+            local bundle, sprite = StringPool.LuaStringToId("uis/more_atlas"), StringPool.LuaStringToId("wide")
+            icon:GetComponent(ImageAttach):LoadNativeSizeSpriteInId(bundle, sprite, function() heard = (heard or 0) + 1 end)
+            icon:SetActive(false)
+            """
+        );
+        game.RunUntil("heard");
+        Assert.Equal(new Vector2(40, 8), view.At("Icon").rectTransform!.Rect.Size);
+
+        RGUIGameObjects.Destroy(view.GameObject);
+        game.Step(3);
+        Assert.Equal((1, 0), (game.Eval<int>("heard"), AssetGame.HeldReferences));
+        Assert.Empty(game.Errors);
+    }
+
+    [Fact]
+    public void A_sprite_comes_from_its_alias_atlas_until_the_tutorial_is_over()
+    {
+        game.Write("aliases.json", """{ "Xinshou0": ["uis/icons_atlas/red.png"] }""")
+            .Picture("uis/more_atlas/wide.png", Blue)
+            .StartSafe();
+        (WebGLGameEngineEvent.loginStepAction, WebGLGameEngineEvent.roleLevel) = (
+            WebGLGameEngineEvent.LoginStepAction.LoginStep_EnterGameScene,
+            10
+        );
+        Open();
+        AwaitPictures();
+        var attach = view.Com<RGUIImageAttach>("Icon");
+        Assert.Equal(
+            (WebGLAliasAtlas.TutorialBundle, 0),
+            (attach.GetInspectorInfo().bundleName, game.Requests.Count("/uis/icons_atlas"))
+        );
+
+        attach.LoadSprite("uis/icons_atlas", "green");
+        attach.ReloadAliasAtlas();
+        Assert.Equal(new AssetID("uis/icons_atlas", "green"), attach.GetInspectorInfo());
+
+        attach.LoadSprite("uis/icons_atlas", "red");
+        AwaitPictures();
+        WebGLGameEngineEvent.roleLevel = 11;
+        game.RunUntil(() =>
+            RGUISpriteAtlasPools.Instance.TryLoadSprite("uis/more_atlas", "wide", default, LoadPriority.UISprite, false)
+        );
+        AwaitPictures();
+        Assert.Equal(new AssetID("uis/icons_atlas", "red"), attach.GetInspectorInfo());
+    }
+
+    [Fact]
+    public void A_sprite_attachment_takes_a_whole_texture_or_a_sprite_of_an_atlas()
+    {
+        game.Write(
+            "uis/shop/shop.prefab.json",
+            """
+            { "children": [
+              { "name": "Icon", "Image": {}, "SpriteAttach": { "sprite": "uis/icons_atlas/green.png", "useAtlas": true } },
+              { "name": "Whole", "Image": {}, "SpriteAttach": "uis/photos/lake.png" }
+            ] }
+            """
+        );
+        game.StartSafe();
+        var id = Open();
+
+        game.RunUntil(() => Icon.IsUsingVaildSprite() && view.Com<RGUIImage>("Whole").IsUsingVaildSprite());
+        Assert.Equal((20, 32), (Icon.GetSprite()!.width, view.Com<RGUIImage>("Whole").GetSprite()!.width));
+
+        GameObjects.Release(id);
+        game.Step(2);
+        Assert.Equal(0, AssetGame.HeldReferences);
+    }
+
+    [Theory]
+    [InlineData(1, "Bonjour", 50, 60)]
+    [InlineData(0, "Hello", 32, 32)]
+    [InlineData(7, "Hello", 32, 32)]
+    public void The_chosen_language_changes_the_texts_and_pictures_of_a_downloaded_view(
+        int language,
+        string title,
+        int iconWidth,
+        int photoWidth
+    )
+    {
+        game.Picture("languages/fr/red.png", AssetGame.Red, 50, 50)
+            .Picture("uis/photos/lake_fr.png", Blue, 60, 60)
+            .Write(
+                "languages/fr.json",
+                """
+                {
+                  "number": 1,
+                  "texts": { "Hello": "Bonjour" },
+                  "assets": { "uis/icons_atlas/red.png": "languages/fr/red.png", "uis/photos/lake.png": "uis/photos/lake_fr.png" }
+                }
+                """
+            );
+        game.Configure = host =>
+        {
+            host.Setting.isUseLanguage = true;
+            Velm.IO.Preferences.SetInt(WebGLLanguages.PreferenceKey, language);
+        };
+        game.StartSafe();
+
+        Open();
+        AwaitPictures();
+
+        Assert.Equal(
+            (title, iconWidth, photoWidth),
+            (view.Com<RGUIText>("Title").GetText(), (int)Icon.GetSprite()!.width, Photo.GetTexture()!.Width)
+        );
+    }
+
+    [Theory]
+    [InlineData("01000000" + "FFFFFF7F")]
+    [InlineData("01000000" + "01000000" + "05000000" + "FF7F")]
+    [InlineData("01000000" + "00000000" + "00000000" + "01000000" + "00000000" + "01000000" + "00000000" + "0900")]
+    public void A_malformed_language_package_is_refused(string hex) =>
+        Assert.Throws<InvalidDataException>(() =>
+            new WebGLLanguagePackage(new Kov.Core.MemStream(Convert.FromHexString(hex)))
+        );
+
+    private int Open()
+    {
+        GameObject? made = null;
+        var id = GameObjects.Create(
+            "uis/shop",
+            "shop.prefab",
+            useGoPool: false,
+            (_, go) => made = go,
+            LoadPriority.Sync,
+            game.Find("GameRoot/UILayer").Transform
+        );
+        game.RunUntil(() => made is not null);
+        view = RGUINodeTree.GetNodeInGo(made)!;
+        return id;
+    }
+
+    private void AwaitPictures() => game.RunUntil(() => Icon.IsUsingVaildSprite() && Photo.GetTexture() is not null);
+}
