@@ -34,7 +34,10 @@ public static class UIBenchmarks
         InWindow(rig =>
         {
             var tree = rig.Add(Panel);
-            Measure.Report("ui_instantiate", Measure.Median(Round, rounds: 21, warmUps: 20), "ms");
+
+            // The first figure is mostly code that the JIT has not optimised yet.
+            Measure.Report("ui_instantiate_early", Measure.Median(Round, rounds: 21, warmUps: 3), "ms");
+            Measure.Report("ui_instantiate", Measure.Median(Round, rounds: 21, warmUps: 200), "ms");
 
             double Round()
             {
@@ -117,6 +120,9 @@ public static class UIBenchmarks
         var window = TestWindow.Open(1280, 720);
         using (window.Platform)
         using (var rig = NodeRig.On(window.Engine))
+        {
+            Stage.AddCamera();
             run(rig);
+        }
     }
 }

@@ -10,6 +10,9 @@ return {
     -- UI graphics
 
     -- UI layout and controls
+    { name = "layout", title = "Layout", about = "Rows, grids, flows and circles that fit their contents" },
+    { name = "lists", title = "Long lists", about = "A list and a grid of 10,000 items each" },
+    { name = "paging", title = "Pages and loops", about = "Flick through pages, cards and an endless strip" },
 
     -- The 3D world
 
