@@ -6,6 +6,7 @@ return {
     { name = "host", title = "Scripts and host", about = "Login, versions, routines and restart" },
 
     -- Content and assets
+    { name = "assets", title = "Assets and instances", about = "Atlases, placeholders, budgets and pooling" },
 
     -- UI graphics
 
