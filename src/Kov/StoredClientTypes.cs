@@ -13,6 +13,7 @@ public static class StoredClientTypes
     public static void Register()
     {
         StockUI.StoredStockTypes.Register();
+        Render.RenderModule.Register();
         StoredTypes.Register(typeof(App.FollowConstraint));
         StoredTypes.Register(typeof(App.LanguageLoadingSetting));
         StoredTypes.Register(typeof(App.LookAtConstraint));

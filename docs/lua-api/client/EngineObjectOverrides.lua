@@ -3,6 +3,7 @@
 
 ---Names and destruction as scripts see them.
 ---@class Velm.EngineObject
+---@field Name string
 Velm.EngineObject = {}
 
 ---The handle is dead at once; a node goes back to its pool.

@@ -73,6 +73,14 @@ function LuaHostCall.SettMaxAsyncBudget(budget) end
 ---@param info string
 function LuaHostCall.ShowWindowsDebugInfo(info) end
 
+---Shows or hides a category of renderers: 1 the scene, 2 actors, 3 effects, 0 all three.
+---@param type integer
+---@param visible boolean
+function LuaHostCall.SetRendererVisibleInPowerTesting(type, visible) end
+
+---@param value boolean
+function LuaHostCall.SetIsForceAllToonEdge(value) end
+
 ---Chooses which of the two sets of background lists is used.
 ---@param settingId integer
 function LuaHostCall.SetSetalDownloadSettingId(settingId) end

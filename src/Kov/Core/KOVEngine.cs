@@ -1,4 +1,6 @@
 using System.Collections;
+using Kov.Render;
+using Velm.Graphics;
 
 namespace Kov.Core;
 
@@ -11,6 +13,9 @@ public sealed class KOVEngine : Behaviour
     private static readonly HashSet<EngineObject> AssetsNeedUnloadWhenGameRestart = [];
     private static readonly HashSet<EngineObject> AssetsNeedUnloadWhenSceneChange = [];
     private static KOVEngine? impl;
+
+    /// <summary>The pipeline asset that was active before any quality level chose one; a restart goes back to it.</summary>
+    private DauRenderPipelineAsset? defaultPipelineAsset;
 
     /// <summary>Whether the core ticks itself. The root behaviour turns this off and ticks it in its own order.</summary>
     public static bool isAutoUpdate { get; set; } = true;
@@ -31,10 +36,12 @@ public sealed class KOVEngine : Behaviour
 
         Log.Info("[KOVEngine] StartUp");
         isEngineRunning = true;
-        // TODO(Render): initialise RenderTextures, Executers and Features, in this order.
+        RenderTextures.Initialize();
+        Executers.Instance.Initialize();
+        Features.Instance.Initialize();
         // TODO(Effects): initialise Effects.
         KOVScheduler.Instance.Initialize();
-        // TODO(Render): initialise WebGLBoundsCullings.
+        WebGLBoundsCullings.Instance.Initialize();
         WebGLJobs.Instance.Initialize();
     }
 
@@ -51,13 +58,30 @@ public sealed class KOVEngine : Behaviour
     public static void DisposeEngine()
     {
         isEngineRunning = false;
-        // TODO(Render): dispose the pipeline (set its asset to none), then clear the screen to black ("ClearColor").
+        if (Rendering.Pipeline is DauRenderPipeline)
+            Rendering.PipelineAsset = null;
+        ClearColor();
         WebGLJobs.Instance.Dispose();
-        // TODO(Render): dispose WebGLBoundsCullings.
+        WebGLBoundsCullings.Instance.Dispose();
         KOVScheduler.Instance.Dispose();
-        // TODO(Render): dispose GPUInstances.
+        GPUInstances.Instance.Dispose();
         // TODO(Effects): dispose Effects.
-        // TODO(Render): mark Features uninitialised; dispose Executers and RenderTextures; install again the pipeline asset remembered in OnCreated (GetPipelineAsset).
+        Features.Instance.Dispose();
+        Executers.Instance.Dispose();
+        RenderTextures.Dispose();
+        if (impl.OrNull()?.defaultPipelineAsset is { } asset)
+            Rendering.PipelineAsset = asset;
+    }
+
+    public static DauRenderPipelineAsset? GetPipelineAsset() => Rendering.PipelineAsset as DauRenderPipelineAsset;
+
+    /// <summary>Clears the screen to black.</summary>
+    public static void ClearColor()
+    {
+        using var cmd = CommandBuffer.Get(nameof(ClearColor));
+        cmd.SetRenderTarget(RenderTargetId.CameraTarget);
+        cmd.ClearRenderTarget(ClearFlag.All, Color.Black);
+        Rendering.Execute(cmd);
     }
 
     /// <summary>One tick of the core, from the root behaviour's frame order.</summary>
@@ -97,6 +121,8 @@ public sealed class KOVEngine : Behaviour
 
     public static void ExecuteStopAllCoroutines() => impl?.StopAllRoutines();
 
+    protected override void OnCreated() => defaultPipelineAsset = GetPipelineAsset();
+
     protected override void OnUpdate()
     {
         if (isAutoUpdate)
@@ -110,7 +136,7 @@ public sealed class KOVEngine : Behaviour
 
         KOVTime.Update();
         KOVScheduler.Instance.Update();
-        // TODO(Render): RenderTextures.Update().
+        RenderTextures.Update();
     }
 
     private static void Unload(HashSet<EngineObject> assets)

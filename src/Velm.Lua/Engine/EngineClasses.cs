@@ -26,6 +26,12 @@ using Velm.Tweening;
 // Graphics
 [assembly: LuaEngineClass(typeof(Camera), Except = "GetCullingParameters GetFrustum")]
 [assembly: LuaEngineClass(typeof(Light))]
+[assembly: LuaEngineClass(typeof(LineRenderer))]
+[assembly: LuaEngineClass(typeof(RibbonRenderer))]
+[assembly: LuaEngineClass(typeof(SkinnedMeshRenderer))]
+[assembly: LuaEngineClass(typeof(SpriteRenderer))]
+[assembly: LuaEngineClass(typeof(TrailRenderer))]
+[assembly: LuaEngineClass(typeof(Volume))]
 [assembly: LuaEngineClass(typeof(Material))]
 [assembly: LuaEngineClass(typeof(MaterialPropertyBlock))]
 [assembly: LuaEngineClass(typeof(Mesh), Only = "VertexCount IndexCount Bounds")]

@@ -28,6 +28,9 @@ public static class Rendering
 
     internal static int FrameNumber { get; private set; }
 
+    /// <summary>Counts frames, and cameras drawn by hand between them.</summary>
+    internal static int DrawNumber { get; private set; }
+
     /// <summary>Carries out commands outside a pipeline, where the camera's target is the window.</summary>
     public static void Execute(CommandBuffer buffer) => context.Execute(buffer);
 
@@ -83,6 +86,7 @@ public static class Rendering
     private static void Draw(bool withOverlay)
     {
         isDrawing = true;
+        DrawNumber++;
         try
         {
             DropOutdatedPipeline();

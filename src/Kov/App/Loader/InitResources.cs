@@ -1,6 +1,7 @@
 using Kov.Assets;
 using Kov.Content;
 using Kov.Nodes;
+using Kov.Render;
 using Kov.UI.Graphics;
 
 namespace Kov.App;
@@ -24,7 +25,12 @@ internal static class InitResources
 
         RGUIEmojiTexts.LoadAndBuildEmojiSetting(misc);
 
-        // TODO(Render): reload "optimizeshaderkeywordasset.asset" and "qualityconfig.asset" from misc.
+        // Loading either asset makes it the instance.
+        OptimizeShaderKeywordAsset.ClearInstance();
+        if (misc?.LoadOptional<OptimizeShaderKeywordAsset>("optimizeshaderkeywordasset.asset") is null)
+            OptimizeShaderKeywordAsset.UseStandardTable();
+        QualityConfig.ClearInstance();
+        misc?.LoadOptional<QualityConfig>("qualityconfig.asset");
 
         UILods.Initialize(misc?.LoadOptional<UILodsSetting>(UILodsSetting.AssetName));
 

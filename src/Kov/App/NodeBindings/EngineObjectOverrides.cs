@@ -1,4 +1,5 @@
 using Kov.Nodes;
+using Kov.Render;
 
 namespace Kov.App;
 
@@ -6,7 +7,11 @@ namespace Kov.App;
 [LuaOverrides(typeof(EngineObject))]
 internal static class EngineObjectOverrides
 {
-    // TODO(Render): accessors GetName and SetName through ObjectNames.
+    [LuaAccessor]
+    public static string GetName(EngineObject self) => ObjectNames.Instance.GetObjectName(self);
+
+    [LuaAccessor]
+    public static void SetName(EngineObject self, string value) => ObjectNames.Instance.SetObjectName(self, value);
 
     /// <summary>The handle is dead at once; a node goes back to its pool.</summary>
     public static void Destroy(EngineObject self)

@@ -1,3 +1,4 @@
+using Kov.Render;
 using Kov.StockUI;
 using Velm.Canvases;
 using Velm.Graphics;
@@ -22,7 +23,7 @@ public static class StartScene
     public static EngineOptions WithClient(this EngineOptions options) =>
         options with
         {
-            OnLoad = options.OnLoad + KOVEngine.OnLoad,
+            OnLoad = options.OnLoad + InstallDefaultPipeline + KOVEngine.OnLoad,
             BuildScene = Build,
         };
 
@@ -57,6 +58,14 @@ public static class StartScene
         template.AddComponent<Canvas>();
         return template;
     }
+
+    /// <summary>It draws until the game's quality configuration names another.</summary>
+    private static void InstallDefaultPipeline() =>
+        Rendering.PipelineAsset = new DauRenderPipelineAsset
+        {
+            Name = "Default Pipeline",
+            gpuDrivenFlag = GPUDrivenFlag.GenDepthMap,
+        };
 
     private static void Build()
     {

@@ -1,6 +1,7 @@
 using Kov.Content;
 using Kov.Host;
 using Kov.Nodes;
+using Kov.Render;
 using Kov.StockUI;
 using Kov.UI.Graphics;
 
@@ -54,8 +55,8 @@ public static class LuaHostCall
     public static void SetJsGcThreshold(int memoryThreshold, int interval) =>
         WebGLJSGC.SetGcThreshold(memoryThreshold, interval);
 
-    // TODO(Render): name through ObjectNames.
-    public static void SetGoName(GameObject target, int nameId) => target.Name = StringPool.IdLuaHostString(nameId);
+    public static void SetGoName(GameObject target, int nameId) =>
+        ObjectNames.Instance.SetObjectName(target, StringPool.IdLuaHostString(nameId));
 
     /// <summary>An object with a rect transform and no parent.</summary>
     public static GameObject CreateRectTransformGo(string name) =>
@@ -91,7 +92,24 @@ public static class LuaHostCall
         text.text = info;
     }
 
-    // TODO(Render): SetIsUseSharedPropertyBlock, SetRendererVisibleInPowerTesting, SetIsForceAllToonEdge.
+    // TODO(Assets): SetIsUseSharedPropertyBlock.
+
+    /// <summary>Shows or hides a category of renderers: 1 the scene, 2 actors, 3 effects, 0 all three.</summary>
+    public static void SetRendererVisibleInPowerTesting(int type, bool visible)
+    {
+        Log.Error($"[LuaHostCall] SetRendererVisibleInPowerTesting: {type}, {visible}");
+        ReadOnlySpan<Renderers.RendererTag> tags =
+        [
+            Renderers.RendererTag.Scene,
+            Renderers.RendererTag.Actor,
+            Renderers.RendererTag.Effect,
+        ];
+        for (var i = 0; i < tags.Length; i++)
+            if (type == 0 || type == i + 1)
+                Renderers.SetForceRenderingOffInPowerTesting(tags[i], !visible);
+    }
+
+    public static void SetIsForceAllToonEdge(bool value) => RenderPipelineUtil.SetIsForceAllToonEdge(value);
 
     /// <summary>Chooses which of the two sets of background lists is used.</summary>
     public static void SetSetalDownloadSettingId(int settingId)

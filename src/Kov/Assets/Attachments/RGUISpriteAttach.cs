@@ -110,7 +110,8 @@ public sealed class RGUISpriteAttach : RGUICom
             image.SetIsForceRenderingOff(isLoading, ForceRenderingOffType.Attach);
             image.SetSprite(rsprite);
         }
-        // TODO(Render): else switch the node's sprite renderer off while isLoading, and give it rsprite?.GetEngineSprite().
+        else if (node.GetCom<RGUISpriteRenderer>() is { } sprites)
+            (sprites.enabled, sprites.Wrapped.Sprite) = (!isLoading, rsprite?.GetEngineSprite());
     }
 
     public struct SpriteAttachItem

@@ -9,6 +9,10 @@ public static partial class MaterialDatas
     private static readonly Dictionary<(Material Shared, string Keyword), Material> keywordClones = [];
     private static readonly Dictionary<Material, ((Material, string) Key, int RefCount)> keywordCloneHolds = [];
 
+    /// <summary>Whether the store made the material, shared or as a clone. It can clone no other.</summary>
+    public static bool IsStoreMaterial(Material material) =>
+        sharedMaterialDic.ContainsKey(material) || IsCloneMaterial(material);
+
     public static bool IsCloneMaterial(Material? material) =>
         material is not null && clonedSharedMatDic.ContainsKey(material);
 

@@ -1,3 +1,5 @@
+using Kov.Render;
+
 namespace Kov.Host;
 
 /// <summary>Fills the slots of <see cref="WebGLBridge"/> at start-up and empties them on restart.</summary>
@@ -20,7 +22,10 @@ public static class WebGLBridgeBuilder
             GameLayers.UI3D
         );
         WebGLBridge.WebGLInputPlugin.Connect(HostLayer.Page);
-        // TODO(Render): fill the four slots of WebGLBridge.OptimizeShaderKeywordAsset from the keyword table.
+        WebGLBridge.OptimizeShaderKeywordAsset.EnableKeyword = OptimizeShaderKeywordAsset.EnableKeyword;
+        WebGLBridge.OptimizeShaderKeywordAsset.DisableKeyword = OptimizeShaderKeywordAsset.DisableKeyword;
+        WebGLBridge.OptimizeShaderKeywordAsset.DisablePostEffect = OptimizeShaderKeywordAsset.DisablePostEffect;
+        WebGLBridge.OptimizeShaderKeywordAsset.TryGetMask = OptimizeShaderKeywordAsset.TryGetMask;
         HostLayer.Page.WindowBlurred += WebGLBridge.OnWindowBlur;
         // TODO(Actors): install the render-effect factory and the two moveable-object slots.
         WebGLBridge.RemoveLuaHostObject = LuaState.RemoveLuaHostObject;

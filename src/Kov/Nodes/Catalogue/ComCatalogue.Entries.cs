@@ -1,6 +1,7 @@
 using Kov.Assets;
 using Kov.UI.Graphics;
 using Kov.UI.Controls;
+using Kov.Render;
 using Velm.Canvases;
 using Velm.Graphics;
 
@@ -32,6 +33,17 @@ public static partial class ComCatalogue
         Add<RGUIMaterialAttach>(ComType.MaterialAttach).Reads<RGUIMaterialAttach.MaterialAttachItem>();
 
         // Renderers, lights and probes
+        Add<RGUIMeshFilter>(ComType.MeshFilter).Wraps<MeshFilter>().Reads<RGUIMeshFilter.MeshFilterItem>();
+        Add<RGUIMeshRenderer>(ComType.MeshRenderer).Wraps<MeshRenderer>().Reads<RGUIMeshRenderer.MeshRendererItem>("RGUIMeshRendererDatas");
+        Add<RGUISkinnedMeshRenderer>(ComType.SkinnedMeshRenderer).Wraps<SkinnedMeshRenderer>().Reads<RGUISkinnedMeshRenderer.SkinnedMeshRendererItem>();
+        Add<RGUISpriteRenderer>(ComType.SpriteRenderer).Wraps<SpriteRenderer>().Reads<RGUISpriteRenderer.SpriteRendererItem>();
+        Add<RGUITrailRenderer>(ComType.TrailRenderer).Wraps<TrailRenderer>().Reads<RGUITrailRenderer.TrailRendererItem>();
+        Add<RGUILight>(ComType.Light).Wraps<Light>().Reads<RGUILight.LightItem>();
+        Add<RGUIVolume>(ComType.Volume).Wraps<Volume>().Reads<RGUIVolume.VolumeItem>();
+        Add<RGUIProjector>(ComType.Projector).Wraps<Projector>().Reads<RGUIProjector.ProjectorItem>();
+        Add<RGUIReflectionProbe>(ComType.ReflectionProbe).Wraps<ReflectionProbe>().Reads<RGUIReflectionProbe.ReflectionProbeItem>();
+        Add<RGUIReflectionProbeAttach>(ComType.ReflectionProbeAttach).Reads<RGUIReflectionProbeAttach.ReflectionProbeAttachItem>();
+        Add<RGUIShadowProjector>(ComType.ShadowProjector).Reads<RGUIShadowProjector.ShadowProjectorItem>();
 
         // UI graphics and text
         Add<RGUIImage>(ComType.Image).Reads<RGUIImage.ImageItem>();

@@ -1,3 +1,4 @@
+using Kov.Render;
 using Velm.Canvases;
 using Velm.Graphics;
 
@@ -52,7 +53,7 @@ public sealed class RGUICanvas : RGUIWrapper<Canvas>
         }
         else if ((node.entity.createFlag & NodeCreateFlag.BaseView) != 0)
         {
-            // TODO(Render): Wrapped.WorldCamera = Cameras.uiCamera.
+            Wrapped.WorldCamera = Cameras.uiCamera;
         }
     }
 

@@ -23,6 +23,12 @@ public static class StoredTypes
         Register(typeof(Font));
         Register(typeof(GameObject));
         Register(typeof(Light));
+        Register(typeof(LineRenderer));
+        Register(typeof(SkinnedMeshRenderer));
+        Register(typeof(SpriteRenderer));
+        Register(typeof(TrailRenderer));
+        Register(typeof(Volume));
+        Register(typeof(VolumeProfile));
         Register(typeof(Material));
         Register(typeof(Mesh));
         Register(typeof(MeshFilter));

@@ -44,12 +44,17 @@ internal sealed class DrawSorter
         for (var i = 0; i < materials.Length; i++)
         {
             if (
-                materials[i] is not { IsAlive: true } material
+                renderer.MaterialAt(i) is not { } material
                 || !queues.Contains(material.RenderQueue)
                 || !material.Shader.HasAnyTag(tags)
             )
                 continue;
-            var key = MakeKey(renderer.SortingLayer, renderer.SortingOrder, material.RenderQueue, culled.Bounds.Center);
+            var key = MakeKey(
+                renderer.SortingLayer,
+                renderer.SortingOrder,
+                material.RenderQueue,
+                renderer.SortPosition(culled.Bounds)
+            );
 
             // By the first material, so that a renderer's extra materials stay on top of it.
             key.State = Uses(SortingCriteria.OptimizeStateChanges) ? materials[0]?.InstanceId ?? 0 : 0;

@@ -3,6 +3,7 @@ namespace Velm.Graphics;
 /// <summary>The light and air of the scene as a whole.</summary>
 public static class SceneLighting
 {
+    private static readonly int FogKeyword = ShaderIds.Of("DISTANCE_FOG_ON");
     private static readonly int FogColorId = ShaderIds.Of("velm_FogColor");
     private static readonly int FogParamsId = ShaderIds.Of("velm_FogParams");
 
@@ -71,10 +72,11 @@ public static class SceneLighting
 
     internal static void PublishFog()
     {
+        ShaderGlobals.SetKeyword(FogKeyword, Fog);
         ShaderGlobals.Values.SetColor(FogColorId, FogColor);
         ShaderGlobals.Values.SetVector(
             FogParamsId,
-            new Vector4(Fog ? (int)FogMode : 0, FogDensity, FogStartDistance, FogEndDistance)
+            new Vector4((int)FogMode, FogDensity, FogStartDistance, FogEndDistance)
         );
     }
 

@@ -86,7 +86,7 @@ public sealed partial class RenderContext
         Drawer.SetObject(renderer.LocalToWorldMatrix);
         DrawPasses(
             new Geometry(mesh),
-            renderer.Materials[key.MaterialIndex]!,
+            renderer.MaterialAt(key.MaterialIndex)!,
             renderer.GetDrawProperties(renderer.Properties),
             drawing
         );

@@ -96,6 +96,9 @@ public abstract class Renderer : Behaviour
 
     internal static List<Renderer> Active => active;
 
+    /// <summary>Stands in for a missing first material.</summary>
+    internal virtual Material? DefaultMaterial => null;
+
     internal MaterialPropertyBlock? Properties => properties is { IsEmpty: false } ? properties : null;
 
     public void SetSharedMaterials(ReadOnlySpan<Material?> shared)
@@ -123,6 +126,10 @@ public abstract class Renderer : Behaviour
     }
 
     public void ResetBounds() => boundsOverride = null;
+
+    internal Material? MaterialAt(int index) => materials[index].OrNull() ?? (index == 0 ? DefaultMaterial : null);
+
+    internal virtual Vector3 SortPosition(in Bounds bounds) => bounds.Center;
 
     internal void MarkVisible() => lastVisibleFrame = Rendering.FrameNumber;
 

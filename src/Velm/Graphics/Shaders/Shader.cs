@@ -6,6 +6,7 @@ public sealed class Shader : EngineObject
     private const string ErrorName = "Velm/Error";
 
     private ShaderDefinition definition = new();
+    private string source = "";
 
     [Stored]
     private string file = "";
@@ -21,18 +22,20 @@ public sealed class Shader : EngineObject
     public IReadOnlyList<DeclaredProperty> Properties => definition.Properties;
     public int PassCount => Passes.Count;
 
-    /// <summary>The file's text. Storing a shader stores this; loading it makes the shader known by its name.</summary>
+    /// <summary>The keywords that any of its passes declares.</summary>
+    public IEnumerable<string> Keywords => Passes.SelectMany(pass => pass.Keywords).Distinct().Select(ShaderIds.NameOf);
+
+    /// <summary>The file's text; loading it makes the shader known by its name. A built-in shader is stored without it.</summary>
     [Stored]
-    public string Source
+    private string Source
     {
-        get;
-        private set
+        get => source;
+        set
         {
-            definition = ShaderParser.Parse(this, field = value, file);
-            Name = definition.Name;
-            ShaderLibrary.Register(this);
+            if ((source = value) != "")
+                Define(value);
         }
-    } = "";
+    }
 
     internal PropertySheet Defaults => definition.Defaults;
 
@@ -53,7 +56,10 @@ public sealed class Shader : EngineObject
 
     /// <summary>Parses a shader file and makes the shader known by its name.</summary>
     /// <exception cref="FormatException">The file is malformed.</exception>
-    public static Shader Create(string source, string file) => new() { file = file, Source = source };
+    public static Shader Create(string source, string file) =>
+        new Shader { file = file, source = source }.Define(source);
+
+    internal static Shader CreateBuiltIn(string source, string file) => new Shader { file = file }.Define(source);
 
     public bool HasProperty(int id) => Defaults.Contains(id);
 
@@ -87,5 +93,20 @@ public sealed class Shader : EngineObject
         return false;
     }
 
+    /// <summary>A stored reference to a built-in shader shares that shader's passes, and so its compiled programs.</summary>
+    protected override void OnRestored()
+    {
+        if (source == "")
+            definition = (Find(Name) ?? Error).definition;
+    }
+
     protected override void OnDestroyed() => Gpu.Device.Release(this);
+
+    private Shader Define(string text)
+    {
+        definition = ShaderParser.Parse(this, text, file);
+        Name = definition.Name;
+        ShaderLibrary.Register(this);
+        return this;
+    }
 }

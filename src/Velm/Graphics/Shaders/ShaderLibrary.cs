@@ -41,7 +41,7 @@ public static class ShaderLibrary
         {
             if (shaders.TryGetValue(name, out var shader) && shader.IsAlive)
                 return shader;
-            return builtInFiles.TryGetValue(name, out var file) ? Shader.Create(ReadFile(file)!, file) : null;
+            return builtInFiles.TryGetValue(name, out var file) ? Shader.CreateBuiltIn(ReadFile(file)!, file) : null;
         }
     }
 

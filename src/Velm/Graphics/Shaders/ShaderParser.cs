@@ -10,7 +10,7 @@ namespace Velm.Graphics;
 /// @queue NUMBER
 /// @class scene | role | effect | ui
 /// @property NAME float X | color R G B A | vector X Y Z W | texture white|black|grey|normal
-/// @lod NUMBER                  the passes that follow serve this level of detail; best first
+/// @lod NUMBER | all            the passes that follow serve this level of detail (best first), or all before
 /// @pass NAME [TAG]
 /// @keywords NAME...
 /// @blend SOURCE DESTINATION    a state value is a name, a number, or [_Property]
@@ -57,6 +57,9 @@ internal sealed class ShaderParser
     private readonly ShaderPass shared;
     private ShaderPass current;
     private SourceLine line;
+
+    /// <summary>A new pass joins this sub-shader and those after it.</summary>
+    private int firstOpenLevel;
 
     private ShaderParser(Shader shader) => current = shared = new ShaderPass(shader, "");
 
@@ -124,7 +127,11 @@ internal sealed class ShaderParser
             case ["@property", var name, var type, .. var values]:
                 Declare(ShaderIds.Of(name), Enum.Parse<ShaderPropertyType>(type, ignoreCase: true), values);
                 break;
+            case ["@lod", "all"]:
+                firstOpenLevel = 0;
+                break;
             case ["@lod", var lod]:
+                firstOpenLevel = definition.SubShaders.Count;
                 definition.SubShaders.Add((int.Parse(lod), []));
                 break;
             case ["@pass", var name, .. var tag] when tag.Length <= 1:
@@ -164,7 +171,8 @@ internal sealed class ShaderParser
         current = shared.Derive(name);
         if (tag is [var tagName])
             current.Tag = new ShaderTag(tagName);
-        definition.SubShaders[^1].Passes.Add(current);
+        foreach (var (_, passes) in definition.SubShaders.Skip(firstOpenLevel))
+            passes.Add(current);
     }
 
     private void SetState(Setting setting, Type? names, string value)

@@ -1,4 +1,5 @@
 using Kov.Assets;
+using Kov.Render;
 
 namespace Kov.Nodes;
 
@@ -64,7 +65,7 @@ internal sealed partial class RGUINodeTreeBatcher
         TreeLinkCache.DropIfOwnedBy(node);
         GameObjects.OnDestroyRGUIGo(node.GameObject, node.nodeId);
         RGUINodeTree.OnDestroyNodeGo(node);
-        // TODO(Render): ObjectNames.Instance.RemoveObject(node.GameObject).
+        ObjectNames.Instance.RemoveObject(node.GameObject);
     }
 
     private bool CanDestroy(RGUINode node)

@@ -1,0 +1,65 @@
+using Kov.Render;
+using Kov.Testing;
+using Velm.Graphics;
+
+namespace Kov.Benchmarks;
+
+/// <summary>The render pipeline, in a window on the display.</summary>
+public static class RenderBenchmarks
+{
+    private const int Width = 1280;
+    private const int Height = 720;
+
+    /// <summary>The whole loop with one camera and nothing to draw: events, a clear, and presenting.</summary>
+    [Benchmark("empty_frame")]
+    public static void EmptyFrame()
+    {
+        using var rig = new PipelineRig(Width, Height, onScreen: true);
+        Measure.Report("empty_frame", Measure.MedianMilliseconds(() => rig.Engine.Step()), "ms");
+    }
+
+    [Benchmark("draw_alloc")]
+    public static void DrawAllocation()
+    {
+        using var rig = new PipelineRig(Width, Height, onScreen: true);
+        rig.Look(new Vector3(0, 25, -25), Vector3.Zero);
+        PipelineRig.AddSun(new Vector3(50, 30, 0));
+        for (var i = 0; i < 500; i++)
+            PipelineRig.AddBox(
+                new Color(i / 500f, 0.5f, 0.5f),
+                new Vector3(i % 25 - 12, 0, i / 25 - 10),
+                new Vector3(0.6f)
+            );
+
+        Measure.Report("draw_alloc", Measure.AllocatedBytes(() => rig.Engine.Step()), "bytes");
+        Measure.Report("draw_frame", Measure.MedianMilliseconds(() => rig.Engine.Step(), rounds: 100), "ms");
+    }
+
+    [Benchmark("instanced_draws")]
+    public static void InstancedDraws()
+    {
+        using var rig = new PipelineRig(Width, Height, onScreen: true);
+        rig.Look(new Vector3(0, 70, -70), Vector3.Zero);
+        Matrix[] places =
+        [
+            .. Enumerable.Range(0, 10_000).Select(i => Matrix.Translate(new Vector3(i % 100 - 50, 0, i / 100 - 50))),
+        ];
+        new GameObject()
+            .AddComponent<KOVScene>()
+            .SetInstances([
+                new()
+                {
+                    mesh = Primitives.Quad,
+                    material = PipelineRig.Lit(Color.Green),
+                    matrices = places,
+                },
+            ]);
+
+        Measure.Report(
+            "instanced_frame",
+            Measure.MedianMilliseconds(() => rig.Engine.Step(), rounds: 60, warmUps: 10),
+            "ms"
+        );
+        Measure.Report("instanced_draws", GraphicsStats.Total.Draws, "draws");
+    }
+}

@@ -1,0 +1,34 @@
+---@meta
+-- Written by the build from the C# source; edit that instead.
+
+---The game's quality switch: a table of levels, of which the current one chooses the pipeline asset.
+---@class QualityConfig: Velm.SettingsAsset
+---@field Instance QualityConfig?
+---@field QualityLevel integer The index of the current level. One outside the table is kept but activates nothing.
+QualityConfig = {}
+
+---Returns what UnlistenQualtiy takes.
+---@param action (fun())?
+---@return any
+function QualityConfig.ListenQualityChanged(action) end
+
+---@param node any?
+function QualityConfig.UnlistenQualtiy(node) end
+
+---@param value boolean
+function QualityConfig.EnableBloom(value) end
+
+---@param value boolean
+function QualityConfig.EnableUIBloom(value) end
+
+function QualityConfig.ClearInstance() end
+
+function QualityConfig.OnGameStop() end
+
+---@param index integer
+---@return QualityLevel
+function QualityConfig:GetLevel(index) end
+
+---@param name string
+---@return QualityLevel?
+function QualityConfig:GetLevel(name) end

@@ -1,0 +1,8 @@
+// A pass that writes depth only.
+@color-mask none
+
+#ifdef VERTEX
+void main() { placeVertex(toWorld(inPosition)); }
+#else
+void main() { surfaceColor(); }
+#endif

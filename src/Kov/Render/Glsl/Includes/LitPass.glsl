@@ -1,0 +1,188 @@
+// The colour pass of the lit shaders. The pass defines DETAIL: 2 for everything, 1 without highlights and reflections,
+// 0 for the main and ambient light alone. A character's shader also defines CHARACTER.
+#include "Fog.glsl"
+#include "Harmonics.glsl"
+#include "Shadows.glsl"
+@keywords _MAIN_LIGHT_SHADOWS _MAIN_LIGHT_SHADOWS_CASCADE _SHADOWS_SOFT _ADDITIONAL_LIGHTS _SCREEN_SPACE_OCCLUSION
+@keywords LIGHTMAP_ON _MIXED_LIGHTING_SUBTRACTIVE REFLECTION_PROBE_ON
+@blend [_SrcBlend] [_DstBlend]
+@depth-write [_ZWrite]
+@depth-test [_ZTest]
+
+uniform vec4 _MainLightDirection;
+uniform vec4 _MainLightColor;
+uniform vec4 _AdditionalLightsCount;
+uniform vec4 _AdditionalLightsColor[32];
+uniform vec4 _AdditionalLightsPosition[32];
+uniform vec4 _AdditionalLightsAttenuation[32];
+uniform vec4 _SubtractiveShadowColor;
+uniform vec4 _IndirectSpecularColor;
+uniform sampler2D _ScreenSpaceOcclusionTexture;
+uniform vec4 _ScreenSpaceOcclusionColor;
+uniform int _IsUseMipmapLODLevel0; // 0 for the main camera only
+
+uniform vec4 velm_SH[7];
+uniform vec4 velm_LightIndices;
+uniform vec4 velm_ObjectParams; // receives shadows, the probe's weight, the probe's intensity
+uniform sampler2D velm_Lightmap;
+uniform sampler2D velm_ShadowMask;
+uniform vec4 velm_LightmapST;
+uniform samplerCube velm_Reflection;
+uniform samplerBuffer velm_InstanceProbes;
+uniform samplerBuffer InstancingPerDraw;
+
+uniform float _Specular;
+uniform float _Gloss;
+uniform float _Reflection;
+uniform vec4 _EmissionColor;
+
+#ifdef CHARACTER
+uniform vec4 _CharParams0; // the strength of the character light
+uniform vec4 _CharAmibentColor;
+uniform vec4 _CharReflectColor;
+uniform samplerCube _CharRelectionTex;
+uniform vec4 _Character_SHAr, _Character_SHAg, _Character_SHAb, _Character_SHBr, _Character_SHBg, _Character_SHBb;
+uniform vec4 _Character_SHC;
+uniform float _Character_SH_Instensity;
+#endif
+
+VARYING vec3 worldPosition;
+VARYING vec3 worldNormal;
+VARYING vec3 vertexColor;
+VARYING vec3 ambient;
+VARYING vec2 lightmapUv;
+
+// The few lights that reach the object: position and colour, with the inverse square of the range in the colour's w.
+const int MAX_LIGHTS = 4;
+flat VARYING vec4 lightPositions[MAX_LIGHTS];
+flat VARYING vec4 lightColors[MAX_LIGHTS];
+
+#ifdef VERTEX
+vec3 ambientLight(vec3 normal) {
+#if defined(CHARACTER) && defined(ENABLE_LIGHT_PROBE)
+    vec4 sh[7] = vec4[](_Character_SHAr, _Character_SHAg, _Character_SHAb, _Character_SHBr, _Character_SHBg,
+                        _Character_SHBb, _Character_SHC);
+    return evaluateHarmonics(sh, normal) * _Character_SH_Instensity;
+#elif defined(INSTANCING_ON)
+    vec4 sh[7];
+    for (int i = 0; i < 7; i++)
+        sh[i] = texelFetch(velm_InstanceProbes, gl_InstanceID * 7 + i);
+    return evaluateHarmonics(sh, normal);
+#else
+    return evaluateHarmonics(velm_SH, normal);
+#endif
+}
+
+// Instances are not sorted against the lights, so they all take the first ones.
+int lightIndex(int slot) {
+#ifdef INSTANCING_ON
+    return slot < int(_AdditionalLightsCount.x) ? slot : -1;
+#else
+    return int(velm_LightIndices[slot]);
+#endif
+}
+
+void main() {
+    worldPosition = toWorld(inPosition);
+    worldNormal = toWorldNormal(inNormal);
+    placeVertex(worldPosition);
+    vertexColor = inColor.rgb;
+    ambient = ambientLight(worldNormal);
+#ifdef INSTANCING_ON
+    lightmapUv = scaleOffset(inUv1.xy, texelFetch(InstancingPerDraw, gl_InstanceID));
+#else
+    lightmapUv = scaleOffset(inUv1.xy, velm_LightmapST);
+#endif
+    for (int slot = 0; slot < MAX_LIGHTS; slot++) {
+        int index = lightIndex(slot), safe = max(index, 0);
+        float range = max(_AdditionalLightsAttenuation[safe].x, 1e-3);
+        lightPositions[slot] = _AdditionalLightsPosition[safe];
+        lightColors[slot] = vec4(index < 0 ? vec3(0.0) : _AdditionalLightsColor[safe].rgb, 1.0 / (range * range));
+    }
+}
+#else
+float diffuse(vec3 normal, vec3 toLight) {
+#ifdef CHARACTER
+    return smoothstep(-0.05, 0.25, dot(normal, toLight)) * 0.9;
+#else
+    return max(dot(normal, toLight), 0.0);
+#endif
+}
+
+vec3 additionalLight(vec3 normal) {
+    vec3 light = vec3(0.0);
+#if defined(_ADDITIONAL_LIGHTS) && DETAIL > 0
+    for (int slot = 0; slot < MAX_LIGHTS; slot++) {
+        vec3 toLight = lightPositions[slot].xyz - worldPosition * lightPositions[slot].w;
+        float squared = max(dot(toLight, toLight), 1e-6);
+        float falloff = 1.0 - saturate(squared * lightColors[slot].w) * lightPositions[slot].w;
+        light += lightColors[slot].rgb * (falloff * falloff * falloff * diffuse(normal, toLight * inversesqrt(squared)));
+    }
+#endif
+    return light;
+}
+
+float liveShadow() {
+#if defined(_MAIN_LIGHT_SHADOWS) && DETAIL > 0
+    return mix(1.0, mainLightShadow(worldPosition), velm_ObjectParams.x);
+#else
+    return 1.0;
+#endif
+}
+
+// The main light and the ambient light; where there is a lightmap, it stands for the ambient light or for both.
+vec3 mainAndAmbientLight(vec3 normal, inout float shadow) {
+    float facing = diffuse(normal, _MainLightDirection.xyz);
+#if defined(LIGHTMAP_ON) && defined(_MIXED_LIGHTING_SUBTRACTIVE)
+    vec3 baked = texture(velm_Lightmap, lightmapUv).rgb * 2.0;
+    return min(baked, max(baked - _MainLightColor.rgb * facing * (1.0 - shadow), _SubtractiveShadowColor.rgb));
+#elif defined(LIGHTMAP_ON)
+    shadow = min(shadow, texture(velm_ShadowMask, lightmapUv).r);
+    return texture(velm_Lightmap, lightmapUv).rgb * 2.0 + _MainLightColor.rgb * (facing * shadow);
+#else
+    return ambient + _MainLightColor.rgb * (facing * shadow);
+#endif
+}
+
+vec3 occlusion() {
+#if defined(_SCREEN_SPACE_OCCLUSION) && DETAIL > 0
+    float open = max(texture(_ScreenSpaceOcclusionTexture, clipToScreen(clipPosition)).r, float(_IsUseMipmapLODLevel0));
+    return mix(_ScreenSpaceOcclusionColor.rgb, vec3(1.0), open);
+#else
+    return vec3(1.0);
+#endif
+}
+
+vec3 surroundings(vec3 direction) {
+#if defined(CHARACTER) && defined(ENABLE_REFLECT_PROBE)
+    return texture(_CharRelectionTex, direction).rgb;
+#elif defined(REFLECTION_PROBE_ON)
+    vec3 probe = texture(velm_Reflection, direction).rgb * velm_ObjectParams.z;
+    return mix(_IndirectSpecularColor.rgb, probe, velm_ObjectParams.y);
+#else
+    return _IndirectSpecularColor.rgb;
+#endif
+}
+
+void main() {
+    vec4 surface = surfaceColor();
+    vec3 normal = normalize(gl_FrontFacing ? worldNormal : -worldNormal);
+    vec3 toEye = normalize(_WorldSpaceCameraPos.xyz - worldPosition);
+    float edgeOn = 1.0 - saturate(dot(normal, toEye));
+    float shadow = liveShadow();
+
+    vec3 light = mainAndAmbientLight(normal, shadow) + additionalLight(normal);
+    vec3 shine = _EmissionColor.rgb;
+#ifdef CHARACTER
+    light += _CharAmibentColor.rgb * (_CharParams0.x * 0.25);
+    shine += _CharReflectColor.rgb * (_CharParams0.x * edgeOn * edgeOn * edgeOn);
+#endif
+    vec3 color = surface.rgb * vertexColor * light * occlusion();
+#if DETAIL > 1
+    float highlight = pow(max(dot(normal, normalize(toEye + _MainLightDirection.xyz)), 1e-4), _Gloss);
+    shine += _MainLightColor.rgb * (highlight * _Specular * shadow);
+    color = mix(color, surroundings(reflect(-toEye, normal)), _Reflection);
+#endif
+    outColor = vec4(applyFog(colorByPostEffects(color + shine, uv, edgeOn), worldPosition), surface.a);
+}
+#endif

@@ -1,0 +1,5 @@
+// Scenery: lit, shadowed, lightmapped and fogged.
+@shader Kov/Standard/Scene
+@class scene
+#include "Surface.glsl"
+#include "LitPasses.glsl"

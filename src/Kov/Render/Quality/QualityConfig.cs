@@ -1,0 +1,183 @@
+using Kov.Assets;
+using Velm.Graphics;
+
+namespace Kov.Render;
+
+/// <summary>The game's quality switch: a table of levels, of which the current one chooses the pipeline asset.</summary>
+public sealed class QualityConfig : SettingsAsset
+{
+    /// <summary>The level that a restarted game begins at.</summary>
+    private const int RestartLevel = 2;
+
+    private static readonly LinkedList<Action?> onQualityChanged = [];
+    private static int qualityLevel;
+    private static bool openBloom;
+    private static bool openUIBloom;
+
+    [Stored]
+    public QualityLevel[] levels = [];
+
+    [Stored]
+    private bool _useShadow = true;
+
+    [LuaBound]
+    public static QualityConfig? Instance { get; set; }
+
+    /// <summary>The index of the current level. One outside the table is kept but activates nothing.</summary>
+    [LuaBound]
+    public static int QualityLevel
+    {
+        get => qualityLevel;
+        set
+        {
+            if (value == qualityLevel)
+                return;
+            qualityLevel = value;
+            Instance.OrNull()?.OnQualityLevelChanged();
+            foreach (var listener in onQualityChanged.ToArray())
+                listener?.Invoke();
+        }
+    }
+
+    public static bool OpenSceneObjCulling
+    {
+        get => Pipeline.modulesSetting.sceneObjBoundsCullingSetting.useBoundsCulling;
+        set => Pipeline.modulesSetting.sceneObjBoundsCullingSetting.useBoundsCulling = value;
+    }
+
+    public static bool OpenActorLOD
+    {
+        get => Pipeline.modulesSetting.actorSetting.useActorLod;
+        set =>
+            (Pipeline.modulesSetting.actorSetting.useActorLod, Pipeline.modulesSetting.actorSetting.isDirty) = (
+                value,
+                true
+            );
+    }
+
+    public static bool TerrainDetailsSync
+    {
+        get => Pipeline.terrainSetting.detail.cpuSetting.isSync;
+        set => Pipeline.terrainSetting.detail.cpuSetting.isSync = value;
+    }
+
+    /// <summary>Whether there are shadows. Switching them on here also makes them a single cascade.</summary>
+    public static bool OpenShadowNoCascades
+    {
+        get => Pipeline.shadow.isSupportShadow;
+        set
+        {
+            Pipeline.shadow.isSupportShadow = value;
+            if (value)
+                Pipeline.shadow.shadowCascades = ShadowCascadesOption.NoCascades;
+        }
+    }
+
+    private static DauRenderPipelineAsset Pipeline =>
+        KOVEngine.GetPipelineAsset() ?? throw new InvalidOperationException("No pipeline asset is active.");
+
+    /// <summary>Returns what <see cref="UnlistenQualtiy"/> takes.</summary>
+    [LuaBound]
+    public static object ListenQualityChanged(Action? action) => onQualityChanged.AddLast(action);
+
+    [LuaBound]
+    public static void UnlistenQualtiy(object? node)
+    {
+        if (node is LinkedListNode<Action?> { List: { } list } listener)
+            list.Remove(listener);
+    }
+
+    public static int GetMaxQualityLevel() => 0;
+
+    [LuaBound]
+    public static void EnableBloom(bool value) => SwitchBloom(ref openBloom, value);
+
+    [LuaBound]
+    public static void EnableUIBloom(bool value) => SwitchBloom(ref openUIBloom, value);
+
+    public static void SetEnableShadow(bool value) => Instance?.EnableShadow(value);
+
+    public static void SetIsUseHdr(bool value) => Cameras.SetMainCameraIsUseHdr(value);
+
+    public static void SetMainCameraScale(float scale) => Cameras.SetMainCameraScale(scale);
+
+    // TODO(Effects): SetIsDynamicSimulationSpeedOff(value) and SetIsDisableEffectLODTexture(value), which sets isUseLodTexture = value.
+
+    /// <summary>True switches the UI's low-detail stand-ins off.</summary>
+    public static void SetIsUseUILod(bool value) => UILods.SetIsUse(!value);
+
+    [LuaBound]
+    public static void ClearInstance()
+    {
+        Instance?.DestroyNow();
+        Instance = null;
+    }
+
+    [LuaBound]
+    public static void OnGameStop()
+    {
+        qualityLevel = RestartLevel;
+        onQualityChanged.Clear();
+    }
+
+    public int GetLevelCount() => levels.Length;
+
+    [LuaBound]
+    public QualityLevel GetLevel(int index) => levels[index];
+
+    [LuaBound]
+    public QualityLevel? GetLevel(string name) => levels.FirstOrDefault(level => level.name == name);
+
+    public void EnableShadow(bool value) => _useShadow = value;
+
+    public void ForceOnEnable()
+    {
+        if (Engine.IsRunning && Instance.IsAlive)
+            OnQualityLevelChanged();
+    }
+
+    internal static void Reset()
+    {
+        onQualityChanged.Clear();
+        (Instance, qualityLevel, openBloom, openUIBloom) = (null, 0, false, false);
+    }
+
+    protected override void OnEnabled()
+    {
+        if (!Engine.IsRunning)
+            return;
+        Instance = this;
+        OnQualityLevelChanged();
+    }
+
+    protected override void OnDisabled()
+    {
+        if (Instance == this)
+            Instance = null;
+    }
+
+    private void OnQualityLevelChanged()
+    {
+        levels.ElementAtOrDefault(qualityLevel)?.Active();
+        RefreshBloom();
+    }
+
+    private static void SwitchBloom(ref bool isOpen, bool value)
+    {
+        if (isOpen == value)
+            return;
+        isOpen = value;
+        RefreshBloom();
+    }
+
+    private static void RefreshBloom()
+    {
+        if (KOVEngine.GetPipelineAsset()?.postProcessing is not { } post)
+            return;
+        post.scenePostProcessing = WithBloom(post.scenePostProcessing, openBloom);
+        post.uiPostProcessing = WithBloom(post.uiPostProcessing, openUIBloom);
+    }
+
+    private static PostProcessingFlag WithBloom(PostProcessingFlag flags, bool bloom) =>
+        bloom ? flags | PostProcessingFlag.Bloom : flags & ~PostProcessingFlag.Bloom;
+}

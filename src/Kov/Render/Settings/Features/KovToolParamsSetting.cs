@@ -1,0 +1,4 @@
+namespace Kov.Render;
+
+/// <summary>Switches <see cref="ToolParamsSetting"/> on in a feature profile.</summary>
+public sealed class KovToolParamsSetting() : KovFeaturesComponent(typeof(ToolParamsSetting));

@@ -1,0 +1,238 @@
+using Kov.Render;
+using Velm.Graphics;
+using static Kov.Testing.PipelineRig;
+
+namespace Kov.Tests.Render;
+
+public sealed class LightTests : IDisposable
+{
+    /// <summary>The sun shines down towards +x, so the box above the origin shades the floor here.</summary>
+    private static readonly Vector3 Shaded = new(2, 0, 0);
+    private static readonly Vector3 Sunlit = new(-2, 0, 0);
+
+    private readonly PipelineRig rig = new(160, 160);
+    private readonly MeshRenderer floor;
+
+    public LightTests()
+    {
+        floor = AddFloor(RenderingLayerMask.ShadowReceive);
+        rig.Look(new Vector3(0, 6, -8), Vector3.Zero);
+        (SceneLighting.AmbientMode, SceneLighting.AmbientLight) = (AmbientMode.Flat, new Color(0.3f, 0.3f, 0.3f));
+    }
+
+    public void Dispose() => rig.Dispose();
+
+    [Theory]
+    [InlineData(ShadowCascadesOption.NoCascades, LightShadows.Hard, false)]
+    [InlineData(ShadowCascadesOption.TwoCascades, LightShadows.Soft, false)]
+    [InlineData(ShadowCascadesOption.FourCascades, LightShadows.Soft, false)]
+    [InlineData(ShadowCascadesOption.FourCascades, LightShadows.Hard, true)]
+    public void A_caster_shades_the_floor_until_shadows_are_switched_off(
+        ShadowCascadesOption cascades,
+        LightShadows shadows,
+        bool inScreenSpace
+    )
+    {
+        rig.Asset.shadow = new()
+        {
+            isSupportShadow = true,
+            isSupportSoftShadow = true,
+            shadowCascades = cascades,
+            useScreenShadow = inScreenSpace,
+        };
+        var sun = AddSun(new Vector3(45, 90, 0), shadows);
+        AddBox(Color.Red, new Vector3(0, 2, 0), Vector3.One, RenderingLayerMask.ShadowCaster);
+        AddBox(Color.Red, new Vector3(-4, 2, 0), Vector3.One);
+
+        var frame = rig.Draw();
+        var lit = rig.ColorAt(frame, Sunlit);
+        Assert.Equal(0.3f + 0.5f * MathF.Sqrt(0.5f), lit.Brightness, 0.02f);
+        Assert.True(rig.ColorAt(frame, Shaded).Brightness < 0.35f);
+
+        sun.Shadows = LightShadows.None;
+        rig.ColorAt(rig.Draw(), Shaded).ShouldBe(lit);
+    }
+
+    [Fact]
+    public void The_shadow_maps_texels_stay_put_while_the_camera_moves_and_turns()
+    {
+        rig.Asset.shadow.isSupportShadow = true;
+        AddSun(new Vector3(50, 30, 0), LightShadows.Hard);
+        AddBox(Color.Red, new Vector3(0, 2, 0), Vector3.One, RenderingLayerMask.ShadowCaster);
+        Vector2 TexelOfOrigin(Vector3 eye)
+        {
+            rig.Look(eye, Vector3.Zero);
+            rig.Draw();
+            return ShaderGlobals
+                    .Values.GetArray<Matrix>(ShaderIds.Of("_MainLightWorldToShadow"))[2]
+                    .MultiplyPoint(Vector3.Zero)
+                    .XY * 2048;
+        }
+
+        var shift = TexelOfOrigin(new Vector3(0, 6, -8)) - TexelOfOrigin(new Vector3(1.234f, 6.1f, -7.7f));
+        Assert.True(Vector2.Distance(shift, Vector2.Round(shift)) < 0.01f, $"{shift}");
+    }
+
+    [Fact]
+    public void Each_object_gets_its_nearest_point_lights_out_of_many()
+    {
+        AddSun(Vector3.Zero);
+        for (var i = 0; i < 40; i++)
+            AddLamp(new Vector3(i == 20 ? 2 : 4, 1, i == 20 ? 0 : 8 + i * 0.1f), i == 20 ? Color.Red : Color.Green);
+
+        var frame = rig.Draw();
+        Assert.True(rig.ColorAt(frame, Shaded) is { R: > 0.6f, G: < 0.32f });
+        Assert.True(rig.ColorAt(frame, Sunlit).R < 0.32f);
+        Assert.Equal(32, ShaderGlobals.Values.GetInt(ShaderIds.Of("_AdditionalLightsCount")));
+    }
+
+    [Fact]
+    public void The_sun_is_the_main_light_even_when_another_is_brighter()
+    {
+        AddSun(Vector3.Zero).Intensity = 3;
+        var dim = AddSun(Vector3.Zero);
+        rig.Draw();
+        Assert.Equal(3, ShaderGlobals.Values.GetFloat(ShaderIds.Of("_MainLightInstensity")));
+
+        SceneLighting.Sun = dim;
+        rig.Draw();
+        Assert.Equal(0.5f, ShaderGlobals.Values.GetFloat(ShaderIds.Of("_MainLightInstensity")));
+    }
+
+    [Fact]
+    public void Probes_lightmaps_and_reflection_probes_light_what_uses_them()
+    {
+        SceneLighting.LightProbes =
+        [
+            new(Vector3.Zero, SphericalHarmonics.FromGradient(Color.Blue, Color.Black, Color.Red)),
+        ];
+        rig.ColorAt(rig.Draw(), Sunlit).ShouldBe(Color.Blue);
+
+        var baked = new Texture2D(1, 1);
+        baked.SetPixels([new Color(0, 0.5f, 0)]);
+        (SceneLighting.Lightmaps, floor.LightmapIndex) = ([new Lightmap { Color = baked }], 0);
+        rig.ColorAt(rig.Draw(), Sunlit).ShouldBe(Color.Green);
+
+        var surroundings = new Cubemap(1);
+        surroundings.RawData.Fill(255);
+        new GameObject().AddComponent<ReflectionProbe>().BakedTexture = surroundings;
+        floor.SharedMaterial!.SetFloat("_Reflection", 1);
+        rig.ColorAt(rig.Draw(), Sunlit).ShouldBe(Color.White);
+    }
+
+    [Fact]
+    public void A_projected_shadow_follows_its_caster_over_the_receivers()
+    {
+        var caster = AddBox(Color.Red, new Vector3(2, 2, 0), Vector3.One, RenderingLayerMask.ShadowCaster);
+        var projection = new TQShadowProject();
+        projection.SetProjector(
+            AddProjector("Kov/Projection/Shadow Receiver"),
+            new Material(Shader.Find("Kov/Projection/Shadow Caster")),
+            RtDimensionSize.Full
+        );
+        foreach (var passEvent in new[] { PassEvent.BeforeEarlyDrawPass, PassEvent.AfterRenderingOpaques })
+            Features.Instance.AddFeature(
+                projection,
+                CameraTagFlag.MainCamera,
+                passEvent,
+                true,
+                ignoreQualityCheck: true
+            );
+        var frame = rig.Draw();
+        Assert.Equal((0.15f, 0.3f), (Rounded(frame, Shaded), Rounded(frame, Sunlit)));
+
+        caster.Transform.Position = new Vector3(-2, 2, 0);
+        frame = rig.Draw();
+        Assert.Equal((0.3f, 0.15f), (Rounded(frame, Shaded), Rounded(frame, Sunlit)));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_projector_paints_what_lies_inside_its_frustum(bool orthographic)
+    {
+        var projector = AddProjector("Kov/Projection/Decal");
+        (projector.Orthographic, projector.OrthographicSize, projector.FieldOfView) = (orthographic, 1, 22);
+        var halves = new Texture2D(2, 1) { Filter = TextureFilter.Point };
+        halves.SetPixels([Color.Red, Color.Green]);
+        projector.Material!.MainTexture = halves;
+        var projection = new Projection();
+        projection.SetProjector(projector);
+        Features.Instance.AddFeature(
+            projection,
+            CameraTagFlag.MainCamera,
+            PassEvent.AfterRenderingOpaques,
+            true,
+            ignoreQualityCheck: true
+        );
+
+        var frame = rig.Draw();
+        rig.ColorAt(frame, new Vector3(-0.5f, 0, 0)).ShouldBe(Color.Red);
+        rig.ColorAt(frame, new Vector3(0.5f, 0, 0)).ShouldBe(Color.Green);
+        Assert.Equal(0.3f, Rounded(frame, Shaded));
+    }
+
+    [Fact]
+    public void Ambient_occlusion_darkens_the_foot_of_a_wall_and_not_the_open_floor()
+    {
+        AddBox(Color.White, new Vector3(0, 1, 1), new Vector3(6, 2, 2));
+        rig.Allow(new KovFeaturesComponent(typeof(SSAO)));
+        rig.Asset.renderFeatures =
+        [
+            new SSAO
+            {
+                useSSAO = true,
+                intensity = 1.5f,
+                samleRadius = 0.8f,
+                sampleCount = 8,
+            },
+        ];
+        rig.Draw();
+
+        var frame = rig.Draw();
+        Assert.True(rig.ColorAt(frame, new Vector3(0, 0, -0.1f)).Brightness < 0.25f);
+        Assert.Equal(0.3f, Rounded(frame, new Vector3(0, 0, -3)));
+    }
+
+    [Theory]
+    [InlineData("NormalGray", 0.09f, 0.09f)]
+    [InlineData("MultiColor", 0.15f, 0)]
+    [InlineData("Dissolve", 0, 0)]
+    [InlineData("Mask_ClipRect", 0, 0)]
+    [InlineData("Mask_Rim", 0.55f, 0.25f)]
+    public void A_post_effect_changes_a_characters_look_until_it_is_disabled(string key, float red, float green)
+    {
+        OptimizeShaderKeywordAsset.UseStandardTable();
+        var material = floor.SharedMaterial = Lit(Color.Red, BuiltInShaders.Character);
+        material.SetVector(
+            "_PostEffectParam",
+            new Vector4(
+                key == "Dissolve" ? 1
+                : key == "Mask_Rim" ? 0.8f
+                : 0.5f
+            )
+        );
+        OptimizeShaderKeywordAsset.EnableKeyword(material, key, isSingle: true);
+        rig.Draw().Center.ShouldBe(new Color(red, green, green), tolerance: 0.05f);
+
+        OptimizeShaderKeywordAsset.DisableKeyword(material, key);
+        Assert.True(rig.Draw().Center is { R: > 0.25f and < 0.35f, G: 0 });
+    }
+
+    private float Rounded(Image frame, Vector3 point) => MathF.Round(rig.ColorAt(frame, point).Brightness, 2);
+
+    private static void AddLamp(Vector3 position, Color color)
+    {
+        var lamp = new GameObject("Lamp").AddComponent<Light>();
+        (lamp.Transform.Position, lamp.Color, lamp.Range) = (position, color, 3);
+    }
+
+    private static Projector AddProjector(string shader)
+    {
+        var projector = new GameObject("Projector").AddComponent<Projector>();
+        projector.Transform.SetPositionAndRotation(new Vector3(0, 5, 0), Quaternion.Euler(90, 0, 0));
+        (projector.Orthographic, projector.OrthographicSize, projector.FarClipPlane) = (true, 5, 10);
+        projector.Material = new Material(Shader.Find(shader));
+        return projector;
+    }
+}

@@ -1,0 +1,94 @@
+using Velm.Graphics;
+
+namespace Velm.Tests.Graphics;
+
+public sealed class RendererTests : IDisposable
+{
+    private readonly TestWindow window = TestWindow.Open();
+
+    public RendererTests() => Stage.AddCamera();
+
+    public void Dispose() => window.Dispose();
+
+    [Fact]
+    public void A_skinned_mesh_bends_with_its_bones_and_tolerates_missing_and_surplus_ones()
+    {
+        var mesh = new Mesh { BindPoses = [Matrix.Identity, Matrix.Identity] };
+        mesh.SetVertices(Primitives.Quad.GetVertices());
+        mesh.SetIndices(Primitives.Quad.GetIndices());
+        mesh.SetAttribute<float>(
+            VertexAttribute.BoneIndices,
+            [.. mesh.GetVertices().Select(vertex => vertex.Y > 0 ? 1f : 0)]
+        );
+        var top = new GameObject().Transform;
+        var skin = new GameObject().AddComponent<SkinnedMeshRenderer>();
+        (skin.SharedMesh, skin.SharedMaterial, skin.Bones) = (mesh, Stage.Unlit(Color.Red), [null, top, top]);
+        window.Draw().At(0.9f, 0.7f).ShouldBe(Color.Black);
+
+        top.Position = new Vector3(0.5f, 0, 0);
+        var frame = window.Draw();
+        frame.At(0.9f, 0.7f).ShouldBe(Color.Red);
+        frame.At(0.3f, 0.7f).ShouldBe(Color.Black);
+        frame.At(0.3f, 0.27f).ShouldBe(Color.Red);
+    }
+
+    [Fact]
+    public void A_sprite_is_flipped_and_a_sliced_one_keeps_its_border()
+    {
+        var texture = new Texture2D(4, 1) { Filter = TextureFilter.Point };
+        texture.SetPixels([Color.Red, Color.Green, Color.Green, Color.Blue]);
+        var sprite = new GameObject().AddComponent<SpriteRenderer>();
+        sprite.Sprite = Sprite.Create(
+            texture,
+            new Rect(0, 0, 4, 1),
+            new Vector2(0.5f),
+            pixelsPerUnit: 4,
+            border: new Vector4(1, 0, 1, 0)
+        );
+        sprite.FlipX = true;
+        window.Draw().At(0.3f, 0.5f).ShouldBe(Color.Blue);
+
+        (sprite.FlipX, sprite.DrawMode, sprite.Size) = (false, SpriteDrawMode.Sliced, new Vector2(2));
+        var frame = window.Draw();
+        frame.At(0.1f, 0.9f).ShouldBe(Color.Red);
+        frame.At(0.15f, 0.9f).ShouldBe(Color.Green);
+    }
+
+    [Fact]
+    public void A_trail_is_drawn_where_its_object_has_been_and_fades_away()
+    {
+        var trail = new GameObject().AddComponent<TrailRenderer>();
+        (trail.Lifetime, trail.WidthMultiplier, trail.StartColor, trail.EndColor, trail.Autodestruct) = (
+            1,
+            0.2f,
+            Color.Red,
+            Color.Red,
+            true
+        );
+        trail.SharedMaterial = Stage.Unlit(Color.White);
+        foreach (var x in new[] { -0.8f, 0, 0.8f })
+        {
+            trail.Transform.Position = new Vector3(x, 0, 0);
+            window.Engine.Step();
+        }
+        var frame = window.Draw();
+        frame.At(0.2f, 0.5f).ShouldBe(Color.Red);
+        frame.At(0.2f, 0.6f).ShouldBe(Color.Black);
+
+        window.Engine.RunFor(1.1);
+        Assert.False(trail.IsAlive);
+    }
+
+    [Fact]
+    public void A_lines_caps_reach_beyond_its_ends_and_are_round()
+    {
+        var line = new GameObject().AddComponent<LineRenderer>();
+        line.SetPosition(0, new Vector3(-0.4f, 0, 0));
+        line.SetPosition(1, new Vector3(0.4f, 0, 0));
+        line.CapVertices = 6;
+
+        var frame = window.Draw();
+        Assert.All([0.1f, 0.9f], u => frame.At(u, 0.5f).ShouldBe(Color.White));
+        Assert.All([0.1f, 0.9f], u => frame.At(u, 0.72f).ShouldBe(Color.Black));
+    }
+}
