@@ -234,6 +234,8 @@ public sealed class PictureTests : IDisposable
 
         Open();
         AwaitPictures();
+        view.At("Title").GameObject.SetActive(true);
+        game.RunUntil(() => RGUICore.defaultFont is not null);
 
         Assert.Equal(
             (title, iconWidth, photoWidth),

@@ -1,4 +1,5 @@
 using Kov.Content;
+using Velm.Assets;
 
 namespace Kov.Packer;
 
@@ -6,6 +7,8 @@ namespace Kov.Packer;
 public sealed class LanguageStep : IPackStep
 {
     private const string Folder = "languages";
+
+    private static readonly string[] FontBundles = ["ttfs/main_font", "ttfs/title_font"];
 
     private readonly List<LanguageSource> languages = [];
 
@@ -25,6 +28,7 @@ public sealed class LanguageStep : IPackStep
         if (languages.Count == 0)
             return;
 
+        languages.ForEach(language => LendFonts(job, language.Name));
         job.Config.WriteSection(InitSection.Languages, output =>
         {
             output.Write(languages.Count + 1);
@@ -43,6 +47,17 @@ public sealed class LanguageStep : IPackStep
                     )
                 );
         });
+    }
+
+    /// <summary>The client asks for each font under the language's name, so a language without its own gets a copy.</summary>
+    private static void LendFonts(PackJob job, string language)
+    {
+        foreach (var font in job.Bundles.All.Where(bundle => FontBundles.Contains(bundle.Name)).ToList())
+        {
+            var name = $"{font.Name}_{language}";
+            if (!job.Bundles.Contains(name) && font.Assets is [var (_, asset), ..])
+                job.Bundles.Add(new AssetAddress(name, $"{Path.GetFileName(name)}.ttf"), asset);
+        }
     }
 
     private static void WriteEntry(BinaryWriter output, byte number, string name, CdnFile package)
