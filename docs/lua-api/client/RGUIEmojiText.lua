@@ -56,3 +56,12 @@ function RGUIEmojiText:GetInspectorInfo() end
 ---@return number preferred
 ---@return number flexible
 function RGUIEmojiText:GetLayoutElementSize(axis) end
+
+---@param index integer
+function RGUIEmojiText:ReadInPool(index) end
+
+function RGUIEmojiText:OnAwakeInNodeTree() end
+
+function RGUIEmojiText:OnDestroyInNodeTree() end
+
+function RGUIEmojiText:Release() end

@@ -25,3 +25,5 @@ function RGUIEventTriggerListener:AddPointerExitListener(listener) end
 
 ---@param listener fun(eventData: PointerEventData)
 function RGUIEventTriggerListener:AddPointerUpListener(listener) end
+
+function RGUIEventTriggerListener:Release() end

@@ -24,3 +24,5 @@ function RGUIGrey:SetIsGrey(value, greyMaterial) end
 
 ---@return boolean grey
 function RGUIGrey:GetInspectorInfo() end
+
+function RGUIGrey:Release() end

@@ -9,6 +9,9 @@ return {
     { name = "assets", title = "Assets and instances", about = "Atlases, placeholders, budgets and pooling" },
 
     -- UI graphics
+    { name = "images", title = "Images and masks", about = "Sliced, tiled, filled, round, masked and grey" },
+    { name = "text", title = "Text and chat", about = "Wrapping, effects, fonts, emoji and links" },
+    { name = "layers", title = "Layers of a view", about = "A 3D model among panels, and a mirror" },
 
     -- UI layout and controls
     { name = "layout", title = "Layout", about = "Rows, grids, flows and circles that fit their contents" },

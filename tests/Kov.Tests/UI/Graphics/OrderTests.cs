@@ -2,6 +2,7 @@ using Kov.Nodes;
 using Kov.Testing;
 using Kov.UI.Graphics;
 using Velm.Canvases;
+using Velm.Graphics;
 
 namespace Kov.Tests.UI.Graphics;
 
@@ -27,6 +28,17 @@ public sealed class OrderTests : GraphicsScreen
         view.canvas!.SortingOrder = 200;
         Rig.Step();
         Assert.Equal("201 205 5 259", Orders());
+    }
+
+    [Fact]
+    public void The_depth_that_a_model_leaves_hides_later_panels_until_it_is_cleared()
+    {
+        Stage.AddQuad(Color.Red);
+        var node = Show("""{ "ui": true, "children": [{ "name": "Clear", "Image": {} }, { "Image": "#00f" }] }""");
+        Pixel().ShouldBe(Color.Red);
+
+        node.Com<RGUIImage>("Clear").SetMaterial(new Material(Shader.Find("UI/Clear Depth")));
+        Pixel().ShouldBe(Color.Blue);
     }
 
     [Fact]

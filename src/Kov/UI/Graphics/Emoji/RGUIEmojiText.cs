@@ -148,6 +148,7 @@ public sealed partial class RGUIEmojiText : RGUIText, IPointerClickHandler
 
     public override float GetPreferredSize(int axis) => base.GetPreferredSize(axis) + Padding[axis] + 1;
 
+    [LuaBound]
     public override void ReadInPool(int index)
     {
         ref readonly var item = ref GetItem<RGUIEmojiTextItem>(index);
@@ -155,6 +156,7 @@ public sealed partial class RGUIEmojiText : RGUIText, IPointerClickHandler
         ReadTextItem(item.text);
     }
 
+    [LuaBound]
     public override void OnAwakeInNodeTree()
     {
         base.OnAwakeInNodeTree();
@@ -170,6 +172,7 @@ public sealed partial class RGUIEmojiText : RGUIText, IPointerClickHandler
             CalculateRect();
     }
 
+    [LuaBound]
     public override void OnDestroyInNodeTree()
     {
         base.OnDestroyInNodeTree();
@@ -180,6 +183,7 @@ public sealed partial class RGUIEmojiText : RGUIText, IPointerClickHandler
         RGUIEmojiTexts.RemoveEmojiText(this);
     }
 
+    [LuaBound]
     public override void Release()
     {
         base.Release();

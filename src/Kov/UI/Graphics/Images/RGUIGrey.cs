@@ -36,6 +36,7 @@ public sealed class RGUIGrey : RGUICom
 
     public void GetInspectorInfo(out bool grey) => grey = isGrey;
 
+    [LuaBound]
     public override void Release() => isGrey = false;
 
     private static void SetBranchGrey(RGUINode top, Material? grey)

@@ -73,6 +73,7 @@ public sealed class RGUIEventTriggerListener : RGUIEventTrigger
 
     public override void OnCancel(BaseEventData eventData) => CancelEvent?.Invoke(eventData);
 
+    [LuaBound]
     public override void Release()
     {
         base.Release();
