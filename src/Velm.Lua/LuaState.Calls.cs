@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using static Velm.Lua.LuaApi;
 
@@ -9,6 +10,9 @@ public sealed unsafe partial class LuaState
 {
     /// <summary>The machine does not count native frames, so scripts and host calling each other in a circle would overflow them.</summary>
     private const int MaxCallDepth = 100;
+
+    /// <summary>A host function carries one number: its state's id above these bits, its member's index in them.</summary>
+    private const int MemberBits = 32;
 
     private readonly List<LuaMember> members = [];
     private nint runningThread;
@@ -69,26 +73,30 @@ public sealed unsafe partial class LuaState
     private LuaFunction NewClosure(delegate* unmanaged<nint, int> function, int member)
     {
         var stack = Stack;
-        stack.PushNumber(id);
-        stack.PushNumber(member);
-        lua_pushcclosure(stack.Thread, (nint)function, 2);
+        stack.PushNumber(((long)id << MemberBits) + member);
+        lua_pushcclosure(stack.Thread, (nint)function, 1);
         return stack.Take<LuaFunction>();
     }
 
-    private static LuaState OwnerOfRunningFunction(nint thread) => Open[(int)lua_tointeger(thread, FirstUpvalue)]!;
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static (LuaState State, int Member) RunningFunction(nint thread)
+    {
+        long key = lua_tointeger(thread, FirstUpvalue);
+        return (Open[(int)(key >> MemberBits)]!, (int)key);
+    }
 
     [UnmanagedCallersOnly]
     private static int Dispatch(nint thread)
     {
-        var state = OwnerOfRunningFunction(thread);
-        var member = state.members[(int)lua_tointeger(thread, SecondUpvalue)];
+        var (state, index) = RunningFunction(thread);
+        var member = state.members[index];
         var call = new LuaCall(new LuaStack(state, thread), lua_gettop(thread));
         nint caller = state.runningThread;
         state.runningThread = thread;
+        lua_pushboolean(thread, 1);
         try
         {
             ObjectDisposedException.ThrowIf(state.IsClosed, state);
-            lua_pushboolean(thread, 1);
             member.Body(call);
         }
         catch (Exception exception)
@@ -113,7 +121,7 @@ public sealed unsafe partial class LuaState
     [UnmanagedCallersOnly]
     private static int FinalizeHandle(nint thread)
     {
-        var state = OwnerOfRunningFunction(thread);
+        var (state, _) = RunningFunction(thread);
         state.Handles.Finalize(new LuaStack(state, thread), 1, state.IsDelayGCEnable);
         return 0;
     }

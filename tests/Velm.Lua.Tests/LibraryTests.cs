@@ -30,6 +30,20 @@ public class LibraryTests : ScriptTest
     }
 
     [Fact]
+    public void The_compiler_has_room_for_its_code_beside_the_library()
+    {
+        const long Reach = 1L << 30;
+        var maps = File.ReadLines("/proc/self/maps")
+            .Select(line => (Line: line, Range: line.Split(' ')[0].Split('-').Select(hex => Convert.ToInt64(hex, 16)).ToArray()))
+            .ToList();
+        long library = maps.First(map => map.Line.Contains("libluajit")).Range[0];
+
+        long taken = maps.Sum(map => Math.Max(0, Math.Min(map.Range[1], library + Reach) - Math.Max(map.Range[0], library - Reach)));
+
+        Assert.InRange(taken, 0, Reach / 2);
+    }
+
+    [Fact]
     public void Json_and_mime_modules_load()
     {
         Lua.OpenCJson();

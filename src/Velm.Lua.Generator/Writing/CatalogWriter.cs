@@ -6,6 +6,8 @@ namespace Velm.Lua.Generator;
 /// <summary>Writes the catalog: an index of names, and for each entry a small class that is loaded only when used.</summary>
 internal static class CatalogWriter
 {
+    private const int MaxCommandArguments = 4;
+
     public static string Write(string assembly, List<CatalogEntry> entries)
     {
         var code = new StringBuilder();
@@ -52,17 +54,24 @@ internal static class CatalogWriter
         {
             string body = new MemberWriter(entry.Target).Body([.. overloads]);
             code.Append(
-                $"            b.{Registrar(overloads.First())}(\"{overloads.Key.Name}\", c => {{ {body} }});\n"
+                $"            b.{Registrar([.. overloads])}(\"{overloads.Key.Name}\", c => {{ {body} }});\n"
             );
         }
         code.Append("            return b;\n        }\n    }\n");
     }
 
-    private static string Registrar(BoundMember member) =>
-        member.Role switch
+    private static string Registrar(List<BoundMember> overloads) =>
+        overloads[0] switch
         {
-            MemberRole.Getter => "Get",
-            MemberRole.Setter => "Set",
-            _ => member.HasSelf ? "Method" : "Function",
+            { Role: MemberRole.Getter } => "Get",
+            { Role: MemberRole.Setter } => "Set",
+            { HasSelf: false } => "Function",
+            var method => overloads.Count == 1 && IsCommand(method) ? "Command" : "Method",
         };
+
+    private static bool IsCommand(BoundMember method) =>
+        !method.Results.Any()
+        && !method.Outputs.Any()
+        && method.Inputs.Count() <= MaxCommandArguments
+        && method.Inputs.All(input => input.Type.Kind() is ValueKind.Number or ValueKind.Integer);
 }

@@ -72,7 +72,7 @@ internal sealed class LuaBinder(LuaState state)
         call.Return(state.Hooks.Rename(Constructor));
     }
 
-    /// <summary>Class id and name → the unguarded method, getter and setter.</summary>
+    /// <summary>Class id and name → the unguarded method, getter and setter, and whether the method is a command.</summary>
     public void FindMember(LuaCall call)
     {
         var bound = classes[call.Get<int>(1)];
@@ -82,6 +82,7 @@ internal sealed class LuaBinder(LuaState state)
             call.Return(
                 member is null ? null : state.NewHostFunction(member with { Name = $"{bound.Name}.{member.Name}" })
             );
+        call.Return(slots.Method?.Kind == LuaMemberKind.Command);
     }
 
     public void HandleToString(LuaCall call) =>

@@ -11,6 +11,9 @@ public sealed class LuaClassBuilder(Type type)
 
     public LuaClassBuilder Method(string name, LuaCallback body) => Add(name, body, LuaMemberKind.Method);
 
+    /// <inheritdoc cref="LuaMemberKind.Command"/>
+    public LuaClassBuilder Command(string name, LuaCallback body) => Add(name, body, LuaMemberKind.Command);
+
     public LuaClassBuilder Get(string name, LuaCallback body) => Add(name, body, LuaMemberKind.Getter);
 
     /// <summary>A setter, whose value is argument 2.</summary>

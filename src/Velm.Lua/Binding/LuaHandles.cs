@@ -39,7 +39,7 @@ internal sealed unsafe class LuaHandles
     /// <summary>Pushes the object's one handle, of its run-time class. A destroyed object counts as absent.</summary>
     public void Push(LuaStack stack, object target)
     {
-        if (IsDestroyed(target))
+        if (target is EngineObject { IsDestroyed: true })
         {
             stack.PushNil();
             return;
@@ -52,10 +52,11 @@ internal sealed unsafe class LuaHandles
     }
 
     /// <summary>The object of the handle at an index; null for a dead handle and for any other value.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public object? FindLive(LuaStack stack, int index)
     {
         int slot = SlotAt(stack, index);
-        return slot == NoSlot || IsDestroyed(slots[slot].Target) ? null : slots[slot].Target;
+        return slot == NoSlot || slots[slot].Mortal is { IsDestroyed: true } ? null : slots[slot].Target;
     }
 
     public bool IsHandle(LuaStack stack, int index) => SlotAt(stack, index) != NoSlot;
@@ -110,9 +111,8 @@ internal sealed unsafe class LuaHandles
         slots = [];
     }
 
-    private static bool IsDestroyed(object? target) => target is EngineObject engineObject && !engineObject.IsAlive;
-
     /// <summary>A userdata is a handle only if its slot points back at it, so none can be forged.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private int SlotAt(LuaStack stack, int index)
     {
         int* handle = (int*)lua_touserdata(stack.Thread, index);
@@ -168,7 +168,15 @@ internal sealed unsafe class LuaHandles
 
     private struct Slot
     {
-        public object? Target;
+        public object? Target
+        {
+            get;
+            set => (field, Mortal) = (value, value as EngineObject);
+        }
+
+        /// <summary>The target again if it can be destroyed, which spares every call a cast.</summary>
+        public EngineObject? Mortal { get; private set; }
+
         public Type Type;
         public int* Handle;
     }

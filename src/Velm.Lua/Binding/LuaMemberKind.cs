@@ -5,6 +5,9 @@ internal enum LuaMemberKind
 {
     Function,
     Method,
+
+    /// <summary>A method of up to four numbers and no results, which gets a cheaper wrapper.</summary>
+    Command,
     Getter,
     Setter,
 }

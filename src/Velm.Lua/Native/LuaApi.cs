@@ -11,7 +11,6 @@ internal static unsafe class LuaApi
     public const int Registry = -10000;
     public const int Globals = -10002;
     public const int FirstUpvalue = Globals - 1;
-    public const int SecondUpvalue = Globals - 2;
 
     private const string Library = "libluajit-5.1.so.2";
     private const int BindNowAndGlobally = 0x102;
@@ -19,6 +18,7 @@ internal static unsafe class LuaApi
     /// <summary>Loads LuaJIT with its symbols visible to the C modules opened later, which are not linked to it.</summary>
     public static void Load()
     {
+        using var _ = new OpenGround();
         if (dlopen(Library, BindNowAndGlobally) == 0)
             throw new DllNotFoundException($"{Library} is not installed; ./run installs it.");
     }

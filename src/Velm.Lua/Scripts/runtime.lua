@@ -17,14 +17,23 @@ local function guard(hostFunction)
 end
 runtime.guard = guard
 
+-- For methods of a few numbers and no results, which scripts call the most: no variable arguments to shuffle.
+local function guardCommand(hostFunction)
+    return function(self, a, b, c, d)
+        local ok, problem = hostFunction(self, a, b, c, d)
+        if not ok then error(problem, 2) end
+    end
+end
+
 -- Returns the __index and __newindex of one class. The host is asked for each name once, on its first use.
 local function accessors(classId, className)
     local methods, getters, setters, asked = {}, {}, {}, {}
 
     local function learn(key)
         if key == nil or asked[key] then return false end
-        local method, getter, setter = finish(findMember(classId, key))
-        methods[key], getters[key], setters[key], asked[key] = method and guard(method), getter, setter, true
+        local method, getter, setter, isCommand = finish(findMember(classId, key))
+        methods[key] = method and (isCommand and guardCommand or guard)(method)
+        getters[key], setters[key], asked[key] = getter, setter, true
         return true
     end
 

@@ -1,0 +1,36 @@
+using Kov.DevServer;
+using Kov.Testing;
+
+namespace Kov.Play.Tests;
+
+public class StartUpTests
+{
+    [Theory]
+    [InlineData(true, "the script ran", 0)]
+    [InlineData(false, "【游戏启动失败】 连接服务器失败", 1)]
+    public void The_exit_status_says_whether_the_game_started(bool isServerWell, string line, int status)
+    {
+        using var game = new ServedGame().Write(TestGame.StartupPath, "print_log 'the script ran'");
+        if (!isServerWell)
+            game.Faults.Fail(GameHost.QueryPath);
+
+        using var player = new PlayerProcess(game, "--headless", "--size", "90x160", "--frames", "300");
+
+        player.AwaitLine(line);
+        Assert.Equal(status, player.AwaitExit());
+    }
+
+    [Fact]
+    public void A_real_click_on_the_message_box_restarts_into_a_working_game()
+    {
+        using var game = new ServedGame().Write(TestGame.StartupPath, "Velm.Engine.Quit(7)");
+        var outage = game.Faults.Fail(GameHost.QueryPath);
+        using var player = new PlayerProcess(game, "--size", "375x667");
+        player.AwaitLine("【游戏启动失败】");
+
+        outage.Dispose();
+        player.Click(187, 406);
+
+        Assert.Equal(7, player.AwaitExit());
+    }
+}
