@@ -16,7 +16,11 @@ public sealed class PlayerProcess : IDisposable
     {
         string[] arguments = ["--query-url", game.Pack().Server.QueryUrl, "--data", data.Path, .. options];
         process = Process.Start(
-            new ProcessStartInfo(Path.Join(AppContext.BaseDirectory, "Kov.Player"), arguments) { RedirectStandardOutput = true, RedirectStandardError = true }
+            new ProcessStartInfo(Path.Join(AppContext.BaseDirectory, "Kov.Player"), arguments)
+            {
+                RedirectStandardOutput = true,
+                RedirectStandardError = true,
+            }
         )!;
         process.OutputDataReceived += OnLine;
         process.ErrorDataReceived += OnLine;
@@ -42,7 +46,10 @@ public sealed class PlayerProcess : IDisposable
     /// <summary>Clicks through the display server, at pixels from the window's top left corner.</summary>
     public void Click(int x, int y)
     {
-        using var pointer = Process.Start("xdotool", $"search --sync --all --pid {process.Id} --name Kov mousemove --window %1 {x} {y} sleep 0.2 click 1");
+        using var pointer = Process.Start(
+            "xdotool",
+            $"search --sync --all --pid {process.Id} --name Kov mousemove --window %1 {x} {y} sleep 0.2 click 1"
+        );
         Assert.True(pointer.WaitForExit(Patience) && pointer.ExitCode == 0, "The window was not found.");
     }
 

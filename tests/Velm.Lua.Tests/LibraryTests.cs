@@ -34,11 +34,15 @@ public class LibraryTests : ScriptTest
     {
         const long Reach = 1L << 30;
         var maps = File.ReadLines("/proc/self/maps")
-            .Select(line => (Line: line, Range: line.Split(' ')[0].Split('-').Select(hex => Convert.ToInt64(hex, 16)).ToArray()))
+            .Select(line =>
+                (Line: line, Range: line.Split(' ')[0].Split('-').Select(hex => Convert.ToInt64(hex, 16)).ToArray())
+            )
             .ToList();
         long library = maps.First(map => map.Line.Contains("libluajit")).Range[0];
 
-        long taken = maps.Sum(map => Math.Max(0, Math.Min(map.Range[1], library + Reach) - Math.Max(map.Range[0], library - Reach)));
+        long taken = maps.Sum(map =>
+            Math.Max(0, Math.Min(map.Range[1], library + Reach) - Math.Max(map.Range[0], library - Reach))
+        );
 
         Assert.InRange(taken, 0, Reach / 2);
     }

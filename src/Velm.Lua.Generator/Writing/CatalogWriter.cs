@@ -53,9 +53,7 @@ internal static class CatalogWriter
         foreach (var overloads in entry.Members.GroupBy(member => (member.Name, member.Role)))
         {
             string body = new MemberWriter(entry.Target).Body([.. overloads]);
-            code.Append(
-                $"            b.{Registrar([.. overloads])}(\"{overloads.Key.Name}\", c => {{ {body} }});\n"
-            );
+            code.Append($"            b.{Registrar([.. overloads])}(\"{overloads.Key.Name}\", c => {{ {body} }});\n");
         }
         code.Append("            return b;\n        }\n    }\n");
     }
