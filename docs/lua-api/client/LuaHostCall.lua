@@ -73,6 +73,9 @@ function LuaHostCall.SettMaxAsyncBudget(budget) end
 ---@param info string
 function LuaHostCall.ShowWindowsDebugInfo(info) end
 
+---@param isUse boolean
+function LuaHostCall.SetIsUseSharedPropertyBlock(isUse) end
+
 ---Shows or hides a category of renderers: 1 the scene, 2 actors, 3 effects, 0 all three.
 ---@param type integer
 ---@param visible boolean

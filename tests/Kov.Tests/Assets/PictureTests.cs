@@ -124,6 +124,25 @@ public sealed class PictureTests : IDisposable
     }
 
     [Fact]
+    public void A_view_that_comes_back_from_the_pool_shows_its_pictures_again()
+    {
+        game.WithWindow().StartSafe();
+        var id = Open(useGoPool: true);
+        AwaitPictures();
+        var first = view;
+        GameObjects.Release(id);
+        game.Step(2);
+        Assert.Equal(0, WebGLAssetPools.HeldReferences);
+
+        Open(useGoPool: true);
+        game.Step();
+
+        Assert.Same(first, view);
+        game.Capture().At(0.5f, 0.75f).ShouldBe(Color.Red);
+        game.Capture().At(0.5f, 0.25f).ShouldBe(Color.Blue);
+    }
+
+    [Fact]
     public void A_script_swaps_a_sprite_and_hears_of_it_even_if_the_node_is_disabled_meanwhile()
     {
         game.Picture("uis/more_atlas/wide.png", Blue, 40, 8).StartSafe();
@@ -252,13 +271,13 @@ public sealed class PictureTests : IDisposable
             new WebGLLanguagePackage(new Kov.Core.MemStream(Convert.FromHexString(hex)))
         );
 
-    private int Open()
+    private int Open(bool useGoPool = false)
     {
         GameObject? made = null;
         var id = GameObjects.Create(
             "uis/shop",
             "shop.prefab",
-            useGoPool: false,
+            useGoPool,
             (_, go) => made = go,
             LoadPriority.Sync,
             game.Find("GameRoot/UILayer").Transform

@@ -1,3 +1,4 @@
+using Velm.Graphics;
 using Kov.Core;
 
 namespace Kov.Tests.Core;
@@ -9,6 +10,32 @@ public sealed class UtilityTests
     {
         Assert.Equal("900150983cd24fb0d6963f7d28e17f72", MD52.GetMD5("abc"));
         Assert.Equal(0x98500190u, MD5.GetMD5FromString("abc"));
+    }
+
+    [Fact]
+    public void A_picture_is_decoded_from_a_data_url_and_anything_else_gives_nothing()
+    {
+        using var engine = TestEngine.Start();
+        var png = Convert.ToBase64String(ImageCodec.EncodePng(new Image(3, 2)));
+
+        Assert.Equal(3, UtilVelm.Base64StringToTexture("data:image/png;base64," + png, 1, 1)?.Width);
+        Assert.Null(UtilVelm.Base64StringToTexture("not Base64!", 1, 1));
+        Assert.Null(UtilVelm.Base64StringToTexture("AAAA", 1, 1));
+        Assert.Equal(2, engine.Errors.Count);
+    }
+
+    [Fact]
+    public void The_frame_clock_is_sampled_once_a_frame()
+    {
+        using var engine = TestEngine.Start();
+        Assert.Equal((0, ""), (KOVTime.GetFrameTime(), KOVTime.GetLogerTimeStr()));
+
+        KOVTime.Update();
+        var sampled = KOVTime.GetFrameTime();
+        engine.Clock.Wait(5);
+
+        Assert.Equal(sampled, KOVTime.GetFrameTime());
+        Assert.Matches(@"^【\d\d:\d\d:\d\d\.\d{2,3}-1】$", KOVTime.GetLogerTimeStr());
     }
 
     [Fact]

@@ -99,12 +99,12 @@ public sealed partial class WebGLLoaderView
         names.GameObject.GetComponentsInChildren(texts, includeInactive: true);
         foreach (var text in texts)
         {
-            if (text.font is { } font)
-                text.font = RGUIFonts.GetOrLoadFont(
-                    text,
-                    $"{font.Name.ToLowerInvariant()}.ttf",
-                    WebGLLanguages.useLangType
-                ) ?? font;
+            if (text.font is not { } font)
+                continue;
+
+            // The built-in font has no variants by language; the game's main font stands in for it.
+            var name = $"{font.Name.ToLowerInvariant()}.ttf";
+            text.font = RGUIFonts.GetOrLoadFont(text, RGUIFonts.IsArtFont(name) ? RGUIFonts.defaultTTFNameWithExtenstion : name, WebGLLanguages.useLangType) ?? font;
         }
     }
 

@@ -136,7 +136,7 @@ public sealed partial class GameRoot
 
         WebGLLogs.OnGameStop();
 
-        // TODO(Render): RGUIMaterialPropertyBlocks.OnGameStop.
+RGUIMaterialPropertyBlocks.OnGameStop();
 
         // TODO(Scene): RSceneEngine.OnGameStop.
 

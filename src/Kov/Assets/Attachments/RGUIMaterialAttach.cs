@@ -1,3 +1,4 @@
+using Kov.Render;
 using Kov.Content;
 using Kov.Host;
 using Kov.Nodes;
@@ -14,8 +15,6 @@ namespace Kov.Assets;
 /// </summary>
 public sealed class RGUIMaterialAttach : RGUICom, IMaterialAttach, IAttachLoadPriority, IAttachesAssets
 {
-    private static readonly int PostEffectParam = ShaderIds.Of("_PostEffectParam");
-
     public MemoryTag memoryTag;
 
     private readonly RList<RendererItem> renderers = new();
@@ -126,7 +125,7 @@ public sealed class RGUIMaterialAttach : RGUICom, IMaterialAttach, IAttachLoadPr
             if (isEnable)
             {
                 WebGLBridge.OptimizeShaderKeywordAsset.EnableKeyword?.Invoke(clone, postEffectTypeStr, true);
-                clone.SetVector(PostEffectParam, postEffectParam);
+                clone.SetVector(ShaderID.postEffectParam, postEffectParam);
             }
             else
             {

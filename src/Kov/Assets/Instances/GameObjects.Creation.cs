@@ -13,6 +13,8 @@ public static partial class GameObjects
     private static readonly GroupCaps maxAsyncCreateCountInFrames = new(1, 3, 5, 8, 15);
     private static readonly PriorityLists<GoItem> waitCreateQueues = new();
     private static readonly RLinkedList<GoItem> waitAsyncCreateList = new();
+
+    /// <summary>Its components may be waking just now, so a release must leave it for the poll to finish.</summary>
     private static GoItem? itemBeingPolled;
     private static int curTotalCreateCount;
     private static int curTotalAsyncCreateCount;
@@ -84,7 +86,7 @@ public static partial class GameObjects
     private static bool PollAsyncCreation(GoItem item)
     {
         itemBeingPolled = item;
-        var hasEnded = item.State == State.LoadSuccAndCreating && TryGetGoInPool(item) || PollNodeSystem(item);
+        var hasEnded = (item.State == State.LoadSuccAndCreating && TryGetGoInPool(item)) || PollNodeSystem(item);
         itemBeingPolled = null;
         return hasEnded;
     }

@@ -12,6 +12,9 @@ public sealed partial class NodeComponents
     private static JsonNode WithTexture(JsonNode json, NodeComponents block) =>
         block.MoveTo(ComType.RawImageAttach, "texture", json);
 
+    private static JsonNode WithMeshAndMaterial(JsonNode json, NodeComponents block) =>
+        block.MoveTo(ComType.MeshAttach, "mesh", block.MoveTo(ComType.MaterialAttach, "material", json));
+
     /// <summary>Lets a component name its asset under <paramref name="key"/>, which becomes the attachment that loads it.</summary>
     private JsonNode MoveTo(ComType attachment, string key, JsonNode json)
     {

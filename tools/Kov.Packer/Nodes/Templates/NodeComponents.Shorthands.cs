@@ -20,6 +20,7 @@ public sealed partial class NodeComponents
         [ComType.CircleImage] = WithSprite,
         [ComType.RawImage] = WithTexture,
         [ComType.CircleRawImage] = WithTexture,
+        [ComType.MeshRenderer] = WithMeshAndMaterial,
         [ComType.GameObjectAttach] = GameObjectAttach,
         [ComType.MaterialAttach] = MaterialAttach,
     };

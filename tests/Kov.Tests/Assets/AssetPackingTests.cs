@@ -7,7 +7,7 @@ using static Kov.Content.WebGLLoadUtility;
 
 namespace Kov.Tests.Assets;
 
-public sealed class MeshPackingTests : IDisposable
+public sealed class AssetPackingTests : IDisposable
 {
     private readonly TestGame game = new();
 

@@ -1,0 +1,153 @@
+using Kov.App;
+using Kov.Assets;
+using Kov.Core;
+using Kov.Nodes;
+using Kov.Render;
+using Kov.Testing;
+using Velm.Graphics;
+using static Kov.Content.WebGLLoadUtility;
+
+namespace Kov.Tests.Assets;
+
+public sealed class RendererAttachmentTests : IDisposable
+{
+    private static readonly Vector2 Left = new(0.3f, 0.5f);
+    private static readonly Vector2 Right = new(0.7f, 0.5f);
+
+    private readonly TestGame game = new TestGame()
+        .Picture("art/red.png", AssetGame.Red)
+        .Write("meshes/square.gltf", AssetPackingTests.Square())
+        .Write("meshes/far.gltf", AssetPackingTests.Square(z: -1))
+        .Write("materials/red.mat.json", """{ "shader": "Kov/Standard/Effect", "properties": { "_MainTex": "art/red.png" } }""")
+        .Write("props/sign.prefab.json", """{ "MeshRenderer": { "mesh": "meshes/square.gltf", "material": "materials/red.mat" } }""");
+
+    public void Dispose() => game.Dispose();
+
+    [Fact]
+    public void A_post_effect_changes_one_of_two_objects_that_share_a_material_and_is_undone()
+    {
+        var (left, right) = ShowTwoSigns();
+
+        left.GetCom<RGUIMaterialAttach>()!.SetPostEffect(true, "NormalGray", Vector4.One);
+        var grey = Pixel(Left);
+        Assert.Equal(grey.R, grey.G, 0.02f);
+        Pixel(Right).ShouldBe(Color.Red);
+
+        left.GetCom<RGUIMaterialAttach>()!.SetPostEffect(false, "NormalGray", default);
+        Pixel(Left).ShouldBe(Color.Red);
+
+        GameObjects.ReleaseInObj(left.GameObject);
+        GameObjects.ReleaseInObj(right.GameObject);
+        game.Step(3);
+        Assert.Equal((0, 0), (MaterialDatas.GetUsingMaterialCount(), AssetGame.HeldReferences));
+        Assert.Empty(game.Errors);
+    }
+
+    [Fact]
+    public void A_property_block_tints_one_renderer_and_a_shared_value_is_the_frames_first()
+    {
+        var (left, _) = ShowTwoSigns();
+        var renderer = left.GetCom<RGUIRenderer>()!;
+        RGUIMaterialPropertyBlocks.OnEffectAwake(renderer, [renderer]);
+
+        Tint(0);
+        Tint(1);
+        Pixel(Left).ShouldBe(Color.Black);
+        Pixel(Right).ShouldBe(Color.Red);
+
+        Tint(1);
+        Pixel(Left).ShouldBe(Color.Red);
+
+        void Tint(float red) => RGUIMaterialPropertyBlocks.SetPropertyBlockColor(renderer, ShaderID.mainColor, red, 0, 0, 1, isShared: true);
+    }
+
+    [Fact]
+    public void After_the_warm_up_the_first_use_of_a_material_compiles_no_shader()
+    {
+        game.WithWindow(200, 200).StartSafe();
+        AddCamera();
+        game.Lua("ShaderWarmup.WamrupAll(function() isWarm = true end)");
+        game.RunUntil("isWarm");
+        var compiled = GraphicsStats.CompiledVariants;
+
+        AwaitAssets(Create("sign.prefab", x: -2));
+
+        Pixel(Left).ShouldBe(Color.Red);
+        Assert.Equal(compiled, GraphicsStats.CompiledVariants);
+    }
+
+    [Fact]
+    public void An_object_cannot_render_until_its_textures_are_there_and_a_preloaded_one_can_at_once()
+    {
+        game.StartSafe();
+        GameObject? preloaded = null;
+        using (game.Faults.Hold("/art_"))
+        {
+            var waiting = Create("sign.prefab");
+            GameObjects.CreateAndAttachInId(StringPool.LuaStringToId("props"), StringPool.LuaStringToId("sign.prefab"), false, (_, go) => preloaded = go, LoadPriority.Sync);
+            game.RunUntil(waiting.GetCom<RGUIMeshAttach>()!.IsCanRendering);
+            game.Step(10);
+            Assert.Equal((false, null), (CanRender(waiting), preloaded));
+        }
+
+        game.RunUntil(() => preloaded is not null);
+        Assert.True(CanRender(RGUINodeTree.GetNodeInGo(preloaded)!));
+        Assert.Empty(game.Errors);
+    }
+
+    [Fact]
+    public void A_dynamic_mesh_follows_the_chosen_level_of_detail()
+    {
+        game.Write(
+            "props/tree.prefab.json",
+            """{ "MeshRenderer": {}, "MeshAttach": { "lod": "DynamicEnable", "meshes": [{ "mesh": "meshes/square.gltf", "lod1": "meshes/far.gltf" }] } }"""
+        );
+        game.StartSafe();
+        var tree = Create("tree.prefab");
+        var attach = tree.GetCom<RGUIMeshAttach>()!;
+        Assert.False(attach.IsCanRendering());
+
+        Assert.Equal(["square.gltf", "far.gltf", "far.gltf", null], Enumerable.Range(0, 4).Select(MeshAt));
+        Assert.Equal(0, WebGLAssetPools.HeldReferences);
+
+        string? MeshAt(int level)
+        {
+            attach.TryDynamicEnable(level);
+            game.RunUntil(attach.IsCanRendering);
+            return tree.GameObject.GetComponent<MeshFilter>()!.SharedMesh?.Name;
+        }
+    }
+
+    private static void AddCamera()
+    {
+        var camera = new GameObject("Camera") { Tag = "MainCamera" }.AddComponent<Camera>();
+        (camera.Orthographic, camera.OrthographicSize, camera.Transform.LocalPosition) = (true, 5, new Vector3(0, 0, -10));
+        (camera.ClearFlags, camera.BackgroundColor) = (CameraClearFlags.SolidColor, Color.Blue);
+    }
+
+    private static bool CanRender(RGUINode node) =>
+        node.GetCom<RGUIMeshAttach>()!.IsCanRendering() && node.GetCom<RGUIMaterialAttach>()!.IsMaterialCanRendering(node.GetCom<RGUIRenderer>()!.sharedMaterial);
+
+    private Color Pixel(Vector2 at) => game.Capture().At(at.X, at.Y);
+
+    private void AwaitAssets(RGUINode node) => game.RunUntil(() => CanRender(node));
+
+    private (RGUINode Left, RGUINode Right) ShowTwoSigns()
+    {
+        game.WithWindow(200, 200).StartSafe();
+        AddCamera();
+        var (left, right) = (Create("sign.prefab", x: -2), Create("sign.prefab", x: 2));
+        AwaitAssets(left);
+        AwaitAssets(right);
+        return (left, right);
+    }
+
+    private RGUINode Create(string template, float x = 0)
+    {
+        GameObject? made = null;
+        GameObjects.Create("props", template, false, (_, go) => made = go);
+        game.RunUntil(() => made is not null);
+        made!.Transform.LocalPosition = new Vector3(x, 0, 0);
+        return RGUINodeTree.GetNodeInGo(made)!;
+    }
+}
