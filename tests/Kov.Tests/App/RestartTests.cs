@@ -67,7 +67,9 @@ public class RestartTests
             game.Lua("GameRoot.Instance:Restart()");
             game.AwaitScripts()
                 .RunUntil(() => game.Root.Loader.Preloads[PreLoadStepType.XinshouLuaLzma] == StepState.LoadSucc);
-            game.Step(2);
+
+            // The node system fills its pool of objects over the first frames, however long the downloads took.
+            game.Step(30);
             return (World.FindAll<Transform>(includeInactive: true).Count, Gpu.ObjectCount, NativeArrays.TotalBytes);
         }
     }

@@ -18,8 +18,14 @@ public sealed class RendererAttachmentTests : IDisposable
         .Picture("art/red.png", AssetGame.Red)
         .Write("meshes/square.gltf", AssetPackingTests.Square())
         .Write("meshes/far.gltf", AssetPackingTests.Square(z: -1))
-        .Write("materials/red.mat.json", """{ "shader": "Kov/Standard/Effect", "properties": { "_MainTex": "art/red.png" } }""")
-        .Write("props/sign.prefab.json", """{ "MeshRenderer": { "mesh": "meshes/square.gltf", "material": "materials/red.mat" } }""");
+        .Write(
+            "materials/red.mat.json",
+            """{ "shader": "Kov/Standard/Effect", "properties": { "_MainTex": "art/red.png" } }"""
+        )
+        .Write(
+            "props/sign.prefab.json",
+            """{ "MeshRenderer": { "mesh": "meshes/square.gltf", "material": "materials/red.mat" } }"""
+        );
 
     public void Dispose() => game.Dispose();
 
@@ -58,7 +64,16 @@ public sealed class RendererAttachmentTests : IDisposable
         Tint(1);
         Pixel(Left).ShouldBe(Color.Red);
 
-        void Tint(float red) => RGUIMaterialPropertyBlocks.SetPropertyBlockColor(renderer, ShaderID.mainColor, red, 0, 0, 1, isShared: true);
+        void Tint(float red) =>
+            RGUIMaterialPropertyBlocks.SetPropertyBlockColor(
+                renderer,
+                ShaderID.mainColor,
+                red,
+                0,
+                0,
+                1,
+                isShared: true
+            );
     }
 
     [Fact]
@@ -84,7 +99,13 @@ public sealed class RendererAttachmentTests : IDisposable
         using (game.Faults.Hold("/art_"))
         {
             var waiting = Create("sign.prefab");
-            GameObjects.CreateAndAttachInId(StringPool.LuaStringToId("props"), StringPool.LuaStringToId("sign.prefab"), false, (_, go) => preloaded = go, LoadPriority.Sync);
+            GameObjects.CreateAndAttachInId(
+                StringPool.LuaStringToId("props"),
+                StringPool.LuaStringToId("sign.prefab"),
+                false,
+                (_, go) => preloaded = go,
+                LoadPriority.Sync
+            );
             game.RunUntil(waiting.GetCom<RGUIMeshAttach>()!.IsCanRendering);
             game.Step(10);
             Assert.Equal((false, null), (CanRender(waiting), preloaded));
@@ -121,12 +142,17 @@ public sealed class RendererAttachmentTests : IDisposable
     private static void AddCamera()
     {
         var camera = new GameObject("Camera") { Tag = "MainCamera" }.AddComponent<Camera>();
-        (camera.Orthographic, camera.OrthographicSize, camera.Transform.LocalPosition) = (true, 5, new Vector3(0, 0, -10));
+        (camera.Orthographic, camera.OrthographicSize, camera.Transform.LocalPosition) = (
+            true,
+            5,
+            new Vector3(0, 0, -10)
+        );
         (camera.ClearFlags, camera.BackgroundColor) = (CameraClearFlags.SolidColor, Color.Blue);
     }
 
     private static bool CanRender(RGUINode node) =>
-        node.GetCom<RGUIMeshAttach>()!.IsCanRendering() && node.GetCom<RGUIMaterialAttach>()!.IsMaterialCanRendering(node.GetCom<RGUIRenderer>()!.sharedMaterial);
+        node.GetCom<RGUIMeshAttach>()!.IsCanRendering()
+        && node.GetCom<RGUIMaterialAttach>()!.IsMaterialCanRendering(node.GetCom<RGUIRenderer>()!.sharedMaterial);
 
     private Color Pixel(Vector2 at) => game.Capture().At(at.X, at.Y);
 

@@ -1,5 +1,5 @@
-using Velm.Graphics;
 using Kov.Core;
+using Velm.Graphics;
 
 namespace Kov.Tests.Core;
 

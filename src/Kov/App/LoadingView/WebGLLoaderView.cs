@@ -104,7 +104,11 @@ public sealed partial class WebGLLoaderView
 
             // The built-in font has no variants by language; the game's main font stands in for it.
             var name = $"{font.Name.ToLowerInvariant()}.ttf";
-            text.font = RGUIFonts.GetOrLoadFont(text, RGUIFonts.IsArtFont(name) ? RGUIFonts.defaultTTFNameWithExtenstion : name, WebGLLanguages.useLangType) ?? font;
+            text.font = RGUIFonts.GetOrLoadFont(
+                text,
+                RGUIFonts.IsArtFont(name) ? RGUIFonts.defaultTTFNameWithExtenstion : name,
+                WebGLLanguages.useLangType
+            ) ?? font;
         }
     }
 

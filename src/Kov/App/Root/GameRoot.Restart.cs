@@ -136,7 +136,7 @@ public sealed partial class GameRoot
 
         WebGLLogs.OnGameStop();
 
-RGUIMaterialPropertyBlocks.OnGameStop();
+        RGUIMaterialPropertyBlocks.OnGameStop();
 
         // TODO(Scene): RSceneEngine.OnGameStop.
 

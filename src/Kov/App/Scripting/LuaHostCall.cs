@@ -92,7 +92,8 @@ public static class LuaHostCall
         text.text = info;
     }
 
-    public static void SetIsUseSharedPropertyBlock(bool isUse) => RGUIMaterialPropertyBlocks.isUseSharedProperytBlock = isUse;
+    public static void SetIsUseSharedPropertyBlock(bool isUse) =>
+        RGUIMaterialPropertyBlocks.isUseSharedProperytBlock = isUse;
 
     /// <summary>Shows or hides a category of renderers: 1 the scene, 2 actors, 3 effects, 0 all three.</summary>
     public static void SetRendererVisibleInPowerTesting(int type, bool visible)

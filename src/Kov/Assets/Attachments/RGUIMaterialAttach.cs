@@ -1,7 +1,7 @@
-using Kov.Render;
 using Kov.Content;
 using Kov.Host;
 using Kov.Nodes;
+using Kov.Render;
 using Velm.Graphics;
 using static Kov.Assets.MaterialAttach;
 using static Kov.Assets.WebGLMemory;

@@ -18,7 +18,7 @@ public sealed class DauRenderPipeline(DauRenderPipelineAsset pipelineAsset) : IR
         }
 
         var render = forwardRender!;
-RGUIMaterialPropertyBlocks.OnPipelineMonitorRenderBegin();
+        RGUIMaterialPropertyBlocks.OnPipelineMonitorRenderBegin();
         // TODO(Assets): RGUIMaterialPropertyBlocks.OnPipelineMonitorRenderBegin().
         render.MonitorRenderBegin(context, cameras);
         for (var i = 0; i < cameras.Count; i++)

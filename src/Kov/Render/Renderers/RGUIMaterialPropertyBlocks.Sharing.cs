@@ -22,7 +22,13 @@ public static partial class RGUIMaterialPropertyBlocks
     public static void OnEffectAwake(RGUICom effect, ReadOnlySpan<RGUIRenderer?> renderers)
     {
         var key = effect.node.entity.treeId + effect.node.entity.rguiDataId * TreesPerDataFile;
-        if (!isUseSharedProperytBlock || key < 0 || !effect.isEnabled || !CanShare(key, renderers) || !groupKeys.TryAdd(effect, key))
+        if (
+            !isUseSharedProperytBlock
+            || key < 0
+            || !effect.isEnabled
+            || !CanShare(key, renderers)
+            || !groupKeys.TryAdd(effect, key)
+        )
             return;
 
         if (!groupIdDic.TryGetValue(key, out var group))
@@ -64,7 +70,9 @@ public static partial class RGUIMaterialPropertyBlocks
 
         var allLoop = true;
         foreach (var renderer in renderers)
-            allLoop &= Loops(renderer?.GetCom(ComType.ParticleSystem)) && Loops(renderer?.GetCom(ComType.MeshParticleRenderer));
+            allLoop &=
+                Loops(renderer?.GetCom(ComType.ParticleSystem))
+                && Loops(renderer?.GetCom(ComType.MeshParticleRenderer));
 
         return isCanUseSharedBlockDic[key] = allLoop;
 

@@ -22,11 +22,26 @@ public static partial class RGUIMaterialPropertyBlocks
     public static void SetPropertyBlockInt(RGUIRenderer? renderer, int nameID, int value, bool isShared = false) =>
         SetPropertyBlockFloat(renderer, nameID, value, isShared);
 
-    public static void SetPropertyBlockColor(RGUIRenderer? renderer, int nameID, float r, float g, float b, float a, bool isShared = false) =>
-        SetPropertyBlockVector(renderer, nameID, r, g, b, a, isShared);
+    public static void SetPropertyBlockColor(
+        RGUIRenderer? renderer,
+        int nameID,
+        float r,
+        float g,
+        float b,
+        float a,
+        bool isShared = false
+    ) => SetPropertyBlockVector(renderer, nameID, r, g, b, a, isShared);
 
     /// <summary>With <paramref name="isShared"/>, a renderer of a grouped effect keeps the first value of each frame.</summary>
-    public static void SetPropertyBlockVector(RGUIRenderer? renderer, int nameID, float x, float y, float z, float w, bool isShared = false)
+    public static void SetPropertyBlockVector(
+        RGUIRenderer? renderer,
+        int nameID,
+        float x,
+        float y,
+        float z,
+        float w,
+        bool isShared = false
+    )
     {
         if (renderer is null)
             return;
@@ -40,7 +55,12 @@ public static partial class RGUIMaterialPropertyBlocks
     }
 
     /// <inheritdoc cref="SetPropertyBlockVector"/>
-    public static void SetPropertyBlockTexture(RGUIRenderer? renderer, int nameID, Texture? texture, bool isShared = false)
+    public static void SetPropertyBlockTexture(
+        RGUIRenderer? renderer,
+        int nameID,
+        Texture? texture,
+        bool isShared = false
+    )
     {
         if (renderer is null || !texture.IsAlive)
             return;
@@ -61,7 +81,9 @@ public static partial class RGUIMaterialPropertyBlocks
         if (propertyBlockDic.Count > ExpectedMaxCount && !hasWarned)
         {
             hasWarned = true;
-            Log.Error($"[MaterialPropertyBlocks] GetOrNewMaterialPropertyBlock, 数量超过预期值10000，可能已经泄漏！{propertyBlockDic.Count}");
+            Log.Error(
+                $"[MaterialPropertyBlocks] GetOrNewMaterialPropertyBlock, 数量超过预期值10000，可能已经泄漏！{propertyBlockDic.Count}"
+            );
         }
 
         return block;

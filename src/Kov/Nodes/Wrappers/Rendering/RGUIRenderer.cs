@@ -106,7 +106,7 @@ public abstract class RGUIRenderer : RGUICom
         if (renderer is { } released)
         {
             RGUIRendererMaterials.TryDestroyCloneMats(this);
-RGUIMaterialPropertyBlocks.ClearPropertyBlock(this);
+            RGUIMaterialPropertyBlocks.ClearPropertyBlock(this);
             released.SetPropertyBlock(null);
             released.ResetBounds();
             (released.SortingOrder, released.ForceRenderingOff, released.RenderingLayerMask) = (0, false, 1);
