@@ -111,7 +111,7 @@ public sealed class RGUISpriteAttach : RGUICom
             image.SetSprite(rsprite);
         }
         else if (node.GetCom<RGUISpriteRenderer>() is { } sprites)
-            (sprites.enabled, sprites.Wrapped.Sprite) = (!isLoading, rsprite?.GetEngineSprite());
+            (sprites.Wrapped.ForceRenderingOff, sprites.Wrapped.Sprite) = (isLoading, rsprite?.GetEngineSprite());
     }
 
     public struct SpriteAttachItem

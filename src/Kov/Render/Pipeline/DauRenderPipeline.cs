@@ -19,7 +19,6 @@ public sealed class DauRenderPipeline(DauRenderPipelineAsset pipelineAsset) : IR
 
         var render = forwardRender!;
         RGUIMaterialPropertyBlocks.OnPipelineMonitorRenderBegin();
-        // TODO(Assets): RGUIMaterialPropertyBlocks.OnPipelineMonitorRenderBegin().
         render.MonitorRenderBegin(context, cameras);
         for (var i = 0; i < cameras.Count; i++)
         {
