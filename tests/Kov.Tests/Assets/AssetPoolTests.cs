@@ -3,6 +3,7 @@ using Kov.Content;
 using Kov.Testing;
 using Velm.Assets;
 using Velm.Graphics;
+using Velm.Skeleton;
 using static Kov.Content.WebGLLoadUtility;
 
 namespace Kov.Tests.Assets;
@@ -106,6 +107,29 @@ public sealed class AssetPoolTests : IDisposable
         Assert.Equal((false, true), (unused.Asset.IsAlive, held.Asset.IsAlive));
         Assert.Equal(before + 32 * 32 * 4, WebGLMemory.graphicMem);
         Assert.True(Load("a.png").Asset.IsAlive);
+        Assert.Empty(game.Errors);
+    }
+
+    [Fact]
+    public void A_bundle_brings_what_it_depends_on_and_takes_it_along_when_it_goes()
+    {
+        game.Write(
+            "rigs/hero.asset.json",
+            """{ "type": "SkeletonDataAsset", "skeletonFile": "texts/note.txt", "atlases": [{}] }"""
+        );
+        game.StartSafe();
+        var id = AssetLoadPools.LoadAsset("rigs", "hero.asset", typeof(SkeletonDataAsset), Note);
+        game.RunUntil(() => answers.Count > 0);
+        Assert.Equal("hello", ((SkeletonDataAsset)answers[0].Asset!).SkeletonFile!.Text);
+        Assert.Equal(1, WebGLBundleCache.GetRefCount("texts"));
+
+        AssetLoadPools.Release(id);
+        game.Age(underPressure: true);
+
+        Assert.Equal(
+            (false, false),
+            (WebGLBundleCache.IsExistsBundle("rigs"), WebGLBundleCache.IsExistsBundle("texts"))
+        );
         Assert.Empty(game.Errors);
     }
 
