@@ -50,6 +50,37 @@ public class NodeBindingTests
     }
 
     [Fact]
+    public void A_second_choice_is_found_when_the_first_is_absent()
+    {
+        using var game = TestGame.Start(BuildTree);
+
+        game.Lua("circle = child:AddComponent(CircleImage)");
+        Assert.True(
+            game.Eval<bool>(
+                "child:GetComponent(Image) == circle and parent:GetComponentsInChildren(Image)[1] == circle"
+            )
+        );
+
+        game.Lua("plain = parent:AddComponent(Image)");
+        Assert.True(
+            game.Eval<bool>("#parent:GetComponentsInChildren(Image) == 1 and parent:GetComponent(Graphic) == plain")
+        );
+    }
+
+    [Fact]
+    public void A_script_can_have_a_layout_done_at_once()
+    {
+        using var game = TestGame.Start(BuildTree);
+        game.Lua(
+            "parent:AddComponent(VerticalLayoutGroup); child.Transform:SetLocalPosition(900, 900, 0); parent.Transform.SizeDelta = Velm.Vector2(120, 120)"
+        );
+
+        game.Lua("LayoutRebuilder.ForceRebuildLayoutImmediate(parent.Transform)");
+
+        Assert.InRange(game.Find("Child").Transform.LocalPosition.Length(), 0, 200);
+    }
+
+    [Fact]
     public void A_handle_kept_over_a_destroy_cannot_touch_the_reused_object()
     {
         using var game = TestGame.Start(BuildTree);
