@@ -2,6 +2,7 @@ using Kov.Nodes;
 using Kov.Testing;
 using Kov.UI.Controls;
 using Kov.UI.Graphics;
+using Velm.Desktop;
 
 namespace Kov.Benchmarks;
 
@@ -90,7 +91,8 @@ public static class UIBenchmarks
     public static void ListScrollFrame() =>
         InWindow(rig =>
         {
-            ScrollMilliseconds(rig, 100);
+            for (var warmUp = 0; warmUp < 3; warmUp++)
+                ScrollMilliseconds(rig, 100);
             foreach (var count in new[] { 100, 100_000 })
                 Measure.Report($"list_scroll_frame_{count}", ScrollMilliseconds(rig, count), "ms");
         });
@@ -117,12 +119,10 @@ public static class UIBenchmarks
 
     private static void InWindow(Action<NodeRig> run)
     {
-        var window = TestWindow.Open(1280, 720);
-        using (window.Platform)
-        using (var rig = NodeRig.On(window.Engine))
-        {
-            Stage.AddCamera();
-            run(rig);
-        }
+        // On screen, so that each frame pays for being rasterised and presented.
+        using var window = new DesktopPlatform(new WindowOptions { Size = (1280, 720) });
+        using var rig = NodeRig.Start(new EngineOptions { Platform = window });
+        Stage.AddCamera();
+        run(rig);
     }
 }

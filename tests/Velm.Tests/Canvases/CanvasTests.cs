@@ -56,6 +56,21 @@ public sealed class CanvasTests : IDisposable
     }
 
     [Fact]
+    public void A_graphic_joins_an_earlier_draw_only_past_what_it_does_not_overlap()
+    {
+        Box(Color.Red, canvas.Transform);
+        var between = Box(Color.Green, canvas.Transform);
+        between.Texture = Texture2D.Grey;
+        Box(Color.Blue, canvas.Transform);
+        window.Draw().Center.ShouldBe(Color.Blue);
+        Assert.Equal(3, GraphicsStats.Total.Draws);
+
+        between.Transform.LocalPosition = new(25, 0, 0);
+        window.Draw().Center.ShouldBe(Color.Blue);
+        Assert.Equal(2, GraphicsStats.Total.Draws);
+    }
+
+    [Fact]
     public void Every_kind_of_change_shows_in_the_next_frame()
     {
         var holder = GameObject.CreateRect("holder", canvas.Transform);

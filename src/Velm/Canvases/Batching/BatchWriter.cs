@@ -3,14 +3,13 @@ using Velm.Graphics;
 
 namespace Velm.Canvases;
 
-/// <summary>Gathers the geometry of one build, merging neighbours that are drawn alike into one run.</summary>
+/// <summary>Gathers the geometry of one build, merging what is drawn alike into runs.</summary>
 internal sealed class BatchWriter
 {
     private readonly List<BatchVertex> vertices = [];
     private readonly List<int> indices = [];
-    private List<BatchRun> runs = [];
+    private readonly RunSorter runs = new();
     private Rect? view;
-    private bool isRunOpen;
 
     public static BatchWriter Shared { get; } = new();
 
@@ -20,9 +19,7 @@ internal sealed class BatchWriter
         view = visible;
         vertices.Clear();
         indices.Clear();
-        runs = target;
-        runs.Clear();
-        isRunOpen = false;
+        runs.Begin(target, isSeenFlat: visible is not null);
     }
 
     public void Write(CanvasRenderer renderer, Material? material, in Matrix toRoot, float alpha)
@@ -31,23 +28,21 @@ internal sealed class BatchWriter
         if (material is null || tint.A <= 0 || renderer.Geometry is not { Indices.IsEmpty: false } geometry)
             return;
         var bounds = geometry.Bounds.Transformed(toRoot);
-        if (IsOutside(bounds, view) || IsOutside(bounds, renderer.ClipRect))
+        var area = Rect.FromMinMax(bounds.Min.XY, bounds.Max.XY);
+        if (IsOutside(area, view) || IsOutside(area, renderer.ClipRect))
             return;
 
-        if (!isRunOpen || !CollectionsMarshal.AsSpan(runs)[^1].Accepts(material, renderer))
-            runs.Add(new BatchRun(material, renderer.Texture, renderer.ClipRect, indices.Count));
-        isRunOpen = true;
-        CollectionsMarshal.AsSpan(runs)[^1].IndexCount += geometry.Indices.Length;
+        runs.Add(renderer, material, area, indices.Count, geometry.Indices.Length);
         WriteIndices(geometry.Indices);
         WriteVertices(geometry.Vertices, toRoot, tint);
     }
 
     /// <summary>Makes the next write start a run of its own.</summary>
-    public void EndRun() => isRunOpen = false;
+    public void EndRun() => runs.CloseRuns();
 
     public void Flush(Mesh mesh)
     {
-        var triangles = CollectionsMarshal.AsSpan(indices);
+        var triangles = runs.Sort(CollectionsMarshal.AsSpan(indices));
         mesh.SetVertexLayout(vertices.Count, BatchVertex.Layout);
         mesh.SetVertexData<BatchVertex>(CollectionsMarshal.AsSpan(vertices));
 
@@ -56,8 +51,7 @@ internal sealed class BatchWriter
             mesh.SetIndices(triangles, MeshUpdateFlags.Unchecked);
     }
 
-    private static bool IsOutside(Bounds bounds, Rect? area) =>
-        area is { } rect && !rect.Overlaps(Rect.FromMinMax(bounds.Min.XY, bounds.Max.XY));
+    private static bool IsOutside(Rect area, Rect? limit) => limit is { } rect && !rect.Overlaps(area);
 
     private static Span<T> Append<T>(List<T> list, int count)
     {
