@@ -5,8 +5,8 @@ using Microsoft.AspNetCore.Http;
 namespace Kov.DevServer;
 
 /// <summary>
-/// The services that a game needs, on loopback: the start-up query, the CDN under two bases, and the sink for reports.
-/// It keeps a log of its requests and can be made to misbehave.
+/// The services that a game needs, on loopback: the start-up query, the CDN under two bases, the sink for reports and
+/// the game server. It keeps a log of its requests and can be made to misbehave.
 /// </summary>
 public sealed class GameHost : IDisposable
 {
@@ -43,6 +43,9 @@ public sealed class GameHost : IDisposable
     /// <summary>The text of the version file: the asset version, "_" and a number.</summary>
     public string VersionText => File.ReadAllText(Path.Join(cdnFolder, CdnTree.VersionFile));
 
+    /// <summary>The answer to the query names its address, under "server_info".</summary>
+    public GameServer GameServer { get; } = new();
+
     public RequestLog Requests { get; } = new();
 
     public Faults Faults { get; } = new();
@@ -50,7 +53,11 @@ public sealed class GameHost : IDisposable
     /// <summary>Changes each answer to the query before it is sent.</summary>
     public Action<JsonObject>? EditQueryAnswer { get; set; }
 
-    public void Dispose() => listener.Dispose();
+    public void Dispose()
+    {
+        listener.Dispose();
+        GameServer.Dispose();
+    }
 
     private async Task Serve(HttpContext context)
     {
@@ -95,6 +102,12 @@ public sealed class GameHost : IDisposable
                 ["report_url"] = Origin + StepReportPath,
                 ["client_ip"] = request.HttpContext.Connection.RemoteIpAddress?.ToString(),
                 ["switch_list"] = new JsonObject(),
+            },
+            ["server_info"] = new JsonObject
+            {
+                ["host"] = GameServer.Host,
+                ["port"] = GameServer.TcpPort,
+                ["websocket_port"] = GameServer.WebSocketPort,
             },
             ["version_info"] = new JsonObject { ["assets_info"] = new JsonObject { ["version"] = VersionText } },
         };

@@ -17,6 +17,7 @@ public sealed partial class TestGame
         "[WebGLLoader] RequestQueryUrl Complete",
         "[WebGLUPdateUrl] SetCDN",
         "[RGUIDatas] 注意此次重登资源版本未发生变化",
+        "[Socket] Connect:",
     ];
 
     /// <summary>The errors logged so far, without the routine lines of a start.</summary>

@@ -1,5 +1,6 @@
 using Kov.Assets;
 using Kov.Content;
+using Kov.Net;
 using Kov.Nodes;
 
 namespace Kov.App;
@@ -132,6 +133,6 @@ public static class WebGLGameEngineEvent
     {
         GameObjects.isUseBudgetLimit = WebGLAssetPools.isUseBudgetLimit = isLimited;
 
-        // TODO(Net): switch the per-frame processing budget of the network client.
+        BaseNetClient.SetUseProcessBudgetLimit(isLimited);
     }
 }

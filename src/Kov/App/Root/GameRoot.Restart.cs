@@ -1,6 +1,7 @@
 using Kov.Assets;
 using Kov.Content;
 using Kov.Host;
+using Kov.Net;
 using Kov.Nodes;
 using Kov.Render;
 using Kov.StockUI;
@@ -71,6 +72,7 @@ public sealed partial class GameRoot
     {
         (stoppedLuaState, LuaState, luaStateStarted, Scripts) = (LuaState, null, false, new ScriptEntryPoints());
         Tweens.KillAll();
+        WebGLSocketNetClient.OnGameStop();
 
         StopMediaServices();
         StopLoadingServices();

@@ -1,0 +1,100 @@
+using System.Net.Sockets;
+using Kov.DevServer;
+using Kov.Net;
+using Kov.Testing;
+
+namespace Kov.Benchmarks;
+
+/// <summary>Receiving from the dev server's game server, with the per-frame budget lifted and frames unpaced.</summary>
+public static class NetBenchmarks
+{
+    private const int Messages = 200_000;
+    private const int BodyLength = 256;
+    private const int Rounds = 15;
+    private const int WarmUps = 10;
+
+    /// <summary>The limit is a bare blocking socket that finds the same frames and does nothing with them.</summary>
+    [Benchmark("net_throughput")]
+    public static void NetThroughput()
+    {
+        var burst = Burst();
+        ReportRate("net_throughput", ClientMilliseconds(burst, isWebSocket: false));
+        ReportRate("net_throughput_websocket", ClientMilliseconds(burst, isWebSocket: true));
+        ReportRate("net_limit", BareSocketMilliseconds(burst));
+    }
+
+    /// <summary>On all threads, so the server's few bytes for each burst are in the figure too.</summary>
+    [Benchmark("net_alloc")]
+    public static void NetAlloc()
+    {
+        var burst = Burst();
+        foreach (var isWebSocket in new[] { false, true })
+        {
+            using var rig = new NetRig(isWebSocket).Connect();
+            var receive = Receiver(rig, burst);
+            var bytes = Measure.Median(
+                () =>
+                {
+                    var before = GC.GetTotalAllocatedBytes(precise: true);
+                    receive();
+                    return GC.GetTotalAllocatedBytes(precise: true) - before;
+                },
+                Rounds,
+                WarmUps
+            );
+            Measure.Report(isWebSocket ? "net_alloc_websocket" : "net_alloc", bytes / Messages, "B/message");
+        }
+    }
+
+    private static byte[] Burst() =>
+        [.. Enumerable.Repeat(Peer.Frame(7, new byte[BodyLength]), Messages).SelectMany(frame => frame)];
+
+    private static void ReportRate(string name, double milliseconds) =>
+        Measure.Report(name, Math.Round(Messages * 1000 / milliseconds), "messages/s");
+
+    private static double ClientMilliseconds(byte[] burst, bool isWebSocket)
+    {
+        using var rig = new NetRig(isWebSocket).Connect();
+        return Measure.MedianMilliseconds(Receiver(rig, burst), Rounds, WarmUps);
+    }
+
+    private static Action Receiver(NetRig rig, byte[] burst)
+    {
+        var missing = 0;
+        BaseNetClient.SetUseProcessBudgetLimit(false);
+        WebGLSocketNetClient.ListenMessage(rig.Client, (_, _) => missing--);
+        return () =>
+        {
+            missing = Messages;
+            rig.Peer.SendRaw(burst);
+            while (missing > 0)
+                rig.Engine.Step();
+        };
+    }
+
+    private static double BareSocketMilliseconds(byte[] burst)
+    {
+        using var server = new GameServer();
+        using var socket = new Socket(SocketType.Stream, ProtocolType.Tcp);
+        socket.Connect(GameServer.Host, server.TcpPort);
+        SpinWait.SpinUntil(() => server.Peers.Count > 0);
+        var buffer = new byte[1 << 20];
+
+        return Measure.MedianMilliseconds(
+            () =>
+            {
+                server.Peers[0].SendRaw(burst);
+                for (int missing = Messages, kept = 0; missing > 0; )
+                {
+                    var unread = buffer.AsSpan(0, kept + socket.Receive(buffer.AsSpan(kept)));
+                    for (; GameFrame.TryRead(unread, out var payload); missing--)
+                        unread = unread[(GameFrame.PrefixSize + payload.Length)..];
+                    unread.CopyTo(buffer);
+                    kept = unread.Length;
+                }
+            },
+            Rounds,
+            WarmUps
+        );
+    }
+}

@@ -1,0 +1,79 @@
+namespace Kov.Net;
+
+/// <summary>
+/// One connection to the game server, as scripts see it. Every callback comes on the main thread. A client serves one
+/// connection: after its end, <see cref="Clear"/> it and take another from <see cref="WebGLSocketNetClient"/>.
+/// </summary>
+[LuaBound]
+public abstract partial class BaseNetClient
+{
+    /// <summary>Payload bytes that WebSocket clients have sent and received.</summary>
+    public static int totalTransportSize;
+
+    /// <summary>The clients that have not been cleared.</summary>
+    private static readonly List<BaseNetClient> live = [];
+
+    private ConnectDelegate? connectDelegate;
+
+    private protected BaseNetClient()
+    {
+        setStopProcess = SetStopProcess;
+        live.Add(this);
+    }
+
+    public delegate void ConnectDelegate(bool isCompleted);
+
+    /// <summary>The payload is the first <paramref name="length"/> bytes of a buffer that the next message overwrites.</summary>
+    public delegate void ReceiveDelegate(byte[] message, int length);
+
+    public delegate void DisconnectDelegate();
+
+    public event ReceiveDelegate? ReceiveEvent;
+
+    public event DisconnectDelegate? DisconnectEvent;
+
+    /// <summary>The server's URI; for a TCP client only a label.</summary>
+    private protected string Address { get; private set; } = "";
+
+    /// <summary>Starts connecting. The callback hears whether that succeeded.</summary>
+    public virtual void Connect(string host, int port, bool isWss, ConnectDelegate? connectDelegate)
+    {
+        this.connectDelegate = connectDelegate;
+        Address = $"{(isWss ? "wss" : "ws")}://{host}:{port}";
+    }
+
+    /// <summary>Closes the connection behind the messages sent so far.</summary>
+    public abstract void Disconnect();
+
+    /// <summary>Ends the client for good: removes its handlers and closes what is still open.</summary>
+    public virtual void Clear()
+    {
+        (DisconnectEvent, ReceiveEvent) = (null, null);
+        msgMaxCountDic.Clear();
+        msgCountDic.Clear();
+        StopDelivery();
+        messageBuffer = null;
+        live.Remove(this);
+    }
+
+    /// <summary>Call once when connected. A WebSocket client receives without it.</summary>
+    public virtual void StartReceive() { }
+
+    /// <summary>Sends a payload: a little-endian uint16 message id, then the body.</summary>
+    public abstract void SendMsg(ReadOnlySpan<byte> data);
+
+    /// <summary>Clears the clients that the scripts left behind, so that none calls into a state that is gone.</summary>
+    internal static void ClearAll()
+    {
+        foreach (var client in live.ToArray())
+        {
+            client.connectDelegate = null;
+            client.Clear();
+        }
+        (totalTransportSize, isUseProcessBudgetLimit) = (0, true);
+    }
+
+    private protected void ExecuteConnectEvent(bool isCompleted) => connectDelegate?.Invoke(isCompleted);
+
+    private protected void ExecuteDisconnectEvent() => DisconnectEvent?.Invoke();
+}

@@ -1,0 +1,22 @@
+namespace Kov.Net;
+
+/// <summary>The payloads that the TCP client has received, back to back.</summary>
+internal sealed class ReadMessage : IMessageQueue
+{
+    private const int ReadLength = 64 << 10;
+
+    private readonly NetBuffer buffer = new(ReadLength);
+    private readonly Queue<int> readQueue = new();
+
+    public int MessageCount => readQueue.Count;
+
+    public void PushBuffer(ReadOnlySpan<byte> payload)
+    {
+        buffer.Write(payload);
+        readQueue.Enqueue(payload.Length);
+    }
+
+    public ReadOnlySpan<byte> PeekBuffer() => buffer.Unread[..readQueue.Peek()];
+
+    public void ConsumeBuffer() => buffer.Consume(readQueue.Dequeue());
+}

@@ -1,0 +1,148 @@
+using Kov.App;
+
+namespace Kov.Net;
+
+/// <summary>
+/// The game-server client over a WebSocket. A failure reaches the scripts twice, as a refused connect and a disconnect
+/// each time: once for the socket's error and once for its close.
+/// </summary>
+public sealed class WebSocketNetClient : BaseNetClient
+{
+    private const string Tag = "[WebSocketNetClient]";
+    private const int Kibibyte = 1024;
+    private const int MessageBufferLength = 512 * Kibibyte;
+    private const int LargePayloadLength = 100 * Kibibyte;
+
+    private WebSocket? socket;
+    private ReceiveBuffer? receiveBuffer;
+    private bool isClosed;
+
+    public override void Connect(string host, int port, bool isWss, ConnectDelegate? connectDelegate)
+    {
+        if (socket is not null || isClosed)
+        {
+            connectDelegate?.Invoke(false);
+            return;
+        }
+
+        base.Connect(host, port, isWss, connectDelegate);
+        Log.Error($"{Tag} Connect: {Address}");
+        StartDelivery(Update);
+        (receiveBuffer, messageBuffer) = (new ReceiveBuffer(), new byte[MessageBufferLength]);
+        WebGLLoginLog.LogSocketMsg($"{Tag} Connect {Address}");
+        // TODO(Profiling): WebGLSocketProfile.OnReqConnect(Address).
+
+        socket = new WebSocket(Address, receiveBuffer);
+        socket.OnOpen += OnSocketOpen;
+        socket.OnError += OnSocketError;
+        socket.OnClose += OnSocketClose;
+        socket.ConnectAsync();
+    }
+
+    public override void SendMsg(ReadOnlySpan<byte> data)
+    {
+        if (isClosed)
+            return;
+        if (socket is null)
+        {
+            Log.Error($"{Tag} SendMsg BigBug!!!");
+            return;
+        }
+
+        if (WebGLLoginLog.isOpenLog)
+            WebGLLoginLog.LogSocketMsg($"{Tag} SendMsg, id= {GameFrame.IdOf(data)}");
+        // TODO(Profiling): WebGLSocketProfile.OnSendMsg(GameFrame.IdOf(data), data.Length).
+        totalTransportSize += data.Length;
+        socket.SendAsync(data);
+    }
+
+    public override void Disconnect()
+    {
+        if (isClosed)
+            return;
+        WebGLLoginLog.LogSocketMsg($"{Tag} Disconnect {Address}");
+        // TODO(Profiling): WebGLSocketProfile.OnReqCloseSocket(Address, "Disconnect").
+        Log.Error($"{Tag} Disconnect, {Address} {socket is not null}");
+        socket?.CloseAsync();
+    }
+
+    public override void Clear()
+    {
+        base.Clear();
+        Log.Error($"{Tag} Clear: {Address}, {socket is not null}");
+        socket?.Dispose();
+        (socket, receiveBuffer) = (null, null);
+    }
+
+    /// <summary>Resuming takes effect in the next frame.</summary>
+    public override void SetStopProcess(bool isStop)
+    {
+        base.SetStopProcess(isStop);
+        WebGLLoginLog.LogStep($"{Tag} SetStopProcess: {isStop}, {receiveBuffer?.MessageCount ?? 0}");
+    }
+
+    private protected override void GrowMessageBuffer(int length)
+    {
+        base.GrowMessageBuffer(length);
+        Log.Error($"{Tag} ProcessReadBuffer, receiveBuffer length too long, {messageBuffer!.Length} {length}");
+    }
+
+    private protected override void OnFetched(ReadOnlySpan<byte> payload)
+    {
+        totalTransportSize += payload.Length;
+        if (payload.Length > LargePayloadLength)
+            Log.Error(
+                $"{Tag} ProcessReadBuffer, 单条协议数据超过100K, 需要处理！ msgId={GameFrame.IdOf(payload)}, size={payload.Length / Kibibyte}kb"
+            );
+    }
+
+    private void Update()
+    {
+        // TODO(Profiling): WebGLProfiles.OnNetClientProcessReadBufferBegin before, and ...End after, the next line.
+        ProcessReadBuffer();
+    }
+
+    private void ProcessReadBuffer()
+    {
+        if (receiveBuffer is null || !HasWork(receiveBuffer))
+            return;
+        if (WebGLLoginLog.isOpenLog)
+            WebGLLoginLog.LogSocketMsg($"{Tag} ProcessReadBuffer Start, count={receiveBuffer.MessageCount}");
+        if (Deliver(receiveBuffer))
+            WebGLLoginLog.LogSocketMsg($"{Tag} ProcessReadBuffer End!");
+    }
+
+    private void OnSocketOpen()
+    {
+        // TODO(Profiling): WebGLSocketProfile.OnSocketConnect(Address).
+        WebGLLoginLog.LogSocketMsg($"{Tag} OnSocketOpen {Address}");
+        Log.Error($"{Tag} OnSocketOpen: Succ {Address}");
+        ExecuteConnectEvent(true);
+    }
+
+    private void OnSocketError(string message)
+    {
+        Log.Error($"{Tag} OnSocketError: {message}");
+        // TODO(Profiling): WebGLSocketProfile.OnSocketError(Address, message).
+        ReportLoss();
+    }
+
+    private void OnSocketClose(CloseEventArgs close)
+    {
+        isClosed = true;
+        while (receiveBuffer?.MessageCount > 0)
+            Log.Guard(this, static client => client.DeliverOldest(client.receiveBuffer!));
+
+        // TODO(Profiling): WebGLSocketProfile.OnSocketClose(Address, close.StatusCode.ToString(), close.Reason).
+        Log.Error($"{Tag} OnSocketClose: {Address},  StatusCode: {close.StatusCode}, Reason: {close.Reason}");
+        (receiveBuffer, messageBuffer) = (null, null);
+        ReportLoss();
+    }
+
+    private void ReportLoss()
+    {
+        StopDelivery();
+        ExecuteConnectEvent(false);
+        ExecuteDisconnectEvent();
+    }
+}

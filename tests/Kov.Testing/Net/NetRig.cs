@@ -1,0 +1,56 @@
+using Kov.Core;
+using Kov.DevServer;
+using Kov.Net;
+
+namespace Kov.Testing;
+
+/// <summary>A game server, and one client of it whose callbacks are noted.</summary>
+public sealed class NetRig : IDisposable
+{
+    private readonly int port;
+
+    public NetRig(bool isWebSocket)
+    {
+        KOVEngine.OnLoad();
+        port = isWebSocket ? Server.WebSocketPort : Server.TcpPort;
+        WebGLSocketNetClient.UseApplicationWebSocket = isWebSocket;
+        Client = WebGLSocketNetClient.CreateNetClient();
+        Client.DisconnectEvent += () => Note("lost");
+    }
+
+    public TestEngine Engine { get; } = TestEngine.Start();
+
+    public GameServer Server { get; } = new();
+
+    public BaseNetClient Client { get; }
+
+    public Peer Peer => Server.Peers[0];
+
+    /// <summary>"connected", "refused" and "lost", in their order.</summary>
+    public List<string> Events { get; } = [];
+
+    public void BeginConnect() =>
+        Client.Connect(GameServer.Host, port, false, isConnected => Note(isConnected ? "connected" : "refused"));
+
+    public NetRig Connect()
+    {
+        BeginConnect();
+        Engine.RunUntil(() => Events.Count > 0 && Server.Peers.Count > 0);
+        Client.StartReceive();
+        Events.Clear();
+        Engine.ClearLog();
+        return this;
+    }
+
+    public void Dispose()
+    {
+        WebGLSocketNetClient.OnGameStop();
+        BaseNetClient.TryStopMsgForLoadScene = null;
+        Server.Dispose();
+        KOVEngine.DisposeEngine();
+        WebGLLogs.OnGameStop();
+        Engine.Dispose();
+    }
+
+    private void Note(string what) => Events.Add(Velm.Loop.Engine.IsMainThread ? what : $"{what} on a worker");
+}
