@@ -1,4 +1,5 @@
 using Kov.App;
+using Velm.Audio;
 using Velm.Desktop;
 using Velm.Graphics;
 using Velm.IO;
@@ -29,7 +30,8 @@ public static class PlayerSession
                     Headless = options.Headless,
                 }
             );
-            Engine.Start(Describe(options, window).WithClient());
+            using var speakers = new SdlAudioOutput();
+            Engine.Start(Describe(options, window, speakers).WithClient());
             var status = Engine.Run(afterFrame: () => AfterFrame(options.Frames));
             if (options.Screenshot is { } file)
                 SaveScreenshot(file);
@@ -43,10 +45,11 @@ public static class PlayerSession
         }
     }
 
-    private static EngineOptions Describe(PlayerOptions options, DesktopPlatform window) =>
+    private static EngineOptions Describe(PlayerOptions options, DesktopPlatform window, SdlAudioOutput speakers) =>
         new()
         {
             Platform = window,
+            AudioOutput = options.Headless ? new SilentOutput() : speakers,
             Machine = new MachineFacts { ApplicationId = "kov.player" },
             DataFolder = options.DataFolder,
             PackagedFolder = PackagedFolder,

@@ -17,6 +17,10 @@ public static class StoredClientTypes
         StoredTypes.Register(typeof(App.FollowConstraint));
         StoredTypes.Register(typeof(App.LanguageLoadingSetting));
         StoredTypes.Register(typeof(App.LookAtConstraint));
+        StoredTypes.Register(typeof(Host.AudioGroup));
+        StoredTypes.Register(typeof(Host.AudioItem));
+        StoredTypes.Register(typeof(Host.WebGLWXAudioSetting));
+        StoredTypes.Register(typeof(Host.WebGLWXAudioSource));
         StoredTypes.Register(typeof(Nodes.AsyncCreatePolicy));
         StoredTypes.Register(typeof(Nodes.RGUISetting));
         Array.ForEach(Markers.All, StoredTypes.Register);

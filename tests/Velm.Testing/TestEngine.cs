@@ -16,6 +16,8 @@ public sealed class TestEngine : IDisposable
 
     public ManualClock Clock { get; } = new();
 
+    public Speakers Speakers { get; } = new();
+
     /// <summary>The window, when the engine was started without a real one.</summary>
     public InertPlatform Window => (InertPlatform)Engine.Platform;
 
@@ -46,7 +48,7 @@ public sealed class TestEngine : IDisposable
         options ??= new EngineOptions();
         var engine = new TestEngine();
         ResetLog(engine.Capture);
-        Engine.Start(options with { Clock = engine.Clock, DataFolder = options.DataFolder ?? engine.data.Path });
+        Engine.Start(options with { Clock = engine.Clock, AudioOutput = engine.Speakers, DataFolder = options.DataFolder ?? engine.data.Path });
         return engine;
     }
 

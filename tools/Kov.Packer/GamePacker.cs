@@ -15,6 +15,8 @@ public static class GamePacker
             new MeshStep(),
             new NodeTreeStep(),
             new LanguageStep(),
+            new SoundStep(),
+            new VideoStep(),
             new PictureStep(),
             new EngineAssetStep(),
             new InstalledFontStep(),

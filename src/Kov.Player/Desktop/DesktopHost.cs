@@ -27,7 +27,7 @@ public sealed class DesktopHost
         if (packagedFolder is not null && Path.Combine(packagedFolder, FileName) is var path && File.Exists(path))
             host.Read(path);
         host.Aim(queryUrl ?? host.Setting.queryUrl);
-        HostLayer.Install(host.Setting, host.Channel, host.Device);
+        HostLayer.Install(host.Setting, host.Channel, host.Device, new DesktopVoice());
         return host;
     }
 

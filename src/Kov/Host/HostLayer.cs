@@ -5,6 +5,7 @@ public static class HostLayer
 {
     private static IChannelSdk? channel;
     private static IDeviceSdk? device;
+    private static IVoiceSdk? voice;
 
     /// <summary>The settings shipped with the build.</summary>
     public static WebGLPlatSetting? PlatSetting { get; private set; }
@@ -13,23 +14,30 @@ public static class HostLayer
 
     public static IDeviceSdk Device => device ?? throw NotInstalled();
 
+    public static IVoiceSdk Voice => voice ?? throw NotInstalled();
+
     /// <summary>The browser page or mini-game runtime; a native app has none, and gets the fixed answers.</summary>
     public static IHostPage Page { get; set; } = new AbsentPage();
 
     /// <summary>Takes the answers of a host and forgets every listener of the last one.</summary>
-    public static void Install(WebGLPlatSetting? setting, IChannelSdk channelSdk, IDeviceSdk deviceSdk)
+    public static void Install(WebGLPlatSetting? setting, IChannelSdk channelSdk, IDeviceSdk deviceSdk, IVoiceSdk voiceSdk)
     {
-        (PlatSetting, channel, device, Page) = (setting, channelSdk, deviceSdk, new AbsentPage());
+        (PlatSetting, channel, device, voice, Page) = (setting, channelSdk, deviceSdk, voiceSdk, new AbsentPage());
         ChannelAgent.Reset();
         WebGLChannelAgent.Reset();
         WebGLDevice.platform = "";
         NetWorkState.Reset();
+        AudioGVoice.Reset();
+        AudioPlayer.Reset();
+        AudioRecorder.Reset();
     }
 
     /// <summary>Leaves the process as it was before <see cref="Install"/>.</summary>
     public static void Uninstall()
     {
-        Install(null, null!, null!);
+        Install(null, null!, null!, null!);
+        WebGLWebAudio.Reset();
+        WebGLWXAudio.Reset();
         WebGLBridgeBuilder.OnGameStop();
         WebGLDevice.OnGameStop();
         CrashAgent.Stop();

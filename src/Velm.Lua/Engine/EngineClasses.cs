@@ -1,3 +1,4 @@
+using Velm.Audio;
 using Velm.Canvases;
 using Velm.Graphics;
 using Velm.Input;
@@ -56,6 +57,11 @@ using Velm.Tweening;
 [assembly: LuaEngineClass(typeof(Font), Only = "Size IsDynamic Material HasCharacter RequestCharacters")]
 [assembly: LuaEngineClass(typeof(RectGeometry))]
 [assembly: LuaEngineClass(typeof(TextMesh))]
+// Sound
+[assembly: LuaEngineClass(typeof(AudioClip), Only = "Length Channels")]
+[assembly: LuaEngineClass(typeof(AudioListener))]
+[assembly: LuaEngineClass(typeof(AudioMixerGroup))]
+[assembly: LuaEngineClass(typeof(AudioSource))]
 // Input
 [assembly: LuaEngineClass(typeof(Touch))]
 [assembly: LuaEngineClass(typeof(UserInput), Only = "MousePosition MouseScroll Touches Clipboard")]

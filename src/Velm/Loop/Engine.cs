@@ -1,4 +1,5 @@
 using Velm.Assets;
+using Velm.Audio;
 using Velm.Canvases;
 using Velm.Graphics;
 using Velm.Input;
@@ -88,6 +89,7 @@ public static class Engine
         Tweens.Update();
         // TODO(Animation): advance animators.
         Behaviours.Run(BehaviourStep.LateUpdate);
+        AudioMixer.Update();
         CanvasSystem.RunFrame();
         Rendering.DrawFrame();
         World.EndFrame(Options.BuildScene);
@@ -108,6 +110,7 @@ public static class Engine
         Behaviours.Run(BehaviourStep.Quit);
         World.Clear();
         Log.Guard(Stopped);
+        AudioMixer.Reset();
         CanvasSystem.Reset();
         Rendering.Reset();
         Tweens.Shutdown();

@@ -1,3 +1,5 @@
+using Velm.Audio;
+
 namespace Velm.Loop;
 
 /// <summary>What an <see cref="Engine"/> stands on and what it runs. The defaults need no window and no disk.</summary>
@@ -6,6 +8,8 @@ public sealed record EngineOptions
     public IPlatform Platform { get; init; } = new InertPlatform();
 
     public IClock Clock { get; init; } = new SystemClock();
+
+    public IAudioOutput AudioOutput { get; init; } = new SilentOutput();
 
     public MachineFacts Machine { get; init; } = new();
 

@@ -17,6 +17,7 @@ public sealed class EngineAssetStep : IPackStep
         ([".png", ".jpg", ".jpeg"], file => Picture.Read(file).ToTexture()),
         ([".ttf", ".otf", ".ttc"], file => Font.FromFile(file.BareName, file.ReadBytes())),
         ([".shader"], ReadShader),
+        (SoundStep.Suffixes, SoundStep.ReadClip),
         ([".txt", ".csv", ".bytes"], file => new TextAsset(file.ReadBytes())),
     ];
 

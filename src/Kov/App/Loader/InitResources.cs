@@ -1,5 +1,6 @@
 using Kov.Assets;
 using Kov.Content;
+using Kov.Host;
 using Kov.Nodes;
 using Kov.Render;
 using Kov.UI.Graphics;
@@ -38,7 +39,7 @@ internal static class InitResources
 
         RGUIEngine.SetRguiSetting(misc?.LoadOptional<RGUISetting>("rguisetting.asset") ?? new RGUISetting());
 
-        // TODO(Host/Audio): "wxaudiosetting.asset" to the Weixin, the MGC or (except on ByteGame and Alipay) the web player.
+        AudioRouter.SetAudioSetting(misc?.LoadOptional<WebGLWXAudioSetting>(WebGLWXAudioSetting.AssetName));
 
         // TODO(Profiling): with profiling on, the audio setting also to the audio profiler.
     }

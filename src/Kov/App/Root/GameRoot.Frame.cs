@@ -1,5 +1,6 @@
 using Kov.Assets;
 using Kov.Content;
+using Kov.Host;
 using Kov.Nodes;
 
 namespace Kov.App;
@@ -65,7 +66,9 @@ public sealed partial class GameRoot
         StringPool.Update();
         WebGLMemory.Update();
 
-        // TODO(Host/Audio): Update WebGLWXAudio, WebGLMgcAudio, WebGLWebAudio.
+        WebGLWXAudio.Update();
+        WebGLMgcAudio.Update();
+        WebGLWebAudio.Update();
 
         WebGLUpdateUrl.Update();
 
@@ -74,8 +77,6 @@ public sealed partial class GameRoot
         UILods.Update();
 
         WebGLLzmaBundles.Update();
-
-        // TODO(Host/Audio): Update WebGLByteGameAudio, WebGLAlipayAudio.
     }
 
     /// <summary>One pass of the loading block; a frame makes several while the UI has priority.</summary>

@@ -98,13 +98,15 @@ public sealed partial class GameRoot
 
         MaterialDatas.OnGameStop();
 
-        // TODO(Host/Audio): OnGameStop of WebGLWXAudio, WebGLMgcAudio, WebGLWebAudio.
+        WebGLWXAudio.OnGameStop();
+        WebGLMgcAudio.OnGameStop();
+        WebGLWebAudio.OnGameStop();
 
         WebGLUpdateUrl.OnGameStop();
 
         WebGLDevice.OnGameStop();
 
-        // TODO(Host/Audio): OnGameStop of WebGLVideo, WebGLByteGameAudio, WebGLAlipayAudio.
+        // TODO(Host/Video): WebGLVideo.OnGameStop.
 
         // TODO(CameraInput): OnGameStop of the two input-field keyboards that were started.
     }

@@ -68,7 +68,9 @@ public sealed partial class GameRoot
 
         WebGLPreLoad.Initialize();
 
-        // TODO(Host/Audio): Initialize WebGLWXAudio, WebGLMgcAudio, WebGLWebAudio.
+        WebGLWXAudio.Initialize();
+        WebGLMgcAudio.Initialize();
+        WebGLWebAudio.Initialize();
 
         // TODO(StockUI): MainCamerCullUIs.Initialize.
 
@@ -79,8 +81,6 @@ public sealed partial class GameRoot
 
     private void StartHostServices()
     {
-        // TODO(Host/Audio): Initialize WebGLByteGameAudio, WebGLAlipayAudio.
-
         // TODO(CameraInput): Initialize the Wx and Mgc input-field keyboards: the RGUI ones when RGUIEngine.isOpen, else the stock ones.
 
         // TODO(Host): JsToVelm.Initialize.

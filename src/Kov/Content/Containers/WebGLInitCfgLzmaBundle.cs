@@ -37,7 +37,7 @@ public static class WebGLInitCfgLzmaBundle
         [InitSection.LuaBlobs] = WebGLLuaNativeDatas.ReadDataInBuffer,
         // TODO(Scene): Scenes goes to RSceneDatas, SceneLogic to RSceneLogicDatas.
         [InitSection.Languages] = WebGLLanguages.ReadDataInBuffer,
-        // TODO(Host): Videos goes to VideoDatas.
+        [InitSection.Videos] = Host.VideoDatas.ReadDataInBuffer,
     };
 
     private static string? lastReadVersion;

@@ -7,7 +7,8 @@ public static class WebGLBridgeBuilder
 {
     public static void Initialize()
     {
-        // TODO(Host/Audio): install the play and stop routers.
+        WebGLBridge.PlayAudioClip = AudioRouter.Play;
+        WebGLBridge.StopAudioClip = AudioRouter.Stop;
         // TODO(CameraInput): install the touch counts and phase, isUseWebGLTouch and IsFocusVelm; subscribe the touch sources.
         WebGLBridge.IsWebGLDeviceInitialized = WebGLDevice.IsInitialized;
         WebGLBridge.GetScreenSafeArea = WebGLDevice.GetScreenSafeArea;

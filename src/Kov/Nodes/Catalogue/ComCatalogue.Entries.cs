@@ -1,7 +1,8 @@
 using Kov.Assets;
-using Kov.UI.Graphics;
-using Kov.UI.Controls;
+using Kov.Host;
 using Kov.Render;
+using Kov.UI.Controls;
+using Kov.UI.Graphics;
 using Velm.Canvases;
 using Velm.Graphics;
 
@@ -114,5 +115,6 @@ public static partial class ComCatalogue
         // Cameras and input
 
         // Host and profiling
+        Add<RGUIWebGLWXAudioSource>(ComType.WebGLWXAudioSource).Reads<RGUIWebGLWXAudioSource.WebGLWXAudioSourceDataItem>();
     }
 }

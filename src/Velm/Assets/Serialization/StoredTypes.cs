@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using Velm.Audio;
 using Velm.Canvases;
 using Velm.Graphics;
 using Velm.Text;
@@ -15,6 +16,10 @@ public static class StoredTypes
 
     static StoredTypes()
     {
+        Register(typeof(AudioClip));
+        Register(typeof(AudioListener));
+        Register(typeof(AudioMixerGroup));
+        Register(typeof(AudioSource));
         Register(typeof(Camera));
         Register(typeof(Canvas));
         Register(typeof(CanvasGroup));

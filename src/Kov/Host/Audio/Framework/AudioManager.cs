@@ -1,0 +1,60 @@
+namespace Kov.Host;
+
+/// <summary>
+/// Plays <see cref="AudioItem"/>s, whose clips come from bundles: a second sound system, for games of plain engine
+/// objects. The client's own sounds go through <see cref="WebGLWebAudio"/>.
+/// </summary>
+public sealed class AudioManager : VelmSingleton<AudioManager>
+{
+    private readonly List<IAudioController> controllers = [];
+    private AudioSourcePool sourcePool = null!;
+
+    public static IAudioPlayer Play(AudioItem? item, Vector3 position = default) => Play(item, position, null);
+
+    /// <summary>Plays a sound that follows a transform.</summary>
+    public static IAudioPlayer Play(AudioItem? item, Transform trans) => Play(item, Vector3.Zero, trans);
+
+    public static void StopAll()
+    {
+        if (InstanceExisted)
+            Instance.StopControllers();
+    }
+
+    protected override void OnCreated()
+    {
+        var cacheRoot = new GameObject("Audio Source Pool").Transform;
+        cacheRoot.SetParent(Transform);
+        sourcePool = new AudioSourcePool(Transform, cacheRoot);
+    }
+
+    protected override void OnUpdate()
+    {
+        for (var i = controllers.Count - 1; i >= 0; i--)
+        {
+            if (controllers[i].IsPlaying)
+            {
+                controllers[i].Update();
+                continue;
+            }
+            controllers[i].FinshAudio();
+            controllers.RemoveAt(i);
+        }
+    }
+
+    protected override void OnDestroyed() => StopControllers();
+
+    private static IAudioPlayer Play(AudioItem? item, Vector3 position, Transform? trans)
+    {
+        if (!item.IsAlive || Engine.IsShuttingDown)
+            return AudioDummyController.Default;
+
+        var controller = item!.Play(Instance.sourcePool);
+        controller.SetPosition(position);
+        controller.SetTransform(trans);
+        controller.Play();
+        Instance.controllers.Add(controller);
+        return controller;
+    }
+
+    private void StopControllers() => controllers.ForEach(controller => controller.Stop());
+}

@@ -1,0 +1,20 @@
+namespace Kov.Host;
+
+/// <summary>What scripts call for sound on the HwQuick host, where the client plays none. A play gives an empty handle.</summary>
+[LuaBound]
+public static class WebGLHWQuickAudio
+{
+    public static void SetVolume(float volume, bool isBgm) { }
+
+    public static void PlayBgm(string path) { }
+
+    public static void PlayBgmInId(int pathId) { }
+
+    public static void StopBgm() { }
+
+    public static ClipItem? PlayAudioClip(string path, bool isLoop = false, Action? playEndCallback = null) => new();
+
+    public static ClipItem? PlayAudioClipInId(int pathId, bool isLoop = false, Action? playEndCallback = null) => new();
+
+    public static void StopAudioClip(ClipItem? item) { }
+}

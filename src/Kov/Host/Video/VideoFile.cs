@@ -1,0 +1,48 @@
+using Kov.Content;
+using Velm.IO;
+
+namespace Kov.Host;
+
+/// <summary>A video of the catalogue: where it is on the CDN, and its copy on this machine.</summary>
+/// <param name="Name">From the update address and from the cache's root alike.</param>
+internal sealed record VideoFile(string Name, int Size)
+{
+    public const string Folder = "videos";
+
+    private const int MaxTries = 8;
+    private const int TimeoutSeconds = 15;
+
+    public string Url => WebGLUpdateUrl.Address(Name);
+
+    /// <summary>The packaged or cached copy that has the right size, if there is one.</summary>
+    public string? LocalPath =>
+        IfWhole(WebGLLoadCache.GetStreamingAssetPath(Name)) ?? IfWhole(WebGLLoadCache.TryGetCacheFilePath(Name));
+
+    /// <summary>Null for a name that is not in the catalogue, or whose file would lie outside the videos' folder.</summary>
+    public static VideoFile? Find(string assetName) =>
+        VideoDatas.TryGetAudioCliptem(assetName.ToLowerInvariant(), out var item)
+        && SafePath.TryCombine(Folder, item.FileName, out _)
+            ? new VideoFile($"{Folder}/{item.FileName}", item.size)
+            : null;
+
+    /// <summary>Downloads the video into the cache, in place of a bad copy, and answers whether a good one is there now.</summary>
+    public void Download(RunningRequests requests, Action<bool> complete, int tryCount = MaxTries)
+    {
+        var request = HttpRequest.Get(Url);
+        request.Timeout = TimeoutSeconds;
+        requests.Send(request, _ =>
+        {
+            var isWhole = request.Succeeded && request.DownloadedBytes == Size;
+            if (isWhole)
+                WebGLLoadCache.TryCacheNativeDataToFile(Name, request.Bytes);
+            request.Dispose();
+
+            if (isWhole || tryCount == 1)
+                complete(LocalPath is not null);
+            else
+                Download(requests, complete, tryCount - 1);
+        });
+    }
+
+    private string? IfWhole(string path) => File.Exists(path) && new FileInfo(path).Length == Size ? path : null;
+}

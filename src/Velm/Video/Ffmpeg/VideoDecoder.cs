@@ -1,0 +1,62 @@
+using System.Buffers;
+using Velm.Audio;
+
+namespace Velm.Video;
+
+/// <summary>One pass through a video: its frames at an even rate, and its sound.</summary>
+internal sealed class VideoDecoder : IDisposable
+{
+    private const int FramesAhead = 6;
+    private const int SoundBytesAhead = 512 << 10;
+
+    private readonly VideoInfo info;
+    private readonly FfmpegProcess picture;
+    private readonly FfmpegProcess? sound;
+    private int framesTaken;
+
+    public VideoDecoder(string url, VideoInfo info, bool withSound)
+    {
+        this.info = info;
+        picture = Start(FramesAhead * info.FrameBytes, $"-map 0:v:0 -vf fps={info.FrameRate},scale={info.Width}:{info.Height} -pix_fmt rgba -f rawvideo");
+        if (!withSound || !info.HasSound)
+            return;
+        sound = Start(SoundBytesAhead, $"-map 0:a:0 -ac 2 -ar {AudioMixer.SampleRate} -f f32le");
+        Sound = new VideoVoice(sound.Output);
+
+        FfmpegProcess Start(int aheadBytes, string output) =>
+            new("ffmpeg", url, aheadBytes, ["-xerror", .. output.Split(' '), "pipe:1"]);
+    }
+
+    public VideoVoice? Sound { get; }
+
+    /// <summary>Up to when the frames taken so far last, in seconds.</summary>
+    public double Reached => framesTaken / info.FrameRate;
+
+    /// <summary>Whether there will be no more frames.</summary>
+    public bool IsDrained { get; private set; }
+
+    public string? Error => picture.Error ?? sound?.Error ?? (IsDrained && framesTaken == 0 ? "the video has no frames" : null);
+
+    /// <summary>Writes the newest frame that is due at <paramref name="time"/>. False when no new one is, or none is ready.</summary>
+    public bool TryTakeFrame(double time, Span<byte> pixels)
+    {
+        var due = (long)(time * info.FrameRate) + 1 - framesTaken;
+        if (due < 1 || !picture.Output.TryRead(out var read))
+            return false;
+
+        var count = Math.Min(due, read.Buffer.Length / info.FrameBytes);
+        if (count > 0)
+            read.Buffer.Slice((count - 1) * info.FrameBytes, info.FrameBytes).CopyTo(pixels);
+        picture.Output.AdvanceTo(read.Buffer.GetPosition(count * info.FrameBytes));
+        framesTaken += (int)count;
+        IsDrained = count == 0 && read.IsCompleted;
+        return count > 0;
+    }
+
+    public void Dispose()
+    {
+        Sound?.HasEnded = true;
+        picture.Dispose();
+        sound?.Dispose();
+    }
+}
