@@ -21,4 +21,7 @@ return {
     -- The 3D world
 
     -- Sound, video and network
+    { name = "sound", title = "Sound", about = "Music, effects and their volumes" },
+    { name = "video", title = "Video", about = "A film in a panel, or over the whole screen" },
+    { name = "network", title = "Network", about = "Login, echo and chat over TCP and WebSocket" },
 }

@@ -5,6 +5,9 @@ local View = require "lib/view"
 
 local root = GameRoot.Instance
 
+-- The client hands the answer to its start-up query over only once. It names the game server.
+Query = cjson.decode(root:GetQueryContent())
+
 local function logIn()
     local answer = View.Await(function(done)
         ChannelAgent.LoginEvent = done

@@ -106,7 +106,7 @@ public sealed partial class GameRoot
 
         WebGLDevice.OnGameStop();
 
-        // TODO(Host/Video): WebGLVideo.OnGameStop.
+        WebGLVideo.OnGameStop();
 
         // TODO(CameraInput): OnGameStop of the two input-field keyboards that were started.
     }

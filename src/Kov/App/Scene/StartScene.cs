@@ -1,3 +1,4 @@
+using Kov.Host;
 using Kov.Render;
 using Kov.StockUI;
 using Velm.Canvases;
@@ -83,7 +84,7 @@ public static class StartScene
 
         // TODO(Profiling): put ShowFPS on "FPSControl", and build the profiling view.
         AddChild(uiLayer.Transform, "FPSControl");
-        AddCanvas(root, "VideoCanvas", SortingOrders.Video);
+        AddVideoCanvas(root);
         AddDebugText(root);
 
         root.GameObject.AddComponent<GameRoot>();
@@ -111,6 +112,13 @@ public static class StartScene
         );
         camera.Depth = UICameraDepth;
         camera.FarClipPlane = UICameraReach;
+    }
+
+    private static void AddVideoCanvas(Transform root)
+    {
+        var image = GameObject.CreateRect(VideoSurface.RawImageName, AddCanvas(root, "VideoCanvas", SortingOrders.Video));
+        image.Layer = (int)Layer.UI;
+        image.AddComponent<CanvasRenderer>();
     }
 
     /// <summary>The line in the top left corner that <see cref="LuaHostCall"/> lets scripts write.</summary>

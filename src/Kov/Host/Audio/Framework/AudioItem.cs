@@ -26,6 +26,7 @@ public sealed class AudioItem : SettingsAsset
     private float lastTime;
     private int playingCount;
 
+    [LuaBound]
     public enum AudioPlayMode
     {
         SequencePick,

@@ -1,0 +1,89 @@
+using Velm.Graphics;
+using Velm.Video;
+
+namespace Velm.Tests.Video;
+
+public sealed class VideoPlayerTests : IDisposable
+{
+    private readonly TestWindow window = TestWindow.Open();
+    private readonly TempFolder folder = new();
+    private readonly List<string> events = [];
+    private readonly VideoPlayer player = new GameObject().AddComponent<VideoPlayer>();
+
+    public VideoPlayerTests()
+    {
+        folder.Write("a film.mp4", Sounds.Video);
+        (player.Url, player.TargetTexture) = (folder["a film.mp4"], new RenderTexture(128, 64));
+        player.Prepared += () => events.Add("prepared");
+        player.LoopPointReached += () => events.Add("end");
+        player.ErrorReceived += _ => events.Add("error");
+    }
+
+    public void Dispose()
+    {
+        window.Dispose();
+        folder.Dispose();
+    }
+
+    [Theory]
+    [InlineData(VideoFit.Vertically, 0)]
+    [InlineData(VideoFit.Horizontally, 1)]
+    public void A_prepared_video_shows_its_first_frame_upright_and_fitted(VideoFit fit, float redAtTheEdge)
+    {
+        player.Fit = fit;
+
+        player.Prepare();
+        window.Engine.RunUntil(() => events.Count > 0);
+        window.Engine.RunFor(2);
+
+        var picture = player.TargetTexture!.ReadPixels();
+        picture.At(0.5f, 0.8f).ShouldBe(Color.Red, 0.05f);
+        picture.At(0.5f, 0.2f).ShouldBe(Color.White, 0.05f);
+        Assert.Equal(redAtTheEdge, picture.At(0.05f, 0.8f).R, 0.05f);
+        Assert.Equal(1, player.Length, 0.1);
+        Assert.Equal(["prepared"], events);
+    }
+
+    [Fact]
+    public void A_loop_reports_each_pass_and_leaves_no_process_behind()
+    {
+        player.IsLooping = true;
+
+        player.Play();
+        Assert.True(player.IsPlaying);
+        window.Engine.RunUntil(() => events.Count == 3);
+        Assert.Equal(["prepared", "end", "end"], events);
+        Assert.True(player.IsPlaying);
+
+        window.Engine.Step(2);
+        player.GameObject.DestroyNow();
+        window.Engine.RunUntil(() => !Directory.EnumerateDirectories("/proc/self/task").Any(HasChildren));
+    }
+
+    [Theory]
+    [InlineData("{0}.missing")]
+    [InlineData("concat:{0}")]
+    [InlineData("-version")]
+    [InlineData("")]
+    public void Only_a_file_or_a_web_address_is_played(string url)
+    {
+        player.Url = string.Format(url, player.Url);
+
+        player.Play();
+        window.Engine.RunUntil(() => !player.IsPlaying);
+
+        Assert.Equal(["error"], events);
+    }
+
+    private static bool HasChildren(string thread)
+    {
+        try
+        {
+            return File.ReadAllText($"{thread}/children").Length > 0;
+        }
+        catch (IOException)
+        {
+            return false;
+        }
+    }
+}
