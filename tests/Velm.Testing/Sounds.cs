@@ -29,9 +29,10 @@ public static class Sounds
     }
 
     /// <summary>One second of a square MP4 with a tone. Its upper half turns from red to blue halfway; its lower half is white.</summary>
-    public static byte[] Video => field ??= Encode(
-        ".mp4",
-        "-f lavfi -i color=red:64x64:r=10:d=1,drawbox=c=blue:t=fill:enable='gte(t,0.5)',drawbox=y=32:c=white:t=fill "
-            + "-f lavfi -i sine=d=1 -pix_fmt yuv420p -movflags +faststart"
-    );
+    public static byte[] Video =>
+        field ??= Encode(
+            ".mp4",
+            "-f lavfi -i color=red:64x64:r=10:d=1,drawbox=c=blue:t=fill:enable='gte(t,0.5)',drawbox=y=32:c=white:t=fill "
+                + "-f lavfi -i sine=d=1 -pix_fmt yuv420p -movflags +faststart"
+        );
 }

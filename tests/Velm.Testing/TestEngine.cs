@@ -48,7 +48,14 @@ public sealed class TestEngine : IDisposable
         options ??= new EngineOptions();
         var engine = new TestEngine();
         ResetLog(engine.Capture);
-        Engine.Start(options with { Clock = engine.Clock, AudioOutput = engine.Speakers, DataFolder = options.DataFolder ?? engine.data.Path });
+        Engine.Start(
+            options with
+            {
+                Clock = engine.Clock,
+                AudioOutput = engine.Speakers,
+                DataFolder = options.DataFolder ?? engine.data.Path,
+            }
+        );
         return engine;
     }
 

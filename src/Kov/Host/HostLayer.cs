@@ -20,7 +20,12 @@ public static class HostLayer
     public static IHostPage Page { get; set; } = new AbsentPage();
 
     /// <summary>Takes the answers of a host and forgets every listener of the last one.</summary>
-    public static void Install(WebGLPlatSetting? setting, IChannelSdk channelSdk, IDeviceSdk deviceSdk, IVoiceSdk voiceSdk)
+    public static void Install(
+        WebGLPlatSetting? setting,
+        IChannelSdk channelSdk,
+        IDeviceSdk deviceSdk,
+        IVoiceSdk voiceSdk
+    )
     {
         (PlatSetting, channel, device, voice, Page) = (setting, channelSdk, deviceSdk, voiceSdk, new AbsentPage());
         ChannelAgent.Reset();

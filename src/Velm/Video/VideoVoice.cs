@@ -18,7 +18,8 @@ internal sealed class VideoVoice(PipeReader samples) : Voice
     private long pictureFrame;
     private long framesRead;
 
-    public void Follow(double pictureTime) => Volatile.Write(ref pictureFrame, (long)(pictureTime * AudioMixer.SampleRate));
+    public void Follow(double pictureTime) =>
+        Volatile.Write(ref pictureFrame, (long)(pictureTime * AudioMixer.SampleRate));
 
     protected override int Read(Span<Vector2> frames)
     {

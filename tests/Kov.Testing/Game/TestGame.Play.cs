@@ -38,6 +38,21 @@ public sealed partial class TestGame
     /// <summary>Runs frames until a Lua expression is neither false nor nil.</summary>
     public void RunUntil(string expression) => RunUntil(() => Eval<bool>($"not not ({expression})"));
 
+    /// <summary>Loads a template and makes an instance of it, as a script would, under the object at a path.</summary>
+    public GameObject Create(string bundle, string asset, string parentPath = "GameRoot/UILayer")
+    {
+        Lua(
+            $"""
+            created = nil
+            GameObjects.Create("{bundle}", "{asset}", false, function(_, made) created = made end,
+                WebGLLoadUtility.LoadPriority.High, Velm.World.Find("{parentPath}").Transform)
+            """
+        );
+        RunUntil("created");
+        Step();
+        return Eval<GameObject>("created")!;
+    }
+
     /// <summary>The first active object with this name, or whose path ends like this: "Buy", "Shop/Buy".</summary>
     public GameObject? TryFind(string path) =>
         World.FindAll<Transform>().Find(each => $"/{each.GetHierarchyName()}".EndsWith($"/{path}"))?.GameObject;

@@ -17,7 +17,9 @@ public sealed class AudioManagerTests : IDisposable
     public void Each_mode_picks_in_its_own_way()
     {
         Assert.Equal([1, 2, 3, 1], Picks(Item(AudioPlayMode.SequencePick, 1, 2, 3), 4));
-        Assert.All(Picks(Item(AudioPlayMode.ShufflePick, 1, 2, 3), 9).Chunk(3), round => Assert.Equal([1, 2, 3], round.Order()));
+        Assert.All(Picks(Item(AudioPlayMode.ShufflePick, 1, 2, 3), 9).Chunk(3), round =>
+            Assert.Equal([1, 2, 3], round.Order())
+        );
 
         var weighted = Item(AudioPlayMode.RandomPick, 1, 2);
         Assert.Equal(2, Picks(weighted, 60).Distinct().Count());
@@ -95,7 +97,10 @@ public sealed class AudioManagerTests : IDisposable
     {
         using var game = new ServedGame()
             .Write("fx/step.wav", Sounds.Level())
-            .Write("fx/step.asset.json", """{ "type": "AudioItem", "subItems": [{ "audioClip": "fx/step.wav", "volume": 0.5 }] }""")
+            .Write(
+                "fx/step.asset.json",
+                """{ "type": "AudioItem", "subItems": [{ "audioClip": "fx/step.wav", "volume": 0.5 }] }"""
+            )
             .Pack();
 
         var bundle = AssetBundle.LoadFromMemory(game.ReadServed(game.FileNames("fx_").Single()))!;
@@ -110,7 +115,13 @@ public sealed class AudioManagerTests : IDisposable
         new()
         {
             playMode = mode,
-            subItems = [.. seconds.Select(length => new AudioSubItem { audioClip = AudioClip.FromFile(Sounds.Level(seconds: length)) })],
+            subItems =
+            [
+                .. seconds.Select(length => new AudioSubItem
+                {
+                    audioClip = AudioClip.FromFile(Sounds.Level(seconds: length)),
+                }),
+            ],
         };
 
     private static List<float> Picks(AudioItem item, int count) =>

@@ -13,7 +13,10 @@ public sealed class AudioSourceComponentTests
     public void A_node_plays_within_its_window_each_time_it_is_enabled(int start, int end, string playingBySecond)
     {
         using var game = new TestGame()
-            .Write("fx/rain.prefab.json", $$"""{ "WebGLWXAudioSource": { "path": "rain", "isLoop": true, "startTime": {{start}}, "endTime": {{end}} } }""")
+            .Write(
+                "fx/rain.prefab.json",
+                $$"""{ "WebGLWXAudioSource": { "path": "rain", "isLoop": true, "startTime": {{start}}, "endTime": {{end}} } }"""
+            )
             .Start();
         var playing = new HashSet<IAudioHandler?>();
         WebGLBridge.StopAudioClip = handle => playing.Remove(handle);

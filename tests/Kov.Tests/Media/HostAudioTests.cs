@@ -16,8 +16,18 @@ public sealed class HostAudioTests : IDisposable
             {
                 audioList =
                 [
-                    new() { path = "long", length = 10, lowQualityPath = "small" },
-                    new() { path = "small", length = 1, size = 7 },
+                    new()
+                    {
+                        path = "long",
+                        length = 10,
+                        lowQualityPath = "small",
+                    },
+                    new()
+                    {
+                        path = "small",
+                        length = 1,
+                        size = 7,
+                    },
                     new() { path = "endless" },
                 ],
             }

@@ -1,3 +1,5 @@
+using Kov.App;
+
 namespace Kov.Tests.Media;
 
 public sealed class SamplePageTests
@@ -33,7 +35,10 @@ public sealed class SamplePageTests
 
     private static TestGame Open(string page)
     {
-        var game = new TestGame(Repository.PathOf("sample")) { Configure = _ => Velm.IO.Preferences.SetString("page", page) };
+        var game = new TestGame(Repository.PathOf("sample"))
+        {
+            Configure = _ => Velm.IO.Preferences.SetString("page", page),
+        };
         game.WithWindow(150, 267).Start();
         game.RunUntil($"package.loaded['game/menu'] and package.loaded['game/menu'].shownPage == '{page}'");
         return game;

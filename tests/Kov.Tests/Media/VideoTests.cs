@@ -16,7 +16,11 @@ public sealed class VideoTests : IDisposable
     [InlineData("\"RawImage\": {}", 0.85f, 0.65f)]
     [InlineData("\"name\": \"WithoutImage\"", 0.85f, 0.65f)]
     [InlineData(null, 0.6f, 0.4f)]
-    public void Frames_change_in_their_place_with_sound_and_start_and_end_come_once(string? panel, float upper, float lower)
+    public void Frames_change_in_their_place_with_sound_and_start_and_end_come_once(
+        string? panel,
+        float upper,
+        float lower
+    )
     {
         var square = StartWithPanel(panel ?? "");
         var place = panel is null ? null : square;
@@ -44,7 +48,14 @@ public sealed class VideoTests : IDisposable
         var panel = StartWithPanel("\"RawImage\": {}");
         var url = $"{game.Served.Server.FirstCdn}/{game.Served.FileNames(Film).Single()}";
 
-        WebGLVideo.PlayVideo(url, () => events.Add("start"), () => events.Add("end"), () => events.Add("error"), panel, true);
+        WebGLVideo.PlayVideo(
+            url,
+            () => events.Add("start"),
+            () => events.Add("end"),
+            () => events.Add("error"),
+            panel,
+            true
+        );
         game.RunUntil(() => events.Count > 0);
         Kov.Nodes.RGUIGameObjects.Destroy(panel);
         game.RunFor(3);
@@ -117,12 +128,19 @@ public sealed class VideoTests : IDisposable
     }
 
     private void Play(string name, GameObject? place = null) =>
-        WebGLVideo.PlayVideoByName(name, () => events.Add("start"), () => events.Add("end"), () => events.Add("error"), place);
+        WebGLVideo.PlayVideoByName(
+            name,
+            () => events.Add("start"),
+            () => events.Add("end"),
+            () => events.Add("error"),
+            place
+        );
 
     /// <summary>Starts the game with a square on the upper half of the screen.</summary>
     private GameObject StartWithPanel(string members)
     {
-        game.Write("uis/film/panel.prefab.json", $$"""{ "ui": true, "anchor": "top", "size": 667, {{members}} }""").Start();
+        game.Write("uis/film/panel.prefab.json", $$"""{ "ui": true, "anchor": "top", "size": 667, {{members}} }""")
+            .Start();
         return game.Create("uis/film", "panel.prefab", "GameRoot/UILayer/VideoCanvas");
     }
 }

@@ -36,7 +36,10 @@ public sealed class VoiceTests : IDisposable
         Assert.Empty(heard);
         rig.Engine.Step();
 
-        Assert.Equal(["init True me ready", "record False 7 playback broke", "play True 0 0", "plain False 3 busy"], heard);
+        Assert.Equal(
+            ["init True me ready", "record False 7 playback broke", "play True 0 0", "plain False 3 busy"],
+            heard
+        );
     }
 
     [Fact]

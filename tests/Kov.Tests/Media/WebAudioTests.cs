@@ -23,7 +23,8 @@ public sealed class WebAudioTests : IDisposable
     [Fact]
     public void Sounds_share_one_download_and_the_second_run_asks_the_cdn_for_nothing()
     {
-        const string PlayTwice = "ends = 0 for _ = 1, 2 do WebGLWebAudio.PlayAudioClip('sounds/beep', false, function() ends = ends + 1 end) end";
+        const string PlayTwice =
+            "ends = 0 for _ = 1, 2 do WebGLWebAudio.PlayAudioClip('sounds/beep', false, function() ends = ends + 1 end) end";
         game.Lua(PlayTwice);
         game.RunUntil("ends == 2");
         Assert.Equal(1, game.Engine.Speakers.TakePeak().X, 0.01f);
@@ -104,7 +105,9 @@ public sealed class WebAudioTests : IDisposable
     public void An_old_handle_stops_nothing_and_an_end_callback_may_play_on()
     {
         var (next, nextEnds) = (default(AudioSourceItem), 0);
-        var first = WebGLWebAudio.PlayAudioClip(Beep, false, () => next = WebGLWebAudio.PlayAudioClip(Hum, true, () => nextEnds++));
+        var first = WebGLWebAudio.PlayAudioClip(Beep, false, () =>
+            next = WebGLWebAudio.PlayAudioClip(Hum, true, () => nextEnds++)
+        );
         game.RunUntil(() => next is not null);
 
         WebGLWebAudio.StopAudioClip(first);

@@ -28,7 +28,14 @@ public sealed class AudioTests : IDisposable
     public void Bad_bytes_give_no_clip_and_no_exception()
     {
         var (good, random) = (Sounds.Level(seconds: 0.01f), new Random(1));
-        Assert.All([[], "not a sound"u8.ToArray(), good[..30]], (byte[] bytes) => Assert.Null(AudioClip.FromFile(bytes)));
+        Assert.All(
+            [
+                [],
+                "not a sound"u8.ToArray(),
+                good[..30],
+            ],
+            (byte[] bytes) => Assert.Null(AudioClip.FromFile(bytes))
+        );
 
         for (var i = 0; i < 500; i++)
         {
@@ -43,7 +50,12 @@ public sealed class AudioTests : IDisposable
     [InlineData(0.5f, 1, 0, 1.5f)]
     [InlineData(0, 2, 0, 0.5f)]
     [InlineData(0, 1, 0.75f, 0.25f)]
-    public void Delay_pitch_and_position_decide_how_long_a_source_plays(float delay, float pitch, float from, float seconds)
+    public void Delay_pitch_and_position_decide_how_long_a_source_plays(
+        float delay,
+        float pitch,
+        float from,
+        float seconds
+    )
     {
         var source = AddSource();
         (source.Pitch, source.Time) = (pitch, from);

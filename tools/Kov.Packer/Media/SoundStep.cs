@@ -47,7 +47,9 @@ public sealed class SoundStep : IPackStep
 
     private static WebGLWXAudioSetting.AudioCliptem Publish(CdnTree cdn, SourceFile file)
     {
-        var settings = file.TakeSettings() is { } json ? new StoredJson().Read<SoundSettings>(json) : new SoundSettings();
+        var settings = file.TakeSettings() is { } json
+            ? new StoredJson().Read<SoundSettings>(json)
+            : new SoundSettings();
         var name = file.Path.ToLowerInvariant();
         var extension = Path.GetExtension(name);
         var published = cdn.Publish(name[..^extension.Length], file.ReadBytes(), extension, CdnTree.AudioFolder);

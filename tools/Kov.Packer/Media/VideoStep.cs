@@ -12,12 +12,12 @@ public sealed class VideoStep : IPackStep
     {
         var videos = job.Source.Take(file => file.Is(Extension)).ConvertAll(file => Publish(job.Cdn, file));
         job.Config.WriteSection(InitSection.Videos, output => output.WriteList(videos, video =>
-        {
-            output.Write(job.Config.StringId(video.Name[Folder.Length..]));
-            output.Write(job.Config.StringId(video.Md5));
-            output.Write(job.Config.StringId(Extension));
-            output.Write(video.Size);
-        }));
+            {
+                output.Write(job.Config.StringId(video.Name[Folder.Length..]));
+                output.Write(job.Config.StringId(video.Md5));
+                output.Write(job.Config.StringId(Extension));
+                output.Write(video.Size);
+            }));
     }
 
     private static CdnFile Publish(CdnTree cdn, SourceFile file)

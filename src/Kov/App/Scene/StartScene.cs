@@ -116,7 +116,10 @@ public static class StartScene
 
     private static void AddVideoCanvas(Transform root)
     {
-        var image = GameObject.CreateRect(VideoSurface.RawImageName, AddCanvas(root, "VideoCanvas", SortingOrders.Video));
+        var image = GameObject.CreateRect(
+            VideoSurface.RawImageName,
+            AddCanvas(root, "VideoCanvas", SortingOrders.Video)
+        );
         image.Layer = (int)Layer.UI;
         image.AddComponent<CanvasRenderer>();
     }

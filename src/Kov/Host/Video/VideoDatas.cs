@@ -18,12 +18,17 @@ public static class VideoDatas
             items.TryAdd(StringPool.GetString(item.nameStrId), item);
     }
 
-    public static bool TryGetAudioCliptem(string assetName, out VideoItem item) => items.TryGetValue(assetName, out item);
+    public static bool TryGetAudioCliptem(string assetName, out VideoItem item) =>
+        items.TryGetValue(assetName, out item);
 
     /// <summary>One video. Its texts are ids in the global string pool, and the extension has its dot.</summary>
     public readonly record struct VideoItem(int nameStrId, int md5StrId, int extStrId, int size)
     {
         public string FileName =>
-            ContentNames.File(StringPool.GetString(nameStrId), StringPool.GetString(md5StrId), StringPool.GetString(extStrId));
+            ContentNames.File(
+                StringPool.GetString(nameStrId),
+                StringPool.GetString(md5StrId),
+                StringPool.GetString(extStrId)
+            );
     }
 }

@@ -47,7 +47,10 @@ internal sealed class VideoSurface : IDisposable
 
     private static RGUIRawImage? PlaceCanvasImage(GameObject canvas, RectTransform? over)
     {
-        if (RGUINodeTree.GetNodeInGo(canvas.Transform.Find(RawImageName)?.GameObject) is not { rectTransform: { } place } node)
+        if (
+            RGUINodeTree.GetNodeInGo(canvas.Transform.Find(RawImageName)?.GameObject)
+            is not { rectTransform: { } place } node
+        )
             return null;
 
         place.Pivot = over?.Pivot ?? new Vector2(0.5f);

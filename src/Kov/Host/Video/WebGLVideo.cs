@@ -45,7 +45,14 @@ public static class WebGLVideo
 
     /// <summary>Plays a video of the catalogue, downloading it first if need be. An unknown name calls no callback.</summary>
     /// <param name="rectObj">Shows the video on its raw image, or is covered by it.</param>
-    public static void PlayVideoByName(string assetName, Action? startCallback = null, Action? endCallback = null, Action? errorCallback = null, GameObject? rectObj = null, bool isLooping = false)
+    public static void PlayVideoByName(
+        string assetName,
+        Action? startCallback = null,
+        Action? endCallback = null,
+        Action? errorCallback = null,
+        GameObject? rectObj = null,
+        bool isLooping = false
+    )
     {
         if (IsPlaying())
             return;
@@ -65,7 +72,14 @@ public static class WebGLVideo
     }
 
     /// <summary>Plays an http(s) address or a file, without caching it.</summary>
-    public static void PlayVideo(string url, Action? startCallback = null, Action? endCallback = null, Action? errorCallback = null, GameObject? rectObj = null, bool isLooping = false)
+    public static void PlayVideo(
+        string url,
+        Action? startCallback = null,
+        Action? endCallback = null,
+        Action? errorCallback = null,
+        GameObject? rectObj = null,
+        bool isLooping = false
+    )
     {
         if (!IsPlaying())
             Stream(current = new Request(startCallback, endCallback, errorCallback, rectObj, isLooping, null), url);
@@ -142,7 +156,11 @@ public static class WebGLVideo
 
     private static IEnumerator WaitForVideoEnd(Request request)
     {
-        while (request == current && videoPlayer is { IsPlaying: true } player && (player.Length <= 0 || player.Time < player.Length - EndMargin))
+        while (
+            request == current
+            && videoPlayer is { IsPlaying: true } player
+            && (player.Length <= 0 || player.Time < player.Length - EndMargin)
+        )
             yield return null;
         if (request == current)
             Finish(request.OnEnd);
@@ -163,7 +181,14 @@ public static class WebGLVideo
         callback?.Invoke();
     }
 
-    private sealed class Request(Action? onStart, Action? onEnd, Action? onError, GameObject? rectObj, bool isLooping, VideoFile? file)
+    private sealed class Request(
+        Action? onStart,
+        Action? onEnd,
+        Action? onError,
+        GameObject? rectObj,
+        bool isLooping,
+        VideoFile? file
+    )
     {
         public Action? OnStart => onStart;
         public Action? OnEnd => onEnd;

@@ -10,7 +10,14 @@ public static class AudioGVoice
     private static Listener? listener;
 
     /// <param name="complete">Gets true, the open id and a message; or false, a code and a message.</param>
-    public static void InitFeesVoice(string appID, string appKey, string openID, string serverInfo, int language, Action<bool, string, string>? complete)
+    public static void InitFeesVoice(
+        string appID,
+        string appKey,
+        string openID,
+        string serverInfo,
+        int language,
+        Action<bool, string, string>? complete
+    )
     {
         AnswerErrorsTo(complete).InitDelegate = (success, message) => complete?.Invoke(success, openID, message);
         HostLayer.Voice.InitGVoice(appID, appKey, openID, serverInfo, language);
@@ -76,12 +83,15 @@ public static class AudioGVoice
         public Action? PlayEndDelegate;
         public Action<string, string>? ErrorDelegate;
 
-        public void OnInitCallback(bool success, string message) => SdkScheduler.PostTask(() => InitDelegate?.Invoke(success, message));
+        public void OnInitCallback(bool success, string message) =>
+            SdkScheduler.PostTask(() => InitDelegate?.Invoke(success, message));
 
-        public void OnRecorderCallback(string fileID, string info) => SdkScheduler.PostTask(() => RecorderDelegate?.Invoke(fileID, info));
+        public void OnRecorderCallback(string fileID, string info) =>
+            SdkScheduler.PostTask(() => RecorderDelegate?.Invoke(fileID, info));
 
         public void OnPlayerCallback() => SdkScheduler.PostTask(() => PlayEndDelegate?.Invoke());
 
-        public void OnErrorCallback(string code, string message) => SdkScheduler.PostTask(() => ErrorDelegate?.Invoke(code, message));
+        public void OnErrorCallback(string code, string message) =>
+            SdkScheduler.PostTask(() => ErrorDelegate?.Invoke(code, message));
     }
 }

@@ -8,7 +8,6 @@ namespace Kov.Net;
 /// </summary>
 public sealed class WebSocketNetClient : BaseNetClient
 {
-    private const string Tag = "[WebSocketNetClient]";
     private const int Kibibyte = 1024;
     private const int MessageBufferLength = 512 * Kibibyte;
     private const int LargePayloadLength = 100 * Kibibyte;
@@ -19,17 +18,17 @@ public sealed class WebSocketNetClient : BaseNetClient
 
     public override void Connect(string host, int port, bool isWss, ConnectDelegate? connectDelegate)
     {
-        if (socket is not null || isClosed)
+        if (Address != "")
         {
             connectDelegate?.Invoke(false);
             return;
         }
 
         base.Connect(host, port, isWss, connectDelegate);
-        Log.Error($"{Tag} Connect: {Address}");
+        Log.Error($"[WebSocketNetClient] Connect: {Address}");
         StartDelivery(Update);
         (receiveBuffer, messageBuffer) = (new ReceiveBuffer(), new byte[MessageBufferLength]);
-        WebGLLoginLog.LogSocketMsg($"{Tag} Connect {Address}");
+        WebGLLoginLog.LogSocketMsg($"[WebSocketNetClient] Connect {Address}");
         // TODO(Profiling): WebGLSocketProfile.OnReqConnect(Address).
 
         socket = new WebSocket(Address, receiveBuffer);
@@ -45,12 +44,12 @@ public sealed class WebSocketNetClient : BaseNetClient
             return;
         if (socket is null)
         {
-            Log.Error($"{Tag} SendMsg BigBug!!!");
+            Log.Error("[WebSocketNetClient] SendMsg BigBug!!!");
             return;
         }
 
         if (WebGLLoginLog.isOpenLog)
-            WebGLLoginLog.LogSocketMsg($"{Tag} SendMsg, id= {GameFrame.IdOf(data)}");
+            WebGLLoginLog.LogSocketMsg($"[WebSocketNetClient] SendMsg, id= {GameFrame.IdOf(data)}");
         // TODO(Profiling): WebGLSocketProfile.OnSendMsg(GameFrame.IdOf(data), data.Length).
         totalTransportSize += data.Length;
         socket.SendAsync(data);
@@ -60,16 +59,16 @@ public sealed class WebSocketNetClient : BaseNetClient
     {
         if (isClosed)
             return;
-        WebGLLoginLog.LogSocketMsg($"{Tag} Disconnect {Address}");
+        WebGLLoginLog.LogSocketMsg($"[WebSocketNetClient] Disconnect {Address}");
         // TODO(Profiling): WebGLSocketProfile.OnReqCloseSocket(Address, "Disconnect").
-        Log.Error($"{Tag} Disconnect, {Address} {socket is not null}");
+        Log.Error($"[WebSocketNetClient] Disconnect, {Address} {socket is not null}");
         socket?.CloseAsync();
     }
 
     public override void Clear()
     {
         base.Clear();
-        Log.Error($"{Tag} Clear: {Address}, {socket is not null}");
+        Log.Error($"[WebSocketNetClient] Clear: {Address}, {socket is not null}");
         socket?.Dispose();
         (socket, receiveBuffer) = (null, null);
     }
@@ -78,13 +77,15 @@ public sealed class WebSocketNetClient : BaseNetClient
     public override void SetStopProcess(bool isStop)
     {
         base.SetStopProcess(isStop);
-        WebGLLoginLog.LogStep($"{Tag} SetStopProcess: {isStop}, {receiveBuffer?.MessageCount ?? 0}");
+        WebGLLoginLog.LogStep($"[WebSocketNetClient] SetStopProcess: {isStop}, {receiveBuffer?.MessageCount ?? 0}");
     }
 
     private protected override void GrowMessageBuffer(int length)
     {
         base.GrowMessageBuffer(length);
-        Log.Error($"{Tag} ProcessReadBuffer, receiveBuffer length too long, {messageBuffer!.Length} {length}");
+        Log.Error(
+            $"[WebSocketNetClient] ProcessReadBuffer, receiveBuffer length too long, {messageBuffer!.Length} {length}"
+        );
     }
 
     private protected override void OnFetched(ReadOnlySpan<byte> payload)
@@ -92,7 +93,7 @@ public sealed class WebSocketNetClient : BaseNetClient
         totalTransportSize += payload.Length;
         if (payload.Length > LargePayloadLength)
             Log.Error(
-                $"{Tag} ProcessReadBuffer, 单条协议数据超过100K, 需要处理！ msgId={GameFrame.IdOf(payload)}, size={payload.Length / Kibibyte}kb"
+                $"[WebSocketNetClient] ProcessReadBuffer, 单条协议数据超过100K, 需要处理！ msgId={GameFrame.IdOf(payload)}, size={payload.Length / Kibibyte}kb"
             );
     }
 
@@ -107,22 +108,24 @@ public sealed class WebSocketNetClient : BaseNetClient
         if (receiveBuffer is null || !HasWork(receiveBuffer))
             return;
         if (WebGLLoginLog.isOpenLog)
-            WebGLLoginLog.LogSocketMsg($"{Tag} ProcessReadBuffer Start, count={receiveBuffer.MessageCount}");
+            WebGLLoginLog.LogSocketMsg(
+                $"[WebSocketNetClient] ProcessReadBuffer Start, count={receiveBuffer.MessageCount}"
+            );
         if (Deliver(receiveBuffer))
-            WebGLLoginLog.LogSocketMsg($"{Tag} ProcessReadBuffer End!");
+            WebGLLoginLog.LogSocketMsg("[WebSocketNetClient] ProcessReadBuffer End!");
     }
 
     private void OnSocketOpen()
     {
         // TODO(Profiling): WebGLSocketProfile.OnSocketConnect(Address).
-        WebGLLoginLog.LogSocketMsg($"{Tag} OnSocketOpen {Address}");
-        Log.Error($"{Tag} OnSocketOpen: Succ {Address}");
+        WebGLLoginLog.LogSocketMsg($"[WebSocketNetClient] OnSocketOpen {Address}");
+        Log.Error($"[WebSocketNetClient] OnSocketOpen: Succ {Address}");
         ExecuteConnectEvent(true);
     }
 
     private void OnSocketError(string message)
     {
-        Log.Error($"{Tag} OnSocketError: {message}");
+        Log.Error($"[WebSocketNetClient] OnSocketError: {message}");
         // TODO(Profiling): WebGLSocketProfile.OnSocketError(Address, message).
         ReportLoss();
     }
@@ -134,7 +137,9 @@ public sealed class WebSocketNetClient : BaseNetClient
             Log.Guard(this, static client => client.DeliverOldest(client.receiveBuffer!));
 
         // TODO(Profiling): WebGLSocketProfile.OnSocketClose(Address, close.StatusCode.ToString(), close.Reason).
-        Log.Error($"{Tag} OnSocketClose: {Address},  StatusCode: {close.StatusCode}, Reason: {close.Reason}");
+        Log.Error(
+            $"[WebSocketNetClient] OnSocketClose: {Address},  StatusCode: {close.StatusCode}, Reason: {close.Reason}"
+        );
         (receiveBuffer, messageBuffer) = (null, null);
         ReportLoss();
     }

@@ -50,7 +50,17 @@ internal sealed class FfmpegProcess : IDisposable
     private static string[] InputArguments(string url)
     {
         if (Uri.TryCreate(url, UriKind.Absolute, out var address) && address.Scheme is "http" or "https")
-            return ["-protocol_whitelist", "http,https,tcp,tls", "-rw_timeout", StallMicroseconds, "-f", "mp4", "-i", address.AbsoluteUri];
+            return
+            [
+                "-protocol_whitelist",
+                "http,https,tcp,tls",
+                "-rw_timeout",
+                StallMicroseconds,
+                "-f",
+                "mp4",
+                "-i",
+                address.AbsoluteUri,
+            ];
         var path = url.StartsWith(FileScheme) ? url[FileScheme.Length..] : url;
         return ["-protocol_whitelist", "file", "-f", "mp4", "-i", $"file:{path}"];
     }

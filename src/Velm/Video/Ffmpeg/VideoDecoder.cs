@@ -17,7 +17,10 @@ internal sealed class VideoDecoder : IDisposable
     public VideoDecoder(string url, VideoInfo info, bool withSound)
     {
         this.info = info;
-        picture = Start(FramesAhead * info.FrameBytes, $"-map 0:v:0 -vf fps={info.FrameRate},scale={info.Width}:{info.Height} -pix_fmt rgba -f rawvideo");
+        picture = Start(
+            FramesAhead * info.FrameBytes,
+            $"-map 0:v:0 -vf fps={info.FrameRate},scale={info.Width}:{info.Height} -pix_fmt rgba -f rawvideo"
+        );
         if (!withSound || !info.HasSound)
             return;
         sound = Start(SoundBytesAhead, $"-map 0:a:0 -ac 2 -ar {AudioMixer.SampleRate} -f f32le");
@@ -35,7 +38,8 @@ internal sealed class VideoDecoder : IDisposable
     /// <summary>Whether there will be no more frames.</summary>
     public bool IsDrained { get; private set; }
 
-    public string? Error => picture.Error ?? sound?.Error ?? (IsDrained && framesTaken == 0 ? "the video has no frames" : null);
+    public string? Error =>
+        picture.Error ?? sound?.Error ?? (IsDrained && framesTaken == 0 ? "the video has no frames" : null);
 
     /// <summary>Writes the newest frame that is due at <paramref name="time"/>. False when no new one is, or none is ready.</summary>
     public bool TryTakeFrame(double time, Span<byte> pixels)

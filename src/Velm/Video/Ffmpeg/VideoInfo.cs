@@ -27,7 +27,11 @@ internal sealed record VideoInfo(int Width, int Height, double FrameRate, double
     /// <summary>Reads a probe's "key=value" lines; of several pictures, the first counts. Null when there is none to play.</summary>
     public static VideoInfo? Parse(ReadOnlySequence<byte> report)
     {
-        var facts = Encoding.UTF8.GetString(report).Split('\n').Select(line => line.Split('=')).ToLookup(pair => pair[0], pair => pair[^1]);
+        var facts = Encoding
+            .UTF8.GetString(report)
+            .Split('\n')
+            .Select(line => line.Split('='))
+            .ToLookup(pair => pair[0], pair => pair[^1]);
         double First(string key) => facts[key].Select(Number).FirstOrDefault(double.IsFinite);
 
         var (width, height, frameRate) = ((int)First("width"), (int)First("height"), First("avg_frame_rate"));
@@ -35,7 +39,13 @@ internal sealed record VideoInfo(int Width, int Height, double FrameRate, double
             return null;
         if (Math.Abs(First("rotation")) % 180 == 90)
             (width, height) = (height, width);
-        return new(width, height, Math.Min(frameRate, MaxFrameRate), First("duration"), facts["codec_type"].Contains("audio"));
+        return new(
+            width,
+            height,
+            Math.Min(frameRate, MaxFrameRate),
+            First("duration"),
+            facts["codec_type"].Contains("audio")
+        );
     }
 
     /// <summary>A decimal number or a fraction; NaN for anything else.</summary>

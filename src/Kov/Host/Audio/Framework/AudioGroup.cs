@@ -3,13 +3,16 @@ namespace Kov.Host;
 /// <summary>Limits how many sounds of a kind play at once, and how soon one follows another.</summary>
 public sealed class AudioGroup : SettingsAsset
 {
-    [Stored] public EliminationMode eliminationMode;
+    [Stored]
+    public EliminationMode eliminationMode;
 
     /// <summary>The least time between two starts, in seconds.</summary>
-    [Stored] public float interval;
+    [Stored]
+    public float interval;
 
     /// <summary>0 is no limit.</summary>
-    [Stored] public int maxCount;
+    [Stored]
+    public int maxCount;
 
     private readonly List<IAudioController> playgings = [];
     private float lastTime;
@@ -24,7 +27,8 @@ public sealed class AudioGroup : SettingsAsset
         StopByLeftTime,
     }
 
-    public bool IsPlayable() => Time.RealSeconds - lastTime >= interval && (maxCount <= 0 || playgings.Count < maxCount);
+    public bool IsPlayable() =>
+        Time.RealSeconds - lastTime >= interval && (maxCount <= 0 || playgings.Count < maxCount);
 
     /// <summary>Whether a new sound may play, if need be at the cost of another.</summary>
     public bool CheckPlayableAndTryToEliminate()
@@ -34,7 +38,9 @@ public sealed class AudioGroup : SettingsAsset
         if (eliminationMode == EliminationMode.SkipCurrent)
             return false;
 
-        var nearestItsEnd = playgings.Where(each => each is { IsPlaying: true, LeftTime: >= 0 }).MinBy(each => each.LeftTime);
+        var nearestItsEnd = playgings
+            .Where(each => each is { IsPlaying: true, LeftTime: >= 0 })
+            .MinBy(each => each.LeftTime);
         nearestItsEnd?.Stop();
         return nearestItsEnd is not null;
     }

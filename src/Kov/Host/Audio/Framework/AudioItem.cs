@@ -5,21 +5,35 @@ namespace Kov.Host;
 /// <summary>The definition of a sound: its clips, how one is picked, and how often it may play.</summary>
 public sealed class AudioItem : SettingsAsset
 {
-    [Stored] public AudioPlayMode playMode;
-    [Stored] public AudioSubItem[] subItems = [];
+    [Stored]
+    public AudioPlayMode playMode;
+
+    [Stored]
+    public AudioSubItem[] subItems = [];
 
     /// <summary>For the sub-items that name none.</summary>
-    [Stored] public AudioMixerGroup? outputAudioMixerGroup;
-    [Stored] public float volume = 1;
-    [Stored] public float delay;
-    [Stored] public float spatialBlend;
+    [Stored]
+    public AudioMixerGroup? outputAudioMixerGroup;
+
+    [Stored]
+    public float volume = 1;
+
+    [Stored]
+    public float delay;
+
+    [Stored]
+    public float spatialBlend;
 
     /// <summary>The least time between two starts, in seconds.</summary>
-    [Stored] public float interval;
+    [Stored]
+    public float interval;
 
     /// <summary>The most sounds at once; 0 is no limit.</summary>
-    [Stored] public int maxCount;
-    [Stored] public AudioGroup? audioGroup;
+    [Stored]
+    public int maxCount;
+
+    [Stored]
+    public AudioGroup? audioGroup;
 
     private AudioSubItem[] sequence = [];
     private int index;
@@ -38,6 +52,7 @@ public sealed class AudioItem : SettingsAsset
         ShuffleLoop,
     }
 
+    [LuaBound]
     public bool IsValid() => Array.TrueForAll(subItems, subItem => subItem.audioClip.IsAlive);
 
     public void Reset() => (index, lastTime, playingCount) = (0, 0, 0);

@@ -1,3 +1,5 @@
+using Kov.Assets;
+
 namespace Kov.Host;
 
 /// <summary>
@@ -13,6 +15,13 @@ public sealed class AudioManager : VelmSingleton<AudioManager>
 
     /// <summary>Plays a sound that follows a transform.</summary>
     public static IAudioPlayer Play(AudioItem? item, Transform trans) => Play(item, Vector3.Zero, trans);
+
+    // Kept for callers of the framework. None of these plays anything.
+    public static void PlayAndForget(AudioItem item, Vector3 position = default) { }
+
+    public static void PlayAndForget(AssetID assetID, Transform? trans = null) { }
+
+    public static void PlayAndForget(string bundleName, string assetName, Transform? trans = null) { }
 
     public static void StopAll()
     {

@@ -12,7 +12,8 @@ public sealed class AudioSourcePool
     /// <param name="usingRoot">The parent of the sources in use.</param>
     /// <param name="cacheRoot">The parent of the idle ones.</param>
     [LuaBound]
-    public AudioSourcePool(Transform usingRoot, Transform cacheRoot) => (this.usingRoot, this.cacheRoot) = (usingRoot, cacheRoot);
+    public AudioSourcePool(Transform usingRoot, Transform cacheRoot) =>
+        (this.usingRoot, this.cacheRoot) = (usingRoot, cacheRoot);
 
     /// <summary>A source at the origin of its parent.</summary>
     public AudioSource Allocate(string name)

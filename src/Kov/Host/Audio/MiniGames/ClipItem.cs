@@ -41,6 +41,7 @@ public sealed class ClipItem : IAudioHandler
     }
 
     /// <summary>A host's sound cannot be moved.</summary>
+    [LuaBound]
     public void Seek(float time) { }
 
     internal void Reset()

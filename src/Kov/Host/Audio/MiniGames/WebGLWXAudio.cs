@@ -26,11 +26,19 @@ public static class WebGLWXAudio
 
     public static void StopBgm() => Player.StopBgm();
 
-    public static ClipItem? PlayAudioClip(string path, bool isLoop = false, Action? playEndCallback = null, Action? playStartCallback = null) =>
-        Player.PlayAudioClip(path, isLoop, playEndCallback, playStartCallback);
+    public static ClipItem? PlayAudioClip(
+        string path,
+        bool isLoop = false,
+        Action? playEndCallback = null,
+        Action? playStartCallback = null
+    ) => Player.PlayAudioClip(path, isLoop, playEndCallback, playStartCallback);
 
-    public static ClipItem? PlayAudioClipInId(int pathId, bool isLoop = false, Action? playEndCallback = null, Action? playStartCallback = null) =>
-        PlayAudioClip(StringPool.IdLuaHostString(pathId), isLoop, playEndCallback, playStartCallback);
+    public static ClipItem? PlayAudioClipInId(
+        int pathId,
+        bool isLoop = false,
+        Action? playEndCallback = null,
+        Action? playStartCallback = null
+    ) => PlayAudioClip(StringPool.IdLuaHostString(pathId), isLoop, playEndCallback, playStartCallback);
 
     public static void StopAudioClip(ClipItem? item) => Player.StopAudioClip(item);
 

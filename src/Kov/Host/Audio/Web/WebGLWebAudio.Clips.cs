@@ -17,7 +17,15 @@ public static partial class WebGLWebAudio
     private const int KeptSize = 32 << 20;
     private const int UnloadIdleSeconds = 900;
 
-    private static readonly string[] PlatformFolders = ["/StreamingAssets", "/Web/PC", "/Web/Mobile", "/Android", "/IOS", "/Windows"];
+    private static readonly string[] PlatformFolders =
+    [
+        "/StreamingAssets",
+        "/Web/PC",
+        "/Web/Mobile",
+        "/Android",
+        "/IOS",
+        "/Windows",
+    ];
 
     private static readonly Dictionary<string, AudioClipItem> audioClipItemDic = [];
     private static readonly Queue<AudioClipItem> waitDownloadAudioClipQueue = new();
@@ -40,7 +48,8 @@ public static partial class WebGLWebAudio
     /// <summary>All platforms share one folder of sounds, beside their own.</summary>
     public static string GetAudioRootUrl() =>
         audioRootUrl ??=
-            PlatformFolders.Aggregate(WebGLUpdateUrl.GetUpdateUrl(), (url, folder) => url.Replace(folder, "")) + AudioFolder;
+            PlatformFolders.Aggregate(WebGLUpdateUrl.GetUpdateUrl(), (url, folder) => url.Replace(folder, ""))
+            + AudioFolder;
 
     private static AudioClipItem GetOrLoadAudioClip(string path)
     {

@@ -1,6 +1,7 @@
 namespace Kov.Host;
 
 /// <summary>The answer when nothing may or can play.</summary>
+[LuaBound]
 public sealed class AudioDummyController : IAudioController
 {
     public static AudioDummyController Default { get; } = new();
