@@ -11,6 +11,7 @@ public static class UIBenchmarks
 {
     private const int ChangedLabels = 100;
 
+    // TODO(UI/Controls): give the node "Use" a "Button".
     /// <summary>Each row has an image, a label and a button, whose caption is a node of its own.</summary>
     private const string Panel = """
         { "anchor": "top-left", "size": [400, 6000], "DirectionLayoutGroup": { "vertical": true, "spacing": 4, "expand": [true, false] },
