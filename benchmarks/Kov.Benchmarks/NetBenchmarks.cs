@@ -10,6 +10,7 @@ public static class NetBenchmarks
 {
     private const int Messages = 200_000;
     private const int BodyLength = 256;
+    private const int PieceLength = 256 << 10;
     private const int Rounds = 15;
     private const int WarmUps = 10;
 
@@ -23,7 +24,7 @@ public static class NetBenchmarks
         ReportRate("net_limit", BareSocketMilliseconds(burst));
     }
 
-    /// <summary>On all threads, so the server's few bytes for each burst are in the figure too.</summary>
+    /// <summary>First on the main thread, then on all threads, among which are the server's.</summary>
     [Benchmark("net_alloc")]
     public static void NetAlloc()
     {
@@ -42,23 +43,31 @@ public static class NetBenchmarks
                 Rounds,
                 WarmUps
             );
-            Measure.Report(isWebSocket ? "net_alloc_websocket" : "net_alloc", bytes / Messages, "B/message");
+            var name = isWebSocket ? "net_alloc_websocket" : "net_alloc";
+            Measure.Report(name, Measure.AllocatedBytes(receive, Rounds, warmUps: 0) / Messages, "B/message");
+            Measure.Report($"{name}_all_threads", bytes / Messages, "B/message");
         }
     }
 
-    private static byte[] Burst() =>
-        [.. Enumerable.Repeat(Peer.Frame(7, new byte[BodyLength]), Messages).SelectMany(frame => frame)];
+    /// <summary>In pieces that ignore the frames, and are small enough for the server to send without allocating much.</summary>
+    private static List<byte[]> Burst() =>
+        [
+            .. Enumerable
+                .Repeat(Peer.Frame(7, new byte[BodyLength]), Messages)
+                .SelectMany(frame => frame)
+                .Chunk(PieceLength),
+        ];
 
     private static void ReportRate(string name, double milliseconds) =>
         Measure.Report(name, Math.Round(Messages * 1000 / milliseconds), "messages/s");
 
-    private static double ClientMilliseconds(byte[] burst, bool isWebSocket)
+    private static double ClientMilliseconds(List<byte[]> burst, bool isWebSocket)
     {
         using var rig = new NetRig(isWebSocket).Connect();
         return Measure.MedianMilliseconds(Receiver(rig, burst), Rounds, WarmUps);
     }
 
-    private static Action Receiver(NetRig rig, byte[] burst)
+    private static Action Receiver(NetRig rig, List<byte[]> burst)
     {
         var missing = 0;
         BaseNetClient.SetUseProcessBudgetLimit(false);
@@ -66,13 +75,13 @@ public static class NetBenchmarks
         return () =>
         {
             missing = Messages;
-            rig.Peer.SendRaw(burst);
+            burst.ForEach(rig.Peer.SendRaw);
             while (missing > 0)
                 rig.Engine.Step();
         };
     }
 
-    private static double BareSocketMilliseconds(byte[] burst)
+    private static double BareSocketMilliseconds(List<byte[]> burst)
     {
         using var server = new GameServer();
         using var socket = new Socket(SocketType.Stream, ProtocolType.Tcp);
@@ -83,7 +92,7 @@ public static class NetBenchmarks
         return Measure.MedianMilliseconds(
             () =>
             {
-                server.Peers[0].SendRaw(burst);
+                burst.ForEach(server.Peers[0].SendRaw);
                 for (int missing = Messages, kept = 0; missing > 0; )
                 {
                     var unread = buffer.AsSpan(0, kept + socket.Receive(buffer.AsSpan(kept)));
