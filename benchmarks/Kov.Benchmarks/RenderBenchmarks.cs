@@ -62,4 +62,46 @@ public static class RenderBenchmarks
         );
         Measure.Report("instanced_draws", GraphicsStats.Total.Draws, "draws");
     }
+
+    /// <summary>
+    /// The sample's courtyard at its design size, for each quality level. The share outside the rasteriser is the time
+    /// of the same frame on the headless device.
+    /// </summary>
+    [Benchmark("courtyard_frame")]
+    public static void CourtyardFrame()
+    {
+        var outside = MeasureCourtyard(new TestGame(Repository.PathOf("sample")));
+        var whole = MeasureCourtyard(CourtyardWindow());
+        foreach (var (level, milliseconds) in whole)
+        {
+            Measure.Report($"courtyard_frame_{level}", milliseconds, "ms");
+            Measure.Report($"courtyard_outside_rasteriser_{level}", 100 * outside[level] / milliseconds, "%");
+        }
+    }
+
+    [Benchmark("courtyard_alloc")]
+    public static void CourtyardAllocation()
+    {
+        using var game = CourtyardWindow().OpenCourtyard();
+        Measure.Report("courtyard_alloc", Measure.AllocatedBytes(() => game.Step(), rounds: 60, warmUps: 150), "bytes");
+    }
+
+    private static TestGame CourtyardWindow() =>
+        new TestGame(Repository.PathOf("sample")).WithWindow(750, 1334, onScreen: true);
+
+    private static Dictionary<string, double> MeasureCourtyard(TestGame sample)
+    {
+        using var game = sample.OpenCourtyard();
+        Dictionary<string, double> times = [];
+        foreach (var (index, level) in QualityConfig.Instance!.levels.Index())
+        {
+            QualityConfig.QualityLevel = index;
+            times[level.name.ToLowerInvariant()] = Measure.MedianMilliseconds(
+                () => game.Step(),
+                rounds: 40,
+                warmUps: 20
+            );
+        }
+        return times;
+    }
 }

@@ -21,6 +21,7 @@ public static class StoredClientTypes
         StoredTypes.Register(typeof(Host.AudioItem));
         StoredTypes.Register(typeof(Host.WebGLWXAudioSetting));
         StoredTypes.Register(typeof(Host.WebGLWXAudioSource));
+        StoredTypes.Register(typeof(CameraInput.UICameraSnapshotF4));
         StoredTypes.Register(typeof(Nodes.AsyncCreatePolicy));
         StoredTypes.Register(typeof(Nodes.RGUISetting));
         Array.ForEach(Markers.All, StoredTypes.Register);

@@ -8,3 +8,7 @@
 ---@field StartHeight number The height at which the fog begins.
 ---@field EndHeight number The height at which it has its full density.
 VerticalFog = {}
+
+function VerticalFog:OnPreRender() end
+
+function VerticalFog:OnPostRender() end

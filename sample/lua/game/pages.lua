@@ -19,6 +19,7 @@ return {
     { name = "paging", title = "Pages and loops", about = "Flick through pages, cards and an endless strip" },
 
     -- The 3D world
+    { name = "courtyard", title = "Courtyard", about = "Light, shadow, water, sky and image effects", world = true },
 
     -- Sound, video and network
     { name = "sound", title = "Sound", about = "Music, effects and their volumes" },

@@ -37,6 +37,28 @@ public sealed class MaterialStep : IPackStep
             AddWarmUpLists(job);
     }
 
+    /// <summary>The file's material as an object with its textures, for a stored asset to carry.</summary>
+    public Material ToMaterial(SourceFile file, Func<SourceFile, Texture> loadTexture)
+    {
+        var source = materials[IdOf(file) - 1];
+        var material = new Material(source.Shader)
+        {
+            Name = file.BareName,
+            Keywords = source.Keywords,
+            RenderQueue = source.Queue,
+        };
+        foreach (var (name, type, value) in source.Values)
+            material.SetVector(
+                type == MaterialTable.PropertyType.ScaleOffset
+                    ? ShaderIds.ScaleOffsetOf(ShaderIds.Of(name))
+                    : ShaderIds.Of(name),
+                value
+            );
+        foreach (var (name, picture, _) in source.Textures)
+            material.SetTexture(name, loadTexture(picture));
+        return material;
+    }
+
     private static void Add(PackJob job, string name, EngineObject asset) =>
         job.Bundles.Add(new AssetAddress(ShaderBundle, name), asset);
 

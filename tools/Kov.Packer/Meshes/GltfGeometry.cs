@@ -19,6 +19,8 @@ internal sealed class GltfGeometry
         [VertexAttribute.Color] = "COLOR_0",
         [VertexAttribute.Uv0] = "TEXCOORD_0",
         [VertexAttribute.Uv1] = "TEXCOORD_1",
+        [VertexAttribute.BoneWeights] = "WEIGHTS_0",
+        [VertexAttribute.BoneIndices] = "JOINTS_0",
     };
 
     private readonly Dictionary<VertexAttribute, Dictionary<int, Vector4>> attributes = [];
@@ -27,15 +29,23 @@ internal sealed class GltfGeometry
 
     public List<int> Indices { get; } = [];
 
+    /// <summary>One for each joint of the skin, in the skin's order; empty without a skin.</summary>
+    public Matrix[] BindPoses { get; private set; } = [];
+
     public static GltfGeometry Read(SourceFile file)
     {
         var geometry = new GltfGeometry();
         try
         {
             var model = ModelRoot.Load(file.FullPath);
-            foreach (var node in Node.Flatten(model.DefaultScene ?? model.LogicalScenes.FirstOrDefault()))
+            var nodes = Node.Flatten(model.DefaultScene ?? model.LogicalScenes.FirstOrDefault()).ToList();
+            if (nodes.Select(node => node.Skin).OfType<Skin>().Distinct().ToList() is [var skin, .. var others])
+                geometry.BindPoses = others is [] ? BindPosesOf(skin) : throw file.Error("expected at most one skin");
+
+            // The joints alone place a skinned mesh.
+            foreach (var node in nodes)
             foreach (var primitive in node.Mesh?.Primitives ?? [])
-                geometry.Add(primitive, node.WorldMatrix * MirrorZ);
+                geometry.Add(primitive, node.Skin is null ? node.WorldMatrix * MirrorZ : MirrorZ);
         }
         catch (Exception exception) when (exception is not PackException)
         {
@@ -78,9 +88,18 @@ internal sealed class GltfGeometry
                 .AsVector4Array()
                 .Select(tangent => Direction(tangent.XYZ, toEngine, tangent.W * MathF.Sign(toEngine.GetDeterminant()))),
             VertexAttribute.Color => accessor.AsColorArray(),
+            VertexAttribute.BoneWeights or VertexAttribute.BoneIndices => accessor.AsVector4Array(),
             _ => accessor.AsVector2Array().Select(uv => new Vector4(uv.X, 1 - uv.Y, 0, 0)),
         };
     }
+
+    private static Matrix[] BindPosesOf(Skin skin) =>
+        [
+            .. Enumerable
+                .Range(0, skin.JointsCount)
+                .Select(joint => MirrorZ * skin.GetJoint(joint).InverseBindMatrix * MirrorZ)
+                .Select(pose => new Matrix(pose.X, pose.Y, pose.Z, pose.W)),
+        ];
 
     private static Vector4 Direction(Vector3 direction, Matrix4x4 matrix, float w) =>
         new(Vector3.Normalize(Vector3.TransformNormal(direction, matrix)), w);

@@ -1,3 +1,4 @@
+using Kov.Core;
 using Kov.NativeAssets;
 using Velm.Graphics;
 using static Kov.NativeAssets.NativeDataBundles;
@@ -16,7 +17,10 @@ public sealed class MeshStep : IPackStep
         (VertexAttribute.Color, VertexAttributeFlag.Color),
         (VertexAttribute.Uv0, VertexAttributeFlag.UV0),
         (VertexAttribute.Uv1, VertexAttributeFlag.UV1),
+        (VertexAttribute.BoneIndices, VertexAttributeFlag.Bone),
     ];
+
+    private readonly Dictionary<SourceFile, byte[]> records = [];
 
     public static bool IsMesh(SourceFile file) => file.Is(".gltf", ".glb");
 
@@ -28,9 +32,13 @@ public sealed class MeshStep : IPackStep
             var settings = file.TakeSettings() is { } json
                 ? new StoredJson().Read<MeshSettings>(json)
                 : new MeshSettings();
-            job.Bundles.AddRecord(file.Address, AssetType.Mesh, ToRecord(file, GltfGeometry.Read(file), settings));
+            records[file] = ToRecord(file, GltfGeometry.Read(file), settings);
+            job.Bundles.AddRecord(file.Address, AssetType.Mesh, records[file]);
         }
     }
+
+    /// <summary>The file's mesh as an object, for a stored asset to carry.</summary>
+    public Mesh ToMesh(SourceFile file) => CreateMesh(new MemStream(records[file]), 0, file.BundleName, file.BareName)!;
 
     private static byte[] ToRecord(SourceFile file, GltfGeometry geometry, MeshSettings settings)
     {
@@ -53,15 +61,21 @@ public sealed class MeshStep : IPackStep
         return BinaryWriting.Bytes(output =>
         {
             output.WriteStruct(header);
-            WriteVertices(output, geometry, GetVertexLayout(flags, settings.Format)!);
+            for (var stream = 0; stream < VertexLayout.MaxStreams; stream++)
+                WriteVertices(output, geometry, GetVertexLayout(flags, settings.Format)!, stream);
             geometry.Indices.ForEach(isWide ? output.Write : index => output.Write((ushort)index));
+            if (!flags.HasFlag(VertexAttributeFlag.Bone))
+                return;
+            output.Write(geometry.BindPoses.Length);
+            Array.ForEach(geometry.BindPoses, pose => output.WriteStruct(pose));
         });
     }
 
-    private static void WriteVertices(BinaryWriter output, GltfGeometry geometry, VertexLayout layout)
+    private static void WriteVertices(BinaryWriter output, GltfGeometry geometry, VertexLayout layout, int stream)
     {
         var columns = layout
             .Elements.ToArray()
+            .Where(element => element.Stream == stream)
             .Select(element => (element, values: geometry.Values(element.Attribute)))
             .ToList();
         for (var vertex = 0; vertex < geometry.VertexCount; vertex++)
@@ -82,6 +96,8 @@ public sealed class MeshStep : IPackStep
             output.Write((sbyte)MathF.Round(Scalar.Clamp(value, -1, 1) * sbyte.MaxValue));
         else if (format == VertexFormat.UNorm8)
             output.Write((byte)MathF.Round(Scalar.Clamp01(value) * byte.MaxValue));
+        else if (format == VertexFormat.UInt32)
+            output.Write((uint)value);
         else
             output.Write(value);
     }
@@ -96,7 +112,7 @@ public sealed class MeshStep : IPackStep
             .Select(type => (VertexAttributeFlag)type)
             .Where(flags =>
                 flags.HasFlag(present)
-                && !flags.HasFlag(VertexAttributeFlag.Bone)
+                && flags.HasFlag(VertexAttributeFlag.Bone) == present.HasFlag(VertexAttributeFlag.Bone)
                 && GetVertexLayout(flags, format) is not null
             )
             .Cast<VertexAttributeFlag?>()

@@ -14,7 +14,7 @@ public sealed class EngineAssetStep : IPackStep
     /// <summary>The files that become an asset as they are.</summary>
     private static readonly (string[] Suffixes, Func<SourceFile, EngineObject> Read)[] PlainKinds =
     [
-        ([".png", ".jpg", ".jpeg"], file => Picture.Read(file).ToTexture()),
+        ([".png", ".jpg", ".jpeg"], ReadTexture),
         ([".ttf", ".otf", ".ttc"], file => Font.FromFile(file.BareName, file.ReadBytes())),
         ([".shader"], ReadShader),
         (SoundStep.Suffixes, SoundStep.ReadClip),
@@ -23,12 +23,14 @@ public sealed class EngineAssetStep : IPackStep
 
     private readonly Dictionary<SourceFile, EngineObject> assets = [];
     private readonly Dictionary<SourceFile, Sprite> sprites = [];
+    private PackJob? running;
 
     public static bool IsAsset(SourceFile file) =>
         file.Is(SettingsSuffix, TemplateSuffix) || PlainKinds.Any(kind => file.Is(kind.Suffixes));
 
     public void Pack(PackJob job)
     {
+        running = job;
         foreach (var file in job.Source.Take(IsAsset))
         {
             job.Progress(file.Path);
@@ -78,7 +80,7 @@ public sealed class EngineAssetStep : IPackStep
 
         var file = json.AsFile();
         EngineObject? asset =
-            !IsAsset(file) ? null
+            !IsAsset(file) ? LoadCopy(file)
             : type == typeof(Sprite) && Picture.IsPicture(file) ? LoadSprite(file)
             : type.IsAssignableTo(typeof(Component)) ? (Load(file) as GameObject)?.GetComponent(type)
             : Load(file);
@@ -100,6 +102,16 @@ public sealed class EngineAssetStep : IPackStep
         return asset;
     }
 
+    private static Texture ReadTexture(SourceFile file)
+    {
+        var picture = Picture.Read(file);
+        if (!picture.Settings.Cube)
+            return picture.ToTexture();
+        return picture.Image.Height == picture.Image.Width * Cubemap.Faces
+            ? picture.ToCubemap()
+            : throw file.Error("expected six square faces, one below the other");
+    }
+
     private static Shader ReadShader(SourceFile file)
     {
         try
@@ -115,6 +127,18 @@ public sealed class EngineAssetStep : IPackStep
 
     private object Fill(EngineObject asset, SourceValue json) =>
         new StoredJson(ReadReference).Fill(asset, json, StoredJson.TypeField);
+
+    /// <summary>Meshes and materials lie outside the engine's bundles, so a stored asset that names one carries a copy.</summary>
+    private EngineObject? LoadCopy(SourceFile file)
+    {
+        if (assets.TryGetValue(file, out var known))
+            return known;
+        if (MeshStep.IsMesh(file))
+            return assets[file] = running!.Step<MeshStep>().ToMesh(file);
+        if (file.Is(MaterialSource.Suffix))
+            return assets[file] = running!.Step<MaterialStep>().ToMaterial(file, picture => (Texture)Load(picture));
+        return null;
+    }
 
     private Sprite LoadSprite(SourceFile picture)
     {

@@ -54,6 +54,16 @@ public sealed record Picture(Image Image, PictureSettings Settings)
         return texture;
     }
 
+    /// <summary>A cube map for an engine bundle. Its faces, and their rows, run from the top as the picture's file does.</summary>
+    public Cubemap ToCubemap()
+    {
+        var cubemap = new Cubemap(Image.Width) { Filter = Settings.Filter };
+        cubemap.LoadRawData(
+            MemoryMarshal.AsBytes<Color32>([.. Image.Pixels.Chunk(Image.Width).Reverse().SelectMany(row => row)])
+        );
+        return cubemap;
+    }
+
     /// <summary>A texture record for a native bundle or an atlas page.</summary>
     public byte[] ToRecord()
     {

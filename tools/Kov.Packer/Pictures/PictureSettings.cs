@@ -20,6 +20,9 @@ public sealed class PictureSettings
     /// <summary>Whether the picture can also be loaded as an engine sprite, which the stock UI needs.</summary>
     public bool Sprite;
 
+    /// <summary>Whether the picture is a cube map: from the top, the faces +x, -x, +y, -y, +z and -z.</summary>
+    public bool Cube;
+
     public static PictureSettings Of(SourceFile picture) =>
         picture.TakeSettings() is { } json ? new StoredJson().Read<PictureSettings>(json) : new PictureSettings();
 }

@@ -10,7 +10,9 @@ public sealed class PictureStep : IPackStep
         var mixedFolders = job
             .Source.Untaken.Where(EngineAssetStep.IsAsset)
             .Where(file =>
-                !Picture.IsPicture(file) || job.Bundles.Contains(file.BundleName) || PictureSettings.Of(file).Sprite
+                !Picture.IsPicture(file)
+                || job.Bundles.Contains(file.BundleName)
+                || PictureSettings.Of(file) is { Sprite: true } or { Cube: true }
             )
             .Select(file => file.BundleName)
             .ToHashSet();

@@ -31,6 +31,7 @@ public sealed class StoredJson(Func<SourceValue, Type, object?>? readSpecial = n
         [typeof(Vector3)] = value => new Vector3(value.AsFloats(3)),
         [typeof(Vector4)] = value => new Vector4(value.AsFloats(4)),
         [typeof(Quaternion)] = value => Quaternion.Euler(new Vector3(value.AsFloats(3))),
+        [typeof(Matrix)] = value => ReadPlacement(value),
         [typeof(Color)] = value => value.AsColor(),
         [typeof(Color32)] = value => (Color32)value.AsColor(),
         [typeof(Rect)] = value => new Rect(new Vector2(value.AsFloats(4)), new Vector2(value.AsFloats(4)[2..])),
@@ -81,6 +82,17 @@ public sealed class StoredJson(Func<SourceValue, Type, object?>? readSpecial = n
             Set(target, member, value);
         }
         return target;
+    }
+
+    /// <summary>A position alone, or an object with "position", "rotation" and "scale".</summary>
+    private static Matrix ReadPlacement(SourceValue json)
+    {
+        if (json.Kind != JsonValueKind.Object)
+            return Matrix.Translate(new Vector3(json.AsFloats(3)));
+        json.Allowing("position", "rotation", "scale");
+        Vector3 Part(string name, Vector3 missing = default) =>
+            json[name] is { } part ? new Vector3(part.AsFloats(3)) : missing;
+        return Matrix.TRS(Part("position"), Quaternion.Euler(Part("rotation")), Part("scale", Vector3.One));
     }
 
     private void Set(object target, StoredMember member, SourceValue value)

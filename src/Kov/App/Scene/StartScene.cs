@@ -104,6 +104,7 @@ public static class StartScene
         var camera = holder.AddComponent<Camera>();
         camera.Orthographic = true;
         camera.ClearFlags = CameraClearFlags.Depth;
+        camera.BackgroundColor = Color.Black;
         camera.CullingMask = Layers.GetMask(
             nameof(Layer.UI),
             nameof(Layer.UI3D),

@@ -1,5 +1,6 @@
 using Kov.Assets;
 using Kov.Host;
+using Kov.CameraInput;
 using Kov.Render;
 using Kov.UI.Controls;
 using Kov.UI.Graphics;
@@ -113,6 +114,7 @@ public static partial class ComCatalogue
         // Effects
 
         // Cameras and input
+        Add<RGUIUICameraSnapshotF4>(ComType.UICameraSnapshotF4).Reads<RGUIUICameraSnapshotF4.UICameraSnapshotF4Item>();
 
         // Host and profiling
         Add<RGUIWebGLWXAudioSource>(ComType.WebGLWXAudioSource).Reads<RGUIWebGLWXAudioSource.WebGLWXAudioSourceDataItem>();

@@ -34,7 +34,6 @@ public sealed class VerticalFog : Behaviour, ICameraListener
 
     private Values Current => new(Color, new Vector3(Density, StartHeight, EndHeight));
 
-    [LuaHidden]
     public void OnPreRender()
     {
         if (!Enabled)
@@ -44,7 +43,6 @@ public sealed class VerticalFog : Behaviour, ICameraListener
         ShaderGlobals.Values.SetVector(VerticalFogParamKey, new Vector4(Current.Shape, 0));
     }
 
-    [LuaHidden]
     public void OnPostRender() => ShaderGlobals.SetKeyword(ShaderKeywordStrings.VerticalFog, false);
 
     internal LinkedListNode<AreaAtmosphere> AddAreaAtmosphere(AreaAtmosphere area)

@@ -3,6 +3,7 @@ using Velm.Graphics;
 namespace Kov.Render;
 
 /// <summary>Has a scene's baked sets of instances drawn while it is enabled.</summary>
+[LuaBound]
 public sealed class KOVScene : Behaviour
 {
     [Stored]

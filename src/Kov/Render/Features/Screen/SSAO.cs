@@ -14,7 +14,7 @@ public sealed class SSAO : BaseScriptableRender
     private static readonly RenderTargetHandle First = new("_SSAO_OcclusionTexture1");
     private static readonly RenderTargetHandle Second = new("_SSAO_OcclusionTexture2");
 
-    [Stored]
+    [Stored, LuaBound]
     public bool useSSAO;
 
     [Stored]

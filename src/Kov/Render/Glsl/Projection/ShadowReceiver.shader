@@ -5,18 +5,19 @@
 @property _MainColor color 0 0 0 0.5
 @blend src-alpha one-minus-src-alpha
 @depth-write off
-#include "Common.glsl"
+#include "Fog.glsl"
 
 uniform mat4 _ProjectionMatrix; // from the world to the projector's clip space
 uniform sampler2D _ProjectionShadowTexture;
 uniform vec4 _MainColor;
 
+VARYING vec3 worldPosition;
 VARYING vec4 projected;
 
 @pass Forward
 #ifdef VERTEX
 void main() {
-    vec3 worldPosition = toWorld(inPosition);
+    worldPosition = toWorld(inPosition);
     gl_Position = worldToClip(worldPosition);
     projected = _ProjectionMatrix * vec4(worldPosition, 1.0);
 }
@@ -26,6 +27,7 @@ void main() {
     float reach = saturate((1.0 - max(point.x, max(point.y, point.z))) * 8.0);
     if (!(projected.w > 0.0 && reach > 0.0))
         discard;
-    outColor = vec4(_MainColor.rgb, _MainColor.a * reach * texture(_ProjectionShadowTexture, clipToScreen(projected)).r);
+    float shade = texture(_ProjectionShadowTexture, clipToScreen(projected)).r;
+    outColor = vec4(applyFog(_MainColor.rgb, worldPosition), _MainColor.a * reach * shade);
 }
 #endif
