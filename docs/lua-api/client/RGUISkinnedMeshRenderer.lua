@@ -5,3 +5,12 @@
 ---@class RGUISkinnedMeshRenderer: RGUIRenderer
 ---@field quality Velm.SkinQuality
 RGUISkinnedMeshRenderer = {}
+
+function RGUISkinnedMeshRenderer:NoneReadInPool() end
+
+---@param index integer
+function RGUISkinnedMeshRenderer:ReadInPool(index) end
+
+function RGUISkinnedMeshRenderer:OnLinkInNodeTree() end
+
+function RGUISkinnedMeshRenderer:Release() end

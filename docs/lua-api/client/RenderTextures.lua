@@ -38,6 +38,20 @@ function RenderTextures.GetTemporary(width, height, depthBufferBits, needAlpha) 
 ---@return Velm.RenderTexture
 function RenderTextures.GetTemporary(rtDimensionSize, depthBufferBits, colorFormat) end
 
+---Always null: textures that shaders write at random need compute shaders.
+---@param count integer
+---@param name string
+---@param graphicsFormat integer
+---@return Velm.RenderTexture?
+function RenderTextures.GetRWTexture(count, name, graphicsFormat) end
+
+---@param width integer
+---@param height integer
+---@param name string
+---@param graphicsFormat integer
+---@return Velm.RenderTexture?
+function RenderTextures.GetRWTexture(width, height, name, graphicsFormat) end
+
 ---@param texture Velm.RenderTexture?
 function RenderTextures.ReleaseTemporary(texture) end
 

@@ -16,6 +16,7 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
 
     public GlDevice(Func<string, nint> getProcAddress)
     {
+        DriverHeap.KeepBetweenFrames();
         gl = GL.GetApi(getProcAddress);
         Name = gl.GetStringS(StringName.Renderer);
         state = new GlState(gl);

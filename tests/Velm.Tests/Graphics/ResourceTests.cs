@@ -50,6 +50,23 @@ public sealed class ResourceTests : IDisposable
     }
 
     [Fact]
+    public void A_stored_texture_or_mesh_that_claims_more_than_it_holds_is_emptied()
+    {
+        static void Claim(EngineObject stored, string member, int value)
+        {
+            StoredMember.Of(stored.GetType()).Single(each => each.Name == member).SetValue(stored, value);
+            stored.NotifyRestored();
+        }
+        var (texture, mesh) = (new Texture2D(1, 1), new Mesh());
+        texture.Apply();
+        mesh.SetVertices([Vector3.One]);
+
+        Claim(texture, nameof(texture.Width), Texture.MaxExtent);
+        Claim(mesh, nameof(mesh.VertexCount), int.MaxValue);
+        Assert.Equal((0, 0, 2), (texture.ByteSize, mesh.VertexCount, engine.Errors.Count));
+    }
+
+    [Fact]
     public void The_pool_lends_a_returned_texture_again_but_never_twice()
     {
         var first = RenderTexture.GetTemporary(8, 8, 32);

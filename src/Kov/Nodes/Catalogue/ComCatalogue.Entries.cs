@@ -108,6 +108,7 @@ public static partial class ComCatalogue
         Add<RGUIFloatTween>(ComType.FloatTween).Reads<RGUIFloatTween.FloatTweenItem>();
 
         // Colliders and rigid bodies
+        // TODO(Physics): RGUIMeshCollider, an IMeshReceiver whose record is convex and cookingOptions.
 
         // Actors and animation
 

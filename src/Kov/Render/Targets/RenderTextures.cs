@@ -83,6 +83,12 @@ public static partial class RenderTextures
         return GetTemporary(width, height, depthBufferBits, colorFormat);
     }
 
+    /// <summary>Always null: textures that shaders write at random need compute shaders.</summary>
+    public static RenderTexture? GetRWTexture(int count, string name, int graphicsFormat) =>
+        GetRWTexture(count, 1, name, graphicsFormat);
+
+    public static RenderTexture? GetRWTexture(int width, int height, string name, int graphicsFormat) => null;
+
     public static void ReleaseTemporary(RenderTexture? texture)
     {
         RenderTexture.ReleaseTemporary(texture);

@@ -141,6 +141,27 @@ public sealed partial class Mesh : EngineObject
         Bounds = default;
     }
 
+    /// <summary>Stored counts are believed only as far as the stored data backs them up; the device would read beyond it.</summary>
+    protected override void OnRestored()
+    {
+        var holdsVertices =
+            streams is { Length: VertexLayout.MaxStreams }
+            && VertexCount >= 0
+            && streams.Index().All(stream => stream.Item?.Length >= (long)VertexCount * Layout.Stride(stream.Index));
+        if (holdsVertices && IndexCount >= 0 && indices?.Length >= (long)IndexCount * IndexSize && !HasStrayIndex())
+            return;
+        Log.Error($"[Graphics] Mesh '{Name}' is damaged: its data does not match its counts.");
+        (streams, indices) = (
+            [
+                [],
+                [],
+                [],
+            ],
+            []
+        );
+        Clear();
+    }
+
     protected override void OnDestroyed() => Gpu.Device.Release(this);
 
     private Span<byte> StreamBytes(int stream) => streams[stream].AsSpan(0, VertexCount * Layout.Stride(stream));

@@ -66,6 +66,20 @@ public abstract class PixelTexture : Texture
             data = [];
     }
 
+    /// <summary>A stored size is believed only as far as the stored pixels back it up.</summary>
+    protected override void OnRestored()
+    {
+        if (
+            IsValidSize(Width, Height)
+            && MipCount >= 1
+            && MipCount <= TextureFormats.FullMipCount(Width, Height)
+            && data?.Length >= ByteSize
+        )
+            return;
+        Log.Error($"[Graphics] Texture '{Name}' is damaged: its pixels do not match its size.");
+        Describe(0, 0, TextureFormat.RGBA32, mipChain: false);
+    }
+
     private protected void Describe(int width, int height, TextureFormat format, bool mipChain)
     {
         CheckSize(width, height);

@@ -35,9 +35,12 @@ public abstract class Texture : EngineObject
 
     protected override void OnDestroyed() => Gpu.Device.Release(this);
 
+    private protected static bool IsValidSize(int width, int height) =>
+        (uint)width <= MaxExtent && (uint)height <= MaxExtent;
+
     private protected static void CheckSize(int width, int height)
     {
-        if ((uint)width > MaxExtent || (uint)height > MaxExtent)
+        if (!IsValidSize(width, height))
             throw new ArgumentException($"A texture cannot be {width} x {height}.");
     }
 }

@@ -27,10 +27,13 @@ public sealed class RGUISkinnedMeshRenderer : RGUIRenderer<SkinnedMeshRenderer>,
 
     public void OnMeshLoad(Mesh? mesh, string abName, string assetName) => sharedMesh = mesh;
 
+    [LuaBound]
     public override void NoneReadInPool() => Apply(new SkinnedMeshRendererItem(), isOn: true);
 
+    [LuaBound]
     public override void ReadInPool(int index) => Apply(GetItem<SkinnedMeshRendererItem>(index), isEnabled);
 
+    [LuaBound]
     public override void OnLinkInNodeTree()
     {
         Wrapped.RootBone = FindBone(rootBoneLinkID);
@@ -42,6 +45,7 @@ public sealed class RGUISkinnedMeshRenderer : RGUIRenderer<SkinnedMeshRenderer>,
         Array.Clear(bones);
     }
 
+    [LuaBound]
     public override void Release()
     {
         Wrapped?.SharedMesh = null;

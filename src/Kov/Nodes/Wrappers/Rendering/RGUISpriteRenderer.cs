@@ -5,10 +5,13 @@ namespace Kov.Nodes;
 /// <summary>Configures the engine sprite renderer of a node. The sprite is not part of the record.</summary>
 public sealed class RGUISpriteRenderer : RGUIRenderer<SpriteRenderer>
 {
+    [LuaBound]
     public override void NoneReadInPool() => Apply(new SpriteRendererItem(), isOn: true);
 
+    [LuaBound]
     public override void ReadInPool(int index) => Apply(GetItem<SpriteRendererItem>(index), isEnabled);
 
+    [LuaBound]
     public override void Release()
     {
         Wrapped?.Sprite = null;

@@ -13,14 +13,19 @@ public sealed class RGUITrailRenderer : RGUIRenderer<TrailRenderer>
 
     private Vector3 lastPosition;
 
+    [LuaBound]
     public override void NoneReadInPool() => Apply(defaults, isOn: true);
 
+    [LuaBound]
     public override void ReadInPool(int index) => Apply(GetItem<TrailRendererItem>(index), isEnabled);
 
+    [LuaBound]
     public override void OnEnableInNodeTree() => RGUIRunners.AddUpdate(this);
 
+    [LuaBound]
     public override void OnDisableInNodeTree() => RGUIRunners.RemoveUpdate(this);
 
+    [LuaBound]
     public override void OnUpdate()
     {
         if (!isEnabled)
@@ -30,6 +35,7 @@ public sealed class RGUITrailRenderer : RGUIRenderer<TrailRenderer>
         lastPosition = transform.Position;
     }
 
+    [LuaBound]
     public override void Release()
     {
         Wrapped?.Clear();

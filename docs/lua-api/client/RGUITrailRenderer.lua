@@ -1,0 +1,19 @@
+---@meta
+-- Written by the build from the C# source; edit that instead.
+
+---Configures the engine trail renderer of a node, and clears the trail when the node jumps.
+---@class RGUITrailRenderer: RGUIRenderer
+RGUITrailRenderer = {}
+
+function RGUITrailRenderer:NoneReadInPool() end
+
+---@param index integer
+function RGUITrailRenderer:ReadInPool(index) end
+
+function RGUITrailRenderer:OnEnableInNodeTree() end
+
+function RGUITrailRenderer:OnDisableInNodeTree() end
+
+function RGUITrailRenderer:OnUpdate() end
+
+function RGUITrailRenderer:Release() end
