@@ -11,7 +11,6 @@ public static class UIBenchmarks
 {
     private const int ChangedLabels = 100;
 
-    // TODO(UI/Controls): give the node "Use" a "Button".
     /// <summary>Each row has an image, a label and a button, whose caption is a node of its own.</summary>
     private const string Panel = """
         { "anchor": "top-left", "size": [400, 6000], "DirectionLayoutGroup": { "vertical": true, "spacing": 4, "expand": [true, false] },
@@ -19,7 +18,7 @@ public static class UIBenchmarks
             { "name": "Row$i", "repeat": 250, "DirectionLayoutGroup": { "spacing": 4 }, "children": [
               { "Image": {}, "LayoutElement": { "min": 16 } },
               { "name": "Label", "Text": { "text": "Item $i", "fontSize": 14 }, "LayoutElement": { "flexibleWidth": 1 } },
-              { "name": "Use", "Image": "#445", "LayoutElement": { "min": [36, 20] },
+              { "name": "Use", "Image": "#445", "Button": {}, "LayoutElement": { "min": [36, 20] },
                 "children": [{ "margin": 0, "Text": { "text": "Use", "fontSize": 14, "alignment": "middle-center" } }] } ] } ] }
         """;
 

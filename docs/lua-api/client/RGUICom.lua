@@ -7,3 +7,14 @@
 ---@field gameObject Velm.GameObject? (read-only)
 ---@field transform Velm.Transform? (read-only)
 RGUICom = {}
+
+---Kills the tweens whose target or id is the node's object, and counts them.
+---@param complete? boolean
+---@return integer
+function RGUICom:DOKill(complete) end
+
+---@return integer
+function RGUICom:DOPlayForward() end
+
+---@return integer
+function RGUICom:DOPlayBackwards() end

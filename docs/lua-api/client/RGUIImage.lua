@@ -7,3 +7,13 @@
 ---@field fillAmount number
 ---@field fillMethod FillMethod
 RGUIImage = {}
+
+---@param endValue number
+---@param duration number
+---@return Velm.Tween
+function RGUIImage:DOFillAmount(endValue, duration) end
+
+---@param endColor Velm.Color
+---@param duration number
+---@return Velm.Tween
+function RGUIImage:DOColor(endColor, duration) end

@@ -5,3 +5,8 @@
 ---@class RGUIRawImage: RGUIGraphic
 ---@field texture Velm.Texture?
 RGUIRawImage = {}
+
+---@param endColor Velm.Color
+---@param duration number
+---@return Velm.Tween
+function RGUIRawImage:DOColor(endColor, duration) end

@@ -10,3 +10,18 @@
 ---@field font Velm.Font? Scripts may set the font but always read nil.
 ---@field preferredHeight number (read-only)
 RGUIText = {}
+
+---@param from integer
+---@param to integer
+---@param duration number
+---@param complete? (fun())?
+---@return Velm.Tween
+function RGUIText:DoNumberTo(from, to, duration, complete) end
+
+---@param from number
+---@param to number
+---@param duration number
+---@param complete (fun())?
+---@param onUpdate (fun(obj: number))?
+---@return Velm.Tween
+function RGUIText:DoFloatNumberTo(from, to, duration, complete, onUpdate) end

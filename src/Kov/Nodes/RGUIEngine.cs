@@ -46,8 +46,6 @@ public static class RGUIEngine
 
         // TODO(Actors): RGUIAnimators.Initialize().
 
-        // TODO(UI/Controls): RGUITweens.Initialize().
-
         RGUITextGenerators.Initialize();
         RGUIGraphicMeshPool.Initialize();
 

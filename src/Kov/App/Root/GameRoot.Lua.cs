@@ -1,3 +1,6 @@
+using Kov.Nodes;
+using Kov.UI.Controls;
+
 namespace Kov.App;
 
 // Creating, starting and ticking the scripts.
@@ -73,7 +76,8 @@ public sealed partial class GameRoot
             return;
         Scripts = new ScriptEntryPoints(lua);
         LuaHostCall.Initialize(lua);
-        // TODO(UI/Controls): when RGUIEngine.isOpen, make LuaPlayAudio the click delegate of RGUIClickSound.
+        if (RGUIEngine.isOpen)
+            RGUIClickSound.OnClick = LuaPlayAudio;
 
         // TODO(StockUI): otherwise make it that of ClickSound.
     }

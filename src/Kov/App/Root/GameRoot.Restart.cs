@@ -5,6 +5,7 @@ using Kov.Net;
 using Kov.Nodes;
 using Kov.Render;
 using Kov.StockUI;
+using Kov.UI.Controls;
 using Velm.Assets;
 using Velm.Tweening;
 
@@ -72,6 +73,7 @@ public sealed partial class GameRoot
     {
         (stoppedLuaState, LuaState, luaStateStarted, Scripts) = (LuaState, null, false, new ScriptEntryPoints());
         Tweens.KillAll();
+        RGUIClickSound.OnClick = null;
         WebGLSocketNetClient.OnGameStop();
 
         StopMediaServices();

@@ -1,3 +1,4 @@
+using Kov.UI.Controls;
 using Velm.Tweening;
 
 namespace Kov.App;
@@ -33,10 +34,7 @@ internal sealed class ClientLuaHooks : LuaHooks
     // Never thrown on: the service that called the script may have other callers waiting in the same loop.
     public override void CallFailed(LuaException error) => Report(error);
 
-    public override void TweenReturned(Tween tween, object? owner)
-    {
-        // TODO(UI/Controls): RGUITweens.SetRGUIInfo(tween, owner) when there is an owner.
-    }
+    public override void TweenReturned(Tween tween, object? owner) => tween.SetRGUIInfo(owner);
 
     private static void Escalate(LuaException error)
     {

@@ -100,6 +100,11 @@ public static partial class ComCatalogue
         Add<RGUIListViewCell>(ComType.ListViewCell);
 
         // UI controls
+        Add<RGUIButton>(ComType.Button).Reads<RGUIButton.ButtonItem>();
+        Add<RGUIButtonClickScale>(ComType.ButtonClickScale).Reads<RGUIButtonClickScale.ButtonClickScaleItem>();
+        Add<RGUIButtonClickSound>(ComType.ButtonClickSound).Reads<RGUIButtonClickSound.ButtonClickSoundItem>();
+        Add<RGUIClickSound>(ComType.ClickSound).Reads<RGUIClickSound.ClickSoundItem>();
+        Add<RGUISlider>(ComType.Slider).Reads<RGUISlider.SliderItem>();
         Add<RGUIToggle>(ComType.Toggle).Reads<RGUIToggle.ToggleItem>();
         Add<RGUIToggleGroup>(ComType.ToggleGroup).Reads<RGUIToggleGroup.ToggleGroupItem>();
         Add<RGUIDelaySetDisactive>(ComType.DelaySetDisactive).Reads<RGUIDelaySetDisactive.DelaySetDisactiveItem>();

@@ -1,4 +1,5 @@
 using Kov.Host;
+using Kov.UI.Controls;
 using Kov.UI.Graphics;
 using Velm.Graphics;
 
@@ -37,13 +38,18 @@ public abstract class RGUICom
     [LuaBound]
     public Transform? __EXPORT__transform => node?.transform;
 
-    // TODO(UI/Controls): __EXPORT__DOKill(complete), __EXPORT__DOPlayForward and __EXPORT__DOPlayBackwards, through RGUITweens.
-
     /// <summary>False for a graphic that masks leave alone.</summary>
     public virtual bool IsMaskable => true;
 
     /// <summary>The node's rect transform, for components that exist only on UI nodes.</summary>
     protected RectTransform RectTransform => node.rectTransform!;
+
+    /// <summary>Kills the tweens whose target or id is the node's object, and counts them.</summary>
+    public int __EXPORT__DOKill(bool complete = false) => RGUITweens.DOKill(this, complete);
+
+    public int __EXPORT__DOPlayForward() => RGUITweens.DOPlayForward(this);
+
+    public int __EXPORT__DOPlayBackwards() => RGUITweens.DOPlayBackwards(this);
 
     /// <summary>Puts the component back to the state it was made in: nothing of this use may show in the next.</summary>
     public virtual void Release() { }

@@ -62,7 +62,7 @@ public static partial class RGUITweens
     ) =>
         Tweens
             .FromTo(from, to, duration, value => scroll.SetNormalizedPosition(value, axis))
-            .SetOwner(scroll.node, scroll.node.nodeId)
+            .SetRGUIInfo(scroll)
             .OnComplete(complete);
 
     private static Tween SizeTo(
@@ -76,7 +76,7 @@ public static partial class RGUITweens
         return Tweens
             .To(() => new Vector2(get.Width(), get.Height()), Resize, endValue, duration)
             .SetTarget(target)
-            .SetOwner(target.node, target.node.nodeId);
+            .SetRGUIInfo(target);
 
         void Resize(Vector2 size)
         {

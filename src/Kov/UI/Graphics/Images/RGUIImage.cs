@@ -1,7 +1,9 @@
 using Kov.NativeAssets;
 using Kov.Nodes;
 using Kov.StockUI;
+using Kov.UI.Controls;
 using Velm.Graphics;
+using Velm.Tweening;
 using ImageType = Kov.StockUI.Image.Type;
 
 namespace Kov.UI.Graphics;
@@ -42,7 +44,10 @@ public class RGUIImage : RGUIGraphic
         set => SetFillMethod(value);
     }
 
-    // TODO(UI/Controls): __EXPORT__DOFillAmount(endValue, duration) and __EXPORT__DOColor(endColor, duration), through RGUITweens.
+    public Tween __EXPORT__DOFillAmount(float endValue, float duration) =>
+        RGUITweens.DOFillAmount(this, endValue, duration);
+
+    public Tween __EXPORT__DOColor(Color endColor, float duration) => RGUITweens.DOColor(this, endColor, duration);
 
     public RGUISprite? GetSprite() => rsprite;
 

@@ -1,6 +1,8 @@
 using Kov.Nodes;
 using Kov.StockUI;
+using Kov.UI.Controls;
 using Velm.Graphics;
+using Velm.Tweening;
 
 namespace Kov.UI.Graphics;
 
@@ -15,7 +17,7 @@ public class RGUIRawImage : RGUIGraphic
         set => SetTexture(value);
     }
 
-    // TODO(UI/Controls): __EXPORT__DOColor(endColor, duration), through RGUITweens.
+    public Tween __EXPORT__DOColor(Color endColor, float duration) => RGUITweens.DOColor(this, endColor, duration);
 
     public Texture? GetTexture() => texture.OrNull();
 

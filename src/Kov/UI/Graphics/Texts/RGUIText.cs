@@ -1,8 +1,10 @@
 using Kov.Content;
 using Kov.Nodes;
 using Kov.StockUI;
+using Kov.UI.Controls;
 using Velm.Graphics;
 using Velm.Text;
+using Velm.Tweening;
 
 namespace Kov.UI.Graphics;
 
@@ -49,7 +51,16 @@ public partial class RGUIText : RGUIGraphic, IFontUser
 
     public float __EXPORT__preferredHeight => GetPreferredSize(1);
 
-    // TODO(UI/Controls): __EXPORT__DoNumberTo(from, to, duration, complete) and __EXPORT__DoFloatNumberTo(..., onUpdate), through RGUITweens.
+    public Tween __EXPORT__DoNumberTo(long from, long to, float duration, Action? complete = null) =>
+        RGUITweens.DoNumberTo(this, from, to, duration, complete);
+
+    public Tween __EXPORT__DoFloatNumberTo(
+        float from,
+        float to,
+        float duration,
+        Action? complete,
+        Action<float>? onUpdate
+    ) => RGUITweens.DoFloatNumberTo(this, from, to, duration, complete, onUpdate);
 
     bool IFontUser.IsWaiting => node is not null && !node.IsInValid();
 
