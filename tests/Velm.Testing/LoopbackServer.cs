@@ -1,6 +1,8 @@
 using System.Collections.Concurrent;
 using System.Net;
+using System.Net.Security;
 using System.Net.Sockets;
+using System.Security.Cryptography.X509Certificates;
 using System.Text;
 
 namespace Velm.Testing;
@@ -10,13 +12,16 @@ public sealed class LoopbackServer : IDisposable
 {
     private readonly TcpListener listener = new(IPAddress.Loopback, 0);
     private readonly Func<Request, Answer?> respond;
+    private readonly X509Certificate2? certificate;
 
     /// <param name="respond">Runs on a worker. Null leaves the client waiting.</param>
-    public LoopbackServer(Func<Request, Answer?> respond)
+    /// <param name="certificate">Makes it an HTTPS server.</param>
+    public LoopbackServer(Func<Request, Answer?> respond, X509Certificate2? certificate = null)
     {
+        this.certificate = certificate;
         this.respond = respond;
         listener.Start();
-        Url = $"http://{listener.LocalEndpoint}";
+        Url = $"{(certificate is null ? "http" : "https")}://{listener.LocalEndpoint}";
         _ = AcceptAll();
     }
 
@@ -26,7 +31,7 @@ public sealed class LoopbackServer : IDisposable
 
     public void Dispose() => listener.Dispose();
 
-    private static async Task<Request> Read(NetworkStream stream)
+    private static async Task<Request> Read(Stream stream)
     {
         // Latin-1 maps bytes to characters one to one, so the body survives the reader.
         var reader = new StreamReader(stream, Encoding.Latin1, detectEncodingFromByteOrderMarks: false);
@@ -48,7 +53,10 @@ public sealed class LoopbackServer : IDisposable
 
     private async Task Serve(TcpClient client)
     {
-        using var stream = client.GetStream();
+        using var stream = certificate is null ? client.GetStream() : (Stream)new SslStream(client.GetStream());
+        if (stream is SslStream secure)
+            await secure.AuthenticateAsServerAsync(certificate!);
+
         var request = await Read(stream);
         Requests.Enqueue(request);
         if (respond(request) is not { } answer)

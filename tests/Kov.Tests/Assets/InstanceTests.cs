@@ -19,6 +19,8 @@ public sealed class InstanceTests : IDisposable
             """{ "GameObjectAttach": { "template": "props/crate.prefab", "delayTime": 1 } }"""
         );
 
+    private static int NodesInUse => RGUINodeTree.totalNodeCount - RGUINodeTree.GetPoolNodeCount();
+
     public void Dispose() => game.Dispose();
 
     [Theory]
@@ -78,7 +80,7 @@ public sealed class InstanceTests : IDisposable
     {
         game.Write("props/big.prefab.json", """{ "children": [{ "name": "Part$i", "repeat": 200 }] }""").StartSafe();
         Create(Crate);
-        var nodes = RGUINodeTree.totalNodeCount;
+        var nodes = NodesInUse;
         for (var frames = 0; frames < 3; frames++)
         {
             var id = GameObjects.Create("props", "big.prefab", true, (_, _) => Assert.Fail("answered"));
@@ -88,7 +90,7 @@ public sealed class InstanceTests : IDisposable
 
         game.Step(60);
 
-        Assert.Equal((1, 1, nodes), (GameObjects.goCount, AssetGame.HeldReferences, RGUINodeTree.totalNodeCount));
+        Assert.Equal((1, 1, nodes), (GameObjects.goCount, AssetGame.HeldReferences, NodesInUse));
         Assert.Empty(game.Errors);
     }
 
@@ -121,6 +123,61 @@ public sealed class InstanceTests : IDisposable
         game.Step(2);
 
         Assert.True(GameObjects.IsLoadComplete(next));
+    }
+
+    [Fact]
+    public void An_instance_that_makes_another_as_it_wakes_is_handed_out_once()
+    {
+        game.StartSafe();
+        var crate = Create(Crate);
+        GameObjects.Release(Create("torch.prefab").Id);
+        crate.Go.AddComponent<WakeHook>().OnWake = () =>
+            GameObjects.Create("props", Crate, false, null, LoadPriority.Sync);
+        List<GameObject?> answers = [];
+        var nodes = NodesInUse;
+
+        // The crate is parked only after the request for one has begun to wait for its turn.
+        GameObjects.Create("props", Crate, true, (_, go) => answers.Add(go));
+        GameObjects.Create("props", "torch.prefab", true, (_, _) => GameObjects.Release(crate.Id));
+        game.Step(30);
+
+        Assert.Equal([crate.Go], answers);
+        Assert.Equal(nodes + 2, NodesInUse);
+        Assert.Empty(game.Errors);
+    }
+
+    [Theory]
+    [InlineData(Crate, 100)]
+    [InlineData("moveableobejct.prefab", 105)]
+    public void A_template_keeps_a_hundred_parked_instances_unless_every_actor_needs_one(string template, int parked)
+    {
+        game.Write("props/moveableobejct.prefab.json", "{}").StartSafe();
+        List<int> ids = [Create(template).Id];
+        while (ids.Count < 105)
+            ids.Add(GameObjects.Create("props", template, true, null, LoadPriority.Sync));
+
+        ids.ForEach(id => GameObjects.Release(id));
+        Assert.Equal((parked, parked), (GameObjects.goCount, GameObjects.goCountInPool));
+
+        game.Step(60);
+        game.Age(underPressure: false);
+        Assert.Equal((0, 0), (GameObjects.goCount, AssetGame.HeldReferences));
+    }
+
+    [Fact]
+    public void An_instance_that_is_often_reused_stays_parked_for_longer()
+    {
+        game.StartSafe();
+        for (var use = 0; use < 6; use++)
+        {
+            GameObjects.Release(Create(Crate).Id);
+            game.Engine.Step(1, seconds: 6);
+        }
+
+        GameObjects.Release(Create("torch.prefab").Id);
+        game.Engine.Step(3, seconds: 30);
+
+        Assert.Equal(1, GameObjects.goCountInPool);
     }
 
     [Fact]
@@ -206,6 +263,13 @@ public sealed class InstanceTests : IDisposable
         var id = GameObjects.Create("props", template, usePool, (_, go) => made = go);
         game.RunUntil(() => made is not null);
         return (id, made!);
+    }
+
+    private sealed class WakeHook : Behaviour
+    {
+        public Action? OnWake { get; set; }
+
+        protected override void OnEnabled() => OnWake?.Invoke();
     }
 
     private sealed class RandomRun(TestGame game, Random random)

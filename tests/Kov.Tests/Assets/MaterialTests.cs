@@ -139,6 +139,32 @@ public sealed class MaterialTests : IDisposable
     }
 
     [Fact]
+    public void A_colour_may_lie_beyond_the_sixteen_bit_part_of_its_table()
+    {
+        const int Index = 70_000;
+        var colours = new Vector4[Index + 1];
+        colours[Index] = Vector4.One;
+        byte[][] subTables =
+        [
+            [1, 0, 0, 0, 1, 0, (byte)'C', 0, 0, 0, 0],
+            [
+                .. BitConverter.GetBytes(colours.Length),
+                .. System.Runtime.InteropServices.MemoryMarshal.AsBytes(colours.AsSpan()),
+            ],
+            [1, 0, 0, 0, 1, 0, 0, 0, (byte)MaterialTable.PropertyType.Color, .. BitConverter.GetBytes(Index)],
+            [0, 0, 0, 0],
+            [1, 0, 0, 0, 0, 0],
+            [1, 0, 0, 0, 0, 0, 0, 0],
+            [2, 0, 0, 0, .. new byte[2 * 9]],
+            [0, 0, 0, 0],
+        ];
+
+        var table = new MaterialTable().Read(new Kov.Core.MemStream(Kov.Packer.InitConfig.Table(subTables)));
+
+        Assert.Equal(Vector4.One, table.Rows[1].Values.Single().Value);
+    }
+
+    [Fact]
     public void The_section_is_read_from_hand_written_bytes_and_no_damage_to_them_escapes()
     {
         string[] subTables =

@@ -100,6 +100,43 @@ public sealed class PictureTests : IDisposable
     }
 
     [Fact]
+    public void A_view_does_not_wait_behind_the_background_fetch_of_its_placeholders()
+    {
+        game.Write("placeholders.json", """{ "views": { "uis/shop/shop.prefab": ["uis/icons_atlas"] } }""").StartSafe();
+        using var slowCdn = game.Faults.Hold("/uis/lods/");
+        UILods.TryLoadPrefabLod("uis/shop", "shop.prefab", LoadPriority.Steal);
+
+        Open();
+
+        AwaitPictures();
+    }
+
+    [Fact]
+    public void A_restart_while_placeholders_hold_all_downloads_back_lets_them_go_again()
+    {
+        game.Write("placeholders.json", """{ "views": { "uis/shop/shop.prefab": ["uis/icons_atlas"] } }""").StartSafe();
+        using (game.Faults.Hold("/uis/lods/"))
+        {
+            UILods.TryLoadPrefabLod("uis/shop", "shop.prefab", LoadPriority.Sync);
+            Assert.True(UILods.IsUILodSyncLoading());
+            game.Restart();
+        }
+
+        Open();
+        AwaitPictures();
+        Assert.Equal((false, 1), (UILods.IsUILodSyncLoading(), UILods.totalTextureCount));
+    }
+
+    [Fact]
+    public void Two_placeholders_of_one_file_name_are_refused()
+    {
+        game.Picture("uis/maps/lake.png", Blue)
+            .Write("placeholders.json", """{ "background": ["uis/photos/lake.png", "uis/maps/lake.png"] }""");
+
+        Assert.Contains("uis/photos/lake.png", Assert.Throws<Kov.Packer.PackException>(game.Served.Pack).Message);
+    }
+
+    [Fact]
     public void Opening_and_closing_a_view_leaves_the_books_flat_and_pressure_then_empties_them()
     {
         game.StartSafe();
@@ -196,6 +233,36 @@ public sealed class PictureTests : IDisposable
         );
         AwaitPictures();
         Assert.Equal(new AssetID("uis/icons_atlas", "red"), attach.GetInspectorInfo());
+    }
+
+    [Fact]
+    public void The_image_whose_own_load_ends_the_tutorial_holds_one_reference()
+    {
+        game.Write(
+                "aliases.json",
+                """{ "Xinshou0": ["uis/icons_atlas/red.png"], "MainUI": ["uis/icons_atlas/green.png"] }"""
+            )
+            .StartSafe();
+        (WebGLGameEngineEvent.loginStepAction, WebGLGameEngineEvent.roleLevel) = (
+            WebGLGameEngineEvent.LoginStepAction.LoginStep_EnterGameScene,
+            10
+        );
+        var id = Open();
+        AwaitPictures();
+        ContentRig.Ask(WebGLAliasAtlas.MainUIBundle);
+        game.RunUntil(() => WebGLBundleCache.IsExistsBundle(WebGLAliasAtlas.MainUIBundle));
+
+        WebGLGameEngineEvent.roleLevel = 11;
+        var attach = view.Com<RGUIImageAttach>("Icon");
+        attach.SetUseAliasType(WebGLAliasAtlas.AliasAtlasType.MainUI);
+        attach.LoadSprite("uis/icons_atlas", "green");
+        AwaitPictures();
+        Assert.Equal(WebGLAliasAtlas.MainUIBundle, attach.GetInspectorInfo().bundleName);
+
+        GameObjects.Release(id);
+        game.Step(2);
+        Assert.Equal(0, AssetGame.HeldReferences);
+        Assert.DoesNotContain(game.Errors, error => error.Contains("小于0"));
     }
 
     [Fact]

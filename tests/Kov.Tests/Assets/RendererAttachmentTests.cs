@@ -117,6 +117,27 @@ public sealed class RendererAttachmentTests : IDisposable
     }
 
     [Fact]
+    public void An_object_stays_hidden_until_its_textures_are_there_and_then_never_blinks()
+    {
+        game.WithWindow(200, 200).StartSafe();
+        AddCamera();
+        RGUINode sign;
+        using (game.Faults.Hold("/art_"))
+        {
+            sign = Create("sign.prefab", x: -2);
+            game.RunUntil(sign.GetCom<RGUIMeshAttach>()!.IsCanRendering);
+            Pixel(Left).ShouldBe(Color.Blue);
+        }
+
+        AwaitAssets(sign);
+        Pixel(Left).ShouldBe(Color.Red);
+
+        sign.GameObject.SetActive(false);
+        sign.GameObject.SetActive(true);
+        Assert.False(sign.GameObject.GetComponent<Renderer>()!.ForceRenderingOff);
+    }
+
+    [Fact]
     public void A_dynamic_mesh_follows_the_chosen_level_of_detail()
     {
         game.Write(

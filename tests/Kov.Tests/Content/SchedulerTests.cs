@@ -247,6 +247,23 @@ public sealed class SchedulerTests : IDisposable
         Assert.Equal(1, WebGLBundleCache.totalAssetBundleCount);
     }
 
+    [Fact]
+    public void The_byte_limit_lets_one_file_past_it_and_then_no_more()
+    {
+        Game.Write("large/a.txt", new string('a', 5000));
+        rig.Restart();
+        SetMaxDownloadKbSize(1);
+        Ticket[] tickets = [Ask("large"), Ask("b/1")];
+
+        rig.Engine.Step();
+        var running = downloadingCount;
+        SetMaxDownloadKbSize(10 * 1024);
+
+        Assert.Equal(1, running);
+        rig.Await(tickets);
+        AssertNothingRuns();
+    }
+
     private static void AssertNothingRuns() =>
         Assert.Equal([0, 0, 0, 0, 0, 0, 0], [downloadingCount, downloadingByteSize, .. curDownloadingCountInFrames]);
 }

@@ -81,11 +81,41 @@ public sealed class WebModeTests : IDisposable
         Assert.True(WebGLAssetBundleManifest.IsExists("b/1"));
     }
 
+    [Theory]
+    [InlineData("words", true)]
+    [InlineData("wordz", false)]
+    public void A_raw_file_comes_from_the_hosts_cache_inside_the_call_unless_it_was_tampered_with(
+        string cached,
+        bool isTaken
+    )
+    {
+        iWebglLoad = new CachingHost(Game) { RawFile = System.Text.Encoding.ASCII.GetBytes(cached) };
+        var url =
+            $"{Game.Server.Origin}/StreamingAssets/{ContentNames.File("raw", ContentNames.Md5("words"u8), ".txt")}";
+        WebGLNativeData? received = null;
+
+        WebGLNativeDataLoad.RequestGetNativeData(
+            url,
+            "",
+            5,
+            default,
+            (_, data) => received = data,
+            0,
+            10,
+            true,
+            LoadPriority.WxSync
+        );
+
+        Assert.Equal(isTaken, received?.byteSize == 5);
+        received?.Dispose();
+    }
+
     /// <summary>A host whose cache holds every bundle, and whatever decoded container it was given last.</summary>
     private sealed class CachingHost(ServedGame game) : IWebGLLoad
     {
         private byte[] decoded = [];
 
+        public byte[] RawFile { get; init; } = [];
         public int DecodedWrites { get; private set; }
         public int DecodedReads { get; private set; }
 
@@ -102,9 +132,10 @@ public sealed class WebModeTests : IDisposable
         public void WriteDecompressLzmaBytesInWxCache(string name, string md5, NativeArray<byte> buffer) =>
             (decoded, DecodedWrites) = (buffer.Span.ToArray(), DecodedWrites + 1);
 
-        public bool IsExistFileInWxCache(string path) => false;
+        public bool IsExistFileInWxCache(string path) => RawFile.Length > 0;
 
-        public int TryLoadBytesInWxCache(string path, NativeArray<byte> buffer) => 0;
+        public int TryLoadBytesInWxCache(string path, NativeArray<byte> buffer) =>
+            RawFile.AsSpan().TryCopyTo(buffer.Span) ? RawFile.Length : 0;
 
         public int GetWxFileSize(string path) => 0;
 

@@ -42,6 +42,35 @@ public class TextureRecordTests
     }
 
     [Theory]
+    [InlineData(TextureFormat.RGB24, "FF0000", 16)]
+    [InlineData(TextureFormat.ARGB32, "FFFF0000", 16)]
+    [InlineData(TextureFormat.BGRA32, "0000FFFF", 16)]
+    [InlineData(TextureFormat.ARGB4444, "00FF", 16)]
+    [InlineData(TextureFormat.RGBA4444, "0FF0", 16)]
+    [InlineData(TextureFormat.R8, "FF", 16)]
+    [InlineData(TextureFormat.RG32, "FFFF0000", 16)]
+    [InlineData(TextureFormat.RGB48, "FFFF00000000", 16)]
+    [InlineData(TextureFormat.RGBAHalf, "003C00000000003C", 16)]
+    [InlineData(TextureFormat.RFloat, "0000803F", 16)]
+    [InlineData(TextureFormat.RGB9e5Float, "00010080", 16)]
+    [InlineData(TextureFormat.YUY2, "515A51F0", 8)]
+    [InlineData(TextureFormat.DXT1, "00F8000000000000", 1)]
+    [InlineData(TextureFormat.DXT5, "FFFF00000000000000F8000000000000", 1)]
+    [InlineData(TextureFormat.ETC2_RGB, "FF000000FFFF0000", 1)]
+    [InlineData(TextureFormat.ASTC_4x4, "FCFDFFFFFFFFFFFFFFFF00000000FFFF", 1)]
+    public void Red_is_red_in_every_encoding(TextureFormat format, string unit, int unitsInFourByFour)
+    {
+        using var window = TestWindow.Open();
+        Stage.AddCamera();
+        var pixels = Convert.FromHexString(string.Concat(Enumerable.Repeat(unit, unitsInFourByFour)));
+
+        var texture = Decode([(byte)pixels.Length, 0, 0, 0, 4, 0, 4, 0, (byte)format, 1, 0, .. pixels]);
+
+        Stage.AddQuad(Color.White, size: 2).SharedMaterial!.MainTexture = texture;
+        window.Draw().Center.ShouldBe(Color.Red);
+    }
+
+    [Theory]
     [InlineData(8, (byte)TextureFormat.RGBA32)]
     [InlineData(8, (byte)TextureFormat.DXT1Packed)]
     [InlineData(9, 2)]

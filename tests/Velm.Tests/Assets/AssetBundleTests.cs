@@ -1,4 +1,5 @@
 using Velm.Assets;
+using Velm.Graphics;
 
 namespace Velm.Tests.Assets;
 
@@ -30,6 +31,34 @@ public sealed class AssetBundleTests : IDisposable
         Assert.Equal(new Vector3(1, 2, 3), copy.Transform.Position);
         Assert.Equal(("north", 0.5f, CurveWrap.Loop), (sign.Note!.Text, sign.Sway.Evaluate(1.5f), sign.Sway.PostWrap));
         Assert.Empty(engine.Errors);
+    }
+
+    [Fact]
+    public void A_mesh_and_a_material_with_its_cube_map_come_back_as_they_were()
+    {
+        var (mesh, sky) = (new Mesh(), new Cubemap(2));
+        mesh.SetVertices([Vector3.Zero, new Vector3(0, 1, 0), Vector3.UnitX]);
+        mesh.SetUvs([Vector2.Zero, new Vector2(0, 1), Vector2.One]);
+        mesh.SetIndices((int[])[0, 1, 2]);
+        sky.FaceData(5).Fill(7);
+        var material = new Material(Shader.Find("Velm/Unlit")!) { RenderQueue = 2500, Keywords = ["FOG"] };
+        material.SetColor(ShaderIds.Color, Color.Red);
+        material.SetTexture("_Sky", sky);
+        var bytes = new BundleWriter("art").Add("a.mesh", mesh).Add("a.mat", material).ToArray();
+
+        var bundle = AssetBundle.LoadFromMemory(bytes)!;
+
+        var (sameMesh, same) = (bundle.LoadAsset<Mesh>("a.mesh")!, bundle.LoadAsset<Material>("a.mat")!);
+        Assert.Equal(mesh.GetVertices(), sameMesh.GetVertices());
+        Assert.Equal(mesh.GetUvs(), sameMesh.GetUvs());
+        Assert.Equal(mesh.GetIndices(), sameMesh.GetIndices());
+        Assert.Equal(mesh.Bounds, sameMesh.Bounds);
+        Assert.Equal(
+            (material.Shader, 2500, Color.Red),
+            (same.Shader, same.RenderQueue, same.GetColor(ShaderIds.Color))
+        );
+        Assert.Equal(["FOG"], same.Keywords);
+        Assert.Equal(sky.FaceData(5), ((Cubemap)same.GetTexture("_Sky")!).FaceData(5));
     }
 
     [Fact]

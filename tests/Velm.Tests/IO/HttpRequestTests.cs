@@ -1,3 +1,5 @@
+using System.Security.Cryptography;
+using System.Security.Cryptography.X509Certificates;
 using Velm.IO;
 
 namespace Velm.Tests.IO;
@@ -49,6 +51,33 @@ public sealed class HttpRequestTests : IDisposable
                 + $"Content-Type: text/csv\r\n\r\n1,2\r\n--{boundary}--\r\n",
             seen.Text
         );
+    }
+
+    [Fact]
+    public void A_put_sends_its_bytes_as_they_are()
+    {
+        using var request = Run(HttpRequest.Put(server.Url, Large));
+
+        var seen = Assert.Single(server.Requests);
+        Assert.Equal(("PUT", true), (seen.Method, request.Succeeded));
+        Assert.Equal(Large, seen.Body);
+    }
+
+    [Fact]
+    public void A_server_with_a_certificate_that_nobody_vouches_for_is_never_asked()
+    {
+        using var key = ECDsa.Create(ECCurve.NamedCurves.nistP256);
+        using var certificate = new CertificateRequest("CN=127.0.0.1", key, HashAlgorithmName.SHA256).CreateSelfSigned(
+            DateTimeOffset.UnixEpoch,
+            DateTimeOffset.UnixEpoch.AddYears(200)
+        );
+        using var impostor = new LoopbackServer(_ => new("trust me"), certificate);
+
+        using var request = Run(HttpRequest.Get(impostor.Url));
+
+        Assert.Equal(HttpResult.ConnectionError, request.Result);
+        Assert.Contains("certificate", request.Error);
+        Assert.Empty(impostor.Requests);
     }
 
     [Theory]

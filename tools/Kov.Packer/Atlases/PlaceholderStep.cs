@@ -18,6 +18,9 @@ public sealed class PlaceholderStep : IPackStep
     /// <summary>The bundle in each package.</summary>
     private readonly OrderedDictionary<string, string> packages = [];
 
+    /// <summary>The client finds a picture's copy by the file name alone.</summary>
+    private readonly Dictionary<string, SourceFile> picturesByName = [];
+
     public void Pack(PackJob job)
     {
         if (job.Source.Take(FileName)?.ReadJson().Allowing("views", "background") is not { } json)
@@ -84,14 +87,24 @@ public sealed class PlaceholderStep : IPackStep
                 sprites.Select(sprite => KeyValuePair.Create(sprite.Key, Shrink(sprite.Value)))
             );
         else if (source.AsFile() is var file && Picture.IsPicture(file) && !AtlasStep.IsSprite(file))
-            job.Bundles.AddRecord(
-                new AssetAddress(bundleName, file.AssetName),
-                AssetType.Texture,
-                Shrink(Picture.Read(file)).ToRecord()
-            );
+            AddPicture(job, bundleName, file, source);
         else
             throw source.Expected("an atlas folder, or a picture outside one");
 
         return package;
+    }
+
+    private void AddPicture(PackJob job, string bundleName, SourceFile file, SourceValue source)
+    {
+        if (!picturesByName.TryAdd(file.AssetName, file))
+            throw source.Error(
+                $"expected another file name than that of \"{picturesByName[file.AssetName]}\", which has a placeholder too"
+            );
+
+        job.Bundles.AddRecord(
+            new AssetAddress(bundleName, file.AssetName),
+            AssetType.Texture,
+            Shrink(Picture.Read(file)).ToRecord()
+        );
     }
 }

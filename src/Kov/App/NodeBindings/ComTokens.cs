@@ -18,6 +18,9 @@ internal static class ComTokens
         ["UINameTable"] = ComType.NameTable,
         ["Dropdown"] = ComType.DropDown,
         ["DropdownEx"] = ComType.DropDownEx,
+        ["GameObjecAttach"] = ComType.GameObjectAttach,
+        ["Grey"] = ComType.UIGrey,
+        ["OverrideOrder"] = ComType.UIOverrideOrder,
     };
 
     /// <summary>Tried when the first choice finds nothing, and never added.</summary>

@@ -109,9 +109,13 @@ public sealed class RGUIImageAttach : PictureAttach, IRGUIImageAttach
         if (source == Wanted)
             return;
 
+        // One that is not showing yet may be in the middle of the very poll that set the reload off.
+        var wasShowing = State == LoadState.LoadedAndNeedRelease;
         LetGo();
         ChooseSource();
-        UpdateLoad();
+        if (wasShowing)
+            UpdateLoad();
+
         Driver.Add(this);
     }
 

@@ -11,7 +11,8 @@ namespace Kov.Assets;
 
 /// <summary>
 /// Gives a tree's renderers their shared materials, and has those materials' textures loaded while its node is enabled
-/// and somebody wants them. Owners ask <see cref="IsMaterialCanRendering"/> before they let a renderer draw.
+/// and somebody wants them. Owners ask <see cref="IsMaterialCanRendering"/> before they let a renderer draw;
+/// for an automatic material, which has no other owner, this component does so itself.
 /// </summary>
 public sealed class RGUIMaterialAttach : RGUICom, IMaterialAttach, IAttachLoadPriority, IAttachesAssets
 {
@@ -19,6 +20,7 @@ public sealed class RGUIMaterialAttach : RGUICom, IMaterialAttach, IAttachLoadPr
 
     private readonly RList<RendererItem> renderers = new();
     private readonly RList<MaterialItem> materials = new();
+    private readonly List<(Renderer Renderer, Material Material)> hidden = [];
     private readonly AttachItem group = new();
     private readonly Dictionary<Material, EnableTriggerFlag> waitEnableDic = [];
     private MaterialAttachItem record = new();
@@ -52,11 +54,15 @@ public sealed class RGUIMaterialAttach : RGUICom, IMaterialAttach, IAttachLoadPr
 
         waitEnableDic.Clear();
         group.TryEnableMatAttach(loadPriority, isUseLod, memoryTag);
+        HideUntextured();
     }
+
+    public override void OnUpdate() => ShowHidden(onlyTextured: true);
 
     public override void OnDisableInNodeTree()
     {
         isActive = false;
+        ShowHidden(onlyTextured: false);
         waitEnableDic.Clear();
         group.TryDisableMatAttach();
     }
@@ -160,6 +166,54 @@ public sealed class RGUIMaterialAttach : RGUICom, IMaterialAttach, IAttachLoadPr
     // A particle system is no renderer itself, but has one beside it.
     private static Renderer? RendererOf(RGUICom? com) =>
         com is null ? null : com.GetComponent() as Renderer ?? com.node.GameObject.GetComponent<Renderer>();
+
+    // Textures that were given back stay on a material until they are unloaded, so showing it again doesn't blink.
+    private static bool LacksTextures(in MaterialItem entry)
+    {
+        foreach (var texture in entry.properties)
+        {
+            if (!entry.material!.GetTexture(StringPool.GetString(texture.nameId)).IsAlive)
+                return true;
+        }
+
+        return false;
+    }
+
+    private void HideUntextured()
+    {
+        foreach (var entry in materials)
+        {
+            if (entry is not { isAutoEnable: true, material: { } material } || !LacksTextures(entry))
+                continue;
+
+            foreach (var (renderer, materialId) in renderers)
+            {
+                if (renderer is null || materialId != entry.materialId)
+                    continue;
+
+                RendererVisibles.SetForceRenderingOff(renderer, true, RendererVisibles.RenderingReason.Material);
+                hidden.Add((renderer, material));
+            }
+        }
+
+        if (hidden.Count > 0)
+            RGUIRunners.AddUpdate(this);
+    }
+
+    private void ShowHidden(bool onlyTextured)
+    {
+        for (var i = hidden.Count - 1; i >= 0; i--)
+        {
+            if (onlyTextured && !group.IsMaterialCanRendering(hidden[i].Material))
+                continue;
+
+            RendererVisibles.SetForceRenderingOff(hidden[i].Renderer, false, RendererVisibles.RenderingReason.Material);
+            hidden.RemoveAt(i);
+        }
+
+        if (hidden.Count == 0)
+            RGUIRunners.RemoveUpdate(this);
+    }
 
     private Renderer? FindSecondRenderer(RGUICom first)
     {

@@ -38,6 +38,10 @@ public static partial class AssetLoadPools
         Options options
     )
     {
+        // What was queued during a stop would call back into the next run.
+        if (!isInitialized)
+            return 0;
+
         if (name.IsEmpty || !WebGLAssetBundleManifest.IsExists(name.bundleName))
         {
             WebGLLogs.LogError(

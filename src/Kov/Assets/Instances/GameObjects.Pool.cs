@@ -188,8 +188,7 @@ public static partial class GameObjects
         if (item.IntoPoolTime is not { } since)
             return LookCost;
 
-        var remainingLife =
-            1 - (KOVTime.GetFrameTime() - since) / WebGLMemory.Profile.InstanceLifeTimes[item.Life.Level];
+        var remainingLife = WebGLMemory.RemainingLife(WebGLMemory.Profile.InstanceLifeTimes[item.Life.Level], since);
         if (remainingLife > (RGUIEngine.isOpen ? 0 : WebGLMemory.curKillLessHpPercent))
             return LookCost;
 

@@ -71,26 +71,27 @@ public static partial class UILods
         IsOn && totalTextureSize < maxMemSizeLimit && templates.ContainsKey(new AssetID(bundleName, assetName));
 
     public static bool IsPrefabLodLoadComplete(string bundleName, string assetName) =>
-        IsOn && templates.GetValueOrDefault(new AssetID(bundleName, assetName)) is { PendingPackages: 0 };
+        IsOn && templates.GetValueOrDefault(new AssetID(bundleName, assetName)) is { IsLoaded: true };
 
     /// <summary>Whether a template must still wait. The wait also ends if the service is switched off or full.</summary>
     public static bool IsPrefabLodPending(string bundleName, string assetName) =>
         IsNeedLoadPrefabLod(bundleName, assetName) && !IsPrefabLodLoadComplete(bundleName, assetName);
 
-    /// <summary>Fetches those of a template's packages that no template has asked for before.</summary>
+    /// <summary>
+    /// Fetches those of a template's packages that nobody has asked for before, and has it wait only for these. So a
+    /// view that is opened never waits behind a background fetch of its own.
+    /// </summary>
     public static void TryLoadPrefabLod(string bundleName, string assetName, LoadPriority loadPriority)
     {
         if (!IsNeedLoadPrefabLod(bundleName, assetName))
             return;
 
         var template = templates[new AssetID(bundleName, assetName)];
-        if (template.PendingPackages is not null)
-            return;
-
         var packages = template.Packages.Where(requestedPackages.Add).ToList();
-        template.PendingPackages = packages.Count;
+        var pending = packages.Count;
+        template.IsLoaded = pending == 0;
         foreach (var package in packages)
-            Fetch(package, loadPriority, () => template.PendingPackages--);
+            Fetch(package, loadPriority, () => template.IsLoaded |= --pending == 0);
     }
 
     public static bool TryGetLodTexture(string assetName, [NotNullWhen(true)] out Texture? texture) =>
@@ -147,9 +148,7 @@ public static partial class UILods
     private sealed class Template(List<string> packages)
     {
         public List<string> Packages => packages;
-
-        /// <summary>Null until the template is first asked for.</summary>
-        public int? PendingPackages { get; set; }
+        public bool IsLoaded { get; set; }
     }
 
     private sealed record Exclusions(

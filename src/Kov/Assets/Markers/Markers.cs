@@ -8,6 +8,7 @@ internal static class Markers
         typeof(AnimationAttach),
         typeof(AvatarAttach),
         typeof(FontAttach),
+        typeof(GameObjectAttach),
         typeof(ImageAttach),
         typeof(MaterialAttach),
         typeof(MeshAttach),

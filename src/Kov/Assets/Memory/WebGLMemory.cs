@@ -101,10 +101,6 @@ public static partial class WebGLMemory
     public static float RemainingLife(float lifeTime, float releaseTime) =>
         (lifeTime - (KOVTime.GetFrameTime() - releaseTime)) / lifeTime;
 
-    /// <summary>The one rule by which every pool lets go of an unused object.</summary>
-    public static bool IsDue(float lifeTime, float releaseTime, AssetUnloadPolicy policy = AssetUnloadPolicy.Normal) =>
-        IsNeedUnloadAsset(policy) && RemainingLife(lifeTime, releaseTime) <= curKillLessHpPercent;
-
     public static void IncMemoryTagSize(MemoryTag memoryTag, int size)
     {
         if (memoryTag != MemoryTag.Defualt)

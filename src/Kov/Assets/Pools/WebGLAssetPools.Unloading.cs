@@ -50,7 +50,7 @@ public sealed partial class WebGLAssetPools
         if (unusedFor >= OverBudgetLifeSeconds && IsMemoryTagWarming(item.Tag))
             return 0;
 
-        return 1 - unusedFor / Profile.AssetLifeTimes[item.Life.Level];
+        return WebGLMemory.RemainingLife(Profile.AssetLifeTimes[item.Life.Level], item.LastReleaseTime);
     }
 
     private void Unload(AssetItem item)

@@ -23,6 +23,9 @@ public static class WebGLStealDownload
         NativeDataBundle,
     }
 
+    /// <summary>The place in the list of the next download.</summary>
+    public static int stealDownloadIndex => schedule.Index;
+
     public static void ReadDataInBuffer(MemStream stream, int offset, int size, int settingId) =>
         schedule.Read(stream, offset, size, settingId);
 

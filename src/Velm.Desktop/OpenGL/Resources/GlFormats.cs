@@ -64,7 +64,7 @@ internal sealed class GlFormats
             Alpha8 or R8 => new(GLEnum.R8, GLEnum.Red, GLEnum.UnsignedByte),
             RG16 => new(GLEnum.RG8, GLEnum.RG, GLEnum.UnsignedByte),
             RGB24 => new(GLEnum.Rgb8, GLEnum.Rgb, GLEnum.UnsignedByte),
-            RGBA32 => new(GLEnum.Rgba8, GLEnum.Rgba, GLEnum.UnsignedByte),
+            RGBA32 or YUY2 => new(GLEnum.Rgba8, GLEnum.Rgba, GLEnum.UnsignedByte),
             BGRA32 => new(GLEnum.Rgba8, GLEnum.Bgra, GLEnum.UnsignedByte),
             ARGB32 => new(GLEnum.Rgba8, GLEnum.Bgra, GLEnum.UnsignedInt8888),
             ARGB4444 => new(GLEnum.Rgba4, GLEnum.Bgra, GLEnum.UnsignedShort4444Rev),

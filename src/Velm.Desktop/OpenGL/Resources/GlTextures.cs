@@ -137,7 +137,11 @@ internal sealed unsafe class GlTextures(GL gl, GlState state, GlFormats formats)
                 TextureFormats.MipExtent(texture.Height, level)
             );
             var size = (int)texture.Format.ByteSize(width, height);
-            UploadLevel(FaceTarget(entry, face), level, format, (uint)width, (uint)height, data[..size]);
+            var pixels =
+                texture.Format == TextureFormat.YUY2
+                    ? MemoryMarshal.AsBytes(Yuy2.ToRgba(data[..size]).AsSpan())
+                    : data[..size];
+            UploadLevel(FaceTarget(entry, face), level, format, (uint)width, (uint)height, pixels);
             data = data[size..];
         }
         SetLevels(entry, texture.MipCount);

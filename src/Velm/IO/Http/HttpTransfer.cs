@@ -78,7 +78,7 @@ internal sealed class HttpTransfer
         }
         catch (Exception e)
         {
-            Error = e is OperationCanceledException ? "Request timeout" : e.Message;
+            Error = e is OperationCanceledException ? "Request timeout" : e.GetBaseException().Message;
             result = HttpResult.ConnectionError;
         }
     }
