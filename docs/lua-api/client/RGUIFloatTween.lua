@@ -10,3 +10,16 @@ RGUIFloatTween = {}
 
 ---@param newSpeed integer
 function RGUIFloatTween.SetSpeed(newSpeed) end
+
+---@param index integer
+function RGUIFloatTween:ReadInPool(index) end
+
+function RGUIFloatTween:OnAwakeInNodeTree() end
+
+function RGUIFloatTween:OnEnableInNodeTree() end
+
+function RGUIFloatTween:OnDisableInNodeTree() end
+
+function RGUIFloatTween:OnUpdate() end
+
+function RGUIFloatTween:Release() end

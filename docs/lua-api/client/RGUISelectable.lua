@@ -15,3 +15,5 @@ function RGUISelectable:OnPointerUp(eventData) end
 function RGUISelectable:OnSelect(eventData) end
 
 function RGUISelectable:Select() end
+
+function RGUISelectable:Release() end

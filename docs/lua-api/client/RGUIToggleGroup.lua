@@ -18,3 +18,14 @@ function RGUIToggleGroup:OnToggleOn(toggle, sendCallback) end
 ---@return boolean needDefaultSelectNotify
 ---@return boolean allowSwitchOff
 function RGUIToggleGroup:GetInspectorInfo() end
+
+---@param index integer
+function RGUIToggleGroup:ReadInPool(index) end
+
+function RGUIToggleGroup:OnEnableInNodeTree() end
+
+function RGUIToggleGroup:OnDisableInNodeTree() end
+
+function RGUIToggleGroup:OnPreWillRenderCanvases() end
+
+function RGUIToggleGroup:Release() end

@@ -78,6 +78,18 @@ public sealed class GraphicTests : IDisposable
         Assert.Equal(4, image.canvasRenderer.VertexCount);
     }
 
+    [Fact]
+    public void A_pointer_follows_a_camera_that_moves_under_it()
+    {
+        var camera = Stage.AddCamera();
+        var before = GraphicRaycaster.ScreenPointToRay(camera, default).Origin;
+
+        camera.Transform.Position += Vector3.Right;
+        window.Engine.Step();
+
+        Assert.True((before + Vector3.Right).IsNear(GraphicRaycaster.ScreenPointToRay(camera, default).Origin));
+    }
+
     private Text AddLabel(string text)
     {
         var label = screen.Add<Text>(new(200, 100));

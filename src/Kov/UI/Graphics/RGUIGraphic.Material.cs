@@ -41,7 +41,7 @@ public abstract partial class RGUIGraphic
     {
         // The reference is never given back: UI materials are few, and stay for the whole run.
         if (materialId > 0)
-            material = MaterialDatas.GetSharedMaterial(materialId);
+            TakeOwnMaterial(MaterialDatas.GetSharedMaterial(materialId));
     }
 
     /// <summary>Puts a grey material over the graphic's own, or with null takes it off again.</summary>
@@ -54,6 +54,9 @@ public abstract partial class RGUIGraphic
         isGreyed = grey is not null;
         SetMaterial(grey ?? materialUnderGrey);
     }
+
+    /// <summary>For use at awake. A branch may have been greyed before this part of it was first shown.</summary>
+    protected void TakeOwnMaterial(Material? own) => (isGreyed ? ref materialUnderGrey : ref material) = own;
 
     protected virtual void UpdateMaterial()
     {

@@ -55,6 +55,37 @@ public sealed class ListViewTests : PointerTest
     }
 
     [Theory]
+    [InlineData("horizontal", 0)]
+    [InlineData("vertical", 1)]
+    public void A_snapping_grid_comes_to_rest_on_a_line(string direction, int axis)
+    {
+        ShowView(200, $$""" "GridView": { "direction": "{{direction}}", "cellSize": 90, "spacing": 10, "snapping": true } """);
+
+        View.JumpToIndex(20, offset: 30);
+        Rig.Engine.RunFor(3);
+
+        var hidden = (View.ScrollContent.Rect.Size - View.ScrollView.Rect.Size)[axis];
+        Assert.Equal(0, MathF.IEEERemainder(View.ScrollRect.GetNormalizedPosition(axis) * hidden, 100), 0.1f);
+    }
+
+    [Fact]
+    public void A_paged_page_view_turns_by_a_drag_and_by_its_dots()
+    {
+        ShowView(
+            3,
+            """ "PageView": { "pageSize": [600, 400] }, "ListViewPageScroll2": { "pageCellNumber": 1, "toggles": ["Dot0", "Dot1", "Dot2"] } """
+        );
+
+        Swipe(-100, 0);
+        Rig.Engine.RunFor(2);
+        Assert.Equal((1, true), (((RGUIPageView)View).ActiveCellsMiddleIndex, root.Com<RGUIToggle>("Dot1").GetIsOn()));
+
+        root.Com<RGUIToggle>("Dot2").SetIsOn(true, sendCallback: true);
+        Rig.Engine.RunFor(2);
+        Assert.Equal(2, ((RGUIPageView)View).ActiveCellsMiddleIndex);
+    }
+
+    [Theory]
     [InlineData(1)]
     [InlineData(-1)]
     public void The_ring_runs_either_way_without_a_jump(int sense)
@@ -120,7 +151,7 @@ public sealed class ListViewTests : PointerTest
             $$"""
             { "size": [600, 400], "Image": {}, "ScrollRect": { "content": "Content", "horizontal": true, "vertical": true },
               {{view}}, "PageViewSimpleDelegate": { "cell": "Cell" },
-              "children": [{ "name": "Content" }, { "name": "Cell", "active": false }] }
+              "children": [{ "name": "Content" }, { "name": "Cell", "active": false }, { "name": "Dot$i", "repeat": 3, "Toggle": {} }] }
             """
         );
         var source = root.Com<RGUIPageViewSimpleDelegate>();

@@ -1,4 +1,5 @@
 using Kov.Nodes;
+using Kov.StockUI;
 using Kov.UI.Controls;
 
 namespace Kov.Tests.UI.Controls;
@@ -75,6 +76,18 @@ public sealed class ScrollRectTests : PointerTest
         Press(190, 195);
         Rig.Step(10);
         Assert.Equal(0, Scrolled, 0.01f);
+    }
+
+    [Fact]
+    public void Keys_along_the_bars_axis_scroll_by_a_step()
+    {
+        ShowList();
+        var bar = root.Com<RGUIScrollbar>("Bar");
+
+        foreach (var direction in new[] { MoveDirection.Down, MoveDirection.Down, MoveDirection.Left, MoveDirection.Up })
+            bar.OnMove(new AxisEventData(null) { moveDir = direction });
+
+        Assert.Equal(160, Scrolled, 0.1f);
     }
 
     [Fact]

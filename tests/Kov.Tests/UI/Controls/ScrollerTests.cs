@@ -158,6 +158,54 @@ public sealed class ScrollerTests : PointerTest
         Assert.Equal(800, Scroller.ScrollPosition, 0.1f);
     }
 
+    [Fact]
+    public void A_cell_may_reload_the_list_from_its_own_callback()
+    {
+        ShowList(0);
+        var (source, count) = (root.Com<RGUIListViewSimpleDelegate>(), 20);
+        source.__EXPORT__NumberOfCellsDel = () => count;
+        source.__EXPORT__CellRefreshDel = (_, dataIndex, _) =>
+        {
+            if (dataIndex != 3 || count > 20)
+                return;
+            count = 40;
+            Scroller.RefreshAndReloadActiveCellViews(true);
+        };
+
+        Scroller.ReloadData();
+
+        Assert.Equal(Enumerable.Range(0, 8), Scroller.ActiveCellViews.Select(view => view.dataIndex));
+    }
+
+    [Fact]
+    public void A_refresh_does_not_swallow_the_place_that_a_postponed_reload_asked_for()
+    {
+        ShowList(100);
+        root.SetGoActive(false);
+        Scroller.ReloadData(1);
+        root.SetGoActive(true);
+
+        Scroller.RefreshAndReloadActiveCellViews(true);
+        Rig.Step();
+
+        Assert.Equal(99, Scroller.GetEndDataIndex());
+    }
+
+    [Fact]
+    public void Snapping_to_the_centre_names_the_middle_cell_and_starts_the_view_with_the_one_before()
+    {
+        ShowList(100, """{ "snapJumpToCenter": true }""", cellHeight: 130);
+        var middle = -1;
+        Scroller.snapJumpToCenterScrolled = (_, index) => middle = index;
+        Scroller.ScrollPosition = 1330;
+        Rig.Step(2);
+
+        Scroller.Snap();
+        Rig.Engine.RunFor(1);
+
+        Assert.Equal((11, 1300), (middle, MathF.Round(Scroller.ScrollPosition)));
+    }
+
     private float TopInView(RGUIVirtualScrollerCellView view) => view.node.parent!.Box().Y + view.node.Box().Y;
 
     private void ShowList(int count, string settings = "{}", int cellHeight = 50, Action? beforeReload = null)

@@ -1,7 +1,9 @@
 using Kov.App;
+using Kov.Content;
 using Kov.Nodes;
 using Kov.Testing;
 using Kov.UI.Graphics;
+using Velm.Canvases;
 using Velm.Graphics;
 using Velm.Text;
 
@@ -87,6 +89,30 @@ public sealed class DownloadTests : IDisposable
         game.Step(2);
 
         game.Capture().Center.ShouldBe(Color.Red);
+    }
+
+    [Theory]
+    [InlineData("[blink]")]
+    [InlineData("<flash>国</flash>")]
+    public void Emoji_and_flashing_words_change_over_time_without_a_rebuild(string markup)
+    {
+        var frames = new Image(2, 2);
+        new Color32[] { Color.Red, Color.Red, Color.Green, Color.Green }.CopyTo(frames.Pixels, 0);
+        game.Write("misc/bundle/emoji.txt", "header\n\tblink\t1\t0\t0\t1\t0.5\t1")
+            .Write("misc/bundle/emoji.asset.json", File.ReadAllText(Repository.PathOf("sample/misc/bundle/emoji.asset.json")))
+            .Write("uis/emoji_atlas/emoji_tex.png", ImageCodec.EncodePng(frames));
+        WriteView("chat", $$""" "EmojiText": { "text": "{{markup}}", "fontSize": 60 } """).Start();
+        var line = Open("chat");
+        game.RunUntil(() => line.GetMesh() is not null && WebGLLoadUtility.downloadingCount == 0);
+        game.RunUntil(() => Time.Seconds % 1 < 0.1f);
+        var first = game.Capture();
+
+        game.RunFor(0.5);
+        Assert.True(game.Capture().CountDifferences(first) > 200);
+        Assert.Equal(0, CanvasSystem.RebuiltLastFrame);
+
+        game.RunFor(0.47);
+        Assert.Equal(0, game.Capture().CountDifferences(first, tolerance: 0.1f));
     }
 
     private static byte[] Solid(Color color)

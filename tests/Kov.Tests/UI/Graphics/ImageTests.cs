@@ -87,6 +87,21 @@ public sealed class ImageTests : GraphicsScreen
     }
 
     [Fact]
+    public void A_graphic_that_first_shows_inside_a_grey_branch_is_grey_and_gets_its_own_material_afterwards()
+    {
+        RGUIEmojiTexts.LoadAndBuildEmojiSetting(null);
+        var node = Show("""{ "UIGrey": null, "children": [{ "name": "Late", "active": false, "EmojiText": {} }] }""");
+        var (text, grey) = (node.Com<RGUIEmojiText>("Late"), new Material(Shader.Find("UI/Grey")));
+        node.Com<RGUIGrey>().SetIsGrey(true, grey);
+
+        text.node.SetGoActive(true);
+        Assert.Same(grey, text.GetMaterial());
+
+        node.Com<RGUIGrey>().SetIsGrey(false);
+        Assert.Same(RGUIEmojiTexts.TryGetEmojiMat(), text.GetMaterial());
+    }
+
+    [Fact]
     public void A_mesh_that_is_refilled_with_other_triangles_gets_them()
     {
         var (stream, mesh) = (new RGUIVertexStream(), new Mesh());

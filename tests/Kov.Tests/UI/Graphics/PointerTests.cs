@@ -76,4 +76,28 @@ public sealed class PointerTests : GraphicsScreen
 
         Assert.Equal(["L1"], clicked);
     }
+
+    [Fact]
+    public void What_a_disabled_canvas_hides_takes_no_taps()
+    {
+        var view = Show("""{ "name": "View", "Canvas": {}, "GraphicRaycaster": {}, "Image": {} }""");
+        Assert.Equal("View", Hits());
+
+        view.canvas!.Enabled = false;
+        Rig.Step();
+
+        Assert.Equal("", Hits());
+    }
+
+    [Fact]
+    public void A_hit_without_a_camera_lies_at_the_pointer_at_no_distance()
+    {
+        Rig.Canvas.WorldCamera = null;
+        Show("""{ "Image": {} }""");
+        var hits = new List<RaycastResult>();
+
+        EventSystem.current!.RaycastAll(new PointerEventData(null) { position = new(110, 90) }, hits);
+
+        Assert.Equal((0, new Vector3(110, 90, 0)), (hits.Single().distance, hits[0].worldPosition));
+    }
 }

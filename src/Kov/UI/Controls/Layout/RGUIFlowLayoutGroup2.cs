@@ -114,11 +114,12 @@ public sealed class RGUIFlowLayoutGroup2 : RGUILayoutGroup
         return height + row.Height;
     }
 
+    /// <summary>A row that wrapped counts with the spacing after its last child.</summary>
     private float WidestRow()
     {
-        var widest = 0f;
-        foreach (var row in rows)
-            widest = Math.Max(widest, row.Width);
+        var widest = rows[^1].Width;
+        for (var i = 0; i < rows.Count - 1; i++)
+            widest = Math.Max(widest, rows[i].Width + Spacing.X);
         return widest;
     }
 

@@ -41,6 +41,7 @@ public abstract class RGUISelectable
 
     public virtual void OnMove(AxisEventData eventData) { }
 
+    [LuaBound]
     public override void Release() => interactable = true;
 
     /// <summary>Whether the control is there to be used, and the event comes from the left button.</summary>

@@ -51,12 +51,16 @@ public sealed class RGUIToggleGroup : RGUICom
     public void GetInspectorInfo(out bool needDefaultSelectNotify, out bool allowSwitchOff) =>
         (needDefaultSelectNotify, allowSwitchOff) = (settings.needDefaultSelectNotify, settings.allowSwitchOff);
 
+    [LuaBound]
     public override void ReadInPool(int index) => settings = GetItem<ToggleGroupItem>(index);
 
+    [LuaBound]
     public override void OnEnableInNodeTree() => RGUIRunners.AddPreRenderCanvasesUpdate(this);
 
+    [LuaBound]
     public override void OnDisableInNodeTree() => RGUIRunners.RemovePreRenderCanvasesUpdate(this);
 
+    [LuaBound]
     public override void OnPreWillRenderCanvases()
     {
         RGUIRunners.RemovePreRenderCanvasesUpdate(this);
@@ -64,6 +68,7 @@ public sealed class RGUIToggleGroup : RGUICom
             EnsureValidState();
     }
 
+    [LuaBound]
     public override void Release()
     {
         toggles.Clear();

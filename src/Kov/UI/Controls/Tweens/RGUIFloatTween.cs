@@ -32,14 +32,17 @@ public sealed class RGUIFloatTween : RGUICom
     public void GetInspectorInfo(out float distance, out bool is_hor) =>
         (distance, is_hor) = (this.distance, this.is_hor);
 
+    [LuaBound]
     public override void ReadInPool(int index)
     {
         ref readonly var item = ref GetItem<FloatTweenItem>(index);
         (distance, is_hor) = (item.distance, item.is_hor);
     }
 
+    [LuaBound]
     public override void OnAwakeInNodeTree() => originalPos = node.transform.LocalPosition;
 
+    [LuaBound]
     public override void OnEnableInNodeTree()
     {
         RGUIRunners.AddUpdate(this);
@@ -57,6 +60,7 @@ public sealed class RGUIFloatTween : RGUICom
             .SetLoops(Tween.Forever, LoopType.BackAndForth);
     }
 
+    [LuaBound]
     public override void OnDisableInNodeTree()
     {
         RGUIRunners.RemoveUpdate(this);
@@ -65,9 +69,11 @@ public sealed class RGUIFloatTween : RGUICom
         isCounted = false;
     }
 
+    [LuaBound]
     public override void OnUpdate() =>
         node.transform.LocalPosition = originalPos + (is_hor ? Vector3.Right : Vector3.Up) * floatValue * distance;
 
+    [LuaBound]
     public override void Release() =>
         (speed, distance, originalPos, is_hor) = (1, DefaultDistance, Vector3.Zero, false);
 

@@ -160,7 +160,7 @@ public sealed partial class RGUIEmojiText : RGUIText, IPointerClickHandler
     public override void OnAwakeInNodeTree()
     {
         base.OnAwakeInNodeTree();
-        material = RGUIEmojiTexts.TryGetEmojiMat();
+        TakeOwnMaterial(RGUIEmojiTexts.TryGetEmojiMat());
         RGUIEmojiTexts.AddEmojiText(this);
         emojiHandle = RGUIEmojiTextUtil.AllocEmojiTextHandle();
         ParseText();

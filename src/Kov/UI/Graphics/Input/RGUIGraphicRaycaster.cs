@@ -86,8 +86,9 @@ public sealed class RGUIGraphicRaycaster : RGUICom, IRaycaster
     private static CanvasGroup? GroupOf(RGUINode node) =>
         node.GetCom(ComType.CanvasGroup)?.GetComponent() as CanvasGroup;
 
+    // What no canvas draws, as below a disabled one, has no depth.
     private static bool IsShown(RGUINode target) =>
-        target.IsActive() && target is { rectTransform: not null, canvasRenderer.Cull: false };
+        target.IsActive() && target is { rectTransform: not null, canvasRenderer: { Cull: false, AbsoluteDepth: >= 0 } };
 
     /// <param name="worldPoint">The pointer in the world, when the view looks straight along z without perspective.</param>
     private static bool Contains(RectTransform rect, Vector2 screenPoint, Vector2? worldPoint, Camera? camera)

@@ -13,25 +13,32 @@ internal sealed class ModelRenderers
     private const string EffectShader = "Kov/Standard/Effect";
     private const string ClipKey = "Mask_ClipRect";
 
-    private readonly Dictionary<Renderer, int> renderOrignalOrderDic = [];
+    private readonly Dictionary<Renderer, Origin> renderOrignalOrderDic = [];
     private readonly List<(int Key, Renderer Renderer)> byKey = [];
     private Vector4 curClipRect;
 
     /// <summary>Whether a part of the model itself, as opposed to an effect, is still kept from rendering.</summary>
-    public bool IsBodyHidden =>
-        renderOrignalOrderDic.Keys.Any(renderer =>
-            renderer.IsAlive && renderer.ForceRenderingOff && !IsEffect(renderer)
-        );
+    public bool IsBodyHidden()
+    {
+        ForgetDestroyed();
+        foreach (var renderer in renderOrignalOrderDic.Keys)
+        {
+            if (renderer.ForceRenderingOff && !IsEffect(renderer))
+                return true;
+        }
+        return false;
+    }
 
     public void TakeIn(GameObject top)
     {
+        ForgetDestroyed();
         foreach (var renderer in RenderersOf(top))
         {
             SetLayer(
                 renderer,
                 Has(renderer, ComType.ParticleSystem, ComType.TrailRenderer) ? GameLayers.UI3DEffect : GameLayers.UI3D
             );
-            renderOrignalOrderDic.TryAdd(renderer, renderer.SortingOrder);
+            renderOrignalOrderDic.TryAdd(renderer, new Origin(renderer.SortingOrder, NodeIdOf(renderer)));
             RefreshMaterials(renderer);
         }
     }
@@ -40,15 +47,16 @@ internal sealed class ModelRenderers
     {
         foreach (var renderer in RenderersOf(top))
         {
-            if (renderOrignalOrderDic.Remove(renderer, out int order))
-                Restore(renderer, order);
+            if (renderOrignalOrderDic.Remove(renderer, out var origin))
+                Restore(renderer, origin.Order);
         }
     }
 
     public void GiveBackAll()
     {
-        foreach (var (renderer, order) in renderOrignalOrderDic)
-            Restore(renderer, order);
+        ForgetDestroyed();
+        foreach (var (renderer, origin) in renderOrignalOrderDic)
+            Restore(renderer, origin.Order);
         renderOrignalOrderDic.Clear();
         curClipRect = default;
     }
@@ -56,20 +64,17 @@ internal sealed class ModelRenderers
     /// <summary>Lets go of renderers that were moved away. One that went to another model is left as that has it.</summary>
     public void DropStrays(RGUIUI3DModel owner)
     {
-        foreach (var (renderer, order) in renderOrignalOrderDic)
+        ForgetDestroyed();
+        foreach (var (renderer, origin) in renderOrignalOrderDic)
         {
-            if (
-                !renderer.IsAlive
-                || IsTerrain(renderer)
-                || RGUINodeTree.GetNodeInGo(renderer.GameObject) is not { } node
-            )
+            if (IsTerrain(renderer) || RGUINodeTree.GetNodeInGo(renderer.GameObject) is not { } node)
                 continue;
 
             var model = node.GetComInParentNodes(ComType.UI3DModel, includeSelf: true, includeInactive: true);
             if (model != owner)
                 renderOrignalOrderDic.Remove(renderer);
             if (model is null)
-                Restore(renderer, order);
+                Restore(renderer, origin.Order);
         }
     }
 
@@ -78,11 +83,9 @@ internal sealed class ModelRenderers
     public int? SetOrders(int first, int last)
     {
         byKey.Clear();
-        foreach (var (renderer, order) in renderOrignalOrderDic)
-        {
-            if (renderer.IsAlive)
-                byKey.Add((order + KeyOffset(renderer), renderer));
-        }
+        ForgetDestroyed();
+        foreach (var (renderer, origin) in renderOrignalOrderDic)
+            byKey.Add((origin.Order + KeyOffset(renderer), renderer));
         byKey.Sort(static (a, b) => a.Key.CompareTo(b.Key));
 
         int steps = 0;
@@ -100,6 +103,7 @@ internal sealed class ModelRenderers
         if (screenRect.IsNear(curClipRect))
             return;
         curClipRect = screenRect;
+        ForgetDestroyed();
         foreach (var renderer in renderOrignalOrderDic.Keys)
             RefreshMaterials(renderer);
     }
@@ -110,6 +114,8 @@ internal sealed class ModelRenderers
         top.GetComponentsInChildren(renderers, includeInactive: true);
         return renderers;
     }
+
+    private static int NodeIdOf(Renderer renderer) => RGUINodeTree.GetNodeInGo(renderer.GameObject)?.nodeId ?? 0;
 
     private static bool Has(Renderer renderer, params ReadOnlySpan<ComType> types)
     {
@@ -140,9 +146,6 @@ internal sealed class ModelRenderers
 
     private static void Restore(Renderer renderer, int order)
     {
-        if (!renderer.IsAlive)
-            return;
-
         SetLayer(renderer, GameLayers.Default);
         renderer.SortingOrder = order;
         var (clones, originals) = (
@@ -158,10 +161,20 @@ internal sealed class ModelRenderers
         }
     }
 
+    // The object of a destroyed node lives on in its pool, and may be somebody else's by now.
+    private void ForgetDestroyed()
+    {
+        foreach (var (renderer, origin) in renderOrignalOrderDic)
+        {
+            if (!renderer.IsAlive || NodeIdOf(renderer) != origin.NodeId)
+                renderOrignalOrderDic.Remove(renderer);
+        }
+    }
+
     // The UI camera draws only the transparent queue. Materials are cloned only if that, or a clip, calls for it.
     private void RefreshMaterials(Renderer renderer)
     {
-        if (!renderer.IsAlive || renderer.SharedMaterial is not { } shared || IsTerrain(renderer))
+        if (renderer.SharedMaterial is not { } shared || IsTerrain(renderer))
             return;
         if (
             MaterialMgr.Instance.TryGetClonedMaterials(renderer) is null
@@ -192,4 +205,7 @@ internal sealed class ModelRenderers
         if (clone.GetInt("_DstBlend") != (int)BlendFactor.One)
             clone.SetInt("_DstBlend", (int)BlendFactor.OneMinusSrcAlpha);
     }
+
+    /// <summary>The sorting order that a renderer came with, and its node at that time; 0 for none.</summary>
+    private readonly record struct Origin(int Order, int NodeId);
 }

@@ -141,7 +141,7 @@ public sealed class RGUIUI3DModel : RGUIOrderMember
 
     private void UpdateGoAttachVisiblility()
     {
-        if (!isNeedCalcGoAttachRenderering || gameObjectAttaches.Count == 0 || renderers.IsBodyHidden)
+        if (!isNeedCalcGoAttachRenderering || gameObjectAttaches.Count == 0 || renderers.IsBodyHidden())
             return;
         isNeedCalcGoAttachRenderering = false;
         gameObjectAttaches.ForEach(static attach => attach.SetIsForceRenderingOff(false));

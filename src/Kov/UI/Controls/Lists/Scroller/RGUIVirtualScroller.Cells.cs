@@ -14,6 +14,8 @@ public sealed partial class RGUIVirtualScroller
     private int _activeCellViewsStartIndex;
     private int _activeCellViewsEndIndex;
 
+    /// <summary>Tells a rebuild that one of its callbacks has run another, which leaves it nothing to do.</summary>
+    private int rebuildCount;
     private bool _refreshActive;
     private bool waitSendEndScrolledEvent;
 
@@ -69,8 +71,9 @@ public sealed partial class RGUIVirtualScroller
     /// <summary>Recycles the cells that have left the view and fetches those that have come into it.</summary>
     private void ResetVisibleCellViews(bool isReloadData)
     {
+        var rebuild = ++rebuildCount;
         var (start, end) = (_activeCellViewsStartIndex, _activeCellViewsEndIndex) = VisibleRange;
-        for (var i = 0; i < _activeCellViews.Count; i++)
+        for (var i = 0; i < _activeCellViews.Count && rebuild == rebuildCount; i++)
         {
             var view = _activeCellViews[i];
             if (CellCount == 0 || view.cellIndex < start || view.cellIndex > end)
@@ -83,10 +86,12 @@ public sealed partial class RGUIVirtualScroller
             _activeCellViews.Count > 0
                 ? (_activeCellViews[0].cellIndex, _activeCellViews[^1].cellIndex)
                 : (start, start - 1);
-        for (var cellIndex = firstKept - 1; cellIndex >= start; cellIndex--)
+        for (var cellIndex = firstKept - 1; cellIndex >= start && rebuild == rebuildCount; cellIndex--)
             AddCellView(cellIndex, isFirst: true);
-        for (var cellIndex = lastKept + 1; cellIndex <= end; cellIndex++)
+        for (var cellIndex = lastKept + 1; cellIndex <= end && rebuild == rebuildCount; cellIndex++)
             AddCellView(cellIndex, isFirst: false);
+        if (rebuild != rebuildCount)
+            return;
 
         // Hidden only now, so that a cell reused at the other end is never switched off and on again.
         for (var i = 0; i < _recycledCellViews.Count; i++)
@@ -117,15 +122,17 @@ public sealed partial class RGUIVirtualScroller
         var length = _cellViewSizeArray[view.cellIndex] - (view.cellIndex > 0 ? CellSpacing : 0);
         view.dataIndex = ToDataIndex(view.cellIndex);
         view.node.transform.LocalScale = Vector3.One;
-        view.RefreshCellView();
         RGUILayoutElement.On(view.node).SetMinSize(Axis, length);
+        view.RefreshCellView();
     }
 
     private void RecycleCell(int place)
     {
         var view = _activeCellViews[place];
         cellViewWillRecycle?.Invoke(view);
-        _activeCellViews.Remove(view);
+        if (!_activeCellViews.Remove(view))
+            return;
+
         _recycledCellViews.Add(view);
         view.OnRecycle();
         cellViewVisibilityChanged?.Invoke(view);

@@ -58,12 +58,7 @@ public sealed partial class RGUIVirtualScroller
 
     private void RunPostponedReload()
     {
-        if (!isIgnoreRefreshInNotVisibility || !IsVisible)
-            return;
-
-        if (cacheScrollPositionFactor is { } factor)
-            Reload(factor);
-        else
+        if (isIgnoreRefreshInNotVisibility && IsVisible)
             ResizeInPlace(isReloadData: true);
     }
 
@@ -76,11 +71,12 @@ public sealed partial class RGUIVirtualScroller
         ResetVisibleCellViews(isReloadData: true);
     }
 
+    /// <summary>Also does the work of a reload that is still postponed, which may ask for another place.</summary>
     private void ResizeInPlace(bool isReloadData)
     {
-        isIgnoreRefreshInNotVisibility = false;
-        if (_activeCellViews.Count == 0)
-            Reload(0);
+        (isReloadData, isIgnoreRefreshInNotVisibility) = (isReloadData || isIgnoreRefreshInNotVisibility, false);
+        if (cacheScrollPositionFactor is not null || _activeCellViews.Count == 0)
+            Reload(cacheScrollPositionFactor ?? 0);
         else
             Resize(keepPosition: true, isReloadData);
     }
