@@ -106,6 +106,9 @@ public sealed class TextMesh : Behaviour
 
     protected override void OnCreated() => Font.TextureRebuilt += OnFontTextureRebuilt;
 
+    // An object that comes out of a pool may have had its mesh and material taken off.
+    protected override void OnEnabled() => isDirty = true;
+
     protected override void OnLateUpdate()
     {
         if (isDirty)

@@ -51,14 +51,17 @@ public sealed class GraphicTests : IDisposable
         Assert.Equal(4096, label.mainTexture.Width);
     }
 
-    [Fact]
-    public void A_label_is_rasterised_for_the_scale_of_its_canvas()
+    [Theory]
+    [InlineData(2, 0)]
+    [InlineData(1.5f, 0.3f)]
+    public void A_label_is_as_sharp_at_any_scale_of_its_canvas_and_between_pixels(float scale, float offset)
     {
         var label = AddLabel("Sharp 清晰");
         var large = window.Draw();
 
-        (screen.Canvas.ScaleFactor, label.fontSize) = (2, label.fontSize / 2);
-        label.rectTransform.SizeDelta /= 2;
+        (screen.Canvas.ScaleFactor, label.fontSize) = (scale, (int)(label.fontSize / scale));
+        label.rectTransform.SizeDelta /= scale;
+        label.rectTransform.AnchoredPosition = new(offset);
 
         Assert.Equal(0, window.Draw().CountDifferences(large));
     }

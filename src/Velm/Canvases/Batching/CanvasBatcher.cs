@@ -14,7 +14,7 @@ internal sealed class CanvasBatcher(Canvas canvas)
     private readonly Mesh mesh = new() { Name = "Canvas" };
     private readonly List<BatchRun> runs = [];
     private readonly List<MaterialPropertyBlock> blocks = [];
-    private (Matrix ToRoot, float Alpha, Rect? Visible) origin;
+    private (Matrix ToRoot, float Alpha, Rect? Visible, float GlyphGrid) origin;
     private bool isValid;
 
     public Canvas Canvas => canvas;
@@ -46,13 +46,15 @@ internal sealed class CanvasBatcher(Canvas canvas)
     /// <summary>Rebuilds the mesh if that is needed, and tells whether it was.</summary>
     public bool Refresh()
     {
-        var present = (ToRoot(), CanvasGroup.InheritedAlpha(canvas.Transform), VisibleRect());
+        // On a pixel-perfect canvas the graphics snap themselves.
+        float glyphGrid = canvas.PixelPerfect ? 0 : canvas.ScaleFactor;
+        var present = (ToRoot(), CanvasGroup.InheritedAlpha(canvas.Transform), VisibleRect(), glyphGrid);
         if (isValid && present == origin)
             return false;
 
         (origin, isValid, ObjectCount) = (present, true, 0);
         BuildCount++;
-        BatchWriter.Shared.Begin(runs, origin.Visible);
+        BatchWriter.Shared.Begin(runs, origin.Visible, origin.GlyphGrid);
         Draw(canvas.Transform, CanvasNode.Of(canvas.GameObject), origin.ToRoot, origin.Alpha);
         BatchWriter.Shared.Flush(mesh);
         return true;

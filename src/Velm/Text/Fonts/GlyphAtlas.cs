@@ -43,6 +43,8 @@ internal static class GlyphAtlas
         }
     }
 
+    public static bool Is(Texture? candidate) => candidate is not null && candidate == texture;
+
     public static Glyph Get(in GlyphKey key)
     {
         var atlas = Texture;

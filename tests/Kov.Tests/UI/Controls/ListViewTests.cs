@@ -59,7 +59,10 @@ public sealed class ListViewTests : PointerTest
     [InlineData("vertical", 1)]
     public void A_snapping_grid_comes_to_rest_on_a_line(string direction, int axis)
     {
-        ShowView(200, $$""" "GridView": { "direction": "{{direction}}", "cellSize": 90, "spacing": 10, "snapping": true } """);
+        ShowView(
+            200,
+            $$""" "GridView": { "direction": "{{direction}}", "cellSize": 90, "spacing": 10, "snapping": true } """
+        );
 
         View.JumpToIndex(20, offset: 30);
         Rig.Engine.RunFor(3);

@@ -84,7 +84,9 @@ public sealed class ScrollRectTests : PointerTest
         ShowList();
         var bar = root.Com<RGUIScrollbar>("Bar");
 
-        foreach (var direction in new[] { MoveDirection.Down, MoveDirection.Down, MoveDirection.Left, MoveDirection.Up })
+        foreach (
+            var direction in new[] { MoveDirection.Down, MoveDirection.Down, MoveDirection.Left, MoveDirection.Up }
+        )
             bar.OnMove(new AxisEventData(null) { moveDir = direction });
 
         Assert.Equal(160, Scrolled, 0.1f);

@@ -161,20 +161,20 @@ public sealed class ScrollerTests : PointerTest
     [Fact]
     public void A_cell_may_reload_the_list_from_its_own_callback()
     {
-        ShowList(0);
+        ShowList(20);
         var (source, count) = (root.Com<RGUIListViewSimpleDelegate>(), 20);
         source.__EXPORT__NumberOfCellsDel = () => count;
         source.__EXPORT__CellRefreshDel = (_, dataIndex, _) =>
         {
-            if (dataIndex != 3 || count > 20)
+            if (dataIndex != 15 || count > 20)
                 return;
             count = 40;
             Scroller.RefreshAndReloadActiveCellViews(true);
         };
 
-        Scroller.ReloadData();
+        Scroller.ReloadData(1);
 
-        Assert.Equal(Enumerable.Range(0, 8), Scroller.ActiveCellViews.Select(view => view.dataIndex));
+        Assert.Equal(Enumerable.Range(11, 9), Scroller.ActiveCellViews.Select(view => view.dataIndex));
     }
 
     [Fact]

@@ -99,7 +99,10 @@ public sealed class DownloadTests : IDisposable
         var frames = new Image(2, 2);
         new Color32[] { Color.Red, Color.Red, Color.Green, Color.Green }.CopyTo(frames.Pixels, 0);
         game.Write("misc/bundle/emoji.txt", "header\n\tblink\t1\t0\t0\t1\t0.5\t1")
-            .Write("misc/bundle/emoji.asset.json", File.ReadAllText(Repository.PathOf("sample/misc/bundle/emoji.asset.json")))
+            .Write(
+                "misc/bundle/emoji.asset.json",
+                File.ReadAllText(Repository.PathOf("sample/misc/bundle/emoji.asset.json"))
+            )
             .Write("uis/emoji_atlas/emoji_tex.png", ImageCodec.EncodePng(frames));
         WriteView("chat", $$""" "EmojiText": { "text": "{{markup}}", "fontSize": 60 } """).Start();
         var line = Open("chat");

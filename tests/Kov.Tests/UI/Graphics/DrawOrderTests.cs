@@ -101,7 +101,9 @@ public sealed class DrawOrderTests : GraphicsScreen
 
     private string Branch(int depth) =>
         $$"""
-            { "pos": [{{Offset(2 * depth)}}, {{Offset(2 * depth)}}], "size": [{{Length()}}, {{Length()}}], "RawImage": {},
+            { "pos": [{{Offset(2 * depth)}}, {{Offset(
+                2 * depth
+            )}}], "size": [{{Length()}}, {{Length()}}], "RawImage": {},
               {{Masks[random.Next(Masks.Length)]}} "children": [{{Branches(random.Next(4), depth - 1)}}] }
             """;
 

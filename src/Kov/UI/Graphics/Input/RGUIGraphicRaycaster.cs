@@ -88,7 +88,8 @@ public sealed class RGUIGraphicRaycaster : RGUICom, IRaycaster
 
     // What no canvas draws, as below a disabled one, has no depth.
     private static bool IsShown(RGUINode target) =>
-        target.IsActive() && target is { rectTransform: not null, canvasRenderer: { Cull: false, AbsoluteDepth: >= 0 } };
+        target.IsActive()
+        && target is { rectTransform: not null, canvasRenderer: { Cull: false, AbsoluteDepth: >= 0 } };
 
     /// <param name="worldPoint">The pointer in the world, when the view looks straight along z without perspective.</param>
     private static bool Contains(RectTransform rect, Vector2 screenPoint, Vector2? worldPoint, Camera? camera)
