@@ -105,6 +105,9 @@ public sealed class TestEngine : IDisposable
             entries.Clear();
     }
 
+    /// <summary>Goes on as another kind of machine.</summary>
+    public void Become(MachineFacts machine) => Engine.Options = Engine.Options with { Machine = machine };
+
     public void Dispose()
     {
         Engine.Shutdown();

@@ -19,7 +19,7 @@ public static class Engine
     public static event Action? Stopped;
 
     /// <summary>What the running engine was started with.</summary>
-    public static EngineOptions Options { get; private set; } = new();
+    public static EngineOptions Options { get; internal set; } = new();
 
     public static IPlatform Platform => Options.Platform;
 

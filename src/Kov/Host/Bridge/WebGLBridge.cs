@@ -1,3 +1,5 @@
+using Kov.UI.Controls;
+
 namespace Kov.Host;
 
 /// <summary>
@@ -25,7 +27,10 @@ public static partial class WebGLBridge
     public static Action<int, int, EngineObject?>? C2LuaInvokeFun_Param_Int_Object;
     public static Action<int, int, GameObject?>? C2LuaInvokeFun_Param_Int_Go;
 
-    // TODO(UI/Controls): add the slots HideKeyboard and ShowKeyboard (of an RGUIInputField), empty actions while a game runs.
+    /// <summary>For a host with a keyboard of its own, like the next.</summary>
+    public static Action<RGUIInputField>? ShowKeyboard;
+    public static Action<RGUIInputField>? HideKeyboard;
+
     // TODO(Actors): add the slots CreateActorRenderEffect, AddMoveableObject and RemoveMoveableObject.
 
     /// <summary>Kills the handle that scripts hold on an object, which is about to be reused.</summary>
@@ -67,6 +72,7 @@ public static partial class WebGLBridge
     public static void OnGameStop()
     {
         PlayAudioClip = null;
+        ShowKeyboard = HideKeyboard = null;
         (GetTouchCount, GetWebGLTouchCount, GetWebGLGetTouchPhase) = (null, null, null);
         (IsWebGLDeviceInitialized, GetScreenSafeArea, IsFocusVelm) = (null, null, null);
     }

@@ -12,6 +12,9 @@ public static class WebGLBridgeBuilder
         // TODO(CameraInput): install the touch counts and phase, isUseWebGLTouch and IsFocusVelm; subscribe the touch sources.
         WebGLBridge.IsWebGLDeviceInitialized = WebGLDevice.IsInitialized;
         WebGLBridge.GetScreenSafeArea = WebGLDevice.GetScreenSafeArea;
+
+        // No host of this build has a keyboard of its own.
+        WebGLBridge.ShowKeyboard = WebGLBridge.HideKeyboard = static _ => { };
         CopyHostFlags();
         WebGLBridge.GameLayers = new WebGLBridge.Layers(
             GameLayers.Default,

@@ -105,6 +105,7 @@ public static partial class ComCatalogue
         Add<RGUIButtonClickSound>(ComType.ButtonClickSound).Reads<RGUIButtonClickSound.ButtonClickSoundItem>();
         Add<RGUIClickSound>(ComType.ClickSound).Reads<RGUIClickSound.ClickSoundItem>();
         Add<RGUISlider>(ComType.Slider).Reads<RGUISlider.SliderItem>();
+        Add<RGUIInputField>(ComType.InputField).Reads<RGUIInputField.InputFieldItem>();
         Add<RGUIToggle>(ComType.Toggle).Reads<RGUIToggle.ToggleItem>();
         Add<RGUIToggleGroup>(ComType.ToggleGroup).Reads<RGUIToggleGroup.ToggleGroupItem>();
         Add<RGUIDelaySetDisactive>(ComType.DelaySetDisactive).Reads<RGUIDelaySetDisactive.DelaySetDisactiveItem>();

@@ -1,3 +1,5 @@
+using Velm.Input;
+
 namespace Velm.Loop;
 
 /// <summary>The window the engine runs in. Input arrives through <see cref="Input.InputFeed"/>.</summary>
@@ -22,6 +24,9 @@ public interface IPlatform
 
     /// <summary>Switches typing and the input method on or off; <paramref name="caret"/> is in screen pixels.</summary>
     void SetTextInput(bool active, Vector2 caret);
+
+    /// <summary>Brings up the on-screen keyboard; null on a machine that has none.</summary>
+    TouchKeyboard? OpenKeyboard(string text, TouchKeyboardOptions options) => null;
 
     /// <summary>Shows a web address in the user's browser.</summary>
     void OpenUrl(Uri address);

@@ -1,3 +1,5 @@
+using Velm.Input;
+
 namespace Velm.Loop;
 
 /// <summary>A window that does not exist, whose state is set by hand.</summary>
@@ -18,11 +20,17 @@ public sealed class InertPlatform : IPlatform
     /// <summary>Where the caret was last said to be; null while typing is off.</summary>
     public Vector2? TextCaret { get; private set; }
 
+    /// <summary>Makes the on-screen keyboard; unset, there is none.</summary>
+    public Func<string, TouchKeyboardOptions, TouchKeyboard>? MakeKeyboard { get; set; }
+
     public List<Uri> OpenedUrls { get; } = [];
 
     public void PumpEvents() { }
 
     public void SetTextInput(bool active, Vector2 caret) => TextCaret = active ? caret : null;
+
+    public TouchKeyboard? OpenKeyboard(string text, TouchKeyboardOptions options) =>
+        MakeKeyboard?.Invoke(text, options);
 
     public void OpenUrl(Uri address) => OpenedUrls.Add(address);
 

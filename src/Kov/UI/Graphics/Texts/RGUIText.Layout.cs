@@ -45,6 +45,22 @@ public partial class RGUIText
         return textGenerator ??= RGUITextGenerators.GetGenerator(LaidOutText, settings, isUseCacheTextGenerator);
     }
 
+    /// <summary>The settings for the rectangle as it is now, which may be newer than what is drawn.</summary>
+    public TextSettings GetFittedSettings()
+    {
+        FitSettings(RectTransform.Rect.Size);
+        return settings;
+    }
+
+    /// <summary>Lays the present text out in the present rectangle, without waiting for the render pass.</summary>
+    public TextGenerator LayOut()
+    {
+        FitSettings(RectTransform.Rect.Size);
+        var generator = GetTextGenerator();
+        generator.Populate(LaidOutText, settings);
+        return generator;
+    }
+
     public override void GetLayoutElementSize(int axis, out float min, out float preferred, out float flexible) =>
         (min, preferred, flexible) = (0, axis is 0 or 1 ? GetPreferredSize(axis) : 0, -1);
 
@@ -80,9 +96,7 @@ public partial class RGUIText
         if (GetFont() is null)
             return false;
 
-        FitSettings(RectTransform.Rect.Size);
-        var generator = GetTextGenerator();
-        generator.Populate(LaidOutText, settings);
+        var generator = LayOut();
         var vertices = RGUITextGenerators.GetVertices(generator, out int verticesId);
         var glyphs = new GlyphQuads(vertices, 1 / settings.ScaleFactor, SnapOffset(vertices));
         OnLaidOut(glyphs, generator);

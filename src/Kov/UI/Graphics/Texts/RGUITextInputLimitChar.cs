@@ -1,4 +1,5 @@
 using Kov.Nodes;
+using Kov.UI.Controls;
 
 namespace Kov.UI.Graphics;
 
@@ -9,8 +10,6 @@ public sealed class RGUITextInputLimitChar : RGUICom
     private const float NarrowWeight = 0.65f;
 
     private int maxCharacters = DefaultLimit;
-
-    // TODO(UI/Controls): at awake, give the node's RGUIInputField the character limit maxCharacters * 2, and at the end of each edit (OnEditEnd) set its text to Trim(text).
 
     /// <summary>The longest start of <paramref name="text"/> that stays within the limit.</summary>
     public string Trim(string text)
@@ -25,9 +24,24 @@ public sealed class RGUITextInputLimitChar : RGUICom
         return text;
     }
 
+    public void OnEditEnd()
+    {
+        if (GetCom(ComType.InputField) is RGUIInputField field)
+            field.text = Trim(field.text);
+    }
+
     public void GetInspectorInfo(out int limit) => limit = maxCharacters;
 
     public override void ReadInPool(int index) => maxCharacters = GetItem<LimitCharItem>(index).maxCharacters;
+
+    public override void OnAwakeInNodeTree()
+    {
+        if (GetCom(ComType.InputField) is not RGUIInputField field)
+            return;
+
+        field.characterLimit = maxCharacters * 2;
+        field.AddEndEditListener(_ => OnEditEnd());
+    }
 
     public override void Release() => maxCharacters = DefaultLimit;
 

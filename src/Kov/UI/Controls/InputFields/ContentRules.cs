@@ -1,0 +1,82 @@
+using Velm.Input;
+using static Kov.UI.Controls.RGUIInputField;
+
+namespace Kov.UI.Controls;
+
+/// <summary>What a content type means for an input field: how it shows, which keyboard it wants and what it accepts.</summary>
+internal readonly record struct ContentRules(
+    InputType Input = InputType.Standard,
+    TouchKeyboardType Keyboard = TouchKeyboardType.Default,
+    CharacterValidation Validation = CharacterValidation.None
+)
+{
+    private const char Refused = '\0';
+    private const string EmailSymbols = "!#$%&'*+-/=?^_`{|}~";
+
+    public static ContentRules Of(ContentType type) =>
+        type switch
+        {
+            ContentType.Autocorrected => new(InputType.AutoCorrect),
+            ContentType.IntegerNumber => new(default, TouchKeyboardType.Digits, CharacterValidation.Integer),
+            ContentType.DecimalNumber => new(
+                default,
+                TouchKeyboardType.DigitsAndPunctuation,
+                CharacterValidation.Decimal
+            ),
+            ContentType.Alphanumeric => new(default, TouchKeyboardType.Ascii, CharacterValidation.Alphanumeric),
+            ContentType.Name => new(default, TouchKeyboardType.Name, CharacterValidation.Name),
+            ContentType.EmailAddress => new(default, TouchKeyboardType.Email, CharacterValidation.EmailAddress),
+            ContentType.Password => new(InputType.Password),
+            ContentType.Pin => new(InputType.Password, TouchKeyboardType.Digits, CharacterValidation.Integer),
+            _ => default,
+        };
+
+    /// <summary>The character to insert at <paramref name="position"/>, perhaps in another case; 0 to refuse it.</summary>
+    public char Validate(ReadOnlySpan<char> text, int position, char character)
+    {
+        if (Validation == CharacterValidation.Name && char.IsLetter(character))
+            return InNameCase(At(text, position - 1), character);
+
+        var fits = Validation switch
+        {
+            CharacterValidation.Integer or CharacterValidation.Decimal => FitsNumber(text, position, character),
+            CharacterValidation.Alphanumeric => char.IsAsciiLetterOrDigit(character),
+            CharacterValidation.Name => SeparatesName(text, position, character),
+            CharacterValidation.EmailAddress => FitsEmail(text, position, character),
+            _ => true,
+        };
+        return fits ? character : Refused;
+    }
+
+    private static char? At(ReadOnlySpan<char> text, int index) => (uint)index < text.Length ? text[index] : null;
+
+    private static char InNameCase(char? before, char letter) =>
+        before switch
+        {
+            null or ' ' => char.ToUpperInvariant(letter),
+            '\'' => letter,
+            _ => char.ToLowerInvariant(letter),
+        };
+
+    private static bool SeparatesName(ReadOnlySpan<char> text, int position, char character) =>
+        (character == ' ' ? position > 0 : character == '\'' && !text.Contains('\''))
+        && At(text, position - 1) is not (' ' or '\'')
+        && At(text, position) is not (' ' or '\'');
+
+    private static bool FitsEmail(ReadOnlySpan<char> text, int position, char character) =>
+        character switch
+        {
+            '@' => !text.Contains('@'),
+            '.' => At(text, position - 1) != '.' && At(text, position) != '.',
+            _ => char.IsAsciiLetterOrDigit(character) || EmailSymbols.Contains(character),
+        };
+
+    private bool FitsNumber(ReadOnlySpan<char> text, int position, char character) =>
+        (position > 0 || !text.StartsWith('-'))
+        && character switch
+        {
+            '-' => position == 0,
+            '.' or ',' => Validation == CharacterValidation.Decimal && !text.ContainsAny('.', ','),
+            _ => char.IsAsciiDigit(character),
+        };
+}
