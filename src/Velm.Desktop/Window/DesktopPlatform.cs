@@ -21,6 +21,9 @@ public sealed unsafe class DesktopPlatform : IPlatform, IDisposable
     {
         if (options.Headless)
             SDL_SetHintWithPriority(SDL_HINT_VIDEO_DRIVER, "offscreen"u8, SDL_HintPriority.SDL_HINT_OVERRIDE);
+        else if (OperatingSystem.IsLinux() && Environment.GetEnvironmentVariable("WAYLAND_DISPLAY") is null)
+            // Left to choose, SDL tries Wayland first, which costs time and prints a complaint.
+            SDL_SetHint(SDL_HINT_VIDEO_DRIVER, "x11"u8);
         SDL_SetHint(SDL_HINT_TOUCH_MOUSE_EVENTS, "0"u8);
         SDL_SetHint(SDL_HINT_MOUSE_FOCUS_CLICKTHROUGH, "1"u8);
         SDL_SetHint(SDL_HINT_IME_IMPLEMENTED_UI, "composition"u8);
