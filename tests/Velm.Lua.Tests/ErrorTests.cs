@@ -43,18 +43,26 @@ public class ErrorTests : ScriptTest
     )]
     public void Endless_recursion_is_an_error(string script) => Assert.Contains("stack overflow", ErrorOf(script));
 
-    [Fact]
-    public void A_failing_finalizer_does_not_unwind_through_the_host() =>
+    [Theory]
+    [InlineData("getmetatable(newproxy(true)).__gc = fail")]
+    [InlineData("debug.setmetatable(newproxy(), { __gc = fail })")]
+    [InlineData("local meta = {}; debug.setmetatable(newproxy(), meta); meta.__gc = fail")]
+    [InlineData("ffi.gc(ffi.new('int[1]'), fail)")]
+    [InlineData("Finalized()")]
+    public void A_failing_finalizer_does_not_unwind_through_the_host(string makeGarbage) =>
         Lua.DoString(
-            """
+            $$"""
+            local ffi, failures = require("ffi"), 0
+            local function fail() failures = failures + 1; error("in a finalizer") end
+            local Finalized = ffi.metatype("struct { int value; }", { __gc = fail })
+
             for i = 1, 200 do
-                pcall(function()
-                    getmetatable(newproxy(true)).__gc = function() error("in a finalizer") end
-                    Probe.Text(("x"):rep(4000) .. i)
-                    Probe.Texts { "a", "b" }
-                end)
+                {{makeGarbage}}
+                Probe.Text(("x"):rep(4000) .. i)
+                Probe.Texts { "a", "b" }
             end
-            while not pcall(collectgarbage) do end
+            collectgarbage()
+            assert(failures == 200, failures)
             """
         );
 

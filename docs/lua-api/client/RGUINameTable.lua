@@ -12,6 +12,7 @@ function RGUINameTable:GetCount() end
 ---@return string?
 function RGUINameTable:GetLinkNodeName(index) end
 
+---Null for an entry whose node is missing or has been destroyed.
 ---@param index integer
 ---@return Velm.GameObject?
 function RGUINameTable:GetLinkNodeGo(index) end

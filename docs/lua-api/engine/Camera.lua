@@ -2,6 +2,7 @@
 -- Written by the build from the C# source; edit that instead.
 
 ---@class Velm.Camera: Velm.Behaviour
+---@field DefaultOrthographicSize number (read-only)
 ---@field MainTag string (read-only)
 ---@field All Velm.Camera[] (read-only)
 ---@field Main Velm.Camera? (read-only)

@@ -2,6 +2,8 @@
 -- Written by the build from the C# source; edit that instead.
 
 ---@class Velm.Light: Velm.Behaviour
+---@field DefaultRange number (read-only)
+---@field DefaultSpotAngle number (read-only)
 ---@field ResolutionFromQuality integer (read-only)
 ---@field Type Velm.LightType
 ---@field Color Velm.Color

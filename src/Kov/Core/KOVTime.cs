@@ -1,5 +1,3 @@
-using System.Runtime.CompilerServices;
-
 namespace Kov.Core;
 
 /// <summary>The client's frame clock. What many callers ask for is sampled at most once a frame.</summary>
@@ -42,9 +40,6 @@ public static class KOVTime
 
     /// <summary>The stamp at the head of a script's error line.</summary>
     public static string GetLogerTimeStr() => logerTimeStr ??= FormatStamp(GetFrameDateTimeNow());
-
-    [ModuleInitializer]
-    internal static void ResetWithEngine() => Engine.Stopped += Reset;
 
     /// <summary>Goes back to before the first frame.</summary>
     internal static void Reset()

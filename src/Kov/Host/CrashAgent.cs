@@ -2,7 +2,10 @@ using Velm.IO;
 
 namespace Kov.Host;
 
-/// <summary>Writes a report into the data folder when an exception is about to end the process.</summary>
+/// <summary>
+/// Writes a report into the data folder when an exception is about to end the process, and lets
+/// <see cref="WebGLLogs"/> count the errors that do not.
+/// </summary>
 public static class CrashAgent
 {
     private static string application = "";
@@ -17,11 +20,13 @@ public static class CrashAgent
         Stop();
         application = $"application: {appId}\nchannel: {channelId}\nversion: {version}";
         AppDomain.CurrentDomain.UnhandledException += OnUnhandled;
+        Log.MessageReceived += OnLogged;
     }
 
     public static void Stop()
     {
         AppDomain.CurrentDomain.UnhandledException -= OnUnhandled;
+        Log.MessageReceived -= OnLogged;
         (UserId, SceneId) = ("", 0);
     }
 
@@ -35,6 +40,12 @@ public static class CrashAgent
         );
         var text = $"{application}\nuser: {UserId}\nscene: {SceneId}\nframe: {Time.FrameCount}\n\n{failure}\n";
         return AtomicFile.TryWrite(path, System.Text.Encoding.UTF8.GetBytes(text)) ? path : null;
+    }
+
+    private static void OnLogged(LogEntry entry)
+    {
+        if (entry.Level >= LogLevel.Error)
+            WebGLLogs.OnVelmErrorMessageReceived("", null);
     }
 
     private static void OnUnhandled(object sender, UnhandledExceptionEventArgs crash)

@@ -143,33 +143,58 @@ local function useFileLoader(loadScript)
     package.loaders = { package.loaders[1], searcher }
 end
 
--- The machine raises a finalizer's error in whatever code was allocating, which may be the host's. Finalizers run newest
--- first, so each proxy gets a younger companion that dies with it and puts its finalizer under protection just in time.
+-- The machine raises a finalizer's error in whatever code was allocating, which may be the host's, and that would end the
+-- process. So every way to set a finalizer puts it under protection.
 local function protectFinalizers(report)
+    local pcall, getMeta, setMeta, getEnv, setEnv = pcall, debug.getmetatable, debug.setmetatable, debug.getfenv, debug.setfenv
     local rawNewProxy, protected = newproxy, setmetatable({}, { __mode = "k" })
-    local prototype = rawNewProxy(true)
 
-    getmetatable(prototype).__gc = function(companion)
-        local proxy = rawget(debug.getfenv(companion), "proxy")
-        local meta = proxy and debug.getmetatable(proxy)
-        local finalizer = meta and rawget(meta, "__gc")
-        if not finalizer or protected[finalizer] then return end
+    local function protect(finalizer)
+        if finalizer == nil or protected[finalizer] then return finalizer end
         local function safe(self)
             local ok, problem = pcall(finalizer, self)
             if not ok then report(problem) end
         end
         protected[safe] = true
-        rawset(meta, "__gc", safe)
+        return safe
+    end
+
+    local function protectIn(meta)
+        local finalizer = type(meta) == "table" and rawget(meta, "__gc")
+        if finalizer then rawset(meta, "__gc", protect(finalizer)) end
+    end
+
+    -- A userdata's metatable may get its finalizer at any time. Finalizers run newest first, so the userdata gets a younger
+    -- companion that dies with it and protects its finalizer just in time. The two hold each other through one table.
+    local companions = rawNewProxy(true)
+    getMeta(companions).__gc = function(companion) protectIn(getMeta(rawget(getEnv(companion), "watched"))) end
+
+    local function watch(userdata)
+        if rawequal(rawget(getEnv(userdata), "watched"), userdata) then return end
+        local pair = { watched = userdata, companion = rawNewProxy(companions) }
+        setEnv(pair.companion, pair)
+        setEnv(userdata, pair)
     end
 
     function newproxy(withMetatable)
         local proxy = rawNewProxy(withMetatable)
-        if withMetatable then
-            local pair = { proxy = proxy, companion = rawNewProxy(prototype) }
-            debug.setfenv(pair.companion, pair)
-            debug.setfenv(proxy, pair)
-        end
+        if withMetatable then watch(proxy) end
         return proxy
+    end
+
+    function debug.setmetatable(value, meta)
+        if type(value) == "userdata" and getEnv(value) then watch(value) end
+        return setMeta(value, meta)
+    end
+
+    local ffi = require("ffi")
+    local rawGc, rawMetatype = ffi.gc, ffi.metatype
+
+    function ffi.gc(cdata, finalizer) return rawGc(cdata, protect(finalizer)) end
+
+    function ffi.metatype(ctype, meta)
+        protectIn(meta)
+        return rawMetatype(ctype, meta)
     end
 end
 

@@ -81,6 +81,24 @@ public class ScriptHostTests
     }
 
     [Fact]
+    public void In_the_game_scene_a_storm_of_errors_switches_the_log_off_until_the_restart()
+    {
+        using var game = TestGame.Start("function GameUpdate() if print_each then print_each(tostring({})) end end");
+        game.Lua(
+            "LuaHostCall.SetIsUseLuaLogLimit(true); WebGLGameEngineEvent.OnEnterGameScene(); print_each = print_log"
+        );
+        game.Step(60);
+        Assert.True(Log.Enabled);
+
+        game.Lua("print_each = function() print_error(LuaHostCall.GetFrameCount()) end");
+        game.Step(60);
+        Assert.False(Log.Enabled);
+
+        game.Restart();
+        Assert.True(Log.Enabled);
+    }
+
+    [Fact]
     public void An_aliased_name_works_only_under_its_alias()
     {
         using var game = new TestGame()

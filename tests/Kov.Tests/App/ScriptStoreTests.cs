@@ -97,6 +97,38 @@ public class ScriptStoreTests
         Assert.Equal(3000, game.Eval<int>("require 'rules'"));
     }
 
+    [Theory]
+    [InlineData("lua/game_ab", false, false, WebGLMemory.MemoryCapacity.Big, "plain")]
+    [InlineData("lua/game_ab", true, false, WebGLMemory.MemoryCapacity.Low, "jit")]
+    [InlineData("lua/game_ab", true, false, WebGLMemory.MemoryCapacity.Big, "lean")]
+    [InlineData("lua/game_ab", false, true, WebGLMemory.MemoryCapacity.Big, "profiled")]
+    [InlineData("lua/gamecfg_ab", true, true, WebGLMemory.MemoryCapacity.Big, "plain")]
+    [InlineData("lua/misc_ab", true, false, WebGLMemory.MemoryCapacity.Low, "plain")]
+    public void The_variant_of_a_blob_follows_the_jit_switch_profile_mode_and_memory(
+        string blob,
+        bool useJit,
+        bool isProfiling,
+        WebGLMemory.MemoryCapacity memory,
+        string expectedPart
+    )
+    {
+        using var game = TestGame.Start($"WebGLLuaNativeDatas.SetIsUseJit({(useJit ? "true" : "false")})");
+        game.RunUntil(() => game.Root.Loader.Preloads[PreLoadStepType.XinshouLuaLzma] == StepState.LoadSucc);
+        (WebGLMemory.memoryCapacity, WebGLLuaNativeDatas.isOpenProfile) = (memory, isProfiling);
+        ReadIndex(
+            ("lua/game_ab", "plain", "jit", 5),
+            ("lua/game_ab_no_meta", "unused", "lean", 5),
+            ("lua/profile/game_ab", "profiled", "unused", 5),
+            ("lua/gamecfg_ab", "plain", "costly", 500),
+            ("lua/misc_ab", "plain", "jit", 5)
+        );
+
+        WebGLLuaNativeDatas.LoadLuaAb(blob, _ => { });
+        game.RunUntil(() => game.Requests.Count("variants/") > 0);
+
+        Assert.Contains($"variants/{expectedPart}_", game.Requests.For("variants/")[0].Path);
+    }
+
     [Fact]
     public void A_blob_keeps_only_its_unread_scripts()
     {
@@ -160,6 +192,38 @@ public class ScriptStoreTests
         new TestGame()
             .Write(TestGame.StartupPath, Download)
             .Write("lua/game/Rules.lua", $"return #{{{string.Join(',', Enumerable.Range(0, 3000))}}}");
+
+    /// <summary>Replaces the blob index. Each blob has one plain part of 50 bytes and one JIT part.</summary>
+    private static void ReadIndex(params (string Name, string Part, string JitPart, int JitSize)[] blobs)
+    {
+        var strings = new WebGLStringPoolSetting();
+        using var index = new MemoryStream();
+        using var writer = new BinaryWriter(index);
+        writer.Write(blobs.Length);
+        foreach (var blob in blobs)
+        {
+            WriteText(blob.Name);
+            WriteOnePart(blob.Part, 50);
+            WriteOnePart(blob.JitPart, blob.JitSize);
+        }
+
+        StringPool.ReadDataInSo(strings);
+        WebGLLuaNativeDatas.ReadDataInBuffer(new MemStream(index.ToArray()), 0, (int)index.Length);
+
+        void WriteOnePart(string name, int size)
+        {
+            writer.Write((byte)1);
+            writer.Write(size);
+            WriteText($"variants/{name}");
+            WriteText(MD52.GetMD5(name));
+        }
+
+        void WriteText(string text)
+        {
+            writer.Write(strings.strings.Count);
+            strings.strings.Add(text);
+        }
+    }
 
     private static NativeArray<byte> Bytes(string hex)
     {

@@ -13,6 +13,32 @@ public class StartUpTests
     private const string LuaFailure = " Lua加载不成功";
 
     [Fact]
+    public void On_a_mini_game_host_a_step_waits_for_the_hosts_own_preload()
+    {
+        using var game = new TestGame();
+        game.Configure = host =>
+        {
+            host.Setting.platType = Kov.Host.WebGLPlatType.Alipay;
+            foreach (
+                string flag in new[]
+                {
+                    "PRELOAD_ASSET_START_FLAG_KEY",
+                    HostPreload.InitConfigurationDone,
+                    HostPreload.InitResourcesDone,
+                }
+            )
+                Velm.IO.Preferences.SetInt(flag, 1);
+        };
+
+        game.Launch().RunUntil(() => game.Requests.Count(Kov.Content.WebGLLzmaBundles.initResLzma) > 0);
+        game.RunFor(2);
+        Assert.Equal(0, game.Requests.Count("login_ab"));
+
+        Velm.IO.Preferences.SetInt(HostPreload.LoginLuaDone, 1);
+        game.AwaitScripts();
+    }
+
+    [Fact]
     public void A_game_of_one_script_starts_and_reports_its_steps()
     {
         using var game = TestGame.Start("print_log('hello', GAME_ASSETBUNDLE, VELM_ANDROID)");

@@ -118,6 +118,45 @@ public sealed class CreationTests : NodeTest
     }
 
     [Fact]
+    public void An_object_that_gained_or_lost_an_engine_component_is_not_reused()
+    {
+        var tree = Rig.Add("""{ "CanvasGroup": 0.5 }""");
+        GameObject[] used = [Rig.Create(tree).GameObject, Rig.Create(tree).GameObject];
+        used[0].AddComponent<AsyncCreatePolicy>();
+        used[1].GetComponent<Velm.Canvases.CanvasGroup>()!.DestroyNow();
+
+        Array.ForEach(used, RGUIGameObjects.Destroy);
+        Rig.Recycle();
+
+        Assert.All(used, go => Assert.False(go.IsAlive));
+    }
+
+    [Fact]
+    public void A_reused_camera_forgets_what_no_record_sets()
+    {
+        var tree = Rig.Add("""{ "Camera": {} }""");
+        var camera = Rig.Create(tree).Com<RGUICamera>().Wrapped;
+        (camera.Orthographic, camera.Rect) = (true, new Rect(0, 0, 0.5f, 0.5f));
+        RGUIGameObjects.Destroy(camera.GameObject);
+        Rig.Recycle();
+
+        Assert.Same(camera, Rig.Create(tree).Com<RGUICamera>().Wrapped);
+        Assert.Equal((false, new Rect(0, 0, 1, 1)), (camera.Orthographic, camera.Rect));
+    }
+
+    [Fact]
+    public void A_name_table_does_not_hand_out_the_next_use_of_a_destroyed_node()
+    {
+        var table = Create("""{ "NameTable": ["Eye"], "children": [{ "name": "Eye" }] }""").Com<RGUINameTable>();
+        RGUIGameObjects.Destroy(table.GetLinkNodeGo(0));
+        Rig.Recycle();
+
+        Create("""{ "name": "Stranger" }""");
+
+        Assert.Null(table.GetLinkNodeGo(0));
+    }
+
+    [Fact]
     public void An_identifier_builds_its_tree_and_takes_the_roots_placement()
     {
         Rig.Add("uis/box", "box.prefab", """{ "pos": [1, 2, 3] }""");

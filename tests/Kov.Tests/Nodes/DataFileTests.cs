@@ -33,6 +33,19 @@ public sealed class DataFileTests : NodeTest
     }
 
     [Theory]
+    [InlineData(ComType.GPUSkinRenderers)]
+    [InlineData(ComType.GPUSkinPlayer)]
+    [InlineData(ComType.MulMeshRendererCPU)]
+    public void A_type_with_a_section_of_its_own_reads_the_id_of_its_entry(ComType type)
+    {
+        Load(Assemble([(10, $"01000000  {(byte)type:X2} 01000000 08000000 04000000 07000000")]));
+
+        var records = (RGUIComDataPool<DataIdItem>)RGUIDatas.GetRGUIData(0)!.comDataPools.GetPool(type)!;
+
+        Assert.Equal(7, records.GetItem(0).dataId);
+    }
+
+    [Theory]
     [InlineData("2F 01 00000000", "1F 01 00000000", "VelmComponentTypeMax")]
     [InlineData("2F 01 00000000", "C8 01 00000000", "type 200")]
     [InlineData("2F 01 00000000", "2F 01 01000000", "no NameTable record 1")]

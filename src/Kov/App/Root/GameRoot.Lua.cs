@@ -11,7 +11,7 @@ public sealed partial class GameRoot
     // A configuration row as a userdata of no size, whose fields all come from its metatable.
     private const string DefineCreateCfgUd = """
         function create_cfg_ud(meta)
-            local row = newproxy(rawget(meta, "__gc") ~= nil)
+            local row = newproxy()
             debug.setmetatable(row, meta)
             return row
         end

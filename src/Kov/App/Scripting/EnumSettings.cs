@@ -1,52 +1,70 @@
+using Kov.Assets;
+using Kov.Content;
+using Kov.Host;
+using Kov.Render;
+using Kov.StockUI;
+using Kov.UI.Controls;
+using Kov.UI.Graphics;
+using Velm.Assets;
+using Velm.Canvases;
+using Velm.Graphics;
+using Velm.Input;
+using Velm.IO;
+using Velm.Text;
+using Velm.Tweening;
+
 namespace Kov.App;
 
 /// <summary>The ids of the enum types that cross into Lua. Scripts hold these numbers, so they never change.</summary>
 public static class EnumSettings
 {
-    /// <summary>
-    /// By type name, with the outer type's for a nested one. Ids that are missing belong to types this client does not
-    /// have, and must not be given to others.
-    /// </summary>
-    private static readonly Dictionary<string, int> Ids = new()
+    /// <summary>Ids that are missing belong to types this client does not have, and must not be given to others.</summary>
+    private static readonly Dictionary<Type, int> Ids = new()
     {
-        ["WebGLLoadUtility.LoadResult"] = 40000,
-        ["LogLevel"] = 50000,
-        ["TextAnchor"] = 70000,
-        ["Image.Type"] = 90000,
-        ["Slider.Direction"] = 100000,
-        ["RuntimePlatform"] = 110000,
-        ["PointerEventData.InputButton"] = 120000,
-        ["TextAlignment"] = 150000,
-        ["UIJoystick.JoystickMode"] = 160000,
-        ["AudioItem.AudioPlayMode"] = 180000,
-        ["LoadingPriority"] = 210000,
-        ["LoopType"] = 230000,
-        ["CameraClearFlags"] = 270000,
-        ["WebGLPlatType"] = 280000,
-        ["WebGLLoadUtility.LoadPriority"] = 290000,
-        ["WebGLAliasAtlas.AliasAtlasType"] = 300000,
-        ["WebGLGameEngineEvent.LoginStepAction"] = 310000,
-        ["Key"] = 320000,
-        ["FillMethod"] = 350000,
-        ["RGUIVirtualScroller.TweenType"] = 360000,
-        ["RGUIPageView.PageDirectionEnum"] = 370000,
-        ["ShaderChannels"] = 380000,
-        ["HttpResult"] = 410000,
-        ["Ease"] = 420000,
-        ["RenderTextureFormat"] = 550000,
-        ["TouchPhase"] = 560000,
-        ["MoveDirection"] = 570000,
-        ["LineMode"] = 590000,
-        ["RtDimensionSize"] = 620000,
-        ["GridView.ScrollDirectionEnum"] = 630000,
-        ["GridView.FillDirectionEnum"] = 640000,
+        [typeof(WebGLLoadUtility.LoadResult)] = 40000,
+        [typeof(LogLevel)] = 50000,
+        [typeof(TextAnchor)] = 70000,
+        [typeof(StockUI.Image.Type)] = 90000,
+        [typeof(Slider.Direction)] = 100000,
+        [typeof(RuntimePlatform)] = 110000,
+        [typeof(PointerEventData.InputButton)] = 120000,
+        [typeof(TextAlignment)] = 150000,
+        [typeof(AudioItem.AudioPlayMode)] = 180000,
+        [typeof(LoadingPriority)] = 210000,
+        [typeof(LoopType)] = 230000,
+        [typeof(CameraClearFlags)] = 270000,
+        [typeof(WebGLPlatType)] = 280000,
+        [typeof(WebGLLoadUtility.LoadPriority)] = 290000,
+        [typeof(WebGLAliasAtlas.AliasAtlasType)] = 300000,
+        [typeof(WebGLGameEngineEvent.LoginStepAction)] = 310000,
+        [typeof(Key)] = 320000,
+        [typeof(SkinQuality)] = 330000,
+        [typeof(FillMethod)] = 350000,
+        [typeof(RGUIVirtualScroller.TweenType)] = 360000,
+        [typeof(RGUIPageView.PageDirectionEnum)] = 370000,
+        [typeof(ShaderChannels)] = 380000,
+        [typeof(HttpResult)] = 410000,
+        [typeof(Ease)] = 420000,
+        [typeof(LineTextureMode)] = 460000,
+        [typeof(LineAlignment)] = 470000,
+        [typeof(RenderTextureFormat)] = 550000,
+        [typeof(TouchPhase)] = 560000,
+        [typeof(MoveDirection)] = 570000,
+        [typeof(EmojiLineMode)] = 590000,
+        [typeof(RtDimensionSize)] = 620000,
+        [typeof(RGUIGridView.ScrollDirectionEnum)] = 630000,
+        [typeof(RGUIGridView.FillDirectionEnum)] = 640000,
+        // TODO(Scene): the scene load mode 10000.
+        // TODO(StockUI): the selectable transition 80000, the raycaster's blocking objects 580000.
+        // TODO(Actors): the director's play state 140000, the animator's culling mode 220000.
+        // TODO(CameraInput): the joystick mode 160000, the gesture event type 200000 and swipe direction 400000.
+        // TODO(Physics): constraints 430000, collision detection 440000 and interpolation 450000; in 2D, body type 480000, constraints 490000, interpolation 500000, sleep mode 510000 and collision detection 520000.
     };
 
     /// <summary>The type's id; for a type without one, 0 and a line in the log.</summary>
     public static int IdOf(Type type)
     {
-        string name = type.DeclaringType is { } outer ? $"{outer.Name}.{type.Name}" : type.Name;
-        if (Ids.TryGetValue(name, out int id))
+        if (Ids.TryGetValue(type, out int id))
             return id;
         WebGLLogs.LogWarning($"无法获取枚举对应的key,请尝试重新导出Lua! {type.Name}");
         return 0;

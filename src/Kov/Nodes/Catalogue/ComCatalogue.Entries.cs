@@ -117,8 +117,10 @@ public static partial class ComCatalogue
         // TODO(Physics): RGUIMeshCollider, an IMeshReceiver whose record is convex and cookingOptions.
 
         // Actors and animation
+        // TODO(Actors): RGUIGPUSkinRenderers and RGUIGPUSkinPlayer, each with .Reads<DataIdItem>(), which then replaces their case in CreateReader.
 
         // Effects
+        // TODO(Effects): RGUIMulMeshRendererCPU with .Reads<DataIdItem>(), which then replaces its case in CreateReader.
 
         // Cameras and input
         Add<RGUIUICameraSnapshotF4>(ComType.UICameraSnapshotF4).Reads<RGUIUICameraSnapshotF4.UICameraSnapshotF4Item>();

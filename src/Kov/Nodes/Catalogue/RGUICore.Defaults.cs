@@ -13,7 +13,7 @@ public static partial class RGUICore
 
     public static Material defaultMaterial => CanvasSystem.DefaultMaterial;
 
-    // Separate materials, so that the root behaviour can give each a shader of its own.
+    // Separate materials with the one shader, so that a change to one kind of graphic leaves the others alone.
     public static Material defaultWhiteMaterial => field = LivingOrNew(field);
 
     public static Material defaultFontMaterial => field = LivingOrNew(field);

@@ -5,6 +5,9 @@ public sealed class RGUINameTable : RGUICom
 {
     private readonly List<string> names = [];
     private readonly List<RGUINode?> linkNodes = [];
+
+    /// <summary>The ids of the linked nodes, which are pooled and may be destroyed before the table is.</summary>
+    private readonly List<int> linkNodeIds = [];
     private Link[] linkIds = [];
 
     [LuaBound]
@@ -13,8 +16,14 @@ public sealed class RGUINameTable : RGUICom
     [LuaBound]
     public string? GetLinkNodeName(int index) => names.ElementAtOrDefault(index);
 
+    /// <summary>Null for an entry whose node is missing or has been destroyed.</summary>
     [LuaBound]
-    public GameObject? GetLinkNodeGo(int index) => linkNodes.ElementAtOrDefault(index)?.entity?.GameObject;
+    public GameObject? GetLinkNodeGo(int index) =>
+        linkNodes.ElementAtOrDefault(index) is { } linked
+        && linked.IsNodeValid(linkNodeIds[index])
+        && !linked.IsDestroy()
+            ? linked.GameObject
+            : null;
 
     public void GetInspectorInfo(out List<string> names, out List<RGUINode?> linkNodes) =>
         (names, linkNodes) = (this.names, this.linkNodes);
@@ -30,13 +39,18 @@ public sealed class RGUINameTable : RGUICom
     public override void OnLinkInNodeTree()
     {
         foreach (var link in linkIds)
-            linkNodes.Add(node.GetLinkEntityNode(link));
+        {
+            var linked = node.GetLinkEntityNode(link);
+            linkNodes.Add(linked);
+            linkNodeIds.Add(linked?.nodeId ?? 0);
+        }
     }
 
     public override void Release()
     {
         names.Clear();
         linkNodes.Clear();
+        linkNodeIds.Clear();
         linkIds = [];
     }
 

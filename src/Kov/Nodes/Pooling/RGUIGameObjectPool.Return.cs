@@ -3,6 +3,8 @@ namespace Kov.Nodes;
 // The way back into the pool: a few objects a frame, deepest first, each only once its children have left it.
 public static partial class RGUIGameObjectPool
 {
+    private const int EntityCount = 1;
+
     private static readonly Queue<WaitBackPoolGoItem>[] waitBackPoolQueues = RGUINodeTree.PerDepth<
         Queue<WaitBackPoolGoItem>
     >();
@@ -102,7 +104,7 @@ public static partial class RGUIGameObjectPool
         }
 
         var go = item.Entity.GameObject;
-        if (item.IsDestroyObj || go.Transform.ChildCount > 0 || inPoolGoCount > preset.MaxGoPoolThreadCount)
+        if (item.IsDestroyObj || !IsBare(go, item.ComponentGroupId) || inPoolGoCount > preset.MaxGoPoolThreadCount)
         {
             RGUIGameObjects.DestroySimpleGo(go, allowDestroyingAssets: false);
             return false;
@@ -115,6 +117,16 @@ public static partial class RGUIGameObjectPool
         Push(item.Entity, item.ComponentGroupId);
         return true;
     }
+
+    /// <summary>
+    /// Whether an object is still what its group promises. A copy of an engine template brings components that no
+    /// group knows, and a script may destroy one that the group counts on.
+    /// </summary>
+    private static bool IsBare(GameObject go, int componentGroupId) =>
+        go.Transform.ChildCount == 0
+        && RGUICore.CalcComponentGroupId(go) == componentGroupId
+        && go.Components.Length
+            == ComponentPrefabs.GetComponentPrefab(componentGroupId).Components.Length + EntityCount;
 
     private static void DropReturnQueues()
     {

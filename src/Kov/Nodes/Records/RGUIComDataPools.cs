@@ -8,7 +8,7 @@ public sealed class RGUIComDataPools(RGUIData data)
     /// <summary>Reads one type's group of records. The group of a type that has no records is passed over.</summary>
     public void ReadBuffer(ComType comType, int count, MemStream stream, int offset, int size)
     {
-        if (ComCatalogue.Find(comType)?.CreateReader?.Invoke() is not { } pool)
+        if (ComCatalogue.CreateReader(comType) is not { } pool)
             return;
 
         pools[(int)comType] = pool;

@@ -23,8 +23,22 @@ public sealed class RGUICamera : RGUIWrapper<Camera>
 
     public override void Release()
     {
-        Wrapped?.TargetTexture = null;
+        if (Wrapped is { } camera)
+            ResetUnrecorded(camera);
         base.Release();
+    }
+
+    /// <summary>Undoes what scripts and controllers may have set and the next record will not.</summary>
+    private static void ResetUnrecorded(Camera camera)
+    {
+        camera.TargetTexture = null;
+        camera.Orthographic = false;
+        camera.OrthographicSize = Camera.DefaultOrthographicSize;
+        camera.Rect = new Rect(0, 0, 1, 1);
+        camera.AllowHdr = camera.AllowMsaa = camera.UseOcclusionCulling = true;
+        camera.ResetAspect();
+        camera.ResetProjectionMatrix();
+        camera.ResetCullingMatrix();
     }
 
     private void Apply(in CameraItem item, string tag, bool enabled)

@@ -88,6 +88,7 @@ public sealed class RGUICanvas : RGUIWrapper<Canvas>
     {
         Wrapped?.SortingOrder = 0;
         Wrapped?.WorldCamera = null;
+        Wrapped?.ScaleFactor = 1;
         sortingInPrefab = wantedSorting = default;
         cameraLinkId = default;
         base.Release();

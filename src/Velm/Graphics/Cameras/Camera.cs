@@ -3,6 +3,8 @@ namespace Velm.Graphics;
 /// <summary>A view of the world. Enabled cameras are drawn each frame, lowest <see cref="Depth"/> first.</summary>
 public sealed partial class Camera : Behaviour
 {
+    public const float DefaultOrthographicSize = 5;
+
     public const string MainTag = "MainCamera";
 
     private static readonly List<Camera> all = [];
@@ -35,7 +37,7 @@ public sealed partial class Camera : Behaviour
 
     /// <summary>Half the height of an orthographic view.</summary>
     [Stored]
-    public float OrthographicSize { get; set; } = 5;
+    public float OrthographicSize { get; set; } = DefaultOrthographicSize;
 
     /// <summary>Vertical, in degrees.</summary>
     [Stored]

@@ -3,6 +3,9 @@ namespace Velm.Graphics;
 /// <summary>A source of light. A directional one shines along its forward axis; the others reach as far as their range.</summary>
 public sealed class Light : Behaviour
 {
+    public const float DefaultRange = 10;
+    public const float DefaultSpotAngle = 30;
+
     /// <summary>The <see cref="ShadowResolution"/> that leaves the choice to the quality settings.</summary>
     public const int ResolutionFromQuality = -1;
 
@@ -16,10 +19,10 @@ public sealed class Light : Behaviour
     public float Intensity { get; set; } = 1;
 
     [Stored]
-    public float Range { get; set; } = 10;
+    public float Range { get; set; } = DefaultRange;
 
     [Stored]
-    public float SpotAngle { get; set; } = 30;
+    public float SpotAngle { get; set; } = DefaultSpotAngle;
 
     [Stored]
     public LightRenderMode RenderMode { get; set; }

@@ -11,6 +11,13 @@ public sealed class RGUILight : RGUIWrapper<Light>
 
     public override void ReadInPool(int index) => Apply(GetItem<LightItem>(index), isEnabled);
 
+    public override void Release()
+    {
+        Wrapped?.Range = Light.DefaultRange;
+        Wrapped?.SpotAngle = Light.DefaultSpotAngle;
+        base.Release();
+    }
+
     private void Apply(in LightItem item, bool enabled)
     {
         Wrapped.Enabled = enabled;

@@ -110,6 +110,7 @@ public abstract class RGUIRenderer : RGUICom
             released.SetPropertyBlock(null);
             released.ResetBounds();
             (released.SortingOrder, released.ForceRenderingOff, released.RenderingLayerMask) = (0, false, 1);
+            (released.ShadowCastingMode, released.ReceiveShadows) = (ShadowCastingMode.On, true);
             released.SetSharedMaterials([null]);
         }
         wrapped = null;
