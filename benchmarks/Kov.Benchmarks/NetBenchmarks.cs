@@ -11,17 +11,33 @@ public static class NetBenchmarks
     private const int Messages = 200_000;
     private const int BodyLength = 256;
     private const int PieceLength = 256 << 10;
-    private const int Rounds = 15;
-    private const int WarmUps = 10;
+    private const int Rounds = 41;
+    private const int WarmUps = 20;
 
-    /// <summary>The limit is a bare blocking socket that finds the same frames and does nothing with them.</summary>
+    /// <summary>
+    /// The limit is a bare blocking socket that finds the same frames and does nothing with them. Its rounds alternate
+    /// with the client's, so that a change in the machine's load weighs on both alike.
+    /// </summary>
     [Benchmark("net_throughput")]
     public static void NetThroughput()
     {
         var burst = Burst();
-        ReportRate("net_throughput", ClientMilliseconds(burst, isWebSocket: false));
-        ReportRate("net_throughput_websocket", ClientMilliseconds(burst, isWebSocket: true));
-        ReportRate("net_limit", BareSocketMilliseconds(burst));
+        using (var webSocket = new NetRig(isWebSocket: true).Connect())
+            ReportRate(
+                "net_throughput_websocket",
+                Measure.MedianMilliseconds(Receiver(webSocket, burst), Rounds, WarmUps)
+            );
+
+        using var rig = new NetRig(isWebSocket: false).Connect();
+        using var server = new GameServer();
+        using var socket = new Socket(SocketType.Stream, ProtocolType.Tcp);
+        var (client, limit) = (Receiver(rig, burst), BareReceiver(server, socket, burst));
+        var rounds = Enumerable
+            .Range(0, WarmUps + Rounds)
+            .Select(_ => (Client: Measure.Milliseconds(client), Limit: Measure.Milliseconds(limit)))
+            .ToList()[WarmUps..];
+        ReportRate("net_throughput", Measure.Percentile(rounds.ConvertAll(round => round.Client), 0.5));
+        ReportRate("net_limit", Measure.Percentile(rounds.ConvertAll(round => round.Limit), 0.5));
     }
 
     /// <summary>First on the main thread, then on all threads, among which are the server's.</summary>
@@ -61,12 +77,6 @@ public static class NetBenchmarks
     private static void ReportRate(string name, double milliseconds) =>
         Measure.Report(name, Math.Round(Messages * 1000 / milliseconds), "messages/s");
 
-    private static double ClientMilliseconds(List<byte[]> burst, bool isWebSocket)
-    {
-        using var rig = new NetRig(isWebSocket).Connect();
-        return Measure.MedianMilliseconds(Receiver(rig, burst), Rounds, WarmUps);
-    }
-
     private static Action Receiver(NetRig rig, List<byte[]> burst)
     {
         var missing = 0;
@@ -81,29 +91,22 @@ public static class NetBenchmarks
         };
     }
 
-    private static double BareSocketMilliseconds(List<byte[]> burst)
+    private static Action BareReceiver(GameServer server, Socket socket, List<byte[]> burst)
     {
-        using var server = new GameServer();
-        using var socket = new Socket(SocketType.Stream, ProtocolType.Tcp);
         socket.Connect(GameServer.Host, server.TcpPort);
         SpinWait.SpinUntil(() => server.Peers.Count > 0);
         var buffer = new byte[1 << 20];
-
-        return Measure.MedianMilliseconds(
-            () =>
+        return () =>
+        {
+            burst.ForEach(server.Peers[0].SendRaw);
+            for (int missing = Messages, kept = 0; missing > 0; )
             {
-                burst.ForEach(server.Peers[0].SendRaw);
-                for (int missing = Messages, kept = 0; missing > 0; )
-                {
-                    var unread = buffer.AsSpan(0, kept + socket.Receive(buffer.AsSpan(kept)));
-                    for (; GameFrame.TryRead(unread, out var payload); missing--)
-                        unread = unread[(GameFrame.PrefixSize + payload.Length)..];
-                    unread.CopyTo(buffer);
-                    kept = unread.Length;
-                }
-            },
-            Rounds,
-            WarmUps
-        );
+                var unread = buffer.AsSpan(0, kept + socket.Receive(buffer.AsSpan(kept)));
+                for (; GameFrame.TryRead(unread, out var payload); missing--)
+                    unread = unread[(GameFrame.PrefixSize + payload.Length)..];
+                unread.CopyTo(buffer);
+                kept = unread.Length;
+            }
+        };
     }
 }

@@ -14,6 +14,7 @@ public abstract partial class BaseNetClient
     private static readonly List<BaseNetClient> live = [];
 
     private ConnectDelegate? connectDelegate;
+    private bool isReportingDisconnect;
 
     private protected BaseNetClient()
     {
@@ -75,5 +76,20 @@ public abstract partial class BaseNetClient
 
     private protected void ExecuteConnectEvent(bool isCompleted) => connectDelegate?.Invoke(isCompleted);
 
-    private protected void ExecuteDisconnectEvent() => DisconnectEvent?.Invoke();
+    /// <summary>Not from inside a handler: a send on a closed client is itself reported as a disconnect.</summary>
+    private protected void ExecuteDisconnectEvent()
+    {
+        if (isReportingDisconnect)
+            return;
+
+        isReportingDisconnect = true;
+        try
+        {
+            DisconnectEvent?.Invoke();
+        }
+        finally
+        {
+            isReportingDisconnect = false;
+        }
+    }
 }

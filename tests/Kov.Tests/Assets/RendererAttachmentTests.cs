@@ -5,6 +5,7 @@ using Kov.Nodes;
 using Kov.Render;
 using Kov.Testing;
 using Velm.Graphics;
+using Velm.Physics;
 using static Kov.Content.WebGLLoadUtility;
 
 namespace Kov.Tests.Assets;
@@ -138,16 +139,18 @@ public sealed class RendererAttachmentTests : IDisposable
     }
 
     [Fact]
-    public void A_dynamic_mesh_follows_the_chosen_level_of_detail()
+    public void A_dynamic_mesh_and_its_collider_follow_the_chosen_level_of_detail()
     {
         game.Write(
             "props/tree.prefab.json",
-            """{ "MeshRenderer": {}, "MeshAttach": { "lod": "DynamicEnable", "meshes": [{ "mesh": "meshes/square.gltf", "lod1": "meshes/far.gltf" }] } }"""
+            """{ "MeshRenderer": {}, "MeshCollider": { "convex": true }, "MeshAttach": { "lod": "DynamicEnable", "meshes": [{ "mesh": "meshes/square.gltf", "lod1": "meshes/far.gltf" }] } }"""
         );
         game.StartSafe();
         var tree = Create("tree.prefab");
         var attach = tree.GetCom<RGUIMeshAttach>()!;
+        var collider = tree.GameObject.GetComponent<MeshCollider>()!;
         Assert.False(attach.IsCanRendering());
+        Assert.Equal((true, MeshCookingOptions.Default), (collider.Convex, collider.CookingOptions));
 
         Assert.Equal(["square.gltf", "far.gltf", "far.gltf", null], Enumerable.Range(0, 4).Select(MeshAt));
         Assert.Equal(0, WebGLAssetPools.HeldReferences);
@@ -156,7 +159,8 @@ public sealed class RendererAttachmentTests : IDisposable
         {
             attach.TryDynamicEnable(level);
             game.RunUntil(attach.IsCanRendering);
-            return tree.GameObject.GetComponent<MeshFilter>()!.SharedMesh?.Name;
+            Assert.Same(tree.GameObject.GetComponent<MeshFilter>()!.SharedMesh, collider.SharedMesh);
+            return collider.SharedMesh?.Name;
         }
     }
 

@@ -112,6 +112,20 @@ public sealed class DeliveryTests : IDisposable
     }
 
     [Fact]
+    public void A_disconnect_handler_that_sends_is_not_called_from_inside_itself()
+    {
+        Client.DisconnectEvent += () =>
+        {
+            if (rig.Events.Count < 10)
+                Client.SendMsg([1, 0]);
+        };
+
+        Client.Disconnect();
+
+        Assert.Equal(["lost"], rig.Events);
+    }
+
+    [Fact]
     public void Steady_traffic_that_is_never_wholly_fetched_does_not_grow_the_buffer()
     {
         var buffer = new ReceiveBuffer();

@@ -110,6 +110,27 @@ public sealed class PipelineTests : IDisposable
         frame.At(0.1f, 0.1f).ShouldBe(new Color(0, 0, 0.5f));
     }
 
+    [Theory]
+    [InlineData(-1, false)]
+    [InlineData(1, false)]
+    [InlineData(1, true)]
+    [InlineData(20, true)]
+    public void A_camera_with_a_texture_of_its_own_shares_no_picture_with_the_screen(
+        float depth,
+        bool mapIsIntermediate
+    )
+    {
+        rig.Asset.depthmap = mapIsIntermediate ? DepthMapOption.DelayBlit : DepthMapOption.Auto;
+        rig.Asset.quality.mainCameraResolution = RtDimensionSize.Percent50;
+        rig.MainCamera.BackgroundColor = Color.Red;
+        rig.AddUICamera();
+        var map = Stage.AddCamera("Untagged", depth);
+        (map.TargetTexture, map.BackgroundColor) = (new RenderTexture(16, 16), Color.Blue);
+
+        rig.Draw().Center.ShouldBe(Color.Red);
+        map.TargetTexture.ReadPixels().Center.ShouldBe(Color.Blue);
+    }
+
     [Fact]
     public void A_features_own_target_never_replaces_the_screen()
     {

@@ -114,7 +114,7 @@ public static partial class ComCatalogue
         Add<RGUIFloatTween>(ComType.FloatTween).Reads<RGUIFloatTween.FloatTweenItem>();
 
         // Colliders and rigid bodies
-        // TODO(Physics): RGUIMeshCollider, an IMeshReceiver whose record is convex and cookingOptions.
+        Add<RGUIMeshCollider>(ComType.MeshCollider).Wraps<Velm.Physics.MeshCollider>().Reads<RGUIMeshCollider.MeshColliderItem>("RGUIMeshColliderDatas");
 
         // Actors and animation
         // TODO(Actors): RGUIGPUSkinRenderers and RGUIGPUSkinPlayer, each with .Reads<DataIdItem>(), which then replaces their case in CreateReader.

@@ -26,8 +26,8 @@ public sealed class CharacterLightProbe : SettingsAsset
     {
         for (var channel = 0; channel < ShaIds.Length; channel++)
         {
-            commandBuffer.SetGlobalVector(ShaIds[channel], SHA[channel]);
-            commandBuffer.SetGlobalVector(ShbIds[channel], SHB[channel]);
+            commandBuffer.SetGlobalVector(ShaIds[channel], SHA.ElementAtOrDefault(channel));
+            commandBuffer.SetGlobalVector(ShbIds[channel], SHB.ElementAtOrDefault(channel));
         }
         commandBuffer.SetGlobalVector(ShcId, SHC);
         commandBuffer.SetGlobalFloat(IntensityId, intensityMultiplier);

@@ -18,6 +18,7 @@ public sealed class DauRenderPipeline(DauRenderPipelineAsset pipelineAsset) : IR
         }
 
         var render = forwardRender!;
+        // TODO(Profiling): WebGLProfiles.OnPipelineMonitorRenderBegin().
         RGUIMaterialPropertyBlocks.OnPipelineMonitorRenderBegin();
         render.MonitorRenderBegin(context, cameras);
         for (var i = 0; i < cameras.Count; i++)

@@ -5,7 +5,7 @@ namespace Kov.Render;
 /// <summary>Hands each stage of the frame to a fixed list of steps, and decides beforehand what each camera needs.</summary>
 public sealed class ForwardRender
 {
-    private readonly List<AttributeFlag> attributeFlags = [];
+    private readonly List<(AttributeFlag Flags, RenderTexture? Target)> attributeFlags = [];
     private readonly PipelineContext pipelineContext;
     private readonly MainShadowmap mainShadowmap = new();
     private readonly EarlyDrawPass earlyDrawPass = new();
@@ -46,7 +46,7 @@ public sealed class ForwardRender
         for (var i = 0; i < cameras.Count; i++)
         {
             pipelineContext.SetCamera(cameras[i]);
-            attributeFlags.Add(CollectAttributeFlags(pipelineContext));
+            attributeFlags.Add((CollectAttributeFlags(pipelineContext), cameras[i].TargetTexture));
         }
     }
 
@@ -64,11 +64,7 @@ public sealed class ForwardRender
         var context = pipelineContext;
         context.context.SetupCamera(camera);
         context.cullingResults = RenderPipelineUtil.GetCullingResults(context, isSimpleCull: false);
-        context.curCameraAtrributeFlag = attributeFlags[context.cameraRenderIndex];
-        context.nextCamerasAttributeFlag = 0;
-        for (var i = context.cameraRenderIndex + 1; i < attributeFlags.Count; i++)
-            context.nextCamerasAttributeFlag |= attributeFlags[i];
-
+        SetAttributeFlags(context);
         depthMap.CalcDepthDrawMode(context);
         Broadcast(ProcessStep.CamerRender);
         earlyDrawPass.OnCameraRenderExecuteComplete(context);
@@ -97,6 +93,21 @@ public sealed class ForwardRender
         var isForced =
             context.isMainCamera && (Cameras.mainCameraScale != 1 || context.quality.forceMainCameraIntermediate);
         return needsDepth || isForced ? flags | AttributeFlag.Intermediate : flags;
+    }
+
+    /// <summary>Only later cameras with the same target count: the others draw a picture of their own.</summary>
+    private void SetAttributeFlags(PipelineContext context)
+    {
+        var (own, target) = attributeFlags[context.cameraRenderIndex];
+        (context.curCameraAtrributeFlag, context.nextCamerasAttributeFlag, context.isLastOnTarget) = (own, 0, true);
+        for (var i = context.cameraRenderIndex + 1; i < attributeFlags.Count; i++)
+        {
+            if (attributeFlags[i].Target != target)
+                continue;
+
+            context.nextCamerasAttributeFlag |= attributeFlags[i].Flags;
+            context.isLastOnTarget = false;
+        }
     }
 
     private void Broadcast(ProcessStep processStep)

@@ -23,8 +23,11 @@ public sealed class PipelineContext(DauRenderPipelineAsset setting)
     /// <summary>What the current camera needs.</summary>
     public AttributeFlag curCameraAtrributeFlag;
 
-    /// <summary>What the cameras after the current one need.</summary>
+    /// <summary>What the later cameras with the same target need.</summary>
     public AttributeFlag nextCamerasAttributeFlag;
+
+    /// <summary>No later camera draws into the current one's window or texture.</summary>
+    public bool isLastOnTarget;
 
     private readonly Dictionary<Shader, Material> sharedMaterials = [];
 

@@ -17,6 +17,7 @@ public sealed class UIReflection : Behaviour
     [Stored]
     public float clipOffset;
 
+    // TODO(Physics): a stored triggerCollider, which defaults to the object's own collider.
     private Material? waterMaterial;
     private int? token;
     private bool hasStarted;

@@ -2,7 +2,7 @@ using Velm.Graphics;
 
 namespace Kov.Render;
 
-/// <summary>The frame's two intermediate textures: an effect reads the current one and writes the other, which then is current.</summary>
+/// <summary>A picture's two intermediate textures: an effect reads the current one and writes the other, which then is current.</summary>
 internal sealed class IntermediateRing
 {
     private const int DepthBits = 24;
@@ -14,6 +14,12 @@ internal sealed class IntermediateRing
 
     /// <summary>Null until a camera of this frame has asked for one.</summary>
     public RenderTexture? Current => index < 0 ? null : textures[index];
+
+    /// <summary>The pass that will copy the picture to the cameras' target.</summary>
+    public IBlit? FinalBlit { get; set; }
+
+    /// <summary>The picture has been copied, and later cameras may have drawn over the copy.</summary>
+    public bool IsPresented { get; set; }
 
     /// <summary>The current texture if it has the camera's size; else the other, made anew.</summary>
     public RenderTexture ForCamera(PipelineContext context, bool keepImage)
@@ -48,7 +54,7 @@ internal sealed class IntermediateRing
     {
         for (var i = textures.Length - 1; i >= 0; i--)
             RenderTextures.Release(ref textures[i]);
-        index = -1;
+        (index, FinalBlit, IsPresented) = (-1, null, false);
     }
 
     private RenderTexture Advance(PipelineContext context, int width, int height)

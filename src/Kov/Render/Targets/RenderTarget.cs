@@ -9,14 +9,14 @@ namespace Kov.Render;
 public sealed class RenderTarget : IExecute
 {
     private readonly Stack<RenderTargetId> stateStack = [];
-    private readonly IntermediateRing ring = new();
+    private readonly IntermediateRing windowRing = new();
+
+    /// <summary>For cameras with a target texture, which may come between those of the window.</summary>
+    private readonly IntermediateRing textureRing = new();
+    private IntermediateRing ring;
     private RenderTexture? overrideintermediateColorRT;
-    private IBlit? finalBlit;
 
-    /// <summary>The ring's image is on the screen, where later cameras may have drawn over it.</summary>
-    private bool isRingPresented;
-
-    public RenderTarget() => Instance = this;
+    public RenderTarget() => (Instance, ring) = (this, windowRing);
 
     /// <summary>The one of the latest pipeline.</summary>
     public static RenderTarget Instance
@@ -56,7 +56,7 @@ public sealed class RenderTarget : IExecute
     /// <summary>Sets a texture that takes the ring's place for cameras that ask for it.</summary>
     public void SetOverrideIntermediate(RenderTexture? texture) => overrideintermediateColorRT = texture;
 
-    public void SetFinalBlit(IBlit? blit) => finalBlit = blit;
+    public void SetFinalBlit(IBlit? blit) => ring.FinalBlit = blit;
 
     /// <summary>Pushes the camera's own target, once what earlier cameras drew elsewhere has been copied to it.</summary>
     public void PushCamera(PipelineContext context)
@@ -68,7 +68,7 @@ public sealed class RenderTarget : IExecute
     public void PushIntermediate(PipelineContext context)
     {
         var action = CameraAction(context);
-        isRingPresented = false;
+        ring.IsPresented = false;
         PushColorRt(context, ring.ForCamera(context, keepImage: (action.clearFlag & ClearFlag.Color) == 0), action);
     }
 
@@ -92,7 +92,7 @@ public sealed class RenderTarget : IExecute
         var popped = stateStack.Pop();
         if (stateStack.Count > 0)
             RevertRenderTarget(context);
-        else if (context.cameraRenderIndex == Cameras.activeCameraCount - 1 && IsIntermediate(popped))
+        else if (context.isLastOnTarget && IsIntermediate(popped))
             Present(context, popped);
     }
 
@@ -103,7 +103,7 @@ public sealed class RenderTarget : IExecute
         if (IsIntermediate(GetActiveColorRT()))
             stateStack.Pop();
         var next = ring.Swap(context);
-        isRingPresented = false;
+        ring.IsPresented = false;
         PushColorRt(context, next, colorAction);
         return next;
     }
@@ -125,21 +125,24 @@ public sealed class RenderTarget : IExecute
     /// <summary>Copies the intermediate image to the screen now, if there is one and a pass to do it.</summary>
     public void TryFinalBlit(PipelineContext context)
     {
-        if (!isRingPresented && (ring.Current ?? GetOverrideIntermediate()) is { } image)
+        if (!ring.IsPresented && (ring.Current ?? GetOverrideIntermediate()) is { } image)
             Present(context, image);
     }
 
     public void Execute(ProcessStep processStep, PipelineContext context)
     {
+        if (processStep == ProcessStep.CameraRenderBegin)
+            ring = context.camera.TargetTexture is null ? windowRing : textureRing;
+
         // A frame that an exception cut short never reached its end, so the next one starts by tidying up.
         if (
             processStep
             is not (ProcessStep.MonitorRenderBegin or ProcessStep.MonitorRenderEnd or ProcessStep.PipelineDispose)
         )
             return;
-        ring.Release();
+        textureRing.Release();
+        windowRing.Release();
         stateStack.Clear();
-        (finalBlit, isRingPresented) = (null, false);
     }
 
     private bool IsIntermediate(RenderTargetId target) =>
@@ -147,10 +150,10 @@ public sealed class RenderTarget : IExecute
 
     private void Present(PipelineContext context, RenderTargetId image)
     {
-        if (finalBlit is null)
+        if (ring.FinalBlit is null)
             return;
-        finalBlit.BlitToBackBuffer(context, image);
-        (finalBlit, isRingPresented) = (null, true);
+        ring.FinalBlit.BlitToBackBuffer(context, image);
+        (ring.FinalBlit, ring.IsPresented) = (null, true);
     }
 
     private static RenderBufferAction CameraAction(PipelineContext context) =>

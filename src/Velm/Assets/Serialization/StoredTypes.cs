@@ -36,6 +36,7 @@ public static class StoredTypes
         Register(typeof(VolumeProfile));
         Register(typeof(Material));
         Register(typeof(Mesh));
+        Register(typeof(Physics.MeshCollider));
         Register(typeof(MeshFilter));
         Register(typeof(MeshRenderer));
         Register(typeof(Projector));
