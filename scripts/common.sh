@@ -81,6 +81,18 @@ serve() {
     read -r query_url <&"$answer"
 }
 
+# tour_off_screen GAME_FOLDER OPTION...: shows a game to somebody who has no display, as pictures.
+tour_off_screen() {
+    local tour=$1/main.tour pictures=$artifacts/tour data=$artifacts/tour-data
+    shift
+    [[ -f $tour ]] || fail "there is no display, and no $tour to play without one. Try --frames 300 --screenshot FILE."
+    echo "There is no display, so the game's tour is played off screen."
+    rm -rf "$pictures" "$data"
+    quietly "$player" --tour "$tour" --pictures "$pictures" --data "$data" "$@"
+    echo "Its pictures are in $pictures:"
+    ls -tr "$pictures"
+}
+
 # with_display COMMAND...: runs COMMAND on a virtual display of its own.
 with_display() {
     env -u WAYLAND_DISPLAY xvfb-run -a -s '-screen 0 1920x1440x24 -noreset' "$@"

@@ -31,6 +31,18 @@ public static class PlayerCommand
         HelpName = "FILE",
     };
 
+    private static readonly Option<string> Tour = new("--tour")
+    {
+        Description = "Play this tour by injected input, then quit.",
+        HelpName = "FILE",
+    };
+
+    private static readonly Option<string> Pictures = new("--pictures")
+    {
+        Description = "Save the tour's pictures in this folder.",
+        HelpName = "DIR",
+    };
+
     private static readonly Option<(int, int)?> Size = new("--size")
     {
         Description = "The window's size (default: 750x1334, fitted to the display).",
@@ -60,7 +72,7 @@ public static class PlayerCommand
     /// <summary>Calls <paramref name="play"/> with the options, or shows the help or the first mistake.</summary>
     public static int Run(string[] args, Func<PlayerOptions, int> play)
     {
-        var command = new RootCommand("Plays a Kov game.") { Headless, Frames, Screenshot, Size, Data, QueryUrl, Pref };
+        var command = new RootCommand("Plays a Kov game.") { Headless, Frames, Screenshot, Tour, Pictures, Size, Data, QueryUrl, Pref };
         command.SetAction(parsed => play(Read(parsed)));
         var result = command.Parse(args);
         if (result.Errors.Count == 0)
@@ -75,6 +87,8 @@ public static class PlayerCommand
             Headless = parsed.GetValue(Headless),
             Frames = parsed.GetValue(Frames),
             Screenshot = parsed.GetValue(Screenshot),
+            Tour = parsed.GetValue(Tour),
+            PictureFolder = parsed.GetValue(Pictures),
             Size = parsed.GetValue(Size),
             DataFolder = Path.GetFullPath(parsed.GetValue(Data) ?? PlayerOptions.DefaultDataFolder),
             QueryUrl = parsed.GetValue(QueryUrl),

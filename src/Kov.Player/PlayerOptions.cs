@@ -9,6 +9,10 @@ public sealed record PlayerOptions
 
     public string? Screenshot { get; init; }
 
+    public string? Tour { get; init; }
+
+    public string? PictureFolder { get; init; }
+
     public (int Width, int Height)? Size { get; init; }
 
     public string DataFolder { get; init; } = DefaultDataFolder;

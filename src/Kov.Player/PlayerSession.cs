@@ -21,6 +21,7 @@ public static class PlayerSession
         try
         {
             RequireWritable(options.DataFolder);
+            var tour = LoadTour(options);
             DesktopHost.Install(PackagedFolder, options.QueryUrl);
             using var window = new DesktopPlatform(
                 new WindowOptions
@@ -32,13 +33,14 @@ public static class PlayerSession
             );
             using var speakers = new SdlAudioOutput();
             Engine.Start(Describe(options, window, speakers).WithClient());
-            var status = Engine.Run(afterFrame: () => AfterFrame(options.Frames));
+            var status = Engine.Run(afterFrame: () => AfterFrame(options.Frames, tour));
             if (options.Screenshot is { } file)
-                SaveScreenshot(file);
+                // What a window held is lost once it is presented, so the last frame is drawn once more.
+                SavePicture(file, Rendering.Screenshot());
             Engine.Shutdown();
             return status;
         }
-        catch (PlatformException exception)
+        catch (Exception exception) when (exception is PlatformException or TourException)
         {
             Console.Error.WriteLine($"kov: {exception.Message}");
             return Failed;
@@ -60,24 +62,35 @@ public static class PlayerSession
             },
         };
 
-    private static void AfterFrame(int? frames)
+    private static Tour? LoadTour(PlayerOptions options) =>
+        options.Tour is null
+            ? null
+            : new Tour(options.Tour)
+            {
+                OnPicture = options.PictureFolder is { } folder
+                    ? (name, picture) => SavePicture(Path.Join(folder, $"{name}.png"), picture)
+                    : null,
+            };
+
+    private static void AfterFrame(int? frames, Tour? tour)
     {
+        if (tour?.Advance() == false)
+            Engine.Quit();
         if (Time.FrameCount == 1)
             Log.Info(FirstFrameShown);
         if (Time.FrameCount >= frames)
             Engine.Quit(GameRoot.Instance?.HasStartFailed == true ? Failed : 0);
     }
 
-    /// <summary>What a window held is lost once it is presented, so the last frame is drawn once more.</summary>
-    private static void SaveScreenshot(string file)
+    private static void SavePicture(string file, Image picture)
     {
         try
         {
-            AtomicFile.Write(Path.GetFullPath(file), ImageCodec.EncodePng(Rendering.Screenshot()));
+            AtomicFile.Write(Path.GetFullPath(file), ImageCodec.EncodePng(picture));
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
-            throw new PlatformException($"The screenshot {file} cannot be written ({exception.Message}).");
+            throw new PlatformException($"The picture {file} cannot be written ({exception.Message}).");
         }
     }
 

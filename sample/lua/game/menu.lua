@@ -1,5 +1,6 @@
 -- The menu of gallery pages, and the frame that a page opens in.
 
+local T = require "lib/texts"
 local View = require "lib/view"
 local pages = require "game/pages"
 
@@ -8,8 +9,7 @@ local menu, frame
 local isOpening = false
 
 local function fillFrame(entry)
-    local page = setmetatable({ cleanups = frame.cleanups }, View)
-    page.root = page:Create("uis/pages/" .. entry.name, "page.prefab", frame:Find("Body").Transform)
+    local page = frame:Nest("uis/pages/" .. entry.name, "page.prefab", frame:Find("Body").Transform)
     require("game/pages/" .. entry.name .. "_page")(page)
     Menu.shownPage = entry.name
 end
@@ -20,7 +20,7 @@ local function openPage(entry)
     isOpening = false
 
     menu.root:SetActive(false)
-    frame:SetText("PageTitle", entry.title)
+    frame:SetText("PageTitle", T(entry.title))
     frame:Find("Backdrop"):SetActive(not entry.world)
     frame:OnClick("Back", Menu.ClosePage)
     frame:Start(fillFrame, entry)
@@ -40,23 +40,29 @@ function Menu.ClosePage()
     menu.root:SetActive(true)
 end
 
-local function addRow(entry)
-    local row = View.Open("uis/common", "row.prefab", menu:Find("Rows").Transform)
+local function addRow(number, entry)
+    local row = menu:Copy("Row", "Rows")
     row.root.Name = entry.name
-    row:SetText("RowTitle", entry.title)
-    row:SetText("RowAbout", entry.about)
+    row:SetText("RowNumber", tostring(number))
+    row:SetText("RowTitle", T(entry.title))
+    row:SetText("RowAbout", T(entry.about))
     row:OnClick(row.root, function() Menu.OpenPage(entry.name) end)
 end
 
----Inside a routine: shows the menu, or the page that the preference "page" names.
-function Menu.Open()
+---Inside a routine: shows the menu. Going back runs `openPrevious` as a routine, and closes the menu after it.
+function Menu.Open(openPrevious)
     menu = View.Open("uis/common", "menu.prefab")
-    menu:SetText("Player", Account.userId)
-    for _, entry in ipairs(pages) do addRow(entry) end
+    for number, entry in ipairs(pages) do addRow(number, entry) end
 
-    local wanted = Velm.Preferences.GetString("page")
-    Velm.Preferences.DeleteKey("page")
-    if wanted ~= "" then Menu.OpenPage(wanted) end
+    menu:OnClick("Back", function()
+        if isOpening then return end
+        isOpening = true
+        Routine.Start(function()
+            openPrevious()
+            menu:Close()
+            isOpening = false
+        end)
+    end)
 end
 
 return Menu

@@ -1,34 +1,21 @@
--- The game's entry: log in, fetch the rest of the scripts, then swap the loading view for the menu.
+-- The game's entry. The loading view stays up until the first screen is ready behind it.
 
 local cjson = require "cjson"
-local View = require "lib/view"
-
-local root = GameRoot.Instance
+local Login = require "lib/login"
+local Options = require "lib/options"
 
 -- The client hands the answer to its start-up query over only once. It names the game server.
-Query = cjson.decode(root:GetQueryContent())
-
-local function logIn()
-    local answer = View.Await(function(done)
-        ChannelAgent.LoginEvent = done
-        ChannelAgent.Login(ChannelUserInfo())
-    end)
-    return cjson.decode(answer)
-end
-
-local function downloadScripts()
-    while not View.Await(function(done) root:DownloadGameLuaBundles(nil, done) end) do
-        print_warning("The game's scripts did not arrive; trying again.")
-        Routine.Wait(3)
-    end
-end
+Query = cjson.decode(GameRoot.Instance:GetQueryContent())
 
 Routine.Start(function()
-    Account = logIn()
-    print_log("Logged in as", Account.userId)
-    downloadScripts()
+    Options.Apply()
 
-    require("game/menu").Open()
-    root:DestoryLoaderView()
+    -- `./run --pref page=NAME` goes straight to a page of the gallery, this once.
+    local page = Velm.Preferences.GetString("page")
+    Velm.Preferences.DeleteKey("page")
+    if page == "" then Login.Open() else Login.SkipToGallery(page) end
+
+    GameRoot.Instance:DestoryLoaderView()
     Velm.World.Find("GameRoot/UILayer/LoadingView"):Destroy()
+    print_log("The first screen is shown")
 end)

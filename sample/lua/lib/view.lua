@@ -1,5 +1,7 @@
 -- View: an instance of a template, and everything that has to end with it.
 
+local CALM_FRAMES = 4
+
 local View = {}
 View.__index = View
 
@@ -11,11 +13,30 @@ function View.Await(start)
     return unpack(results, 1, results.n)
 end
 
+---Inside a routine: waits for the pictures and meshes that new views have asked for, so that they appear whole.
+function View.AwaitDownloads()
+    local calm = 0
+    Routine.WaitUntil(function()
+        calm = WebGLLoadUtility.downloadingCount == 0 and calm + 1 or 0
+        return calm > CALM_FRAMES
+    end)
+end
+
 ---Inside a routine: makes an instance of a template. The parent defaults to the UI layer.
 function View.Open(bundle, asset, parent)
     local view = setmetatable({ cleanups = {} }, View)
     view.root = view:Create(bundle, asset, parent or Velm.World.Find("GameRoot/UILayer").Transform)
     return view
+end
+
+---An object that exists already, to find and fill the parts of.
+function View.Of(root)
+    return setmetatable({ root = root }, View)
+end
+
+---Inside a routine: makes an instance of a template, as a view that closes with this one.
+function View:Nest(bundle, asset, parent)
+    return setmetatable({ root = self:Create(bundle, asset, parent), cleanups = self.cleanups }, View)
 end
 
 ---Inside a routine: makes an instance of a template that goes when the view closes.
@@ -25,6 +46,15 @@ function View:Create(bundle, asset, parent)
         self:OnClose(function() GameObjects.Release(id) end)
     end)
     return assert(instance, "cannot load " .. bundle .. "/" .. asset)
+end
+
+---Inside a routine: an asset that is held until the view closes.
+function View:Load(bundle, name, class)
+    local _, asset = View.Await(function(done)
+        local request = AssetLoadPools.LoadAsset(bundle, name, class, done)
+        self:OnClose(function() AssetLoadPools.Release(request) end)
+    end)
+    return assert(asset, "cannot load " .. bundle .. "/" .. name)
 end
 
 ---The object of that name, anywhere in the view.
@@ -37,15 +67,43 @@ function View:Get(name, class)
     return assert(self:Find(name):GetComponent(class), name .. " has no " .. tostring(class))
 end
 
+---Adds a copy of a hidden part of the view to the children of another, and shows it.
+function View:Copy(template, parent)
+    local copy = LuaHostRGUI.GameObjectInstantiate(self:Find(template), self:Find(parent).Transform)
+    copy:SetActive(true)
+    return View.Of(copy)
+end
+
 function View:SetText(name, text)
     self:Get(name, Text).text = text
+end
+
+---Fills a widgets/meter.json up to a share of its length.
+function View:SetMeter(name, share)
+    self:Find(name).Transform:Find("Fill").AnchorMax = Velm.Vector2(share, 1)
+end
+
+---Turns an object clockwise until the view closes.
+function View:Spin(name, degreesPerSecond)
+    local transform, angle = self:Find(name).Transform, 0
+    self:EveryFrame(function(seconds)
+        angle = (angle - degreesPerSecond * seconds) % 360
+        transform:SetLocalEulerAngles(0, 0, angle)
+    end)
+end
+
+---Switches on one tab of a widgets/tabs.json, and calls `listener` with the number of each that is chosen later.
+function View:OnTabs(name, first, listener)
+    for number, tab in ipairs(self:Find(name):GetComponentsInChildren(Toggle)) do
+        if number == first then tab.isOn = true end
+        tab:AddClickListener(function() listener(number) end)
+    end
 end
 
 ---Calls `listener` when an object, or the one of that name, is clicked.
 function View:OnClick(target, listener)
     local object = type(target) == "string" and self:Find(target) or target
-    -- TODO(UI/Controls): use a Button, which leaves drags and the wheel to the menu's scroll rect.
-    object:GetOrAddComponent(EventTriggerListener):AddPointerClickListener(listener)
+    object:GetOrAddComponent(Button):AddClickListener(listener)
 end
 
 ---Calls `listener` with the frame's seconds until the view closes.

@@ -10,6 +10,10 @@ public sealed class DesktopHost
     /// <summary>The settings file among the player's packaged files.</summary>
     public const string FileName = "host.json";
 
+    private static readonly JsonSerializerOptions SkipComments = new() { ReadCommentHandling = JsonCommentHandling.Skip };
+
+    private Dictionary<int, Dictionary<string, string>> loadingTexts = [];
+
     private DesktopHost() { }
 
     public WebGLPlatSetting Setting { get; } = new() { platType = WebGLPlatType.Android, needSDK = true };
@@ -28,6 +32,8 @@ public sealed class DesktopHost
             host.Read(path);
         host.Aim(queryUrl ?? host.Setting.queryUrl);
         HostLayer.Install(host.Setting, host.Channel, host.Device, new DesktopVoice());
+        foreach (var (language, texts) in host.loadingTexts)
+            HostLayer.LoadingTexts[language] = texts;
         return host;
     }
 
@@ -52,6 +58,8 @@ public sealed class DesktopHost
             );
             Fill(Setting, json.RootElement.GetProperty("settings"));
             Fill(Channel, json.RootElement.GetProperty("channel"));
+            if (json.RootElement.TryGetProperty("loadingTexts", out var texts))
+                loadingTexts = texts.Deserialize<Dictionary<int, Dictionary<string, string>>>(SkipComments) ?? [];
         }
         catch (Exception exception)
             when (exception is JsonException or InvalidOperationException or KeyNotFoundException or ArgumentException)

@@ -19,6 +19,9 @@ public static class HostLayer
     /// <summary>The browser page or mini-game runtime; a native app has none, and gets the fixed answers.</summary>
     public static IHostPage Page { get; set; } = new AbsentPage();
 
+    /// <summary>What the loading screen says in place of its own texts, for each of the game's languages.</summary>
+    public static Dictionary<int, Dictionary<string, string>> LoadingTexts { get; } = [];
+
     /// <summary>Takes the answers of a host and forgets every listener of the last one.</summary>
     public static void Install(
         WebGLPlatSetting? setting,
@@ -28,6 +31,7 @@ public static class HostLayer
     )
     {
         (PlatSetting, channel, device, voice, Page) = (setting, channelSdk, deviceSdk, voiceSdk, new AbsentPage());
+        LoadingTexts.Clear();
         ChannelAgent.Reset();
         WebGLChannelAgent.Reset();
         WebGLDevice.platform = "";

@@ -1,5 +1,4 @@
-using Kov.App;
-using Velm.Canvases;
+using Kov.Player;
 using Velm.Graphics;
 using Velm.Input;
 
@@ -16,6 +15,8 @@ public sealed partial class TestGame
         "[WebGLLoader] RequestQueryUrl, Start",
         "[WebGLLoader] RequestQueryUrl Complete",
         "[WebGLUPdateUrl] SetCDN",
+        "[Socket] Connect: ",
+        "[注意] 当前包开启了多语言版本",
         "[RGUIDatas] 注意此次重登资源版本未发生变化",
         "[Socket] Connect:",
     ];
@@ -54,8 +55,7 @@ public sealed partial class TestGame
     }
 
     /// <summary>The first active object with this name, or whose path ends like this: "Buy", "Shop/Buy".</summary>
-    public GameObject? TryFind(string path) =>
-        World.FindAll<Transform>().Find(each => $"/{each.GetHierarchyName()}".EndsWith($"/{path}"))?.GameObject;
+    public GameObject? TryFind(string path) => Sight.Find(path);
 
     public GameObject Find(string path) =>
         TryFind(path) ?? throw new InvalidOperationException($"No \"{path}\" is shown.");
@@ -63,12 +63,7 @@ public sealed partial class TestGame
     public bool IsShown(string path) => TryFind(path) is not null;
 
     /// <summary>Where the middle of a UI object is on the screen.</summary>
-    public Vector2 ScreenPoint(string path)
-    {
-        var rect = Find(path).RectTransform!;
-        var middle = rect.TransformPoint(rect.Rect.Center.XY0);
-        return rect.GetComponentInParent<Canvas>()?.EventCamera?.WorldToScreenPoint(middle).XY ?? middle.XY;
-    }
+    public Vector2 ScreenPoint(string path) => Sight.ScreenPoint(Find(path));
 
     /// <summary>Clicks the middle of a UI object with the mouse. Use <see cref="InputFeed"/> and <see cref="FlushInput"/> for the rest.</summary>
     public void Click(string path)

@@ -101,7 +101,7 @@ public sealed partial class TestGame : IDisposable
     {
         Served.Pack();
         Velm.Loop.Engine.Shutdown();
-        Host = DesktopHost.Install(queryUrl: Served.Server.QueryUrl);
+        Host = DesktopHost.Install(Packaged.Path, Served.Server.QueryUrl);
         Host.Setting.reportUrl = Served.Server.ReportUrl;
         window = windowOptions is null ? null : new DesktopPlatform(windowOptions);
 

@@ -37,14 +37,14 @@ public class SampleTests
         game.Click("Rows/host");
         game.RunUntil(() => game.IsShown("Restart"));
         game.Click("Restart");
-        game.RunUntil(() => !first.IsAlive && game.IsShown("Rows/host"));
+        game.RunUntil(() => !first.IsAlive && game.IsShown("Enter"));
 
         Assert.Empty(game.Errors);
     }
 
     private static TestGame StartAtMenu()
     {
-        var game = new TestGame(Repository.PathOf("sample")).WithWindow(150, 267).Start();
+        var game = TestGame.Sample("menu").WithWindow(150, 267).Start();
         game.RunUntil(() => !game.IsShown("LoadingView") || game.Errors.Count > 0);
         return game;
     }

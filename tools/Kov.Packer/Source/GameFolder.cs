@@ -11,12 +11,12 @@ public sealed class GameFolder
 
     private GameFolder(string root)
     {
-        // Hidden files are skipped by default; notes for people are no content either.
+        // Hidden files are skipped by default; notes for people and tours are no content either.
         var found = new DirectoryInfo(root).EnumerateFiles(
             "*",
             new EnumerationOptions { RecurseSubdirectories = true }
         );
-        foreach (var info in found.Where(info => info.Extension != ".md"))
+        foreach (var info in found.Where(info => info.Extension is not (".md" or ".tour")))
         {
             var file = new SourceFile(this, Path.GetRelativePath(root, info.FullName).Replace('\\', '/'), info);
             if (!files.TryAdd(file.Path, file))

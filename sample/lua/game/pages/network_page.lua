@@ -1,6 +1,6 @@
 -- Login, echo and chat with the dev server, over TCP or a WebSocket.
 
-local Connection = require "game/connection"
+local Connection = require "lib/connection"
 
 local LOGIN, ECHO, CHAT = 1, 2, 3
 local SHOWN_LINES, BURST = 12, 500

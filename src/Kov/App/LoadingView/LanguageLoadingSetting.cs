@@ -13,6 +13,21 @@ public sealed class LanguageLoadingSetting : SettingsAsset
     private readonly Dictionary<int, Font?> langFontDic = [];
     private readonly Dictionary<(int Language, string Text), string> translations = [];
 
+    /// <summary>A setting that gives <paramref name="texts"/> for language <paramref name="langType"/>.</summary>
+    public static LanguageLoadingSetting Of(int langType, Dictionary<string, string> texts)
+    {
+        var setting = new LanguageLoadingSetting
+        {
+            languages =
+            [
+                new() { langType = SourceLanguage, textList = [.. texts.Keys] },
+                new() { langType = langType, textList = [.. texts.Values] },
+            ],
+        };
+        setting.Initialize();
+        return setting;
+    }
+
     public void Initialize()
     {
         langFontDic.Clear();

@@ -41,6 +41,7 @@ internal sealed class LoadingScreen
 
     private void AddBackgrounds()
     {
+        Fill(view, "Margins", Night);
         var builtIn = Add<RawImage>(view, "Background");
         builtIn.color = Night;
         var emblem = Place(Fill(builtIn.Transform, "Emblem", Accent), Middle, new Rect(0, 120, 132, 132));

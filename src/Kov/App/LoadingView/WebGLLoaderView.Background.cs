@@ -48,6 +48,11 @@ public sealed partial class WebGLLoaderView
     private void ShowChannelPicture(Texture2D picture)
     {
         sdkBg = picture;
+
+        // As high as the window, and in its own proportions.
+        var rect = urlBg.GameObject.RectTransform!;
+        (rect.AnchorMin, rect.AnchorMax) = (new Vector2(0.5f, 0), new Vector2(0.5f, 1));
+        rect.SizeDelta = new Vector2(StartScene.DesignSize.Y * picture.Width / picture.Height, 0);
         urlBg.GameObject.SetActive(true);
         bg.GameObject.SetActive(false);
     }

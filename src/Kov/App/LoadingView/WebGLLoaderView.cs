@@ -1,4 +1,5 @@
 using Kov.Content;
+using Kov.Host;
 using Kov.StockUI;
 using Kov.UI.Graphics;
 using Velm.Tweening;
@@ -47,7 +48,7 @@ public sealed partial class WebGLLoaderView
     }
 
     /// <summary>Without one, texts show as they are written.</summary>
-    public (LanguageLoadingSetting Setting, int Language)? Translation { get; set; }
+    public (LanguageLoadingSetting Setting, int Language)? Translation { get; set; } = HostTranslation();
 
     /// <param name="isAudit">What the query's answer says, if it does. In audit mode no progress is shown.</param>
     public void OnLoadProgress(LoadStepType step, float progress, bool? isAudit)
@@ -78,6 +79,15 @@ public sealed partial class WebGLLoaderView
         Find<Text>("box_content").text = Translate(reason);
         Find<Text>("btn_name").text = Translate("确定");
         messageBox.SetActive(true);
+    }
+
+    private static (LanguageLoadingSetting, int)? HostTranslation()
+    {
+        // The setting's language 0 is the screen's own, whatever the game's language 0 may be.
+        const int translated = 1;
+        return HostLayer.LoadingTexts.TryGetValue(WebGLLanguages.useLangType, out var texts)
+            ? (LanguageLoadingSetting.Of(translated, texts), translated)
+            : null;
     }
 
     private void ShowPercent(float percent)

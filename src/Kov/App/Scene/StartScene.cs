@@ -18,7 +18,7 @@ public static class StartScene
     private const int UICameraReach = 1000;
 
     /// <summary>The screen size that the built-in views are drawn for.</summary>
-    private static readonly Vector2 DesignSize = new(750, 1334);
+    internal static readonly Vector2 DesignSize = new(750, 1334);
 
     /// <summary>Makes <paramref name="options"/> run the client.</summary>
     public static EngineOptions WithClient(this EngineOptions options) =>

@@ -1,6 +1,9 @@
 namespace Velm.Text;
 
-/// <summary>Decides where lines end: after spaces, around ideographs, and anywhere in a word wider than the line.</summary>
+/// <summary>
+/// Decides where lines end: after spaces and around ideographs. A word wider than the line is cut at a no-break space,
+/// or failing that anywhere.
+/// </summary>
 internal static class LineBreaker
 {
     // Forgives the rounding of a width that was measured in pixels and handed back in layout units.
@@ -14,7 +17,8 @@ internal static class LineBreaker
     {
         float width = 0;
         int previous = -1;
-        int lastChance = -1;
+        int? lastChance = null;
+        int? lastResort = null;
         for (int i = start; i < units.Length; i++)
         {
             ref readonly var unit = ref units[i];
@@ -28,8 +32,10 @@ internal static class LineBreaker
             {
                 if (MayBreakBetween(units[previous], unit))
                     lastChance = i;
+                else if (units[previous].CodePoint == Typeface.NoBreakSpace)
+                    lastResort = i;
                 if (width > maxWidth + Slack)
-                    return lastChance >= 0 ? lastChance : i;
+                    return lastChance ?? lastResort ?? i;
             }
             previous = i;
         }

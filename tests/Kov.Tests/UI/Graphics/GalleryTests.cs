@@ -10,7 +10,7 @@ namespace Kov.Tests.UI.Graphics;
 /// <summary>Plays the sample's graphics pages in the whole client.</summary>
 public sealed class GalleryTests : IDisposable
 {
-    private readonly TestGame game = new(Repository.PathOf("sample"));
+    private readonly TestGame game = TestGame.Sample("menu");
 
     public void Dispose()
     {

@@ -1,0 +1,80 @@
+-- The bag. However many items it holds, only the shelves in view exist, and they are refilled as it scrolls.
+
+local Profile = require "game/lobby/profile"
+local T = require "lib/texts"
+local grouped = require "game/lobby/grouped"
+local items = require "game/lobby/items"
+
+local TABS = { "All", "Gear", "Food", "Relics" }
+local COLUMNS = 5
+
+local function itemsOn(tab)
+    local found = {}
+    for _, item in ipairs(items) do
+        if not item.isSold and (tab == "All" or item.kind.tab == tab) then found[#found + 1] = item end
+    end
+    return found
+end
+
+local function priceOf(item)
+    return item.grade.price * item.count
+end
+
+local function paint(slot, item)
+    slot:GetComponent(Image).color = item.grade.color
+    slot:Find("Icon"):GetComponent(ImageAttach):LoadSprite("uis/items_atlas", item.kind.icon)
+end
+
+local function describe(panel, item)
+    panel:Find("Details"):SetActive(item ~= nil)
+    if not item then return end
+    paint(panel:Find("Portrait").Transform, item)
+    panel:Get("ItemName", Text).color = item.grade.color
+    panel:SetText("ItemName", T(item.grade.name, T(item.kind.name)))
+    panel:SetText("ItemLore", T(item.kind.lore))
+    panel:SetText("Price", grouped(priceOf(item)))
+end
+
+return function(panel)
+    local shelves, source = panel:Get("Shelves", RGUIVirtualScroller), panel:Get("Shelves", ListViewSimpleDelegate)
+    local shown, chosen = {}, 1
+
+    local function choose(index)
+        chosen = index
+        describe(panel, shown[index])
+        panel:SetText("Total", T("Item %s of %s", grouped(index), grouped(#shown)))
+        shelves:RefreshActiveCellViews()
+    end
+
+    local function fillSlot(slot, index)
+        local item = shown[index]
+        slot.GameObject:SetActive(item ~= nil)
+        if not item then return end
+        paint(slot, item)
+        slot:Find("Count"):GetComponent(Text).text = item.count > 1 and tostring(item.count) or ""
+        slot:Find("Chosen").GameObject:SetActive(index == chosen)
+        slot:GetComponent(Button):SetClickListener(function() choose(index) end)
+    end
+
+    source.NumberOfCellsDel = function() return math.ceil(#shown / COLUMNS) end
+    source.CellRefreshDel = function(shelf, row)
+        for column = 1, COLUMNS do fillSlot(shelf.transform:GetChild(column - 1), row * COLUMNS + column) end
+    end
+
+    panel:OnClick("Sell", function()
+        local item = table.remove(shown, chosen)
+        item.isSold = true
+        Profile.Add { coins = priceOf(item) }
+        WebGLWebAudio.PlayAudioClip("sounds/coin")
+        shelves:RefreshAndReloadActiveCellViews(false)
+        choose(math.min(chosen, #shown))
+    end)
+
+    local function showTab(number)
+        shown = itemsOn(TABS[number])
+        shelves:ReloadData(0)
+        choose(1)
+    end
+    panel:OnTabs("Tabs", 1, showTab)
+    showTab(1)
+end

@@ -1,0 +1,51 @@
+-- The hero: a skinned model inside a view, which turns under the finger.
+
+local Profile = require "game/lobby/profile"
+local T = require "lib/texts"
+local View = require "lib/view"
+
+local TRAINING_PRICE = 500
+local DEGREES_PER_SCREEN = 900
+
+---The points that each level brings, up to a hundred.
+local TALENTS = { Flame = 9, Wisdom = 7, Luck = 5 }
+
+local function showModel(panel)
+    local function part(name) return panel:Find(name).Transform end
+    local figure, chest, hat, arm = part("Figure"), part("Chest"), part("Hat"), part("RightArm")
+    local heading, time = 160, 0
+
+    panel:Get("Model", UI3DModel):OnAddGameobject(figure.GameObject)
+    panel:Get("Stage", EventTriggerListener):AddDragListener(function(pointer)
+        heading = heading - pointer.delta.x / Velm.Screen.Height * DEGREES_PER_SCREEN
+    end)
+    panel:EveryFrame(function(seconds)
+        time = time + seconds
+        figure:SetLocalEulerAngles(0, heading, 0)
+        chest:SetLocalEulerAngles(0, 0, 3 * math.sin(time * 2))
+        hat:SetLocalEulerAngles(-25, 0, 14 * math.cos(time * 2))
+        arm:SetLocalEulerAngles(0, 0, -4 + 3 * math.sin(time * 2))
+    end)
+end
+
+local function showTalents(panel)
+    panel:SetText("Rank", T("Level %d · drag to turn him", Profile.level))
+    for name, perLevel in pairs(TALENTS) do
+        local talent, points = View.Of(panel:Find(name)), math.min(100, perLevel * Profile.level)
+        talent:SetMeter("Meter", points / 100)
+        talent:SetText("Points", tostring(points))
+    end
+    panel:Get("Train", Button).interactable = Profile.coins >= TRAINING_PRICE
+end
+
+return function(panel)
+    showModel(panel)
+    showTalents(panel)
+    panel:Spin("Shine", 8)
+    panel:SetText("Label", T("Train for %d coins", TRAINING_PRICE))
+    panel:OnClick("Train", function()
+        Profile.Add { coins = -TRAINING_PRICE, level = 1 }
+        WebGLWebAudio.PlayAudioClip("sounds/chime")
+        showTalents(panel)
+    end)
+end

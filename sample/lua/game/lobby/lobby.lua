@@ -1,0 +1,86 @@
+-- The lobby: the courtyard at dusk, with the player's card above it and the way to everything else below.
+
+local Courtyard = require "game/courtyard"
+local History = require "game/lobby/history"
+local Menu = require "game/menu"
+local Panel = require "game/lobby/panel"
+local Profile = require "game/lobby/profile"
+local T = require "lib/texts"
+local View = require "lib/view"
+local grouped = require "game/lobby/grouped"
+
+local GIFT = { coins = 1000, gems = 20 }
+
+local Lobby = {}
+
+local function showProfile(view)
+    function Profile.onChange()
+        view:SetText("PlayerName", Profile.name)
+        view:SetText("Level", T("Lv. %d", Profile.level))
+        view:SetText("Coins", grouped(Profile.coins))
+        view:SetText("Gems", grouped(Profile.gems))
+        view:SetMeter("Progress", Profile.progress)
+    end
+    view:OnClose(function() Profile.onChange = nil end)
+    Profile.onChange()
+end
+
+local function offerGift(view)
+    view:Find("Gift"):SetActive(Profile.hasGift)
+    view:Spin("Shine", 20)
+    view:OnClick("Claim", function()
+        Profile.hasGift = false
+        Profile.Add(GIFT)
+        WebGLWebAudio.PlayAudioClip("sounds/chime")
+        view:Find("Gift"):SetActive(false)
+    end)
+end
+
+local function showLastLine(view)
+    History.Follow(view, function(line)
+        view:SetText("LastLine", ("<color=#ffb84c>%s</color>  %s"):format(line.speaker, line.words))
+    end)
+end
+
+---Behind a panel the controls are hidden, and one blurred frame stands in for the courtyard.
+local function wirePanels(view, court)
+    local controls, still = view:Find("Controls"), view:Get("Still", RawImage)
+    local function opens(name)
+        return function()
+            if not controls.IsActiveSelf then return end
+            controls:SetActive(false)
+            court:Freeze(still)
+            Panel.Open(name, function()
+                court:Thaw(still)
+                controls:SetActive(true)
+            end)
+        end
+    end
+    for _, name in ipairs { "Bag", "Hero", "Chat", "Story", "Settings" } do view:OnClick("Open" .. name, opens(name)) end
+    view:OnClick("Ticker", opens("Chat"))
+end
+
+local function leaveForGallery(view)
+    view:Find("Controls"):SetActive(false)
+    Menu.Open(Lobby.Open)
+    view:Close()
+end
+
+---Inside a routine: shows the lobby.
+function Lobby.Open()
+    local view = View.Open("uis/lobby", "lobby.prefab")
+    showProfile(view)
+    offerGift(view)
+    showLastLine(view)
+
+    local court = Courtyard.Open(view)
+    court:LightForDusk()
+    wirePanels(view, court)
+    view:OnClick("OpenGallery", function() Routine.Start(leaveForGallery, view) end)
+
+    WebGLWebAudio.PlayBgm("sounds/lullaby")
+    view:OnClose(WebGLWebAudio.StopBgm)
+    View.AwaitDownloads()
+end
+
+return Lobby

@@ -1,0 +1,22 @@
+-- The story so far, as a short film.
+
+local T = require "lib/texts"
+
+return function(panel)
+    local function says(state)
+        return function()
+            panel:SetText("State", T(state))
+            panel:Find("Playing"):SetActive(state == "Now playing")
+        end
+    end
+
+    local function play()
+        WebGLVideo.StopVideo()
+        says("Loading...")()
+        WebGLVideo.PlayVideoByName("sunrise", says("Now playing"), says("The end"), says("It cannot be played"), panel:Find("Screen"), false)
+    end
+
+    panel:OnClick("Replay", play)
+    panel:OnClose(WebGLVideo.StopVideo)
+    play()
+end

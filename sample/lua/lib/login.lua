@@ -1,0 +1,89 @@
+-- The title screen, and the road from it to the lobby: the channel, the game's scripts, then the game server.
+
+local cjson = require "cjson"
+local Server = require "lib/server"
+local T = require "lib/texts"
+local View = require "lib/view"
+
+local Login = {}
+
+local function logInToChannel()
+    Account = cjson.decode(View.Await(function(done)
+        ChannelAgent.LoginEvent = done
+        ChannelAgent.Login(ChannelUserInfo())
+    end))
+    return Account.success
+end
+
+local function downloadScripts()
+    return View.Await(function(done) GameRoot.Instance:DownloadGameLuaBundles(nil, done) end)
+end
+
+local function openLobby(name)
+    require("game/lobby/profile").Load(name)
+    require("game/lobby/lobby").Open()
+    return true
+end
+
+local steps = {
+    { run = logInToChannel, doing = "Signing in...", failed = "The channel did not sign you in." },
+    { run = downloadScripts, doing = "Fetching the game...", failed = "The game did not arrive. Try again." },
+    { run = Server.LogIn, doing = "Knocking at the gate...", failed = "The server does not answer. Try again." },
+    { run = openLobby, doing = "Lighting the lanterns..." },
+}
+
+local function enter(view)
+    -- The server writes a colon after a speaker's name, so a name cannot hold one.
+    local name = view:Get("Name", InputField).text:gsub("[:<]", ""):match("^%s*(.-)%s*$")
+    if name == "" then name = T("Traveller") end
+
+    local button = view:Get("Enter", Button)
+    button.interactable = false
+    for _, step in ipairs(steps) do
+        view:SetText("Status", T(step.doing))
+        if not step.run(name) then
+            button.interactable = true
+            return view:SetText("Status", T(step.failed))
+        end
+    end
+    view:Close()
+    print_log(name .. " is in the lobby")
+end
+
+---Lanterns rise from the lake and fade, each in a lane and at a pace of its own.
+local function floatLanterns(view)
+    local drifters, time = view:Find("Drifters").Transform, 0
+    for index = 0, drifters.ChildCount - 1 do
+        local drifter, nearness = drifters:GetChild(index), 0.4 + index * 0.37 % 0.6
+        local group = drifter:GetComponent(Velm.CanvasGroup)
+        drifter:SetLocalScale(nearness, nearness, 1)
+        view:EveryFrame(function(seconds)
+            if index == 0 then time = time + seconds end
+            local rise = (time * 0.03 * nearness + index * 0.618) % 1
+            drifter:SetLocalPosition(-330 + index * 110 + 24 * math.sin(time * 0.4 + index), -160 + 360 * rise, 0)
+            group.Alpha = math.sin(rise * math.pi)
+        end)
+    end
+end
+
+---Inside a routine: shows the title screen.
+function Login.Open()
+    local view = View.Open("uis/login", "login.prefab")
+    view:Get("Name", InputField).text = Velm.Preferences.GetString("Name")
+    view:SetText("Version", T("Content %s", GameRoot.Instance:GetAssetVersion():sub(1, 8)))
+    view:OnClick("Enter", function() Routine.Start(enter, view) end)
+    floatLanterns(view)
+    View.AwaitDownloads()
+end
+
+---Inside a routine: opens the gallery at a page, or at its "menu", with no title screen and no game server.
+function Login.SkipToGallery(page)
+    logInToChannel()
+    assert(downloadScripts(), "the game's scripts did not arrive")
+
+    local Menu = require "game/menu"
+    Menu.Open(Login.Open)
+    if page ~= "menu" then Menu.OpenPage(page) end
+end
+
+return Login

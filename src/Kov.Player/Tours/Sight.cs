@@ -1,0 +1,49 @@
+using Kov.App;
+using Kov.Nodes;
+using Kov.StockUI;
+using Kov.UI.Graphics;
+using Velm.Canvases;
+
+namespace Kov.Player;
+
+/// <summary>What somebody who looks at the window could find, read and click.</summary>
+public static class Sight
+{
+    /// <summary>The first active object with this name, or whose path ends like this: "Buy", "Shop/Buy".</summary>
+    public static GameObject? Find(string path)
+    {
+        var name = path[(path.LastIndexOf('/') + 1)..];
+        return World
+            .FindAll<Transform>()
+            .Find(each => each.Name == name && $"/{each.GetHierarchyName()}".EndsWith($"/{path}"))
+            ?.GameObject;
+    }
+
+    /// <summary>A point of a UI object on the screen: its middle, moved by <paramref name="shift"/> times its size.</summary>
+    public static Vector2 ScreenPoint(GameObject target, Vector2 shift = default)
+    {
+        var rect = target.RectTransform!;
+        var point = rect.TransformPoint((rect.Rect.Center + shift * rect.Rect.Size).XY0);
+        return rect.GetComponentInParent<Canvas>()?.EventCamera?.WorldToScreenPoint(point).XY ?? point.XY;
+    }
+
+    /// <summary>Whether a click on the object's middle would reach it, rather than something that covers it.</summary>
+    public static bool IsReachable(GameObject target)
+    {
+        if (EventSystem.current is not { } events)
+            return false;
+        List<RaycastResult> hits = [];
+        events.RaycastAll(new PointerEventData(events) { position = ScreenPoint(target) }, hits, force: true);
+        return hits is [{ gameObject: { } top }, ..] && top.Transform.IsChildOf(target.Transform);
+    }
+
+    /// <summary>Whether a text on the object or below it contains <paramref name="words"/>.</summary>
+    public static bool Says(GameObject target, string words)
+    {
+        List<Transform> parts = [];
+        target.GetComponentsInChildren(parts);
+        return parts.Exists(part =>
+            RGUINodeTree.GetNodeInGo(part.GameObject)?.GetCom<RGUIText>()?.GetText()?.Contains(words) == true
+        );
+    }
+}

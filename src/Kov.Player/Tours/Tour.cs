@@ -1,0 +1,64 @@
+using System.Diagnostics;
+using Velm.Graphics;
+
+namespace Kov.Player;
+
+/// <summary>
+/// Plays a game by injected input, as a ".tour" file says. Steps wait for what they need to be on screen, so a tour
+/// holds on a slow machine or server; and it runs outside the game, so it carries on through a restart.
+/// </summary>
+public sealed partial class Tour
+{
+    private readonly IEnumerator<TourStep> progress;
+    private readonly Stopwatch stepTime = new();
+
+    /// <summary>The buttons that are clicked whenever they appear.</summary>
+    private readonly HashSet<string> interruptions = [];
+
+    /// <exception cref="TourException">The file is missing, or has a line that is no step.</exception>
+    public Tour(string file)
+    {
+        var steps = TourStep.ReadAll(file);
+        steps.ForEach(Check);
+        progress = Play(steps).GetEnumerator();
+    }
+
+    /// <summary>Gets the name and the frame of each picture. Without it, none is taken.</summary>
+    public Action<string, Image>? OnPicture { get; init; }
+
+    /// <summary>How much real time one step may take.</summary>
+    public TimeSpan Patience { get; init; } = TimeSpan.FromMinutes(2);
+
+    /// <summary>Call it between frames. False once the tour has ended.</summary>
+    /// <exception cref="TourException">A step has waited for too long.</exception>
+    public bool Advance()
+    {
+        if (!TryDismiss() && !progress.MoveNext())
+            return false;
+        if (stepTime.Elapsed > Patience && progress.Current is var step)
+            throw step.Error($"gave up on \"{step.Verb} {step.TextFrom(0)}\" after {Patience.TotalSeconds:0} s");
+        return true;
+    }
+
+    private static void Check(TourStep step)
+    {
+        if (!Verbs.TryGetValue(step.Verb, out var verb))
+            throw step.Error($"unknown step \"{step.Verb}\"; expected one of: {string.Join(", ", Verbs.Keys)}");
+        if (step.Words.Length < verb.Usage.Split(' ').Length)
+            throw step.Error($"expected: {step.Verb} {verb.Usage}");
+    }
+
+    /// <summary>Yields the current step once for each frame that it takes.</summary>
+    private IEnumerable<TourStep> Play(List<TourStep> steps)
+    {
+        foreach (var step in steps)
+        {
+            stepTime.Restart();
+            foreach (var isMet in Verbs[step.Verb].Run(this, step))
+            {
+                while (!isMet())
+                    yield return step;
+            }
+        }
+    }
+}

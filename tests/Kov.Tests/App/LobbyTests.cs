@@ -1,0 +1,59 @@
+using Kov.Player;
+using Kov.Testing;
+
+namespace Kov.Tests.App;
+
+public sealed class LobbyTests : IDisposable
+{
+    private readonly TestGame game = TestGame.Sample();
+
+    public void Dispose() => game.Dispose();
+
+    [Fact]
+    public void A_steady_frame_allocates_nothing()
+    {
+        game.WithWindow(90, 160).EnterLobby().RunFor(3);
+
+        // The least of three, since the runtime may compile something in any one of them.
+        var allocated = Enumerable
+            .Range(0, 3)
+            .Min(_ =>
+            {
+                var before = GC.GetAllocatedBytesForCurrentThread();
+                game.Step(70);
+                return GC.GetAllocatedBytesForCurrentThread() - before;
+            });
+
+        Assert.Equal(0, allocated);
+    }
+
+    [Fact]
+    public void A_flood_of_chat_keeps_the_last_lines_and_shows_no_tags()
+    {
+        game.EnterLobby().Click("OpenChat");
+        game.RunUntil(() => game.IsShown("Speaker"));
+
+        game.Lua("for line = 1, 60 do require('lib/server').Say('<size=300>line ' .. line) end");
+        game.RunUntil(() => Sight.Says(game.Find("Lines"), "‹size=300>line 60"));
+        game.Step(2);
+
+        Assert.False(Sight.Says(game.Find("Lines"), "line 20"));
+        Assert.True(Sight.Says(game.Find("Lines"), "line 21"));
+        Assert.Empty(game.Errors);
+    }
+
+    [Fact]
+    public void A_panel_may_be_closed_before_its_contents_arrive()
+    {
+        game.EnterLobby();
+        foreach (var panel in new[] { "Bag", "Hero", "Chat", "Story", "Settings" })
+        {
+            game.Click($"Open{panel}");
+            game.RunUntil(() => game.IsShown("Close"));
+            game.Click("Close");
+            game.RunFor(0.3);
+            Assert.False(game.IsShown("Body"), panel);
+        }
+        Assert.Empty(game.Errors);
+    }
+}

@@ -1,0 +1,73 @@
+using Kov.DevServer;
+using Kov.Player;
+using Kov.Testing;
+using Velm.Graphics;
+using Velm.IO;
+
+namespace Kov.Tests.App;
+
+public class TourTests
+{
+    // The tour itself changes the language, and back again.
+    [Theory]
+    [InlineData(750, 1334, 0)]
+    [InlineData(1280, 720, 1)]
+    [InlineData(360, 840, 0)]
+    public void The_samples_tour_ends_without_an_error(int width, int height, int language)
+    {
+        using var game = TestGame.Sample();
+        game.Configure = _ => Preferences.SetInt("UseLanguage", language);
+        game.Launch().Engine.Window.PixelSize = (width, height);
+
+        game.PlayTour(TestGame.SampleTour);
+
+        Assert.True(game.Errors.Count == 0, string.Join('\n', game.Errors));
+    }
+
+    [Fact]
+    public void Every_screen_of_the_tour_is_drawn_and_no_two_are_alike()
+    {
+        using var game = TestGame.Sample().WithWindow(180, 320).Launch();
+        Dictionary<string, Image> pictures = [];
+
+        game.PlayTour(TestGame.SampleTour, pictures.Add);
+
+        Assert.True(game.Errors.Count == 0, string.Join('\n', game.Errors));
+        foreach (var (name, picture) in pictures)
+        {
+            Assert.True(picture.Pixels.Distinct().Count() > 500, $"{name} is blank.");
+            Assert.Single(pictures.Values, other => other.CountDifferences(picture) < 100);
+        }
+
+        var hat = pictures["hero"].At(0.5f, 0.65f);
+        Assert.True(hat.R > 2 * hat.B, "The model is missing.");
+    }
+
+    [Fact]
+    public void A_tour_outlasts_a_failed_start_and_the_loading_screen_explains_it_in_the_games_language()
+    {
+        using var game = TestGame.Sample();
+        var outage = game.Faults.Fail(GameHost.QueryPath);
+        game.Launch().RunUntil(() => game.IsShown("box_content"));
+        Assert.Equal("The server cannot be reached.", game.Find("box_content").GetComponent<Kov.StockUI.Text>()!.text);
+
+        outage.Dispose();
+        game.PlayTour(game.Packaged.Write("short.tour", "dismiss box_btn\nsee Enter"));
+    }
+
+    [Theory]
+    [InlineData("# Nothing\n\njump Enter", "bad.tour:3: unknown step \"jump\"; expected one of: see,")]
+    [InlineData("drag List 1", "bad.tour:1: expected: drag PATH RIGHT UP")]
+    [InlineData("wait long", "bad.tour:1: expected a number")]
+    [InlineData("gone Ghost\nclick Ghost", "bad.tour:2: gave up on \"click Ghost\"")]
+    public void A_tour_that_cannot_go_on_names_its_line(string steps, string message)
+    {
+        using var engine = TestEngine.Start();
+        using var folder = new TempFolder();
+        var file = folder.Write("bad.tour", steps);
+
+        var failure = Assert.Throws<TourException>(() => new Tour(file) { Patience = TimeSpan.Zero }.Advance());
+
+        Assert.Contains(message, failure.Message);
+    }
+}
