@@ -72,7 +72,18 @@ public static class PlayerCommand
     /// <summary>Calls <paramref name="play"/> with the options, or shows the help or the first mistake.</summary>
     public static int Run(string[] args, Func<PlayerOptions, int> play)
     {
-        var command = new RootCommand("Plays a Kov game.") { Headless, Frames, Screenshot, Tour, Pictures, Size, Data, QueryUrl, Pref };
+        var command = new RootCommand("Plays a Kov game.")
+        {
+            Headless,
+            Frames,
+            Screenshot,
+            Tour,
+            Pictures,
+            Size,
+            Data,
+            QueryUrl,
+            Pref,
+        };
         command.SetAction(parsed => play(Read(parsed)));
         var result = command.Parse(args);
         if (result.Errors.Count == 0)

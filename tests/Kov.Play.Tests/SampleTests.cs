@@ -14,7 +14,7 @@ public class SampleTests
         player.Click(187, 568);
 
         player.AwaitLine("Traveller is in the lobby");
-        Assert.Equal("Traveller", Assert.Single(game.Server.Game.Peers).Name);
+        Assert.Equal("Traveller", Assert.Single(game.Server.GameServer.Peers).Name);
     }
 
     [Fact]
@@ -22,9 +22,19 @@ public class SampleTests
     {
         using var game = new ServedGame().Write(TestGame.StartupPath, TestGame.RemoveLoadingView);
         using var folder = new TempFolder();
-        var tour = folder.Write("short.tour", "see LoadingView\ngone LoadingView\npicture empty");
+        var tour = folder["short.tour"];
+        File.WriteAllText(tour, "see LoadingView\ngone LoadingView\npicture empty");
 
-        using var player = new PlayerProcess(game, "--headless", "--size", "90x160", "--tour", tour, "--pictures", folder.Path);
+        using var player = new PlayerProcess(
+            game,
+            "--headless",
+            "--size",
+            "90x160",
+            "--tour",
+            tour,
+            "--pictures",
+            folder.Path
+        );
 
         Assert.Equal(0, player.AwaitExit());
         Assert.True(File.Exists(folder["empty.png"]));

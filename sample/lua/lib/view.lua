@@ -22,10 +22,15 @@ function View.AwaitDownloads()
     end)
 end
 
----Inside a routine: makes an instance of a template. The parent defaults to the UI layer.
-function View.Open(bundle, asset, parent)
+---Inside a routine: opens a template that includes widgets/screen.json.
+function View.Open(bundle, asset)
     local view = setmetatable({ cleanups = {} }, View)
-    view.root = view:Create(bundle, asset, parent or Velm.World.Find("GameRoot/UILayer").Transform)
+    view.root = view:Create(bundle, asset, Velm.World.Find("GameRoot/UILayer").Transform)
+
+    local scaler = view.root:GetComponent(RGUICanvasScaler)
+    local function fit() scaler:SetMatchWidthOrHeight(Velm.Screen.Width / Velm.Screen.Height < 750 / 1334 and 0 or 1) end
+    view:EveryFrame(fit)
+    fit()
     return view
 end
 

@@ -10,7 +10,10 @@ public sealed class DesktopHost
     /// <summary>The settings file among the player's packaged files.</summary>
     public const string FileName = "host.json";
 
-    private static readonly JsonSerializerOptions SkipComments = new() { ReadCommentHandling = JsonCommentHandling.Skip };
+    private static readonly JsonSerializerOptions SkipComments = new()
+    {
+        ReadCommentHandling = JsonCommentHandling.Skip,
+    };
 
     private Dictionary<int, Dictionary<string, string>> loadingTexts = [];
 

@@ -1,3 +1,4 @@
+using Kov.Player;
 using Kov.Testing;
 
 namespace Kov.Tests.App;
@@ -34,8 +35,9 @@ public class SampleTests
         using var game = StartAtMenu();
         var first = game.Root;
 
+        game.RunUntil(() => Sight.IsReachable(game.Find("Rows/host")));
         game.Click("Rows/host");
-        game.RunUntil(() => game.IsShown("Restart"));
+        game.RunUntil(() => game.TryFind("Restart") is { } button && Sight.IsReachable(button));
         game.Click("Restart");
         game.RunUntil(() => !first.IsAlive && game.IsShown("Enter"));
 

@@ -52,7 +52,8 @@ public class TourTests
         Assert.Equal("The server cannot be reached.", game.Find("box_content").GetComponent<Kov.StockUI.Text>()!.text);
 
         outage.Dispose();
-        game.PlayTour(game.Packaged.Write("short.tour", "dismiss box_btn\nsee Enter"));
+        game.Packaged.Write("short.tour", "dismiss box_btn\nsee Enter");
+        game.PlayTour(game.Packaged["short.tour"]);
     }
 
     [Theory]
@@ -64,7 +65,8 @@ public class TourTests
     {
         using var engine = TestEngine.Start();
         using var folder = new TempFolder();
-        var file = folder.Write("bad.tour", steps);
+        var file = folder["bad.tour"];
+        File.WriteAllText(file, steps);
 
         var failure = Assert.Throws<TourException>(() => new Tour(file) { Patience = TimeSpan.Zero }.Advance());
 
