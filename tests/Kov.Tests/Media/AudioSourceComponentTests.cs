@@ -5,6 +5,26 @@ namespace Kov.Tests.Media;
 
 public sealed class AudioSourceComponentTests
 {
+    [Fact]
+    public void A_click_on_a_button_with_a_sound_is_heard()
+    {
+        using var game = new TestGame()
+            .Write(TestGame.StartupPath, TestGame.RemoveLoadingView)
+            .Write("sounds/click.wav", Sounds.Level(0.5f))
+            .Write(
+                "uis/menu/play.prefab.json",
+                """{ "ui": true, "Canvas": { "renderMode": "camera" }, "GraphicRaycaster": {}, "children": [{ "name": "Play", "size": 200, "Image": {}, "Button": {}, "ButtonClickSound": "sounds/click" }] }"""
+            )
+            .Start();
+        game.Create("uis/menu", "play.prefab");
+        game.Step(2);
+
+        game.Click("Play");
+
+        game.RunUntil(() => game.Engine.Speakers.TakePeak().X > 0.4f);
+        Assert.Empty(game.Errors);
+    }
+
     [Theory]
     [InlineData(0, 0, "111111")]
     [InlineData(2, 5, "001110")]

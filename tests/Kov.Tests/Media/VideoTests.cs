@@ -1,3 +1,4 @@
+using Kov.Core;
 using Kov.Host;
 using Kov.Render;
 
@@ -125,6 +126,26 @@ public sealed class VideoTests : IDisposable
 
         Assert.Equal(["start"], events);
         Assert.Equal(0, game.Requests.Count(Film));
+    }
+
+    [Fact]
+    public void A_catalogue_is_not_believed_about_its_count_or_a_name_that_leaves_the_folder()
+    {
+        game.Start();
+        StringPool.ReadDataInSo(new() { strings = ["../../evil", "0", ".mp4"] });
+        static void ReadCatalogue(params int[] numbers) =>
+            VideoDatas.ReadDataInBuffer(
+                new MemStream(numbers.SelectMany(BitConverter.GetBytes).ToArray()),
+                0,
+                4 * numbers.Length
+            );
+
+        Assert.Throws<InvalidDataException>(() => ReadCatalogue(int.MaxValue, 0, 1, 2, 99));
+        ReadCatalogue(1, 0, 1, 2, 99);
+        Play("../../evil");
+
+        Assert.True(VideoDatas.TryGetAudioCliptem("../../evil", out _));
+        Assert.False(WebGLVideo.IsPlaying());
     }
 
     private void Play(string name, GameObject? place = null) =>

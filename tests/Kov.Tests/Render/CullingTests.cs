@@ -34,6 +34,10 @@ public sealed class CullingTests : IDisposable
         rig.MainCamera.Transform.Position = new Vector3(0, 0, 25);
         rig.Engine.Step(2);
         Assert.Equal([(true, 1)], observer.Heard.Skip(2));
+
+        Table.RemoveCullingBounds(behind);
+        Assert.Equal(behind, Table.AddCullingBounds(default, default, 0, 0, null, 0));
+        Assert.NotEqual(behind, Table.AddCullingBounds(default, default, 0, 0, null, 0));
     }
 
     [Theory]

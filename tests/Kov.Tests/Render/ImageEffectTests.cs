@@ -193,6 +193,12 @@ public sealed class ImageEffectTests : IDisposable
         area.OnTriggerExit();
         rig.Engine.RunFor(1.1);
         rig.Draw().Center.ShouldBe(Color.Blue);
+
+        area.transmitTime = 0;
+        area.OnTriggerEnter();
+        rig.Draw().Center.ShouldBe(Color.Red);
+        area.GameObject.DestroyNow();
+        rig.Draw().Center.ShouldBe(Color.Blue);
     }
 
     [Fact]

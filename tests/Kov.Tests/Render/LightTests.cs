@@ -54,6 +54,21 @@ public sealed class LightTests : IDisposable
     }
 
     [Fact]
+    public void A_surface_that_the_sun_grazes_does_not_shade_itself()
+    {
+        rig.Asset.shadow = new() { isSupportShadow = true, isSupportSoftShadow = true };
+        var sun = AddSun(new Vector3(20, 60, 0));
+        (sun.Intensity, floor.RenderingLayerMask) = (
+            2,
+            floor.RenderingLayerMask | (uint)RenderingLayerMask.ShadowCaster
+        );
+        var unshadowed = rig.Draw();
+
+        sun.Shadows = LightShadows.Soft;
+        Assert.InRange(rig.Draw().CountDifferences(unshadowed, tolerance: 0.02f), 0, 160);
+    }
+
+    [Fact]
     public void The_shadow_maps_texels_stay_put_while_the_camera_moves_and_turns()
     {
         rig.Asset.shadow.isSupportShadow = true;
@@ -192,6 +207,10 @@ public sealed class LightTests : IDisposable
         var frame = rig.Draw();
         Assert.True(rig.ColorAt(frame, new Vector3(0, 0, -0.1f)).Brightness < 0.25f);
         Assert.Equal(0.3f, Rounded(frame, new Vector3(0, 0, -3)));
+
+        rig.Asset.renderFeatures.Clear();
+        rig.Asset.MarkDirty();
+        Assert.Equal(0.3f, Rounded(rig.Draw(), new Vector3(0, 0, -0.1f)));
     }
 
     [Theory]

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Kov.Render;
 using Velm.Graphics;
 using static Kov.Testing.PipelineRig;
@@ -51,6 +52,25 @@ public sealed class ShadingTests : IDisposable
         var frame = rig.Draw();
         rig.ColorAt(frame, new Vector3(-2, 0, 0)).ShouldBe(Grey(0.2f));
         rig.ColorAt(frame, new Vector3(2, 0, 0)).ShouldBe(Grey(0.7f));
+    }
+
+    [Fact]
+    public void Each_instance_takes_its_own_place_in_the_lightmap()
+    {
+        SceneLighting.Lightmaps = [new Lightmap { Color = Pixels(2, Color.Red, Color.Green) }];
+        var pair = new InstancingDrawItem
+        {
+            mesh = Primitives.Quad,
+            material = Lit(Color.White),
+            matrices = [Matrix.Translate(Vector3.Right / -2), Matrix.Translate(Vector3.Right / 2)],
+            lightmapIndex = 0,
+            lightmapScaleOffsets = [new(0, 0, 0.75f, 0), new(0, 0, 0.25f, 0)],
+        };
+        new GameObject().AddComponent<KOVScene>().SetInstances([pair]);
+
+        var frame = rig.Draw();
+        frame.At(0.25f, 0.5f).ShouldBe(Color.Green);
+        frame.At(0.75f, 0.5f).ShouldBe(Color.Red);
     }
 
     [Theory]
@@ -130,7 +150,7 @@ public sealed class ShadingTests : IDisposable
     {
         var cube = new Cubemap(1) { Filter = TextureFilter.Point };
         for (var face = 0; face < Cubemap.Faces; face++)
-            System.Runtime.InteropServices.MemoryMarshal.Write(cube.FaceData(face), (Color32)FaceColors[face]);
+            MemoryMarshal.Write(cube.FaceData(face), (Color32)FaceColors[face]);
         return cube;
     }
 

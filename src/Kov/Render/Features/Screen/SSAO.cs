@@ -65,10 +65,16 @@ public sealed class SSAO : BaseScriptableRender
         RenderTarget.Instance.RevertRenderTarget(context);
     }
 
+    /// <summary>The result shows only within its own camera, and only while the feature still runs to renew it.</summary>
     public override void Execute(ProcessStep processStep, PipelineContext context)
     {
         if (processStep == ProcessStep.PipelineDispose)
             SwitchOff();
+        else if (processStep is ProcessStep.CameraRenderBegin or ProcessStep.CamerRenderEnd)
+            ShaderGlobals.SetKeyword(
+                ShaderKeywordStrings.ScreenSpaceOcclusion,
+                processStep == ProcessStep.CameraRenderBegin && useSSAO && result.IsAlive
+            );
     }
 
     protected override void OnDisabled()

@@ -19,7 +19,6 @@ uniform vec4 _SubtractiveShadowColor;
 uniform vec4 _IndirectSpecularColor;
 uniform sampler2D _ScreenSpaceOcclusionTexture;
 uniform vec4 _ScreenSpaceOcclusionColor;
-uniform int _IsUseMipmapLODLevel0; // 0 for the main camera only
 
 uniform vec4 velm_SH[7];
 uniform vec4 velm_LightIndices;
@@ -146,7 +145,7 @@ vec3 mainAndAmbientLight(vec3 normal, inout float shadow) {
 
 vec3 occlusion() {
 #if defined(_SCREEN_SPACE_OCCLUSION) && DETAIL > 0
-    float open = max(texture(_ScreenSpaceOcclusionTexture, clipToScreen(clipPosition)).r, float(_IsUseMipmapLODLevel0));
+    float open = texture(_ScreenSpaceOcclusionTexture, clipToScreen(clipPosition)).r;
     return mix(_ScreenSpaceOcclusionColor.rgb, vec3(1.0), open);
 #else
     return vec3(1.0);
