@@ -7,6 +7,7 @@ namespace Kov.Benchmarks;
 public static class NodeBenchmarks
 {
     private const int PanelSize = 1000;
+    private const int BallastBytes = 200 << 20;
     private const string Panel = """
         { "size": [400, 300], "children": [
           { "repeat": 333, "name": "Row$i", "anchor": "stretch-top", "pos": [0, "$i"], "CanvasGroup": {},
@@ -22,9 +23,7 @@ public static class NodeBenchmarks
     {
         using (var rig = NodeRig.Start())
         {
-            var tree = rig.Add(Panel);
-            for (var i = 0; i < 300; i++)
-                Round(rig, tree, PanelSize);
+            var tree = WarmUp(rig);
             foreach (var count in new[] { 1_000, 10_000 })
                 Report($"warm_{count}", () => Round(rig, tree, count));
         }
@@ -33,12 +32,51 @@ public static class NodeBenchmarks
             Report($"{count}", () => ColdRound(count));
     }
 
+    /// <summary>
+    /// 1,000 nodes fit in the processor's caches and 100,000 do not. This takes that difference away, by pushing the
+    /// nodes out before each step of their destruction; what growth is left is the algorithm's.
+    /// </summary>
+    [Benchmark("node_destroy_uncached")]
+    public static void DestroyUncached()
+    {
+        using (var rig = NodeRig.Start())
+            WarmUp(rig);
+
+        var ballast = new long[BallastBytes / sizeof(long)];
+        foreach (var count in new[] { 1_000, 10_000, 100_000 })
+        {
+            var cost = Measure.Median(() => ColdRound(count, Sweep).Destroy, rounds: 5, warmUps: 2);
+            Measure.Report($"node_destroy_uncached_{count}", cost, "ns");
+        }
+
+        void Sweep()
+        {
+            foreach (ref var word in ballast.AsSpan())
+                word++;
+        }
+    }
+
     [Benchmark("node_idle_alloc")]
     public static void IdleAllocation()
     {
         using var rig = NodeRig.Start();
         rig.Create(Panel);
         Measure.Report("node_idle_alloc", Measure.AllocatedBytes(() => rig.Step()), "bytes");
+    }
+
+    /// <summary>Runs until the code is fully compiled, and gives the panel's tree.</summary>
+    private static NodeTreeItem WarmUp(NodeRig rig)
+    {
+        var tree = rig.Add(Panel);
+        for (var i = 0; i < 300; i++)
+            Round(rig, tree, PanelSize);
+        return tree;
+    }
+
+    private static void ReleaseAll()
+    {
+        while (RGUINodeTree.waitReleaseNodeCount > 0)
+            RGUINodeTree.Update();
     }
 
     private static void Report(string label, Func<(double Create, double Destroy)> round)
@@ -56,16 +94,21 @@ public static class NodeBenchmarks
         );
     }
 
-    private static (double Create, double Destroy) ColdRound(int count)
+    private static (double Create, double Destroy) ColdRound(int count, Action? beforeDestroyStep = null)
     {
         using var rig = NodeRig.Start();
         var tree = rig.Add(Panel);
         GC.Collect();
-        return Round(rig, tree, count);
+        return Round(rig, tree, count, beforeDestroyStep);
     }
 
     /// <summary>Nanoseconds for each node.</summary>
-    private static (double Create, double Destroy) Round(NodeRig rig, NodeTreeItem tree, int count)
+    private static (double Create, double Destroy) Round(
+        NodeRig rig,
+        NodeTreeItem tree,
+        int count,
+        Action? beforeDestroyStep = null
+    )
     {
         var roots = new RGUINode[count / PanelSize];
         var create = Measure.Milliseconds(() =>
@@ -75,13 +118,16 @@ public static class NodeBenchmarks
         });
         RGUINodeTree.OnWillRenderCanvases();
 
-        var destroy = Measure.Milliseconds(() =>
+        Action[] destroySteps =
+        [
+            () => Array.ForEach(roots, root => RGUIGameObjects.Destroy(root.GameObject)),
+            RGUINodeTree.UpdateDestroyNodes,
+            ReleaseAll,
+        ];
+        var destroy = destroySteps.Sum(step =>
         {
-            foreach (var root in roots)
-                RGUIGameObjects.Destroy(root.GameObject);
-            RGUINodeTree.UpdateDestroyNodes();
-            while (RGUINodeTree.waitReleaseNodeCount > 0)
-                RGUINodeTree.Update();
+            beforeDestroyStep?.Invoke();
+            return Measure.Milliseconds(step);
         });
         rig.Recycle();
         return (create * 1e6 / count, destroy * 1e6 / count);

@@ -68,17 +68,20 @@ public class LifetimeTests : ScriptTest
     [Fact]
     public void Closed_states_leave_nothing_behind()
     {
+        long before = Environment.WorkingSet;
         var states = Enumerable.Range(0, 100).Select(_ => UseAndClose()).ToList();
 
         CollectHost();
 
         Assert.DoesNotContain(states, state => state.IsAlive);
+        // Each state holds 4 MB, so a leak of the machines would be four times this.
+        Assert.InRange(Environment.WorkingSet - before, long.MinValue, 100 << 20);
 
         [MethodImpl(MethodImplOptions.NoInlining)]
         static WeakReference UseAndClose()
         {
             using var lua = NewState();
-            lua.DoString("kept = Probe(); kept.Slot = function() return kept end");
+            lua.DoString("kept = Probe(); kept.Slot = function() return kept end; text = ('x'):rep(2^22)");
             return new WeakReference(lua, trackResurrection: true);
         }
     }

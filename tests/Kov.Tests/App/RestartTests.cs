@@ -1,3 +1,4 @@
+using System.Reflection;
 using Kov.App;
 using Kov.Testing;
 using Velm.Graphics;
@@ -47,13 +48,15 @@ public class RestartTests
         List<WeakReference> roots = [];
 
         var settled = Enumerable.Range(0, 4).Select(RestartAndCount).ToList()[^1];
+        long heap = GC.GetTotalMemory(forceFullCollection: true);
         var last = Enumerable.Range(4, 16).Select(RestartAndCount).ToList()[^1];
 
         Assert.Empty(game.Errors);
         Assert.Equal(settled, last);
+        Assert.InRange(GC.GetTotalMemory(forceFullCollection: true) - heap, long.MinValue, 4 << 20);
         Assert.InRange(roots.Count(root => root.IsAlive), 0, 2);
 
-        (int Objects, int GlObjects, long NativeBytes) RestartAndCount(int round)
+        (int Objects, int GlObjects, long NativeBytes, int Listeners) RestartAndCount(int round)
         {
             if (round % 2 == 0)
             {
@@ -70,7 +73,20 @@ public class RestartTests
 
             // The node system fills its pool of objects over the first frames, however long the downloads took.
             game.Step(30);
-            return (World.FindAll<Transform>(includeInactive: true).Count, Gpu.ObjectCount, NativeArrays.TotalBytes);
+            return (
+                World.FindAll<Transform>(includeInactive: true).Count,
+                Gpu.ObjectCount,
+                NativeArrays.TotalBytes,
+                StaticListenerCount()
+            );
         }
     }
+
+    /// <summary>The subscribers of every plain static event of the client and the engine.</summary>
+    private static int StaticListenerCount() =>
+        new[] { typeof(GameRoot), typeof(GameObject) }
+            .SelectMany(type => type.Assembly.GetTypes())
+            .SelectMany(type => type.GetEvents(BindingFlags.Static | BindingFlags.Public))
+            .Select(each => each.DeclaringType!.GetField(each.Name, BindingFlags.Static | BindingFlags.NonPublic))
+            .Sum(field => (field?.GetValue(null) as Delegate)?.GetInvocationList().Length ?? 0);
 }

@@ -99,6 +99,20 @@ public class ScriptHostTests
     }
 
     [Fact]
+    public void Attachment_news_waits_for_its_listener_and_then_comes_as_one_list()
+    {
+        using var game = TestGame.Start("batches = {}");
+        EventDispatcher.Instance!.OnGameObjAttachDestroyed(game.Root);
+        game.Step();
+        EventDispatcher.Instance.OnGameObjAttachDestroyed(game.Root);
+
+        game.Lua("EventDispatcher.Instance.DestroyGameObjAttachFunc = function(ids) batches[#batches + 1] = #ids end");
+        game.Step(2);
+
+        Assert.Equal([2], game.Eval<int[]>("batches")!);
+    }
+
+    [Fact]
     public void An_aliased_name_works_only_under_its_alias()
     {
         using var game = new TestGame()

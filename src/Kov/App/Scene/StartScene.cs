@@ -87,6 +87,7 @@ public static class StartScene
         AddVideoCanvas(root);
         AddDebugText(root);
 
+        root.GameObject.AddComponent<EventDispatcher>();
         root.GameObject.AddComponent<GameRoot>();
     }
 
