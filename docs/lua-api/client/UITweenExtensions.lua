@@ -2,8 +2,32 @@
 -- Written by the build from the C# source; edit that instead.
 
 ---Tweens of the stock UI. Each leaves its object alone once that is destroyed.
+---@class Graphic: UIBehaviour
+Graphic = {}
+
+---@param endValue Velm.Color
+---@param duration number
+---@return Velm.Tween
+function Graphic:DOColor(endValue, duration) end
+
+---Tweens of the stock UI. Each leaves its object alone once that is destroyed.
+---@class Image: MaskableGraphic
+Image = {}
+
+---@param endValue number
+---@param duration number
+---@return Velm.Tween
+function Image:DOFillAmount(endValue, duration) end
+
+---Tweens of the stock UI. Each leaves its object alone once that is destroyed.
 ---@class Slider: Selectable
 Slider = {}
+
+---@param endValue number
+---@param duration number
+---@param snapping? boolean
+---@return Velm.Tween
+function Slider:DOValue(endValue, duration, snapping) end
 
 ---Moves the value evenly; with fromNow, from where it stands.
 ---@param from number

@@ -36,6 +36,12 @@ function Velm.Transform:LocalRotateTo(end_, duration) end
 
 ---@param degrees Velm.Vector3
 ---@param duration number
+---@param mode? Velm.RotateMode
+---@return Velm.Tween
+function Velm.Transform:TurnTo(degrees, duration, mode) end
+
+---@param degrees Velm.Vector3
+---@param duration number
 ---@return Velm.Tween
 function Velm.Transform:SpinBy(degrees, duration) end
 

@@ -1,5 +1,6 @@
 using Kov.Assets;
 using Kov.NativeAssets;
+using Kov.UI.Controls;
 using Kov.UI.Graphics;
 
 namespace Kov.Nodes;
@@ -85,6 +86,7 @@ public static class RGUIEngine
         RGUIOverrideOrderGroupMgr.Instance.OnGameStop();
         RGUIEmojiTexts.OnGameStop();
         RGUIKovGraphics.OnGameStop();
+        RGUISafeAreaAdpater.OnGameStop();
 
         // TODO(Actors): stop RGUIAnimator, RGUIActorAnimControllerSettings, RGUIAnimators.
 

@@ -66,7 +66,9 @@ using Velm.Tweening;
 [assembly: LuaEngineClass(typeof(Touch))]
 [assembly: LuaEngineClass(typeof(UserInput), Only = "MousePosition MouseScroll Touches Clipboard")]
 // Tweening
+[assembly: LuaEngineClass(typeof(PathTweens))]
 [assembly: LuaEngineClass(typeof(RectTransformTweens))]
 [assembly: LuaEngineClass(typeof(TransformTweens))]
 [assembly: LuaEngineClass(typeof(Tween), Except = "SetOwner")]
 [assembly: LuaEngineClass(typeof(Tweens))]
+[assembly: LuaEngineClass(typeof(ViewTweens))]

@@ -11,6 +11,23 @@ public static class UITweenExtensions
     public static Tween DoAlpha(this CanvasGroup group, float initial, float to, float duration) =>
         Tweens.FromTo(initial, to, duration, alpha => group.OrNull()?.Alpha = alpha).SetTarget(group);
 
+    public static Tween DOColor(this Graphic graphic, Color endValue, float duration) =>
+        Tweens.To(graphic, static g => g.color, static (g, value) => g.color = value, endValue, duration);
+
+    public static Tween DOFillAmount(this Image image, float endValue, float duration) =>
+        Tweens.To(
+            image,
+            static i => i.fillAmount,
+            static (i, value) => i.fillAmount = value,
+            Scalar.Clamp01(endValue),
+            duration
+        );
+
+    public static Tween DOValue(this Slider slider, float endValue, float duration, bool snapping = false) =>
+        Tweens
+            .To(slider, static s => s.value, static (s, value) => s.value = value, endValue, duration)
+            .SetSnapping(snapping);
+
     /// <summary>Moves the value evenly; with <paramref name="fromNow"/>, from where it stands.</summary>
     public static Tween DoValueLiner(
         this Slider slider,
@@ -26,10 +43,7 @@ public static class UITweenExtensions
             .OnComplete(complete);
 
     public static void DOValue1(this Slider slider, float endValue, float duration, bool snapping = false) =>
-        Tweens
-            .To(() => slider.value, value => slider.OrNull()?.value = value, endValue, duration)
-            .SetSnapping(snapping)
-            .SetTarget(slider);
+        slider.DOValue(endValue, duration, snapping);
 
     /// <summary>Counts from one whole number to another in the text.</summary>
     public static Tween DoNumberTo(this Text text, int from, int to, float duration, Action? complete = null) =>

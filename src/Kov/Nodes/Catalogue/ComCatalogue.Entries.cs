@@ -106,12 +106,32 @@ public static partial class ComCatalogue
         Add<RGUIClickSound>(ComType.ClickSound).Reads<RGUIClickSound.ClickSoundItem>();
         Add<RGUISlider>(ComType.Slider).Reads<RGUISlider.SliderItem>();
         Add<RGUIInputField>(ComType.InputField).Reads<RGUIInputField.InputFieldItem>();
+        Add<RGUIDropdown>(ComType.DropDown).Reads<RGUIDropdown.DropdownItem>("RGUIDropDownComDataPool");
+        Add<RGUIDropdownEx>(ComType.DropDownEx).Reads<RGUIDropdownEx.DropdownExItem>("RGUIDropDownExComDataPool");
+        Add<RGUIDropdownItem>(ComType.DropDownItem);
+        Add<RGUIAccordion>(ComType.Accordion).Reads<RGUIAccordion.AccordionItem>();
+        Add<RGUIAccordionElement>(ComType.AccordionElement).Reads<RGUIAccordionElement.AccordionElementItem>();
         Add<RGUIToggle>(ComType.Toggle).Reads<RGUIToggle.ToggleItem>();
         Add<RGUIToggleGroup>(ComType.ToggleGroup).Reads<RGUIToggleGroup.ToggleGroupItem>();
         Add<RGUIDelaySetDisactive>(ComType.DelaySetDisactive).Reads<RGUIDelaySetDisactive.DelaySetDisactiveItem>();
 
         // UI tweens and followers
         Add<RGUIFloatTween>(ComType.FloatTween).Reads<RGUIFloatTween.FloatTweenItem>();
+        Add<RGUITweener>(ComType.UITweener).Reads<RGUITweener.TweenerItem>();
+        Add<RGUIRotateFloatTween>(ComType.RotateFloatTween);
+        Add<RGUIRotateThis>(ComType.RotateThis).Reads<RGUIRotateThis.RotateThisItem>();
+        Add<RGUISelfRotate>(ComType.SelfRotate).Reads<RGUISelfRotate.SelfRotateItem>();
+        Add<RGUIUIFollowTarget>(ComType.UIFollowTarget).Reads<RGUIUIFollowTarget.FollowTargetItem>();
+        Add<RGUIUIFightSceneFollow>(ComType.UIFightSceneFollow).Reads<RGUIUIFightSceneFollow.FightSceneFollowItem>();
+        Add<RGUIUIFollowDistance>(ComType.UIFollowDistance).Reads<RGUIUIFollowDistance.FollowDistanceItem>();
+        Add<RGUIUIAttachName>(ComType.UIAttachName).Reads<RGUIUIAttachName.AttachNameItem>();
+        Add<RGUIAttachTransform>(ComType.AttachTransform).Reads<RGUIAttachTransform.AttachTransformItem>();
+
+        // UI screen adapters
+        Add<RGUIRectAdapt>(ComType.RectAdapt).Reads<RGUIRectAdapt.RectAdaptItem>();
+        Add<RGUIResolutionAdapter>(ComType.ResolutionAdapter).Reads<RGUIResolutionAdapter.ResolutionAdapterItem>();
+        Add<RGUIResolutionImageAdapter>(ComType.ResolutionImageAdapter).Reads<RGUIResolutionImageAdapter.ResolutionImageAdapterItem>();
+        Add<RGUISafeAreaAdpater>(ComType.SafeAreaAdpater);
 
         // Colliders and rigid bodies
         Add<RGUIMeshCollider>(ComType.MeshCollider).Wraps<Velm.Physics.MeshCollider>().Reads<RGUIMeshCollider.MeshColliderItem>("RGUIMeshColliderDatas");

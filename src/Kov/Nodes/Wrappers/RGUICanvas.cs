@@ -18,6 +18,7 @@ public sealed class RGUICanvas : RGUIWrapper<Canvas>
     {
         node.canvas = Wrapped;
         node.canvasNode = node;
+        node.HandCanvasDown();
         sortingInPrefab = Sorting;
         if (RGUINodeTree.donotResetVelmComponent)
         {

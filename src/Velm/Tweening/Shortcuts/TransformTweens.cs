@@ -25,6 +25,35 @@ public static class TransformTweens
     public static Tween LocalRotateTo(this Transform transform, Quaternion end, float duration) =>
         Tweens.To(transform, static t => t.LocalRotation, static (t, value) => t.LocalRotation = value, end, duration);
 
+    /// <summary>Turns by local Euler angles, read as <paramref name="mode"/> says.</summary>
+    public static Tween TurnTo(
+        this Transform transform,
+        Vector3 degrees,
+        float duration,
+        RotateMode mode = RotateMode.Shortest
+    )
+    {
+        if (mode == RotateMode.Shortest)
+            return transform.LocalRotateTo(Quaternion.Euler(degrees), duration);
+        if (mode == RotateMode.FullTurns)
+            return Tweens.To(
+                transform,
+                static t => t.LocalEulerAngles,
+                static (t, value) => t.LocalEulerAngles = value,
+                degrees,
+                duration
+            );
+
+        Quaternion? start = null;
+        return Tweens.FromTo(Vector3.Zero, degrees, duration, Turn).SetTarget(transform);
+
+        void Turn(Vector3 angles)
+        {
+            var (from, turn) = (start ??= transform.LocalRotation, Quaternion.Euler(angles));
+            transform.LocalRotation = mode == RotateMode.AddAboutSelf ? from * turn : turn * from;
+        }
+    }
+
     /// <summary>Adds to the local Euler angles, by more than a full turn if asked.</summary>
     public static Tween SpinBy(this Transform transform, Vector3 degrees, float duration) =>
         DisplaceAngles(transform, t => degrees * t, duration);

@@ -140,4 +140,18 @@ public sealed partial class RGUINode
         if (!RGUINodeTree.TryOffUILogic(this))
             RGUINodeTree.Resume(this);
     }
+
+    /// <summary>After a canvas was added to a node that has a branch already: makes it that branch's canvas.</summary>
+    internal void HandCanvasDown()
+    {
+        for (var child = firstChild; child is not null; child = child.nextBrother)
+        {
+            if (child.canvasNode == child || child.canvasNode == canvasNode)
+                continue;
+
+            (child.canvas, child.canvasNode) = (canvas, canvasNode);
+            RGUINodeTree.OnCanvasHierarchyChanged(child);
+            child.HandCanvasDown();
+        }
+    }
 }

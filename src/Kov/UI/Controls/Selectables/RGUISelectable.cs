@@ -44,6 +44,16 @@ public abstract class RGUISelectable
     [LuaBound]
     public override void Release() => interactable = true;
 
+    /// <summary>Shows or hides the linked nodes that still exist.</summary>
+    protected static void Switch(RGUINode?[] nodes, bool isActive)
+    {
+        foreach (var shown in nodes)
+        {
+            if (shown?.entity is not null)
+                shown.SetGoActive(isActive);
+        }
+    }
+
     /// <summary>Whether the control is there to be used, and the event comes from the left button.</summary>
     protected bool MayUse(PointerEventData eventData) =>
         IsActiveAndEnabled() && IsInteractable() && eventData.button == PointerEventData.InputButton.Left;

@@ -165,15 +165,6 @@ public class RGUIToggle : RGUISelectable, IPointerClickHandler, ISubmitHandler
     /// <summary>For a derived control, whose record holds some of a toggle's settings.</summary>
     protected void Configure(in ToggleItem item) => (settings, interactable) = (item, item.interactable);
 
-    private static void Switch(RGUINode?[] nodes, bool isActive)
-    {
-        foreach (var shown in nodes)
-        {
-            if (shown?.entity is not null)
-                shown.SetGoActive(isActive);
-        }
-    }
-
     private void UpdateEffect()
     {
         graphic?.SetIsForceRenderingOff(!settings.isOn, ForceRenderingOffType.Toggle);

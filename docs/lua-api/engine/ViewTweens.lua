@@ -1,0 +1,18 @@
+---@meta
+-- Written by the build from the C# source; edit that instead.
+
+---@class Velm.CanvasGroup: Velm.Behaviour
+Velm.CanvasGroup = {}
+
+---@param alpha number
+---@param duration number
+---@return Velm.Tween
+function Velm.CanvasGroup:FadeTo(alpha, duration) end
+
+---@class Velm.Camera: Velm.Behaviour
+Velm.Camera = {}
+
+---@param degrees number
+---@param duration number
+---@return Velm.Tween
+function Velm.Camera:FieldOfViewTo(degrees, duration) end
