@@ -14,12 +14,16 @@ return {
     { name = "layers", title = "Layers of a view", about = "A 3D model among panels, and a mirror" },
 
     -- UI layout and controls
+    { name = "controls", title = "Controls", about = "Buttons, sliders, dropdowns and input fields" },
+    { name = "accordion", title = "Accordion", about = "Blocks that open, and scroll into view" },
+    { name = "tweens", title = "Tweens", about = "Slides, fades, counters, spinners and paths" },
     { name = "layout", title = "Layout", about = "Rows, grids, flows and circles that fit their contents" },
     { name = "lists", title = "Long lists", about = "A list and a grid of 10,000 items each" },
     { name = "paging", title = "Pages and loops", about = "Flick through pages, cards and an endless strip" },
 
     -- The 3D world
     { name = "courtyard", title = "Courtyard", about = "Light, shadow, water, sky and image effects", world = true },
+    { name = "plates", title = "Name plates", about = "UI that follows things of the world", world = true },
 
     -- Sound, video and network
     { name = "sound", title = "Sound", about = "Music, effects and their volumes" },

@@ -5,7 +5,7 @@ using Velm.IO;
 
 namespace Kov.Player;
 
-/// <summary>A desktop as the SDK layer's device. It has no notch, camera or album, and installs nothing.</summary>
+/// <summary>A desktop as the SDK layer's device. It has no camera or album, a notch only if its settings give one, and installs nothing.</summary>
 public sealed class DesktopDevice : IDeviceSdk
 {
     private const string NoAlbum = """{"error":"there is no photo album"}""";
@@ -22,6 +22,7 @@ public sealed class DesktopDevice : IDeviceSdk
 
     public float NotchScreenHeight { get; set; }
 
+    [Stored]
     public string NotchScreenInfo { get; set; } = "";
 
     public bool IsPhotoPurview => false;

@@ -61,6 +61,8 @@ public sealed class DesktopHost
             );
             Fill(Setting, json.RootElement.GetProperty("settings"));
             Fill(Channel, json.RootElement.GetProperty("channel"));
+            if (json.RootElement.TryGetProperty("device", out var device))
+                Fill(Device, device);
             if (json.RootElement.TryGetProperty("loadingTexts", out var texts))
                 loadingTexts = texts.Deserialize<Dictionary<int, Dictionary<string, string>>>(SkipComments) ?? [];
         }

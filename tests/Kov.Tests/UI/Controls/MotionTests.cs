@@ -64,8 +64,8 @@ public sealed class MotionTests : PointerTest
         plate.Com<RGUIUIFollowTarget>().__EXPORT__Target = target;
         Action[] moves =
         [
-            () => target.Position += Vector3.UnitY,
-            () => camera.Transform.Position += Vector3.UnitX,
+            () => target.Position += Vector3.Up,
+            () => camera.Transform.Position += Vector3.Right,
             () => camera.Transform.Rotate(new(0, 5, 0)),
         ];
         foreach (var move in moves)

@@ -64,10 +64,10 @@ public sealed class RGUITweener : RGUICom
         var end = rect.AnchoredPosition;
         rect.AnchoredPosition = item.moveType switch
         {
-            MoveTypeEnum.LeftToRight => end - Vector2.UnitX * item.distance,
-            MoveTypeEnum.RightToLeft => end + Vector2.UnitX * item.distance,
-            MoveTypeEnum.TopToDown => end + Vector2.UnitY * item.distance,
-            MoveTypeEnum.DownToTop => end - Vector2.UnitY * item.distance,
+            MoveTypeEnum.LeftToRight => end - new Vector2(item.distance, 0),
+            MoveTypeEnum.RightToLeft => end + new Vector2(item.distance, 0),
+            MoveTypeEnum.TopToDown => end + new Vector2(0, item.distance),
+            MoveTypeEnum.DownToTop => end - new Vector2(0, item.distance),
             _ => Vector2.Zero,
         };
         tweenerList.Add(rect.AnchoredMoveTo(end, item.moveTime).SetEase(item.ease).SetRGUIInfo(rect));
