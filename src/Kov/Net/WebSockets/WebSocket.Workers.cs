@@ -80,10 +80,18 @@ internal sealed partial class WebSocket
         var buffer = new byte[ReceiveLength].AsMemory();
         while (await socket.ReceiveAsync(buffer, default) is { MessageType: not WebSocketMessageType.Close } piece)
         {
-            if (piece.MessageType != WebSocketMessageType.Binary)
-                continue;
-            lock (eventQueue)
-                eventQueue.Write(buffer.Span[..piece.Count]);
+            if (piece.MessageType == WebSocketMessageType.Binary && PassOn(buffer.Span[..piece.Count]) >= MaxReadAhead)
+                await bytesTaken.WaitAsync(abort.Token);
+        }
+    }
+
+    /// <summary>Returns how many bytes now wait for the main thread.</summary>
+    private int PassOn(ReadOnlySpan<byte> bytes)
+    {
+        lock (eventQueue)
+        {
+            eventQueue.Write(bytes);
+            return eventQueue.Payload;
         }
     }
 

@@ -11,6 +11,9 @@ namespace Kov.Net;
 internal sealed partial class WebSocket(string address, ReceiveBuffer receiveBuffer) : IDisposable
 {
     private const int ReceiveLength = 64 << 10;
+
+    /// <summary>With this much waiting for the main thread, the rest stays with the peer. As much as TCP reads in a frame.</summary>
+    private const int MaxReadAhead = 1 << 20;
     private const string NormalClosure = "Normal Closure";
 
     /// <summary>How long a requested close may take, with the frames ahead of it.</summary>
@@ -25,6 +28,7 @@ internal sealed partial class WebSocket(string address, ReceiveBuffer receiveBuf
     /// <summary>Received bytes on their way to the main thread. Also their lock.</summary>
     private readonly NetBuffer eventQueue = new(ReceiveLength);
 
+    private readonly SemaphoreSlim bytesTaken = new(0, 1);
     private readonly CancellationTokenSource abort = new();
     private volatile bool isSendClosed;
     private bool isOpening;
@@ -86,6 +90,8 @@ internal sealed partial class WebSocket(string address, ReceiveBuffer receiveBuf
         {
             var received = eventQueue.Unread;
             eventQueue.Consume(received.Length);
+            if (received.Length >= MaxReadAhead)
+                bytesTaken.Release();
             receiveBuffer.WriteBuffer(received);
         }
     }
