@@ -9,6 +9,8 @@ public static class StartUpBenchmarks
 {
     private const string ScriptFrameShown = "a script's frame was shown";
 
+    internal static string PublishedPlayer => Repository.PathOf("artifacts/player/Kov.Player");
+
     [Benchmark("startup")]
     public static void StartUp()
     {
@@ -44,7 +46,7 @@ public static class StartUpBenchmarks
             "600",
         ];
         using var player = Process.Start(
-            new ProcessStartInfo(Repository.PathOf("artifacts/player/Kov.Player"), arguments)
+            new ProcessStartInfo(PublishedPlayer, arguments)
             {
                 RedirectStandardOutput = true,
                 RedirectStandardError = true,

@@ -21,6 +21,7 @@ public static class PlayerSession
         try
         {
             RequireWritable(options.DataFolder);
+            _ = Task.Run(() => AtomicFile.RemoveLeftovers(options.DataFolder));
             var tour = LoadTour(options);
             DesktopHost.Install(PackagedFolder, options.QueryUrl);
             using var window = new DesktopPlatform(
@@ -96,7 +97,7 @@ public static class PlayerSession
 
     private static void RequireWritable(string folder)
     {
-        var probe = Path.Combine(folder, $".probe-{Environment.ProcessId}");
+        var probe = Path.Combine(folder, ".probe");
         try
         {
             AtomicFile.Write(probe, [0]);

@@ -21,6 +21,16 @@ public class StartUpTests
     }
 
     [Fact]
+    public void An_error_in_the_startup_script_is_a_failed_start()
+    {
+        using var game = new ServedGame().Write(TestGame.StartupPath, "Velm.Engine.TargetFrameRate = 500 error 'slip'");
+        using var player = new PlayerProcess(game, "--headless", "--size", "90x160", "--frames", "300");
+
+        player.AwaitLine("startup.lua:1: slip");
+        Assert.Equal(1, player.AwaitExit());
+    }
+
+    [Fact]
     public void A_real_click_on_the_message_box_restarts_into_a_working_game()
     {
         using var game = new ServedGame().Write(TestGame.StartupPath, "Velm.Engine.Quit(7)");

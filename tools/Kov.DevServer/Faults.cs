@@ -1,3 +1,5 @@
+using System.Security.Cryptography;
+using System.Text;
 using Microsoft.AspNetCore.Http;
 
 namespace Kov.DevServer;
@@ -12,33 +14,40 @@ public sealed class Faults
 
     private readonly List<Fault> active = [];
 
-    public IDisposable Fail(string pathPart, int times = Always) =>
-        Change(pathPart, _ => new Answer("Unavailable", StatusCodes.Status503ServiceUnavailable), times);
+    /// <summary>How often a request has been harmed.</summary>
+    public int Harmed { get; private set; }
+
+    public IDisposable Fail(string pathPart, int times = Always) => Change(pathPart, Failed, times);
 
     /// <summary>Serves the first half of the body as if it were all.</summary>
-    public IDisposable Truncate(string pathPart, int times = Always) =>
-        Change(pathPart, answer => answer with { Body = answer.Body[..(answer.Body.Length / 2)] }, times);
+    public IDisposable Truncate(string pathPart, int times = Always) => Change(pathPart, Truncated, times);
 
     /// <summary>Serves the right number of bytes, with those of the second half inverted.</summary>
-    public IDisposable Corrupt(string pathPart, int times = Always) =>
-        Change(
-            pathPart,
-            answer =>
-                answer with
-                {
-                    Body = [.. answer.Body.Select((b, i) => i < answer.Body.Length / 2 ? b : (byte)~b)],
-                },
-            times
-        );
+    public IDisposable Corrupt(string pathPart, int times = Always) => Change(pathPart, Corrupted, times);
 
     public IDisposable Change(string pathPart, Func<Answer, Answer> change, int times = Always) =>
-        Add(new Fault(this, pathPart, times) { Change = change });
+        Add(pathPart, times, _ => new Harm(change));
 
-    public IDisposable Slow(string pathPart, TimeSpan delay) =>
-        Add(new Fault(this, pathPart, Always) { Delay = delay });
+    public IDisposable Slow(string pathPart, TimeSpan delay) => Add(pathPart, Always, _ => new Harm(Delay: delay));
 
     /// <summary>Answers nothing until the handle is disposed: a slow server without a clock.</summary>
     public IDisposable Hold(string pathPart) => Slow(pathPart, Timeout.InfiniteTimeSpan);
+
+    /// <summary>
+    /// Fails, delays, truncates or corrupts one in so many of all requests. The seed, the path and how often it has been
+    /// asked for decide, so a run can be repeated in whatever order its requests arrive.
+    /// </summary>
+    public IDisposable Scatter(int seed, int oneIn, TimeSpan delay)
+    {
+        Harm[] harms = [new(Failed), new(Delay: delay), new(Truncated), new(Corrupted)];
+        Dictionary<string, int> asked = [];
+        return Add("", Always, path =>
+        {
+            asked[path] = asked.GetValueOrDefault(path) + 1;
+            var roll = BitConverter.ToUInt32(SHA256.HashData(Encoding.UTF8.GetBytes($"{seed} {path} {asked[path]}")));
+            return harms.ElementAtOrDefault((int)(roll % (oneIn * harms.Length)));
+        });
+    }
 
     /// <summary>Ends every fault.</summary>
     public void Clear()
@@ -49,32 +58,47 @@ public sealed class Faults
 
     internal async Task<Answer> Apply(string path, Answer answer, CancellationToken aborted)
     {
-        List<Fault> matching;
+        List<(Harm? Harm, Task Ended)> choices;
         lock (active)
-            matching = active.FindAll(fault => fault.TryUse(path));
-
-        foreach (var fault in matching)
         {
-            await Task.WhenAny(Task.Delay(fault.Delay, aborted), fault.Ended.Task);
-            answer = fault.Change(answer);
+            choices = active.ConvertAll(fault => (fault.Choose(path), (Task)fault.Ended.Task));
+            Harmed += choices.Count(choice => choice.Harm is not null);
+        }
+
+        foreach (var (harm, ended) in choices)
+        {
+            await Task.WhenAny(Task.Delay(harm?.Delay ?? TimeSpan.Zero, aborted), ended);
+            answer = harm?.Change?.Invoke(answer) ?? answer;
         }
         return answer;
     }
 
-    private Fault Add(Fault fault)
+    private static Answer Failed(Answer answer) => new("Unavailable", StatusCodes.Status503ServiceUnavailable);
+
+    private static Answer Truncated(Answer answer) => answer with { Body = answer.Body[..(answer.Body.Length / 2)] };
+
+    private static Answer Corrupted(Answer answer) =>
+        answer with
+        {
+            Body = [.. answer.Body.Select((b, i) => i < answer.Body.Length / 2 ? b : (byte)~b)],
+        };
+
+    private Fault Add(string pathPart, int times, Func<string, Harm?> choose)
     {
+        var fault = new Fault(this, pathPart, times, choose);
         lock (active)
             active.Add(fault);
         return fault;
     }
 
-    private sealed class Fault(Faults owner, string pathPart, int times) : IDisposable
+    /// <summary>What is done to one request.</summary>
+    private sealed record Harm(Func<Answer, Answer>? Change = null, TimeSpan Delay = default);
+
+    private sealed class Fault(Faults owner, string pathPart, int times, Func<string, Harm?> choose) : IDisposable
     {
-        public Func<Answer, Answer> Change { get; init; } = answer => answer;
-        public TimeSpan Delay { get; init; }
         public TaskCompletionSource Ended { get; } = new(TaskCreationOptions.RunContinuationsAsynchronously);
 
-        public bool TryUse(string path) => path.Contains(pathPart) && times > 0 && times-- > 0;
+        public Harm? Choose(string path) => path.Contains(pathPart) && times > 0 && times-- > 0 ? choose(path) : null;
 
         public void Dispose()
         {

@@ -19,7 +19,7 @@ command.SetAction(parsed =>
     var cdnFolder = Path.Join(parsed.GetRequiredValue(work), "cdn");
     try
     {
-        GamePacker.Pack(parsed.GetRequiredValue(game), cdnFolder, Console.Error.WriteLine);
+        GamePacker.PackPlayable(parsed.GetRequiredValue(game), cdnFolder, Console.Error.WriteLine);
         using var host = new GameHost(
             cdnFolder,
             Path.Join(parsed.GetRequiredValue(work), "reports"),

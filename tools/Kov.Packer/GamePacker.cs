@@ -3,6 +3,8 @@ namespace Kov.Packer;
 /// <summary>Turns a game folder into the tree of files that a CDN serves. The same folder always gives the same bytes.</summary>
 public static class GamePacker
 {
+    private const string StartupScript = "lua/lib/startup.lua";
+
     /// <summary>
     /// The kinds of content, in the order in which they take their files: one that claims only some of the pictures or
     /// JSON files stands before the general ones.
@@ -41,6 +43,17 @@ public static class GamePacker
         foreach (var file in source.Untaken)
             report?.Invoke($"{file.Path}: left out, as it is no known kind of file");
         return job.Cdn;
+    }
+
+    /// <summary>As <see cref="Pack"/>, for a folder that is meant to be played and so needs its startup script.</summary>
+    public static void PackPlayable(string gameFolder, string outputFolder, Action<string> report)
+    {
+        if (GameFolder.Open(gameFolder).Find(StartupScript) is null)
+            throw new PackException(
+                gameFolder,
+                $"a game starts from {StartupScript}, and there is none. See docs/content.md."
+            );
+        Pack(gameFolder, outputFolder, report);
     }
 
     /// <summary>Packs into a folder, unless that is up to date. After a mistake the folder is as it was.</summary>

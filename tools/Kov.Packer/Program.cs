@@ -11,7 +11,11 @@ command.SetAction(parsed =>
 {
     try
     {
-        GamePacker.Pack(parsed.GetRequiredValue(game), parsed.GetRequiredValue(output), Console.Error.WriteLine);
+        GamePacker.PackPlayable(
+            parsed.GetRequiredValue(game),
+            parsed.GetRequiredValue(output),
+            Console.Error.WriteLine
+        );
         return 0;
     }
     catch (PackException mistake)

@@ -22,7 +22,9 @@ public sealed partial class TestGame
     ];
 
     /// <summary>The errors logged so far, without the routine lines of a start.</summary>
-    public List<string> Errors => Engine.Errors.FindAll(error => !RoutineErrors.Any(error.Contains));
+    public List<string> Errors => Engine.Errors.FindAll(error => !IsRoutine(error));
+
+    public static bool IsRoutine(string error) => RoutineErrors.Any(error.Contains);
 
     /// <summary>Runs a chunk in the game's state. Its error is thrown.</summary>
     public void Lua(string chunk) => Root.LuaState!.DoString(chunk, "test");
@@ -38,6 +40,14 @@ public sealed partial class TestGame
 
     /// <summary>Runs frames until a Lua expression is neither false nor nil.</summary>
     public void RunUntil(string expression) => RunUntil(() => Eval<bool>($"not not ({expression})"));
+
+    /// <summary>Runs frames until nothing has been downloading for a few in a row.</summary>
+    public void AwaitCalm()
+    {
+        const int CalmFrames = 5;
+        var calm = 0;
+        RunUntil(() => (calm = Content.WebGLLoadUtility.downloadingCount == 0 ? calm + 1 : 0) > CalmFrames);
+    }
 
     /// <summary>Loads a template and makes an instance of it, as a script would, under the object at a path.</summary>
     public GameObject Create(string bundle, string asset, string parentPath = "GameRoot/UILayer")

@@ -17,4 +17,7 @@ public interface ITemplateAssets
 
     /// <summary>The bundle and the asset name under which the file at a path is packed.</summary>
     (string Bundle, string Asset) GetAssetName(string path);
+
+    /// <summary>Refuses a sprite where a texture is needed, and the other way round.</summary>
+    void CheckPicture(string path, bool asSprite) { }
 }

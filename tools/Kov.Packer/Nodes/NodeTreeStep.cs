@@ -30,7 +30,7 @@ public sealed class NodeTreeStep : IPackStep
             Files.TryAdd(name, new NodeFileBuilder(assets));
             try
             {
-                Files[name].Add(source.BundleName, source.AssetName, source.ReadText());
+                Files[name].Add(source.BundleName, source.AssetName, ReadTemplate(source));
             }
             catch (InvalidDataException mistake)
             {
@@ -64,12 +64,19 @@ public sealed class NodeTreeStep : IPackStep
         });
     }
 
+    /// <summary>Parsed here as well, so that bad JSON is reported with its own file and line.</summary>
+    private static string ReadTemplate(SourceFile file)
+    {
+        file.ReadJson();
+        return file.ReadText();
+    }
+
     private sealed class GameAssets(PackJob job) : ITemplateAssets
     {
         public string ReadInclude(string path)
         {
             var file = Find(path);
-            return (file.Is(TemplateSuffix) ? file : job.Source.Take(file.Path)!).ReadText();
+            return ReadTemplate(file.Is(TemplateSuffix) ? file : job.Source.Take(file.Path)!);
         }
 
         public int GetGlobalStringId(string text) => job.Config.StringId(text);
@@ -85,6 +92,16 @@ public sealed class NodeTreeStep : IPackStep
         {
             var address = AtlasStep.AddressOf(Find(path));
             return (address.Bundle, address.Asset);
+        }
+
+        public void CheckPicture(string path, bool asSprite)
+        {
+            if (AtlasStep.IsSprite(Find(path)) != asSprite)
+                throw new InvalidDataException(
+                    asSprite
+                        ? $"{path} is no sprite: move it to a folder named NAME_atlas, or show it with a RawImage"
+                        : $"{path} is a sprite of an atlas: show it with an Image"
+                );
         }
 
         private SourceFile Find(string path) =>

@@ -8,7 +8,7 @@ public sealed partial class GameRoot
     private WebGLLoader webGLLoader = null!;
     private WebGLLoaderView loaderView = null!;
 
-    /// <summary>True while the loading view shows why the start failed.</summary>
+    /// <summary>True while the loading view shows why the start failed, and after an error in the entry script.</summary>
     public bool HasStartFailed { get; private set; }
 
     /// <summary>The answer to the start-up query; null until there is one.</summary>

@@ -68,6 +68,7 @@ public sealed partial class GameRoot
         catch (LuaException error)
         {
             Log.Error(error.Message);
+            HasStartFailed = true;
             return;
         }
 

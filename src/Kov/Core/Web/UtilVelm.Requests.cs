@@ -89,8 +89,7 @@ public static partial class UtilVelm
     {
         try
         {
-            FilesUtility.InsureDirectory(path);
-            File.WriteAllBytes(path, content);
+            AtomicFile.Write(path, content);
             return null;
         }
         catch (Exception exception)

@@ -15,6 +15,14 @@ public sealed partial class NodeComponents
     private static JsonNode WithMeshAndMaterial(JsonNode json, NodeComponents block) =>
         block.MoveTo(ComType.MeshAttach, "mesh", block.MoveTo(ComType.MaterialAttach, "material", json));
 
+    private JsonNode WithCheckedPicture(JsonNode json, bool asSprite)
+    {
+        if ((json is JsonObject record ? record[asSprite ? "sprite" : "texture"] : json).AsText() is { } path)
+            File.Assets.CheckPicture(path, asSprite);
+
+        return json;
+    }
+
     /// <summary>Lets a component name its asset under <paramref name="key"/>, which becomes the attachment that loads it.</summary>
     private JsonNode MoveTo(ComType attachment, string key, JsonNode json)
     {

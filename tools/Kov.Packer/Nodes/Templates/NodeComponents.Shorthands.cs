@@ -20,6 +20,8 @@ public sealed partial class NodeComponents
         [ComType.CircleImage] = WithSprite,
         [ComType.RawImage] = WithTexture,
         [ComType.CircleRawImage] = WithTexture,
+        [ComType.ImageAttach] = (json, block) => block.WithCheckedPicture(json, asSprite: true),
+        [ComType.RawImageAttach] = (json, block) => block.WithCheckedPicture(json, asSprite: false),
         [ComType.MeshRenderer] = WithMeshAndMaterial,
         [ComType.GameObjectAttach] = GameObjectAttach,
         [ComType.MaterialAttach] = MaterialAttach,

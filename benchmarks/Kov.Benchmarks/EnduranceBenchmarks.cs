@@ -1,0 +1,57 @@
+using Kov.Testing;
+
+namespace Kov.Benchmarks;
+
+/// <summary>The long forms of the trials. One that the client does not stand ends with its exception.</summary>
+public static class EnduranceBenchmarks
+{
+    private const int Kills = 30;
+    private const int FaultSeeds = 20;
+    private const int Laps = 36;
+    private const int Restarts = 20;
+    private const int FramesPerLap = 1800;
+
+    [Benchmark("faults", IsLong = true)]
+    public static void Faults()
+    {
+        int harmed = Enumerable.Range(1, FaultSeeds).Sum(seed => FaultTrial.Play(seed));
+        Measure.Report("faults_tours_ended", FaultSeeds, "tours");
+        Measure.Report("faults_requests_harmed", harmed, "requests");
+
+        PlayerProcess.Executable = StartUpBenchmarks.PublishedPlayer;
+        using var trial = new KillTrial();
+        var random = new Random(1);
+        var stored = Enumerable.Range(0, Kills).Select(_ => trial.KillAt(random.NextDouble())).ToList();
+        Measure.Report("faults_kills_survived", Kills, "kills");
+        Measure.Report("faults_kills_distinct_cache_sizes", stored.Distinct().Count(), "sizes");
+    }
+
+    [Benchmark("soak", IsLong = true)]
+    public static void Soaked()
+    {
+        using var soak = new Soak(FramesPerLap);
+        ReportGrowth("soak_views", Laps, soak.Lap);
+        ReportGrowth("soak_restarts", Restarts, soak.RestartAndLap);
+        Measure.Report("soak_frames", Time.FrameCount, "frames");
+        Measure.Report("soak_views_opened", soak.ViewsOpened, "views");
+    }
+
+    private static void ReportGrowth(string name, int laps, Func<Footprint> lap)
+    {
+        List<Footprint> samples = [];
+        while (samples.Count < laps)
+        {
+            samples.Add(lap());
+            Console.Error.WriteLine(
+                $"{name} {samples.Count}/{laps}: {samples[^1]}, resident {Environment.WorkingSet >> 20} MB"
+            );
+        }
+
+        var growth = Soak.Growth(samples);
+        Measure.Report($"{name}_managed_growth", growth.ManagedKilobytes, "KB");
+        Measure.Report($"{name}_lua_growth", growth.LuaKilobytes, "KB");
+        Measure.Report($"{name}_gl_growth", growth.GlObjects, "objects");
+        Measure.Report($"{name}_thread_growth", growth.Threads, "threads");
+        Measure.Report($"{name}_handle_growth", growth.FileHandles, "handles");
+    }
+}

@@ -1,0 +1,55 @@
+using Kov.Testing;
+
+namespace Kov.Play.Tests;
+
+/// <summary>The real ./run, with the player and the dev server that were built for the tests in place of its own.</summary>
+public sealed class RunScriptTests : IDisposable
+{
+    private readonly TempFolder clone = new();
+    private readonly ServedGame game = new ServedGame().WriteFirstGame();
+
+    public RunScriptTests()
+    {
+        File.Copy(Repository.PathOf("run"), clone["run"]);
+        clone.Write(
+            "scripts/common.sh",
+            $$"""
+            source '{{Repository.PathOf("scripts/common.sh")}}'
+            when_changed() { :; }
+            artifacts='{{clone.Path}}' player='{{PlayerProcess.Executable}}' dev_server='{{AppContext.BaseDirectory}}/Kov.DevServer'
+            """
+        );
+    }
+
+    public void Dispose()
+    {
+        clone.Dispose();
+        game.Dispose();
+    }
+
+    [Fact]
+    public void It_packs_serves_and_plays_a_folder_and_takes_its_server_along_when_it_ends()
+    {
+        clone.Write("add.tour", "click Add\nread List Row 4\npicture added");
+
+        // The server shares the player's error stream, so waiting for the last line waits for both.
+        using var run = Run("--tour", clone["add.tour"], game.GameFolder, $"--pictures={clone.Path}");
+
+        Assert.True(run.AwaitExit() == 0, run.Output);
+        Assert.True(File.Exists(clone["added.png"]));
+    }
+
+    [Theory]
+    [InlineData("lua/none", "there is no such game folder")]
+    [InlineData("uis", "a game starts from lua/lib/startup.lua, and there is none")]
+    public void It_refuses_a_folder_that_is_no_game(string folder, string message)
+    {
+        using var run = Run(Path.Join(game.GameFolder, folder));
+
+        Assert.Equal(1, run.AwaitExit());
+        Assert.Contains(message, run.Output);
+    }
+
+    private PlayerProcess Run(params string[] arguments) =>
+        new(clone["run"], ["--headless", "--size", "90x160", .. arguments]);
+}
