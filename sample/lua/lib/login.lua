@@ -38,6 +38,7 @@ local function enter(view)
     if name == "" then name = T("Traveller") end
 
     local button = view:Get("Enter", Button)
+    if not button.interactable then return end
     button.interactable = false
     for _, step in ipairs(steps) do
         view:SetText("Status", T(step.doing))
@@ -52,13 +53,13 @@ end
 
 ---Lanterns rise from the lake and fade, each in a lane and at a pace of its own.
 local function floatLanterns(view)
-    local drifters, time = view:Find("Drifters").Transform, 0
+    local drifters = view:Find("Drifters").Transform
     for index = 0, drifters.ChildCount - 1 do
         local drifter, nearness = drifters:GetChild(index), 0.4 + index * 0.37 % 0.6
-        local group = drifter:GetComponent(Velm.CanvasGroup)
+        local group, time = drifter:GetComponent(Velm.CanvasGroup), 0
         drifter:SetLocalScale(nearness, nearness, 1)
         view:EveryFrame(function(seconds)
-            if index == 0 then time = time + seconds end
+            time = time + seconds
             local rise = (time * 0.03 * nearness + index * 0.618) % 1
             drifter:SetLocalPosition(-330 + index * 110 + 24 * math.sin(time * 0.4 + index), -160 + 360 * rise, 0)
             group.Alpha = math.sin(rise * math.pi)
@@ -71,7 +72,10 @@ function Login.Open()
     local view = View.Open("uis/login", "login.prefab")
     view:Get("Name", InputField).text = Velm.Preferences.GetString("Name")
     view:SetText("Version", T("Content %s", GameRoot.Instance:GetAssetVersion():sub(1, 8)))
-    view:OnClick("Enter", function() Routine.Start(enter, view) end)
+
+    local function start() Routine.Start(enter, view) end
+    view:OnClick("Enter", start)
+    view:OnSubmit("Name", start)
     floatLanterns(view)
     View.AwaitDownloads()
 end

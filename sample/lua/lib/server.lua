@@ -1,6 +1,7 @@
 -- The session with the game server: logging in, chat, and coming back after a lost connection.
 
 local Connection = require "lib/connection"
+local T = require "lib/texts"
 local View = require "lib/view"
 
 local LOGIN, CHAT = 1, 3
@@ -10,12 +11,14 @@ local RETRY_SECONDS = 3
 local Server = {}
 local connection
 
-local function hear(line)
-    if Server.onChat then Server.onChat(line:match("^(.-): (.*)$")) end
+local function tell(speaker, words)
+    if Server.onChat and speaker then Server.onChat(speaker, words) end
 end
 
 local function comeBack(name)
+    tell(T("Gatekeeper"), T("The connection is lost. Trying again..."))
     repeat Routine.Wait(RETRY_SECONDS) until Server.LogIn(name)
+    tell(T("Gatekeeper"), T("You are back."))
 end
 
 ---Inside a routine: whether the server let the player in.
@@ -31,7 +34,7 @@ function Server.LogIn(name)
                 isIn = true
                 done(true)
             end,
-            [CHAT] = hear,
+            [CHAT] = function(line) tell(line:match("^(.-): (.*)$")) end,
         })
     end)
 end

@@ -111,6 +111,14 @@ function View:OnClick(target, listener)
     object:GetOrAddComponent(Button):AddClickListener(listener)
 end
 
+---Calls `listener` when Return is pressed in an input field.
+function View:OnSubmit(name, listener)
+    local wasPressed, Key = Velm.UserInput.WasKeyPressed, Velm.Key
+    self:Get(name, InputField):AddEndEditListener(function()
+        if wasPressed(Key.Return) or wasPressed(Key.KeypadEnter) then listener() end
+    end)
+end
+
 ---Calls `listener` with the frame's seconds until the view closes.
 function View:EveryFrame(listener)
     UpdateBeat:AddListener(listener)

@@ -23,6 +23,7 @@ public sealed partial class Tour
         ["click"] = ("PATH", (_, step) => Click(step.Words[0])),
         ["drag"] = ("PATH RIGHT UP", (_, step) => Drag(step.Words[0], new Vector2(step.Number(1), step.Number(2)))),
         ["type"] = ("TEXT", (_, step) => Type(step.TextFrom(0))),
+        ["press"] = ("KEY", (_, step) => Press(step.Key(0))),
         ["dismiss"] = ("PATH", (tour, step) => tour.DismissFromNowOn(step.Words[0])),
         ["picture"] = ("NAME", (tour, step) => tour.TakePicture(step.Words[0], Calm())),
         ["glimpse"] = ("NAME", (tour, step) => tour.TakePicture(step.Words[0], () => true)),
@@ -59,6 +60,12 @@ public sealed partial class Tour
         // A field takes the keyboard in the frame after its click.
         yield return Frames(2);
         InputFeed.TypeText(text);
+        yield return InputIsSeen;
+    }
+
+    private static Waits Press(Key key)
+    {
+        InputFeed.PressKeys(key);
         yield return InputIsSeen;
     }
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Velm.Input;
 
 namespace Kov.Player;
 
@@ -27,6 +28,11 @@ internal sealed record TourStep(string Place, string Verb, string[] Words)
         float.TryParse(Words[word], CultureInfo.InvariantCulture, out var number)
             ? number
             : throw Error($"expected a number, not \"{Words[word]}\"");
+
+    public Key Key(int word) =>
+        Enum.TryParse<Key>(Words[word], ignoreCase: true, out var key)
+            ? key
+            : throw Error($"there is no key \"{Words[word]}\"");
 
     public TourException Error(string what) => new($"{Place}: {what}");
 }

@@ -43,6 +43,18 @@ public sealed class LobbyTests : IDisposable
     }
 
     [Fact]
+    public void A_lost_connection_is_announced_and_made_again()
+    {
+        game.EnterLobby();
+
+        game.Served.Server.GameServer.Peers[0].Close();
+
+        game.RunUntil(() => Sight.Says(game.Find("Ticker"), "The connection is lost"));
+        game.RunUntil(() => Sight.Says(game.Find("Ticker"), "You are back"));
+        Assert.True(game.Eval<bool>("require('lib/server').Say('Hello')"));
+    }
+
+    [Fact]
     public void A_panel_may_be_closed_before_its_contents_arrive()
     {
         game.EnterLobby();

@@ -42,5 +42,9 @@ return function(panel)
         panel:OnClick(key, function() draft.text = draft.text .. emoji end)
     end
     panel:OnClick("Send", send)
+    panel:OnSubmit("Draft", function()
+        send()
+        draft:ActivateInputField()
+    end)
     showLines(panel)
 end

@@ -13,6 +13,7 @@ local TALENTS = { Flame = 9, Wisdom = 7, Luck = 5 }
 local function showModel(panel)
     local function part(name) return panel:Find(name).Transform end
     local figure, chest, hat, arm = part("Figure"), part("Chest"), part("Hat"), part("RightArm")
+    local halo, wick = part("Halo"), part("Wick")
     local heading, time = 160, 0
 
     panel:Get("Model", UI3DModel):OnAddGameobject(figure.GameObject)
@@ -25,6 +26,9 @@ local function showModel(panel)
         chest:SetLocalEulerAngles(0, 0, 3 * math.sin(time * 2))
         hat:SetLocalEulerAngles(-25, 0, 14 * math.cos(time * 2))
         arm:SetLocalEulerAngles(0, 0, -4 + 3 * math.sin(time * 2))
+
+        local x, y = wick:GetPosition()
+        halo:SetPosition(x, y, select(3, halo:GetPosition()))
     end)
 end
 
@@ -35,14 +39,16 @@ local function showTalents(panel)
         talent:SetMeter("Meter", points / 100)
         talent:SetText("Points", tostring(points))
     end
-    panel:Get("Train", Button).interactable = Profile.coins >= TRAINING_PRICE
+
+    local canPay = Profile.coins >= TRAINING_PRICE
+    panel:Get("Train", Button).interactable = canPay
+    panel:SetText("Label", canPay and T("Train for %d coins", TRAINING_PRICE) or T("Sell something first"))
 end
 
 return function(panel)
     showModel(panel)
     showTalents(panel)
     panel:Spin("Shine", 8)
-    panel:SetText("Label", T("Train for %d coins", TRAINING_PRICE))
     panel:OnClick("Train", function()
         Profile.Add { coins = -TRAINING_PRICE, level = 1 }
         WebGLWebAudio.PlayAudioClip("sounds/chime")

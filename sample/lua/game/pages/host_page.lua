@@ -27,12 +27,7 @@ end
 return function(page)
     page:SetText("Facts", describeClient())
     page:Start(countSeconds, page)
-
-    local spinner, angle = page:Find("Spinner").Transform, 0
-    page:EveryFrame(function(seconds)
-        angle = angle - 90 * seconds
-        spinner:SetLocalEulerAngles(0, 0, angle)
-    end)
+    page:Spin("Spinner", 90)
 
     page:OnClick("Restart", restart)
     page:OnClick("Quit", function() DeviceTool.Quit() end)

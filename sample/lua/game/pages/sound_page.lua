@@ -1,5 +1,7 @@
 -- Music and effects. Each clip is downloaded at its first use, and comes from the disk ever after.
 
+local Options = require "lib/options"
+
 local MUSIC = "sounds/lullaby"
 local STEPS = 10
 
@@ -15,7 +17,6 @@ local function addVolumeControl(page, name, isMusic)
 
     page:OnClick(name .. "Down", function() set(level - 1) end)
     page:OnClick(name .. "Up", function() set(level + 1) end)
-    page:OnClose(function() WebGLWebAudio.SetVolume(1, isMusic) end)
     set(7)
 end
 
@@ -60,6 +61,7 @@ local function addEffects(page)
 end
 
 return function(page)
+    page:OnClose(Options.Apply)
     addVolumeControl(page, "Music", true)
     addVolumeControl(page, "Effects", false)
     addMusic(page)

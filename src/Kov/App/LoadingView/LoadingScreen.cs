@@ -52,7 +52,7 @@ internal sealed class LoadingScreen
 
     private void AddProgress()
     {
-        var track = Place(Fill(view, "Slider", Panel), Bottom, new Rect(0, 200, 600, 12));
+        var track = Place(Fill(view, "Slider", Panel), Bottom, new Rect(0, 200, 460, 12));
         var slider = track.GameObject.AddComponent<Slider>();
         slider.interactable = false;
         slider.fillRect = Fill(track, "Fill", Accent).GameObject.RectTransform;
