@@ -88,7 +88,9 @@ tour_off_screen() {
     [[ -f $tour ]] || fail "there is no display, and no $tour to play without one. Try --frames 300 --screenshot FILE."
     echo "There is no display, so the game's tour is played off screen."
     rm -rf "$pictures" "$data"
-    quietly "$player" --tour "$tour" --pictures "$pictures" --data "$data" "$@"
+    # The tour changes settings, so it keeps out of the player's own data folder.
+    [[ " $* " == *' --data'* ]] || set -- --data "$data" "$@"
+    quietly "$player" --tour "$tour" --pictures "$pictures" "$@"
     echo "Its pictures are in $pictures:"
     ls -tr "$pictures"
 }

@@ -34,7 +34,7 @@ return {
     ["Oren"] = "欧伦",
     ["Welcome to the court! [laugh]"] = "欢迎来到庭院！[laugh]",
     ["I found a Sunforged Key under the orange tree [star][star] Who knows which door it opens?"] = "我在橘子树下捡到一把烈阳钥匙[star][star]谁知道它能开哪扇门？",
-    ["The lanterns are lit. Come and see! [lantern]"] = "灯都点亮了，快来看！[lantern]",
+    ["Come and see the lanterns! [lantern]"] = "灯都点亮了，快来看！[lantern]",
 
     -- Items
     ["Plain %s"] = "普通%s",
@@ -84,6 +84,14 @@ return {
     ["A list and a grid of 10,000 items each"] = "各有一万项的列表和网格",
     ["Pages and loops"] = "翻页与循环",
     ["Flick through pages, cards and an endless strip"] = "翻动页面、卡片和无尽的长条",
+    ["Controls"] = "控件",
+    ["Buttons, sliders, dropdowns and input fields"] = "按钮、滑块、下拉框与输入框",
+    ["Accordion"] = "折叠面板",
+    ["Blocks that open, and scroll into view"] = "展开并滚动到视野中的区块",
+    ["Tweens"] = "补间动画",
+    ["Slides, fades, counters, spinners and paths"] = "滑动、淡入淡出、计数、旋转与路径",
+    ["Name plates"] = "名牌",
+    ["UI that follows things of the world"] = "跟随场景物体的界面",
     ["Courtyard"] = "庭院",
     ["Light, shadow, water, sky and image effects"] = "光影、水面、天空与画面特效",
     ["Sound"] = "声音",

@@ -26,11 +26,6 @@ end
 function View.Open(bundle, asset)
     local view = setmetatable({ cleanups = {} }, View)
     view.root = view:Create(bundle, asset, Velm.World.Find("GameRoot/UILayer").Transform)
-
-    local scaler = view.root:GetComponent(RGUICanvasScaler)
-    local function fit() scaler:SetMatchWidthOrHeight(Velm.Screen.Width / Velm.Screen.Height < 750 / 1334 and 0 or 1) end
-    view:EveryFrame(fit)
-    fit()
     return view
 end
 
@@ -86,15 +81,6 @@ end
 ---Fills a widgets/meter.json up to a share of its length.
 function View:SetMeter(name, share)
     self:Find(name).Transform:Find("Fill").AnchorMax = Velm.Vector2(share, 1)
-end
-
----Turns an object clockwise until the view closes.
-function View:Spin(name, degreesPerSecond)
-    local transform, angle = self:Find(name).Transform, 0
-    self:EveryFrame(function(seconds)
-        angle = (angle - degreesPerSecond * seconds) % 360
-        transform:SetLocalEulerAngles(0, 0, angle)
-    end)
 end
 
 ---Switches on one tab of a widgets/tabs.json, and calls `listener` with the number of each that is chosen later.

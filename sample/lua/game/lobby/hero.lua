@@ -48,7 +48,6 @@ end
 return function(panel)
     showModel(panel)
     showTalents(panel)
-    panel:Spin("Shine", 8)
     panel:OnClick("Train", function()
         Profile.Add { coins = -TRAINING_PRICE, level = 1 }
         WebGLWebAudio.PlayAudioClip("sounds/chime")

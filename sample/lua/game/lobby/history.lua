@@ -26,6 +26,6 @@ Server.onChat = add
 -- The court's own people greet every newcomer.
 add(T("Mei"), T("Welcome to the court! [laugh]"))
 add(T("Oren"), T("I found a Sunforged Key under the orange tree [star][star] Who knows which door it opens?"))
-add(T("Mei"), T("The lanterns are lit. Come and see! [lantern]"))
+add(T("Mei"), T("Come and see the lanterns! [lantern]"))
 
 return History

@@ -27,7 +27,6 @@ end
 
 local function offerGift(view)
     view:Find("Gift"):SetActive(Profile.hasGift)
-    view:Spin("Shine", 20)
     view:OnClick("Claim", function()
         Profile.hasGift = false
         Profile.Add(GIFT)

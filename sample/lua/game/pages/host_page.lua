@@ -27,7 +27,6 @@ end
 return function(page)
     page:SetText("Facts", describeClient())
     page:Start(countSeconds, page)
-    page:Spin("Spinner", 90)
 
     page:OnClick("Restart", restart)
     page:OnClick("Quit", function() DeviceTool.Quit() end)
