@@ -90,7 +90,11 @@ tour_off_screen() {
     rm -rf "$pictures" "$data"
     # The tour changes settings, so it keeps out of the player's own data folder.
     [[ " $* " == *' --data'* ]] || set -- --data "$data" "$@"
-    quietly "$player" --tour "$tour" --pictures "$pictures" "$@"
+    # The player's last line says why it stopped; the rest is in the log.
+    if ! "$player" --tour "$tour" --pictures "$pictures" "$@" >"$pictures.log" 2>&1; then
+        tail -n 1 "$pictures.log" >&2
+        exit 1
+    fi
     echo "Its pictures are in $pictures:"
     ls -tr "$pictures"
 }

@@ -27,7 +27,7 @@ function EventSystem.ClearAllUseRycastStopOptimizeInSwipe() end
 
 ---Deselects the old object and selects the new. Ignored when called from one of those two events.
 ---@param target Velm.GameObject?
----@param eventData? BaseEventData?
+---@param eventData? BaseEventData
 function EventSystem:SetSelectedGameObject(target, eventData) end
 
 ---@param pointerId? integer

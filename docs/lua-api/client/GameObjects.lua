@@ -11,7 +11,7 @@ GameObjects = {}
 ---@param useGoPool boolean
 ---@param complete (fun(arg1: integer, arg2: Velm.GameObject?))?
 ---@param loadPriority? WebGLLoadUtility.LoadPriority
----@param parent? Velm.Transform?
+---@param parent? Velm.Transform
 ---@return integer
 function GameObjects.Create(bundleName, assetName, useGoPool, complete, loadPriority, parent) end
 
@@ -21,7 +21,7 @@ function GameObjects.Create(bundleName, assetName, useGoPool, complete, loadPrio
 ---@param useGoPool boolean
 ---@param complete (fun(arg1: integer, arg2: Velm.GameObject?))?
 ---@param loadPriority? WebGLLoadUtility.LoadPriority
----@param parent? Velm.Transform?
+---@param parent? Velm.Transform
 ---@return integer
 function GameObjects.CreateInId(bundleNameId, assetNameId, useGoPool, complete, loadPriority, parent) end
 
@@ -31,7 +31,7 @@ function GameObjects.CreateInId(bundleNameId, assetNameId, useGoPool, complete, 
 ---@param useGoPool boolean
 ---@param complete (fun(arg1: integer, arg2: Velm.GameObject?))?
 ---@param loadPriority? WebGLLoadUtility.LoadPriority
----@param parent? Velm.Transform?
+---@param parent? Velm.Transform
 ---@return integer
 function GameObjects.CreateAndAttachInId(bundleNameId, assetNameId, useGoPool, complete, loadPriority, parent) end
 
@@ -39,25 +39,25 @@ function GameObjects.CreateAndAttachInId(bundleNameId, assetNameId, useGoPool, c
 ---@param bundleName string
 ---@param assetName string
 ---@param useGoPool boolean
----@param parent? Velm.Transform?
+---@param parent? Velm.Transform
 ---@return Velm.GameObject?
 function GameObjects.TryGetOrCreate(bundleName, assetName, useGoPool, parent) end
 
 ---@param bundleNameId integer
 ---@param assetNameId integer
 ---@param useGoPool boolean
----@param parent? Velm.Transform?
+---@param parent? Velm.Transform
 ---@return Velm.GameObject?
 function GameObjects.TryGetOrCreateInId(bundleNameId, assetNameId, useGoPool, parent) end
 
 ---Cancels a request, whose callback then never runs, or gives its instance back.
 ---@param id integer
----@param cleanup? (fun(obj: Velm.GameObject))?
+---@param cleanup? (fun(obj: Velm.GameObject))
 ---@param isDelayDestroy? boolean
 function GameObjects.Release(id, cleanup, isDelayDestroy) end
 
 ---Gives an instance back. False when it is not one that was handed out.
 ---@param instance Velm.EngineObject?
----@param cleanup? (fun(obj: Velm.GameObject))?
+---@param cleanup? (fun(obj: Velm.GameObject))
 ---@return boolean
 function GameObjects.ReleaseInObj(instance, cleanup) end

@@ -10,7 +10,7 @@ RGUIGameObjecAttach = {}
 ---Swaps the instance for one of another template, at once. An empty name only removes it.
 ---@param bundleNameId integer
 ---@param assetNameId integer
----@param complete? (fun(arg1: integer, arg2: Velm.GameObject?))?
+---@param complete? (fun(arg1: integer, arg2: Velm.GameObject?))
 function RGUIGameObjecAttach:ChangeAsset(bundleNameId, assetNameId, complete) end
 
 ---@param id integer

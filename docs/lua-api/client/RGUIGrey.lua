@@ -19,7 +19,7 @@ function RGUIGrey:GetIsGrey() end
 
 ---Nodes added below afterwards stay in colour until this is called again.
 ---@param value boolean
----@param greyMaterial? Velm.Material?
+---@param greyMaterial? Velm.Material
 function RGUIGrey:SetIsGrey(value, greyMaterial) end
 
 ---@return boolean grey

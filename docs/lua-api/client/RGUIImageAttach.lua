@@ -7,19 +7,19 @@ RGUIImageAttach = {}
 
 ---@param bundleName string
 ---@param assetName string
----@param loadComplete? (fun())?
+---@param loadComplete? (fun())
 function RGUIImageAttach:LoadSprite(bundleName, assetName, loadComplete) end
 
 ---LoadSprite with names that were parked in the StringPool.
 ---@param bundleNameId integer
 ---@param assetNameId integer
----@param loadComplete? (fun())?
+---@param loadComplete? (fun())
 function RGUIImageAttach:LoadSpriteInId(bundleNameId, assetNameId, loadComplete) end
 
 ---LoadSpriteInId that also gives the image the sprite's size.
 ---@param bundleNameId integer
 ---@param assetNameId integer
----@param loadComplete? (fun())?
+---@param loadComplete? (fun())
 function RGUIImageAttach:LoadNativeSizeSpriteInId(bundleNameId, assetNameId, loadComplete) end
 
 ---From now on, a sprite's arrival no longer enables the image.

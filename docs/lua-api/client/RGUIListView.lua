@@ -14,7 +14,7 @@
 RGUIListView = {}
 
 ---Counts and fetches every cell anew at the next update, then calls back. A later call replaces the callback.
----@param callback? (fun())?
+---@param callback? (fun())
 function RGUIListView:Reload(callback) end
 
 ---Scrolls to a cell over the following updates.

@@ -14,7 +14,7 @@ function RGUILoopScrollView:FlushAllChild() end
 ---Tweens the view by a number of cells, in the direction in which the normalised position grows.
 ---@param stepCount integer
 ---@param duration number
----@param callback? (fun())?
+---@param callback? (fun())
 function RGUILoopScrollView:Move(stepCount, duration, callback) end
 
 ---@return number

@@ -7,13 +7,13 @@ RGUIRawImageAttach = {}
 
 ---@param bundleName string
 ---@param assetName string
----@param loadComplete? (fun())?
+---@param loadComplete? (fun())
 function RGUIRawImageAttach:LoadTexture(bundleName, assetName, loadComplete) end
 
 ---LoadTexture with names that were parked in the StringPool.
 ---@param bundleNameId integer
 ---@param assetNameId integer
----@param loadComplete? (fun())?
+---@param loadComplete? (fun())
 function RGUIRawImageAttach:LoadTextureInId(bundleNameId, assetNameId, loadComplete) end
 
 ---Has renderingCallback called with key whenever the texture is shown.

@@ -14,14 +14,14 @@ RGUIScrollRect = {}
 ---@param from number
 ---@param to number
 ---@param duration number
----@param complete? (fun())?
+---@param complete? (fun())
 ---@return Velm.Tween
 function RGUIScrollRect:DoHorizontalPosition(from, to, duration, complete) end
 
 ---@param from number
 ---@param to number
 ---@param duration number
----@param complete? (fun())?
+---@param complete? (fun())
 ---@return Velm.Tween
 function RGUIScrollRect:DoVerticalPosition(from, to, duration, complete) end
 

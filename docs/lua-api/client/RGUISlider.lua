@@ -12,7 +12,7 @@ RGUISlider = {}
 ---@param from number
 ---@param to number
 ---@param duration number
----@param complete? (fun())?
+---@param complete? (fun())
 ---@param fromNow? boolean
 ---@return Velm.Tween
 function RGUISlider:DoValueLiner(from, to, duration, complete, fromNow) end

@@ -14,7 +14,7 @@ RGUIText = {}
 ---@param from integer
 ---@param to integer
 ---@param duration number
----@param complete? (fun())?
+---@param complete? (fun())
 ---@return Velm.Tween
 function RGUIText:DoNumberTo(from, to, duration, complete) end
 

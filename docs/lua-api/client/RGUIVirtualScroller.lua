@@ -43,7 +43,7 @@ function RGUIVirtualScroller:GetScrollDirection() end
 ---@param useSpacing? boolean
 ---@param tweenType? RGUIVirtualScroller.TweenType
 ---@param tweenTime? number
----@param jumpComplete? (fun())?
+---@param jumpComplete? (fun())
 ---@param isLimitPos? boolean
 function RGUIVirtualScroller:JumpToDataIndex(dataIndex, scrollerOffset, cellOffset, useSpacing, tweenType, tweenTime, jumpComplete, isLimitPos) end
 
@@ -54,7 +54,7 @@ function RGUIVirtualScroller:JumpToDataIndex(dataIndex, scrollerOffset, cellOffs
 ---@param useSpacing? boolean
 ---@param tweenType? RGUIVirtualScroller.TweenType
 ---@param tweenTime? number
----@param jumpComplete? (fun())?
+---@param jumpComplete? (fun())
 function RGUIVirtualScroller:JumpToDataIndexForce(dataIndex, scrollerOffset, cellOffset, useSpacing, tweenType, tweenTime, jumpComplete) end
 
 function RGUIVirtualScroller:Snap() end

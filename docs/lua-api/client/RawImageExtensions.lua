@@ -7,5 +7,5 @@ RawImage = {}
 
 ---Downloads a picture and shows it. A failure is logged and calls nobody.
 ---@param url string?
----@param complete? (fun(obj: Velm.Texture2D))?
+---@param complete? (fun(obj: Velm.Texture2D))
 function RawImage:LoadUrlImg(url, complete) end

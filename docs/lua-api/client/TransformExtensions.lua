@@ -96,7 +96,7 @@ function Velm.Transform:FindHard(path) end
 
 ---The first object of the subtree, depth first and starting with this one, that has one of the names.
 ---@param name string
----@param name2? string?
----@param name3? string?
+---@param name2? string
+---@param name3? string
 ---@return Velm.Transform?
 function Velm.Transform:FindByName(name, name2, name3) end

@@ -19,7 +19,7 @@ function Velm.Transform:Find(path) end
 function Velm.Transform:FindHard(path) end
 
 ---@param name string
----@param name2? string?
----@param name3? string?
+---@param name2? string
+---@param name3? string
 ---@return Velm.Transform?
 function Velm.Transform:FindByName(name, name2, name3) end

@@ -33,7 +33,7 @@ function Slider:DOValue(endValue, duration, snapping) end
 ---@param from number
 ---@param to number
 ---@param duration number
----@param complete? (fun())?
+---@param complete? (fun())
 ---@param fromNow? boolean
 ---@return Velm.Tween
 function Slider:DoValueLiner(from, to, duration, complete, fromNow) end
@@ -51,7 +51,7 @@ Text = {}
 ---@param from integer
 ---@param to integer
 ---@param duration number
----@param complete? (fun())?
+---@param complete? (fun())
 ---@return Velm.Tween
 function Text:DoNumberTo(from, to, duration, complete) end
 

@@ -28,13 +28,13 @@ function WebGLByteGameAudio.StopBgm() end
 
 ---@param path string
 ---@param isLoop? boolean
----@param playEndCallback? (fun())?
+---@param playEndCallback? (fun())
 ---@return ClipItem?
 function WebGLByteGameAudio.PlayAudioClip(path, isLoop, playEndCallback) end
 
 ---@param pathId integer
 ---@param isLoop? boolean
----@param playEndCallback? (fun())?
+---@param playEndCallback? (fun())
 ---@return ClipItem?
 function WebGLByteGameAudio.PlayAudioClipInId(pathId, isLoop, playEndCallback) end
 

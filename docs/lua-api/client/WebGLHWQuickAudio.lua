@@ -19,13 +19,13 @@ function WebGLHWQuickAudio.StopBgm() end
 
 ---@param path string
 ---@param isLoop? boolean
----@param playEndCallback? (fun())?
+---@param playEndCallback? (fun())
 ---@return ClipItem?
 function WebGLHWQuickAudio.PlayAudioClip(path, isLoop, playEndCallback) end
 
 ---@param pathId integer
 ---@param isLoop? boolean
----@param playEndCallback? (fun())?
+---@param playEndCallback? (fun())
 ---@return ClipItem?
 function WebGLHWQuickAudio.PlayAudioClipInId(pathId, isLoop, playEndCallback) end
 

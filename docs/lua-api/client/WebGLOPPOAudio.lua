@@ -19,13 +19,13 @@ function WebGLOPPOAudio.StopBgm() end
 
 ---@param path string
 ---@param isLoop? boolean
----@param playEndCallback? (fun())?
+---@param playEndCallback? (fun())
 ---@return ClipItem?
 function WebGLOPPOAudio.PlayAudioClip(path, isLoop, playEndCallback) end
 
 ---@param pathId integer
 ---@param isLoop? boolean
----@param playEndCallback? (fun())?
+---@param playEndCallback? (fun())
 ---@return ClipItem?
 function WebGLOPPOAudio.PlayAudioClipInId(pathId, isLoop, playEndCallback) end
 

@@ -17,24 +17,24 @@ function WebGLVideo.IsSupportPreload() end
 
 ---Brings a video into the file cache. Without a cache, or for an unknown name, the callback never runs.
 ---@param assetName string
----@param callback? (fun(obj: boolean))?
+---@param callback? (fun(obj: boolean))
 function WebGLVideo.PreloadVideo(assetName, callback) end
 
 ---Plays a video of the catalogue, downloading it first if need be. An unknown name calls no callback.
 ---@param assetName string
----@param startCallback? (fun())?
----@param endCallback? (fun())?
----@param errorCallback? (fun())?
----@param rectObj? Velm.GameObject?
+---@param startCallback? (fun())
+---@param endCallback? (fun())
+---@param errorCallback? (fun())
+---@param rectObj? Velm.GameObject
 ---@param isLooping? boolean
 function WebGLVideo.PlayVideoByName(assetName, startCallback, endCallback, errorCallback, rectObj, isLooping) end
 
 ---Plays an http(s) address or a file, without caching it.
 ---@param url string
----@param startCallback? (fun())?
----@param endCallback? (fun())?
----@param errorCallback? (fun())?
----@param rectObj? Velm.GameObject?
+---@param startCallback? (fun())
+---@param endCallback? (fun())
+---@param errorCallback? (fun())
+---@param rectObj? Velm.GameObject
 ---@param isLooping? boolean
 function WebGLVideo.PlayVideo(url, startCallback, endCallback, errorCallback, rectObj, isLooping) end
 

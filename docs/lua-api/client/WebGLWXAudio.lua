@@ -31,15 +31,15 @@ function WebGLWXAudio.StopBgm() end
 
 ---@param path string
 ---@param isLoop? boolean
----@param playEndCallback? (fun())?
----@param playStartCallback? (fun())?
+---@param playEndCallback? (fun())
+---@param playStartCallback? (fun())
 ---@return ClipItem?
 function WebGLWXAudio.PlayAudioClip(path, isLoop, playEndCallback, playStartCallback) end
 
 ---@param pathId integer
 ---@param isLoop? boolean
----@param playEndCallback? (fun())?
----@param playStartCallback? (fun())?
+---@param playEndCallback? (fun())
+---@param playStartCallback? (fun())
 ---@return ClipItem?
 function WebGLWXAudio.PlayAudioClipInId(pathId, isLoop, playEndCallback, playStartCallback) end
 

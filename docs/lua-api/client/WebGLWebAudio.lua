@@ -28,13 +28,13 @@ function WebGLWebAudio.StopBgm() end
 ---Starts a sound, as soon as its clip is there. Null, and no callback, for a muted or unknown one.
 ---@param path string
 ---@param isLoop? boolean
----@param playEndCallback? (fun())?
+---@param playEndCallback? (fun())
 ---@return AudioSourceItem?
 function WebGLWebAudio.PlayAudioClip(path, isLoop, playEndCallback) end
 
 ---@param pathId integer
 ---@param isLoop? boolean
----@param playEndCallback? (fun())?
+---@param playEndCallback? (fun())
 ---@return AudioSourceItem?
 function WebGLWebAudio.PlayAudioClipInId(pathId, isLoop, playEndCallback) end
 

@@ -14,7 +14,7 @@
 ---@field IsTemplateRoot boolean (read-only)
 Velm.GameObject = {}
 
----@param parent? Velm.Transform?
+---@param parent? Velm.Transform
 ---@param keepWorldPlacement? boolean
 ---@return Velm.GameObject
 function Velm.GameObject:Clone(parent, keepWorldPlacement) end
@@ -37,7 +37,7 @@ function Velm.GameObject.New(name) end
 function Velm.GameObject.New(name, ...) end
 
 ---@param name string
----@param parent? Velm.Transform?
+---@param parent? Velm.Transform
 ---@return Velm.GameObject
 function Velm.GameObject.CreateRect(name, parent) end
 

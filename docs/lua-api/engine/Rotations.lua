@@ -21,7 +21,7 @@ function Velm.Rotations.EulerAngles(rotation) end
 function Velm.Rotations.AngleAxis(degrees, axis) end
 
 ---@param forward Velm.Vector3
----@param up? Velm.Vector3?
+---@param up? Velm.Vector3
 ---@return Velm.Quaternion
 function Velm.Rotations.LookRotation(forward, up) end
 

@@ -39,7 +39,7 @@ function Velm.Transform:SetPositionAndRotation(position, rotation) end
 function Velm.Transform:SetLocalPlacement(position, rotation, scale) end
 
 ---@param point Velm.Vector3
----@param up? Velm.Vector3?
+---@param up? Velm.Vector3
 function Velm.Transform:LookAt(point, up) end
 
 ---@param eulerDegrees Velm.Vector3

@@ -70,7 +70,11 @@ internal static class ReferenceWriter
         foreach (var input in method.Inputs)
         {
             string type = TypeName(input.IsParams ? input.Type.Item() : input.Type);
-            text.Append($"---@param {ParameterName(input)}{(input.IsOptional ? "?" : "")} {type}\n");
+            // An optional parameter may be nil already, which its name says.
+            string optional = input.IsOptional ? "?" : "";
+            text.Append(
+                $"---@param {ParameterName(input)}{optional} {(input.IsOptional ? type.TrimEnd('?') : type)}\n"
+            );
         }
         foreach (var result in method.Results)
             text.Append($"---@return {TypeName(result)}\n");

@@ -18,6 +18,8 @@ using Velm.Tweening;
 [assembly: LuaEngineClass(typeof(RectTransform))]
 [assembly: LuaEngineClass(typeof(Transform), Except = "Reordered")]
 [assembly: LuaEngineClass(typeof(World), Except = "ReloadScene")]
+// TODO(Animation): the animator and the director, with AnimatorUtility bound beside them in the client.
+// TODO(Physics): the rigid bodies, with the client's CollisionHooks.
 // Loop
 [assembly: LuaEngineClass(typeof(Engine), Only = "Machine HasFocus IsPaused TargetFrameRate Quit")]
 [assembly: LuaEngineClass(typeof(MachineFacts), Except = "New")]

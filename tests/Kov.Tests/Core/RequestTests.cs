@@ -28,13 +28,14 @@ public sealed class RequestTests : IDisposable
     }
 
     [Fact]
-    public void A_posted_text_arrives_form_encoded_and_is_answered_in_a_later_frame()
+    public void A_posted_text_arrives_form_encoded_and_is_answered_in_a_later_frame_but_never_logged()
     {
-        UtilVelm.RequestPost(server.Url, "a b\t/é", Note, 0);
+        UtilVelm.RequestPost(server.Url, "secret b\t/é", Note, 0);
         Assert.Empty(answers);
 
         Assert.Equal((true, "fine"), AwaitAnswer());
-        Assert.Equal("a%20b%09%2f%c3%a9", server.Requests.Single().Text);
+        Assert.Equal("secret%20b%09%2f%c3%a9", server.Requests.Single().Text);
+        Assert.False(engine.HasLogged("secret"));
     }
 
     [Fact]
