@@ -20,7 +20,9 @@ local function downloadScripts()
 end
 
 local function openLobby(name)
-    require("game/lobby/profile").Load(name)
+    local profile = require("game/lobby/profile")
+    profile.Load(name)
+    WebGLGameEngineEvent.OnReqRoleLogin(profile.level, 0, 0)
     require("game/lobby/lobby").Open()
     return true
 end
@@ -40,6 +42,7 @@ local function enter(view)
     local button = view:Get("Enter", Button)
     if not button.interactable then return end
     button.interactable = false
+    WebGLGameEngineEvent.OnExcute("LoginStep_StartGame")
     for _, step in ipairs(steps) do
         view:SetText("Status", T(step.doing))
         if not step.run(name) then
@@ -48,6 +51,9 @@ local function enter(view)
         end
     end
     view:Close()
+    -- The client tunes its loading and its logs to where the player is.
+    WebGLGameEngineEvent.OnExcute("LoginStep_CloseLoginView")
+    WebGLGameEngineEvent.OnExcute("LoginStep_EnterGameScene")
     print_log(name .. " is in the lobby")
 end
 
@@ -69,6 +75,7 @@ end
 
 ---Inside a routine: shows the title screen.
 function Login.Open()
+    WebGLGameEngineEvent.OnExcute("LoginStep_OpenLoginView")
     local view = View.Open("uis/login", "login.prefab")
     view:Get("Name", InputField).text = Velm.Preferences.GetString("Name")
     view:SetText("Version", T("Content %s", GameRoot.Instance:GetAssetVersion():sub(1, 8)))

@@ -1,5 +1,7 @@
+using Kov.App;
 using Kov.Player;
 using Kov.Testing;
+using LoginStepAction = Kov.App.WebGLGameEngineEvent.LoginStepAction;
 
 namespace Kov.Tests.App;
 
@@ -25,6 +27,21 @@ public sealed class LobbyTests : IDisposable
             });
 
         Assert.Equal(0, allocated);
+    }
+
+    [Fact]
+    public void The_login_tells_the_client_each_step_up_to_the_game_scene()
+    {
+        game.Start().RunUntil(() => !game.IsShown("LoadingView"));
+        Assert.Equal(LoginStepAction.LoginStep_OpenLoginView, WebGLGameEngineEvent.loginStepAction);
+
+        game.Click("Enter");
+        game.RunUntil(() => !game.IsShown("Enter"));
+
+        Assert.Equal(
+            (LoginStepAction.LoginStep_EnterGameScene, 7),
+            (WebGLGameEngineEvent.loginStepAction, WebGLGameEngineEvent.roleLevel)
+        );
     }
 
     [Fact]

@@ -10,6 +10,7 @@ public class DeviceTests
 {
     [Theory]
     [InlineData(WebGLPlatType.Android, "", Big, false)]
+    [InlineData(WebGLPlatType.Android, "phone", Big, true)]
     [InlineData(WebGLPlatType.Editor, "", Normal, false)]
     [InlineData(WebGLPlatType.Web, "iosWeb", Lowest, true)]
     [InlineData(WebGLPlatType.Web, "androidWeb", Big, true)]
@@ -28,10 +29,15 @@ public class DeviceTests
         var before = WebGLMemory.memoryCapacity;
         using var rig = new HostRig(kind, page: new NamedPage(platform));
         WebGLDevice.platform = platform;
+        // A native app takes its platform from the engine, which on a phone says so.
+        if (platform == "phone")
+            rig.Engine.Become(new MachineFacts { Platform = RuntimePlatform.Android, IsMobile = true });
 
         WebGLDevice.Initialize();
 
         Assert.Equal((expected, isMobile), (WebGLMemory.memoryCapacity, SystemInfos.s_IsMobileDevice));
+        if (platform == "phone")
+            Assert.Equal(("Android", false), (WebGLDevice.platform, WebGLDevice.IsMobileWeb()));
         WebGLMemory.memoryCapacity = before;
     }
 

@@ -40,8 +40,13 @@ public sealed partial class WebGLLoaderView
         using var bytes = new NativeArray<byte>(size);
         WebGLDevice.TryLoadBytesInWxCache(url, bytes);
         var picture = new Texture2D();
-        if (picture.LoadImage(bytes.Span))
-            urlBg.texture = picture;
+        if (!picture.LoadImage(bytes.Span))
+        {
+            // The built-in background stays.
+            picture.DestroyNow();
+            return;
+        }
+        urlBg.texture = picture;
         ShowChannelPicture(picture);
     }
 

@@ -77,6 +77,8 @@ public sealed partial class GameRoot
         UILods.Update();
 
         WebGLLzmaBundles.Update();
+
+        WebGLByteGameAudio.Update();
     }
 
     /// <summary>One pass of the loading block; a frame makes several while the UI has priority.</summary>

@@ -109,6 +109,7 @@ public sealed partial class GameRoot
         WebGLDevice.OnGameStop();
 
         WebGLVideo.OnGameStop();
+        WebGLByteGameAudio.OnGameStop();
 
         // TODO(CameraInput): OnGameStop of the two input-field keyboards that were started.
     }

@@ -77,6 +77,8 @@ public sealed partial class GameRoot
         // TODO(Scene): RSceneEngine.Initialize.
 
         WebGLDiskCache.Initialize();
+
+        WebGLByteGameAudio.Initialize();
     }
 
     private void StartHostServices()
