@@ -275,11 +275,14 @@ public sealed class InstanceTests : IDisposable
     private sealed class RandomRun(TestGame game, Random random)
     {
         private readonly List<Request> live = [];
+        private readonly List<Request> ended = [];
 
         public void Step(bool restarts)
         {
             if (restarts)
             {
+                live.ForEach(request => request.End(isStop: true));
+                ended.AddRange(live);
                 live.Clear();
                 game.Faults.Clear();
                 game.Restart();
@@ -306,6 +309,10 @@ public sealed class InstanceTests : IDisposable
             game.Engine.RunUntil(() => WebGLAssetPools.totalPoolWaitLoadCount == 0, frameSeconds: 0.1);
             Assert.All(live, request => Assert.Equal(1, request.Answers));
             live.ForEach(request => request.Release());
+
+            // Nothing reaches a request once its run has stopped, nor an instance request once it is released. A
+            // callback for a single asset belongs to the shared item, so it may still come, but only once.
+            Assert.All(ended, request => Assert.InRange(request.Answers, request.AnswersAtEnd, request.MostAnswers));
         }
 
         private T Pick<T>(params T[] choices) => choices[random.Next(choices.Length)];
@@ -324,7 +331,7 @@ public sealed class InstanceTests : IDisposable
                 AnyPriority(),
                 isRetryDownloadAgain: true
             );
-            Track(request, () => AssetLoadPools.Release(id));
+            Track(request, () => AssetLoadPools.Release(id), mayHearAfterRelease: true);
         }
 
         private void AskForTemplate()
@@ -339,7 +346,7 @@ public sealed class InstanceTests : IDisposable
                 true,
                 Pick(true, false)
             );
-            Track(request, () => AssetLoadPools.Release(id));
+            Track(request, () => AssetLoadPools.Release(id), mayHearAfterRelease: true);
         }
 
         private void AskForInstance()
@@ -357,12 +364,12 @@ public sealed class InstanceTests : IDisposable
                 AnyPriority(),
                 null
             );
-            Track(request, () => GameObjects.Release(id, null, isDelayed));
+            Track(request, () => GameObjects.Release(id, null, isDelayed), mayHearAfterRelease: false);
         }
 
-        private void Track(Request request, Action release)
+        private void Track(Request request, Action release, bool mayHearAfterRelease)
         {
-            request.Release = release;
+            (request.Release, request.MayHearAfterRelease) = (release, mayHearAfterRelease);
             live.Add(request);
         }
 
@@ -374,6 +381,8 @@ public sealed class InstanceTests : IDisposable
             var request = Pick([.. live]);
             live.Remove(request);
             request.Release();
+            request.End(isStop: false);
+            ended.Add(request);
         }
 
         private void Disturb()
@@ -387,7 +396,16 @@ public sealed class InstanceTests : IDisposable
         private sealed class Request
         {
             public int Answers { get; set; }
+            public int AnswersAtEnd { get; private set; }
+            public int MostAnswers { get; private set; }
+            public bool MayHearAfterRelease { get; set; }
             public Action Release { get; set; } = null!;
+
+            public void End(bool isStop)
+            {
+                AnswersAtEnd = Answers;
+                MostAnswers = isStop || !MayHearAfterRelease ? Answers : 1;
+            }
         }
     }
 }

@@ -1,6 +1,7 @@
 using Kov.App;
 using Kov.Assets;
 using Kov.Content;
+using Kov.Core;
 using Kov.Nodes;
 using Kov.Testing;
 using Kov.UI.Graphics;
@@ -329,14 +330,38 @@ public sealed class PictureTests : IDisposable
         );
     }
 
+    [Fact]
+    public void A_hand_written_language_package_renames_an_asset()
+    {
+        StringPool.ReadDataInSo(new WebGLStringPoolSetting { strings = ["", "uis/shop", "a.png", "a_fr.png"] });
+        // csharpier-ignore
+        var bytes = Convert.FromHexString(
+            "01000000" + "01000000" +                         // French; one bundle:
+            "01000000" + "0100" + "02000000" + "03000000" +   // "uis/shop" shows "a_fr.png" for "a.png",
+            "0100" + "02000000" + "03000000" + "0000" +       // a sprite pair, no record offsets
+            "00000000" +                                      // no manifest entries
+            "01000000" + "09000000" + "01000000" + "04000000" + "0200" + "4869" // node tree 9: string 4 is "Hi"
+        );
+
+        var package = new WebGLLanguagePackage(new MemStream(bytes));
+        StringPool.Reset();
+
+        Assert.Equal(
+            (1, "a_fr.png", "b.png"),
+            (
+                package.langType,
+                package.TryConvertToLangAssetName("uis/shop", "a.png"),
+                package.TryConvertToLangAssetName("uis/shop", "b.png")
+            )
+        );
+    }
+
     [Theory]
     [InlineData("01000000" + "FFFFFF7F")]
     [InlineData("01000000" + "01000000" + "05000000" + "FF7F")]
     [InlineData("01000000" + "00000000" + "00000000" + "01000000" + "00000000" + "01000000" + "00000000" + "0900")]
     public void A_malformed_language_package_is_refused(string hex) =>
-        Assert.Throws<InvalidDataException>(() =>
-            new WebGLLanguagePackage(new Kov.Core.MemStream(Convert.FromHexString(hex)))
-        );
+        Assert.Throws<InvalidDataException>(() => new WebGLLanguagePackage(new MemStream(Convert.FromHexString(hex))));
 
     private int Open(bool useGoPool = false)
     {

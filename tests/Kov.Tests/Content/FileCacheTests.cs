@@ -106,6 +106,19 @@ public sealed class FileCacheTests : IDisposable
     }
 
     [Fact]
+    public void After_a_change_of_CDN_a_file_is_fetched_and_cached_under_its_own_name()
+    {
+        rig.Start();
+        var name = Game.FileNames("tiny").Single();
+        Game.Faults.Fail("cdn1/game/Android/tiny");
+
+        Assert.NotNull(Fetch(name, tries: 8).Single());
+
+        Assert.Equal(1, Game.Requests.Count("cdn2/game/Android/tiny"));
+        Assert.Equal(Path.Combine(rig.Engine.DataFolder, name), Assert.Single(rig.Cached("tiny")));
+    }
+
+    [Fact]
     public void A_compressed_copy_that_does_not_decode_is_a_failure()
     {
         rig.Start();

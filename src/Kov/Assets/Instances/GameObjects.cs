@@ -172,6 +172,13 @@ public static partial class GameObjects
     {
         if (!goItemIdDic.TryGetValue(id, out var item))
             return;
+        if (item.Id != id)
+        {
+            Log.Error(
+                $"[GameObjects] Release, BigBug, 释放的id不一致: {item.Name.bundleName}, {item.Name.assetName}, {id}, {item.Id}"
+            );
+            return;
+        }
 
         item.Cleanup = cleanup;
         item.Complete = null;
