@@ -29,7 +29,8 @@ return function(page)
         page:SetText("Label" .. row, "Row " .. row + 1)
         page:OnClick("Row" .. row, function()
             taps = taps + 1
-            page:SetText("Label" .. row, ("Row %d: tapped %d times"):format(row + 1, taps))
+            local count = taps == 1 and "once" or taps .. " times"
+            page:SetText("Label" .. row, ("Row %d: tapped %s"):format(row + 1, count))
         end)
     end
 end

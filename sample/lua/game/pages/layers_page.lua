@@ -16,6 +16,15 @@ local function showModel(page)
     end)
 end
 
+local function turnWords(page)
+    local words, time = page:Find("Words3D").Transform, 0
+    page:Get("Words", UI3DModel):OnAddGameobject(words.GameObject)
+    page:EveryFrame(function(seconds)
+        time = time + seconds
+        words:SetLocalEulerAngles(12 * math.sin(time * 0.8), 60 * math.sin(time * 1.2), 0)
+    end)
+end
+
 local function moveStar(page)
     local star, group, time = page:Find("Star").Transform, page:Get("Star", Velm.CanvasGroup), 0
     page:EveryFrame(function(seconds)
@@ -38,6 +47,7 @@ end
 
 return function(page)
     showModel(page)
+    turnWords(page)
     moveStar(page)
     showOrders(page)
 end

@@ -31,7 +31,7 @@ public sealed class GalleryTests : IDisposable
         game.Click("Row3");
 
         Assert.Equal(0.5f, clipped.GetGenerationSettings().ScaleFactor, 0.001f);
-        Assert.Equal(("Row 2: tapped 1 times", "Row 4"), (shown.GetText(), clipped.GetText()));
+        Assert.Equal(("Row 2: tapped once", "Row 4"), (shown.GetText(), clipped.GetText()));
     }
 
     [Fact]
