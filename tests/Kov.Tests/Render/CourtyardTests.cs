@@ -64,6 +64,44 @@ public sealed class CourtyardTests : IDisposable
         Assert.Empty(game.Errors);
     }
 
+    [Fact]
+    public void With_every_effect_on_each_step_leaves_the_cameras_matrices_target_and_culling_as_it_found_them()
+    {
+        List<string> faults = [];
+        var targets = new Dictionary<PassEvent, RenderTargetId>();
+        CullingResults? culled = null;
+        void Check(PassEvent passEvent, PipelineContext context)
+        {
+            var camera = context.camera;
+            var (view, projection) = (camera.WorldToCameraMatrix, camera.ProjectionMatrix);
+            culled ??= context.cullingResults;
+            targets[passEvent] = RenderTarget.Instance.GetActiveColorRT();
+            if (ShaderGlobals.Values.GetMatrix(ShaderIds.Of("velm_MatrixV")) != view)
+                faults.Add($"view at {passEvent}");
+            if (ShaderGlobals.Values.GetMatrix(ShaderIds.Of("velm_MatrixP")) != projection)
+                faults.Add($"projection at {passEvent}");
+            if (camera.CullingMatrix != projection * view)
+                faults.Add($"culling matrix at {passEvent}");
+            if (context.cullingResults != culled)
+                faults.Add($"culling results at {passEvent}");
+        }
+        foreach (var passEvent in Enum.GetValues<PassEvent>())
+            new FeatureProbe(context => Check(passEvent, context)).Register(passEvent);
+        QualityConfig.EnableBloom(true);
+
+        for (var frame = 0; frame < 3; frame++)
+        {
+            culled = null;
+            game.Step(1);
+        }
+
+        Assert.Empty(faults);
+        Assert.Equal(6, targets.Count);
+        Assert.Equal(targets[PassEvent.AfterRenderingOpaques], targets[PassEvent.BeforeRenderingTransparents]);
+        Assert.Equal(targets[PassEvent.AfterRenderingOpaques], targets[PassEvent.AfterRenderingTransparents]);
+        Assert.Empty(game.Errors);
+    }
+
     private static float Roughness(Image image) =>
         Enumerable
             .Range(1, image.Width - 1)
