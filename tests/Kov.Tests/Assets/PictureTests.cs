@@ -331,7 +331,7 @@ public sealed class PictureTests : IDisposable
     }
 
     [Fact]
-    public void A_hand_written_language_package_renames_an_asset()
+    public void A_hand_written_language_package_renames_an_asset_and_damage_to_it_is_refused()
     {
         StringPool.ReadDataInSo(new WebGLStringPoolSetting { strings = ["", "uis/shop", "a.png", "a_fr.png"] });
         // csharpier-ignore
@@ -344,6 +344,7 @@ public sealed class PictureTests : IDisposable
         );
 
         var package = new WebGLLanguagePackage(new MemStream(bytes));
+        Mutations.Feed(bytes, ReadOrRefuse);
         StringPool.Reset();
 
         Assert.Equal(
@@ -362,6 +363,15 @@ public sealed class PictureTests : IDisposable
     [InlineData("01000000" + "00000000" + "00000000" + "01000000" + "00000000" + "01000000" + "00000000" + "0900")]
     public void A_malformed_language_package_is_refused(string hex) =>
         Assert.Throws<InvalidDataException>(() => new WebGLLanguagePackage(new MemStream(Convert.FromHexString(hex))));
+
+    private static void ReadOrRefuse(byte[] bytes)
+    {
+        try
+        {
+            _ = new WebGLLanguagePackage(new MemStream(bytes));
+        }
+        catch (InvalidDataException) { }
+    }
 
     private int Open(bool useGoPool = false)
     {
