@@ -14,10 +14,19 @@ public sealed unsafe partial class LuaState
     /// <summary>A host function carries one number: its state's id above these bits, its member's index in them.</summary>
     private const int MemberBits = 32;
 
+    // What a fast command tells its wrapper in runtime.lua.
+    private const int FastDone = 0;
+    private const int FastRefused = 1;
+    private const int FastFailed = 2;
+
     private readonly List<LuaMember> members = [];
     private nint runningThread;
     private int callDepth;
     private Exception? pendingException;
+
+    /// <summary>Above 0 while a fast command runs, in the middle of compiled code, where the machine must not be entered.</summary>
+    private int fastDepth;
+    private string fastFailure = "";
 
     /// <summary>The stack of the thread that is running: a coroutine's while one is inside a bound call.</summary>
     internal LuaStack Stack
@@ -25,6 +34,8 @@ public sealed unsafe partial class LuaState
         get
         {
             ObjectDisposedException.ThrowIf(IsClosed, this);
+            if (fastDepth > 0)
+                throw new InvalidOperationException("a fast command may not reach the scripts");
             return new LuaStack(this, runningThread);
         }
     }
@@ -37,6 +48,13 @@ public sealed unsafe partial class LuaState
     {
         members.Add(member);
         return NewClosure(&Dispatch, members.Count - 1);
+    }
+
+    /// <summary>The number by which a fast command's wrapper names it to <see cref="FastDispatch"/>.</summary>
+    internal long NewFastKey(LuaMember member)
+    {
+        members.Add(member);
+        return ((long)id << MemberBits) + members.Count - 1;
     }
 
     internal void EnterCall() => callDepth++;
@@ -52,6 +70,8 @@ public sealed unsafe partial class LuaState
     {
         if (callDepth > MaxCallDepth)
             return new LuaException("stack overflow: scripts and the host call each other too deeply");
+        if (fastDepth > 0)
+            return new LuaException("a fast command may not call a script");
 
         bool wereThrown = LuaErrors.AreThrown;
         LuaErrors.AreThrown = false;
@@ -117,6 +137,41 @@ public sealed unsafe partial class LuaState
         stack.PushBoolean(false);
         stack.PushText(member.Explain(exception));
     }
+
+    /// <summary>
+    /// A fast command, called by compiled script code through a foreign call. It touches no Lua stack. What it refuses
+    /// (a closed state, a dead handle, another type) has had no effect, and the wrapper calls the ordinary function,
+    /// which says what is wrong.
+    /// </summary>
+    [UnmanagedCallersOnly]
+    private static int FastDispatch(long key, void* handle, double a0, double a1, double a2, double a3)
+    {
+        int stateId = (int)(key >> MemberBits);
+        if ((uint)stateId >= (uint)Open.Count || Open[stateId] is not { IsClosed: false } state)
+            return FastRefused;
+        var member = state.members[(int)key];
+        if (state.Handles.FindLive(handle) is not { } target)
+            return FastRefused;
+        state.fastDepth++;
+        try
+        {
+            return member.Fast!(target, a0, a1, a2, a3) ? FastDone : FastRefused;
+        }
+        catch (Exception exception)
+        {
+            if (exception is not LuaConversionException && state.Hooks.KeepsDetail())
+                state.pendingException = exception;
+            state.fastFailure = member.Explain(exception);
+            return FastFailed;
+        }
+        finally
+        {
+            state.fastDepth--;
+        }
+    }
+
+    /// <summary>The message of the fast command that failed last.</summary>
+    private void TakeFastFailure(LuaCall call) => call.Return(fastFailure);
 
     [UnmanagedCallersOnly]
     private static int FinalizeHandle(nint thread)

@@ -65,7 +65,9 @@ public sealed unsafe partial class LuaState
             NewHostFunction(new LuaMember("tostring", Binder.HandleToString)),
             NewHostFunction(new LuaMember("class", Binder.FindClass)),
             NewHostFunction(new LuaMember("member", Binder.FindMember)),
-            NewClosure(&FinalizeHandle, 0)
+            NewClosure(&FinalizeHandle, 0),
+            (double)(nint)(delegate* unmanaged<long, void*, double, double, double, double, int>)&FastDispatch,
+            NewHostFunction(new LuaMember("fast failure", TakeFastFailure))
         );
         Binder.ClassEntries = runtime.Get<LuaTable>("entries")!;
         valueTypes = RunEmbedded("values")!;

@@ -79,6 +79,17 @@ public class CrossingTests : ScriptTest
     }
 
     [Fact]
+    public void A_fast_command_gives_what_the_ordinary_call_gives_in_compiled_code_and_out_of_it()
+    {
+        var probe = new Probe();
+        Lua.SetGlobal("probe", probe);
+
+        Lua.DoString("for i = 1, 1000 do probe:Step(i % 2, 0.5) end; jit.off(); probe:Step(3, 1); jit.on()");
+
+        Assert.Equal(253, probe.Travelled);
+    }
+
+    [Fact]
     public void Scripts_build_and_tween_engine_objects()
     {
         Lua.DoString(

@@ -26,6 +26,15 @@ public class ErrorTests : ScriptTest
         "GameObject.Name: bad self (EngineObject expected, got a destroyed GameObject)"
     )]
     [InlineData("Probe.Throw()", "Probe.Throw: out of order")]
+    [InlineData("Probe():Step('x', 1)", "Probe.Step: bad argument #1 (number expected, got string)")]
+    [InlineData("Probe.Step(Velm.GameObject(), 1, 1)", "Probe.Step: bad self (Probe expected, got GameObject)")]
+    [InlineData("Probe.Step(newproxy(), 1, 1)", "Probe.Step: bad self (Probe expected, got userdata)")]
+    [InlineData("Probe():Step(-1, 1)", "Probe.Step: backwards")]
+    [InlineData("local p = Probe(); p.Slot = math.abs; p:Step(1, 1)", "Probe.Step: a fast command may not")]
+    [InlineData(
+        "local o = Velm.GameObject(); local t = o.Transform; o:DestroyNow(); t:SetLocalPosition(1, 2, 3)",
+        "Transform.SetLocalPosition: bad self (Transform expected, got a destroyed Transform)"
+    )]
     [InlineData("Probe.Apply(function() error('inner') end, 1)", "Probe.Apply: game.lua:2: inner")]
     [InlineData("Probe.Apply(function() error({}) end, 1)", "Probe.Apply: error with a table")]
     [InlineData("Probe.Apply(function() return 'x' end, 1)", "Probe.Apply: bad result #1")]

@@ -57,7 +57,7 @@ public class LifetimeTests : ScriptTest
         var table = Lua.Evaluate<LuaTable>("return {a = 1}")!;
         Lua.SetFunction("close", _ => Lua.Dispose());
 
-        Assert.Contains("disposed", ErrorOf("close(); Probe.Int(1)"));
+        Assert.Contains("disposed", ErrorOf("local p = Probe(); p:Step(0, 1); close(); p:Step(1, 1)"));
 
         Assert.Equal((0, 0), (callback(), table.Get<int>("a")));
         using var next = NewState();

@@ -8,6 +8,9 @@ internal sealed record BoundMember(ISymbol Symbol, string Name, MemberRole Role)
     /// <summary>True for a static method whose first parameter is the object: an extension or an override.</summary>
     public bool TakesSelf { get; init; }
 
+    /// <summary>Asked to be called through a foreign call, where it can be.</summary>
+    public bool IsFast { get; init; }
+
     public bool HasSelf =>
         TakesSelf || !Symbol.IsStatic && Symbol is not IMethodSymbol { MethodKind: MethodKind.Constructor };
 

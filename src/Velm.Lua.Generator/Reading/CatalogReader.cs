@@ -120,7 +120,21 @@ internal sealed class CatalogReader(Compilation compilation, Action<Diagnostic> 
         where selection.Includes(symbol)
         from member in RolesOf(symbol)
         where CanBind(member, selection.Demands(symbol))
-        select member;
+        select CheckedFast(member with { IsFast = selection.IsFast(symbol) });
+
+    private BoundMember CheckedFast(BoundMember member)
+    {
+        if (member is { IsFast: true, Role: MemberRole.Call } && !CatalogWriter.FitsFast(member))
+            report(
+                Diagnostic.Create(
+                    CannotBind,
+                    member.Symbol.Locations.FirstOrDefault(),
+                    member.Symbol.Name,
+                    "only an instance method of one to four floats or doubles and no results can be fast"
+                )
+            );
+        return member;
+    }
 
     private static IEnumerable<BoundMember> RolesOf(ISymbol symbol)
     {

@@ -3,12 +3,17 @@ using Microsoft.CodeAnalysis;
 namespace Velm.Lua.Generator;
 
 /// <summary>Which members of a type are asked for.</summary>
-internal sealed record Selection(bool WholeClass, string[]? Only = null, string[]? Except = null)
+internal sealed record Selection(bool WholeClass, string[]? Only = null, string[]? Except = null, string[]? Fast = null)
 {
     public static Selection OfMarked(INamedTypeSymbol type) => new(type.OriginalDefinition.Has(KnownNames.Bound));
 
     public static Selection OfListed(AttributeData listing) =>
-        new(true, Names(listing, "Only"), Names(listing, "Except"));
+        new(true, Names(listing, "Only"), Names(listing, "Except"), Names(listing, "Fast"));
+
+    public bool IsFast(ISymbol member) =>
+        Fast?.Contains(member.ScriptName()) == true
+        || member.Attribute(KnownNames.Bound)?.NamedArguments.Any(each => each is { Key: "Fast", Value.Value: true })
+            == true;
 
     /// <summary>A member that is asked for by name must be bound; the others are bound if they can be.</summary>
     public bool Demands(ISymbol member) => member.Has(KnownNames.Bound);

@@ -53,7 +53,11 @@ internal static class CatalogWriter
         foreach (var overloads in entry.Members.GroupBy(member => (member.Name, member.Role)))
         {
             string body = new MemberWriter(entry.Target).Body([.. overloads]);
-            code.Append($"            b.{Registrar([.. overloads])}(\"{overloads.Key.Name}\", c => {{ {body} }});\n");
+            string fast =
+                overloads.Count() == 1 && FastCall(entry.Target, overloads.First()) is { } call ? $", {call}" : "";
+            code.Append(
+                $"            b.{Registrar([.. overloads])}(\"{overloads.Key.Name}\", c => {{ {body} }}{fast});\n"
+            );
         }
         code.Append("            return b;\n        }\n    }\n");
     }
@@ -66,6 +70,24 @@ internal static class CatalogWriter
             { HasSelf: false } => "Function",
             var method => overloads.Count == 1 && IsCommand(method) ? "Command" : "Method",
         };
+
+    /// <summary>Whether a method can also be a foreign call: a command of floats and doubles on a class.</summary>
+    public static bool FitsFast(BoundMember method) =>
+        method is { Role: MemberRole.Call, HasSelf: true, TakesSelf: false }
+        && !method.Symbol.ContainingType.IsValueType
+        && IsCommand(method)
+        && method.Inputs.Any()
+        && method.Inputs.All(input => input.Type.Kind() == ValueKind.Number && input.RefKind == RefKind.None);
+
+    /// <summary>The arity and body of the foreign call of a method asked to be fast, or null.</summary>
+    private static string? FastCall(ITypeSymbol target, BoundMember method)
+    {
+        if (!method.IsFast || !FitsFast(method))
+            return null;
+        var inputs = method.Inputs.ToList();
+        string arguments = string.Join(", ", inputs.Select((input, i) => $"({input.Type.Code()})a{i}"));
+        return $"{inputs.Count}, (o, a0, a1, a2, a3) => {{ if (o is not {target.Code()} self) return false; self.@{method.Symbol.Name}({arguments}); return true; }}";
+    }
 
     private static bool IsCommand(BoundMember method) =>
         !method.Results.Any()

@@ -6,4 +6,8 @@ namespace Velm.Lua;
 /// <c>__EXPORT__x</c> is seen as <c>x</c>.
 /// </summary>
 [AttributeUsage(AttributeTargets.All, Inherited = false)]
-public sealed class LuaBoundAttribute : Attribute;
+public sealed class LuaBoundAttribute : Attribute
+{
+    /// <summary>On a method, as <see cref="LuaEngineClassAttribute.Fast"/> says.</summary>
+    public bool Fast { get; set; }
+}

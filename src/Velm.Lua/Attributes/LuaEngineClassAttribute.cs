@@ -14,4 +14,10 @@ public sealed class LuaEngineClassAttribute(Type type) : Attribute
 
     /// <summary>Members to leave out, separated by blanks.</summary>
     public string? Except { get; set; }
+
+    /// <summary>
+    /// Methods that scripts call through the compiler's foreign calls, which cost a fraction of an ordinary call:
+    /// instance methods of one to four float or double parameters and no results, which never call a script.
+    /// </summary>
+    public string? Fast { get; set; }
 }

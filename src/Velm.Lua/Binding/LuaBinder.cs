@@ -72,17 +72,24 @@ internal sealed class LuaBinder(LuaState state)
         call.Return(state.Hooks.Rename(Constructor));
     }
 
-    /// <summary>Class id and name → the unguarded method, getter and setter, and whether the method is a command.</summary>
+    /// <summary>
+    /// Class id and name → the unguarded method, getter and setter, whether the method is a command, and for a fast
+    /// command its key and arity.
+    /// </summary>
     public void FindMember(LuaCall call)
     {
         var bound = classes[call.Get<int>(1)];
         if (!call.Is<string>(2) || bound.Find(call.Get<string>(2)) is not { } slots)
             return;
         foreach (var member in (ReadOnlySpan<LuaMember?>)[slots.Method, slots.Getter, slots.Setter])
-            call.Return(
-                member is null ? null : state.NewHostFunction(member with { Name = $"{bound.Name}.{member.Name}" })
-            );
+            call.Return(member is null ? null : state.NewHostFunction(Named(member)));
         call.Return(slots.Method?.Kind == LuaMemberKind.Command);
+        if (slots.Method is not { Fast: not null } fast)
+            return;
+        call.Return(state.NewFastKey(Named(fast)));
+        call.Return(fast.Arity);
+
+        LuaMember Named(LuaMember member) => member with { Name = $"{bound.Name}.{member.Name}" };
     }
 
     public void HandleToString(LuaCall call) =>

@@ -14,6 +14,13 @@ public sealed class LuaClassBuilder(Type type)
     /// <inheritdoc cref="LuaMemberKind.Command"/>
     public LuaClassBuilder Command(string name, LuaCallback body) => Add(name, body, LuaMemberKind.Command);
 
+    /// <summary>A command that the compiled code of scripts calls through <paramref name="fast"/>.</summary>
+    public LuaClassBuilder Command(string name, LuaCallback body, int arity, LuaFastCallback fast)
+    {
+        Members.Add(new LuaMember(name, body, LuaMemberKind.Command) { Fast = fast, Arity = arity });
+        return this;
+    }
+
     public LuaClassBuilder Get(string name, LuaCallback body) => Add(name, body, LuaMemberKind.Getter);
 
     /// <summary>A setter, whose value is argument 2.</summary>

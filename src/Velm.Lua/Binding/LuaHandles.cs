@@ -59,6 +59,19 @@ internal sealed unsafe class LuaHandles
         return slot == NoSlot || slots[slot].Mortal is { IsDestroyed: true } ? null : slots[slot].Target;
     }
 
+    /// <summary>The object of a handle's payload, for callers who cannot reach the stack; null as above.</summary>
+    public object? FindLive(void* handle)
+    {
+        // Read only after the wrapper made sure that this is a handle, so its payload holds the slot.
+        int slot = *(int*)handle;
+        return
+            (uint)slot < (uint)slots.Length
+            && slots[slot].Handle == handle
+            && slots[slot].Mortal is not { IsDestroyed: true }
+            ? slots[slot].Target
+            : null;
+    }
+
     public bool IsHandle(LuaStack stack, int index) => SlotAt(stack, index) != NoSlot;
 
     /// <summary>What errors call the handle at an index, or null when it is no handle.</summary>

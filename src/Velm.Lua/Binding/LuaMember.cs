@@ -3,6 +3,12 @@ namespace Velm.Lua;
 /// <summary>A host function with the name that errors give it, such as "Transform.SetParent".</summary>
 internal sealed record LuaMember(string Name, LuaCallback Body, LuaMemberKind Kind = LuaMemberKind.Function)
 {
+    /// <summary>The same command for foreign calls, if it has one; <see cref="Body"/> serves whatever that refuses.</summary>
+    public LuaFastCallback? Fast { get; init; }
+
+    /// <summary>How many numbers <see cref="Fast"/> takes.</summary>
+    public int Arity { get; init; }
+
     /// <summary>The text of the Lua error for an exception that left the body.</summary>
     public string Explain(Exception exception) =>
         exception is LuaConversionException { Argument: > 0 } mismatch

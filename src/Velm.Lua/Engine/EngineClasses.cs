@@ -16,7 +16,7 @@ using Velm.Tweening;
 [assembly: LuaEngineClass(typeof(GameObject), Except = "CreateTemplate EnterWorld")]
 [assembly: LuaEngineClass(typeof(Layers))]
 [assembly: LuaEngineClass(typeof(RectTransform))]
-[assembly: LuaEngineClass(typeof(Transform), Except = "Reordered")]
+[assembly: LuaEngineClass(typeof(Transform), Except = "Reordered", Fast = "SetLocalPosition")]
 [assembly: LuaEngineClass(typeof(World), Except = "ReloadScene")]
 // TODO(Animation): the animator and the director, with AnimatorUtility bound beside them in the client.
 // TODO(Physics): the rigid bodies, with the client's CollisionHooks.

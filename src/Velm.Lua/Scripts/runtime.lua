@@ -4,7 +4,11 @@
 local error, rawget, rawset, setmetatable, tostring, type = error, rawget, rawset, setmetatable, tostring, type
 
 local runtime = {}
-local findClass, findMember, handleToString, finalizeHandle
+local findClass, findMember, handleToString, finalizeHandle, fastCall, fastFailure
+local getMetatable = debug.getmetatable
+
+-- The metatables of handles, whose payload is a slot number.
+local handleMetatables = setmetatable({}, { __mode = "k" })
 
 -- Always reached by a tail call, which makes level 2 the script.
 local function finish(ok, ...)
@@ -25,14 +29,56 @@ local function guardCommand(hostFunction)
     end
 end
 
+-- Without the compiler a foreign call costs more than an ordinary one. Only jit.on() and jit.off() switch it for all.
+local compiles = jit ~= nil and jit.status()
+if jit then
+    local on, off = jit.on, jit.off
+    function jit.on(...)
+        if select("#", ...) == 0 then compiles = true end
+        return on(...)
+    end
+    function jit.off(...)
+        if select("#", ...) == 0 then compiles = false end
+        return off(...)
+    end
+end
+
+local function isHandle(value)
+    return type(value) == "userdata" and handleMetatables[getMetatable(value)] ~= nil
+end
+
+local function fastFailed(status)
+    if status == 2 then error(finish(fastFailure()), 3) end
+end
+
+-- For the few commands that the host also offers as foreign calls, which compiled code makes without leaving its
+-- trace. What that way refuses has done nothing and goes the ordinary way, which says what was wrong. The arguments past
+-- the arity are given as 0.
+local function fastCommand(key, arity, slow)
+    return function(self, a, b, c, d)
+        if compiles and type(a) == "number" and (arity < 2 or type(b) == "number")
+            and (arity < 3 or type(c) == "number") and (arity < 4 or type(d) == "number") and isHandle(self) then
+            local status = fastCall(key, self, a, arity < 2 and 0 or b, arity < 3 and 0 or c, arity < 4 and 0 or d)
+            if status == 0 then return end
+            fastFailed(status)
+        end
+        return slow(self, a, b, c, d)
+    end
+end
+
+local function wrapCommand(hostFunction, fastKey, arity)
+    local slow = guardCommand(hostFunction)
+    return fastKey and fastCommand(fastKey, arity, slow) or slow
+end
+
 -- Returns the __index and __newindex of one class. The host is asked for each name once, on its first use.
 local function accessors(classId, className)
     local methods, getters, setters, asked = {}, {}, {}, {}
 
     local function learn(key)
         if key == nil or asked[key] then return false end
-        local method, getter, setter, isCommand = finish(findMember(classId, key))
-        methods[key] = method and (isCommand and guardCommand or guard)(method)
+        local method, getter, setter, isCommand, fastKey, arity = finish(findMember(classId, key))
+        methods[key] = method and (isCommand and wrapCommand(method, fastKey, arity) or guard(method))
         getters[key], setters[key], asked[key] = getter, setter, true
         return true
     end
@@ -60,13 +106,15 @@ end
 
 function runtime.metatable(classId, className)
     local index, newindex = accessors(classId, className)
-    return {
+    local meta = {
         __index = index,
         __newindex = newindex,
         __tostring = handleToString,
         __gc = finalizeHandle,
         __metatable = className,
     }
+    handleMetatables[meta] = true
+    return meta
 end
 
 -- Class table -> catalog entry, and back.
@@ -198,8 +246,10 @@ local function protectFinalizers(report)
     end
 end
 
-function runtime.connect(loadScript, report, isAlive, toString, class, member, finalize)
+function runtime.connect(loadScript, report, isAlive, toString, class, member, finalize, fastAddress, failure)
     findClass, findMember, handleToString, finalizeHandle = class, member, guard(toString), finalize
+    fastCall = require("ffi").cast("int (*)(int64_t, void *, double, double, double, double)", fastAddress)
+    fastFailure = failure
     useFileLoader(loadScript)
     protectFinalizers(report)
     Velm = { IsAlive = guard(isAlive) }

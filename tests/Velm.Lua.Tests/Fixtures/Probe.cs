@@ -97,6 +97,18 @@ public class Probe
 
     public void Ring(int value) => Rang?.Invoke(value);
 
+    public double Travelled { get; private set; }
+
+    /// <summary>A command of compiled code, which fails for a negative distance and calls the slot when it is set.</summary>
+    [LuaBound(Fast = true)]
+    public void Step(double distance, float scale)
+    {
+        if (distance < 0)
+            throw new InvalidOperationException("backwards");
+        Travelled += distance * scale;
+        Slot?.Invoke(1);
+    }
+
     public string Replaced() => "original";
 
     public override string ToString() => $"<{Name}>";
