@@ -102,6 +102,46 @@ public sealed class CourtyardTests : IDisposable
         Assert.Empty(game.Errors);
     }
 
+    [Fact]
+    public void Switching_every_effect_and_level_back_and_forth_leaves_no_device_objects_behind()
+    {
+        string[] switches =
+        [
+            "Shadows",
+            "Lamps",
+            "Bloom",
+            "Occlusion",
+            "Mirror",
+            "Projector",
+            "Clouds",
+            "Flowers",
+            "Dome",
+        ];
+        void Round()
+        {
+            foreach (var name in switches)
+                game.Click(name + "Switch");
+            game.Step(3);
+            foreach (var name in switches)
+                game.Click(name + "Switch");
+            for (var level = 0; level < 3; level++)
+            {
+                game.Click("QualitySwitch");
+                game.Step(3);
+            }
+        }
+
+        Round();
+        game.RunFor(2);
+        var (objects, textures) = (Gpu.ObjectCount, RenderTextures.GetTotalRtCount());
+        for (var round = 0; round < 2; round++)
+            Round();
+        game.RunFor(2);
+
+        Assert.Equal((objects, textures), (Gpu.ObjectCount, RenderTextures.GetTotalRtCount()));
+        Assert.Empty(game.Errors);
+    }
+
     private static float Roughness(Image image) =>
         Enumerable
             .Range(1, image.Width - 1)
