@@ -23,7 +23,8 @@ public sealed partial class Tour
         ["click"] = ("PATH", (_, step) => Click(step.Words[0])),
         ["drag"] = ("PATH RIGHT UP", (_, step) => Drag(step.Words[0], new Vector2(step.Number(1), step.Number(2)))),
         ["type"] = ("TEXT", (_, step) => Type(step.TextFrom(0))),
-        ["press"] = ("KEY", (_, step) => Press(step.Key(0))),
+        ["press"] = ("KEY...", (_, step) => Press([.. step.Words.Select((_, word) => step.Key(word))])),
+        ["compose"] = ("TEXT", (_, step) => Compose(step.TextFrom(0))),
         ["dismiss"] = ("PATH", (tour, step) => tour.DismissFromNowOn(step.Words[0])),
         ["picture"] = ("NAME", (tour, step) => tour.TakePicture(step.Words[0], Calm())),
         ["glimpse"] = ("NAME", (tour, step) => tour.TakePicture(step.Words[0], () => true)),
@@ -63,9 +64,17 @@ public sealed partial class Tour
         yield return InputIsSeen;
     }
 
-    private static Waits Press(Key key)
+    /// <summary>Holds the keys down in order, as for Control and V, then lets them go.</summary>
+    private static Waits Press(Key[] keys)
     {
-        InputFeed.PressKeys(key);
+        InputFeed.PressKeys(keys);
+        yield return InputIsSeen;
+    }
+
+    /// <summary>Shows what an input method is still composing; "type" commits it.</summary>
+    private static Waits Compose(string text)
+    {
+        InputFeed.Compose(text);
         yield return InputIsSeen;
     }
 
