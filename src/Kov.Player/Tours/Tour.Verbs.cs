@@ -21,6 +21,8 @@ public sealed partial class Tour
         ["read"] = ("PATH TEXT", (_, step) => [() => Says(step.Words[0], step.TextFrom(1))]),
         ["wait"] = ("SECONDS", (_, step) => [Seconds(step.Number(0))]),
         ["click"] = ("PATH", (_, step) => Click(step.Words[0])),
+        ["hold"] = ("PATH", (_, step) => Hold(step.Words[0])),
+        ["release"] = ("", (_, _) => Release()),
         ["drag"] = ("PATH RIGHT UP", (_, step) => Drag(step.Words[0], new Vector2(step.Number(1), step.Number(2)))),
         ["type"] = ("TEXT", (_, step) => Type(step.TextFrom(0))),
         ["press"] = ("KEY...", (_, step) => Press([.. step.Words.Select((_, word) => step.Key(word))])),
@@ -36,6 +38,21 @@ public sealed partial class Tour
     {
         yield return StandsStill(path);
         InputFeed.Click(Sight.ScreenPoint(Sight.Find(path)!));
+        yield return InputIsSeen;
+    }
+
+    /// <summary>Presses the object's middle, and keeps the button down until "release".</summary>
+    private static Waits Hold(string path)
+    {
+        yield return StandsStill(path);
+        InputFeed.MoveMouse(Sight.ScreenPoint(Sight.Find(path)!));
+        InputFeed.SetMouseButton(MouseButton.Left, isDown: true);
+        yield return InputIsSeen;
+    }
+
+    private static Waits Release()
+    {
+        InputFeed.SetMouseButton(MouseButton.Left, isDown: false);
         yield return InputIsSeen;
     }
 

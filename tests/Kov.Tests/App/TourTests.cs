@@ -57,12 +57,15 @@ public class TourTests
     }
 
     [Fact]
-    public void A_tour_composes_and_holds_keys_together_in_a_field()
+    public void A_tour_holds_a_button_and_composes_and_holds_keys_together_in_a_field()
     {
         using var game = TestGame.Sample("controls");
         game.Packaged.Write(
             "field.tour",
             """
+            hold Knock
+            release
+            read Heard Knock number 1
             click Line
             compose 晚
             read Line 晚
