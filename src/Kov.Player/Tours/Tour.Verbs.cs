@@ -21,9 +21,12 @@ public sealed partial class Tour
         ["read"] = ("PATH TEXT", (_, step) => [() => Says(step.Words[0], step.TextFrom(1))]),
         ["wait"] = ("SECONDS", (_, step) => [Seconds(step.Number(0))]),
         ["click"] = ("PATH", (_, step) => Click(step.Words[0])),
+        ["hold"] = ("PATH", (_, step) => Hold(step.Words[0])),
+        ["release"] = ("", (_, _) => Release()),
         ["drag"] = ("PATH RIGHT UP", (_, step) => Drag(step.Words[0], new Vector2(step.Number(1), step.Number(2)))),
         ["type"] = ("TEXT", (_, step) => Type(step.TextFrom(0))),
-        ["press"] = ("KEY", (_, step) => Press(step.Key(0))),
+        ["press"] = ("KEY...", (_, step) => Press([.. step.Words.Select((_, word) => step.Key(word))])),
+        ["compose"] = ("TEXT", (_, step) => Compose(step.TextFrom(0))),
         ["dismiss"] = ("PATH", (tour, step) => tour.DismissFromNowOn(step.Words[0])),
         ["picture"] = ("NAME", (tour, step) => tour.TakePicture(step.Words[0], Calm())),
         ["glimpse"] = ("NAME", (tour, step) => tour.TakePicture(step.Words[0], () => true)),
@@ -35,6 +38,21 @@ public sealed partial class Tour
     {
         yield return StandsStill(path);
         InputFeed.Click(Sight.ScreenPoint(Sight.Find(path)!));
+        yield return InputIsSeen;
+    }
+
+    /// <summary>Presses the object's middle, and keeps the button down until "release".</summary>
+    private static Waits Hold(string path)
+    {
+        yield return StandsStill(path);
+        InputFeed.MoveMouse(Sight.ScreenPoint(Sight.Find(path)!));
+        InputFeed.SetMouseButton(MouseButton.Left, isDown: true);
+        yield return InputIsSeen;
+    }
+
+    private static Waits Release()
+    {
+        InputFeed.SetMouseButton(MouseButton.Left, isDown: false);
         yield return InputIsSeen;
     }
 
@@ -63,9 +81,17 @@ public sealed partial class Tour
         yield return InputIsSeen;
     }
 
-    private static Waits Press(Key key)
+    /// <summary>Holds the keys down in order, as for Control and V, then lets them go.</summary>
+    private static Waits Press(Key[] keys)
     {
-        InputFeed.PressKeys(key);
+        InputFeed.PressKeys(keys);
+        yield return InputIsSeen;
+    }
+
+    /// <summary>Shows what an input method is still composing; "type" commits it.</summary>
+    private static Waits Compose(string text)
+    {
+        InputFeed.Compose(text);
         yield return InputIsSeen;
     }
 

@@ -44,7 +44,7 @@ public sealed partial class Tour
     {
         if (!Verbs.TryGetValue(step.Verb, out var verb))
             throw step.Error($"unknown step \"{step.Verb}\"; expected one of: {string.Join(", ", Verbs.Keys)}");
-        if (step.Words.Length < verb.Usage.Split(' ').Length)
+        if (step.Words.Length < verb.Usage.Split(' ', StringSplitOptions.RemoveEmptyEntries).Length)
             throw step.Error($"expected: {step.Verb} {verb.Usage}");
     }
 

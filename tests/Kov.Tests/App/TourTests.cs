@@ -56,6 +56,35 @@ public class TourTests
         game.PlayTour(game.Packaged["short.tour"]);
     }
 
+    [Fact]
+    public void A_tour_holds_a_button_and_composes_and_holds_keys_together_in_a_field()
+    {
+        using var game = TestGame.Sample("controls");
+        game.Packaged.Write(
+            "field.tour",
+            """
+            hold Knock
+            release
+            read Heard Knock number 1
+            click Line
+            compose 晚
+            read Line 晚
+            type 晚上
+            press LeftShift LeftArrow
+            press LeftControl C
+            press End
+            press LeftControl V
+            read Line 晚上上
+            press Return
+            read Heard Line: done, with 9 bytes
+            """
+        );
+
+        game.Launch().PlayTour(game.Packaged["field.tour"]);
+
+        Assert.True(game.Errors.Count == 0, string.Join('\n', game.Errors));
+    }
+
     [Theory]
     [InlineData("# Nothing\n\njump Enter", "bad.tour:3: unknown step \"jump\"; expected one of: see,")]
     [InlineData("drag List 1", "bad.tour:1: expected: drag PATH RIGHT UP")]

@@ -10,6 +10,7 @@ return function(page)
     end)
     page:Get("Allow", Toggle):AddValueChangedListener(function(isOn)
         page:Get("Knock", Button).interactable = isOn
+        page:Get("Knock", Velm.CanvasGroup).Alpha = isOn and 1 or 0.4
         say("The button is %s", isOn and "back" or "deaf now")
     end)
     page:Get("Level", Slider):AddValueChangedListener(function(value) say("The slider is at %d", value) end)
