@@ -11,6 +11,8 @@ public static class PlayerSession
 {
     public const int Failed = 1;
 
+    private const long MinimumFreeMegabytes = 64;
+
     /// <summary>Logged once, so that the start-up can be timed from outside.</summary>
     public const string FirstFrameShown = "[Player] The first frame is shown.";
 
@@ -109,5 +111,12 @@ public static class PlayerSession
                 $"The data folder {folder} cannot be written ({exception.Message}). Choose another with --data."
             );
         }
+
+        // A cache that cannot be written stalls the game at its next download, with no word on screen.
+        long freeMegabytes = new DriveInfo(Path.GetFullPath(folder)).AvailableFreeSpace >> 20;
+        if (freeMegabytes < MinimumFreeMegabytes)
+            throw new PlatformException(
+                $"The data folder {folder} has {freeMegabytes} MB free, and the game needs {MinimumFreeMegabytes} MB for its cache. Free some space or choose another folder with --data."
+            );
     }
 }

@@ -49,7 +49,8 @@ public abstract partial class BaseNetClient
     /// <summary>Ends the client for good: removes its handlers and closes what is still open.</summary>
     public virtual void Clear()
     {
-        (DisconnectEvent, ReceiveEvent) = (null, null);
+        // A script's callback that holds the client would otherwise keep both alive, each heap waiting on the other.
+        (connectDelegate, DisconnectEvent, ReceiveEvent) = (null, null, null);
         msgMaxCountDic.Clear();
         msgCountDic.Clear();
         StopDelivery();
@@ -67,10 +68,7 @@ public abstract partial class BaseNetClient
     internal static void ClearAll()
     {
         foreach (var client in live.ToArray())
-        {
-            client.connectDelegate = null;
             client.Clear();
-        }
         (totalTransportSize, isUseProcessBudgetLimit) = (0, true);
     }
 

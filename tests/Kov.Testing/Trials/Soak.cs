@@ -8,7 +8,8 @@ public sealed class Soak : IDisposable
     /// <summary>The chat keeps its last lines. With a full history it has no reason to grow.</summary>
     private const string FillChat = "for i = 1, 40 do require('lib/server').onChat('Mei', 'Line ' .. i) end";
 
-    private const string PanelsTour = """
+    /// <summary>Opens each panel of the lobby, and then the gallery.</summary>
+    public const string PanelsTour = """
         click OpenBag
         read Total 10,000
         drag Shelves 0 0.4

@@ -5,6 +5,30 @@ namespace Kov.Tests.App;
 /// <summary>The short forms of <c>./bench faults</c> and <c>./bench soak</c>.</summary>
 public class EnduranceTests
 {
+    /// <summary>What early laps may add as pools and caches fill. A connection that outlives its page is 2 MB a lap.</summary>
+    private static readonly Footprint LapWarmUp = new(2048, 256, 0, 0, 0);
+
+    /// <summary>A new Lua state and its bindings take a few restarts to settle; a texture that outlives one shows.</summary>
+    private static readonly Footprint RestartWarmUp = new(4096, 256, 0, 0, 0);
+
     [Fact]
     public void The_tour_ends_though_one_request_in_five_is_harmed() => Assert.True(FaultTrial.Play(seed: 1) > 0);
+
+    [Fact]
+    public void Laps_of_every_view_and_restarts_leave_the_footprint_flat()
+    {
+        using var soak = new Soak();
+
+        List<Footprint> laps = [.. Enumerable.Range(0, 6).Select(_ => soak.Lap())];
+        List<Footprint> restarts = [.. Enumerable.Range(0, 3).Select(_ => soak.RestartAndLap())];
+
+        AssertFlat(laps, LapWarmUp);
+        AssertFlat(restarts, RestartWarmUp);
+    }
+
+    private static void AssertFlat(List<Footprint> samples, Footprint allowance)
+    {
+        var growth = Soak.Growth(samples);
+        Assert.True(growth.IsWithin(allowance), $"The footprint grew by {growth}:\n{string.Join('\n', samples)}");
+    }
 }

@@ -17,6 +17,9 @@ public static class RGUIEmojiTexts
     private static LoadState loadState;
     private static Material? emojiMat;
 
+    /// <summary>Outlives its bundle, which is unloaded once the atlas is on the material.</summary>
+    private static Texture? atlas;
+
     public static bool HasTexture => loadState == LoadState.Loaded;
 
     public static Material? TryGetEmojiMat() => emojiMat.OrNull();
@@ -40,7 +43,8 @@ public static class RGUIEmojiTexts
     {
         allEmojiTextSet.Clear();
         emojiMat?.DestroyNow();
-        (emojiMat, loadState) = (null, LoadState.None);
+        atlas?.DestroyNow();
+        (emojiMat, atlas, loadState) = (null, null, LoadState.None);
     }
 
     internal static void AddEmojiText(RGUIEmojiText text) => allEmojiTextSet.Add(text);
@@ -58,7 +62,7 @@ public static class RGUIEmojiTexts
 
         loadState = LoadState.Loaded;
         if (TryGetEmojiMat() is { } material)
-            RGUIStencilMaterial.SetTexture(material, "_EmojiTex", bundle.LoadAsset<Texture>(AtlasAsset));
+            RGUIStencilMaterial.SetTexture(material, "_EmojiTex", atlas = bundle.LoadAsset<Texture>(AtlasAsset));
         foreach (var text in allEmojiTextSet.ToArray())
             text.ForceSetAllDirty();
         WebGLBundleCache.TryAssetBundleUnloadFalse(AtlasBundle);
