@@ -6,6 +6,20 @@ namespace Kov.Tests.Render;
 
 public sealed class CourtyardTests : IDisposable
 {
+    /// <summary>The page's on-and-off switches; "Mist" blends over time, so it is tried on its own.</summary>
+    private static readonly string[] Switches =
+    [
+        "Shadows",
+        "Lamps",
+        "Bloom",
+        "Occlusion",
+        "Mirror",
+        "Projector",
+        "Clouds",
+        "Flowers",
+        "Dome",
+    ];
+
     private readonly TestGame game = new TestGame(Repository.PathOf("sample")).WithWindow(225, 400).OpenCourtyard();
 
     public void Dispose() => game.Dispose();
@@ -18,20 +32,7 @@ public sealed class CourtyardTests : IDisposable
         Kov.Core.KOVEngine.GetPipelineAsset()!.enableLimitFrameRate = false;
         var original = Scene();
 
-        foreach (
-            var name in new[]
-            {
-                "Shadows",
-                "Lamps",
-                "Bloom",
-                "Occlusion",
-                "Mirror",
-                "Projector",
-                "Clouds",
-                "Flowers",
-                "Dome",
-            }
-        )
+        foreach (var name in Switches)
         {
             game.Click(name + "Switch");
             Assert.True(Scene().CountDifferences(original) > 20, $"{name} changes nothing.");
@@ -105,24 +106,12 @@ public sealed class CourtyardTests : IDisposable
     [Fact]
     public void Switching_every_effect_and_level_back_and_forth_leaves_no_device_objects_behind()
     {
-        string[] switches =
-        [
-            "Shadows",
-            "Lamps",
-            "Bloom",
-            "Occlusion",
-            "Mirror",
-            "Projector",
-            "Clouds",
-            "Flowers",
-            "Dome",
-        ];
         void Round()
         {
-            foreach (var name in switches)
+            foreach (var name in Switches)
                 game.Click(name + "Switch");
             game.Step(3);
-            foreach (var name in switches)
+            foreach (var name in Switches)
                 game.Click(name + "Switch");
             for (var level = 0; level < 3; level++)
             {
