@@ -3,7 +3,7 @@
 local Connection = require "lib/connection"
 
 local LOGIN, ECHO, CHAT = 1, 2, 3
-local SHOWN_LINES, BURST = 12, 500
+local SHOWN_LINES, BURST = 10, 500
 local PHRASES = { "Hello, everyone!", "Who is up for a quest?", "I found a gem.", "See you at sunrise." }
 
 return function(page)

@@ -9,7 +9,7 @@ local function flyLaps(dart)
     local lap = {}
     for step = 1, 12 do
         local angle = step * math.pi / 6
-        lap[step] = Vector3(-260 * math.cos(angle), 110 * math.sin(2 * angle), 0)
+        lap[step] = Vector3(-260 * math.cos(angle), 80 * math.sin(2 * angle), 0)
     end
     dart:LocalMoveAlong(lap, 5, Velm.PathType.Curved, Velm.PathMode.FaceRight):SetEase(Ease.Linear):SetLoops(FOREVER)
 end
