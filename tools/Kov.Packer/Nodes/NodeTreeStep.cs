@@ -105,8 +105,7 @@ public sealed class NodeTreeStep : IPackStep
         }
 
         private SourceFile Find(string path) =>
-            job.Source.Find(path)
-            ?? job.Source.Find(path + ".json")
+            job.Source.FindNamed(path)
             ?? throw new InvalidDataException($"there is no file \"{path}\" in the game folder");
     }
 }
