@@ -1,5 +1,4 @@
 using Kov.Content;
-using Kov.Packer.Nodes;
 
 namespace Kov.Packer;
 

@@ -1,7 +1,7 @@
 using System.Text.Json.Nodes;
 using Kov.Nodes;
 
-namespace Kov.Packer.Nodes;
+namespace Kov.Packer;
 
 // The template forms of the asset attachments.
 public sealed partial class NodeComponents
