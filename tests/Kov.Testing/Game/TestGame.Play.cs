@@ -26,6 +26,15 @@ public sealed partial class TestGame
 
     public static bool IsRoutine(string error) => RoutineErrors.Any(error.Contains);
 
+    /// <summary>Disposes the game, then fails if it logged more than the routine errors.</summary>
+    public void DisposeExpectingNoErrors()
+    {
+        var errors = Errors;
+        Dispose();
+        if (errors.Count > 0)
+            throw new InvalidOperationException(string.Join('\n', errors));
+    }
+
     /// <summary>Runs a chunk in the game's state. Its error is thrown.</summary>
     public void Lua(string chunk) => Root.LuaState!.DoString(chunk, "test");
 

@@ -1,4 +1,4 @@
-using Kov.Packer.Nodes;
+using Kov.Packer;
 
 namespace Kov.Testing;
 

@@ -1,6 +1,6 @@
 using Kov.Core;
 using Kov.Nodes;
-using Kov.Packer.Nodes;
+using Kov.Packer;
 using Velm.Canvases;
 
 namespace Kov.Testing;

@@ -117,5 +117,37 @@ public class DeviceTests
         Assert.All(["channel: dev", "user: ada", "scene: 12", "boom"], line => Assert.Contains(line, report));
     }
 
+    [Theory]
+    [InlineData(WebGLPlatType.Web, true)]
+    [InlineData(WebGLPlatType.MGC, true)]
+    [InlineData(WebGLPlatType.Android, false)]
+    public void Only_hosts_with_a_page_get_one_receiver_whose_focus_the_bridge_reports(WebGLPlatType kind, bool hasOne)
+    {
+        var page = new FocusPage();
+        using var rig = new HostRig(kind, page: page);
+        WebGLBridgeBuilder.Initialize();
+
+        JsToVelm.Initialize();
+        var first = JsToVelm.instance;
+        JsToVelm.Initialize();
+
+        Assert.Equal(hasOne, first.IsAlive);
+        Assert.Same(first, JsToVelm.instance);
+        if (!hasOne)
+            return;
+        Assert.Equal("JsToVelm", first!.GameObject.Name);
+        first.OnFocusCanvas(0);
+        Assert.Equal((false, 1), (WebGLBridge.IsFocusVelm!(), page.Refreshes));
+        first.OnFocusCanvas(2);
+        Assert.True(WebGLBridge.IsFocusVelm!());
+    }
+
     private sealed record NamedPage(string PlatformName) : IHostPage;
+
+    private sealed class FocusPage : IHostPage
+    {
+        public int Refreshes { get; private set; }
+
+        public void WebGLInputRefreshKeyboardCapture() => Refreshes++;
+    }
 }

@@ -1,6 +1,6 @@
 using Kov.Core;
 using Kov.Nodes;
-using Kov.Packer.Nodes;
+using Kov.Packer;
 
 namespace Kov.Tests.Nodes;
 

@@ -1,4 +1,4 @@
-namespace Kov.Packer.Nodes;
+namespace Kov.Packer;
 
 /// <summary>What a template needs from the rest of its game folder.</summary>
 public interface ITemplateAssets

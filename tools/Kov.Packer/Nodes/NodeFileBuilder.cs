@@ -2,7 +2,7 @@ using System.Text.Json;
 using System.Text.Json.Nodes;
 using Kov.Nodes;
 
-namespace Kov.Packer.Nodes;
+namespace Kov.Packer;
 
 /// <summary>Compiles JSON templates into one node-tree data file. Equal values, records and blocks are stored once.</summary>
 public sealed class NodeFileBuilder(ITemplateAssets assets)

@@ -1,5 +1,4 @@
 using Kov.Content;
-using Kov.Packer.Nodes;
 
 namespace Kov.Packer;
 
@@ -105,8 +104,7 @@ public sealed class NodeTreeStep : IPackStep
         }
 
         private SourceFile Find(string path) =>
-            job.Source.Find(path)
-            ?? job.Source.Find(path + ".json")
+            job.Source.FindNamed(path)
             ?? throw new InvalidDataException($"there is no file \"{path}\" in the game folder");
     }
 }

@@ -33,6 +33,9 @@ public sealed class GameFolder
     /// <summary>The file at a path from the game's root, taken or not.</summary>
     public SourceFile? Find(string path) => files.GetValueOrDefault(path);
 
+    /// <summary>The file that a template or list names by path, with or without its ".json".</summary>
+    public SourceFile? FindNamed(string path) => Find(path) ?? Find(path + ".json");
+
     public SourceFile? Take(string path)
     {
         var file = Find(path);

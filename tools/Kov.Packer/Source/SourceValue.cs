@@ -78,9 +78,7 @@ public sealed partial class SourceValue
 
     /// <summary>The source file that this text names, by its path from the game's root; a final ".json" may be left off.</summary>
     public SourceFile AsFile() =>
-        File.Game.Find(AsString())
-        ?? File.Game.Find(text + ".json")
-        ?? throw Error($"there is no file \"{text}\" in the game folder");
+        File.Game.FindNamed(AsString()) ?? throw Error($"there is no file \"{text}\" in the game folder");
 
     public PackException Error(string problem) => new($"{File.Path}:{Line}", problem);
 

@@ -85,7 +85,7 @@ public sealed partial class GameRoot
     {
         // TODO(CameraInput): Initialize the Wx and Mgc input-field keyboards: the RGUI ones when RGUIEngine.isOpen, else the stock ones.
 
-        // TODO(Host): JsToVelm.Initialize.
+        JsToVelm.Initialize();
 
         WebGLLoadUtility.iWebglLoad = new HostLoadServices(this);
         WebGLLoadUtility.delDiskCacheFileAction = WebGLDevice.DelFile;

@@ -90,15 +90,6 @@ public static class WebGLNativeDataLoad
         }
     }
 
-    private static void Deliver(Action<bool, WebGLNativeData> complete, bool isSucc, WebGLNativeData data)
-    {
-        try
-        {
-            complete(isSucc, data);
-        }
-        catch (Exception e)
-        {
-            Log.Exception(e);
-        }
-    }
+    private static void Deliver(Action<bool, WebGLNativeData> complete, bool isSucc, WebGLNativeData data) =>
+        Log.Guard((complete, isSucc, data), static answer => answer.complete(answer.isSucc, answer.data));
 }

@@ -54,14 +54,7 @@ internal sealed class RunningRequests
         if (!pending.Request.IsDone)
             return false;
         running.Remove(pending);
-        try
-        {
-            pending.OnDone(pending.Request);
-        }
-        catch (Exception e)
-        {
-            Log.Exception(e);
-        }
+        Log.Guard(pending, static pending => pending.OnDone(pending.Request));
         return true;
     }
 

@@ -211,14 +211,9 @@ public static partial class WebGLLoadUtility
         var startedIn = run;
         for (var i = 0; i < item.completeItems.Count && run == startedIn; i++)
         {
-            try
-            {
-                item.completeItems[i].Callback(item.completeItems[i].Item, bundle, result);
-            }
-            catch (Exception e)
-            {
-                Log.Exception(e);
-            }
+            Log.Guard((complete: item.completeItems[i], bundle, result), static answer =>
+                answer.complete.Callback(answer.complete.Item, answer.bundle, answer.result)
+            );
         }
         loadObjectPool.Release(item);
     }

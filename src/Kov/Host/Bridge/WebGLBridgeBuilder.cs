@@ -9,7 +9,8 @@ public static class WebGLBridgeBuilder
     {
         WebGLBridge.PlayAudioClip = AudioRouter.Play;
         WebGLBridge.StopAudioClip = AudioRouter.Stop;
-        // TODO(CameraInput): install the touch counts and phase, isUseWebGLTouch and IsFocusVelm; subscribe the touch sources.
+        // TODO(CameraInput): install the touch counts and phase and isUseWebGLTouch; subscribe the touch sources.
+        WebGLBridge.IsFocusVelm = static () => JsToVelm.isFocusVelm;
         WebGLBridge.IsWebGLDeviceInitialized = WebGLDevice.IsInitialized;
         WebGLBridge.GetScreenSafeArea = WebGLDevice.GetScreenSafeArea;
 

@@ -51,4 +51,7 @@ public partial interface IHostPage
     void WebGLInputDelete(int id) { }
 
     void WebGLInputForceBlur(int id) { }
+
+    /// <summary>Called when the game canvas gains or loses the focus, so that the page takes or leaves the keys.</summary>
+    void WebGLInputRefreshKeyboardCapture() { }
 }

@@ -86,17 +86,7 @@ public sealed partial class RGUIComBlock
     }
 
     /// <summary>One component's failure is logged and does not hold up the others.</summary>
-    internal static void Call(RGUICom com, Action<RGUICom> call)
-    {
-        try
-        {
-            call(com);
-        }
-        catch (Exception error)
-        {
-            Log.Exception(error);
-        }
-    }
+    internal static void Call(RGUICom com, Action<RGUICom> call) => Log.Guard(com, call);
 
     /// <summary>Also reaches components that are added during the walk.</summary>
     private void CallAll(Action<RGUICom> call)

@@ -138,14 +138,7 @@ public sealed partial class RGUIComBlock
     private void Read(RGUICom com, RGUIData data, ComItem entry)
     {
         com.isEnabled = entry.isEnabled;
-        try
-        {
-            com.OnReadInPool(data, entry.poolIndex);
-        }
-        catch (Exception error)
-        {
-            Log.Exception(error);
-        }
+        Log.Guard((com, data, entry.poolIndex), static read => read.com.OnReadInPool(read.data, read.poolIndex));
         Add(com);
     }
 

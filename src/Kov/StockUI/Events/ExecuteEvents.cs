@@ -25,16 +25,7 @@ public static partial class ExecuteEvents
         var handlers = BorrowHandlers<T>(target);
         bool isHandled = handlers.Count > 0;
         foreach (var handler in handlers)
-        {
-            try
-            {
-                function((T)handler, eventData);
-            }
-            catch (Exception error)
-            {
-                Log.Exception(error);
-            }
-        }
+            Log.Guard((function, handler, eventData), static call => call.function((T)call.handler, call.eventData));
         ListPool<IEventSystemHandler>.Release(handlers);
         return isHandled;
     }

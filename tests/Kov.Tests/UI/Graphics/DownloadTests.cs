@@ -17,12 +17,7 @@ public sealed class DownloadTests : IDisposable
 
     private readonly TestGame game = new TestGame().WithWindow(100, 100);
 
-    public void Dispose()
-    {
-        var errors = game.Errors;
-        game.Dispose();
-        Assert.True(errors.Count == 0, string.Join('\n', errors));
-    }
+    public void Dispose() => game.DisposeExpectingNoErrors();
 
     [Fact]
     public void Labels_wait_in_the_default_font_for_one_download_of_theirs()

@@ -12,12 +12,7 @@ public sealed class GalleryTests : IDisposable
 {
     private readonly TestGame game = TestGame.Sample("menu");
 
-    public void Dispose()
-    {
-        var errors = game.Errors;
-        game.Dispose();
-        Assert.True(errors.Count == 0, string.Join('\n', errors));
-    }
+    public void Dispose() => game.DisposeExpectingNoErrors();
 
     [Fact]
     public void After_a_resize_text_is_made_for_the_new_scale_and_only_unclipped_rows_take_taps()

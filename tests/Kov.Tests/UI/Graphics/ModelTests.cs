@@ -21,12 +21,7 @@ public sealed class ModelTests : IDisposable
             """
         );
 
-    public void Dispose()
-    {
-        var errors = game.Errors;
-        game.Dispose();
-        Assert.True(errors.Count == 0, string.Join('\n', errors));
-    }
+    public void Dispose() => game.DisposeExpectingNoErrors();
 
     [Fact]
     public void An_attachment_waits_for_the_body_joins_its_order_and_comes_back_with_the_view()

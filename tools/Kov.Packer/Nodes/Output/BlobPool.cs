@@ -1,4 +1,4 @@
-namespace Kov.Packer.Nodes;
+namespace Kov.Packer;
 
 /// <summary>Numbered entries of a file. Entries with the same bytes share a number.</summary>
 public sealed class BlobPool

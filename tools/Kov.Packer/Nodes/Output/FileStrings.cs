@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace Kov.Packer.Nodes;
+namespace Kov.Packer;
 
 /// <summary>The string pool of a node-tree data file. Names and texts are kept apart, so that a translation renames nothing.</summary>
 public sealed class FileStrings

@@ -1,6 +1,6 @@
 using Kov.Nodes;
 
-namespace Kov.Packer.Nodes;
+namespace Kov.Packer;
 
 /// <summary>Writes record structs the way <see cref="RecordReader"/> reads them.</summary>
 internal sealed class RecordWriter(BinaryWriter writer, ValuePools pools)

@@ -1,6 +1,6 @@
 using Kov.Nodes;
 
-namespace Kov.Packer.Nodes;
+namespace Kov.Packer;
 
 /// <summary>The value pools of a node-tree data file.</summary>
 internal sealed class ValuePools

@@ -1,7 +1,7 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
 
-namespace Kov.Packer.Nodes;
+namespace Kov.Packer;
 
 /// <summary>The ways in which templates write numbers, vectors, colours, enums, curves and gradients.</summary>
 public static class JsonValues

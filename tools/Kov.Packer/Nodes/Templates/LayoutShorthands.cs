@@ -2,7 +2,7 @@ using System.Text.Json.Nodes;
 using Kov.UI.Controls;
 using Options = Kov.UI.Controls.RGUIDirectionLayoutGroup.Options;
 
-namespace Kov.Packer.Nodes;
+namespace Kov.Packer;
 
 /// <summary>The template forms of the layout components, whose records pack several settings into one field.</summary>
 internal static class LayoutShorthands

@@ -1,7 +1,7 @@
 using System.Text.Json.Nodes;
 using Kov.Nodes;
 
-namespace Kov.Packer.Nodes;
+namespace Kov.Packer;
 
 // The template forms of the asset attachments.
 public sealed partial class NodeComponents
@@ -33,12 +33,14 @@ public sealed partial class NodeComponents
         return record;
     }
 
+    /// <summary>A copy of an object, or a plain value as the object's <paramref name="key"/>.</summary>
+    private static JsonObject FieldsOr(JsonNode json, string key) =>
+        json is JsonObject fields ? fields.DeepClone().AsObject() : new JsonObject { [key] = json.DeepClone() };
+
     /// <summary>The path of a template, alone or as "template" beside "delayTime".</summary>
     private static JsonObject GameObjectAttach(JsonNode json, NodeComponents block)
     {
-        var record = json is JsonObject fields
-            ? fields.DeepClone().AsObject()
-            : new JsonObject { ["template"] = json.DeepClone() };
+        var record = FieldsOr(json, "template");
         if (record.Take("template") is { } path)
             (record["bundleName"], record["assetName"]) = block.File.Assets.GetAssetName($"{path}");
 
@@ -48,9 +50,7 @@ public sealed partial class NodeComponents
     /// <summary>A material's path or a list of renderers. Unless "materials" says otherwise, all of theirs are loaded.</summary>
     private static JsonObject MaterialAttach(JsonNode json, NodeComponents block)
     {
-        var record = json is JsonObject fields
-            ? fields.DeepClone().AsObject()
-            : new JsonObject { ["renderers"] = json.DeepClone() };
+        var record = FieldsOr(json, "renderers");
         JsonNode?[] renderers = record["renderers"] is JsonArray list ? [.. list] : [record["renderers"]];
         var paths = renderers
             .Select(entry => entry is JsonObject named ? named["material"] : entry)

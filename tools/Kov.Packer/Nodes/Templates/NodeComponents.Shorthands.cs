@@ -1,7 +1,7 @@
 using System.Text.Json.Nodes;
 using Kov.Nodes;
 
-namespace Kov.Packer.Nodes;
+namespace Kov.Packer;
 
 // The components whose template form is more than their record's fields by name. A shorthand rewrites the JSON that
 // was written into the JSON of the record, and may imply further components or fill a section of the file.

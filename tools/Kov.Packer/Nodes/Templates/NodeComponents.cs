@@ -1,7 +1,7 @@
 using System.Text.Json.Nodes;
 using Kov.Nodes;
 
-namespace Kov.Packer.Nodes;
+namespace Kov.Packer;
 
 /// <summary>
 /// The components of one template node with the JSON of their records: those written, and those that follow from

@@ -1,6 +1,6 @@
 using System.Text.Json.Nodes;
 
-namespace Kov.Packer.Nodes;
+namespace Kov.Packer;
 
 /// <summary>Turns the short placement keys of a node into the record of its transform or rect transform.</summary>
 internal static class Placement

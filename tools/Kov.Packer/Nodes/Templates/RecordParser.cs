@@ -4,7 +4,7 @@ using System.Text.Json.Nodes;
 using System.Text.RegularExpressions;
 using Kov.Nodes;
 
-namespace Kov.Packer.Nodes;
+namespace Kov.Packer;
 
 /// <summary>
 /// Fills a record struct from JSON by field name. A field that is not written keeps the value of its initialiser.

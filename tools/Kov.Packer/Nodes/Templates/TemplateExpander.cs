@@ -1,7 +1,7 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
 
-namespace Kov.Packer.Nodes;
+namespace Kov.Packer;
 
 /// <summary>Writes out a template's "include", "with" and "repeat" keys, leaving a plain tree of nodes.</summary>
 internal sealed class TemplateExpander(ITemplateAssets assets)

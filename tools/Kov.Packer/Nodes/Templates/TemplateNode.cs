@@ -1,7 +1,7 @@
 using System.Text.Json.Nodes;
 using Kov.Nodes;
 
-namespace Kov.Packer.Nodes;
+namespace Kov.Packer;
 
 /// <summary>One node of a template. In its JSON, capitalised keys are components and the others describe the node.</summary>
 public sealed class TemplateNode

@@ -1,0 +1,74 @@
+using Kov.App;
+
+namespace Kov.Host;
+
+/// <summary>
+/// The engine object through which a host page talks to the game on the Web, Alipay and MGC hosts: touches, the canvas
+/// focus and the page's diagnostics. The page calls its methods by name, between frames.
+/// </summary>
+public sealed class JsToVelm : VelmSingleton<JsToVelm>
+{
+    /// <summary>Whether the page's game canvas has the focus.</summary>
+    public static bool isFocusVelm = true;
+
+    /// <summary>The receiver, or null on hosts without a page and once it is destroyed.</summary>
+    public static JsToVelm? instance => InstanceExisted ? Instance : null;
+
+    /// <summary>Makes the receiver on the hosts that have a page. It outlives a restart, which keeps it.</summary>
+    public static void Initialize()
+    {
+        if (WebGLChannelAgent.IsWeb() || WebGLChannelAgent.IsAlipay() || WebGLChannelAgent.IsMgc())
+            CheckInstance();
+    }
+
+    public void OnTouchStart(string touches)
+    {
+        // TODO(CameraInput): on mobile web pages only, hand the touches to WebGLTouch.OnWebTouchStart.
+    }
+
+    public void OnTouchMove(string touches)
+    {
+        // TODO(CameraInput): on mobile web pages only, hand the touches to WebGLTouch.OnWebTouchMove.
+    }
+
+    public void OnTouchEnd(string touches)
+    {
+        // TODO(CameraInput): on mobile web pages only, hand the touches to WebGLTouch.OnWebTouchEnd.
+    }
+
+    public void OnTouchCancel(string touches)
+    {
+        // TODO(CameraInput): on mobile web pages only, hand the touches to WebGLTouch.OnWebTouchCancel.
+    }
+
+    public void OnFocusCanvas(int focus)
+    {
+        isFocusVelm = focus != 0;
+        HostLayer.Page.WebGLInputRefreshKeyboardCapture();
+    }
+
+    public void OnRecordGLBufferData(int bytes) => WebGLJSGC.OnRecordGLBufferData(bytes);
+
+    public void SetWebGLRenderInfo(string info)
+    {
+        // TODO(Profiling): WebGLGLRenderInfoProfile.RecordInfo(info).
+    }
+
+    public void ConsoleErrorLog(string text)
+    {
+        // TODO(Profiling): WebGLErrorLogProfile.ConsoleErrorLog(text).
+    }
+
+    public void SetFrameDebugGLCmdNames(string names)
+    {
+        // TODO(Profiling): WebGLFrameDebugProfile.SetFrameDebugGLCmdNames(names).
+    }
+
+    public void OnCaptureFrameDebugCmdData(string data)
+    {
+        // TODO(Profiling): WebGLFrameDebugProfile.OnCaptureFrameDebugCmdData(data).
+    }
+
+    /// <summary>A receiver made by a later engine starts with the canvas focused again.</summary>
+    protected override void OnDestroyed() => isFocusVelm = true;
+}
