@@ -79,44 +79,46 @@ public static class NodeBenchmarks
             RGUINodeTree.Update();
     }
 
-    private static void Report(string label, Func<(double Create, double Destroy)> round)
+    /// <summary>Prints the medians, and how much of creation the collector's pauses took.</summary>
+    private static void Report(string label, Func<Times> round)
     {
         var rounds = Enumerable.Range(0, 9).Select(_ => round()).ToList();
-        Measure.Report(
-            $"node_create_{label}",
-            Measure.Percentile([.. rounds.Select(times => times.Create)], 0.5),
-            "ns"
-        );
-        Measure.Report(
-            $"node_destroy_{label}",
-            Measure.Percentile([.. rounds.Select(times => times.Destroy)], 0.5),
-            "ns"
-        );
+        Measure.Report($"node_create_{label}", Median(times => times.Create), "ns");
+        Measure.Report($"node_create_{label}_collector", Median(times => times.CreateCollector), "ns");
+        Measure.Report($"node_destroy_{label}", Median(times => times.Destroy), "ns");
+
+        double Median(Func<Times, double> figure) => Measure.Percentile([.. rounds.Select(figure)], 0.5);
     }
 
-    private static (double Create, double Destroy) ColdRound(int count, Action? beforeDestroyStep = null)
+    private static Times ColdRound(int count, Action? beforeDestroyStep = null)
     {
         using var rig = NodeRig.Start();
         var tree = rig.Add(Panel);
-        GC.Collect();
         return Round(rig, tree, count, beforeDestroyStep);
     }
 
+    /// <summary>
+    /// Starts a step with the collector where every size finds it: with nothing young left from setting up the rig
+    /// or from the step before, whose collection would otherwise fall on this step's clock at some sizes and not at
+    /// others. A full collection would do more: it throws away the runtime's reflection caches, which creation then
+    /// builds again on the clock.
+    /// </summary>
+    private static void CollectYoung() => GC.Collect(1, GCCollectionMode.Forced, blocking: true);
+
     /// <summary>Nanoseconds for each node.</summary>
-    private static (double Create, double Destroy) Round(
-        NodeRig rig,
-        NodeTreeItem tree,
-        int count,
-        Action? beforeDestroyStep = null
-    )
+    private static Times Round(NodeRig rig, NodeTreeItem tree, int count, Action? beforeDestroyStep = null)
     {
         var roots = new RGUINode[count / PanelSize];
+        CollectYoung();
+        var pausedBefore = GC.GetTotalPauseDuration();
         var create = Measure.Milliseconds(() =>
         {
             for (var i = 0; i < roots.Length; i++)
                 roots[i] = rig.Create(tree);
         });
+        var createCollector = (GC.GetTotalPauseDuration() - pausedBefore).TotalMilliseconds;
         RGUINodeTree.OnWillRenderCanvases();
+        CollectYoung();
 
         Action[] destroySteps =
         [
@@ -130,6 +132,8 @@ public static class NodeBenchmarks
             return Measure.Milliseconds(step);
         });
         rig.Recycle();
-        return (create * 1e6 / count, destroy * 1e6 / count);
+        return new(create * 1e6 / count, createCollector * 1e6 / count, destroy * 1e6 / count);
     }
+
+    private readonly record struct Times(double Create, double CreateCollector, double Destroy);
 }
