@@ -16,6 +16,9 @@ public static class AssetLoading
     /// <summary>Frees one asset. Its bundle, if still loaded, makes a fresh one when next asked.</summary>
     public static void Unload(EngineObject? asset) => asset?.DestroyNow();
 
-    /// <summary>Gives back the memory of whatever nothing refers to any more.</summary>
-    public static void UnloadUnused() => GC.Collect();
+    /// <summary>
+    /// Starts giving back the memory of whatever nothing refers to any more. The sweep runs beside the game, so the
+    /// frame that asks for it is not held up by a full collection.
+    /// </summary>
+    public static void UnloadUnused() => GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false);
 }
