@@ -67,8 +67,10 @@ public class Slider : Selectable, IDragHandler, IInitializePotentialDragHandler
         get => storedValue;
         set
         {
-            if (Store(value))
-                onValueChanged.Invoke(storedValue);
+            if (!Store(value))
+                return;
+            // TODO(Profiling): emit the marker "Slider.value".
+            onValueChanged.Invoke(storedValue);
         }
     }
 

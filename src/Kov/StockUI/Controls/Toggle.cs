@@ -51,8 +51,10 @@ public class Toggle : Selectable, IPointerClickHandler, ISubmitHandler
                 peers.NotifyToggleOn(this, notify);
         }
         PlayEffect();
-        if (notify)
-            onValueChanged.Invoke(isSwitchedOn);
+        if (!notify)
+            return;
+        // TODO(Profiling): emit the marker "Toggle.value".
+        onValueChanged.Invoke(isSwitchedOn);
     }
 
     protected override void OnEnabled()
