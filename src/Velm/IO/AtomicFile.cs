@@ -27,15 +27,26 @@ public static class AtomicFile
     /// <summary>Like <see cref="Write"/>, but a full or read-only disk is logged and gives false.</summary>
     public static bool TryWrite(string path, ReadOnlySpan<byte> content)
     {
+        if (WriteOrFail(path, content) is not { } failure)
+            return true;
+        Log.Error($"[Files] cannot write {path}: {failure.Message}");
+        return false;
+    }
+
+    /// <summary>
+    /// Like <see cref="Write"/>, but a full, read-only or failing disk is answered rather than thrown or logged: null
+    /// when the file was written. See <see cref="WriteFailure.CauseOf"/> for what to tell.
+    /// </summary>
+    public static Exception? WriteOrFail(string path, ReadOnlySpan<byte> content)
+    {
         try
         {
             Write(path, content);
-            return true;
+            return null;
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"[Files] cannot write {path}: {exception.Message}");
-            return false;
+            return exception;
         }
     }
 

@@ -1,6 +1,7 @@
 using Kov.Content;
 using Kov.Core;
 using Kov.Testing;
+using Velm.Assets;
 using Velm.Graphics;
 using static Kov.Content.WebGLLoadUtility;
 using static Kov.Content.WebGLNativeDataLoad;
@@ -103,6 +104,37 @@ public sealed class FileCacheTests : IDisposable
             (Game.Requests.Count("cdn1/game/Android/tiny"), Game.Requests.Count("cdn2/game/Android/tiny"))
         );
         Assert.Empty(rig.Cached("tiny"));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Downloads_that_cannot_be_cached_are_loaded_from_memory_and_the_cause_is_told_once(bool nameIsTaken)
+    {
+        Game.Write("b/1/a.txt", "one").Write("b/2/a.txt", "two").WritePicture("b/3/a.png", Color.Red, 2, 2);
+        rig.Start();
+        // A file stands where the cache needs a folder; or a folder stands at each file's name, so that every write is
+        // made in full and then cannot be put in place.
+        var folder = Path.Combine(rig.Engine.DataFolder, "b");
+        if (nameIsTaken)
+            Game.FileNames("b/").ForEach(name => Directory.CreateDirectory(Path.Combine(rig.Engine.DataFolder, name)));
+        else
+            File.WriteAllText(folder, "in the way");
+
+        var (queued, urgent, native) = (
+            ContentRig.Ask("b/1"),
+            ContentRig.Ask("b/2", LoadPriority.High),
+            ContentRig.Ask("b/3")
+        );
+        rig.Await(queued, urgent, native);
+
+        Assert.Equal(("one", "two"), (Text(queued), Text(urgent)));
+        Assert.NotNull(native.Bundle!.LoadAsset<Texture>("a.png"));
+        Assert.Equal(3, Game.Requests.Count("/b/"));
+        Assert.Contains("The cache cannot be written", Assert.Single(rig.Engine.TakeErrors()));
+        Assert.Equal(nameIsTaken ? [] : [folder], rig.Cached("b"));
+
+        static string Text(ContentRig.Ticket ticket) => ticket.Bundle!.LoadAsset<TextAsset>("a.txt")!.Text;
     }
 
     [Fact]

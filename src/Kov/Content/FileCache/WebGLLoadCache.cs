@@ -20,6 +20,9 @@ public static class WebGLLoadCache
     private static readonly Queue<WriteCacheItem> waitCacheQueue = new();
     private static readonly HashSet<string> streamingAssetsSet = [];
 
+    // Causes of failed writes told since the start: a full disk would otherwise log every download.
+    private static readonly HashSet<string> toldWriteFailures = [];
+
     /// <summary>File-system mode. Once on, it stays on for the life of the process.</summary>
     public static bool isUseCache { get; internal set; }
 
@@ -37,6 +40,7 @@ public static class WebGLLoadCache
         while (waitCacheQueue.TryDequeue(out var item))
             item.Request.Dispose();
         streamingAssetsSet.Clear();
+        toldWriteFailures.Clear();
     }
 
     /// <summary>Writes queued downloads until this frame's count or byte budget is spent.</summary>
@@ -102,7 +106,7 @@ public static class WebGLLoadCache
     public static void TryCacheNativeDataToFile(string relativePath, ReadOnlySpan<byte> bytes)
     {
         if (isUseCache && PathOf(relativePath) is { } path)
-            AtomicFile.TryWrite(path, bytes);
+            TryStore(path, bytes);
     }
 
     /// <summary>Loads an engine bundle from the cache, if it is there at the right size, or from its packaged copy.</summary>
@@ -164,20 +168,45 @@ public static class WebGLLoadCache
 
     private static void WriteCache(WriteCacheItem item)
     {
-        var path = PathOf(item.FileName);
+        if (PathOf(item.FileName) is not { } path)
+        {
+            item.Request.Dispose();
+            item.WriteComplete(null, LoadResult.ErrorFile);
+            return;
+        }
+
         if (File.Exists(path) && !SystemInfos.GetIsInsideNetWork())
             Log.Error($"[WebGLLoadCache] WriteCache BigBugg!!! Write File Repeat {path}");
+        if (!TryStore(path, item.Request.Bytes))
+        {
+            // The download is sound, only the disk is not: the game goes on with the bundle built from the bytes, which
+            // is what even the lowest priority would have got from the written file in the next frame.
+            var fromMemory = AssetBundle.LoadFromMemory(item.Request.Bytes);
+            item.Request.Dispose();
+            item.WriteComplete(fromMemory, fromMemory == null ? LoadResult.ExceptionFile : LoadResult.Succ);
+            return;
+        }
 
-        var isWritten = path != null && AtomicFile.TryWrite(path, item.Request.Bytes);
         item.Request.Dispose();
-        if (!isWritten)
-            item.WriteComplete(null, LoadResult.ErrorFile);
-        else if (!item.LoadsBundle())
+        if (!item.LoadsBundle())
             item.WriteComplete(null, LoadResult.Succ);
-        else if (LoadOrDelete(item.FileName, path!) is { } bundle)
+        else if (LoadOrDelete(item.FileName, path) is { } bundle)
             item.WriteComplete(bundle, LoadResult.Succ);
         else
             item.WriteComplete(null, LoadResult.ExceptionFile);
+    }
+
+    /// <summary>Writes a cache file whole or not at all; a failure is told once for each cause.</summary>
+    private static bool TryStore(string path, ReadOnlySpan<byte> bytes)
+    {
+        if (AtomicFile.WriteOrFail(path, bytes) is not { } failure)
+            return true;
+        var cause = WriteFailure.CauseOf(failure);
+        if (toldWriteFailures.Add(cause))
+            Log.Error(
+                $"[WebGLLoadCache] The cache cannot be written ({cause}): downloads are kept in memory for this run. {failure.Message}"
+            );
+        return false;
     }
 
     private static AssetBundle? LoadOrDelete(string fileName, string path)
