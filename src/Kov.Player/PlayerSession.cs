@@ -112,7 +112,7 @@ public static class PlayerSession
             );
         }
 
-        // A cache that cannot be written stalls the game at its next download, with no word on screen.
+        // Without a cache every download of this run is kept in memory, and films, which play from their files, cannot play.
         long freeMegabytes = new DriveInfo(Path.GetFullPath(folder)).AvailableFreeSpace >> 20;
         if (freeMegabytes < MinimumFreeMegabytes)
             throw new PlatformException(
