@@ -55,12 +55,15 @@ quietly() {
     output=$("$@" 2>&1) || fail "$* failed:"$'\n'"$output"
 }
 
-# The player is compiled ahead of time, which halves its start-up.
+# The player is compiled ahead of time, which halves its start-up. It carries its own runtime, compiled as one image
+# with the game's code, so that the generic collections over the game's own types need no compiling at start-up either.
+# Its intermediate files keep apart from those of the ordinary build, which depends on the installed runtime.
 player=$artifacts/player/Kov.Player
 
 build_player() {
     echo "Building the player..." >&2
-    quietly dotnet publish "$root/src/Kov.Player" -c Release -o "$artifacts/player" -p:PublishReadyToRun=true
+    quietly dotnet publish "$root/src/Kov.Player" -c Release -o "$artifacts/player" -p:ArtifactsPivots=player \
+        -p:PublishReadyToRun=true -p:SelfContained=true -p:PublishReadyToRunComposite=true
 }
 
 dev_server=$artifacts/bin/Kov.DevServer/release/Kov.DevServer

@@ -25,7 +25,8 @@ public static class PlayerSession
             RequireWritable(options.DataFolder);
             _ = Task.Run(() => AtomicFile.RemoveLeftovers(options.DataFolder));
             var tour = LoadTour(options);
-            DesktopHost.Install(PackagedFolder, options.QueryUrl);
+            // Read on a worker while the window opens: the engine needs both, and neither needs the other.
+            var host = Task.Run(() => DesktopHost.Install(PackagedFolder, options.QueryUrl));
             using var window = new DesktopPlatform(
                 new WindowOptions
                 {
@@ -35,6 +36,7 @@ public static class PlayerSession
                 }
             );
             using var speakers = new SdlAudioOutput();
+            host.GetAwaiter().GetResult();
             Engine.Start(Describe(options, window, speakers).WithClient());
             var status = Engine.Run(afterFrame: () => AfterFrame(options.Frames, tour));
             if (options.Screenshot is { } file)

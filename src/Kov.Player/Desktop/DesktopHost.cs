@@ -10,11 +10,6 @@ public sealed class DesktopHost
     /// <summary>The settings file among the player's packaged files.</summary>
     public const string FileName = "host.json";
 
-    private static readonly JsonSerializerOptions SkipComments = new()
-    {
-        ReadCommentHandling = JsonCommentHandling.Skip,
-    };
-
     private Dictionary<int, Dictionary<string, string>> loadingTexts = [];
 
     private DesktopHost() { }
@@ -64,13 +59,29 @@ public sealed class DesktopHost
             if (json.RootElement.TryGetProperty("device", out var device))
                 Fill(Device, device);
             if (json.RootElement.TryGetProperty("loadingTexts", out var texts))
-                loadingTexts = texts.Deserialize<Dictionary<int, Dictionary<string, string>>>(SkipComments) ?? [];
+                loadingTexts = ReadLoadingTexts(texts);
         }
         catch (Exception exception)
             when (exception is JsonException or InvalidOperationException or KeyNotFoundException or ArgumentException)
         {
             throw new PlatformException($"{path} cannot be read: {exception.Message}");
         }
+    }
+
+    /// <summary>Read by hand: getting the serializer ready would cost the start-up more than this small table.</summary>
+    private static Dictionary<int, Dictionary<string, string>> ReadLoadingTexts(JsonElement languages)
+    {
+        var texts = new Dictionary<int, Dictionary<string, string>>();
+        foreach (var language in languages.EnumerateObject())
+        {
+            if (!int.TryParse(language.Name, out var number))
+                throw new JsonException($"the language \"{language.Name}\" is not a number.");
+            var said = texts[number] = [];
+            foreach (var text in language.Value.EnumerateObject())
+                said[text.Name] = text.Value.GetString()
+                    ?? throw new JsonException($"the text \"{text.Name}\" is not a string.");
+        }
+        return texts;
     }
 
     private static void Fill(object target, JsonElement values)

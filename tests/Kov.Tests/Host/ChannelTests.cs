@@ -113,10 +113,15 @@ public class ChannelTests
         using var folder = new TempFolder();
         folder.Write(
             "host.json",
-            """{"settings": {"channelId": "qa", "reportUrl": "/r"}, "channel": {"agentId": "7"}}"""
+            """
+            {"settings": {"channelId": "qa", "reportUrl": "/r"}, "channel": {"agentId": "7"},
+             "loadingTexts": {"0": {"确定": "Try again"}}}
+            """
         );
         var host = DesktopHost.Install(folder.Path, "http://127.0.0.1:9/q");
+        var loadingText = HostLayer.LoadingTexts[0]["确定"];
         HostLayer.Uninstall();
+        Assert.Equal("Try again", loadingText);
         Assert.Equal(
             ("qa", "7", "http://127.0.0.1:9/r"),
             (host.Channel.ChannelID, host.Channel.AgentID, host.Setting.reportUrl)
@@ -124,6 +129,8 @@ public class ChannelTests
 
         folder.Write("host.json", """{"settings": {"chanel": "qa"}, "channel": {}}""");
         Assert.Contains("\"chanel\"", Assert.Throws<PlatformException>(() => DesktopHost.Install(folder.Path)).Message);
+        folder.Write("host.json", """{"settings": {}, "channel": {}, "loadingTexts": {"en": {}}}""");
+        Assert.Contains("\"en\"", Assert.Throws<PlatformException>(() => DesktopHost.Install(folder.Path)).Message);
     }
 
     private static void Answer(string callbackId, string type, string res) =>
