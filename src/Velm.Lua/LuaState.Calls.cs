@@ -105,8 +105,15 @@ public sealed unsafe partial class LuaState
         return (Open[(int)(key >> MemberBits)]!, (int)key);
     }
 
+    // A method that the machine calls makes no call that skips the collector's handshake (those in LuaApi marked so) in
+    // its own frame. The collector may stop the thread inside such a call, and then it resumes into the machine in the
+    // wrong mode, which ends the process at the next host call. A frame of ordinary managed code in between is enough.
+
     [UnmanagedCallersOnly]
-    private static int Dispatch(nint thread)
+    private static int Dispatch(nint thread) => Serve(thread);
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static int Serve(nint thread)
     {
         var (state, index) = RunningFunction(thread);
         var member = state.members[index];
@@ -174,7 +181,10 @@ public sealed unsafe partial class LuaState
     private void TakeFastFailure(LuaCall call) => call.Return(fastFailure);
 
     [UnmanagedCallersOnly]
-    private static int FinalizeHandle(nint thread)
+    private static int FinalizeHandle(nint thread) => FinalizeOne(thread);
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static int FinalizeOne(nint thread)
     {
         var (state, _) = RunningFunction(thread);
         state.Handles.Finalize(new LuaStack(state, thread), 1, state.IsDelayGCEnable);

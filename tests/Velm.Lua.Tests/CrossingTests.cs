@@ -89,6 +89,35 @@ public class CrossingTests : ScriptTest
         Assert.Equal(253, probe.Travelled);
     }
 
+    /// <summary>The collector stops this thread whenever another one allocates, also in the middle of a host call.</summary>
+    [Fact]
+    public async Task Host_calls_survive_collections_started_by_other_threads()
+    {
+        var probe = new Probe();
+        Lua.SetGlobal("probe", probe);
+        Lua.SetFunction("host", _ => GC.KeepAlive(new byte[200]));
+        using var done = new CancellationTokenSource();
+        var allocators = Enumerable.Range(0, 3).Select(_ => Task.Run(() => Churn(done.Token))).ToArray();
+
+        for (var round = 0; round < 40; round++)
+            Lua.DoString("for i = 1, 20000 do host(); probe:Step(1, 1); local t = { i, tostring(i) } end");
+        await done.CancelAsync();
+        await Task.WhenAll(allocators);
+
+        Assert.Equal(40 * 20000, probe.Travelled);
+    }
+
+    private static void Churn(CancellationToken done)
+    {
+        var kept = new List<byte[]>();
+        while (!done.IsCancellationRequested)
+        {
+            kept.Add(new byte[1000]);
+            if (kept.Count > 5000)
+                kept.Clear();
+        }
+    }
+
     [Fact]
     public void Scripts_build_and_tween_engine_objects()
     {

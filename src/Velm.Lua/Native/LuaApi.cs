@@ -26,7 +26,8 @@ internal static unsafe class LuaApi
     [DllImport("libc.so.6")]
     private static extern nint dlopen(string file, int flags);
 
-    // These never step the Lua collector, so they cannot reach a finalizer and come back into managed code.
+    // These never step the Lua collector, so they cannot reach a finalizer and come back into managed code. None may be
+    // called in the frame of a method that the machine calls (see LuaState.Dispatch).
 
     [DllImport(Library), SuppressGCTransition]
     public static extern int lua_gettop(nint thread);

@@ -22,7 +22,7 @@ public sealed record Footprint(long ManagedKilobytes, long LuaKilobytes, long Gl
             game.Root.LuaState!.MemoryKilobytes,
             GlCensus.CountObjects(),
             Directory.GetDirectories("/proc/self/task").Count(IsOurThread),
-            Directory.GetFileSystemEntries("/proc/self/fd").Length
+            Directory.GetFileSystemEntries("/proc/self/fd").Count(IsOurFile)
         );
     }
 
@@ -42,6 +42,20 @@ public sealed record Footprint(long ManagedKilobytes, long LuaKilobytes, long Gl
             combine(a.Threads, b.Threads),
             combine(a.FileHandles, b.FileHandles)
         );
+
+    /// <summary>The runtime maps an assembly when something first needs it, which may be many laps in.</summary>
+    private static bool IsOurFile(string handle)
+    {
+        try
+        {
+            return new FileInfo(handle).LinkTarget?.EndsWith(".dll", StringComparison.Ordinal) != true;
+        }
+        catch (IOException)
+        {
+            // It has just been closed.
+            return false;
+        }
+    }
 
     private static bool IsOurThread(string task)
     {
