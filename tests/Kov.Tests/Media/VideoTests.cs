@@ -95,6 +95,19 @@ public sealed class VideoTests : IDisposable
     }
 
     [Fact]
+    public void A_film_that_the_cache_cannot_keep_is_played_from_the_CDN()
+    {
+        game.Start();
+        File.WriteAllText(Path.Combine(game.DataFolder, VideoFile.Folder), "in the way");
+
+        Play("intro");
+        game.RunUntil(() => events.Count > 0);
+
+        Assert.Equal(["start"], events);
+        Assert.Contains("The cache cannot be written", Assert.Single(game.Errors));
+    }
+
+    [Fact]
     public void Preloading_replaces_a_truncated_copy_and_a_stopped_request_never_plays()
     {
         game.Start();

@@ -25,8 +25,11 @@ internal sealed record VideoFile(string Name, int Size)
             ? new VideoFile($"{Folder}/{item.FileName}", item.size)
             : null;
 
-    /// <summary>Downloads the video into the cache, in place of a bad copy, and answers whether a good one is there now.</summary>
-    public void Download(RunningRequests requests, Action<bool> complete, int tryCount = MaxTries)
+    /// <summary>
+    /// Downloads the video into the cache, in place of a bad copy. Answers whether a good copy is there now, and whether the
+    /// CDN gave the whole file, which a cache that cannot be written may have refused.
+    /// </summary>
+    public void Download(RunningRequests requests, Action<bool, bool> complete, int tryCount = MaxTries)
     {
         var request = HttpRequest.Get(Url);
         request.Timeout = TimeoutSeconds;
@@ -38,7 +41,7 @@ internal sealed record VideoFile(string Name, int Size)
             request.Dispose();
 
             if (isWhole || tryCount == 1)
-                complete(LocalPath is not null);
+                complete(LocalPath is not null, isWhole);
             else
                 Download(requests, complete, tryCount - 1);
         });

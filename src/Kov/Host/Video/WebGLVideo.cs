@@ -40,7 +40,7 @@ public static class WebGLVideo
         if (file.LocalPath is not null)
             callback?.Invoke(true);
         else
-            file.Download(downloads, isGood => callback?.Invoke(isGood));
+            file.Download(downloads, (isCached, _) => callback?.Invoke(isCached));
     }
 
     /// <summary>Plays a video of the catalogue, downloading it first if need be. An unknown name calls no callback.</summary>
@@ -68,7 +68,7 @@ public static class WebGLVideo
         else if (file.LocalPath is { } path)
             Play(request, path);
         else
-            file.Download(downloads, _ => OnDownloaded(request, file));
+            file.Download(downloads, (_, isWhole) => OnDownloaded(request, file, isWhole));
     }
 
     /// <summary>Plays an http(s) address or a file, without caching it.</summary>
@@ -101,13 +101,20 @@ public static class WebGLVideo
         videoPlayer = null;
     }
 
-    private static void OnDownloaded(Request request, VideoFile file)
+    private static void OnDownloaded(Request request, VideoFile file, bool isWhole)
     {
         if (request != current)
             return;
         if (file.LocalPath is { } path)
         {
             Play(request, path);
+            return;
+        }
+
+        // The cache cannot keep it, which the cache has told: the player fetches it again as it plays.
+        if (isWhole)
+        {
+            Stream(request, file.Url);
             return;
         }
         Log.Error("[WebGLVideo] OnPlayError");
