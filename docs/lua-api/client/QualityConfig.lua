@@ -15,6 +15,9 @@ function QualityConfig.ListenQualityChanged(action) end
 ---@param node any?
 function QualityConfig.UnlistenQualtiy(node) end
 
+---Draws the main camera once at every other level and builds the shaders of the effects that views ask for, then goes back to the current level as it was, without telling the listeners. The first frame after a switch or a blurred backdrop then builds no shader. It takes a few long frames' time, so it is for loading screens.
+function QualityConfig.WarmUpLevels() end
+
 ---@param value boolean
 function QualityConfig.EnableBloom(value) end
 

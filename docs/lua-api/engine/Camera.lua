@@ -38,6 +38,10 @@ function Velm.Camera:Render() end
 ---@return Velm.Vector3
 function Velm.Camera:WorldToViewportPoint(point) end
 
+---@param box Velm.Bounds
+---@return Velm.Rect?
+function Velm.Camera:ViewportArea(box) end
+
 ---@param point Velm.Vector3
 ---@return Velm.Vector3
 function Velm.Camera:ViewportToWorldPoint(point) end

@@ -24,6 +24,8 @@ local function openLobby(name)
     profile.Load(name)
     WebGLGameEngineEvent.OnReqRoleLogin(profile.level, 0, 0)
     require("game/lobby/lobby").Open()
+    -- Behind the title screen a long frame goes unseen: the shaders of the other quality levels are built in it.
+    QualityConfig.WarmUpLevels()
     return true
 end
 

@@ -66,6 +66,31 @@ public sealed class CourtyardTests : IDisposable
     }
 
     [Fact]
+    public void Once_the_levels_are_warmed_up_neither_a_switch_nor_a_pause_builds_a_shader()
+    {
+        game.RunFor(0.2);
+        Time.Scale = 0;
+        Kov.Core.KOVEngine.GetPipelineAsset()!.enableLimitFrameRate = false;
+        var heard = 0;
+        QualityConfig.ListenQualityChanged(() => heard++);
+        var before = Scene();
+
+        QualityConfig.WarmUpLevels();
+        Assert.Equal(0, Scene().CountDifferences(before));
+        var compiled = GraphicsStats.CompiledVariants;
+        for (var level = 0; level < 3; level++)
+        {
+            game.Click("PauseSwitch");
+            game.Click("Resume");
+            game.Click("QualitySwitch");
+            game.Step(3);
+        }
+
+        Assert.Equal((compiled, 3), (GraphicsStats.CompiledVariants, heard));
+        Assert.Empty(game.Errors);
+    }
+
+    [Fact]
     public void With_every_effect_on_each_step_leaves_the_cameras_matrices_target_and_culling_as_it_found_them()
     {
         List<string> faults = [];

@@ -138,6 +138,35 @@ public sealed class ImageEffectTests : IDisposable
     }
 
     [Fact]
+    public void A_pool_has_its_mirror_drawn_only_around_it()
+    {
+        rig.Look(new Vector3(0, 3, -8), Vector3.Zero);
+        rig.Allow(new KOVSceneReflectionSetting { useReflectionTex = true });
+        var pool = Stage.Add(
+            Primitives.Cube,
+            new Material(Shader.Find("Kov/Standard/Water")),
+            new Vector3(-2, 0, 0),
+            new Vector3(3, 0.001f, 8)
+        );
+        pool.SharedMaterial!.SetFloat("_Reflection", 1);
+        new GameObject().AddComponent<KOVScenePlanarReflections>(added => added.planars = [pool.GameObject]);
+        var overPool = new Vector3(-2, 1.5f, 0);
+        var besidePool = new Vector3(3, 1.5f, 0);
+        foreach (var place in (Vector3[])[overPool, besidePool])
+            Stage.AddQuad(place == overPool ? Color.Red : Color.Green, place, 2).RenderingLayerMask |= (uint)
+                RenderingLayerMask.Reflection;
+
+        var frame = rig.Draw();
+        var mirror = ((RenderTexture)pool.SharedMaterial!.GetTexture("_WaterRefelctionTexture")!).ReadPixels();
+        Color MirrorAt(Vector3 point) =>
+            mirror.At(rig.MainCamera.WorldToViewportPoint(point).X, rig.MainCamera.WorldToViewportPoint(point).Y);
+
+        rig.ColorAt(frame, overPool with { Y = -1.5f }).ShouldBe(Color.Red);
+        MirrorAt(overPool with { Y = -1.5f }).ShouldBe(Color.Red);
+        Assert.NotEqual(Color.Green, MirrorAt(besidePool with { Y = -1.5f }));
+    }
+
+    [Fact]
     public void The_depth_copy_is_published_for_the_transparents()
     {
         const string ShowsDepth = """

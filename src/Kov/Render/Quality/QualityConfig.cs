@@ -89,6 +89,32 @@ public sealed class QualityConfig : SettingsAsset
 
     public static int GetMaxQualityLevel() => 0;
 
+    /// <summary>
+    /// Draws the main camera once at every other level and builds the shaders of the effects that views ask for, then
+    /// goes back to the current level as it was, without telling the listeners. The first frame after a switch or
+    /// a blurred backdrop then builds no shader. It takes a few long frames' time, so it is for loading screens.
+    /// </summary>
+    [LuaBound]
+    public static void WarmUpLevels()
+    {
+        if (Instance is not { } config || Cameras.mainCamera is not { IsActiveAndEnabled: true } camera)
+            return;
+        for (var level = 0; level < config.levels.Length; level++)
+        {
+            if (level == qualityLevel)
+                continue;
+            config.levels[level].Active();
+            RefreshBloom();
+            camera.Render();
+        }
+        config.OnQualityLevelChanged();
+
+        // Each pipeline draws its own screen passes above; these only when a view asks for them.
+        var features = KOVEngine.GetPipelineAsset()?.builtinResources.featureMaterials;
+        foreach (var material in (Material?[])[features?.blur, features?.ssao])
+            material?.Shader.Warm(material.Keywords);
+    }
+
     [LuaBound]
     public static void EnableBloom(bool value) => SwitchBloom(ref openBloom, value);
 

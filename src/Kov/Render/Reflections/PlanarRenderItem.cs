@@ -9,6 +9,9 @@ internal sealed class PlanarRenderItem
     private const string CmdName = "Reflection";
     private const int DepthBits = 16;
 
+    /// <summary>How far beside the mirror's own area, in parts of the screen, its material may look: ripples bend the lookup.</summary>
+    private const float LookupMargin = 0.05f;
+
     private static readonly int ReflectionTextureId = ShaderIds.Of("_WaterRefelctionTexture");
 
     // White marks the pixels where nothing is mirrored; the water shows the sky there.
@@ -74,12 +77,33 @@ internal sealed class PlanarRenderItem
             PerObjectData = PerObjectData.Lightmaps,
         };
         RenderPipelineUtil.SetView(context, CmdName, view, projection, invertCulling: true);
+        // The material reads the picture only where the mirror lies on the screen, so only that much is drawn.
+        SetScissor(context, AreaOnScreen(context, texture));
         RenderTarget.Instance.PushColorRt(context, texture, ClearToWhite, RenderBufferAction.DepthMemoryless);
         RenderPipelineUtil.Draw(context, opaques, mirrored);
         RenderPipelineUtil.Draw(context, opaques with { Queues = RenderQueueRange.Transparent }, mirrored);
+        SetScissor(context, null);
         RenderTarget.Instance.Pop(context);
         RenderPipelineUtil.RestoreCameraView(context, CmdName);
         material.SetTexture(ReflectionTextureId, texture);
+    }
+
+    private Rect? AreaOnScreen(PipelineContext context, RenderTexture texture)
+    {
+        if (context.camera.ViewportArea(bounds) is not { } area)
+            return null;
+        var min = Vector2.Max(area.Min - new Vector2(LookupMargin), Vector2.Zero);
+        var max = Vector2.Min(area.Max + new Vector2(LookupMargin), Vector2.One);
+        // A texel more on each side, for filtering and rounding.
+        var size = new Vector2(texture.Width, texture.Height);
+        return new Rect(min * size - Vector2.One, (max - min) * size + 2 * Vector2.One);
+    }
+
+    private static void SetScissor(PipelineContext context, Rect? area)
+    {
+        using var cmd = CommandBuffer.Get(CmdName);
+        cmd.SetScissor(area);
+        context.Execute(cmd);
     }
 
     public void Dispose()

@@ -22,6 +22,22 @@ public sealed partial class Camera
         return clip.W == 0 ? Vector3.Zero : new Vector3(clip.AsVector2() / clip.W / 2 + new Vector2(0.5f), -view.Z);
     }
 
+    /// <summary>The part of the viewport that a box covers, cut to the viewport; null if the box reaches the near plane.</summary>
+    public Rect? ViewportArea(Bounds box)
+    {
+        var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+        for (var corner = 0; corner < 8; corner++)
+        {
+            var sign = new Vector3((corner & 1) * 2 - 1, (corner >> 1 & 1) * 2 - 1, (corner >> 2 & 1) * 2 - 1);
+            var point = WorldToViewportPoint(box.Center + box.Extents * sign);
+            if (point.Z <= NearClipPlane)
+                return null;
+            (min, max) = (Vector2.Min(min, point.AsVector2()), Vector2.Max(max, point.AsVector2()));
+        }
+        (min, max) = (Vector2.Clamp(min, Vector2.Zero, Vector2.One), Vector2.Clamp(max, Vector2.Zero, Vector2.One));
+        return new Rect(min, Vector2.Max(max - min, Vector2.Zero));
+    }
+
     public Vector3 ViewportToWorldPoint(Vector3 point) => CameraToWorldMatrix.MultiplyPoint(ViewportToView(point));
 
     public Vector3 ViewportToScreenPoint(Vector3 point) =>
