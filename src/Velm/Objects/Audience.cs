@@ -8,6 +8,11 @@ namespace Velm.Objects;
 /// </summary>
 internal readonly struct Audience : IDisposable
 {
+    private const int FetchGroup = 16;
+
+    /// <summary>Keeps the reads of <see cref="Fetch"/> from being left out as unused.</summary>
+    private static int sink;
+
     [ThreadStatic]
     private static List<Component>? shared;
 
@@ -23,8 +28,24 @@ internal readonly struct Audience : IDisposable
     public void Notify(Notification notification)
     {
         for (int i = start, end = stack.Count; i < end; i++)
+        {
+            if ((i - start) % FetchGroup == 0)
+                Fetch(CollectionsMarshal.AsSpan(stack)[i..Math.Min(i + FetchGroup, end)]);
             stack[i].Notify(notification);
+        }
     }
 
     public void Dispose() => CollectionsMarshal.SetCount(stack, start);
+
+    /// <summary>
+    /// Reads a group of components before any of them is called. A large branch has long left the processor's caches;
+    /// asked for together, its components arrive side by side instead of one after the other.
+    /// </summary>
+    private static void Fetch(ReadOnlySpan<Component> components)
+    {
+        var dying = 0;
+        foreach (var component in components)
+            dying += component.IsDying ? 1 : 0;
+        sink += dying;
+    }
 }

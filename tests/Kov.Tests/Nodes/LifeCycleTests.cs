@@ -142,6 +142,31 @@ public sealed class LifeCycleTests : NodeTest
         Assert.True(one.IsAlive);
     }
 
+    /// <summary>Blocks pass by the components that do nothing with a call; these must not be passed by too.</summary>
+    [Fact]
+    public void A_component_hears_every_call_it_overrides_even_on_a_node_of_silent_ones_or_through_its_base()
+    {
+        var root = Create("""{ "name": "A", "CanvasGroup": {}, "children": [{ "name": "B", "CanvasGroup": {} }] }""");
+        root.At("B").comBlock.GetOrAddCom(Probe.Type);
+        Assert.Equal("awake B, enable B", Probe.TakeCalls());
+
+        RGUIGameObjects.Destroy(root.GameObject);
+        Rig.Step();
+        Assert.Equal("disable B, destroy B", Probe.TakeCalls());
+
+        Assert.Equal(ComHooks.None, ComHooksOf.Class(typeof(RGUICanvasGroup)));
+        Assert.Equal(ComHooks.Enable | ComHooks.Disable, ComHooksOf.Class(typeof(Inheriting)));
+    }
+
+    private abstract class Listening : RGUICom
+    {
+        public override void OnEnableInNodeTree() { }
+
+        public override void OnDisableInNodeTree() { }
+    }
+
+    private sealed class Inheriting : Listening;
+
     [Fact]
     public void A_node_moved_out_of_a_dying_branch_lives_and_one_moved_into_it_dies()
     {

@@ -25,6 +25,11 @@ public abstract class RGUICom
     public RGUIData? rguiData;
     public bool isEnabled = true;
 
+    /// <summary>The life-cycle calls that this class does something with. The block makes no others.</summary>
+    internal readonly ComHooks hooks;
+
+    protected RGUICom() => hooks = ComHooksOf.Class(GetType());
+
     [LuaBound]
     public bool __EXPORT__enabled
     {

@@ -8,9 +8,9 @@ public sealed partial class RGUIComBlock
     /// <summary>False as soon as one enabled component says so.</summary>
     public bool IsRaycastLocationValid(Vector2 screenPoint, Camera? eventCamera)
     {
-        for (var i = 0; i < blockList.Count; i++)
+        foreach (var com in Coms)
         {
-            if (blockList[i].isEnabled && !blockList[i].IsRaycastLocationValid(screenPoint, eventCamera))
+            if (com.isEnabled && !com.IsRaycastLocationValid(screenPoint, eventCamera))
                 return false;
         }
         return true;
@@ -22,7 +22,7 @@ public sealed partial class RGUIComBlock
         SizeVote minVote = new(),
             preferredVote = new(),
             flexibleVote = new();
-        foreach (var com in blockList)
+        foreach (var com in Coms)
         {
             if (!com.isEnabled)
                 continue;
@@ -36,26 +36,24 @@ public sealed partial class RGUIComBlock
         (min, preferred, flexible) = (minVote.Size, Math.Max(minVote.Size, preferredVote.Size), flexibleVote.Size);
     }
 
-    internal void OnLinkInNodeTree() => CallAll(static com => com.OnLinkInNodeTree());
+    internal void OnLinkInNodeTree() => CallAll(ComHooks.Link, static com => com.OnLinkInNodeTree());
 
-    internal void OnAwakeInNodeTree() => CallPresent(static com => com.OnAwakeInNodeTree());
+    internal void OnAwakeInNodeTree() => CallPresent(ComHooks.Awake, static com => com.OnAwakeInNodeTree());
 
     // Each test of the state stops the walk when a callback has switched the node back.
-    internal void OnEnableInNodeTree() =>
-        CallPresent(static com =>
+    internal void OnEnableInNodeTree() => CallPresent(ComHooks.Enable, static com =>
         {
             if (com.isEnabled && com.node.activeState == ActiveState.Enable)
                 com.OnEnableInNodeTree();
         });
 
-    internal void OnDisableInNodeTree() =>
-        CallPresent(static com =>
+    internal void OnDisableInNodeTree() => CallPresent(ComHooks.Disable, static com =>
         {
             if (com.isEnabled && com.node.activeState != ActiveState.Enable)
                 com.OnDisableInNodeTree();
         });
 
-    internal void OnDestroyInNodeTree() => CallAll(static com => com.OnDestroyInNodeTree());
+    internal void OnDestroyInNodeTree() => CallAll(ComHooks.Destroy, static com => com.OnDestroyInNodeTree());
 
     internal void OnRemoveLuaHostReference() => CallAll(static com => com.OnRemoveLuaHostRefrence());
 
@@ -91,15 +89,34 @@ public sealed partial class RGUIComBlock
     /// <summary>Also reaches components that are added during the walk.</summary>
     private void CallAll(Action<RGUICom> call)
     {
-        for (var i = 0; i < blockList.Count; i++)
-            Call(blockList[i], call);
+        for (var i = 0; i < comCount; i++)
+            Call(coms[i], call);
+    }
+
+    /// <summary>
+    /// As <see cref="CallAll(Action{RGUICom})"/>, for the components that do something with the call. When none does,
+    /// the components are not even looked at: a branch of plain nodes dies without a visit to any of them.
+    /// </summary>
+    private void CallAll(ComHooks hook, Action<RGUICom> call)
+    {
+        for (var i = 0; (hooks & hook) != 0 && i < comCount; i++)
+        {
+            if ((coms[i].hooks & hook) != 0)
+                Call(coms[i], call);
+        }
     }
 
     /// <summary>Leaves out components added during the walk: they caught up with the node when they were added.</summary>
-    private void CallPresent(Action<RGUICom> call)
+    private void CallPresent(ComHooks hook, Action<RGUICom> call)
     {
-        for (int i = 0, count = blockList.Count; i < count; i++)
-            Call(blockList[i], call);
+        if ((hooks & hook) == 0)
+            return;
+
+        for (int i = 0, count = comCount; i < count; i++)
+        {
+            if ((coms[i].hooks & hook) != 0)
+                Call(coms[i], call);
+        }
     }
 
     /// <summary>A node that is new, moved or shown again takes over its parent's clipping.</summary>

@@ -3,8 +3,17 @@ namespace Kov.Nodes;
 /// <summary>The components of one node, in the order they were added and at most one of each type.</summary>
 public sealed partial class RGUIComBlock
 {
-    /// <summary>A node has a handful of components, so a search of the list beats any map.</summary>
-    private readonly RList<RGUICom> blockList = new();
+    private const int FirstCapacity = 2;
+
+    /// <summary>
+    /// A node has a handful of components, so a search of the array beats any map. The array is the block's own, so
+    /// that a walk over the components reaches them in one step from the block.
+    /// </summary>
+    private RGUICom[] coms = [];
+    private int comCount;
+
+    /// <summary>The life-cycle calls that some component of the block does something with; the others are not made.</summary>
+    private ComHooks hooks;
 
     // Of each class set, the component added last.
     private RGUICom? layoutCom;
@@ -16,11 +25,11 @@ public sealed partial class RGUIComBlock
     public RGUINode node { get; internal set; } = null!;
 
     /// <summary>The components in block order. Adding one makes an earlier span stale.</summary>
-    public ReadOnlySpan<RGUICom> Coms => blockList.AsSpan();
+    public ReadOnlySpan<RGUICom> Coms => new(coms, 0, comCount);
 
     public RGUICom? GetCom(ComType type)
     {
-        foreach (var com in blockList)
+        foreach (var com in Coms)
         {
             if (com.comType == type)
                 return com;
@@ -32,7 +41,7 @@ public sealed partial class RGUIComBlock
     public T? GetCom<T>()
         where T : class
     {
-        foreach (var com in blockList)
+        foreach (var com in Coms)
         {
             if (com is T match)
                 return match;
@@ -97,7 +106,7 @@ public sealed partial class RGUIComBlock
         }
 
         var block = data.comBlockPool[comblockId];
-        blockList.SetCapacity(block.count);
+        Reserve(block.count);
         foreach (var entry in data.comPool.AsSpan(block.index, block.count))
         {
             if (GetCom(entry.poolType) is null && TakeCom(entry.poolType) is { } com)
@@ -107,12 +116,14 @@ public sealed partial class RGUIComBlock
 
     internal void Release()
     {
-        if (RGUIEngine.isDebug && blockList.Count > 0)
+        if (RGUIEngine.isDebug && comCount > 0)
             CheckWrappers();
 
-        foreach (var com in blockList)
+        foreach (var com in Coms)
             RGUIPools.ReleaseCom(com.comType, com);
-        blockList.Clear();
+        Array.Clear(coms, 0, comCount);
+        comCount = 0;
+        hooks = ComHooks.None;
         layoutCom = selectableCom = rendererCom = graphicCom = textCom = null;
         node = null!;
     }
@@ -169,7 +180,18 @@ public sealed partial class RGUIComBlock
             textCom = com;
 
         node.entity.componentGroupId |= RGUICore.GroupBit(com.comType);
-        blockList.Add(com);
+        if (comCount == coms.Length)
+            Reserve(Math.Max(comCount * 2, FirstCapacity));
+        coms[comCount++] = com;
+        hooks |= com.hooks;
+        node.comHooks = hooks;
+    }
+
+    /// <summary>Grows the array to hold <paramref name="capacity"/> components. It is kept when the block is pooled.</summary>
+    private void Reserve(int capacity)
+    {
+        if (capacity > coms.Length)
+            Array.Resize(ref coms, capacity);
     }
 
     private void CheckWrappers()
@@ -178,7 +200,7 @@ public sealed partial class RGUIComBlock
         {
             if (GetCom(type) is not { } com)
                 Log.Error(
-                    $"[RGUIComBlock] Release BigBug!!! Velm组件没有创建对应的Com {node.Name}, {type}, {blockList.Count}"
+                    $"[RGUIComBlock] Release BigBug!!! Velm组件没有创建对应的Com {node.Name}, {type}, {comCount}"
                 );
             else if (!com.GetComponent().IsAlive)
                 Log.Error($"[RGUIComBlock] Release BigBug!!! Com没有对应的velm组件: {node.Name}, {type}");

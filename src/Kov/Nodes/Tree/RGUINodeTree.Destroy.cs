@@ -6,6 +6,7 @@ public static partial class RGUINodeTree
 {
     private static readonly Queue<RGUINode>[] waitReleaseQueue = PerDepth<Queue<RGUINode>>();
     private static readonly Queue<RGUINodeTreeBatcher> waitDestoryBatchers = new();
+    private static readonly RGUINode[] releaseGroup = new RGUINode[NodeFetch.GroupSize];
 
     /// <summary>Above 0 while a dying branch moves under the pool's root, which its nodes must not follow.</summary>
     private static int isInDstroyNodeIntoPoolStateCount;
@@ -54,17 +55,33 @@ public static partial class RGUINodeTree
         var budget = Math.Min(PoolPreset.Current.NodesReleasedPerFrame, waitReleaseNodeCount);
         for (var depth = RGUINode.MaxDepth; depth >= 0 && budget > 0; depth--)
         {
-            for (; budget > 0 && waitReleaseQueue[depth].TryDequeue(out var node); budget--)
+            var queue = waitReleaseQueue[depth];
+            while (budget > 0 && queue.Count > 0)
             {
-                waitReleaseNodeCount--;
-                if (node.entity.IsAlive)
-                    ReleaseNode(node);
-                else
-                    Log.Error(
-                        $"[RGUINodeTree] UpdateReleaseNodes, BigBug!!!, 可能重复清理Node: None, {(int)node.flag}, {node.activeState}"
-                    );
+                var group = TakeReleaseGroup(queue, Math.Min(budget, NodeFetch.GroupSize));
+                budget -= group.Length;
+                waitReleaseNodeCount -= group.Length;
+                NodeFetch.ObjectsAndComs(group);
+                foreach (var node in group)
+                {
+                    if (node.entity.IsAlive)
+                        ReleaseNode(node);
+                    else
+                        Log.Error(
+                            $"[RGUINodeTree] UpdateReleaseNodes, BigBug!!!, 可能重复清理Node: None, {(int)node.flag}, {node.activeState}"
+                        );
+                }
+                group.Clear();
             }
         }
+    }
+
+    private static Span<RGUINode> TakeReleaseGroup(Queue<RGUINode> queue, int most)
+    {
+        var count = 0;
+        while (count < most && queue.TryDequeue(out var node))
+            releaseGroup[count++] = node;
+        return releaseGroup.AsSpan(0, count);
     }
 
     /// <summary>Takes a destroyed node out of the tree and queues it for release.</summary>

@@ -67,7 +67,7 @@ public static partial class RGUINodeTree
         var wasEnabled = node.activeState == ActiveState.Enable;
         node.activeState = ActiveState.Disable;
         node.flag |= RGUINodeFlag.ActiveStateChange;
-        if (wasEnabled)
+        if (wasEnabled && (node.comHooks & ComHooks.Disable) != 0)
             node.comBlock.OnDisableInNodeTree();
     }
 

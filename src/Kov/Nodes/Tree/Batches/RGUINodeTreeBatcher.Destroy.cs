@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Kov.Assets;
 using Kov.Render;
 
@@ -39,6 +40,11 @@ internal sealed partial class RGUINodeTreeBatcher
         // Callbacks may add nodes while the batch runs.
         for (var i = 0; i < waitNodes.Count; i++)
         {
+            if (i % NodeFetch.GroupSize == 0)
+                NodeFetch.Objects(
+                    CollectionsMarshal.AsSpan(waitNodes)[i..Math.Min(i + NodeFetch.GroupSize, waitNodes.Count)]
+                );
+
             var node = waitNodes[i];
             if (node.destoryBatcher != this)
                 continue;
@@ -53,7 +59,7 @@ internal sealed partial class RGUINodeTreeBatcher
 
     private static void Destroy(RGUINode node)
     {
-        if (node.activeState != ActiveState.UnAwake)
+        if (node.activeState != ActiveState.UnAwake && (node.comHooks & ComHooks.Destroy) != 0)
             node.comBlock.OnDestroyInNodeTree();
 
         // Moved to a live parent by its own destroy callback: too late for a rescue.

@@ -40,6 +40,12 @@ public sealed partial class RGUINode : ITweenOwner
     internal RGUINodeTreeBatcher? awakeBathcher;
     internal RGUINodeTreeBatcher? destoryBatcher;
 
+    /// <summary>
+    /// The life-cycle calls that some component of the node does something with, kept by the block. Walks over many
+    /// nodes read it here, and pass by the block of a node whose components would do nothing.
+    /// </summary>
+    internal ComHooks comHooks;
+
     /// <summary>The parent of every top-level node. It has no transform, entity or components.</summary>
     public static RGUINode rootNode { get; internal set; } = new();
 
@@ -110,8 +116,12 @@ public sealed partial class RGUINode : ITweenOwner
     /// <summary>Makes Lua forget the object, its transform and its components, all of which will be reused.</summary>
     public void OnRemoveLuaHostReference()
     {
-        WebGLBridge.RemoveLuaHostObject?.Invoke(GameObject);
-        WebGLBridge.RemoveLuaHostObject?.Invoke(transform);
+        // Without scripts there is nothing to forget, and no need to visit the components.
+        if (WebGLBridge.RemoveLuaHostObject is not { } remove)
+            return;
+
+        remove(GameObject);
+        remove(transform);
         comBlock.OnRemoveLuaHostReference();
     }
 
@@ -131,6 +141,7 @@ public sealed partial class RGUINode : ITweenOwner
         entity = null!;
         comBlock = null!;
         awakeBathcher = destoryBatcher = null;
+        comHooks = ComHooks.None;
         clipRect = NoClipRect;
     }
 }
