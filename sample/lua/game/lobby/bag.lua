@@ -39,10 +39,14 @@ return function(panel)
     local shelves, source = panel:Get("Shelves", RGUIVirtualScroller), panel:Get("Shelves", ListViewSimpleDelegate)
     local shown, chosen = {}, 1
 
-    local function choose(index)
+    local function mark(index)
         chosen = index
         describe(panel, shown[index])
         panel:SetText("Total", T("Item %s of %s", grouped(index), grouped(#shown)))
+    end
+
+    local function choose(index)
+        mark(index)
         shelves:RefreshActiveCellViews()
     end
 
@@ -72,8 +76,9 @@ return function(panel)
 
     local function showTab(number)
         shown = itemsOn(TABS[number])
+        -- The reload fills the shelves with the first item marked already, so they are not filled twice.
+        mark(1)
         shelves:ReloadData(0)
-        choose(1)
     end
     panel:OnTabs("Tabs", 1, showTab)
     showTab(1)

@@ -90,6 +90,21 @@ public sealed class KOVScenePlanarReflections : Behaviour, IFeature
     private static KOVSceneReflectionSetting? SettingOf(PipelineContext context) =>
         context.kovFeaturesSettings?.GetCom<KOVSceneReflectionSetting>();
 
+    private Rect? AreaOfMirrors(PipelineContext context, int width, int height)
+    {
+        Rect? all = null;
+        foreach (var item in renderList)
+        {
+            if (item.AreaOnScreen(context, width, height) is not { } area)
+                return null;
+            var (min, max) = all is { } sofar
+                ? (Vector2.Min(sofar.Min, area.Min), Vector2.Max(sofar.Max, area.Max))
+                : (area.Min, area.Max);
+            all = new Rect(min, max - min);
+        }
+        return all;
+    }
+
     private void Initialize()
     {
         foreach (var planar in planars.Distinct())
@@ -137,11 +152,15 @@ public sealed class KOVScenePlanarReflections : Behaviour, IFeature
         RenderTarget.Instance.Pop(context);
     }
 
-    private static void RenderRefraction(PipelineContext context, RtDimensionSize size)
+    private void RenderRefraction(PipelineContext context, RtDimensionSize size)
     {
+        var descriptor = RenderTextures.GetDescriptor(size, ColorRtForamt.RGB565);
         using var cmd = CommandBuffer.Get("RefractionPass");
-        cmd.GetTemporary(refractionRtHandle.id, RenderTextures.GetDescriptor(size, ColorRtForamt.RGB565));
+        cmd.GetTemporary(refractionRtHandle.id, descriptor);
+        // The mirrors show what lies beneath them only, so only that much is copied.
+        cmd.SetScissor(AreaOfMirrors(context, descriptor.Width, descriptor.Height));
         cmd.Blit(RenderTarget.Instance.GetActiveColorRT(), refractionRtHandle.Identifier());
+        cmd.SetScissor(null);
         context.Execute(cmd);
         RenderTarget.Instance.RevertRenderTarget(context);
     }

@@ -78,7 +78,7 @@ internal sealed class PlanarRenderItem
         };
         RenderPipelineUtil.SetView(context, CmdName, view, projection, invertCulling: true);
         // The material reads the picture only where the mirror lies on the screen, so only that much is drawn.
-        SetScissor(context, AreaOnScreen(context, texture));
+        SetScissor(context, AreaOnScreen(context, texture.Width, texture.Height));
         RenderTarget.Instance.PushColorRt(context, texture, ClearToWhite, RenderBufferAction.DepthMemoryless);
         RenderPipelineUtil.Draw(context, opaques, mirrored);
         RenderPipelineUtil.Draw(context, opaques with { Queues = RenderQueueRange.Transparent }, mirrored);
@@ -88,14 +88,15 @@ internal sealed class PlanarRenderItem
         material.SetTexture(ReflectionTextureId, texture);
     }
 
-    private Rect? AreaOnScreen(PipelineContext context, RenderTexture texture)
+    /// <summary>In the pixels of a screen-sized picture, where the mirror's material may read it; null for all of it.</summary>
+    public Rect? AreaOnScreen(PipelineContext context, int width, int height)
     {
         if (context.camera.ViewportArea(bounds) is not { } area)
             return null;
         var min = Vector2.Max(area.Min - new Vector2(LookupMargin), Vector2.Zero);
         var max = Vector2.Min(area.Max + new Vector2(LookupMargin), Vector2.One);
         // A texel more on each side, for filtering and rounding.
-        var size = new Vector2(texture.Width, texture.Height);
+        var size = new Vector2(width, height);
         return new Rect(min * size - Vector2.One, (max - min) * size + 2 * Vector2.One);
     }
 
