@@ -158,6 +158,43 @@ public sealed class LifeCycleTests : NodeTest
         Assert.Equal(ComHooks.Enable | ComHooks.Disable, ComHooksOf.Class(typeof(Inheriting)));
     }
 
+    [Fact]
+    public void A_node_with_more_components_than_its_block_holds_itself_keeps_them_all_in_order()
+    {
+        var before = InUse;
+        var root = Create(
+            """
+            { "name": "A", "CanvasGroup": {}, "LayoutElement": {}, "ContentSizeFitter": {}, "Shadow": {}, "Probe": {},
+              "children": [{ "name": "B", "CanvasGroup": {}, "LayoutElement": {}, "ContentSizeFitter": {} }] }
+            """
+        );
+        var grown = root.At("B").comBlock;
+        grown.GetOrAddCom(Probe.Type);
+        grown.GetOrAddCom(ComType.Shadow);
+
+        ComType[] expected =
+        [
+            ComType.RectTransform,
+            ComType.CanvasGroup,
+            ComType.LayoutElement,
+            ComType.ContentSizeFitter,
+            ComType.Shadow,
+        ];
+        foreach (var block in new[] { root.comBlock, grown })
+        {
+            Assert.Equal(6, block.Coms.Length);
+            Assert.All(expected, type => Assert.Equal(type, block.GetCom(type)?.comType));
+            Assert.NotNull(block.GetCom(Probe.Type));
+        }
+        Assert.Equal([Probe.Type, ComType.Shadow], grown.Coms[^2..].ToArray().Select(com => com.comType));
+        Probe.TakeCalls();
+
+        RGUIGameObjects.Destroy(root.GameObject);
+        Rig.Recycle();
+        Assert.Equal("disable A, disable B, destroy A, destroy B", Probe.TakeCalls());
+        Assert.Equal(before, InUse);
+    }
+
     private abstract class Listening : RGUICom
     {
         public override void OnEnableInNodeTree() { }

@@ -90,7 +90,7 @@ public sealed partial class RGUIComBlock
     private void CallAll(Action<RGUICom> call)
     {
         for (var i = 0; i < comCount; i++)
-            Call(coms[i], call);
+            Call(Coms[i], call);
     }
 
     /// <summary>
@@ -101,8 +101,8 @@ public sealed partial class RGUIComBlock
     {
         for (var i = 0; (hooks & hook) != 0 && i < comCount; i++)
         {
-            if ((coms[i].hooks & hook) != 0)
-                Call(coms[i], call);
+            if ((Coms[i].hooks & hook) != 0)
+                Call(Coms[i], call);
         }
     }
 
@@ -114,8 +114,8 @@ public sealed partial class RGUIComBlock
 
         for (int i = 0, count = comCount; i < count; i++)
         {
-            if ((coms[i].hooks & hook) != 0)
-                Call(coms[i], call);
+            if ((Coms[i].hooks & hook) != 0)
+                Call(Coms[i], call);
         }
     }
 

@@ -1,15 +1,20 @@
+using System.Runtime.CompilerServices;
+
 namespace Kov.Nodes;
 
 /// <summary>The components of one node, in the order they were added and at most one of each type.</summary>
 public sealed partial class RGUIComBlock
 {
-    private const int FirstCapacity = 2;
+    private const int InlineCount = 4;
 
     /// <summary>
-    /// A node has a handful of components, so a search of the array beats any map. The array is the block's own, so
-    /// that a walk over the components reaches them in one step from the block.
+    /// A node has a handful of components, so a search of them beats any map. The first few are held in the block
+    /// itself, which spares every node an array and a walk over the components the step to it.
     /// </summary>
-    private RGUICom[] coms = [];
+    private InlineComs inlineComs;
+
+    /// <summary>All the components, once there are more than the block holds itself. It is kept when the block is pooled.</summary>
+    private RGUICom[]? spilledComs;
     private int comCount;
 
     /// <summary>The life-cycle calls that some component of the block does something with; the others are not made.</summary>
@@ -25,7 +30,8 @@ public sealed partial class RGUIComBlock
     public RGUINode node { get; internal set; } = null!;
 
     /// <summary>The components in block order. Adding one makes an earlier span stale.</summary>
-    public ReadOnlySpan<RGUICom> Coms => new(coms, 0, comCount);
+    public ReadOnlySpan<RGUICom> Coms =>
+        spilledComs is null ? ((ReadOnlySpan<RGUICom>)inlineComs)[..comCount] : spilledComs.AsSpan(0, comCount);
 
     public RGUICom? GetCom(ComType type)
     {
@@ -121,7 +127,9 @@ public sealed partial class RGUIComBlock
 
         foreach (var com in Coms)
             RGUIPools.ReleaseCom(com.comType, com);
-        Array.Clear(coms, 0, comCount);
+        ((Span<RGUICom>)inlineComs).Clear();
+        if (spilledComs is not null)
+            Array.Clear(spilledComs, 0, comCount);
         comCount = 0;
         hooks = ComHooks.None;
         layoutCom = selectableCom = rendererCom = graphicCom = textCom = null;
@@ -180,18 +188,34 @@ public sealed partial class RGUIComBlock
             textCom = com;
 
         node.entity.componentGroupId |= RGUICore.GroupBit(com.comType);
-        if (comCount == coms.Length)
-            Reserve(Math.Max(comCount * 2, FirstCapacity));
-        coms[comCount++] = com;
+        if (spilledComs is null && comCount < InlineCount)
+            inlineComs[comCount] = com;
+        else
+        {
+            if (spilledComs is null || comCount == spilledComs.Length)
+                Reserve(comCount * 2);
+            spilledComs![comCount] = com;
+        }
+        comCount++;
         hooks |= com.hooks;
         node.comHooks = hooks;
     }
 
-    /// <summary>Grows the array to hold <paramref name="capacity"/> components. It is kept when the block is pooled.</summary>
+    /// <summary>Makes room for <paramref name="capacity"/> components.</summary>
     private void Reserve(int capacity)
     {
-        if (capacity > coms.Length)
-            Array.Resize(ref coms, capacity);
+        if (capacity <= (spilledComs?.Length ?? InlineCount))
+            return;
+
+        var spilled = new RGUICom[capacity];
+        Coms.CopyTo(spilled);
+        spilledComs = spilled;
+    }
+
+    [InlineArray(InlineCount)]
+    private struct InlineComs
+    {
+        private RGUICom first;
     }
 
     private void CheckWrappers()

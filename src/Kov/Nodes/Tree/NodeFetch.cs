@@ -28,15 +28,17 @@ internal static class NodeFetch
         sink += sum;
     }
 
-    /// <summary>As <see cref="Objects"/>, and the block with its components: what a release reads of each node.</summary>
+    /// <summary>
+    /// As <see cref="Objects"/>, and the transform, the renderer and the block with its components: what a release
+    /// reads of each node.
+    /// </summary>
     public static void ObjectsAndComs(ReadOnlySpan<RGUINode> nodes)
     {
         var sum = 0;
         foreach (var node in nodes)
             sum += Node(node);
         foreach (var node in nodes)
-            sum +=
-                Entity(node.entity) + (node.comBlock?.Coms.Length ?? 0) + (node.canvasRenderer?.Cull == true ? 1 : 0);
+            sum += Entity(node.entity) + (node.comBlock?.Coms.Length ?? 0) + Transform(node.transform) + Renderer(node);
         foreach (var node in nodes)
         {
             sum += node.entity?.GameObject.InstanceId ?? 0;
@@ -52,6 +54,11 @@ internal static class NodeFetch
     // An object spans more than one cache line: a field at either end brings in all of it.
     private static int Node(RGUINode node) =>
         node.depth + (node.canvasNode is null ? 0 : 1) + (node.nextBrother is null ? 0 : 1);
+
+    private static int Transform(Transform? transform) => transform?.ChildCount ?? 0;
+
+    private static int Renderer(RGUINode node) =>
+        node.canvasRenderer is { } renderer ? (renderer.Cull ? 1 : 0) + (renderer.Material is null ? 0 : 1) : 0;
 
     private static int Entity(RGUIEntity? entity) =>
         entity is null ? 0 : entity.componentGroupId + (entity.GameObject is null ? 0 : 1);

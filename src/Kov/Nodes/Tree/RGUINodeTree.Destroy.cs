@@ -32,6 +32,7 @@ public static partial class RGUINodeTree
         if (!node.Has(RGUINodeFlag.WaitDestroyGo))
         {
             var batcher = TakeBatcher();
+            batcher.ExpectDestroyNodes(node.linkChildrenCount + 1);
             AddBranch(batcher, node);
             waitDestoryBatchers.Enqueue(batcher);
         }

@@ -14,6 +14,9 @@ internal sealed partial class RGUINodeTreeBatcher
         node.flag &= ~(RGUINodeFlag.WaitDestroyGo | RGUINodeFlag.WaitDestroyGoRoot);
     }
 
+    /// <summary>Makes room at once for a branch whose size is known, such as one made from a stored tree.</summary>
+    public void ExpectDestroyNodes(int count) => waitNodes.EnsureCapacity(waitNodes.Count + count);
+
     /// <summary>Adds a node. If it waits in another batch, that one will pass it over.</summary>
     public void AddDestroyNode(RGUINode node)
     {
