@@ -13,6 +13,7 @@ public static partial class RGUINodeTree
     /// <summary>While set, wrappers without a record keep their engine component's values instead of resetting them.</summary>
     public static bool donotResetVelmComponent;
 
+    /// <summary>Outlives a restart: its batchers hold nothing once they are back.</summary>
     private static readonly ObjectPool<RGUINodeTreeBatcher> batcherPool = new(batcher => batcher.Clear());
     private static readonly Stack<RGUINode> nodePool = new();
 
@@ -45,7 +46,6 @@ public static partial class RGUINodeTree
         RGUINode.rootNode = new RGUINode();
         nodeIncId = totalNodeCount = 0;
         nodePool.Clear();
-        batcherPool.Clear();
         debugGoNodeDic.Clear();
         ResetPasses();
         ResetDestroyQueues();
@@ -98,7 +98,8 @@ public static partial class RGUINodeTree
         return root;
     }
 
-    internal static RGUINodeTreeBatcher TakeBatcher() => batcherPool.Get();
+    /// <summary>A pooled batcher, or a new one made directly: a generic pool would make it through reflection.</summary>
+    internal static RGUINodeTreeBatcher TakeBatcher() => batcherPool.Count > 0 ? batcherPool.Get() : new();
 
     internal static void ReturnBatcher(RGUINodeTreeBatcher batcher) => batcherPool.Release(batcher);
 
