@@ -53,7 +53,7 @@ internal static class NodeFetch
 
     // An object spans more than one cache line: a field at either end brings in all of it.
     private static int Node(RGUINode node) =>
-        node.depth + (node.canvasNode is null ? 0 : 1) + (node.nextBrother is null ? 0 : 1);
+        node.depth + (int)node.comHooks + (node.canvasNode is null ? 0 : 1) + (node.nextBrother is null ? 0 : 1);
 
     private static int Transform(Transform? transform) => transform?.ChildCount ?? 0;
 
