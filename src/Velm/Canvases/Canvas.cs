@@ -122,7 +122,7 @@ public sealed partial class Canvas : Behaviour
         set
         {
             field = value;
-            GameObject?.CanvasNode?.Invalidate();
+            GameObject?.CanvasNode.Invalidate();
         }
     }
 
@@ -135,7 +135,7 @@ public sealed partial class Canvas : Behaviour
     protected override void OnCreated()
     {
         GameObject.AddComponent<RectTransform>();
-        CanvasNode.Of(GameObject).Canvas = this;
+        GameObject.CanvasNode.Canvas = this;
         InvalidateBatches();
     }
 
@@ -156,15 +156,15 @@ public sealed partial class Canvas : Behaviour
 
     protected override void OnDestroyed()
     {
-        CanvasNode.Of(GameObject).Canvas = null;
+        GameObject.CanvasNode.Canvas = null;
         InvalidateBatches();
         batcher?.Destroy();
     }
 
     private void InvalidateBatches()
     {
-        GameObject.CanvasNode?.Invalidate();
-        Transform.Parent?.GameObject.CanvasNode?.Invalidate();
+        GameObject.CanvasNode.Invalidate();
+        Transform.Parent?.GameObject.CanvasNode.Invalidate();
         batcher?.Invalidate();
     }
 

@@ -24,7 +24,7 @@ public sealed class CanvasGroup : Behaviour
             if (alpha == value)
                 return;
             alpha = value;
-            GameObject.CanvasNode?.Invalidate();
+            GameObject.CanvasNode.Invalidate();
         }
     }
 
@@ -52,20 +52,20 @@ public sealed class CanvasGroup : Behaviour
         if (start is null)
             return 1;
         float above = InheritedAlpha(start.Parent);
-        return start.GameObject.CanvasNode?.Group?.ApplyTo(above) ?? above;
+        return start.GameObject.CanvasNode.Group?.ApplyTo(above) ?? above;
     }
 
     internal float ApplyTo(float inherited) => ignoreParentGroups ? alpha : inherited * alpha;
 
     protected override void OnEnabled()
     {
-        CanvasNode.Of(GameObject).Group = this;
+        GameObject.CanvasNode.Group = this;
         AnnounceChange();
     }
 
     protected override void OnDisabled()
     {
-        CanvasNode.Of(GameObject).Group = null;
+        GameObject.CanvasNode.Group = null;
         AnnounceChange();
     }
 
@@ -79,7 +79,7 @@ public sealed class CanvasGroup : Behaviour
 
     private void AnnounceChange()
     {
-        GameObject.CanvasNode?.Invalidate();
+        GameObject.CanvasNode.Invalidate();
         if (GameObject.IsActiveInHierarchy)
             GameObject.NotifyTree(Notification.CanvasGroupChanged);
     }

@@ -12,7 +12,9 @@ public sealed class CanvasRenderer : Component
     private Rect? clipRect;
     private bool cull;
     private bool hasPopInstruction;
-    private (int Frame, Matrix ToWorld, bool HasMoved) lastLook;
+
+    // Made at the first question: few renderers are ever asked, and every one would carry a matrix.
+    private Look? lastLook;
 
     /// <summary>Without one, nothing is drawn.</summary>
     public Material? Material
@@ -72,20 +74,18 @@ public sealed class CanvasRenderer : Component
     }
 
     /// <summary>The place in the draw order at the last batching, higher in front; -1 when no canvas drew the object.</summary>
-    public int AbsoluteDepth => GameObject.CanvasNode?.AbsoluteDepth ?? -1;
+    public int AbsoluteDepth => GameObject.CanvasNode.AbsoluteDepth;
 
     /// <summary>Whether the object's place in the world changed since the last frame in which this was asked.</summary>
     public bool HasMoved
     {
         get
         {
-            bool movedEarlier = lastLook.Frame == Time.FrameCount && lastLook.HasMoved;
-            lastLook = (
-                Time.FrameCount,
-                Transform.LocalToWorld,
-                movedEarlier || lastLook.ToWorld != Transform.LocalToWorld
-            );
-            return lastLook.HasMoved;
+            var look = lastLook ??= new Look();
+            bool movedEarlier = look.Frame == Time.FrameCount && look.HasMoved;
+            look.HasMoved = movedEarlier || look.ToWorld != Transform.LocalToWorld;
+            (look.Frame, look.ToWorld) = (Time.FrameCount, Transform.LocalToWorld);
+            return look.HasMoved;
         }
     }
 
@@ -103,7 +103,7 @@ public sealed class CanvasRenderer : Component
         // Released first: when nobody else holds the old geometry, its memory is used again.
         Geometry?.Release();
         Geometry = mesh.IsAlive ? CanvasGeometry.Take(mesh!) : null;
-        GameObject.CanvasNode?.Invalidate();
+        GameObject.CanvasNode.Invalidate();
     }
 
     /// <summary>Forgets the mesh, the materials and the texture.</summary>
@@ -115,7 +115,7 @@ public sealed class CanvasRenderer : Component
 
     protected override void OnActiveChanged()
     {
-        var node = CanvasNode.Of(GameObject);
+        ref var node = ref GameObject.CanvasNode;
         node.Renderer = this;
         node.Invalidate();
     }
@@ -123,7 +123,7 @@ public sealed class CanvasRenderer : Component
     protected override void OnDestroyed()
     {
         Clear();
-        CanvasNode.Of(GameObject).Renderer = null;
+        GameObject.CanvasNode.Renderer = null;
     }
 
     private void Change<T>(ref T setting, T value)
@@ -131,6 +131,14 @@ public sealed class CanvasRenderer : Component
         if (EqualityComparer<T>.Default.Equals(setting, value))
             return;
         setting = value;
-        GameObject.CanvasNode?.Invalidate();
+        GameObject.CanvasNode.Invalidate();
+    }
+
+    /// <summary>Where the object was when <see cref="HasMoved"/> was last asked, and what it answered.</summary>
+    private sealed class Look
+    {
+        public int Frame;
+        public Matrix ToWorld;
+        public bool HasMoved;
     }
 }

@@ -7,6 +7,8 @@ public sealed partial class GameObject : EngineObject
 {
     public const string Untagged = "Untagged";
 
+    private CanvasNode canvasNode;
+
     /// <summary>Makes an active object at the root of the world.</summary>
     public GameObject(string name = "GameObject")
         : this(name, new Transform(), isTemplate: false) { }
@@ -55,8 +57,8 @@ public sealed partial class GameObject : EngineObject
     /// <summary>True for the root of a tree that only serves to be cloned.</summary>
     public bool IsTemplateRoot { get; private set; }
 
-    /// <summary>Set once the object has had to do with a canvas, which must then hear of changes to it.</summary>
-    internal CanvasNode? CanvasNode { get; set; }
+    /// <summary>What the canvas that draws the object keeps on it; empty until the object has had to do with one.</summary>
+    internal ref CanvasNode CanvasNode => ref canvasNode;
 
     /// <summary>This object's place in <see cref="World.Roots"/>, or -1.</summary>
     internal int RootIndex { get; set; } = -1;
@@ -82,7 +84,7 @@ public sealed partial class GameObject : EngineObject
         if (IsActiveSelf == active || IsDying)
             return;
         IsActiveSelf = active;
-        Transform.Parent?.GameObject.CanvasNode?.Invalidate();
+        Transform.Parent?.GameObject.CanvasNode.Invalidate();
         RefreshActivity();
     }
 

@@ -134,6 +134,21 @@ public sealed class CanvasTests : IDisposable
         picture.At(0.8f, 0.5f).ShouldBe(Color.Green);
     }
 
+    [Fact]
+    public void A_renderer_says_it_moved_for_the_rest_of_the_frame_in_which_it_was_seen_to_move()
+    {
+        var box = Box(Color.Red, canvas.Transform);
+        Assert.True(box.HasMoved);
+        window.Engine.Step();
+        Assert.False(box.HasMoved);
+
+        box.Transform.LocalPosition = new(5, 0, 0);
+        Assert.True(box.HasMoved);
+        Assert.True(box.HasMoved);
+        window.Engine.Step();
+        Assert.False(box.HasMoved);
+    }
+
     private static CanvasRenderer Box(Color color, Transform parent)
     {
         var renderer = GameObject.CreateRect("box", parent).AddComponent<CanvasRenderer>();

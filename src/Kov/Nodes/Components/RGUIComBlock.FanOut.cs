@@ -67,7 +67,7 @@ public sealed partial class RGUIComBlock
     /// <summary>A fitter sizes the node before anything is arranged inside it.</summary>
     internal void OnControlLayout()
     {
-        if (layoutCom is not null && GetCom(ComType.ContentSizeFitter) is { } fitter && fitter.IsActiveAndEnabled())
+        if (Has(ComClass.LayoutGroup) && GetCom(ComType.ContentSizeFitter) is { } fitter && fitter.IsActiveAndEnabled())
             Call(fitter, static com => com.OnControlLayout());
 
         CallAll(static com =>

@@ -20,12 +20,8 @@ public sealed partial class RGUIComBlock
     /// <summary>The life-cycle calls that some component of the block does something with; the others are not made.</summary>
     private ComHooks hooks;
 
-    // Of each class set, the component added last.
-    private RGUICom? layoutCom;
-    private RGUICom? selectableCom;
-    private RGUICom? rendererCom;
-    private RGUICom? graphicCom;
-    private RGUICom? textCom;
+    /// <summary>The class sets that some component of the block is of, which answers most questions for a class.</summary>
+    private ComClass classes;
 
     public RGUINode node { get; internal set; } = null!;
 
@@ -57,21 +53,21 @@ public sealed partial class RGUIComBlock
 
     public void GetComs(List<RGUICom> list) => list.AddRange(Coms);
 
-    public RGUICom? TryGetLayoutCom() => layoutCom;
+    public RGUICom? TryGetLayoutCom() => LastOfClass(ComClass.LayoutGroup);
 
-    public RGUICom? TryGetSelectableCom() => selectableCom;
+    public RGUICom? TryGetSelectableCom() => LastOfClass(ComClass.Selectable);
 
-    public RGUICom? TryGetRendererCom() => rendererCom;
+    public RGUICom? TryGetRendererCom() => LastOfClass(ComClass.Renderer);
 
-    public RGUICom? TryGetGraphicCom() => graphicCom;
+    public RGUICom? TryGetGraphicCom() => LastOfClass(ComClass.Graphic);
 
-    public RGUICom? TryGetTextCom() => textCom;
+    public RGUICom? TryGetTextCom() => LastOfClass(ComClass.Text);
 
     /// <summary>Appends the node's renderer components.</summary>
     public void TryGetRendererComs<TRenderer>(List<TRenderer> list, bool includeInactive)
         where TRenderer : RGUICom
     {
-        if (rendererCom is null || !(includeInactive || node.IsActive()))
+        if (!Has(ComClass.Renderer) || !(includeInactive || node.IsActive()))
             return;
 
         foreach (var type in RGUICore.rendererTypes)
@@ -132,7 +128,7 @@ public sealed partial class RGUIComBlock
             Array.Clear(spilledComs, 0, comCount);
         comCount = 0;
         hooks = ComHooks.None;
-        layoutCom = selectableCom = rendererCom = graphicCom = textCom = null;
+        classes = ComClass.None;
         node = null!;
     }
 
@@ -175,18 +171,7 @@ public sealed partial class RGUIComBlock
 
     private void Add(RGUICom com)
     {
-        var classes = RGUICore.GetClasses(com.comType);
-        if ((classes & ComClass.LayoutGroup) != 0)
-            layoutCom = com;
-        if ((classes & ComClass.Selectable) != 0)
-            selectableCom = com;
-        if ((classes & ComClass.Renderer) != 0)
-            rendererCom = com;
-        if ((classes & ComClass.Graphic) != 0)
-            graphicCom = com;
-        if ((classes & ComClass.Text) != 0)
-            textCom = com;
-
+        classes |= RGUICore.GetClasses(com.comType);
         node.entity.componentGroupId |= RGUICore.GroupBit(com.comType);
         if (spilledComs is null && comCount < InlineCount)
             inlineComs[comCount] = com;
@@ -199,6 +184,23 @@ public sealed partial class RGUIComBlock
         comCount++;
         hooks |= com.hooks;
         node.comHooks = hooks;
+    }
+
+    private bool Has(ComClass set) => (classes & set) != 0;
+
+    /// <summary>Of the components of a class set, the one added last.</summary>
+    private RGUICom? LastOfClass(ComClass set)
+    {
+        if (!Has(set))
+            return null;
+
+        var coms = Coms;
+        for (var i = coms.Length - 1; i >= 0; i--)
+        {
+            if (RGUICore.IsOfClass(coms[i].comType, set))
+                return coms[i];
+        }
+        return null;
     }
 
     /// <summary>Makes room for <paramref name="capacity"/> components.</summary>

@@ -55,7 +55,7 @@ internal sealed class CanvasBatcher(Canvas canvas)
         (origin, isValid, ObjectCount) = (present, true, 0);
         BuildCount++;
         BatchWriter.Shared.Begin(runs, origin.Visible, origin.GlyphGrid);
-        Draw(canvas.Transform, CanvasNode.Of(canvas.GameObject), origin.ToRoot, origin.Alpha);
+        Draw(canvas.Transform, ref canvas.GameObject.CanvasNode, origin.ToRoot, origin.Alpha);
         BatchWriter.Shared.Flush(mesh);
         return true;
     }
@@ -118,7 +118,7 @@ internal sealed class CanvasBatcher(Canvas canvas)
         return toRoot;
     }
 
-    private void Draw(Transform transform, CanvasNode node, in Matrix toRoot, float alpha)
+    private void Draw(Transform transform, ref CanvasNode node, in Matrix toRoot, float alpha)
     {
         node.Enlist(this, ObjectCount++);
         var renderer = node.Renderer is { Cull: false } shown ? shown : null;
@@ -130,9 +130,9 @@ internal sealed class CanvasBatcher(Canvas canvas)
             if (!child.GameObject.IsActiveInHierarchy)
                 continue;
 
-            var childNode = CanvasNode.Of(child.GameObject);
+            ref var childNode = ref child.GameObject.CanvasNode;
             if (childNode.Canvas is not ({ Enabled: false } or { OverrideSorting: true }))
-                Draw(child, childNode, toRoot * LocalMatrix(child), childNode.Group?.ApplyTo(alpha) ?? alpha);
+                Draw(child, ref childNode, toRoot * LocalMatrix(child), childNode.Group?.ApplyTo(alpha) ?? alpha);
         }
 
         if (renderer is { HasPopInstruction: true })

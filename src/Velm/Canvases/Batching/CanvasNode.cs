@@ -2,9 +2,10 @@ namespace Velm.Canvases;
 
 /// <summary>
 /// What batching keeps on an object: its canvas components, ready to hand, and the batcher that has to hear when it
-/// changes.
+/// changes. It lives inside the object, so a walk over a large branch reads one object less for each node. An object
+/// that never had to do with a canvas has an empty one, which hears every change and does nothing.
 /// </summary>
-internal sealed class CanvasNode
+internal struct CanvasNode
 {
     private CanvasBatcher? batcher;
     private int build;
@@ -14,13 +15,11 @@ internal sealed class CanvasNode
     public CanvasGroup? Group { get; set; }
 
     /// <summary>The place in the draw order of all canvases at the last batching; -1 when it was left out.</summary>
-    public int AbsoluteDepth => Batcher is { } owner ? owner.FirstDepth + Depth : -1;
+    public readonly int AbsoluteDepth => Batcher is { } owner ? owner.FirstDepth + Depth : -1;
 
     private int Depth { get; set; }
 
-    private CanvasBatcher? Batcher => batcher?.BuildCount == build ? batcher : null;
-
-    public static CanvasNode Of(GameObject owner) => owner.CanvasNode ??= new CanvasNode();
+    private readonly CanvasBatcher? Batcher => batcher?.BuildCount == build ? batcher : null;
 
     public void Enlist(CanvasBatcher owner, int depth)
     {
@@ -29,10 +28,10 @@ internal sealed class CanvasNode
         (build, Depth) = (owner.BuildCount, depth);
     }
 
-    public void Invalidate() => Batcher?.Invalidate();
+    public readonly void Invalidate() => Batcher?.Invalidate();
 
     /// <summary>The object at the head of a batch is exempt: its batcher looks for itself whether that matters.</summary>
-    public void OnMoved()
+    public readonly void OnMoved()
     {
         if (Depth > 0)
             Invalidate();

@@ -139,7 +139,7 @@ public partial class Transform
 
     internal void LinkUnder(Transform parent, Transform? next = null)
     {
-        parent.GameObject.CanvasNode?.Invalidate();
+        parent.GameObject.CanvasNode.Invalidate();
         Parent = parent;
         NextSibling = next;
         PreviousSibling = next is null ? parent.LastChild : next.PreviousSibling;
@@ -162,7 +162,7 @@ public partial class Transform
     {
         if (Parent is not { } parent)
             return;
-        parent.GameObject.CanvasNode?.Invalidate();
+        parent.GameObject.CanvasNode.Invalidate();
         if (PreviousSibling is null)
             parent.FirstChild = NextSibling;
         else

@@ -207,7 +207,7 @@ public partial class Transform : Component
 
     private void OnLocalPlacementChanged()
     {
-        GameObject.CanvasNode?.OnMoved();
+        GameObject.CanvasNode.OnMoved();
         MarkStale();
     }
 
