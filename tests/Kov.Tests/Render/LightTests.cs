@@ -53,6 +53,52 @@ public sealed class LightTests : IDisposable
         rig.ColorAt(rig.Draw(), Shaded).ShouldBe(lit);
     }
 
+    private static readonly Dictionary<string, Action<MeshRenderer, Light>> CasterChanges = new()
+    {
+        ["moved"] = (box, _) => box.Transform.Position += new Vector3(0, 0, 6),
+        ["hidden"] = (box, _) => box.Enabled = false,
+        ["no longer casting"] = (box, _) => box.ShadowCastingMode = ShadowCastingMode.Off,
+        ["see-through"] = (box, _) =>
+        {
+            box.SharedMaterial!.EnableKeyword("ENABLE_ALPHA_TEST");
+            box.SharedMaterial.SetColor(ShaderProperty.MainColor, Color.Clear);
+        },
+        ["joined by another"] = (_, _) =>
+            AddBox(Color.Red, new Vector3(-4, 2, 0), Vector3.One, RenderingLayerMask.ShadowCaster),
+        ["lit from elsewhere"] = (_, sun) => sun.Transform.EulerAngles = new Vector3(45, 60, 0),
+    };
+
+    [Theory]
+    [InlineData("moved")]
+    [InlineData("hidden")]
+    [InlineData("no longer casting")]
+    [InlineData("see-through")]
+    [InlineData("joined by another")]
+    [InlineData("lit from elsewhere")]
+    public void The_shadow_map_is_kept_while_nothing_changes_and_drawn_again_when_a_caster_or_the_sun_does(
+        string change
+    )
+    {
+        rig.Asset.shadow.isSupportShadow = true;
+        var sun = AddSun(new Vector3(45, 90, 0), LightShadows.Hard);
+        var box = AddBox(Color.Red, new Vector3(0, 2, 0), Vector3.One, RenderingLayerMask.ShadowCaster);
+        var drawn = rig.Draw();
+        var drawsOfDrawn = GraphicsStats.Total.Draws;
+        var kept = rig.Draw();
+        Assert.True(GraphicsStats.Total.Draws < drawsOfDrawn);
+        Assert.Equal(0, kept.CountDifferences(drawn, tolerance: 0));
+
+        CasterChanges[change](box, sun);
+        var changed = rig.Draw();
+        sun.Shadows = LightShadows.None;
+        rig.Draw();
+        sun.Shadows = LightShadows.Hard;
+        var redrawn = rig.Draw();
+
+        Assert.NotEqual(0, changed.CountDifferences(kept, tolerance: 0.02f));
+        Assert.Equal(0, changed.CountDifferences(redrawn, tolerance: 0));
+    }
+
     [Fact]
     public void A_surface_that_the_sun_grazes_does_not_shade_itself()
     {

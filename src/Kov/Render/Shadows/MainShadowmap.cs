@@ -18,6 +18,9 @@ public sealed partial class MainShadowmap : IExecute
     private static readonly int LightDirectionId = ShaderIds.Of("_LightDirection");
 
     private readonly ShadowSliceData[] slicesDatas = new ShadowSliceData[MaxCascades];
+    private readonly Vector4[] sliceSpheres = new Vector4[MaxCascades];
+    private readonly ShadowCasterRecord casters = new();
+    private DrawnView drawnView;
     private RenderTexture? shadowmap;
     private int shadowmapWidth;
     private int shadowmapHeight;
@@ -96,12 +99,45 @@ public sealed partial class MainShadowmap : IExecute
             "ShadowMap"
         );
 
+        if (IsDrawnAlready(context, light, atlas))
+        {
+            SetReceiverConstants(context, light);
+            return;
+        }
         RenderTarget.Instance.PushColorRt(context, atlas, RenderBufferAction.ColorLoadStoreClearAll);
         foreach (var slice in slicesDatas.AsSpan(0, context.shadowSetting.GetCascadesCount()))
             RenderSlice(context, light, slice);
         RenderTarget.Instance.Pop(context);
         RenderPipelineUtil.RestoreCameraView(context, "Render Main Shadowmap");
         SetReceiverConstants(context, light);
+    }
+
+    /// <summary>
+    /// Whether the atlas holds what drawing it now would give: the same view of the light, and the same casters in the
+    /// same state. The caster passes read nothing else that changes: of the globals, only the view and the bias.
+    /// </summary>
+    private bool IsDrawnAlready(PipelineContext context, Light light, RenderTexture atlas)
+    {
+        var count = context.shadowSetting.GetCascadesCount();
+        for (var i = 0; i < count; i++)
+            sliceSpheres[i] = slicesDatas[i].cascade.Sphere;
+        var view = new DrawnView(
+            atlas,
+            -light.Transform.Forward,
+            new Vector2(context.shadowSetting.shadowDepthBias, context.shadowSetting.shadowNormalBias),
+            slicesDatas[0],
+            slicesDatas[1],
+            slicesDatas[2],
+            slicesDatas[3]
+        );
+        var isCastersChanged = casters.Update(
+            context.cullingResults,
+            context.mainLightIndex,
+            sliceSpheres.AsSpan(0, count)
+        );
+        var isSame = !isCastersChanged && view == drawnView;
+        drawnView = view;
+        return isSame;
     }
 
     private static void RenderSlice(PipelineContext context, Light light, in ShadowSliceData slice)
@@ -136,5 +172,18 @@ public sealed partial class MainShadowmap : IExecute
         cmd.SetKeyword(ShaderKeywordStrings.MainLightShadowScreen, false);
         Rendering.Execute(cmd);
         RenderTextures.Release(ref shadowmap);
+        casters.Forget();
+        drawnView = default;
     }
+
+    /// <summary>What the atlas was last drawn from, besides the casters.</summary>
+    private readonly record struct DrawnView(
+        RenderTexture Atlas,
+        Vector3 ToLight,
+        Vector2 Bias,
+        ShadowSliceData Slice0,
+        ShadowSliceData Slice1,
+        ShadowSliceData Slice2,
+        ShadowSliceData Slice3
+    );
 }

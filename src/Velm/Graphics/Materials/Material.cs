@@ -11,6 +11,7 @@ public sealed partial class Material : EngineObject
     private readonly MaterialPropertyBlock values = new();
     private readonly List<int> keywords = [];
     private Shader? shader;
+    private int keywordsVersion;
 
     [Stored]
     private string shaderName = "";
@@ -54,6 +55,7 @@ public sealed partial class Material : EngineObject
         set
         {
             keywords.Clear();
+            keywordsVersion++;
             foreach (var name in value)
                 EnableKeyword(name);
         }
@@ -73,6 +75,11 @@ public sealed partial class Material : EngineObject
 
     public int PassCount => Shader.PassCount;
 
+    /// <summary>Grows with every change of a value or keyword; the shader is not counted.</summary>
+    internal int Version => values.Sheet.Version + keywordsVersion;
+
+    internal PropertySheet Sheet => values.Sheet;
+
     /// <summary>Takes over the other's values, keywords and queue, and keeps the shader.</summary>
     public void CopyPropertiesFrom(Material source)
     {
@@ -81,6 +88,7 @@ public sealed partial class Material : EngineObject
         values.CopyFrom(source.values);
         keywords.Clear();
         keywords.AddRange(source.keywords);
+        keywordsVersion++;
         renderQueue = source.renderQueue;
     }
 
@@ -99,6 +107,7 @@ public sealed partial class Material : EngineObject
 
     public void SetKeyword(int id, bool enabled)
     {
+        keywordsVersion++;
         keywords.Remove(id);
         if (enabled)
             keywords.Add(id);

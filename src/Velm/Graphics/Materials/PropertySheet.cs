@@ -11,6 +11,9 @@ internal sealed class PropertySheet
 
     public ReadOnlySpan<int> Ids => ids.AsSpan(0, count);
 
+    /// <summary>Grows with every change, so that a copy of what was drawn can tell that it is out of date.</summary>
+    public int Version { get; private set; }
+
     /// <summary>The value, or <see cref="PropertyValue.Missing"/>.</summary>
     public ref readonly PropertyValue this[int id]
     {
@@ -41,7 +44,11 @@ internal sealed class PropertySheet
         block.Set(MemoryMarshal.Cast<T, float>(items));
     }
 
-    public void Clear() => count = 0;
+    public void Clear()
+    {
+        count = 0;
+        Version++;
+    }
 
     public void CopyFrom(PropertySheet other)
     {
@@ -55,8 +62,10 @@ internal sealed class PropertySheet
                 Slot(other.ids[i]) = other.values[i];
     }
 
+    /// <summary>The slot to write the property's value in.</summary>
     private ref PropertyValue Slot(int id)
     {
+        Version++;
         var index = Ids.IndexOf(id);
         if (index >= 0)
             return ref values[index];

@@ -35,19 +35,20 @@ public sealed partial class RenderContext
     {
         var light = culled.VisibleLights[lightIndex].Light;
         var direction = light.Transform.Forward;
-        foreach (var (renderer, bounds, layerBit) in culled.Casters)
-        {
-            var offset = bounds.Center - sphere.XYZ;
-            var along = Math.Min(Vector3.Dot(offset, direction), 0);
-            var mayShade = (offset - direction * along).Length() <= sphere.W + bounds.Extents.Length();
-            if (
-                mayShade
-                && (layerBit & light.CullingMask) != 0
-                && (renderer.RenderingLayerMask & light.RenderingLayerMask) != 0
-            )
-                DrawCaster(renderer, culled.Camera);
-        }
+        foreach (var caster in culled.Casters)
+            if (MayShade(caster, direction, light, sphere))
+                DrawCaster(caster.Renderer, culled.Camera);
         Drawer.CullOverride = null;
+    }
+
+    /// <summary>Whether <see cref="DrawShadows"/> draws the caster for the light and the sphere.</summary>
+    internal static bool MayShade(in CulledRenderer caster, Vector3 direction, Light light, Vector4 sphere)
+    {
+        var offset = caster.Bounds.Center - sphere.XYZ;
+        var along = Math.Min(Vector3.Dot(offset, direction), 0);
+        return (offset - direction * along).Length() <= sphere.W + caster.Bounds.Extents.Length()
+            && (caster.LayerBit & light.CullingMask) != 0
+            && (caster.Renderer.RenderingLayerMask & light.RenderingLayerMask) != 0;
     }
 
     /// <summary>Draws the scene's sky material, if there is one, where nothing has been drawn.</summary>
