@@ -4,6 +4,7 @@ namespace Velm.Graphics;
 internal static class ObjectLighting
 {
     private const int MaxLightsPerObject = 4;
+    private const float MinLightRange = 1e-3f;
 
     private static readonly int LightmapKeyword = ShaderIds.Of("LIGHTMAP_ON");
     private static readonly int ProbeKeyword = ShaderIds.Of("REFLECTION_PROBE_ON");
@@ -11,9 +12,13 @@ internal static class ObjectLighting
     private static readonly int LightmapId = ShaderIds.Of("velm_Lightmap");
     private static readonly int LightmapScaleOffsetId = ShaderIds.Of("velm_LightmapST");
     private static readonly int ShadowMaskId = ShaderIds.Of("velm_ShadowMask");
-    private static readonly int LightIndicesId = ShaderIds.Of("velm_LightIndices");
+    private static readonly int LightPositionsId = ShaderIds.Of("velm_LightPositions");
+    private static readonly int LightColorsId = ShaderIds.Of("velm_LightColors");
     private static readonly int ReflectionId = ShaderIds.Of("velm_Reflection");
     private static readonly int ParamsId = ShaderIds.Of("velm_ObjectParams");
+
+    private static readonly Vector4[] lightPositions = new Vector4[MaxLightsPerObject];
+    private static readonly Vector4[] lightColors = new Vector4[MaxLightsPerObject];
 
     private static SphericalHarmonics ambient;
 
@@ -22,7 +27,9 @@ internal static class ObjectLighting
     {
         ambient = SceneLighting.AmbientProbe;
         ShaderGlobals.Values.SetVectorArray(HarmonicsId, ambient);
-        ShaderGlobals.Values.SetVector(LightIndicesId, new Vector4(-1));
+        Array.Clear(lightPositions);
+        Array.Clear(lightColors);
+        PublishLights();
         ShaderGlobals.Values.SetVector(ParamsId, Vector4.UnitX);
         ShaderGlobals.Values.SetTexture(ShadowMaskId, null);
         ShaderGlobals.SetKeyword(LightmapKeyword, false);
@@ -40,7 +47,7 @@ internal static class ObjectLighting
         if ((wanted & PerObjectData.Lightmaps) != 0)
             PublishLightmap(renderer);
         if ((wanted & PerObjectData.LightIndices) != 0)
-            ShaderGlobals.Values.SetVector(LightIndicesId, NearestLights(culled, results));
+            PublishNearestLights(culled, results);
 
         var reflects =
             (wanted & PerObjectData.ReflectionProbes) != 0 && renderer.ReflectionProbeUsage != ReflectionProbeUsage.Off;
@@ -68,7 +75,38 @@ internal static class ObjectLighting
         ShaderGlobals.Values.SetVector(LightmapScaleOffsetId, renderer.LightmapScaleOffset);
     }
 
-    /// <summary>The shader indices of the nearest lights that reach the object, padded with -1.</summary>
+    /// <summary>
+    /// Gives the shaders the nearest lights that reach the object, each as its position (or, for a directional light,
+    /// the way to it, with w 0) and its colour with the inverse square of its range in w. The slots left over are zero.
+    /// </summary>
+    private static void PublishNearestLights(in CulledRenderer culled, CullingResults results)
+    {
+        var nearest = NearestLights(culled, results);
+        var lights = results.VisibleLights;
+        for (var slot = 0; slot < MaxLightsPerObject; slot++)
+        {
+            var index = (int)nearest[slot];
+            if (index < 0)
+            {
+                (lightPositions[slot], lightColors[slot]) = (Vector4.Zero, Vector4.Zero);
+                continue;
+            }
+            ref readonly var light = ref lights[index];
+            var range = Math.Max(light.Range, MinLightRange);
+            lightPositions[slot] =
+                light.Type == LightType.Directional ? new Vector4(-light.Forward, 0) : new Vector4(light.Position, 1);
+            lightColors[slot] = ((Vector4)light.FinalColor) with { W = 1 / (range * range) };
+        }
+        PublishLights();
+    }
+
+    private static void PublishLights()
+    {
+        ShaderGlobals.Values.SetVectorArray(LightPositionsId, lightPositions);
+        ShaderGlobals.Values.SetVectorArray(LightColorsId, lightColors);
+    }
+
+    /// <summary>The indices among the visible lights of the nearest lights that reach the object, padded with -1.</summary>
     private static Vector4 NearestLights(in CulledRenderer culled, CullingResults results)
     {
         var indices = new Vector4(-1);
@@ -83,10 +121,7 @@ internal static class ObjectLighting
             if (isLocal && culled.Bounds.DistanceSquared(light.Position) > light.Range * light.Range)
                 continue;
 
-            var (index, distance) = (
-                (float)results.LightIndexMap[i],
-                isLocal ? Vector3.Distance(light.Position, culled.Bounds.Center) : 0
-            );
+            var (index, distance) = ((float)i, isLocal ? Vector3.Distance(light.Position, culled.Bounds.Center) : 0);
             for (var slot = 0; slot < MaxLightsPerObject; slot++)
                 if (distance < distances[slot])
                     (index, indices[slot], distance, distances[slot]) = (

@@ -21,7 +21,6 @@ uniform sampler2D _ScreenSpaceOcclusionTexture;
 uniform vec4 _ScreenSpaceOcclusionColor;
 
 uniform vec4 velm_SH[7];
-uniform vec4 velm_LightIndices;
 uniform vec4 velm_ObjectParams; // receives shadows, the probe's weight, the probe's intensity
 uniform sampler2D velm_Lightmap;
 uniform sampler2D velm_ShadowMask;
@@ -51,10 +50,11 @@ VARYING vec3 vertexColor;
 VARYING vec3 ambient;
 VARYING vec2 lightmapUv;
 
-// The few lights that reach the object: position and colour, with the inverse square of the range in the colour's w.
+// The few lights that reach the object: position, or the way to a directional light with w 0, and colour, with the
+// inverse square of the range in w. A slot without a light is zero.
 const int MAX_LIGHTS = 4;
-flat VARYING vec4 lightPositions[MAX_LIGHTS];
-flat VARYING vec4 lightColors[MAX_LIGHTS];
+uniform vec4 velm_LightPositions[MAX_LIGHTS];
+uniform vec4 velm_LightColors[MAX_LIGHTS];
 
 #ifdef VERTEX
 vec3 ambientLight(vec3 normal) {
@@ -72,15 +72,6 @@ vec3 ambientLight(vec3 normal) {
 #endif
 }
 
-// Instances are not sorted against the lights, so they all take the first ones.
-int lightIndex(int slot) {
-#ifdef INSTANCING_ON
-    return slot < int(_AdditionalLightsCount.x) ? slot : -1;
-#else
-    return int(velm_LightIndices[slot]);
-#endif
-}
-
 void main() {
     worldPosition = toWorld(inPosition);
     worldNormal = toWorldNormal(inNormal);
@@ -92,12 +83,6 @@ void main() {
 #else
     lightmapUv = scaleOffset(inUv1.xy, velm_LightmapST);
 #endif
-    for (int slot = 0; slot < MAX_LIGHTS; slot++) {
-        int index = lightIndex(slot), safe = max(index, 0);
-        float range = max(_AdditionalLightsAttenuation[safe].x, 1e-3);
-        lightPositions[slot] = _AdditionalLightsPosition[safe];
-        lightColors[slot] = vec4(index < 0 ? vec3(0.0) : _AdditionalLightsColor[safe].rgb, 1.0 / (range * range));
-    }
 }
 #else
 float diffuse(vec3 normal, vec3 toLight) {
@@ -108,14 +93,28 @@ float diffuse(vec3 normal, vec3 toLight) {
 #endif
 }
 
+#ifdef INSTANCING_ON
+// Instances are not sorted against the lights, so they all take the first ones.
+vec4 lightPosition(int slot) { return _AdditionalLightsPosition[slot]; }
+
+vec4 lightColor(int slot) {
+    float range = max(_AdditionalLightsAttenuation[slot].x, 1e-3);
+    return vec4(slot < int(_AdditionalLightsCount.x) ? _AdditionalLightsColor[slot].rgb : vec3(0.0), 1.0 / (range * range));
+}
+#else
+vec4 lightPosition(int slot) { return velm_LightPositions[slot]; }
+vec4 lightColor(int slot) { return velm_LightColors[slot]; }
+#endif
+
 vec3 additionalLight(vec3 normal) {
     vec3 light = vec3(0.0);
 #if defined(_ADDITIONAL_LIGHTS) && DETAIL > 0
     for (int slot = 0; slot < MAX_LIGHTS; slot++) {
-        vec3 toLight = lightPositions[slot].xyz - worldPosition * lightPositions[slot].w;
+        vec4 position = lightPosition(slot), color = lightColor(slot);
+        vec3 toLight = position.xyz - worldPosition * position.w;
         float squared = max(dot(toLight, toLight), 1e-6);
-        float falloff = 1.0 - saturate(squared * lightColors[slot].w) * lightPositions[slot].w;
-        light += lightColors[slot].rgb * (falloff * falloff * falloff * diffuse(normal, toLight * inversesqrt(squared)));
+        float falloff = 1.0 - saturate(squared * color.w) * position.w;
+        light += color.rgb * (falloff * falloff * falloff * diffuse(normal, toLight * inversesqrt(squared)));
     }
 #endif
     return light;
