@@ -69,7 +69,14 @@ public sealed class WebSocketNetClient : BaseNetClient
     {
         base.Clear();
         Log.Error($"[WebSocketNetClient] Clear: {Address}, {socket is not null}");
-        socket?.Dispose();
+        if (socket is not null)
+        {
+            // A close asked for before this still completes on a worker, maybe after a restart: nobody is left to hear it.
+            socket.OnOpen -= OnSocketOpen;
+            socket.OnError -= OnSocketError;
+            socket.OnClose -= OnSocketClose;
+            socket.Dispose();
+        }
         (socket, receiveBuffer) = (null, null);
     }
 
