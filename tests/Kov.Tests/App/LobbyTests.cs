@@ -1,6 +1,7 @@
 using Kov.App;
 using Kov.Nodes;
 using Kov.Player;
+using Kov.Render;
 using Kov.Testing;
 using Kov.UI.Controls;
 using LoginStepAction = Kov.App.WebGLGameEngineEvent.LoginStepAction;
@@ -74,6 +75,18 @@ public sealed class LobbyTests : IDisposable
         Assert.True(Sight.Says(game.Find("Lines"), "Line 40"));
         var log = RGUINodeTree.GetNodeInGo(game.Find("Log"))!.Com<RGUIScrollRect>();
         Assert.Equal(0, log.verticalNormalizedPosition, 0.01f);
+        Assert.Empty(game.Errors);
+    }
+
+    [Fact]
+    public void The_courtyard_is_not_drawn_beneath_the_gallery_from_its_first_frame()
+    {
+        game.EnterLobby();
+
+        game.Click("OpenGallery");
+        game.RunUntil(() => game.IsShown("MenuBar"));
+
+        Assert.False(Cameras.mainCamera is { IsActiveAndEnabled: true });
         Assert.Empty(game.Errors);
     }
 
