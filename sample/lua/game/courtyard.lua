@@ -102,6 +102,11 @@ function Courtyard:Freeze(image)
     snapshot:SnapShot(image)
 end
 
+---Stops drawing the courtyard, for a view that covers the whole screen.
+function Courtyard:Hide()
+    self:Get("Eye", Velm.Camera).Enabled = false
+end
+
 function Courtyard:Thaw(image)
     image.gameObject:SetActive(false)
     self:Get("Eye", RGUIUICameraSnapshotF4):DelSnapShotImg()

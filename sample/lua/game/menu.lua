@@ -50,8 +50,9 @@ local function addRow(number, entry)
 end
 
 ---Inside a routine: shows the menu. Going back runs `openPrevious` as a routine, and closes the menu after it.
-function Menu.Open(openPrevious)
-    menu = View.Open("uis/common", "menu.prefab")
+---`onArrival` is called in the frame in which the menu first covers the screen.
+function Menu.Open(openPrevious, onArrival)
+    menu = View.Open("uis/common", "menu.prefab", onArrival)
     for number, entry in ipairs(pages) do addRow(number, entry) end
 
     menu:OnClick("Back", function()

@@ -22,6 +22,9 @@ end
 local function openLobby(name)
     local profile = require("game/lobby/profile")
     profile.Load(name)
+    -- The bag's 10,000 items are drawn now, behind the title screen, and not in the frame that first opens the bag.
+    require("game/lobby/items")
+    View.Await(TextWarmup.WamrupAll)
     WebGLGameEngineEvent.OnReqRoleLogin(profile.level, 0, 0)
     require("game/lobby/lobby").Open()
     -- Behind the title screen a long frame goes unseen: the shaders of the other quality levels are built in it.

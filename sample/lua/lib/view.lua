@@ -22,10 +22,11 @@ function View.AwaitDownloads()
     end)
 end
 
----Inside a routine: opens a template that includes widgets/screen.json.
-function View.Open(bundle, asset)
+---Inside a routine: opens a template that includes widgets/screen.json. `onArrival`, if given, is called in the frame
+---in which the view arrives, before that frame is drawn.
+function View.Open(bundle, asset, onArrival)
     local view = setmetatable({ cleanups = {} }, View)
-    view.root = view:Create(bundle, asset, Velm.World.Find("GameRoot/UILayer").Transform)
+    view.root = view:Create(bundle, asset, Velm.World.Find("GameRoot/UILayer").Transform, onArrival)
     return view
 end
 
@@ -40,9 +41,13 @@ function View:Nest(bundle, asset, parent)
 end
 
 ---Inside a routine: makes an instance of a template that goes when the view closes.
-function View:Create(bundle, asset, parent)
+function View:Create(bundle, asset, parent, onArrival)
     local _, instance = View.Await(function(done)
-        local id = GameObjects.Create(bundle, asset, false, done, WebGLLoadUtility.LoadPriority.High, parent)
+        local function arrived(id, instance)
+            done(id, instance)
+            if instance and onArrival then onArrival() end
+        end
+        local id = GameObjects.Create(bundle, asset, false, arrived, WebGLLoadUtility.LoadPriority.High, parent)
         self:OnClose(function() GameObjects.Release(id) end)
     end)
     return assert(instance, "cannot load " .. bundle .. "/" .. asset)

@@ -1,6 +1,9 @@
 using Kov.App;
+using Kov.Nodes;
 using Kov.Player;
+using Kov.Render;
 using Kov.Testing;
+using Kov.UI.Controls;
 using LoginStepAction = Kov.App.WebGLGameEngineEvent.LoginStepAction;
 
 namespace Kov.Tests.App;
@@ -56,6 +59,34 @@ public sealed class LobbyTests : IDisposable
 
         Assert.False(Sight.Says(game.Find("Lines"), "line 20"));
         Assert.True(Sight.Says(game.Find("Lines"), "line 21"));
+        Assert.Empty(game.Errors);
+    }
+
+    [Fact]
+    public void The_chat_opens_on_a_full_history_scrolled_to_its_last_line()
+    {
+        game.EnterLobby();
+        game.Lua("for line = 1, 40 do require('lib/server').onChat('Mei', 'Line ' .. line) end");
+
+        game.Click("OpenChat");
+        game.RunUntil(() => game.IsShown("Speaker"));
+        game.Step(2);
+
+        Assert.True(Sight.Says(game.Find("Lines"), "Line 40"));
+        var log = RGUINodeTree.GetNodeInGo(game.Find("Log"))!.Com<RGUIScrollRect>();
+        Assert.Equal(0, log.verticalNormalizedPosition, 0.01f);
+        Assert.Empty(game.Errors);
+    }
+
+    [Fact]
+    public void The_courtyard_is_not_drawn_beneath_the_gallery_from_its_first_frame()
+    {
+        game.EnterLobby();
+
+        game.Click("OpenGallery");
+        game.RunUntil(() => game.IsShown("MenuBar"));
+
+        Assert.False(Cameras.mainCamera is { IsActiveAndEnabled: true });
         Assert.Empty(game.Errors);
     }
 

@@ -12,7 +12,12 @@ local MY_COLOR = Color(1, 0.72, 0.3)
 local COLORS = { Color(0.37, 0.84, 0.64), Color(0.42, 0.72, 1), Color(0.75, 0.55, 1), Color(1, 0.54, 0.42) }
 
 local function showLines(panel)
-    local log, bubbles = panel:Get("Log", ScrollRect), {}
+    local log, bubbles, isCatchingUp = panel:Get("Log", ScrollRect), {}, true
+
+    local function scrollToEnd()
+        LayoutRebuilder.ForceRebuildLayoutImmediate(log.content)
+        log.verticalNormalizedPosition = 0
+    end
 
     History.Follow(panel, function(line)
         local isMine = line.speaker == Profile.name
@@ -24,9 +29,11 @@ local function showLines(panel)
 
         table.insert(bubbles, bubble.root)
         if #bubbles > History.LENGTH then table.remove(bubbles, 1):Destroy() end
-        LayoutRebuilder.ForceRebuildLayoutImmediate(log.content)
-        log.verticalNormalizedPosition = 0
+        if not isCatchingUp then scrollToEnd() end
     end)
+    -- The lines said before the panel opened are laid out once, not once for each.
+    isCatchingUp = false
+    scrollToEnd()
 end
 
 return function(panel)

@@ -59,9 +59,10 @@ local function wirePanels(view, court)
     view:OnClick("Ticker", opens("Chat"))
 end
 
-local function leaveForGallery(view)
+local function leaveForGallery(view, court)
     view:Find("Controls"):SetActive(false)
-    Menu.Open(Lobby.Open)
+    -- The menu hides the whole courtyard from its first frame, so the courtyard is not drawn beneath it.
+    Menu.Open(Lobby.Open, function() court:Hide() end)
     view:Close()
 end
 
@@ -75,7 +76,7 @@ function Lobby.Open()
     local court = Courtyard.Open(view)
     court:LightForDusk()
     wirePanels(view, court)
-    view:OnClick("OpenGallery", function() Routine.Start(leaveForGallery, view) end)
+    view:OnClick("OpenGallery", function() Routine.Start(leaveForGallery, view, court) end)
 
     WebGLWebAudio.PlayBgm("sounds/lullaby")
     view:OnClose(WebGLWebAudio.StopBgm)
