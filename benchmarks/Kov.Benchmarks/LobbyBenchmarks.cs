@@ -27,6 +27,7 @@ public static class LobbyBenchmarks
         tours.Write("panels", Soak.PanelsTour);
         List<double> frames = [];
         List<double> liveFrames = [];
+        List<double> coveredFrames = [];
         for (var round = 0; round < Rounds; round++)
         {
             using var game = Lobby();
@@ -35,10 +36,10 @@ public static class LobbyBenchmarks
             {
                 // Lets sockets and workers keep up, outside the frame.
                 Thread.Sleep(1);
-                bool isLive = game.IsShown(LiveCourtyardButton);
+                bool wasLive = game.IsShown(LiveCourtyardButton);
                 frames.Add(Measure.Milliseconds(() => game.Step()));
-                if (isLive)
-                    liveFrames.Add(frames[^1]);
+                // A frame that opens or closes a panel draws the courtyard live on one side of it.
+                (wasLive || game.IsShown(LiveCourtyardButton) ? liveFrames : coveredFrames).Add(frames[^1]);
             }
         }
 
@@ -47,7 +48,13 @@ public static class LobbyBenchmarks
         Measure.Report("lobby_frame_median", median, "ms");
         Measure.Report("lobby_frame_p99", p99, "ms");
         Measure.Report("lobby_frame_p99_to_median", p99 / median, "x");
-        Measure.Report("lobby_frame_live_median", Measure.Percentile(liveFrames, 0.5), "ms");
+        // Each kind of frame against its own median: how smooth the lobby is apart from the mix of the two.
+        foreach (var (kind, kindFrames) in new[] { ("live", liveFrames), ("covered", coveredFrames) })
+        {
+            Measure.Report($"lobby_frame_{kind}_median", Measure.Percentile(kindFrames, 0.5), "ms");
+            Measure.Report($"lobby_frame_{kind}_p99", Measure.Percentile(kindFrames, 0.99), "ms");
+            Measure.Report($"lobby_frame_{kind}_frames", kindFrames.Count, "frames");
+        }
         Measure.Report("lobby_frames", frames.Count, "frames");
     }
 
