@@ -58,6 +58,23 @@ public sealed class ImageEffectTests : IDisposable
     }
 
     [Fact]
+    public void Lens_dirt_adds_to_the_glow_only_while_it_has_an_intensity()
+    {
+        rig.Asset.postProcessing.bloomPyramidSize = 1;
+        var bloom = AddBloom(rig.MainCamera);
+        bloom.threshold.Value = 0;
+        bloom.dirtTexture.Value = Texture2D.White;
+        QualityConfig.EnableBloom(true);
+        Stage.AddQuad(new Color(0.5f, 0, 0));
+        var clean = rig.Draw().Center.R;
+
+        bloom.dirtIntensity.Value = 1;
+        Assert.True(rig.Draw().Center.R > clean + 0.1f);
+        bloom.dirtIntensity.Value = 0;
+        Assert.Equal(clean, rig.Draw().Center.R, 0.01f);
+    }
+
+    [Fact]
     public void Volumes_blend_by_priority_weight_and_distance_and_only_what_they_override()
     {
         AddBloom(rig.MainCamera).scatter.Value = 0.2f;

@@ -8,6 +8,7 @@ internal sealed class UberPost(UberData uberData) : IBlit
     private const string CmdName = "UberPost";
 
     private static readonly int BloomKeyword = ShaderIds.Of("_BLOOM");
+    private static readonly int DirtKeyword = ShaderIds.Of("_BLOOM_DIRT");
     private static readonly int BloomParamsId = ShaderIds.Of("_Bloom_Params");
     private static readonly int BloomTextureId = ShaderIds.Of("_Bloom_Texture");
     private static readonly int DirtTextureId = ShaderIds.Of("_LensDirt_Texture");
@@ -44,6 +45,8 @@ internal sealed class UberPost(UberData uberData) : IBlit
     {
         var material = context.TryGetSharedMaterial(context.resources.postShaders.uber);
         material.SetKeyword(BloomKeyword, uberData.bloomIsActed);
+        // A branch on the intensity would still read the dirt at every pixel: the rasteriser runs both ways.
+        material.SetKeyword(DirtKeyword, uberData.bloomIsActed && uberData.bloomDirtIntensity > 0);
         material.SetVector(BloomParamsId, uberData.bloomParams);
         material.SetVector(DirtParamsId, uberData.bloomDirtScaleOffset);
         material.SetFloat(DirtIntensityId, uberData.bloomDirtIntensity);

@@ -49,6 +49,10 @@ VARYING vec3 worldNormal;
 VARYING vec3 vertexColor;
 VARYING vec3 ambient;
 VARYING vec2 lightmapUv;
+#if defined(_MAIN_LIGHT_SHADOWS) && !defined(_MAIN_LIGHT_SHADOWS_CASCADE) && DETAIL > 0
+#define SHADOW_FROM_VERTEX
+VARYING vec3 shadowPosition;
+#endif
 
 // The few lights that reach the object: position, or the way to a directional light with w 0, and colour, with the
 // inverse square of the range in w. A slot without a light is zero.
@@ -78,6 +82,9 @@ void main() {
     placeVertex(worldPosition);
     vertexColor = inColor.rgb;
     ambient = ambientLight(worldNormal);
+#ifdef SHADOW_FROM_VERTEX
+    shadowPosition = shadowMapPosition(worldPosition);
+#endif
 #ifdef INSTANCING_ON
     lightmapUv = scaleOffset(inUv1.xy, texelFetch(InstancingPerDraw, gl_InstanceID));
 #else
@@ -122,7 +129,12 @@ vec3 additionalLight(vec3 normal) {
 
 float liveShadow() {
 #if defined(_MAIN_LIGHT_SHADOWS) && DETAIL > 0
-    return mix(1.0, mainLightShadow(worldPosition), velm_ObjectParams.x);
+#ifdef SHADOW_FROM_VERTEX
+    float light = mainLightShadowAt(insideMap(shadowPosition));
+#else
+    float light = mainLightShadow(worldPosition);
+#endif
+    return mix(1.0, light, velm_ObjectParams.x);
 #else
     return 1.0;
 #endif

@@ -13,6 +13,12 @@ uniform vec4 _CascadeShadowSplitSphereRadii;
 
 float distanceSquared(vec3 a, vec3 b) { return dot(a - b, a - b); }
 
+// The point's place in the map without cascades. The light is directional, so this is affine in the world position
+// and a vertex can work it out for its pixels.
+vec3 shadowMapPosition(vec3 worldPosition) { return (_MainLightWorldToShadow[0] * vec4(worldPosition, 1.0)).xyz; }
+
+vec4 insideMap(vec3 coordinates) { return coordinates == saturate(coordinates) ? vec4(coordinates, 1.0) : vec4(0.0); }
+
 // The point's place in the atlas, in the finest cascade that holds it; w is 0 when none does.
 vec4 shadowCoordinates(vec3 worldPosition) {
     vec4 point = vec4(worldPosition, 1.0);
@@ -29,8 +35,7 @@ vec4 shadowCoordinates(vec3 worldPosition) {
          : inside.w ? _MainLightWorldToShadow[3] * point
          : vec4(0.0);
 #else
-    vec4 coordinates = _MainLightWorldToShadow[0] * point;
-    return coordinates.xyz == saturate(coordinates.xyz) ? coordinates : vec4(0.0);
+    return insideMap(shadowMapPosition(worldPosition));
 #endif
 }
 
@@ -38,9 +43,8 @@ float shadowTap(vec3 coordinates, vec2 texels) {
     return textureLod(_MainLightShadowmapTexture, coordinates + vec3(texels * _MainLightShadowmapSize.xy, 0.0), 0.0);
 }
 
-// 1 in the light, down to 1 - strength in shadow.
-float mainLightShadow(vec3 worldPosition) {
-    vec4 coordinates = shadowCoordinates(worldPosition);
+// 1 in the light, down to 1 - strength in shadow, at a place in the atlas whose w is 0 outside it.
+float mainLightShadowAt(vec4 coordinates) {
 #ifdef _SHADOWS_SOFT
     float light = 0.25 * (shadowTap(coordinates.xyz, vec2(-0.5, -0.5)) + shadowTap(coordinates.xyz, vec2(0.5, -0.5))
                         + shadowTap(coordinates.xyz, vec2(-0.5, 0.5)) + shadowTap(coordinates.xyz, vec2(0.5, 0.5)));
@@ -49,3 +53,5 @@ float mainLightShadow(vec3 worldPosition) {
 #endif
     return mix(1.0, light, _MainLightShadowParams.x * coordinates.w);
 }
+
+float mainLightShadow(vec3 worldPosition) { return mainLightShadowAt(shadowCoordinates(worldPosition)); }
