@@ -1,65 +1,93 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.Intrinsics.X86;
+
 namespace Kov.Nodes;
 
 /// <summary>
-/// Brings the objects of a group of nodes into the processor's caches together. The passes that destroy and release
-/// nodes follow, for each node, a chain of objects that a large tree has long pushed out of the caches: node, entity,
-/// engine object, block, components. Walked node after node, every link of every chain waits on the memory alone.
-/// Asked for a group at a time, one link after the other, the memory fetches the whole group's objects side by side,
-/// and the pass then finds them at hand. For a small tree, which is in the caches already, this costs a few reads.
+/// Asks the memory for the objects of nodes that a destroy or release pass will reach soon. Each node leads through a
+/// chain of objects that a large tree has long pushed out of the caches: node, entity, engine object, block,
+/// components. Read when its turn comes, every link of every chain waits on the memory alone. Instead, while the pass
+/// works on one node, the first link of a node some places further on is requested, the second link of a nearer one
+/// (whose first has arrived meanwhile), and so on, without waiting for any: the pass finds each node's objects at hand,
+/// and the memory is busy while the pass works. For a small tree, which is in the caches already, this costs a few
+/// instructions a node.
 /// </summary>
 internal static class NodeFetch
 {
-    /// <summary>Enough nodes to keep the memory busy, few enough that the first are still cached at the last.</summary>
-    public const int GroupSize = 16;
+    /// <summary>How many nodes ahead of the pass each link of the chain is asked for, the first link farthest ahead.</summary>
+    public const int Distance = 8;
 
-    /// <summary>Keeps the reads from being left out as unused.</summary>
-    private static int sink;
+    private const int CacheLine = 64;
 
-    /// <summary>The node, its entity and its engine object: what a destroy batch reads of each node.</summary>
-    public static void Objects(ReadOnlySpan<RGUINode> nodes)
+    // How far into each object the fields that the passes read or write reach.
+    private const int NodeBytes = 176;
+    private const int EntityBytes = 96;
+    private const int BlockBytes = 96;
+    private const int TransformBytes = 96;
+    private const int RendererBytes = 112;
+    private const int GameObjectBytes = 48;
+    private const int ComBytes = 48;
+
+    /// <summary>
+    /// Before the destroy batch works on <paramref name="next"/> of <paramref name="nodes"/>: the node, its entity and
+    /// its engine object.
+    /// </summary>
+    public static void AheadOfDestroy(ReadOnlySpan<RGUINode> nodes, int next)
     {
-        var sum = 0;
-        foreach (var node in nodes)
-            sum += Node(node);
-        foreach (var node in nodes)
-            sum += Entity(node.entity);
-        foreach (var node in nodes)
-            sum += node.entity?.GameObject.InstanceId ?? 0;
-        sink += sum;
+        if (!Sse.IsSupported)
+            return;
+
+        if (At(nodes, next + 3 * Distance) is { } farthest)
+            Lines(farthest, NodeBytes);
+        if (At(nodes, next + 2 * Distance) is { } farther)
+            Lines(farther.entity, EntityBytes);
+        if (At(nodes, next + Distance) is { } near)
+            Lines(near.entity?.GameObject, GameObjectBytes);
     }
 
     /// <summary>
-    /// As <see cref="Objects"/>, and the transform, the renderer and the block with its components: what a release
-    /// reads of each node.
+    /// Before the release takes the next node of <paramref name="queue"/>: as for a destroy, and the transform, the
+    /// renderer and the block with its components.
     /// </summary>
-    public static void ObjectsAndComs(ReadOnlySpan<RGUINode> nodes)
+    public static void AheadOfRelease(ReleaseQueue queue)
     {
-        var sum = 0;
-        foreach (var node in nodes)
-            sum += Node(node);
-        foreach (var node in nodes)
-            sum += Entity(node.entity) + (node.comBlock?.Coms.Length ?? 0) + Transform(node.transform) + Renderer(node);
-        foreach (var node in nodes)
+        if (!Sse.IsSupported)
+            return;
+
+        if (queue.Peek(3 * Distance) is { } farthest)
+            Lines(farthest, NodeBytes);
+        if (queue.Peek(2 * Distance) is { } farther)
         {
-            sum += node.entity?.GameObject.InstanceId ?? 0;
-            if (node.comBlock is { } block)
+            Lines(farther.entity, EntityBytes);
+            Lines(farther.comBlock, BlockBytes);
+            Lines(farther.transform, TransformBytes);
+            Lines(farther.canvasRenderer, RendererBytes);
+        }
+        if (queue.Peek(Distance) is { } near)
+        {
+            Lines(near.entity?.GameObject, GameObjectBytes);
+            if (near.comBlock is { } block)
             {
                 foreach (var com in block.Coms)
-                    sum += (int)com.comType;
+                    Lines(com, ComBytes);
             }
         }
-        sink += sum;
     }
 
-    // An object spans more than one cache line: a field at either end brings in all of it.
-    private static int Node(RGUINode node) =>
-        node.depth + (int)node.comHooks + (node.canvasNode is null ? 0 : 1) + (node.nextBrother is null ? 0 : 1);
+    private static RGUINode? At(ReadOnlySpan<RGUINode> nodes, int index) => index < nodes.Length ? nodes[index] : null;
 
-    private static int Transform(Transform? transform) => transform?.ChildCount ?? 0;
+    /// <summary>
+    /// Asks for the cache lines of an object's first <paramref name="bytes"/>. Should the collector move the object
+    /// meanwhile, the request was merely wasted.
+    /// </summary>
+    private static unsafe void Lines(object? target, int bytes)
+    {
+        if (target is null)
+            return;
 
-    private static int Renderer(RGUINode node) =>
-        node.canvasRenderer is { } renderer ? (renderer.Cull ? 1 : 0) + (renderer.Material is null ? 0 : 1) : 0;
-
-    private static int Entity(RGUIEntity? entity) =>
-        entity is null ? 0 : entity.componentGroupId + (entity.GameObject is null ? 0 : 1);
+        var start = (byte*)Unsafe.As<object, nint>(ref target);
+        for (var offset = 0; offset < bytes; offset += CacheLine)
+            Sse.Prefetch0(start + offset);
+        Sse.Prefetch0(start + bytes - 1);
+    }
 }

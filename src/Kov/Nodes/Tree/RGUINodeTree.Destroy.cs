@@ -4,9 +4,8 @@ namespace Kov.Nodes;
 // of the frame, and the nodes then return to the pool a few each frame, deepest first.
 public static partial class RGUINodeTree
 {
-    private static readonly Queue<RGUINode>[] waitReleaseQueue = PerDepth<Queue<RGUINode>>();
+    private static readonly ReleaseQueue[] waitReleaseQueue = PerDepth<ReleaseQueue>();
     private static readonly Queue<RGUINodeTreeBatcher> waitDestoryBatchers = new();
-    private static readonly RGUINode[] releaseGroup = new RGUINode[NodeFetch.GroupSize];
 
     /// <summary>Above 0 while a dying branch moves under the pool's root, which its nodes must not follow.</summary>
     private static int isInDstroyNodeIntoPoolStateCount;
@@ -59,30 +58,18 @@ public static partial class RGUINodeTree
             var queue = waitReleaseQueue[depth];
             while (budget > 0 && queue.Count > 0)
             {
-                var group = TakeReleaseGroup(queue, Math.Min(budget, NodeFetch.GroupSize));
-                budget -= group.Length;
-                waitReleaseNodeCount -= group.Length;
-                NodeFetch.ObjectsAndComs(group);
-                foreach (var node in group)
-                {
-                    if (node.entity.IsAlive)
-                        ReleaseNode(node);
-                    else
-                        Log.Error(
-                            $"[RGUINodeTree] UpdateReleaseNodes, BigBug!!!, 可能重复清理Node: None, {(int)node.flag}, {node.activeState}"
-                        );
-                }
-                group.Clear();
+                NodeFetch.AheadOfRelease(queue);
+                var node = queue.Dequeue();
+                budget--;
+                waitReleaseNodeCount--;
+                if (node.entity.IsAlive)
+                    ReleaseNode(node);
+                else
+                    Log.Error(
+                        $"[RGUINodeTree] UpdateReleaseNodes, BigBug!!!, 可能重复清理Node: None, {(int)node.flag}, {node.activeState}"
+                    );
             }
         }
-    }
-
-    private static Span<RGUINode> TakeReleaseGroup(Queue<RGUINode> queue, int most)
-    {
-        var count = 0;
-        while (count < most && queue.TryDequeue(out var node))
-            releaseGroup[count++] = node;
-        return releaseGroup.AsSpan(0, count);
     }
 
     /// <summary>Takes a destroyed node out of the tree and queues it for release.</summary>

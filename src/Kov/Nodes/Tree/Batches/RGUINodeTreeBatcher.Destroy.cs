@@ -43,11 +43,7 @@ internal sealed partial class RGUINodeTreeBatcher
         // Callbacks may add nodes while the batch runs.
         for (var i = 0; i < waitNodes.Count; i++)
         {
-            if (i % NodeFetch.GroupSize == 0)
-                NodeFetch.Objects(
-                    CollectionsMarshal.AsSpan(waitNodes)[i..Math.Min(i + NodeFetch.GroupSize, waitNodes.Count)]
-                );
-
+            NodeFetch.AheadOfDestroy(CollectionsMarshal.AsSpan(waitNodes), i);
             var node = waitNodes[i];
             if (node.destoryBatcher != this)
                 continue;
