@@ -15,7 +15,7 @@ namespace Kov.Nodes;
 internal static class NodeFetch
 {
     /// <summary>How many nodes ahead of the pass each link of the chain is asked for, the first link farthest ahead.</summary>
-    public const int Distance = 8;
+    public const int Distance = 4;
 
     private const int CacheLine = 64;
 
