@@ -157,6 +157,7 @@ public sealed partial class GameObject : EngineObject
 
     private void SetActivity(bool active, Audience audience)
     {
+        Prefetch.After(this);
         IsActiveInHierarchy = active;
         audience.Add(components.AsSpan(1));
         for (var child = Transform.FirstChild; child is not null; child = child.NextSibling)
