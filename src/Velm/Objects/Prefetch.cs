@@ -4,25 +4,43 @@ using System.Runtime.Intrinsics.X86;
 namespace Velm.Objects;
 
 /// <summary>
-/// Asks the processor for memory that a walk over a large branch is about to read. The collector keeps objects in the
-/// order they were made, and a branch made in one go lies in memory much as a walk meets it, each object beside its
-/// transform and components. So what lies a little after the object in hand is most often what the walk reads next,
-/// and it arrives while the walk is still busy with this one. A fetch is only a hint and never faults: where the guess
-/// is wrong, or the collector has moved the object meanwhile, it is merely wasted.
+/// Asks the processor for memory that a walk over a large branch is about to read, without waiting for it. A fetch is
+/// only a hint and never faults: where the guess is wrong, or the collector has moved the object meanwhile, it is
+/// merely wasted. On a processor without the instruction nothing is fetched.
 /// </summary>
-internal static class Prefetch
+public static class Prefetch
 {
+    /// <summary>Whether a fetch does anything here, so that callers can skip working out what to fetch.</summary>
+    public static bool IsSupported => Sse.IsSupported;
+
     // About two objects of a user-interface branch ahead, which is as far as the walk gets while memory answers.
     private const int Distance = 1024;
-    private const int Lines = 8;
+    private const int LinesAfter = 8;
     private const int LineSize = 64;
 
+    /// <summary>
+    /// What lies a little after <paramref name="target"/>. The collector keeps objects in the order they were made, and a
+    /// branch made in one go lies in memory much as a walk meets it, each object beside its transform and components. So
+    /// what follows the object in hand is most often what the walk reads next, and it arrives while the walk is still
+    /// busy with this one.
+    /// </summary>
     public static unsafe void After(object target)
     {
         if (!Sse.IsSupported)
             return;
         var address = Unsafe.As<object, nint>(ref target) + Distance;
-        for (var line = 0; line < Lines; line++)
+        for (var line = 0; line < LinesAfter; line++)
             Sse.Prefetch0((void*)(address + line * LineSize));
+    }
+
+    /// <summary>The cache lines of the first <paramref name="bytes"/> of <paramref name="target"/>.</summary>
+    public static unsafe void Lines(object? target, int bytes)
+    {
+        if (target is null || !Sse.IsSupported)
+            return;
+        var start = (byte*)Unsafe.As<object, nint>(ref target);
+        for (var offset = 0; offset < bytes; offset += LineSize)
+            Sse.Prefetch0(start + offset);
+        Sse.Prefetch0(start + bytes - 1);
     }
 }

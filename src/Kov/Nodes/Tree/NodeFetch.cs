@@ -1,5 +1,4 @@
-using System.Runtime.CompilerServices;
-using System.Runtime.Intrinsics.X86;
+using Velm.Objects;
 
 namespace Kov.Nodes;
 
@@ -17,8 +16,6 @@ internal static class NodeFetch
     /// <summary>How many nodes ahead of the pass each link of the chain is asked for, the first link farthest ahead.</summary>
     public const int Distance = 4;
 
-    private const int CacheLine = 64;
-
     // How far into each object the fields that the passes read or write reach.
     private const int NodeBytes = 176;
     private const int EntityBytes = 96;
@@ -34,15 +31,15 @@ internal static class NodeFetch
     /// </summary>
     public static void AheadOfDestroy(ReadOnlySpan<RGUINode> nodes, int next)
     {
-        if (!Sse.IsSupported)
+        if (!Prefetch.IsSupported)
             return;
 
         if (At(nodes, next + 3 * Distance) is { } farthest)
-            Lines(farthest, NodeBytes);
+            Prefetch.Lines(farthest, NodeBytes);
         if (At(nodes, next + 2 * Distance) is { } farther)
-            Lines(farther.entity, EntityBytes);
+            Prefetch.Lines(farther.entity, EntityBytes);
         if (At(nodes, next + Distance) is { } near)
-            Lines(near.entity?.GameObject, GameObjectBytes);
+            Prefetch.Lines(near.entity?.GameObject, GameObjectBytes);
     }
 
     /// <summary>
@@ -51,43 +48,28 @@ internal static class NodeFetch
     /// </summary>
     public static void AheadOfRelease(ReleaseQueue queue)
     {
-        if (!Sse.IsSupported)
+        if (!Prefetch.IsSupported)
             return;
 
         if (queue.Peek(3 * Distance) is { } farthest)
-            Lines(farthest, NodeBytes);
+            Prefetch.Lines(farthest, NodeBytes);
         if (queue.Peek(2 * Distance) is { } farther)
         {
-            Lines(farther.entity, EntityBytes);
-            Lines(farther.comBlock, BlockBytes);
-            Lines(farther.transform, TransformBytes);
-            Lines(farther.canvasRenderer, RendererBytes);
+            Prefetch.Lines(farther.entity, EntityBytes);
+            Prefetch.Lines(farther.comBlock, BlockBytes);
+            Prefetch.Lines(farther.transform, TransformBytes);
+            Prefetch.Lines(farther.canvasRenderer, RendererBytes);
         }
         if (queue.Peek(Distance) is { } near)
         {
-            Lines(near.entity?.GameObject, GameObjectBytes);
+            Prefetch.Lines(near.entity?.GameObject, GameObjectBytes);
             if (near.comBlock is { } block)
             {
                 foreach (var com in block.Coms)
-                    Lines(com, ComBytes);
+                    Prefetch.Lines(com, ComBytes);
             }
         }
     }
 
     private static RGUINode? At(ReadOnlySpan<RGUINode> nodes, int index) => index < nodes.Length ? nodes[index] : null;
-
-    /// <summary>
-    /// Asks for the cache lines of an object's first <paramref name="bytes"/>. Should the collector move the object
-    /// meanwhile, the request was merely wasted.
-    /// </summary>
-    private static unsafe void Lines(object? target, int bytes)
-    {
-        if (target is null)
-            return;
-
-        var start = (byte*)Unsafe.As<object, nint>(ref target);
-        for (var offset = 0; offset < bytes; offset += CacheLine)
-            Sse.Prefetch0(start + offset);
-        Sse.Prefetch0(start + bytes - 1);
-    }
 }
