@@ -3,19 +3,30 @@ using Velm.Graphics;
 
 namespace Velm.Desktop;
 
-/// <summary>Draws with OpenGL 3.3 core, on the context that is current when it is made.</summary>
+/// <summary>
+/// Draws with OpenGL 3.3 core, on the context that is current when it is made.
+/// <para>
+/// On a software rasteriser the thread that calls GL only prepares batches, which other threads rasterise once they are
+/// flushed, and showing the window waits for all of them. So a finished frame is flushed and shown only when the next
+/// one is about to draw into the window: its update and its passes into textures run while this picture is finished.
+/// </para>
+/// </summary>
 internal sealed unsafe class GlDevice : IGraphicsDevice
 {
     private readonly GL gl;
+    private readonly Action showWindow;
     private readonly GlState state;
     private readonly GlFormats formats;
     private readonly GlMeshes meshes;
     private readonly GlTextures textures;
     private readonly GlTargets targets;
     private readonly GlPrograms programs;
+    private bool isPresentQueued;
 
-    public GlDevice(Func<string, nint> getProcAddress)
+    /// <param name="showWindow">Shows the window's picture: swaps its buffers.</param>
+    public GlDevice(Func<string, nint> getProcAddress, Action showWindow)
     {
+        this.showWindow = showWindow;
         DriverHeap.KeepBetweenFrames();
         gl = GL.GetApi(getProcAddress);
         Name = gl.GetStringS(StringName.Renderer);
@@ -35,7 +46,12 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
 
     public bool Supports(RenderTextureFormat format) => targets.CanDrawInto(format);
 
-    public void SetTarget(RenderTexture? target) => targets.Bind(target);
+    public void SetTarget(RenderTexture? target)
+    {
+        if (target is null)
+            ShowQueuedPresent();
+        targets.Bind(target);
+    }
 
     public void SetViewport(PixelRect viewport) => state.SetViewport(viewport);
 
@@ -43,6 +59,7 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
 
     public void Clear(ClearFlag buffers, Color color)
     {
+        BeforeDrawing();
         state.AllowAllWrites();
         gl.ClearColor(color.R, color.G, color.B, color.A);
         gl.Clear(GlTargets.Mask(buffers));
@@ -50,6 +67,7 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
 
     public void Draw(in DrawCall call)
     {
+        BeforeDrawing();
         var program = programs.Get(call.Pass, call.Variant);
         state.UseProgram(program.Handle);
         if (!call.Instances.IsEmpty)
@@ -70,6 +88,22 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
                 offset,
                 (uint)call.Instances.Length
             );
+    }
+
+    /// <summary>Hands the frame to the rasteriser; the window shows it before it is drawn into again.</summary>
+    public void QueuePresent()
+    {
+        gl.Flush();
+        isPresentQueued = true;
+    }
+
+    /// <summary>Shows a queued frame now, if there is one.</summary>
+    public void ShowQueuedPresent()
+    {
+        if (!isPresentQueued)
+            return;
+        isPresentQueued = false;
+        showWindow();
     }
 
     public void Compile(ShaderPass pass, ulong variant) => programs.Get(pass, variant);
@@ -93,4 +127,10 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
 
     /// <summary>The objects themselves go with the context.</summary>
     public void Dispose() => gl.Dispose();
+
+    private void BeforeDrawing()
+    {
+        if (state.Framebuffer == GlTargets.Window)
+            ShowQueuedPresent();
+    }
 }

@@ -15,6 +15,7 @@ public sealed unsafe class DesktopPlatform : IPlatform, IDisposable
     private readonly SDL_Window* window;
     private readonly SDL_GLContextState* context;
     private readonly WindowEvents events;
+    private readonly GlDevice device;
 
     /// <exception cref="PlatformException">There is no display, or no OpenGL 3.3.</exception>
     public DesktopPlatform(WindowOptions options)
@@ -44,7 +45,7 @@ public sealed unsafe class DesktopPlatform : IPlatform, IDisposable
         // The loop paces itself.
         SDL_GL_SetSwapInterval(0);
         events = new WindowEvents(window);
-        Gpu.Attach(new GlDevice(GetProcAddress));
+        Gpu.Attach(device = new GlDevice(GetProcAddress, () => SDL_GL_SwapWindow(window)));
     }
 
     public (int Width, int Height) PixelSize
@@ -118,7 +119,9 @@ public sealed unsafe class DesktopPlatform : IPlatform, IDisposable
             Log.Error($"[Desktop] cannot open {address}: {SDL_GetError()}");
     }
 
-    public void Present() => SDL_GL_SwapWindow(window);
+    public void Present() => device.QueuePresent();
+
+    public void ShowPresented() => device.ShowQueuedPresent();
 
     public void Dispose()
     {

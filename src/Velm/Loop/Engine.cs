@@ -67,7 +67,11 @@ public static class Engine
         {
             RunFrame();
             afterFrame?.Invoke();
-            pacer.WaitForNextFrame(TargetFrameRate > 0 ? TargetFrameRate : DefaultFrameRate);
+            var rate = TargetFrameRate > 0 ? TargetFrameRate : DefaultFrameRate;
+            // A late loop leaves the frame to be shown while the next one is under way; an early one shows it now.
+            if (pacer.IsEarly(rate))
+                Platform.ShowPresented();
+            pacer.WaitForNextFrame(rate);
         }
         return ExitCode.Value;
     }

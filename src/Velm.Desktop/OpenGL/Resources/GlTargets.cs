@@ -6,7 +6,7 @@ namespace Velm.Desktop;
 /// <summary>The framebuffers: one for each pairing of a render texture with the owner of the depth that it uses.</summary>
 internal sealed unsafe class GlTargets(GL gl, GlState state, GlTextures textures)
 {
-    private const uint Window = 0;
+    public const uint Window = 0;
 
     private readonly Dictionary<(RenderTexture Color, RenderTexture Depth), uint> framebuffers = [];
     private readonly Dictionary<RenderTextureFormat, bool> drawable = [];

@@ -31,6 +31,9 @@ public interface IPlatform
     /// <summary>Shows a web address in the user's browser.</summary>
     void OpenUrl(Uri address);
 
-    /// <summary>Shows the finished frame.</summary>
+    /// <summary>Hands over the finished frame. It may be shown as late as the next frame's first drawing into the window.</summary>
     void Present();
+
+    /// <summary>Shows at once a frame that <see cref="Present"/> has handed over and that is not shown yet.</summary>
+    void ShowPresented() { }
 }

@@ -25,6 +25,9 @@ public sealed class InertPlatform : IPlatform
 
     public List<Uri> OpenedUrls { get; } = [];
 
+    /// <summary>How often a handed-over frame was asked to be shown at once.</summary>
+    public int ShownAtOnce { get; private set; }
+
     public void PumpEvents() { }
 
     public void SetTextInput(bool active, Vector2 caret) => TextCaret = active ? caret : null;
@@ -35,4 +38,6 @@ public sealed class InertPlatform : IPlatform
     public void OpenUrl(Uri address) => OpenedUrls.Add(address);
 
     public void Present() { }
+
+    public void ShowPresented() => ShownAtOnce++;
 }

@@ -5,6 +5,9 @@ public sealed class FramePacer(IClock clock)
 {
     private double nextFrame = clock.Seconds;
 
+    /// <summary>Whether the next frame at this rate is not due yet, so that <see cref="WaitForNextFrame"/> will wait.</summary>
+    public bool IsEarly(int framesPerSecond) => clock.Seconds < nextFrame + 1.0 / framesPerSecond;
+
     public void WaitForNextFrame(int framesPerSecond)
     {
         var now = clock.Seconds;
