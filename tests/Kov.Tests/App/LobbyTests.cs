@@ -4,6 +4,7 @@ using Kov.Player;
 using Kov.Render;
 using Kov.Testing;
 using Kov.UI.Controls;
+using Velm.Graphics;
 using LoginStepAction = Kov.App.WebGLGameEngineEvent.LoginStepAction;
 
 namespace Kov.Tests.App;
@@ -87,6 +88,20 @@ public sealed class LobbyTests : IDisposable
         game.RunUntil(() => game.IsShown("MenuBar"));
 
         Assert.False(Cameras.mainCamera is { IsActiveAndEnabled: true });
+        Assert.Empty(game.Errors);
+    }
+
+    [Fact]
+    public void The_heros_model_is_drawn_with_shaders_built_behind_the_title_screen()
+    {
+        game.WithWindow(90, 160).EnterLobby().AwaitCalm();
+        var compiled = GraphicsStats.CompiledVariants;
+
+        game.Click("OpenHero");
+        game.RunUntil(() => game.IsShown("Figure"));
+        game.Step(3);
+
+        Assert.Equal(compiled, GraphicsStats.CompiledVariants);
         Assert.Empty(game.Errors);
     }
 
