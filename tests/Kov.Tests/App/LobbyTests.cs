@@ -92,14 +92,19 @@ public sealed class LobbyTests : IDisposable
     }
 
     [Fact]
-    public void The_heros_model_is_drawn_with_shaders_built_behind_the_title_screen()
+    public void The_hero_and_the_story_draw_with_shaders_built_behind_the_title_screen()
     {
         game.WithWindow(90, 160).EnterLobby().AwaitCalm();
         var compiled = GraphicsStats.CompiledVariants;
 
-        game.Click("OpenHero");
-        game.RunUntil(() => game.IsShown("Figure"));
-        game.Step(3);
+        foreach (var (panel, content) in new[] { ("Hero", "Figure"), ("Story", "Playing") })
+        {
+            game.Click($"Open{panel}");
+            game.RunUntil(() => game.IsShown(content));
+            game.Step(3);
+            game.Click("Close");
+            game.RunUntil(() => game.IsShown("OpenBag"));
+        }
 
         Assert.Equal(compiled, GraphicsStats.CompiledVariants);
         Assert.Empty(game.Errors);

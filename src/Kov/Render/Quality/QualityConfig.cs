@@ -1,4 +1,5 @@
 using Kov.Assets;
+using Kov.Nodes;
 using Velm.Canvases;
 using Velm.Graphics;
 
@@ -124,7 +125,7 @@ public sealed class QualityConfig : SettingsAsset
         foreach (var material in (Material?[])[features?.blur, features?.ssao])
             material?.Shader.Warm(material.Keywords);
         // A mask that writes the stencil drops nearly transparent pixels.
-        CanvasSystem.DefaultMaterial.Shader.Warm([UIShaders.AlphaClipKeyword]);
+        RGUICore.defaultMaskMaterial.Shader.Warm([UIShaders.AlphaClipKeyword]);
         Shader.Find(VideoShader)?.Warm([]);
     }
 
