@@ -4,6 +4,8 @@ local T = require "lib/texts"
 local View = require "lib/view"
 local pages = require "game/pages"
 
+local ROWS_PER_FRAME = 4
+
 local Menu = {}
 local menu, frame
 local isOpening = false
@@ -49,11 +51,19 @@ local function addRow(number, entry)
     row:OnClick(row.root, function() Menu.OpenPage(entry.name) end)
 end
 
----Inside a routine: shows the menu. Going back runs `openPrevious` as a routine, and closes the menu after it.
----`onArrival` is called in the frame in which the menu first covers the screen.
+---Inside a routine: a few rows in each frame, so that no one frame lays out and draws all of them.
+local function addRows()
+    for number, entry in ipairs(pages) do
+        if number > 1 and (number - 1) % ROWS_PER_FRAME == 0 then Routine.WaitFrames(1) end
+        addRow(number, entry)
+    end
+end
+
+---Inside a routine: shows the menu, whose rows arrive over its first frames. Going back runs `openPrevious` as a
+---routine, and closes the menu after it. `onArrival` is called in the frame in which the menu first covers the screen.
 function Menu.Open(openPrevious, onArrival)
     menu = View.Open("uis/common", "menu.prefab", onArrival)
-    for number, entry in ipairs(pages) do addRow(number, entry) end
+    menu:Start(addRows)
 
     menu:OnClick("Back", function()
         if isOpening then return end

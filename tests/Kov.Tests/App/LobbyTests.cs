@@ -4,6 +4,7 @@ using Kov.Player;
 using Kov.Render;
 using Kov.Testing;
 using Kov.UI.Controls;
+using Velm.Graphics;
 using LoginStepAction = Kov.App.WebGLGameEngineEvent.LoginStepAction;
 
 namespace Kov.Tests.App;
@@ -87,6 +88,25 @@ public sealed class LobbyTests : IDisposable
         game.RunUntil(() => game.IsShown("MenuBar"));
 
         Assert.False(Cameras.mainCamera is { IsActiveAndEnabled: true });
+        Assert.Empty(game.Errors);
+    }
+
+    [Fact]
+    public void The_hero_and_the_story_draw_with_shaders_built_behind_the_title_screen()
+    {
+        game.WithWindow(90, 160).EnterLobby().AwaitCalm();
+        var compiled = GraphicsStats.CompiledVariants;
+
+        foreach (var (panel, content) in new[] { ("Hero", "Figure"), ("Story", "Playing") })
+        {
+            game.Click($"Open{panel}");
+            game.RunUntil(() => game.IsShown(content));
+            game.Step(3);
+            game.Click("Close");
+            game.RunUntil(() => game.IsShown("OpenBag"));
+        }
+
+        Assert.Equal(compiled, GraphicsStats.CompiledVariants);
         Assert.Empty(game.Errors);
     }
 

@@ -59,6 +59,10 @@ public static class WebGLGameEngineEvent
         // TODO(Profiling): tell WebGLProfiles.
 
         WebGLLuaNativeDatas.OnEnterGameScene(roleLevel);
+
+        // What start-up built to keep is promoted now, in the frame that leaves the loading screens, rather than
+        // copied by whichever young collection comes first in play.
+        GC.Collect();
     }
 
     public static void OnSetNowRole(int level, int prof, int sex) =>

@@ -1,4 +1,6 @@
 using Kov.Assets;
+using Kov.Nodes;
+using Velm.Canvases;
 using Velm.Graphics;
 
 namespace Kov.Render;
@@ -8,6 +10,15 @@ public sealed class QualityConfig : SettingsAsset
 {
     /// <summary>The level that a restarted game begins at.</summary>
     private const int RestartLevel = 2;
+
+    private const string VideoShader = "Velm/Video";
+
+    private static readonly string[] ModelShadowKeywords =
+    [
+        ShaderKeywordStrings.MainLightShadows,
+        ShaderKeywordStrings.MainLightShadowCascades,
+        ShaderKeywordStrings.SoftShadows,
+    ];
 
     private static readonly LinkedList<Action?> onQualityChanged = [];
     private static int qualityLevel;
@@ -90,9 +101,10 @@ public sealed class QualityConfig : SettingsAsset
     public static int GetMaxQualityLevel() => 0;
 
     /// <summary>
-    /// Draws the main camera once at every other level and builds the shaders of the effects that views ask for, then
-    /// goes back to the current level as it was, without telling the listeners. The first frame after a switch or
-    /// a blurred backdrop then builds no shader. It takes a few long frames' time, so it is for loading screens.
+    /// Draws the main camera once at every level, the current one last, and builds the shaders of what views draw
+    /// besides the world, then goes back to the current level without telling the listeners. The first frame after
+    /// a switch, a blurred backdrop, a mask, a film or a model in a view then builds no shader. It takes a few long
+    /// frames' time, so it is for loading screens.
     /// </summary>
     [LuaBound]
     public static void WarmUpLevels()
@@ -101,18 +113,20 @@ public sealed class QualityConfig : SettingsAsset
             return;
         for (var level = 0; level < config.levels.Length; level++)
         {
-            if (level == qualityLevel)
-                continue;
-            config.levels[level].Active();
-            RefreshBloom();
-            camera.Render();
+            if (level != qualityLevel)
+                WarmUpLevel(config.levels[level], camera);
         }
         config.OnQualityLevelChanged();
+        camera.Render();
+        WarmModelInView();
 
         // Each pipeline draws its own screen passes above; these only when a view asks for them.
         var features = KOVEngine.GetPipelineAsset()?.builtinResources.featureMaterials;
         foreach (var material in (Material?[])[features?.blur, features?.ssao])
             material?.Shader.Warm(material.Keywords);
+        // A mask that writes the stencil drops nearly transparent pixels.
+        RGUICore.defaultMaskMaterial.Shader.Warm([UIShaders.AlphaClipKeyword]);
+        Shader.Find(VideoShader)?.Warm([]);
     }
 
     [LuaBound]
@@ -194,6 +208,29 @@ public sealed class QualityConfig : SettingsAsset
             return;
         isOpen = value;
         RefreshBloom();
+    }
+
+    private static void WarmUpLevel(QualityLevel level, Camera camera)
+    {
+        level.Active();
+        RefreshBloom();
+        camera.Render();
+        WarmModelInView();
+    }
+
+    /// <summary>
+    /// A model inside a view is drawn by the UI camera after the main one, at the level of detail and with the shadow
+    /// keywords that the main camera left, with the vertical fog but without the height fog or other lights.
+    /// </summary>
+    private static void WarmModelInView()
+    {
+        List<string> keywords = [ShaderKeywordStrings.VerticalFog];
+        foreach (var shadow in ModelShadowKeywords)
+        {
+            if (ShaderGlobals.IsKeywordEnabled(shadow))
+                keywords.Add(shadow);
+        }
+        BuiltInShaders.Character.Warm(keywords, ShaderPassName.Forward);
     }
 
     private static void RefreshBloom()
