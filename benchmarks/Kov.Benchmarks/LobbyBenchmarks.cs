@@ -6,8 +6,12 @@ namespace Kov.Benchmarks;
 /// <summary>The sample's lobby over its courtyard, at the design size in a window on the display.</summary>
 public static class LobbyBenchmarks
 {
-    /// <summary>Each round starts a game on an empty cache, so that every view downloads as it opens.</summary>
-    private const int Rounds = 3;
+    /// <summary>
+    /// Each round starts a game on an empty cache, so that every view downloads as it opens. The first is not counted:
+    /// in it the JIT is still compiling what the player has compiled ahead of time.
+    /// </summary>
+    private const int Rounds = 3,
+        UncountedRounds = 1;
 
     /// <summary>Shown while the courtyard is drawn live; a panel hides it and freezes the courtyard into one picture.</summary>
     private const string LiveCourtyardButton = "OpenBag";
@@ -28,8 +32,10 @@ public static class LobbyBenchmarks
         List<double> frames = [];
         List<double> liveFrames = [];
         List<double> coveredFrames = [];
-        for (var round = 0; round < Rounds; round++)
+        for (var round = -UncountedRounds; round < Rounds; round++)
         {
+            if (round == 0)
+                (frames, liveFrames, coveredFrames) = ([], [], []);
             using var game = Lobby();
             var tour = new Tour(tours["panels"]);
             while (tour.Advance())

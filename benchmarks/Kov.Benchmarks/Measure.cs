@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime;
 
 namespace Kov.Benchmarks;
 
@@ -30,11 +31,26 @@ public static class Measure
     /// <summary>The managed bytes that one warm round allocates on this thread, on average.</summary>
     public static double AllocatedBytes(Action work, int rounds = 300, int warmUps = 60)
     {
-        for (var i = 0; i < warmUps; i++)
-            work();
+        WarmUp(work, warmUps);
         var before = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < rounds; i++)
             work();
         return (double)(GC.GetAllocatedBytesForCurrentThread() - before) / rounds;
+    }
+
+    /// <summary>
+    /// Runs at least <paramref name="warmUps"/> rounds, and further stretches of as many until one in which the JIT
+    /// compiles next to nothing. Until then it is still replacing the first code of hot methods, which may allocate.
+    /// </summary>
+    private static void WarmUp(Action work, int warmUps, int quietMethods = 50, int most = 5000)
+    {
+        for (var done = 0; warmUps > 0 && done < most; done += warmUps)
+        {
+            long compiled = JitInfo.GetCompiledMethodCount();
+            for (var i = 0; i < warmUps; i++)
+                work();
+            if (JitInfo.GetCompiledMethodCount() - compiled <= quietMethods)
+                return;
+        }
     }
 }

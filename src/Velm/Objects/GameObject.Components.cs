@@ -4,7 +4,6 @@ public sealed partial class GameObject
 {
     // The transform comes first. The array is replaced, never changed, so callbacks may add and remove during a walk.
     private Component[] components;
-    private bool hasWatchers;
 
     /// <summary>All components in the order they were added, the transform first.</summary>
     public ReadOnlySpan<Component> Components => components;
@@ -117,14 +116,6 @@ public sealed partial class GameObject
             components = [.. components.AsSpan(0, index), .. components.AsSpan(index + 1)];
     }
 
-    internal void NotifyWatchers()
-    {
-        if (!hasWatchers)
-            return;
-        foreach (var component in components)
-            (component as ITransformWatcher)?.OnPlacementChanged();
-    }
-
     private Component Add(Component component)
     {
         ObjectDisposedException.ThrowIf(IsDying, this);
@@ -133,7 +124,6 @@ public sealed partial class GameObject
 
         component.GameObject = this;
         components = [.. components, component];
-        hasWatchers |= component is ITransformWatcher;
         if (IsActiveInHierarchy)
             component.Notify(Notification.ActiveChanged);
         return component;

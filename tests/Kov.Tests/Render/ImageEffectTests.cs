@@ -306,6 +306,8 @@ public sealed class ImageEffectTests : IDisposable
                 .Select(cloud => MathF.Round(Time.Seconds - cloud.SharedMaterial!.GetVector("_CloudParams0").Y))
                 .Order();
         Assert.Equal([0, 2, 4, 6], Ages());
+        // Idle clouds too, so that a cloud's first play makes no material in a steady frame.
+        Assert.All(clouds, cloud => Assert.EndsWith("(Instance)", cloud.SharedMaterial!.Name));
 
         rig.Engine.RunFor(3);
         Assert.Equal([1, 3, 5, 7], Ages());

@@ -217,7 +217,6 @@ public partial class Transform : Component
             return;
         isStale = true;
         HasChanged = true;
-        GameObject.NotifyWatchers();
         for (var child = FirstChild; child is not null; child = child.NextSibling)
             child.MarkStale();
     }

@@ -9,7 +9,13 @@ internal sealed class ToonCloudGo
 
     private readonly List<MeshRenderer> meshRenderers = [];
 
-    public ToonCloudGo(GameObject cloud) => cloud.GetComponentsInChildren(meshRenderers);
+    public ToonCloudGo(GameObject cloud)
+    {
+        cloud.GetComponentsInChildren(meshRenderers);
+        // Every cloud keeps its own start time, so each renderer gets its own material now, not in a frame that plays it.
+        foreach (var renderer in meshRenderers)
+            _ = renderer.Material;
+    }
 
     public float startTime { get; private set; }
 
