@@ -76,7 +76,7 @@ public static partial class RGUICore
     private static ComType[] ListComTypes(int groupId) =>
         [.. Enum.GetValues<ComType>().Where(type => (groupId & GroupBit(type)) != 0)];
 
-    private static int GroupBit(Type engineType) =>
+    internal static int GroupBit(Type engineType) =>
         TryConvertVelmComToRGUICom(engineType, out var type) ? GroupBit(type) : 0;
 
     private static Dictionary<Type, ComType> MapEngineTypes()

@@ -17,7 +17,10 @@ public static partial class RGUIGameObjectPool
 
     internal static bool IsDebugInWaitBackPool(GameObject go) => IsDebugPoolOwned(go) && go.Transform.Parent != root;
 
-    /// <summary>Takes back the object of a node that is being released.</summary>
+    /// <summary>
+    /// Takes back the object of a node that is being released, under the group of the template it was made from: the
+    /// template asks for that group again, and components added while the node played come off on the way back.
+    /// </summary>
     internal static void AddGoBackPoolNode(RGUINode node)
     {
         var hasNoGroup = node.entity.componentGroupId < 1;
@@ -28,11 +31,14 @@ public static partial class RGUIGameObjectPool
                 $"[RGUIGameObjectPool]AddGoBackPoolNode, BigBug!!!, AddGoBackPoolNode, componentGroupId为0: {details}"
             );
         }
-        AddGoBackPoolGo(node.entity, isDestroyObj: hasNoGroup, node.depth);
+        AddGoBackPoolGo(node.entity, TemplateGroupOf(node.entity), isDestroyObj: hasNoGroup, node.depth);
     }
 
     /// <summary>Queues an object to be pooled under its entity's group, or destroyed.</summary>
-    internal static void AddGoBackPoolGo(RGUIEntity entity, bool isDestroyObj, int depth)
+    internal static void AddGoBackPoolGo(RGUIEntity entity, bool isDestroyObj, int depth) =>
+        AddGoBackPoolGo(entity, entity.componentGroupId, isDestroyObj, depth);
+
+    private static void AddGoBackPoolGo(RGUIEntity entity, int componentGroupId, bool isDestroyObj, int depth)
     {
         entity.isPoolOwned = true;
         if (waitBackPoolGoCount > PoolPreset.Current.WaitBackPoolThreadCount && entity.Transform.ChildCount == 0)
@@ -41,7 +47,7 @@ public static partial class RGUIGameObjectPool
             return;
         }
 
-        waitBackPoolQueues[depth].Enqueue(new WaitBackPoolGoItem(entity, entity.componentGroupId, isDestroyObj));
+        waitBackPoolQueues[depth].Enqueue(new WaitBackPoolGoItem(entity, componentGroupId, isDestroyObj));
         waitBackPoolGoCount++;
         maxDepth = Math.Max(maxDepth, depth);
     }
@@ -104,6 +110,8 @@ public static partial class RGUIGameObjectPool
         }
 
         var go = item.Entity.GameObject;
+        if (!item.IsDestroyObj)
+            TakeOffAddedComponents(go, item.ComponentGroupId);
         if (item.IsDestroyObj || !IsBare(go, item.ComponentGroupId) || inPoolGoCount > preset.MaxGoPoolThreadCount)
         {
             RGUIGameObjects.DestroySimpleGo(go, allowDestroyingAssets: false);
@@ -127,6 +135,32 @@ public static partial class RGUIGameObjectPool
         && RGUICore.CalcComponentGroupId(go) == componentGroupId
         && go.Components.Length
             == ComponentPrefabs.GetComponentPrefab(componentGroupId).Components.Length + EntityCount;
+
+    /// <summary>
+    /// The group of the stored block a node was made from, which may lack components added to the node since; the
+    /// node's own group when it was not made from data or its data is gone.
+    /// </summary>
+    private static int TemplateGroupOf(RGUIEntity entity) =>
+        RGUIDatas.GetRGUIData(entity.rguiDataId) is { } data && (uint)entity.comblockId < (uint)data.comBlockPool.Length
+            ? data.comBlockPool[entity.comblockId].componentGroupId
+            : entity.componentGroupId;
+
+    /// <summary>
+    /// Destroys the engine components of known types that a group does not hold, when the object carries all that it
+    /// does hold. An object that lost one of them stays as it is, and is not pooled.
+    /// </summary>
+    private static void TakeOffAddedComponents(GameObject go, int componentGroupId)
+    {
+        var carried = RGUICore.CalcComponentGroupId(go);
+        if (carried == componentGroupId || (carried & componentGroupId) != componentGroupId)
+            return;
+
+        foreach (var component in go.Components)
+        {
+            if (component is not Transform && (RGUICore.GroupBit(component.GetType()) & ~componentGroupId) != 0)
+                component.DestroyNow();
+        }
+    }
 
     private static void DropReturnQueues()
     {
