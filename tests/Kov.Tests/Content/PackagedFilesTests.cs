@@ -24,9 +24,9 @@ public class PackagedFilesTests
 
     [Theory]
     [InlineData("%4a%4A 100%", "JJ 100%")]
-    [InlineData("%2541%41", "AA")]
+    [InlineData("%2541 %41", "%41 A")]
     [InlineData("%E4%B8", "\u00e4\u00b8")]
-    public void Escapes_are_replaced_one_after_the_other(string text, string expected) =>
+    public void Escapes_are_decoded_in_one_pass(string text, string expected) =>
         Assert.Equal(expected, DecodeUtility.UrlDecode(text));
 
     [Fact]
