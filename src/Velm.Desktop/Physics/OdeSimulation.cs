@@ -354,8 +354,8 @@ public sealed unsafe class OdeSimulation : IPhysicsSimulation
     private static Quaternion CapsuleTurn(int direction) =>
         direction switch
         {
-            0 => Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2),
-            1 => Quaternion.CreateFromAxisAngle(Vector3.UnitX, -MathF.PI / 2),
+            0 => Quaternion.CreateFromAxisAngle(Vector3.Up, MathF.PI / 2),
+            1 => Quaternion.CreateFromAxisAngle(Vector3.Right, -MathF.PI / 2),
             _ => Quaternion.Identity,
         };
 

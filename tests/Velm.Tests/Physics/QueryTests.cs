@@ -5,7 +5,7 @@ namespace Velm.Tests.Physics;
 
 public sealed class QueryTests : IDisposable
 {
-    private static readonly Ray Down = new(new Vector3(0, 10, 0), -Vector3.UnitY);
+    private static readonly Ray Down = new(new Vector3(0, 10, 0), -Vector3.Up);
 
     private readonly TestEngine engine = TestEngine.Start();
 
@@ -15,10 +15,10 @@ public sealed class QueryTests : IDisposable
         new()
         {
             // A box 2 high at y 1 scaled twice upwards: its top is at y 3.
-            { "box", 7, Vector3.UnitY },
-            { "sphere", 8.5f, Vector3.UnitY },
-            { "capsule", 7, Vector3.UnitY },
-            { "mesh", 10, Vector3.UnitY },
+            { "box", 7, Vector3.Up },
+            { "sphere", 8.5f, Vector3.Up },
+            { "capsule", 7, Vector3.Up },
+            { "mesh", 10, Vector3.Up },
         };
 
     [Theory]
@@ -63,13 +63,13 @@ public sealed class QueryTests : IDisposable
         box.Transform.Position = new Vector3(50, 0, 0);
 
         Assert.Null(Hit(Down));
-        Assert.Same(box, Hit(new Ray(new Vector3(50, 10, 0), -Vector3.UnitY)));
+        Assert.Same(box, Hit(new Ray(new Vector3(50, 10, 0), -Vector3.Up)));
 
         // A parent's move carries its child's collider.
         var parent = new GameObject("parent");
         box.Transform.SetParent(parent.Transform);
         parent.Transform.Position = new Vector3(-50, 0, 0);
-        Assert.Same(box, Hit(new Ray(new Vector3(0, 10, 0), -Vector3.UnitY)));
+        Assert.Same(box, Hit(new Ray(new Vector3(0, 10, 0), -Vector3.Up)));
     }
 
     [Fact]
@@ -77,7 +77,7 @@ public sealed class QueryTests : IDisposable
     {
         var stack = Enumerable.Range(0, 30).Select(i => Make("sphere", new Vector3(0, -3 * i, 0))).ToList();
         var buffer = new RaycastHit[20];
-        var ray = new Ray(new Vector3(0, 10, 0), -Vector3.UnitY);
+        var ray = new Ray(new Vector3(0, 10, 0), -Vector3.Up);
 
         var count = Velm.Physics.Physics.RaycastNonAlloc(ray, buffer);
 
@@ -100,14 +100,14 @@ public sealed class QueryTests : IDisposable
         Assert.True(Velm.Physics.Physics.SphereCast(Down, 0.5f, out var hit));
 
         Assert.Equal(distance, hit.Distance, 2);
-        Assert.True(Vector3.Distance(Vector3.UnitY, hit.Normal) < 1e-2f, $"{hit.Normal}");
+        Assert.True(Vector3.Distance(Vector3.Up, hit.Normal) < 1e-2f, $"{hit.Normal}");
     }
 
     [Fact]
     public void A_sphere_cast_touches_an_edge_that_a_ray_beside_it_misses()
     {
         Make("box", Vector3.Zero);
-        var beside = new Ray(new Vector3(1.3f, 10, 0), -Vector3.UnitY);
+        var beside = new Ray(new Vector3(1.3f, 10, 0), -Vector3.Up);
 
         Assert.Null(Hit(beside));
         Assert.True(Velm.Physics.Physics.SphereCast(beside, 0.5f, out var hit));
