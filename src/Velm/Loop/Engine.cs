@@ -4,6 +4,7 @@ using Velm.Canvases;
 using Velm.Graphics;
 using Velm.Input;
 using Velm.IO;
+using Velm.Physics;
 using Velm.Tweening;
 
 namespace Velm.Loop;
@@ -55,6 +56,7 @@ public static class Engine
         Time.Reset(options.Clock);
         Screen.Refresh(Platform);
         Preferences.Open(options.DataFolder);
+        PhysicsWorld.Start(options.Physics());
         Log.Guard(options.OnLoad);
         Log.Guard(options.BuildScene);
     }
@@ -86,8 +88,12 @@ public static class Engine
         UserInput.BeginFrame();
         ReportWindowState();
 
+        PhysicsWorld.BeginFrame();
         while (Time.BeginFixedStep())
+        {
             Behaviours.Run(BehaviourStep.FixedUpdate);
+            PhysicsWorld.Step(Time.FixedDeltaTime, Physics.Physics.Gravity);
+        }
         Behaviours.Run(BehaviourStep.Update);
         Routines.Resume();
         Tweens.Update();
@@ -113,6 +119,7 @@ public static class Engine
         IsShuttingDown = true;
         Behaviours.Run(BehaviourStep.Quit);
         World.Clear();
+        PhysicsWorld.Reset();
         Log.Guard(Stopped);
         AudioMixer.Reset();
         CanvasSystem.Reset();
