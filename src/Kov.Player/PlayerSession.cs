@@ -36,6 +36,10 @@ public static class PlayerSession
                     Headless = options.Headless,
                 }
             );
+            if (window.ShrunkFrom is var (width, height))
+                Console.Error.WriteLine(
+                    $"kov: a {width}x{height} window does not fit the display, so it opens at {window.WindowSize.Width}x{window.WindowSize.Height}, in the same proportions."
+                );
             using var speakers = new SdlAudioOutput();
             host.GetAwaiter().GetResult();
             Engine.Start(Describe(options, window, speakers).WithClient());
