@@ -93,6 +93,7 @@ public static class Engine
         {
             Behaviours.Run(BehaviourStep.FixedUpdate);
             PhysicsWorld.Step(Time.FixedDeltaTime, Physics.Physics.Gravity);
+            PhysicsWorld2D.Step(Time.FixedDeltaTime);
         }
         Behaviours.Run(BehaviourStep.Update);
         Routines.Resume();
@@ -120,6 +121,7 @@ public static class Engine
         Behaviours.Run(BehaviourStep.Quit);
         World.Clear();
         PhysicsWorld.Reset();
+        PhysicsWorld2D.Reset();
         Log.Guard(Stopped);
         AudioMixer.Reset();
         CanvasSystem.Reset();

@@ -37,6 +37,11 @@ public static class StoredTypes
         Register(typeof(Material));
         Register(typeof(Mesh));
         Register(typeof(Physics.BoxCollider));
+        Register(typeof(Physics.BoxCollider2D));
+        Register(typeof(Physics.CapsuleCollider2D));
+        Register(typeof(Physics.CircleCollider2D));
+        Register(typeof(Physics.PolygonCollider2D));
+        Register(typeof(Physics.Rigidbody2D));
         Register(typeof(Physics.CapsuleCollider));
         Register(typeof(Physics.MeshCollider));
         Register(typeof(Physics.Rigidbody));
