@@ -1,6 +1,7 @@
 using Kov.Assets;
 using Kov.Host;
 using Kov.CameraInput;
+using Kov.Effects;
 using Kov.Render;
 using Kov.UI.Controls;
 using Kov.UI.Graphics;
@@ -150,6 +151,7 @@ public static partial class ComCatalogue
         // TODO(Actors): RGUIGPUSkinRenderers and RGUIGPUSkinPlayer, each with .Reads<DataIdItem>(), which then replaces their case in CreateReader.
 
         // Effects
+        Add<RGUIParticleSystem>(ComType.ParticleSystem).Wraps<Velm.Particles.ParticleSystem>().Reads<DataIdItem>("RGUIParticleSystemComDataPool");
         // TODO(Effects): RGUIMulMeshRendererCPU with .Reads<DataIdItem>(), which then replaces its case in CreateReader.
 
         // Cameras and input
