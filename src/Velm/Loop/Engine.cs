@@ -1,9 +1,11 @@
+using Velm.Animation;
 using Velm.Assets;
 using Velm.Audio;
 using Velm.Canvases;
 using Velm.Graphics;
 using Velm.Input;
 using Velm.IO;
+using Velm.Timeline;
 using Velm.Tweening;
 
 namespace Velm.Loop;
@@ -91,7 +93,9 @@ public static class Engine
         Behaviours.Run(BehaviourStep.Update);
         Routines.Resume();
         Tweens.Update();
-        // TODO(Animation): advance animators.
+        PlayableDirector.UpdateAll();
+        Animator.UpdateAll();
+        LegacyAnimation.UpdateAll();
         Behaviours.Run(BehaviourStep.LateUpdate);
         AudioMixer.Update();
         CanvasSystem.RunFrame();
@@ -118,6 +122,9 @@ public static class Engine
         CanvasSystem.Reset();
         Rendering.Reset();
         Tweens.Shutdown();
+        Animator.Playing.Clear();
+        LegacyAnimation.Playing.Clear();
+        PlayableDirector.Playing.Clear();
         AssetBundle.UnloadAll();
         NativeArrays.FreeTemporary();
         Routines.Clear();
