@@ -73,12 +73,13 @@ build_tools() {
     quietly dotnet build "$root/tools/Kov.DevServer" -c Release
 }
 
-# serve GAME_FOLDER: packs the game, starts its server and sets query_url. The server ends with its input, which stays
-# open for as long as this process lives, or whatever it execs.
+# serve GAME_FOLDER [SERVER_OPTION...]: packs the game, starts its server and sets query_url. The server ends with its
+# input, which stays open for as long as this process lives, or whatever it execs. It keeps the players' accounts in
+# its work folder, artifacts/games/NAME-HASH.
 serve() {
     local work answer lifeline
     work=$artifacts/games/$(basename "$1")-$(realpath -m "$1" | md5sum | cut -c1-8)
-    coproc server { exec "$dev_server" "$1" "$work"; }
+    coproc server { exec "$dev_server" "$@" "$work"; }
     # Opened anew: a duplicate would be closed on exec, as the original is.
     exec {answer}<&"${server[0]}" {lifeline}>"/dev/fd/${server[1]}"
     read -r query_url <&"$answer"
@@ -90,9 +91,7 @@ tour_off_screen() {
     shift
     [[ -f $tour ]] || fail "there is no display, and no $tour to play without one. Try --frames 300 --screenshot FILE."
     echo "There is no display, so the game's tour is played off screen."
-    # A tour changes settings, so it starts from a data folder of its own, as a first-time player would.
-    rm -rf "$pictures" "$artifacts/tour-data"
-    [[ " $* " == *' --data'* ]] || set -- --data "$artifacts/tour-data" "$@"
+    rm -rf "$pictures"
     # The player's last line says why it stopped; the rest is in the log.
     if ! "$player" --tour "$tour" --pictures "$pictures" "$@" >"$pictures.log" 2>&1; then
         tail -n 1 "$pictures.log" >&2
