@@ -86,6 +86,7 @@ public static class Engine
         Platform.PumpEvents();
         Screen.Refresh(Platform);
         UserInput.BeginFrame();
+        GestureRecognizer.Update();
         ReportWindowState();
 
         PhysicsWorld.BeginFrame();
@@ -132,6 +133,7 @@ public static class Engine
         Routines.Clear();
         Behaviours.Clear();
         UserInput.Reset();
+        GestureRecognizer.Reset();
         Preferences.Close();
         Log.DeliverFromWorkers();
         (IsRunning, IsShuttingDown) = (false, false);
