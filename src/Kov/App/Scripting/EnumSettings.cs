@@ -47,6 +47,8 @@ public static class EnumSettings
         [typeof(RGUIVirtualScroller.TweenType)] = 360000,
         [typeof(RGUIPageView.PageDirectionEnum)] = 370000,
         [typeof(ShaderChannels)] = 380000,
+        [typeof(GestureType)] = 200000,
+        [typeof(SwipeDirection)] = 400000,
         [typeof(HttpResult)] = 410000,
         [typeof(Ease)] = 420000,
         [typeof(RigidbodyConstraints)] = 430000,
@@ -69,7 +71,7 @@ public static class EnumSettings
         // TODO(Scene): the scene load mode 10000.
         // TODO(StockUI): the selectable transition 80000, the raycaster's blocking objects 580000.
         // TODO(Actors): the director's play state 140000, the animator's culling mode 220000.
-        // TODO(CameraInput): the joystick mode 160000, the gesture event type 200000 and swipe direction 400000.
+        // TODO(CameraInput): the joystick mode 160000.
     };
 
     /// <summary>The type's id; for a type without one, 0 and a line in the log.</summary>

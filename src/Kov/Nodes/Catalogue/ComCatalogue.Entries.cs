@@ -165,6 +165,9 @@ public static partial class ComCatalogue
         // TODO(Effects): RGUIMulMeshRendererCPU with .Reads<DataIdItem>(), which then replaces its case in CreateReader.
 
         // Cameras and input
+        Add<RGUIClickManager>(ComType.ClickManager);
+        Add<RGUIClickableObject>(ComType.ClickableObject);
+        Add<RGUIClickable>(ComType.Clickable).Reads<RGUIClickable.ClickableItem>();
         Add<RGUIUICameraSnapshotF4>(ComType.UICameraSnapshotF4).Reads<RGUIUICameraSnapshotF4.UICameraSnapshotF4Item>();
 
         // Host and profiling
