@@ -53,10 +53,10 @@ VARYING vec4 clipPosition;
 vec4 billboardToClip(vec3 position) {
     vec3 scaled = position * _BillboardScale.xyz;
     float turn = radians(_BillboardRot.z);
-    vec2 flat = mat2(cos(turn), sin(turn), -sin(turn), cos(turn)) * scaled.xy;
+    vec2 turned = mat2(cos(turn), sin(turn), -sin(turn), cos(turn)) * scaled.xy;
     vec4 origin = velm_MatrixV * (objectToWorld() * vec4(0.0, 0.0, 0.0, 1.0));
     // The view matrix mirrors z, so a point in front of the camera lies at negative view z; right and up stay.
-    return velm_MatrixP * (origin + vec4(flat, -scaled.z, 0.0));
+    return velm_MatrixP * (origin + vec4(turned, -scaled.z, 0.0));
 }
 
 void main() {
