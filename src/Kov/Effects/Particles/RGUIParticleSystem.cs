@@ -9,7 +9,7 @@ namespace Kov.Effects;
 /// system takes its entry of the data file's particle-system section, and at release it goes back to entry 0's
 /// defaults with its modules off. It starts once, in the late update after its node was first enabled.
 /// </summary>
-public sealed class RGUIParticleSystem : RGUIRenderer<ParticleSystemRenderer>
+public sealed class RGUIParticleSystem : RGUIRenderer<ParticleSystemRenderer>, Render.ILoopingEffect
 {
     private int dataId;
     private RGUIParticleSystemDataPool? dataPool;
@@ -66,6 +66,8 @@ public sealed class RGUIParticleSystem : RGUIRenderer<ParticleSystemRenderer>
         RGUIRunners.RemoveLateUpdate(this);
         (waitPlay, hasLateUpdate) = (false, false);
     }
+
+    public bool IsLooping => particleSystem?.Main.Loop ?? true;
 
     public override Component? GetComponent() => particleSystem;
 

@@ -162,6 +162,7 @@ public static partial class ComCatalogue
 
         // Effects
         Add<RGUIParticleSystem>(ComType.ParticleSystem).Wraps<Velm.Particles.ParticleSystem>().Reads<DataIdItem>("RGUIParticleSystemComDataPool");
+        Add<RGUIKOVEffect>(ComType.KOVEffect).Reads<RGUIKOVEffect.KOVEffectItem>();
         // TODO(Effects): RGUIMulMeshRendererCPU with .Reads<DataIdItem>(), which then replaces its case in CreateReader.
 
         // Cameras and input
