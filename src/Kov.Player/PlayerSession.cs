@@ -1,6 +1,7 @@
 using Kov.App;
 using Velm.Audio;
 using Velm.Desktop;
+using Velm.Desktop.Physics;
 using Velm.Graphics;
 using Velm.IO;
 
@@ -76,6 +77,7 @@ public static class PlayerSession
             Platform = window,
             AudioOutput = options.Headless ? new SilentOutput() : speakers,
             Machine = new MachineFacts { ApplicationId = "kov.player" },
+            Physics = static () => new OdeSimulation(),
             DataFolder = options.DataFolder,
             PackagedFolder = PackagedFolder,
             OnLoad = () =>
