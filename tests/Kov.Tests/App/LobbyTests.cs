@@ -49,6 +49,24 @@ public sealed class LobbyTests : IDisposable
     }
 
     [Fact]
+    public void The_coins_the_gift_and_the_chat_outlast_a_relaunch_as_the_server_keeps_them()
+    {
+        game.EnterLobby().Click("Claim");
+        game.RunUntil(() => Sight.Says(game.Find("Coins"), "13,480"));
+        game.Lua("require('lib/server').Say('See you tomorrow')");
+        game.RunUntil(() => Sight.Says(game.Find("LastLine"), "See you tomorrow"));
+
+        game.Relaunch().RunUntil(() => !game.IsShown("LoadingView"));
+        game.Click("Enter");
+        game.RunUntil(() => game.IsShown("OpenBag") && Sight.Says(game.Find("PlayerName"), "Traveller"));
+
+        Assert.True(Sight.Says(game.Find("Coins"), "13,480"));
+        Assert.False(game.IsShown("Claim"));
+        Assert.True(Sight.Says(game.Find("LastLine"), "See you tomorrow"));
+        Assert.Empty(game.Errors);
+    }
+
+    [Fact]
     public void A_flood_of_chat_keeps_the_last_lines_and_shows_no_tags()
     {
         game.EnterLobby().Click("OpenChat");

@@ -28,8 +28,7 @@ end
 local function offerGift(view)
     view:Find("Gift"):SetActive(Profile.hasGift)
     view:OnClick("Claim", function()
-        Profile.hasGift = false
-        Profile.Add(GIFT)
+        Profile.ClaimGift(GIFT)
         WebGLWebAudio.PlayAudioClip("sounds/chime")
         view:Find("Gift"):SetActive(false)
     end)

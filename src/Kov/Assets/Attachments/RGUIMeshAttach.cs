@@ -189,7 +189,6 @@ public sealed class RGUIMeshAttach : RGUICom, IMeshAttach, IAttachLoadPriority, 
     private void ApplyMesh(RGUICom renderer, Mesh? mesh, string abName, string assetName)
     {
         // TODO(Effects): the particle system and both CPU multi-renderers implement IMeshReceiver.
-        // TODO(Physics): so does the mesh collider.
         var receiver =
             renderer.comType == ComType.MeshRenderer
                 ? renderer.GetCom(ComType.MulParticleRendererCPU) ?? renderer.GetCom(ComType.MulMeshRendererCPU)
