@@ -37,6 +37,9 @@ public static partial class WebGLLoadUtility
     /// <summary>The least time, in seconds, that an attempt is given.</summary>
     public static int timeout = 15;
 
+    /// <summary>Seconds that an attempt may go without receiving a byte before it is given up.</summary>
+    public static int idleTimeout = 10;
+
     public static bool isUseSyncLoadFromWxCache = true;
 
     /// <summary>While set, the root behaviour runs its loading block several times a frame.</summary>
@@ -71,11 +74,11 @@ public static partial class WebGLLoadUtility
     {
         // The start-up query is sent before the scheduler starts, and must not outlive a restart either.
         requests.AbortAll();
+        run++;
         if (!isInitialized)
             return;
 
         isInitialized = false;
-        run++;
         WebGLNativeDataLoad.Clear();
         WebGLDownloadHandlers.Clear();
         ClearQueues();
