@@ -1,5 +1,6 @@
 using Kov.Nodes;
 using Kov.UI.Controls;
+using Velm.IO;
 
 namespace Kov.App;
 
@@ -26,6 +27,8 @@ public sealed partial class GameRoot
     private LuaBundleLoader CreateLuaState()
     {
         LuaState = new LuaState(new ClientLuaHooks());
+        // Scripts arrive over plain HTTP: whatever they are, they get no shell, no native code and no files but ours.
+        LuaState.CloseShell(FileRoots.Persistent, FileRoots.Packaged);
         var fileLoader = new LuaBundleLoader(LuaState);
         LuaState.FileLoader = fileLoader;
 
