@@ -5,7 +5,7 @@ artifacts=$root/artifacts
 export DOTNET_NOLOGO=1 DOTNET_CLI_TELEMETRY_OPTOUT=1
 
 play_packages=(
-    libluajit-5.1-2 lua-cjson lua-socket fonts-wqy-microhei fonts-dejavu-core ffmpeg
+    libluajit-5.1-2 lua-cjson lua-socket fonts-wqy-microhei fonts-dejavu-core ffmpeg libode8
     libgl1 libegl1 libgl1-mesa-dri libx11-6 libxext6 libxcursor1 libxi6 libxrandr2 libxfixes3
 )
 display_packages=(xvfb xauth xdotool)
@@ -86,13 +86,13 @@ serve() {
 
 # tour_off_screen GAME_FOLDER OPTION...: shows a game to somebody who has no display, as pictures.
 tour_off_screen() {
-    local tour=$1/main.tour pictures=$artifacts/tour data=$artifacts/tour-data
+    local tour=$1/main.tour pictures=$artifacts/tour
     shift
     [[ -f $tour ]] || fail "there is no display, and no $tour to play without one. Try --frames 300 --screenshot FILE."
     echo "There is no display, so the game's tour is played off screen."
-    rm -rf "$pictures" "$data"
-    # The tour changes settings, so it keeps out of the player's own data folder.
-    [[ " $* " == *' --data'* ]] || set -- --data "$data" "$@"
+    # A tour changes settings, so it starts from a data folder of its own, as a first-time player would.
+    rm -rf "$pictures" "$artifacts/tour-data"
+    [[ " $* " == *' --data'* ]] || set -- --data "$artifacts/tour-data" "$@"
     # The player's last line says why it stopped; the rest is in the log.
     if ! "$player" --tour "$tour" --pictures "$pictures" "$@" >"$pictures.log" 2>&1; then
         tail -n 1 "$pictures.log" >&2

@@ -1,6 +1,7 @@
 using Kov.App;
 using Velm.Audio;
 using Velm.Desktop;
+using Velm.Desktop.Physics;
 using Velm.Graphics;
 using Velm.IO;
 
@@ -35,6 +36,10 @@ public static class PlayerSession
                     Headless = options.Headless,
                 }
             );
+            if (window.ShrunkFrom is var (width, height))
+                Console.Error.WriteLine(
+                    $"kov: a {width}x{height} window does not fit the display, so it opens at {window.WindowSize.Width}x{window.WindowSize.Height}, in the same proportions."
+                );
             using var speakers = new SdlAudioOutput();
             host.GetAwaiter().GetResult();
             Engine.Start(Describe(options, window, speakers).WithClient());
@@ -58,6 +63,7 @@ public static class PlayerSession
             Platform = window,
             AudioOutput = options.Headless ? new SilentOutput() : speakers,
             Machine = new MachineFacts { ApplicationId = "kov.player" },
+            Physics = static () => new OdeSimulation(),
             DataFolder = options.DataFolder,
             PackagedFolder = PackagedFolder,
             OnLoad = () =>

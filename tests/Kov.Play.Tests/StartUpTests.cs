@@ -32,6 +32,16 @@ public class StartUpTests
     }
 
     [Fact]
+    public void A_window_taller_than_the_display_is_shrunk_to_fit_it_and_says_so()
+    {
+        using var game = new ServedGame().Write(TestGame.StartupPath, "print_log 'the script ran'");
+        using var player = new PlayerProcess(game, "--size", "1000x3000", "--frames", "30");
+
+        player.AwaitLine("a 1000x3000 window does not fit the display, so it opens at ");
+        Assert.Equal(0, player.AwaitExit());
+    }
+
+    [Fact]
     public void A_real_click_on_the_message_box_restarts_into_a_working_game()
     {
         using var game = new ServedGame().Write(TestGame.StartupPath, "Velm.Engine.Quit(7)");

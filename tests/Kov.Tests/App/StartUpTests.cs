@@ -243,4 +243,26 @@ public class StartUpTests
         Assert.Equal("正在加载资源，请稍等【70.0%】", text.text);
         Assert.Equal(0.7f, bar.value, 0.001f);
     }
+
+    [Fact]
+    public void After_a_full_bar_a_step_that_falls_back_creeps_on_from_where_the_bar_last_crept()
+    {
+        using var engine = TestEngine.Start();
+        var scene = new GameObject("Root").Transform;
+        new GameObject(StartScene.UILayer).Transform.SetParent(scene);
+        new GameObject(StartScene.UICamera).AddComponent<Velm.Graphics.Camera>().Transform.SetParent(scene);
+        var root = LoadingScreen.Build(scene);
+        var view = new WebGLLoaderView(root, () => { });
+        var text = root.GetComponent<UINameTable>()!.Find("ProgressTxt")!.GetComponent<Text>()!;
+        view.OnLoadProgress(LoadStepType.InitCfgLzma, 1, false);
+        engine.RunFor(2.1);
+        foreach (var step in Enum.GetValues<LoadStepType>())
+            view.OnLoadProgress(step, 1, false);
+
+        view.OnLoadProgress(LoadStepType.LoginLuaLzma, 0, false);
+        engine.Step();
+
+        // From the 28% the last tween reached towards 56%, not from the full bar's 70%.
+        Assert.InRange(float.Parse(text.text[(text.text.IndexOf('【') + 1)..text.text.IndexOf('%')]), 28, 40);
+    }
 }

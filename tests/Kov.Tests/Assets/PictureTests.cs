@@ -237,6 +237,29 @@ public sealed class PictureTests : IDisposable
     }
 
     [Fact]
+    public void The_tutorial_atlas_is_left_once_the_tutorial_is_over_even_after_its_last_user_has_gone()
+    {
+        game.Write("aliases.json", """{ "Xinshou0": ["uis/icons_atlas/red.png"] }""")
+            .Picture("uis/more_atlas/wide.png", Blue)
+            .StartSafe();
+        (WebGLGameEngineEvent.loginStepAction, WebGLGameEngineEvent.roleLevel) = (
+            WebGLGameEngineEvent.LoginStepAction.LoginStep_EnterGameScene,
+            10
+        );
+        Open();
+        AwaitPictures();
+        RGUIGameObjects.Destroy(view.GameObject);
+        game.Step(3);
+
+        WebGLGameEngineEvent.roleLevel = 11;
+        game.RunUntil(() =>
+            RGUISpriteAtlasPools.Instance.TryLoadSprite("uis/more_atlas", "wide", default, LoadPriority.UISprite, false)
+        );
+
+        Assert.Equal("[SpriteAtlasPool] ReloadXinshuo0AliasAtalsImageAttach: 0", string.Join("|", game.Errors));
+    }
+
+    [Fact]
     public void The_image_whose_own_load_ends_the_tutorial_holds_one_reference()
     {
         game.Write(

@@ -60,6 +60,18 @@ public sealed class TextGeneratorTests : IDisposable
         Assert.Equal(starts, generator.Lines.ToArray().Select(line => line.Start));
     }
 
+    [Fact]
+    public void No_break_spaces_may_be_made_to_break_as_spaces_do()
+    {
+        const string Text = "a\u00A0中文\u00A0bc\u00A0de";
+        generator.Populate(Text, Boxes);
+        Assert.Equal([0, 3, 8], generator.Lines.ToArray().Select(line => line.Start));
+
+        generator.Populate(Text, Boxes with { BreaksAtNoBreakSpaces = true });
+        Assert.Equal([0, 5], generator.Lines.ToArray().Select(line => line.Start));
+        Assert.Equal(Text.Length * 4, generator.Vertices.Length);
+    }
+
     [Theory]
     [InlineData(TextAnchor.UpperLeft, 0, 0)]
     [InlineData(TextAnchor.MiddleCenter, 30, -90)]

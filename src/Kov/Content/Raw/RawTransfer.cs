@@ -14,6 +14,9 @@ internal sealed class RawTransfer
     private readonly WebGLNativeData data = new();
     private readonly bool isUseCdnBr;
 
+    /// <summary>The address on the network, the requested one or its compressed copy. Retries keep it.</summary>
+    private readonly string networkUrl;
+
     /// <summary>The file's name below a CDN base and in the cache; null for an address that is under neither base.</summary>
     private readonly string? relativePath;
 
@@ -38,7 +41,7 @@ internal sealed class RawTransfer
         this.onEnded = onEnded;
         ReqUrl = url;
         isUseCdnBr = WebGLCdnBr.TryGetCdnBrUrl(url, out var useUrl, out var compressedSize);
-        UseUrl = useUrl;
+        UseUrl = networkUrl = useUrl;
         ByteSize = isUseCdnBr ? compressedSize : byteSize;
         relativePath = WebGLUpdateUrl.GetRelativePathIndex(useUrl) is >= 0 and var start ? useUrl[start..] : null;
     }
@@ -62,8 +65,7 @@ internal sealed class RawTransfer
     public void Attempt()
     {
         updateUrl = WebGLUpdateUrl.curUpdateUrl;
-        if (relativePath != null)
-            UseUrl = WebGLUpdateUrl.Address(relativePath);
+        UseUrl = networkUrl;
 
         if (TriesHostCache && !distrustsLocalCopy && TrySyncLoadInWxCache())
         {

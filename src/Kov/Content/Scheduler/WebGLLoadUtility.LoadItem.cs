@@ -4,13 +4,13 @@ namespace Kov.Content;
 
 public static partial class WebGLLoadUtility
 {
-    private readonly record struct CallbackItem(
+    internal readonly record struct CallbackItem(
         Action<ILoadItem?, RGUIAssetBundle?, LoadResult> Callback,
         ILoadItem? Item
     );
 
     /// <summary>One bundle that is queued or running, with everyone who waits for it. Pooled.</summary>
-    private sealed class LoadItem
+    internal sealed class LoadItem
     {
         public readonly LinkedListNode<LoadItem> queueNode;
         public readonly List<CallbackItem> completeItems = [];
@@ -31,10 +31,7 @@ public static partial class WebGLLoadUtility
         /// <summary>The last attempt, when it was cut off part way through the file: the next one goes on from it.</summary>
         private HttpRequest? partial;
 
-        /// <summary>Spares the disk a look-up for every waiting record in every frame.</summary>
-        public bool isKnownUncached;
-
-        public LoadPriority loadPriority;
+        public LoadPriority loadPriority = LoadPriority.Normal;
         public int limitCountGroupIndex = -1;
         public LoadRequester loadRequesterFlag;
         public int frameOnAddQueue;
@@ -94,8 +91,9 @@ public static partial class WebGLLoadUtility
             DropPartial();
             completeItems.Clear();
             bundleName = lzmaName = md5 = "";
-            lastDownloadedBytes = retryCount = 0;
-            skipDiskCache = isKnownUncached = false;
+            timeout = lastDownloadedBytes = retryCount = frameOnAddQueue = 0;
+            skipDiskCache = isNativeData = false;
+            loadPriority = LoadPriority.Normal;
             limitCountGroupIndex = -1;
             loadRequesterFlag = 0;
         }

@@ -188,10 +188,11 @@ public static partial class WebGLLoadUtility
         // TODO(Profiling): WebGLDownloadProfile.OnDownloadComplete(item.bundleName, size).
         totalDownloadedAssetBundleSize += item.size;
 
-        // A container has cached its members itself. A copy that the cache refuses would belong to nobody.
+        // A container has cached its members itself, unless the member came from disk. A copy that the cache refuses
+        // would belong to nobody.
         if (
             bundle != null
-            && !item.IsContainerMember
+            && (!item.IsContainerMember || !WebGLBundleCache.IsExistsBundle(item.bundleName))
             && !WebGLBundleCache.CacheAssetBundle(item.bundleName, bundle, size)
         )
             bundle.Unload(true);

@@ -175,6 +175,24 @@ public sealed class EmojiTests : GraphicsScreen
         Assert.Equal(2, VerticesOf(node).Chunk(4).Count(quad => quad[0].uv == default && quad[0].XY != quad[2].XY));
     }
 
+    [Theory]
+    [InlineData("""{ "size": [440, 100], "X": { "text": "$words", "fontSize": 20 } }""", null)]
+    [InlineData(
+        """{ "size": [440, 100], "children": [{ "name": "T", "anchor": "stretch", "X": { "text": "$words", "fontSize": 20 } }] }""",
+        "T"
+    )]
+    public void A_template_emoji_text_wraps_at_its_box_where_a_plain_text_would(string json, string? path)
+    {
+        const string Words = "Hi 你好 and then a long tail of plain English words here";
+        var plain = Show(json.Replace("X", "Text").Replace("$words", Words)).Com<RGUIText>(path);
+        var emoji = Show(json.Replace("X", "EmojiText").Replace("$words", Words)).Com<RGUIText>(path);
+
+        int[] LineStarts(RGUIText text) => [.. text.LayOut().Lines.ToArray().Select(line => line.Start)];
+        Assert.Equal([0, 44], LineStarts(plain));
+        Assert.Equal(LineStarts(plain), LineStarts(emoji));
+        Assert.InRange(emoji.node.rectTransform!.Rect.Width, 400, 441);
+    }
+
     [Fact]
     public void Texts_that_differ_only_in_their_emoji_or_its_scale_get_their_own_meshes()
     {

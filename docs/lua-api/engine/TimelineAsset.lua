@@ -1,0 +1,12 @@
+---@meta
+-- Written by the build from the C# source; edit that instead.
+
+---@class Velm.TimelineAsset: Velm.PlayableAsset
+---@field Tracks Velm.TrackAsset[]
+Velm.TimelineAsset = {}
+
+---@return Velm.TrackAsset[]
+function Velm.TimelineAsset:AllTracks() end
+
+---@return Velm.TimelineAsset
+function Velm.TimelineAsset.New() end
