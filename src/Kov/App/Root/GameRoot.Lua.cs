@@ -1,3 +1,4 @@
+using Kov.Content;
 using Kov.Nodes;
 using Kov.UI.Controls;
 using Velm.IO;
@@ -79,6 +80,7 @@ public sealed partial class GameRoot
         if (!IsRunning)
             return;
         Scripts = new ScriptEntryPoints(lua);
+        WebGLLoadUtility.onGivenUp = LuaDownloadFailed;
         LuaHostCall.Initialize(lua);
         if (RGUIEngine.isOpen)
             RGUIClickSound.OnClick = LuaPlayAudio;

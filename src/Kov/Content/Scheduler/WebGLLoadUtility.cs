@@ -34,6 +34,12 @@ public static partial class WebGLLoadUtility
 
     public static int maxRetryCount = 15;
 
+    /// <summary>
+    /// Hears of a download that a screen needs (a priority from <see cref="LoadPriority.UISprite"/> up) and that has
+    /// failed for good: the bundle's name and the result. Without it the screen would only show a hole.
+    /// </summary>
+    public static Action<string, LoadResult>? onGivenUp;
+
     /// <summary>The least time, in seconds, that an attempt is given.</summary>
     public static int timeout = 15;
 
@@ -86,7 +92,7 @@ public static partial class WebGLLoadUtility
         loadingLzmaDic.Clear();
         downloadedAbNameSet.Clear();
         totalDownloadedAssetBundleSize = downloadedAssetBundleSize = 0;
-        delDiskCacheFileAction = null;
+        (delDiskCacheFileAction, onGivenUp) = (null, null);
         isUseUIHighPriority = false;
     }
 
