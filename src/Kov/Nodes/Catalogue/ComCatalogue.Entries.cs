@@ -154,6 +154,7 @@ public static partial class ComCatalogue
 
         // Cameras and input
         Add<RGUIClickManager>(ComType.ClickManager);
+        Add<RGUIUIJoystick>(ComType.UIJoystick).Reads<RGUIUIJoystick.JoystickItem>();
         Add<RGUIClickableObject>(ComType.ClickableObject);
         Add<RGUIClickable>(ComType.Clickable).Reads<RGUIClickable.ClickableItem>();
         Add<RGUIUICameraSnapshotF4>(ComType.UICameraSnapshotF4).Reads<RGUIUICameraSnapshotF4.UICameraSnapshotF4Item>();
