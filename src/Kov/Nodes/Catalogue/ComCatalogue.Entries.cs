@@ -153,6 +153,7 @@ public static partial class ComCatalogue
         // TODO(Effects): RGUIMulMeshRendererCPU with .Reads<DataIdItem>(), which then replaces its case in CreateReader.
 
         // Cameras and input
+        Add<RGUICameraFollow>(ComType.CameraFollow).Reads<RGUICameraFollow.CameraFollowItem>();
         Add<RGUIClickManager>(ComType.ClickManager);
         Add<RGUIUIJoystick>(ComType.UIJoystick).Reads<RGUIUIJoystick.JoystickItem>();
         Add<RGUIClickableObject>(ComType.ClickableObject);
