@@ -163,6 +163,9 @@ public static partial class ComCatalogue
         // Effects
         Add<RGUIParticleSystem>(ComType.ParticleSystem).Wraps<Velm.Particles.ParticleSystem>().Reads<DataIdItem>("RGUIParticleSystemComDataPool");
         Add<RGUIKOVEffect>(ComType.KOVEffect).Reads<RGUIKOVEffect.KOVEffectItem>();
+        Add<RGUIEffect>(ComType.UIEffect).Reads<RGUIEffect.RGUIEffectItem>();
+        Add<RGUIEffectControl>(ComType.EffectControl).Reads<RGUIEffectControl.EffectControlItem>();
+        Add<RGUIEffectFollow>(ComType.EffectFollow).Reads<RGUIEffectFollow.EffectFollowItem>();
         // TODO(Effects): RGUIMulMeshRendererCPU with .Reads<DataIdItem>(), which then replaces its case in CreateReader.
 
         // Cameras and input
