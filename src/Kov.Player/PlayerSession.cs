@@ -21,6 +21,7 @@ public static class PlayerSession
 
     public static int Play(PlayerOptions options)
     {
+        (TerminalLog.IsWhole, Log.Output) = (options.WholeLog, TerminalLog.Write);
         try
         {
             RequireWritable(options.DataFolder);

@@ -69,6 +69,7 @@ function Courtyard.Open(view)
     court.setting = setting
     court:Get("Projector", RGUIShadowProjector):SetTarget(court:Find("Chest").Transform)
     animate(court)
+    view:Start(function() court.guard = require("game/guard").Open(view, world) end)
     return court
 end
 
