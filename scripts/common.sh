@@ -5,7 +5,7 @@ artifacts=$root/artifacts
 export DOTNET_NOLOGO=1 DOTNET_CLI_TELEMETRY_OPTOUT=1
 
 play_packages=(
-    libluajit-5.1-2 lua-cjson lua-socket fonts-wqy-microhei fonts-dejavu-core ffmpeg
+    libluajit-5.1-2 lua-cjson lua-socket fonts-wqy-microhei fonts-dejavu-core ffmpeg libode8
     libgl1 libegl1 libgl1-mesa-dri libx11-6 libxext6 libxcursor1 libxi6 libxrandr2 libxfixes3
 )
 display_packages=(xvfb xauth xdotool)
@@ -73,12 +73,13 @@ build_tools() {
     quietly dotnet build "$root/tools/Kov.DevServer" -c Release
 }
 
-# serve GAME_FOLDER: packs the game, starts its server and sets query_url. The server ends with its input, which stays
-# open for as long as this process lives, or whatever it execs.
+# serve GAME_FOLDER [SERVER_OPTION...]: packs the game, starts its server and sets query_url. The server ends with its
+# input, which stays open for as long as this process lives, or whatever it execs. It keeps the players' accounts in
+# its work folder, artifacts/games/NAME-HASH.
 serve() {
     local work answer lifeline
     work=$artifacts/games/$(basename "$1")-$(realpath -m "$1" | md5sum | cut -c1-8)
-    coproc server { exec "$dev_server" "$1" "$work"; }
+    coproc server { exec "$dev_server" "$@" "$work"; }
     # Opened anew: a duplicate would be closed on exec, as the original is.
     exec {answer}<&"${server[0]}" {lifeline}>"/dev/fd/${server[1]}"
     read -r query_url <&"$answer"
@@ -86,13 +87,11 @@ serve() {
 
 # tour_off_screen GAME_FOLDER OPTION...: shows a game to somebody who has no display, as pictures.
 tour_off_screen() {
-    local tour=$1/main.tour pictures=$artifacts/tour data=$artifacts/tour-data
+    local tour=$1/main.tour pictures=$artifacts/tour
     shift
     [[ -f $tour ]] || fail "there is no display, and no $tour to play without one. Try --frames 300 --screenshot FILE."
     echo "There is no display, so the game's tour is played off screen."
-    rm -rf "$pictures" "$data"
-    # The tour changes settings, so it keeps out of the player's own data folder.
-    [[ " $* " == *' --data'* ]] || set -- --data "$data" "$@"
+    rm -rf "$pictures"
     # The player's last line says why it stopped; the rest is in the log.
     if ! "$player" --tour "$tour" --pictures "$pictures" "$@" >"$pictures.log" 2>&1; then
         tail -n 1 "$pictures.log" >&2

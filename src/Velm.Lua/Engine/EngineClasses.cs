@@ -5,6 +5,7 @@ using Velm.Graphics;
 using Velm.Input;
 using Velm.IO;
 using Velm.Lua;
+using Velm.Physics;
 using Velm.Text;
 using Velm.Timeline;
 using Velm.Tweening;
@@ -38,7 +39,25 @@ using Velm.Tweening;
 [assembly: LuaEngineClass(typeof(TimelineAsset), Except = "Refresh")]
 [assembly: LuaEngineClass(typeof(TimelineClip))]
 [assembly: LuaEngineClass(typeof(TrackAsset))]
-// TODO(Physics): the rigid bodies, with the client's CollisionHooks.
+// Physics
+[assembly: LuaEngineClass(typeof(BoxCollider))]
+[assembly: LuaEngineClass(typeof(CapsuleCollider))]
+[assembly: LuaEngineClass(typeof(Collider), Except = "IsRegistered")]
+[assembly: LuaEngineClass(typeof(Collision), Except = "GetContacts")]
+[assembly: LuaEngineClass(typeof(MeshCollider))]
+[assembly: LuaEngineClass(typeof(Physics), Except = "RaycastNonAlloc SphereCastNonAlloc")]
+[assembly: LuaEngineClass(typeof(RaycastHit))]
+[assembly: LuaEngineClass(typeof(Rigidbody), Except = "IsRegistered")]
+[assembly: LuaEngineClass(typeof(SphereCollider))]
+[assembly: LuaEngineClass(typeof(BoxCollider2D))]
+[assembly: LuaEngineClass(typeof(CapsuleCollider2D))]
+[assembly: LuaEngineClass(typeof(CircleCollider2D))]
+[assembly: LuaEngineClass(typeof(Collider2D))]
+[assembly: LuaEngineClass(typeof(Collision2D))]
+[assembly: LuaEngineClass(typeof(Physics2D))]
+[assembly: LuaEngineClass(typeof(PolygonCollider2D))]
+[assembly: LuaEngineClass(typeof(RaycastHit2D))]
+[assembly: LuaEngineClass(typeof(Rigidbody2D))]
 // Loop
 [assembly: LuaEngineClass(typeof(Engine), Only = "Machine HasFocus IsPaused TargetFrameRate Quit")]
 [assembly: LuaEngineClass(typeof(MachineFacts), Except = "New")]

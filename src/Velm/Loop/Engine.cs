@@ -5,6 +5,7 @@ using Velm.Canvases;
 using Velm.Graphics;
 using Velm.Input;
 using Velm.IO;
+using Velm.Physics;
 using Velm.Timeline;
 using Velm.Tweening;
 
@@ -57,6 +58,7 @@ public static class Engine
         Time.Reset(options.Clock);
         Screen.Refresh(Platform);
         Preferences.Open(options.DataFolder);
+        PhysicsWorld.Start(options.Physics());
         Log.Guard(options.OnLoad);
         Log.Guard(options.BuildScene);
     }
@@ -86,10 +88,16 @@ public static class Engine
         Platform.PumpEvents();
         Screen.Refresh(Platform);
         UserInput.BeginFrame();
+        GestureRecognizer.Update();
         ReportWindowState();
 
+        PhysicsWorld.BeginFrame();
         while (Time.BeginFixedStep())
+        {
             Behaviours.Run(BehaviourStep.FixedUpdate);
+            PhysicsWorld.Step(Time.FixedDeltaTime, Physics.Physics.Gravity);
+            PhysicsWorld2D.Step(Time.FixedDeltaTime);
+        }
         Behaviours.Run(BehaviourStep.Update);
         Routines.Resume();
         Tweens.Update();
@@ -117,6 +125,8 @@ public static class Engine
         IsShuttingDown = true;
         Behaviours.Run(BehaviourStep.Quit);
         World.Clear();
+        PhysicsWorld.Reset();
+        PhysicsWorld2D.Reset();
         Log.Guard(Stopped);
         AudioMixer.Reset();
         CanvasSystem.Reset();
@@ -130,6 +140,7 @@ public static class Engine
         Routines.Clear();
         Behaviours.Clear();
         UserInput.Reset();
+        GestureRecognizer.Reset();
         Preferences.Close();
         Log.DeliverFromWorkers();
         (IsRunning, IsShuttingDown) = (false, false);

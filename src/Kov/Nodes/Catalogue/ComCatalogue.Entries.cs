@@ -2,12 +2,14 @@ using Kov.Actors;
 using Kov.Assets;
 using Kov.Host;
 using Kov.CameraInput;
+using Kov.Effects;
 using Kov.Render;
 using Kov.UI.Controls;
 using Kov.UI.Graphics;
 using Velm.Animation;
 using Velm.Canvases;
 using Velm.Graphics;
+using Velm.Physics;
 using Velm.Timeline;
 
 namespace Kov.Nodes;
@@ -139,7 +141,16 @@ public static partial class ComCatalogue
         Add<RGUISafeAreaAdpater>(ComType.SafeAreaAdpater);
 
         // Colliders and rigid bodies
-        Add<RGUIMeshCollider>(ComType.MeshCollider).Wraps<Velm.Physics.MeshCollider>().Reads<RGUIMeshCollider.MeshColliderItem>("RGUIMeshColliderDatas");
+        Add<RGUIBoxCollider>(ComType.BoxCollider).Wraps<BoxCollider>().Reads<RGUIBoxCollider.BoxColliderItem>();
+        Add<RGUIMeshCollider>(ComType.MeshCollider).Wraps<MeshCollider>().Reads<RGUIMeshCollider.MeshColliderItem>("RGUIMeshColliderDatas");
+        Add<RGUICapsuleCollider>(ComType.CapsuleCollider).Wraps<CapsuleCollider>().Reads<RGUICapsuleCollider.CapsuleColliderItem>();
+        Add<RGUIPolygonCollider2D>(ComType.PolygonCollider2D).Wraps<PolygonCollider2D>().Reads<RGUIPolygonCollider2D.PolygonCollider2DItem>();
+        Add<RGUIBoxCollider2D>(ComType.BoxCollider2D).Wraps<BoxCollider2D>().Reads<RGUIBoxCollider2D.BoxColliderItem>();
+        Add<RGUICapsuleCollider2D>(ComType.CapsuleCollider2D).Wraps<CapsuleCollider2D>().Reads<RGUICapsuleCollider2D.CapsuleColliderItem>();
+        Add<RGUICircleCollider2D>(ComType.CircleCollider2D).Wraps<CircleCollider2D>().Reads<RGUICircleCollider2D.CircleCollider2DItem>();
+        Add<RGUIRigidbody>(ComType.Rigidbody).Wraps<Rigidbody>().Reads<RGUIRigidbody.RigidbodyItem>();
+        Add<RGUIRigidbody2D>(ComType.Rigidbody2D).Wraps<Rigidbody2D>().Reads<RGUIRigidbody2D.RigidbodyItem>();
+        Add<RGUICollisionHooks>(ComType.CollisionHooks).Wraps<CollisionHooks>();
 
         // Actors and animation
         Add<RGUIAnimator>(ComType.Animator).Wraps<Animator>().Reads<RGUIAnimator.AnimatorItem>();
@@ -150,9 +161,19 @@ public static partial class ComCatalogue
         // TODO(Actors): RGUIGPUSkinRenderers and RGUIGPUSkinPlayer, each with .Reads<DataIdItem>(), which then replaces their case in CreateReader.
 
         // Effects
+        Add<RGUIParticleSystem>(ComType.ParticleSystem).Wraps<Velm.Particles.ParticleSystem>().Reads<DataIdItem>("RGUIParticleSystemComDataPool");
+        Add<RGUIKOVEffect>(ComType.KOVEffect).Reads<RGUIKOVEffect.KOVEffectItem>();
+        Add<RGUIEffect>(ComType.UIEffect).Reads<RGUIEffect.RGUIEffectItem>();
+        Add<RGUIEffectControl>(ComType.EffectControl).Reads<RGUIEffectControl.EffectControlItem>();
+        Add<RGUIEffectFollow>(ComType.EffectFollow).Reads<RGUIEffectFollow.EffectFollowItem>();
         // TODO(Effects): RGUIMulMeshRendererCPU with .Reads<DataIdItem>(), which then replaces its case in CreateReader.
 
         // Cameras and input
+        Add<RGUICameraFollow>(ComType.CameraFollow).Reads<RGUICameraFollow.CameraFollowItem>();
+        Add<RGUIClickManager>(ComType.ClickManager);
+        Add<RGUIUIJoystick>(ComType.UIJoystick).Reads<RGUIUIJoystick.JoystickItem>();
+        Add<RGUIClickableObject>(ComType.ClickableObject);
+        Add<RGUIClickable>(ComType.Clickable).Reads<RGUIClickable.ClickableItem>();
         Add<RGUIUICameraSnapshotF4>(ComType.UICameraSnapshotF4).Reads<RGUIUICameraSnapshotF4.UICameraSnapshotF4Item>();
 
         // Host and profiling

@@ -36,7 +36,16 @@ public static class StoredTypes
         Register(typeof(VolumeProfile));
         Register(typeof(Material));
         Register(typeof(Mesh));
+        Register(typeof(Physics.BoxCollider));
+        Register(typeof(Physics.BoxCollider2D));
+        Register(typeof(Physics.CapsuleCollider2D));
+        Register(typeof(Physics.CircleCollider2D));
+        Register(typeof(Physics.PolygonCollider2D));
+        Register(typeof(Physics.Rigidbody2D));
+        Register(typeof(Physics.CapsuleCollider));
         Register(typeof(Physics.MeshCollider));
+        Register(typeof(Physics.Rigidbody));
+        Register(typeof(Physics.SphereCollider));
         Register(typeof(MeshFilter));
         Register(typeof(MeshRenderer));
         Register(typeof(Projector));
