@@ -154,6 +154,7 @@ public static partial class ComCatalogue
 
         // Cameras and input
         Add<RGUICameraFollow>(ComType.CameraFollow).Reads<RGUICameraFollow.CameraFollowItem>();
+        Add<RGUICameraShake>(ComType.CameraShake).Reads<RGUICameraShake.CameraShakeItem>();
         Add<RGUIClickManager>(ComType.ClickManager);
         Add<RGUIUIJoystick>(ComType.UIJoystick).Reads<RGUIUIJoystick.JoystickItem>();
         Add<RGUIClickableObject>(ComType.ClickableObject);
