@@ -159,6 +159,7 @@ public static partial class ComCatalogue
         Add<RGUIUIJoystick>(ComType.UIJoystick).Reads<RGUIUIJoystick.JoystickItem>();
         Add<RGUIClickableObject>(ComType.ClickableObject);
         Add<RGUIClickable>(ComType.Clickable).Reads<RGUIClickable.ClickableItem>();
+        Add<RGUIUISceneCameraFollow>(ComType.UISceneCameraFollow).Reads<RGUIUISceneCameraFollow.SceneCameraItem>();
         Add<RGUIUICameraSnapshotF4>(ComType.UICameraSnapshotF4).Reads<RGUIUICameraSnapshotF4.UICameraSnapshotF4Item>();
 
         // Host and profiling
