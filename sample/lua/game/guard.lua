@@ -28,6 +28,7 @@ function Guard.Open(view, parent)
         idles = 0,
         time = 0,
         round = 0,
+        values = {},
     }, Guard)
     guard.attack = guard.shared:FindClip("attack")
     local stage = nest.root.Transform:Find("Stage").GameObject
@@ -54,8 +55,8 @@ function Guard:Step(seconds)
 
     local walking = at < WALK_END
     local saluting = round % SALUTE_ROUND == SALUTE_ROUND - 1
-    self.animator:SetFloat("Speed", walking and 1 or 0)
-    self.animator:SetBool("Waving", not saluting and at >= WALK_END and at < STRIKE - 0.3)
+    self:Set("SetFloat", "Speed", walking and 1 or 0)
+    self:Set("SetBool", "Waving", not saluting and at >= WALK_END and at < STRIKE - 0.3)
     local function reaches(mark) return at >= mark and at - seconds < mark end
     if saluting then
         self:Salute(reaches)
@@ -69,6 +70,13 @@ function Guard:Step(seconds)
     self.root.Transform:SetLocalPosition(x, 0, z)
     local heading = walking and math.deg(math.atan2(-RADIUS * sin(angle), 0.5 * RADIUS * cos(angle))) or 200
     self.root.Transform:SetLocalEulerAngles(0, heading, 0)
+end
+
+---Writes a parameter when its value changes, so that a steady frame passes no text to the animator.
+function Guard:Set(setter, name, value)
+    if self.values[name] == value then return end
+    self.values[name] = value
+    self.animator[setter](self.animator, name, value)
 end
 
 ---The cut-scene: a bow on an animation track whose clip the template filled in, a halo on an activation track and a
