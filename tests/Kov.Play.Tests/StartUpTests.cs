@@ -6,15 +6,16 @@ namespace Kov.Play.Tests;
 public class StartUpTests
 {
     [Theory]
-    [InlineData(true, "the script ran", 0)]
-    [InlineData(false, "【游戏启动失败】 连接服务器失败", 1)]
-    public void The_exit_status_says_whether_the_game_started(bool isServerWell, string line, int status)
+    // Without a server the query is asked eight times, with pauses between that add up to half a minute at most.
+    [InlineData(true, "the script ran", 0, 300)]
+    [InlineData(false, "【游戏启动失败】 连接服务器失败", 1, 2400)]
+    public void The_exit_status_says_whether_the_game_started(bool isServerWell, string line, int status, int frames)
     {
         using var game = new ServedGame().Write(TestGame.StartupPath, "print_log 'the script ran'");
         if (!isServerWell)
             game.Faults.Fail(GameHost.QueryPath);
 
-        using var player = new PlayerProcess(game, "--headless", "--size", "90x160", "--frames", "300");
+        using var player = new PlayerProcess(game, "--headless", "--size", "90x160", "--frames", $"{frames}");
 
         player.AwaitLine(line);
         Assert.Equal(status, player.AwaitExit());

@@ -130,6 +130,45 @@ public sealed class AnimatorNodeTests : NodeTest
         Assert.Equal(["left 0", "left 1"], heard);
     }
 
+    [Fact]
+    public void A_toggle_sets_the_bool_of_its_animator_as_it_switches()
+    {
+        var toggle = Create("""{ "Animator": {}, "Toggle": { "animator": ".", "animStateName": "On" } }""");
+        var animator = toggle.Com<RGUIAnimator>().GetAnimator();
+        animator.Controller = new AnimatorController
+        {
+            Parameters = [new AnimatorParameter("On", AnimatorParameterType.Bool)],
+        };
+
+        toggle.Com<Kov.UI.Controls.RGUIToggle>().SetIsOn(true, sendCallback: false);
+        var on = animator.GetBool("On");
+        toggle.Com<Kov.UI.Controls.RGUIToggle>().SetIsOn(false, sendCallback: false);
+
+        Assert.Equal((true, false), (on, animator.GetBool("On")));
+    }
+
+    [Fact]
+    public void An_attachment_without_clips_shows_its_renderers_and_plays_the_default_at_its_first_update()
+    {
+        var root = Create(
+            """
+            { "AnimationAttach": { "animations": [{ "animation": "Figure", "defaultName": "hop", "renderers": ["Figure"] }] },
+              "children": [{ "name": "Figure", "Animation": { "playAutomatically": false }, "MeshFilter": {}, "MeshRenderer": {} }] }
+            """
+        );
+        var figure = root.At("Figure");
+        var animation = figure.Com<RGUIAnimation>().Wrapped;
+        animation.AddClip(new AnimationClip { Name = "hop", Length = 1 }, "hop");
+
+        var hidden = figure.Com<RGUIMeshRenderer>().Wrapped.ForceRenderingOff;
+        Rig.Step();
+
+        Assert.True(hidden);
+        Assert.False(figure.Com<RGUIMeshRenderer>().Wrapped.ForceRenderingOff);
+        Assert.True(root.Com<RGUIAnimationAttach>().IsAllLoaded);
+        Assert.True(animation.IsPlayingClip("hop"));
+    }
+
     private static string StateName(Animator animator, int layer)
     {
         var info = animator.GetCurrentAnimatorStateInfo(layer);

@@ -91,10 +91,14 @@ public class StartUpTests
         """{"param_list":{"update_url":"x"},"version_info":{"assets_info":{"version":"_a1"}}}""",
         "version is Invalid: _a1"
     )]
-    [InlineData("corrupt initcfg", LuaFailure)]
-    [InlineData("corrupt initres", LuaFailure)]
-    [InlineData("corrupt login_ab", LuaFailure)]
-    public void A_failed_start_shows_why_runs_no_script_and_its_button_restarts(string trouble, string reason)
+    [InlineData("corrupt initcfg", "初始配置加载失败", LuaFailure)]
+    [InlineData("corrupt initres", "初始资源加载失败", LuaFailure)]
+    [InlineData("corrupt login_ab", "登录脚本加载失败", LuaFailure)]
+    public void A_failed_start_shows_why_runs_no_script_and_its_button_restarts(
+        string trouble,
+        string reason,
+        string? logged = null
+    )
     {
         using var game = new TestGame().Write(TestGame.StartupPath, MarkRun);
         _ = trouble.Split(' ') switch
@@ -106,6 +110,7 @@ public class StartUpTests
 
         game.Launch().RunUntil(() => game.IsShown("MessageBox"));
         Assert.Equal(reason, game.Find("box_content").GetComponent<Text>()!.text);
+        Assert.True(game.Engine.HasLogged($"【游戏启动失败】 {logged ?? reason}"));
         Assert.True(game.Root.HasStartFailed);
         Assert.False(game.Eval<bool>("ran"));
 

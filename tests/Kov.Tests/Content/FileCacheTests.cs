@@ -96,6 +96,8 @@ public sealed class FileCacheTests : IDisposable
     {
         rig.Start();
         Game.Faults.Corrupt("tiny");
+        // Between the paced attempts the probe would bring the first CDN back.
+        Game.Faults.Fail(WebGLUpdateUrl.ProbeFile);
 
         Assert.Null(Fetch(Game.FileNames("tiny").Single(), tries: 8).Single());
 

@@ -129,6 +129,8 @@ public sealed class SchedulerTests : IDisposable
     public void A_failing_bundle_is_tried_sixteen_times_and_changes_CDN_after_seven(bool isCorrupt, LoadResult expected)
     {
         _ = isCorrupt ? Game.Faults.Corrupt("/b/") : Game.Faults.Fail("/b/");
+        // Between the paced attempts the probe would bring the first CDN back.
+        Game.Faults.Fail(WebGLUpdateUrl.ProbeFile);
 
         var ticket = rig.Load("b/1");
 

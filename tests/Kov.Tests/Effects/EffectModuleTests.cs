@@ -73,7 +73,7 @@ public sealed class EffectModuleTests
 
         public int GetOverdraw() => 0;
 
-        public GameObject GetGameObject() => gameObject;
+        public GameObject? GetGameObject() => gameObject;
 
         public int UpdateRendererOrder(int startOrder) => 0;
 

@@ -68,6 +68,15 @@ public sealed class WebGLNativeData : IDisposable
         NativeMems.DisposeNativeArray(ref nativeArray);
     }
 
+    /// <summary>Hands the request that holds the bytes to the caller, and is empty.</summary>
+    internal HttpRequest? TakeRequest()
+    {
+        var request = www;
+        www = null;
+        Free();
+        return request;
+    }
+
     /// <summary>Keeps a finished request alive as the store of the bytes, which spares a copy.</summary>
     internal void SetRequest(HttpRequest request)
     {

@@ -29,6 +29,8 @@ public static class WebGLNativeDataLoad
     {
         isInitialized = false;
         requests.AbortAll();
+        foreach (var transfer in loadDic.Values)
+            transfer.Abandon();
         loadDic.Clear();
     }
 

@@ -112,7 +112,9 @@ public sealed class Effects : IExecute
         if ((effect.GetAssetMask() & AssetMaskFlag.Scene) != 0)
             return;
 
-        var name = effect.GetGameObject().Name;
+        if (effect.GetGameObject() is not { } gameObject)
+            return;
+        var name = gameObject.Name;
         if (!offsetOrderDic.TryGetValue(name, out var offset))
             offsetOrderDic[name] = offset = curOrderOffset;
         var shifted = effect.UpdateRendererOrder(offset);

@@ -17,7 +17,7 @@ public interface IKovEffect
     int GetOverdraw();
 
     /// <summary>The effect's object, whose name keys its order offset.</summary>
-    GameObject GetGameObject();
+    GameObject? GetGameObject();
 
     /// <summary>Adds <paramref name="startOrder"/> to each renderer's order, once; returns the renderers changed.</summary>
     int UpdateRendererOrder(int startOrder);
