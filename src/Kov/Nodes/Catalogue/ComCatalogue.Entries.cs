@@ -160,6 +160,9 @@ public static partial class ComCatalogue
         Add<RGUIClickableObject>(ComType.ClickableObject);
         Add<RGUIClickable>(ComType.Clickable).Reads<RGUIClickable.ClickableItem>();
         Add<RGUIUISceneCameraFollow>(ComType.UISceneCameraFollow).Reads<RGUIUISceneCameraFollow.SceneCameraItem>();
+        Add<RGUIWebGLInput>(ComType.WebGLInput);
+        Add<RGUIWebGLInputMobile>(ComType.WebGLInputMobile);
+        Add<RGUIWXInputField>(ComType.WXInputField);
         Add<RGUIUICameraSnapshotF4>(ComType.UICameraSnapshotF4).Reads<RGUIUICameraSnapshotF4.UICameraSnapshotF4Item>();
 
         // Host and profiling
