@@ -156,6 +156,7 @@ public static partial class ComCatalogue
         Add<RGUICameraFollow>(ComType.CameraFollow).Reads<RGUICameraFollow.CameraFollowItem>();
         Add<RGUICameraShake>(ComType.CameraShake).Reads<RGUICameraShake.CameraShakeItem>();
         Add<RGUIClickManager>(ComType.ClickManager);
+        Add<RGUIUIMouseClick>(ComType.UIMouseClick);
         Add<RGUIUIJoystick>(ComType.UIJoystick).Reads<RGUIUIJoystick.JoystickItem>();
         Add<RGUIClickableObject>(ComType.ClickableObject);
         Add<RGUIClickable>(ComType.Clickable).Reads<RGUIClickable.ClickableItem>();
