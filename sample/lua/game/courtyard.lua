@@ -61,7 +61,7 @@ local function animate(court)
     court:EveryFrame(pose)
 end
 
----Inside a routine: builds the courtyard, which goes when the view closes. With `still`, nothing moves by itself.
+---Inside a routine: builds the courtyard, which goes when the view closes. With `still`, the gardener keeps still.
 function Courtyard.Open(view, still)
     local world = Velm.World.Find("GameRoot/SceneObjLayer").Transform
     local setting = openSetting(view, world)
@@ -69,6 +69,7 @@ function Courtyard.Open(view, still)
     court.setting = setting
     court:Get("Projector", RGUIShadowProjector):SetTarget(court:Find("Chest").Transform)
     if not still then animate(court) end
+    view:Start(function() court.guard = require("game/guard").Open(view, world) end)
     return court
 end
 

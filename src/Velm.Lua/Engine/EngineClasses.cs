@@ -1,3 +1,4 @@
+using Velm.Animation;
 using Velm.Audio;
 using Velm.Canvases;
 using Velm.Graphics;
@@ -6,6 +7,7 @@ using Velm.IO;
 using Velm.Lua;
 using Velm.Physics;
 using Velm.Text;
+using Velm.Timeline;
 using Velm.Tweening;
 
 // The engine types that scripts see, in the module Velm: one line each. Enums that their members mention come along.
@@ -19,7 +21,24 @@ using Velm.Tweening;
 [assembly: LuaEngineClass(typeof(RectTransform))]
 [assembly: LuaEngineClass(typeof(Transform), Except = "Reordered", Fast = "SetLocalPosition")]
 [assembly: LuaEngineClass(typeof(World), Except = "ReloadScene")]
-// TODO(Animation): the animator and the director, with AnimatorUtility bound beside them in the client.
+// Animation and timeline
+[assembly: LuaEngineClass(typeof(AnimationClip), Except = "Curves SetCurve ClearCurves")]
+[assembly: LuaEngineClass(typeof(AnimationState))]
+[assembly: LuaEngineClass(typeof(Animator), Except = "DriveByTimeline ReleaseFromTimeline")]
+[assembly: LuaEngineClass(typeof(AnimatorClipInfo))]
+[assembly: LuaEngineClass(typeof(AnimatorController), Only = "Parameters Layers")]
+[assembly: LuaEngineClass(typeof(AnimatorOverrideController), Except = "StoredOverrides GetOverrides ApplyOverrides")]
+[assembly: LuaEngineClass(typeof(AnimatorParameter))]
+[assembly: LuaEngineClass(typeof(AnimatorStateInfo))]
+[assembly: LuaEngineClass(typeof(Avatar))]
+[assembly: LuaEngineClass(typeof(LegacyAnimation), Except = "StoredClips")]
+[assembly: LuaEngineClass(typeof(RuntimeAnimatorController))]
+[assembly: LuaEngineClass(typeof(PlayableAsset))]
+[assembly: LuaEngineClass(typeof(PlayableBinding))]
+[assembly: LuaEngineClass(typeof(PlayableDirector), Except = "StoredBindings")]
+[assembly: LuaEngineClass(typeof(TimelineAsset), Except = "Refresh")]
+[assembly: LuaEngineClass(typeof(TimelineClip))]
+[assembly: LuaEngineClass(typeof(TrackAsset))]
 // Physics
 [assembly: LuaEngineClass(typeof(BoxCollider))]
 [assembly: LuaEngineClass(typeof(CapsuleCollider))]

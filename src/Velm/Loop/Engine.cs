@@ -1,3 +1,4 @@
+using Velm.Animation;
 using Velm.Assets;
 using Velm.Audio;
 using Velm.Canvases;
@@ -5,6 +6,7 @@ using Velm.Graphics;
 using Velm.Input;
 using Velm.IO;
 using Velm.Physics;
+using Velm.Timeline;
 using Velm.Tweening;
 
 namespace Velm.Loop;
@@ -99,7 +101,9 @@ public static class Engine
         Behaviours.Run(BehaviourStep.Update);
         Routines.Resume();
         Tweens.Update();
-        // TODO(Animation): advance animators.
+        PlayableDirector.UpdateAll();
+        Animator.UpdateAll();
+        LegacyAnimation.UpdateAll();
         Behaviours.Run(BehaviourStep.LateUpdate);
         AudioMixer.Update();
         CanvasSystem.RunFrame();
@@ -128,6 +132,9 @@ public static class Engine
         CanvasSystem.Reset();
         Rendering.Reset();
         Tweens.Shutdown();
+        Animator.Playing.Clear();
+        LegacyAnimation.Playing.Clear();
+        PlayableDirector.Playing.Clear();
         AssetBundle.UnloadAll();
         NativeArrays.FreeTemporary();
         Routines.Clear();

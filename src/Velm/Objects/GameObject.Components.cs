@@ -126,7 +126,23 @@ public sealed partial class GameObject
         components = [.. components, component];
         if (IsActiveInHierarchy)
             component.Notify(Notification.ActiveChanged);
+        foreach (var required in RequiredBy(component.GetType()))
+            if (GetComponent(required) is null)
+                AddComponent(required);
         return component;
+    }
+
+    private static readonly Dictionary<Type, Type[]> requiredComponents = [];
+
+    private static Type[] RequiredBy(Type type)
+    {
+        if (!requiredComponents.TryGetValue(type, out var required))
+            requiredComponents[type] = required = [
+                .. type.GetCustomAttributes(typeof(RequiresComponentAttribute), true)
+                    .Cast<RequiresComponentAttribute>()
+                    .Select(attribute => attribute.Type),
+            ];
+        return required;
     }
 
     private RectTransform ReplaceTransform(RectTransform replacement)

@@ -5,21 +5,31 @@ using Kov.Nodes;
 namespace Kov.Packer;
 
 /// <summary>Compiles JSON templates into one node-tree data file. Equal values, records and blocks are stored once.</summary>
-public sealed class NodeFileBuilder(ITemplateAssets assets)
+public sealed class NodeFileBuilder
 {
     private readonly SortedDictionary<ComType, BlobPool> records = [];
     private readonly BlobPool blocks = new();
     private readonly BlobPool trees = new();
     private readonly Dictionary<SerializeID, BlobPool> extraSections = [];
 
-    public ITemplateAssets Assets { get; } = assets;
+    public NodeFileBuilder(ITemplateAssets assets)
+    {
+        Assets = assets;
+        Values = new ValuePools();
+        Particles = new ParticleSection(Values);
+    }
+
+    public ITemplateAssets Assets { get; }
 
     /// <summary>The bundles of the templates added so far.</summary>
     public SortedSet<string> Bundles { get; } = new(StringComparer.Ordinal);
 
     public FileStrings Strings { get; } = new();
 
-    internal ValuePools Values { get; } = new();
+    internal ValuePools Values { get; }
+
+    /// <summary>The settings of the file's engine particle systems.</summary>
+    public ParticleSection Particles { get; }
 
     /// <summary>Adds one template under the names that the game will ask for.</summary>
     /// <exception cref="InvalidDataException">The template is faulty; the message says where and why.</exception>
@@ -152,6 +162,9 @@ public sealed class NodeFileBuilder(ITemplateAssets assets)
                 break;
             case >= SerializeID.ValuePool and <= SerializeID.GradientPool:
                 Values.WriteSection(writer, id);
+                break;
+            case SerializeID.ParticleSystemPool:
+                Particles.WriteTo(writer);
                 break;
             case SerializeID.ComDataPool:
                 WriteRecordGroups(writer);

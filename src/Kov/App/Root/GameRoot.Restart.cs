@@ -95,7 +95,7 @@ public sealed partial class GameRoot
 
         MaterialMgr.Instance.OnGameStop();
 
-        // TODO(Effects): EffectOrderGroup.OnGameStop.
+        Effects.EffectOrderGroup.OnGameStop();
 
         UILods.OnGameStop();
 

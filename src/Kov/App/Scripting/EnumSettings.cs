@@ -44,7 +44,7 @@ public static class EnumSettings
         [typeof(WebGLGameEngineEvent.LoginStepAction)] = 310000,
         [typeof(Key)] = 320000,
         [typeof(SkinQuality)] = 330000,
-        [typeof(FillMethod)] = 350000,
+        [typeof(RGUIImage.FillMethod)] = 350000,
         [typeof(RGUIVirtualScroller.TweenType)] = 360000,
         [typeof(RGUIPageView.PageDirectionEnum)] = 370000,
         [typeof(ShaderChannels)] = 380000,

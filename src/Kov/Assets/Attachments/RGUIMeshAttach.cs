@@ -123,7 +123,14 @@ public sealed class RGUIMeshAttach : RGUICom, IMeshAttach, IAttachLoadPriority, 
     /// <summary>A higher priority also speeds up the loads that are running; a lower one holds for later loads only.</summary>
     public void SetLoadPriority(LoadPriority priority)
     {
+        if (priority > loadPriority)
+            TryChangePriority(priority);
         loadPriority = priority;
+    }
+
+    /// <summary>Raises the priority of the meshes still loading.</summary>
+    public void TryChangePriority(LoadPriority priority)
+    {
         foreach (ref readonly var slot in Slots)
         {
             if (slot.State == LoadState.Loading)

@@ -1,12 +1,16 @@
+using Kov.Actors;
 using Kov.Assets;
 using Kov.Host;
 using Kov.CameraInput;
+using Kov.Effects;
 using Kov.Render;
 using Kov.UI.Controls;
 using Kov.UI.Graphics;
+using Velm.Animation;
 using Velm.Canvases;
 using Velm.Graphics;
 using Velm.Physics;
+using Velm.Timeline;
 
 namespace Kov.Nodes;
 
@@ -34,6 +38,7 @@ public static partial class ComCatalogue
         Add<RGUIGameObjecAttach>(ComType.GameObjectAttach).Reads<RGUIGameObjecAttach.GameObjAttachItem>("RGUIGameObjectAttachComDataPool");
         Add<RGUIMeshAttach>(ComType.MeshAttach).Reads<RGUIMeshAttach.MeshAttachItem>();
         Add<RGUIMaterialAttach>(ComType.MaterialAttach).Reads<RGUIMaterialAttach.MaterialAttachItem>();
+        Add<RGUITimelineAssetAttach>(ComType.TimelineAssetAttach).Reads<RGUITimelineAssetAttach.TimelineAssetAttachItem>();
 
         // Renderers, lights and probes
         Add<RGUIMeshFilter>(ComType.MeshFilter).Wraps<MeshFilter>().Reads<RGUIMeshFilter.MeshFilterItem>();
@@ -45,6 +50,7 @@ public static partial class ComCatalogue
         Add<RGUIVolume>(ComType.Volume).Wraps<Volume>().Reads<RGUIVolume.VolumeItem>();
         Add<RGUIProjector>(ComType.Projector).Wraps<Projector>().Reads<RGUIProjector.ProjectorItem>();
         Add<RGUIReflectionProbe>(ComType.ReflectionProbe).Wraps<ReflectionProbe>().Reads<RGUIReflectionProbe.ReflectionProbeItem>();
+        Add<RGUIPlayableDirector>(ComType.PlayableDirector).Wraps<PlayableDirector>().Reads<RGUIPlayableDirector.PlayableDirectorItem>();
         Add<RGUIReflectionProbeAttach>(ComType.ReflectionProbeAttach).Reads<RGUIReflectionProbeAttach.ReflectionProbeAttachItem>();
         Add<RGUIShadowProjector>(ComType.ShadowProjector).Reads<RGUIShadowProjector.ShadowProjectorItem>();
 
@@ -147,9 +153,19 @@ public static partial class ComCatalogue
         Add<RGUICollisionHooks>(ComType.CollisionHooks).Wraps<CollisionHooks>();
 
         // Actors and animation
+        Add<RGUIAnimator>(ComType.Animator).Wraps<Animator>().Reads<RGUIAnimator.AnimatorItem>();
+        Add<RGUIAnimation>(ComType.Animation).Wraps<LegacyAnimation>().Reads<RGUIAnimation.AnimationItem>();
+        Add<RGUIAnimationAttach>(ComType.AnimationAttach).Reads<RGUIAnimationAttach.AnimationAttachItem>();
+        Add<RGUIAnimatorEventDispatcher>(ComType.AnimatorEventDispatcher);
+        Add<RGUIPreserveAnimatorOnDisable>(ComType.PreserveAnimatorOnDisable);
         // TODO(Actors): RGUIGPUSkinRenderers and RGUIGPUSkinPlayer, each with .Reads<DataIdItem>(), which then replaces their case in CreateReader.
 
         // Effects
+        Add<RGUIParticleSystem>(ComType.ParticleSystem).Wraps<Velm.Particles.ParticleSystem>().Reads<DataIdItem>("RGUIParticleSystemComDataPool");
+        Add<RGUIKOVEffect>(ComType.KOVEffect).Reads<RGUIKOVEffect.KOVEffectItem>();
+        Add<RGUIEffect>(ComType.UIEffect).Reads<RGUIEffect.RGUIEffectItem>();
+        Add<RGUIEffectControl>(ComType.EffectControl).Reads<RGUIEffectControl.EffectControlItem>();
+        Add<RGUIEffectFollow>(ComType.EffectFollow).Reads<RGUIEffectFollow.EffectFollowItem>();
         // TODO(Effects): RGUIMulMeshRendererCPU with .Reads<DataIdItem>(), which then replaces its case in CreateReader.
 
         // Cameras and input

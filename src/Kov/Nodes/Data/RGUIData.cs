@@ -26,6 +26,9 @@ public sealed partial class RGUIData
 
     public ComBlockItem[] comBlockPool { get; private set; } = [];
 
+    /// <summary>The settings of the file's engine particle systems; null when it has none.</summary>
+    public Effects.RGUIParticleSystemDataPool? particleSystemData { get; private set; }
+
     /// <summary>The entries of all blocks, one block after the other.</summary>
     public ComItem[] comPool { get; private set; } = [];
 
@@ -74,7 +77,8 @@ public sealed partial class RGUIData
         Read(SerializeID.AnimationCurvePool, UnSerializeAnimationCurvePool);
         Read(SerializeID.GradientPool, UnSerializeGradientPool);
 
-        // TODO(Effects): read ParticleSystemPool, MeshParticleRendererPool, MulParticleRendererPool, MulMeshRendererPool.
+        Read(SerializeID.ParticleSystemPool, UnSerializeParticleSystemPool);
+        // TODO(Effects): read MeshParticleRendererPool, MulParticleRendererPool, MulMeshRendererPool.
 
         // TODO(Actors): read ActorAnimControllerSettingDataPool, GPUSkinRenderersPool, GPUSkinPlayerPool.
 
@@ -90,6 +94,12 @@ public sealed partial class RGUIData
             stream.SetPosition(start);
             unSerialize(new DataSection(this, stream, start, size));
         }
+    }
+
+    private void UnSerializeParticleSystemPool(DataSection section)
+    {
+        particleSystemData = new Effects.RGUIParticleSystemDataPool(this);
+        particleSystemData.UnSerialize(section.Stream, section.Start, section.Size);
     }
 
     private (int Start, int Size)[] ReadSectionTable(MemStream stream)

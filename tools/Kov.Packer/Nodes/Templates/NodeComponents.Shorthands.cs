@@ -25,6 +25,7 @@ public sealed partial class NodeComponents
         [ComType.MeshRenderer] = WithMeshAndMaterial,
         [ComType.GameObjectAttach] = GameObjectAttach,
         [ComType.MaterialAttach] = MaterialAttach,
+        [ComType.ParticleSystem] = ParticleShorthands.ParticleSystem,
     };
 
     /// <summary>A list of paths, each named by its last step, or a map from names to paths.</summary>

@@ -87,7 +87,8 @@ public abstract class RGUIRenderer : RGUICom
     /// <summary>The first of the renderer's cloned materials, which are made at first use.</summary>
     public Material? GetClonedMaterial() => MaterialMgr.Instance.GetClonedMaterial(renderer);
 
-    // TODO(Effects): a virtual GetParticleSystem(), null here.
+    /// <summary>The engine particle system behind a particle renderer; null for other renderers.</summary>
+    public virtual Velm.Particles.ParticleSystem? GetParticleSystem() => null;
 
     /// <summary>Whether an effect's component on the same node fills this renderer's mesh.</summary>
     public virtual bool IsEffectRenderer() =>

@@ -1,0 +1,8 @@
+namespace Velm.Particles;
+
+/// <summary>What particles collide with.</summary>
+public enum ParticleCollisionType
+{
+    Planes,
+    World,
+}

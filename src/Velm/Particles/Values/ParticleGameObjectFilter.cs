@@ -1,0 +1,9 @@
+namespace Velm.Particles;
+
+/// <summary>Which force fields reach a system.</summary>
+public enum ParticleGameObjectFilter
+{
+    LayerMask,
+    List,
+    LayerMaskAndList,
+}

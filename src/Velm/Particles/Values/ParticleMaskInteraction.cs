@@ -1,0 +1,9 @@
+namespace Velm.Particles;
+
+/// <summary>How particles meet sprite masks.</summary>
+public enum ParticleMaskInteraction
+{
+    None,
+    VisibleInsideMask,
+    VisibleOutsideMask,
+}

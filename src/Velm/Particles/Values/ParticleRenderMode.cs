@@ -1,0 +1,12 @@
+namespace Velm.Particles;
+
+/// <summary>How each particle is drawn.</summary>
+public enum ParticleRenderMode
+{
+    Billboard,
+    Stretch,
+    HorizontalBillboard,
+    VerticalBillboard,
+    Mesh,
+    None,
+}

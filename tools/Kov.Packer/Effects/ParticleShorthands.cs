@@ -1,0 +1,142 @@
+using System.Text.Json.Nodes;
+using Kov.Nodes;
+using Velm.Particles;
+using static Kov.Effects.RGUIParticleSystemCore;
+
+namespace Kov.Packer;
+
+/// <summary>
+/// The template form of an engine particle system: an object of modules by name ("main", "emission", "shape",
+/// "colorOverLifetime", "renderer" and so on), each an object of its settings by key name. A module that is written is
+/// on unless it says <c>"enabled": false</c>; emission, shape and the renderer are on unless they say so. Emission
+/// takes "bursts", collision "planes" (paths of nodes), and "subEmitters" is a list of
+/// <c>{ "emitter": path, "type": "Death", "properties": ["InheritColor"], "probability": 1 }</c>.
+/// </summary>
+public static class ParticleShorthands
+{
+    private static readonly Dictionary<string, StructType> moduleNames = Enumerable
+        .Range(0, (int)LastModule + 1)
+        .Select(type => (StructType)type)
+        .Where(type => type == StructType.MainModule || keys[(int)type].Length > 0)
+        .ToDictionary(type => ModuleName(type), StringComparer.OrdinalIgnoreCase);
+
+    private static readonly StructType[] onByDefault =
+    [
+        StructType.EmissionModule,
+        StructType.ShapeModule,
+        StructType.RendererModule,
+    ];
+
+    /// <summary>Writes the system's entry into the file's particle section; the record keeps its data id.</summary>
+    public static JsonNode ParticleSystem(JsonNode json, NodeComponents block)
+    {
+        var section = block.File.Particles;
+        var values = new ParticleValues(section, block.Node);
+        var modules = new List<(StructType, bool, int)>();
+        var written = json as JsonObject ?? [];
+        foreach (var (name, settings) in written)
+        {
+            if (!moduleNames.TryGetValue(name, out var type))
+                throw new InvalidDataException($"a particle system has no module \"{name}\"");
+            var fields =
+                settings as JsonObject
+                ?? (settings is JsonArray list ? new JsonObject { ["emitters"] = list.DeepClone() } : []);
+            var enabled = fields["enabled"]?.GetValue<bool>() ?? true;
+            var index =
+                type == StructType.SubEmittersModule
+                    ? SubEmitters(fields, section, block.Node)
+                    : Struct(type, fields, values);
+            modules.Add((type, enabled, index));
+        }
+        foreach (var type in onByDefault.Where(type => !modules.Any(module => module.Item1 == type)))
+            modules.Add((type, true, section.AddStruct(type, [])));
+        modules.Sort((a, b) => a.Item1.CompareTo(b.Item1));
+        return new JsonObject { ["dataId"] = section.AddEntry(modules) };
+    }
+
+    /// <summary>"colorOverLifetime" for the struct kind ColorOverLifetimeModule; "renderer" for the renderer.</summary>
+    private static string ModuleName(StructType type) =>
+        type switch
+        {
+            StructType.MainModule => "main",
+            StructType.RendererModule => "renderer",
+            _ => char.ToLowerInvariant($"{type}"[0]) + $"{type}"[1..^"Module".Length],
+        };
+
+    private static int Struct(StructType type, JsonObject fields, ParticleValues values)
+    {
+        var keyList = keys[(int)type];
+        var written = new List<(int, int)>();
+        foreach (var (name, json) in fields)
+        {
+            if (name == "enabled" || json is null)
+                continue;
+            if (type == StructType.EmissionModule && name == "bursts")
+            {
+                var bursts = json.AsArray();
+                written.Add((4, values.FromJson(type, 4, bursts.Count)));
+                foreach (var burst in bursts)
+                    written.Add((5, values.Burst(ToBurst(burst!))));
+                continue;
+            }
+            if (type == StructType.CollisionModule && name == "planes")
+            {
+                foreach (var plane in json.AsArray())
+                    written.Add((22, values.FromJson(type, 22, plane!)));
+                continue;
+            }
+            var key = Array.FindIndex(keyList, key =>
+                string.Equals(key.Name, name, StringComparison.OrdinalIgnoreCase)
+            );
+            if (key < 0)
+                throw new InvalidDataException($"the {ModuleName(type)} module has no setting \"{name}\"");
+            written.Add((key, values.FromJson(type, key, json)));
+        }
+        return values.Section.AddStruct(type, written);
+    }
+
+    private static Burst ToBurst(JsonNode json)
+    {
+        var fields = json as JsonObject ?? new JsonObject { ["count"] = json.DeepClone() };
+        return new Burst
+        {
+            Time = (float?)fields["time"]?.GetValue<double>() ?? 0,
+            Count = fields["count"] is { } count ? ParticleValues.ToCurve(count) : new MinMaxCurve(30),
+            CycleCount = fields["cycleCount"]?.GetValue<int>() ?? 1,
+            RepeatInterval = (float?)fields["repeatInterval"]?.GetValue<double>() ?? 0.01f,
+            Probability = (float?)fields["probability"]?.GetValue<double>() ?? 1,
+        };
+    }
+
+    private static int SubEmitters(JsonObject fields, ParticleSection section, TemplateNode node)
+    {
+        var emitters = fields["emitters"]?.AsArray() ?? [];
+        var first = section.AddSubEmitters(
+            emitters
+                .Select(emitter =>
+                {
+                    var item = emitter!.AsObject();
+                    var properties = item["properties"] is { } named
+                        ? (ParticleSubEmitterProperties)JsonValues.ToEnum(typeof(ParticleSubEmitterProperties), named)
+                        : ParticleSubEmitterProperties.InheritNothing;
+                    var type = item["type"] is { } kind
+                        ? (ParticleSubEmitterType)JsonValues.ToEnum(typeof(ParticleSubEmitterType), kind)
+                        : ParticleSubEmitterType.Birth;
+                    var target = node.Find(
+                        item["emitter"].AsText() ?? throw new InvalidDataException("a sub-emitter names no \"emitter\"")
+                    );
+                    return (
+                        (float?)item["probability"]?.GetValue<double>() ?? 1,
+                        (byte)properties,
+                        (short)target.LinkId,
+                        (byte)type
+                    );
+                })
+                .ToList()
+        );
+        return section.AddStruct(
+            StructType.SubEmittersModule,
+            [(0, section.Values.Add(first)), (1, section.Values.Add(checked((byte)emitters.Count)))]
+        );
+    }
+}
