@@ -17,8 +17,11 @@ public sealed partial class ParticleSystem
     private Bounds bounds;
     private float largestSize;
 
-    /// <summary>The box round the live particles in the world, grown by their largest size; valid after a step.</summary>
-    public Bounds ParticleBounds => bounds;
+    /// <summary>
+    /// The box round the live particles in the world, grown by their largest size, as the last step left it; without
+    /// particles, the emitter's point, so that a system that has yet to emit can be seen by a camera and start.
+    /// </summary>
+    public Bounds ParticleBounds => ParticleCount > 0 ? bounds : new Bounds(Transform.Position, Vector3.Zero);
 
     private void Step(float delta)
     {

@@ -146,7 +146,7 @@ public static partial class ComCatalogue
         Add<RGUIEffect>(ComType.UIEffect).Reads<RGUIEffect.RGUIEffectItem>();
         Add<RGUIEffectControl>(ComType.EffectControl).Reads<RGUIEffectControl.EffectControlItem>();
         Add<RGUIEffectFollow>(ComType.EffectFollow).Reads<RGUIEffectFollow.EffectFollowItem>();
-        // TODO(Effects): RGUIMulMeshRendererCPU with .Reads<DataIdItem>(), which then replaces its case in CreateReader.
+        // TODO(Particles): RGUIMulMeshRendererCPU with .Reads<DataIdItem>(), which then replaces its case in CreateReader.
 
         // Cameras and input
         Add<RGUIUICameraSnapshotF4>(ComType.UICameraSnapshotF4).Reads<RGUIUICameraSnapshotF4.UICameraSnapshotF4Item>();
