@@ -14,6 +14,7 @@ public static class StoredClientTypes
     {
         StockUI.StoredStockTypes.Register();
         Render.RenderModule.Register();
+        Effects.EffectTypes.Register();
         StoredTypes.Register(typeof(App.FollowConstraint));
         StoredTypes.Register(typeof(App.LanguageLoadingSetting));
         StoredTypes.Register(typeof(App.LookAtConstraint));

@@ -83,6 +83,8 @@ public sealed partial class ParticleSystem
         var inheritCurrent = InheritVelocity.Enabled && InheritVelocity.Mode == ParticleInheritVelocityMode.Current;
         var emitterVelocity = toLocal.MultiplyVector(CurrentEmitterVelocity);
         var cycle = Time / MathF.Max(Main.Duration, 0.0001f);
+        var isGravityConstant = Main.GravityModifier.Mode == ParticleCurveMode.Constant;
+        var constantGravity = Main.GravityModifier.ConstantMax;
 
         for (var i = 0; i < ParticleCount; i++)
         {
@@ -96,7 +98,9 @@ public sealed partial class ParticleSystem
             }
 
             var t = particle.NormalizedAge;
-            var modifier = Main.GravityModifier.Evaluate(cycle, particle.Random(GravitySalt));
+            var modifier = isGravityConstant
+                ? constantGravity
+                : Main.GravityModifier.Evaluate(cycle, particle.Random(GravitySalt));
             if (modifier != 0)
                 particle.Velocity += gravity * (modifier * delta);
             if (ForceOverLifetime.Enabled)

@@ -61,7 +61,7 @@ public sealed partial class ParticleSystemRenderer
             var flipY = Flip.Y > 0 && particle.Random(FlipSaltY) < Flip.Y;
 
             var turn = RenderMode == ParticleRenderMode.Stretch ? 0 : particle.Rotation.Z * (MathF.PI / 180);
-            var (cos, sin) = (MathF.Cos(turn), MathF.Sin(turn));
+            var (sin, cos) = turn == 0 ? (0f, 1f) : MathF.SinCos(turn);
             var pivot = new Vector2(Pivot.X * size.X, Pivot.Y * size.Y);
             for (var c = 0; c < 4; c++)
             {
