@@ -77,3 +77,11 @@ write(
     render(6, arpeggios([F, G, C], 0.22)),
     *("-f", "lavfi", "-i", sunrise(6), "-pix_fmt", "yuv420p", "-crf", "23", "-b:a", "48k", "-movflags", "+faststart"),
 )
+
+# The film's last frame, which the story panel keeps showing once the film has ended.
+(SAMPLE / "uis/story/still").mkdir(parents=True, exist_ok=True)
+subprocess.run(
+    ["ffmpeg", "-v", "error", "-y", "-sseof", "-0.2", "-i", SAMPLE / "videos/sunrise.mp4", "-update", "1", "-frames:v", "1"]
+    + ["-bitexact", SAMPLE / "uis/story/still/sunrise_end.png"],
+    check=True,
+)

@@ -5,7 +5,7 @@ artifacts=$root/artifacts
 export DOTNET_NOLOGO=1 DOTNET_CLI_TELEMETRY_OPTOUT=1
 
 play_packages=(
-    libluajit-5.1-2 lua-cjson lua-socket fonts-wqy-microhei fonts-dejavu-core ffmpeg
+    libluajit-5.1-2 lua-cjson lua-socket fonts-wqy-microhei fonts-dejavu-core ffmpeg libode8
     libgl1 libegl1 libgl1-mesa-dri libx11-6 libxext6 libxcursor1 libxi6 libxrandr2 libxfixes3
 )
 display_packages=(xvfb xauth xdotool)
@@ -55,14 +55,25 @@ quietly() {
     output=$("$@" 2>&1) || fail "$* failed:"$'\n'"$output"
 }
 
+# building COMMAND...: runs a dotnet build or publish as quietly does, but names each project as it is done.
+building() {
+    local log=$artifacts/build.log line
+    mkdir -p "$artifacts"
+    if ! "$@" 2>&1 | tee "$log" | while IFS= read -r line; do
+        if [[ $line =~ ^\ +([A-Za-z.]+)\ -\>\  ]]; then echo "  ${BASH_REMATCH[1]} is built" >&2; fi
+    done; then
+        fail "$* failed:"$'\n'"$(<"$log")"
+    fi
+}
+
 # The player is compiled ahead of time, which halves its start-up. It carries its own runtime, compiled as one image
 # with the game's code, so that the generic collections over the game's own types need no compiling at start-up either.
 # Its intermediate files keep apart from those of the ordinary build, which depends on the installed runtime.
 player=$artifacts/player/Kov.Player
 
 build_player() {
-    echo "Building the player..." >&2
-    quietly dotnet publish "$root/src/Kov.Player" -c Release -o "$artifacts/player" -p:ArtifactsPivots=player \
+    echo "Building the player, ahead of time: the first build takes a few minutes..." >&2
+    building dotnet publish "$root/src/Kov.Player" -c Release -o "$artifacts/player" -p:ArtifactsPivots=player \
         -p:PublishReadyToRun=true -p:SelfContained=true -p:PublishReadyToRunComposite=true
 }
 
@@ -70,15 +81,16 @@ dev_server=$artifacts/bin/Kov.DevServer/release/Kov.DevServer
 
 build_tools() {
     echo "Building the packer and the dev server..." >&2
-    quietly dotnet build "$root/tools/Kov.DevServer" -c Release
+    building dotnet build "$root/tools/Kov.DevServer" -c Release
 }
 
-# serve GAME_FOLDER: packs the game, starts its server and sets query_url. The server ends with its input, which stays
-# open for as long as this process lives, or whatever it execs.
+# serve GAME_FOLDER [SERVER_OPTION...]: packs the game, starts its server and sets query_url. The server ends with its
+# input, which stays open for as long as this process lives, or whatever it execs. It keeps the players' accounts in
+# its work folder, artifacts/games/NAME-HASH.
 serve() {
     local work answer lifeline
     work=$artifacts/games/$(basename "$1")-$(realpath -m "$1" | md5sum | cut -c1-8)
-    coproc server { exec "$dev_server" "$1" "$work"; }
+    coproc server { exec "$dev_server" "$@" "$work"; }
     # Opened anew: a duplicate would be closed on exec, as the original is.
     exec {answer}<&"${server[0]}" {lifeline}>"/dev/fd/${server[1]}"
     read -r query_url <&"$answer"
@@ -86,13 +98,11 @@ serve() {
 
 # tour_off_screen GAME_FOLDER OPTION...: shows a game to somebody who has no display, as pictures.
 tour_off_screen() {
-    local tour=$1/main.tour pictures=$artifacts/tour data=$artifacts/tour-data
+    local tour=$1/main.tour pictures=$artifacts/tour
     shift
     [[ -f $tour ]] || fail "there is no display, and no $tour to play without one. Try --frames 300 --screenshot FILE."
     echo "There is no display, so the game's tour is played off screen."
-    rm -rf "$pictures" "$data"
-    # The tour changes settings, so it keeps out of the player's own data folder.
-    [[ " $* " == *' --data'* ]] || set -- --data "$data" "$@"
+    rm -rf "$pictures"
     # The player's last line says why it stopped; the rest is in the log.
     if ! "$player" --tour "$tour" --pictures "$pictures" "$@" >"$pictures.log" 2>&1; then
         tail -n 1 "$pictures.log" >&2

@@ -62,6 +62,11 @@ public static class PlayerCommand
         HelpName = "URL",
     };
 
+    private static readonly Option<bool> WholeLog = new("--whole-log")
+    {
+        Description = "Show the whole log, and not only the scripts' lines, warnings and unexpected errors.",
+    };
+
     private static readonly Option<KeyValuePair<string, string>[]> Pref = new("--pref")
     {
         Description = "Set a preference before the start. May be repeated.",
@@ -83,6 +88,7 @@ public static class PlayerCommand
             Data,
             QueryUrl,
             Pref,
+            WholeLog,
         };
         command.SetAction(parsed => play(Read(parsed)));
         var result = command.Parse(args);
@@ -104,6 +110,7 @@ public static class PlayerCommand
             DataFolder = Path.GetFullPath(parsed.GetValue(Data) ?? PlayerOptions.DefaultDataFolder),
             QueryUrl = parsed.GetValue(QueryUrl),
             Preferences = parsed.GetValue(Pref) ?? [],
+            WholeLog = parsed.GetValue(WholeLog),
         };
 
     private static (int, int)? ParseSize(ArgumentResult result)

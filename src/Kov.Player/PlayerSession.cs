@@ -1,6 +1,7 @@
 using Kov.App;
 using Velm.Audio;
 using Velm.Desktop;
+using Velm.Desktop.Physics;
 using Velm.Graphics;
 using Velm.IO;
 
@@ -20,6 +21,7 @@ public static class PlayerSession
 
     public static int Play(PlayerOptions options)
     {
+        (TerminalLog.IsWhole, Log.Output) = (options.WholeLog, TerminalLog.Write);
         try
         {
             RequireWritable(options.DataFolder);
@@ -35,15 +37,20 @@ public static class PlayerSession
                     Headless = options.Headless,
                 }
             );
+            if (window.ShrunkFrom is var (width, height))
+                Console.Error.WriteLine(
+                    $"kov: a {width}x{height} window does not fit the display, so it opens at {window.WindowSize.Width}x{window.WindowSize.Height}, in the same proportions."
+                );
             using var speakers = new SdlAudioOutput();
             host.GetAwaiter().GetResult();
+            ScriptErrorScreen.Install();
             Engine.Start(Describe(options, window, speakers).WithClient());
             var status = Engine.Run(afterFrame: () => AfterFrame(options.Frames, tour));
             if (options.Screenshot is { } file)
                 // What a window held is lost once it is presented, so the last frame is drawn once more.
                 SavePicture(file, Rendering.Screenshot());
             Engine.Shutdown();
-            return status;
+            return Judge(status, isWatched: !options.Headless && tour is null);
         }
         catch (Exception exception) when (exception is PlatformException or TourException)
         {
@@ -52,12 +59,25 @@ public static class PlayerSession
         }
     }
 
+    // Nobody sees the error screen of a run off screen or on a tour, so its end says that the scripts failed.
+    private static int Judge(int status, bool isWatched)
+    {
+        int errors = ScriptErrorScreen.Count;
+        string? firstLine = ScriptErrorScreen.FirstLine;
+        ScriptErrorScreen.Uninstall();
+        if (isWatched || errors == 0 || status != 0)
+            return status;
+        Console.Error.WriteLine($"kov: the game's scripts failed {errors} time(s), first with: {firstLine}");
+        return Failed;
+    }
+
     private static EngineOptions Describe(PlayerOptions options, DesktopPlatform window, SdlAudioOutput speakers) =>
         new()
         {
             Platform = window,
             AudioOutput = options.Headless ? new SilentOutput() : speakers,
             Machine = new MachineFacts { ApplicationId = "kov.player" },
+            Physics = static () => new OdeSimulation(),
             DataFolder = options.DataFolder,
             PackagedFolder = PackagedFolder,
             OnLoad = () =>

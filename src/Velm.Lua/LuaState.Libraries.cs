@@ -14,7 +14,28 @@ public sealed unsafe partial class LuaState
     private LuaTable valueTypes = null!;
 
     /// <summary>Opens <c>struct</c>, which packs values into byte strings.</summary>
-    public void OpenStruct() => RunEmbedded("struct");
+    public void OpenStruct()
+    {
+        var stack = Stack;
+        stack.PushChunk(Embedded("struct"), "velm/struct.lua");
+        CallRuntime<object>("withFfi", stack.Take<LuaFunction>());
+    }
+
+    /// <summary>
+    /// Takes from scripts what they must never have: running programs (<c>os.execute</c>, <c>io.popen</c>), loading
+    /// native code (<c>package.loadlib</c>, <c>ffi</c>) and files outside <paramref name="folders"/>. The host's own
+    /// libraries keep working.
+    /// </summary>
+    public void CloseShell(params string[] folders)
+    {
+        string[] roots = [.. folders.Where(folder => folder.Length > 0).Select(Path.GetFullPath)];
+        CallRuntime<object>("closeShell", NewHostFunction(new LuaMember("allowed path", call =>
+                {
+                    var full = Path.GetFullPath(call.Get<string>(1));
+                    if (Array.Exists(roots, root => IsWithin(full, root)))
+                        call.Return(full);
+                })));
+    }
 
     /// <summary>Lets scripts require "mime.core".</summary>
     public void OpenMimeCore() => CallRuntime<object>("preload", "mime.core", Opener(MimeLibrary, "luaopen_mime_core"));
@@ -80,11 +101,20 @@ public sealed unsafe partial class LuaState
             call.Stack.PushChunk(script, LuaFileLoader.WithExtension(fileName));
     }
 
-    private LuaTable? RunEmbedded(string name)
+    private static bool IsWithin(string full, string root) =>
+        full.Length > root.Length
+            ? full.StartsWith(root, StringComparison.Ordinal)
+                && (Path.EndsInDirectorySeparator(root) || full[root.Length] == Path.DirectorySeparatorChar)
+            : full == root;
+
+    private static ReadOnlySpan<byte> Embedded(string name)
     {
-        using var source = (UnmanagedMemoryStream)typeof(LuaState).Assembly.GetManifestResourceStream($"{name}.lua")!;
-        return Run<LuaTable>(new ReadOnlySpan<byte>(source.PositionPointer, (int)source.Length), $"velm/{name}.lua");
+        var source = (UnmanagedMemoryStream)typeof(LuaState).Assembly.GetManifestResourceStream($"{name}.lua")!;
+        // The assembly's resources stay mapped for the life of the process.
+        return new ReadOnlySpan<byte>(source.PositionPointer, (int)source.Length);
     }
+
+    private LuaTable? RunEmbedded(string name) => Run<LuaTable>(Embedded(name), $"velm/{name}.lua");
 
     private LuaFunction Opener(string library, string function)
     {

@@ -50,6 +50,15 @@ public sealed class RunScriptTests : IDisposable
         Assert.Contains(message, run.Output);
     }
 
+    [Fact]
+    public void It_tells_the_version_of_the_player_without_serving_anything()
+    {
+        using var run = Run("--version");
+
+        Assert.True(run.AwaitExit() == 0, run.Output);
+        Assert.Matches(@"^\d+\.\d+", run.Output.Trim());
+    }
+
     private PlayerProcess Run(params string[] arguments) =>
         new(clone["run"], ["--headless", "--size", "90x160", .. arguments]);
 }

@@ -6,15 +6,16 @@ namespace Kov.Play.Tests;
 public class StartUpTests
 {
     [Theory]
-    [InlineData(true, "the script ran", 0)]
-    [InlineData(false, "【游戏启动失败】 连接服务器失败", 1)]
-    public void The_exit_status_says_whether_the_game_started(bool isServerWell, string line, int status)
+    // Without a server the query is asked eight times, with pauses between that add up to half a minute at most.
+    [InlineData(true, "the script ran", 0, 300)]
+    [InlineData(false, "【游戏启动失败】 连接服务器失败", 1, 2400)]
+    public void The_exit_status_says_whether_the_game_started(bool isServerWell, string line, int status, int frames)
     {
         using var game = new ServedGame().Write(TestGame.StartupPath, "print_log 'the script ran'");
         if (!isServerWell)
             game.Faults.Fail(GameHost.QueryPath);
 
-        using var player = new PlayerProcess(game, "--headless", "--size", "90x160", "--frames", "300");
+        using var player = new PlayerProcess(game, "--headless", "--size", "90x160", "--frames", $"{frames}");
 
         player.AwaitLine(line);
         Assert.Equal(status, player.AwaitExit());
@@ -28,6 +29,32 @@ public class StartUpTests
 
         player.AwaitLine("startup.lua:1: slip");
         Assert.Equal(1, player.AwaitExit());
+    }
+
+    [Fact]
+    public void A_script_error_after_the_start_ends_a_headless_run_with_a_failure_that_says_so()
+    {
+        using var game = new ServedGame().Write(
+            TestGame.StartupPath,
+            "UpdateBeat:AddListener(function() error('slip in a beat') end)"
+        );
+        using var player = new PlayerProcess(game, "--headless", "--size", "90x160", "--frames", "30");
+
+        player.AwaitLine("kov: the game's scripts failed");
+        Assert.Equal(1, player.AwaitExit());
+        Assert.Contains(player.Output.Split('\n'), line =>
+            line.StartsWith("kov: the game's scripts failed") && line.Contains("startup.lua:1: slip in a beat")
+        );
+    }
+
+    [Fact]
+    public void A_window_taller_than_the_display_is_shrunk_to_fit_it_and_says_so()
+    {
+        using var game = new ServedGame().Write(TestGame.StartupPath, "print_log 'the script ran'");
+        using var player = new PlayerProcess(game, "--size", "1000x3000", "--frames", "30");
+
+        player.AwaitLine("a 1000x3000 window does not fit the display, so it opens at ");
+        Assert.Equal(0, player.AwaitExit());
     }
 
     [Fact]

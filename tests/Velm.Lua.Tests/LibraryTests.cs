@@ -30,6 +30,29 @@ public class LibraryTests : ScriptTest
     }
 
     [Fact]
+    public void A_closed_shell_runs_no_program_loads_no_native_code_and_keeps_to_its_folders()
+    {
+        using var folder = new TempFolder();
+        File.WriteAllText(Path.Join(folder.Path, "inside.txt"), "kept");
+        Lua.CloseShell(folder.Path);
+        Lua.OpenStruct();
+        Lua.SetGlobal("inside", Path.Join(folder.Path, "inside.txt"));
+        Lua.SetGlobal("outside", Path.Join(folder.Path, "..", "outside.txt"));
+
+        Assert.Equal(
+            "nil,nil,nil,nil,false",
+            Show("os.execute, io.popen, package.loadlib, package.loaded.ffi, (pcall(require, 'ffi'))")
+        );
+        Assert.Equal(
+            "kept,nil,true",
+            Show("io.open(inside):read('*a'), io.open(outside, 'w'), io.lines(inside)() == 'kept'")
+        );
+        Assert.Contains("outside the game's folders", ErrorOf("io.lines(outside)"));
+        Assert.Equal("nil,true", Show("os.remove(outside), struct.unpack('<f', struct.pack('<f', 1.5)) == 1.5"));
+        Assert.False(File.Exists(Path.Join(folder.Path, "..", "outside.txt")));
+    }
+
+    [Fact]
     public void The_compiler_has_room_for_its_code_beside_the_library()
     {
         const long Reach = 1L << 30;

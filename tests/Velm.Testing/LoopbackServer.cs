@@ -64,8 +64,10 @@ public sealed class LoopbackServer : IDisposable
             await stream.CopyToAsync(Stream.Null);
             return;
         }
-        var head = $"HTTP/1.1 {answer.Status} X\r\nContent-Length: {answer.Body.Length}\r\nConnection: close\r\n\r\n";
-        await stream.WriteAsync((byte[])[.. Encoding.ASCII.GetBytes(head), .. answer.Body]);
+        var head =
+            $"HTTP/1.1 {answer.Status} X\r\nContent-Length: {answer.Body.Length}\r\n{answer.Headers}Connection: close\r\n\r\n";
+        var body = answer.Body.AsSpan(0, Math.Min(answer.CutAfter ?? answer.Body.Length, answer.Body.Length));
+        await stream.WriteAsync((byte[])[.. Encoding.ASCII.GetBytes(head), .. body]);
     }
 
     public sealed record Request(string Method, string Path, Dictionary<string, string> Headers, byte[] Body)
@@ -73,7 +75,9 @@ public sealed class LoopbackServer : IDisposable
         public string Text => Encoding.UTF8.GetString(Body);
     }
 
-    public sealed record Answer(byte[] Body, int Status = 200)
+    /// <param name="Headers">More header lines, each ending in CR LF.</param>
+    /// <param name="CutAfter">Ends the connection after so many bytes of the body.</param>
+    public sealed record Answer(byte[] Body, int Status = 200, string Headers = "", int? CutAfter = null)
     {
         public Answer(string text, int status = 200)
             : this(Encoding.UTF8.GetBytes(text), status) { }

@@ -25,6 +25,14 @@ public sealed class Faults
     /// <summary>Serves the right number of bytes, with those of the second half inverted.</summary>
     public IDisposable Corrupt(string pathPart, int times = Always) => Change(pathPart, Corrupted, times);
 
+    /// <summary>Sends bodies at this many bytes a second, as a slow line or a drip does.</summary>
+    public IDisposable Throttle(string pathPart, int bytesPerSecond, int times = Always) =>
+        Change(pathPart, answer => answer with { BytesPerSecond = bytesPerSecond }, times);
+
+    /// <summary>Announces a body of another length than it sends, and then keeps the line open.</summary>
+    public IDisposable MisstateLength(string pathPart, long announcedLength, int times = Always) =>
+        Change(pathPart, answer => answer with { AnnouncedLength = announcedLength }, times);
+
     public IDisposable Change(string pathPart, Func<Answer, Answer> change, int times = Always) =>
         Add(pathPart, times, _ => new Harm(change));
 

@@ -1,6 +1,7 @@
 using System.Text.Json.Nodes;
 using Kov.Packer;
 using Microsoft.AspNetCore.Http;
+using Microsoft.AspNetCore.Http.Headers;
 
 namespace Kov.DevServer;
 
@@ -22,10 +23,12 @@ public sealed class GameHost : IDisposable
     /// <param name="cdnFolder">The packer's output. It is read anew for every request.</param>
     /// <param name="reportFolder">Where uploaded reports go.</param>
     /// <param name="port">0 takes a free one.</param>
-    public GameHost(string cdnFolder, string reportFolder, int port = 0)
+    /// <param name="store">What the game server keeps; without one it keeps nothing after it stops.</param>
+    public GameHost(string cdnFolder, string reportFolder, int port = 0, PlayerStore? store = null)
     {
         this.cdnFolder = cdnFolder;
         reports = new ReportSink(reportFolder);
+        GameServer = new GameServer(store);
         listener = new LoopbackListener(port, Serve);
     }
 
@@ -44,7 +47,7 @@ public sealed class GameHost : IDisposable
     public string VersionText => File.ReadAllText(Path.Join(cdnFolder, CdnTree.VersionFile));
 
     /// <summary>The answer to the query names its address, under "server_info".</summary>
-    public GameServer GameServer { get; } = new();
+    public GameServer GameServer { get; }
 
     public RequestLog Requests { get; } = new();
 
@@ -63,12 +66,53 @@ public sealed class GameHost : IDisposable
     {
         using var visit = await Requests.Begin(context.Request);
         var answer = await Faults.Apply(visit.Request.Path, await Route(context.Request), context.RequestAborted);
+        if (answer.Status == StatusCodes.Status200OK && RangeStart(context.Request) is { } start)
+            answer = answer.From(start);
         // Over before the client can have its answer, and so before it sends its next request.
         visit.Dispose();
 
         context.Response.StatusCode = answer.Status;
-        context.Response.ContentLength = answer.Body.Length;
-        await context.Response.Body.WriteAsync(answer.Body, context.RequestAborted);
+        context.Response.ContentLength = answer.AnnouncedLength ?? answer.Body.Length;
+        if (answer.Range is var (from, length))
+            context.Response.Headers.ContentRange = $"bytes {from}-{length - 1}/{length}";
+        try
+        {
+            await Write(context.Response.Body, answer, context.RequestAborted);
+        }
+        catch (OperationCanceledException) { }
+    }
+
+    /// <summary>Static servers answer a request for the rest of a file, from a byte on, as this one does.</summary>
+    private static long? RangeStart(HttpRequest request)
+    {
+        var range = request.GetTypedHeaders().Range;
+        return range?.Unit == "bytes" && range.Ranges.Count == 1 && range.Ranges.First() is { From: { } from, To: null }
+            ? from
+            : null;
+    }
+
+    private static async Task Write(Stream body, Answer answer, CancellationToken aborted)
+    {
+        if (answer.BytesPerSecond <= 0)
+            await body.WriteAsync(answer.Body, aborted);
+        else
+            await WriteSlowly(body, answer.Body, answer.BytesPerSecond, aborted);
+        await body.FlushAsync(aborted);
+        if (answer.AnnouncedLength > answer.Body.Length)
+            await Task.Delay(Timeout.Infinite, aborted);
+    }
+
+    private static async Task WriteSlowly(Stream body, byte[] bytes, int bytesPerSecond, CancellationToken aborted)
+    {
+        const int StepsPerSecond = 20;
+        var step = Math.Max(1, bytesPerSecond / StepsPerSecond);
+        var pause = TimeSpan.FromSeconds((double)step / bytesPerSecond);
+        for (var sent = 0; sent < bytes.Length; sent += step)
+        {
+            await body.WriteAsync(bytes.AsMemory(sent, Math.Min(step, bytes.Length - sent)), aborted);
+            await body.FlushAsync(aborted);
+            await Task.Delay(pause, aborted);
+        }
     }
 
     private async Task<Answer> Route(HttpRequest request) =>

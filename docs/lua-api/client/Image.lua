@@ -6,7 +6,7 @@
 ---@field sprite Velm.Sprite?
 ---@field type Image.Type
 ---@field preserveAspect boolean
----@field fillMethod FillMethod
+---@field fillMethod Image.FillMethod
 ---@field fillAmount number
 ---@field fillOrigin integer
 ---@field fillClockwise boolean

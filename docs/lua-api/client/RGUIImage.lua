@@ -5,7 +5,7 @@
 ---@class RGUIImage: RGUIGraphic
 ---@field sprite RGUISprite?
 ---@field fillAmount number
----@field fillMethod FillMethod
+---@field fillMethod RGUIImage.FillMethod
 RGUIImage = {}
 
 ---@param endValue number

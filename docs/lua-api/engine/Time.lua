@@ -6,6 +6,7 @@
 ---@field FrameCount integer (read-only)
 ---@field DeltaTime number (read-only)
 ---@field UnscaledDeltaTime number (read-only)
+---@field FixedStepCount integer (read-only)
 ---@field FixedDeltaTime number
 ---@field Scale number
 ---@field Seconds number (read-only)

@@ -16,3 +16,16 @@ Velm.Camera = {}
 ---@param duration number
 ---@return Velm.Tween
 function Velm.Camera:FieldOfViewTo(degrees, duration) end
+
+---@class Velm.Rigidbody: Velm.Behaviour
+Velm.Rigidbody = {}
+
+---@param end_ Velm.Vector3
+---@param duration number
+---@return Velm.Tween
+function Velm.Rigidbody:MoveTo(end_, duration) end
+
+---@param end_ Velm.Quaternion
+---@param duration number
+---@return Velm.Tween
+function Velm.Rigidbody:RotateTo(end_, duration) end

@@ -78,6 +78,20 @@ local function floatLanterns(view)
     end
 end
 
+---A picture of the screen that fails for good leaves a hole, perhaps where the button was: the line below says so,
+---and a tap on it starts afresh.
+local function offerRetryOnLoss(view)
+    local isTold = false
+    OnDownloadFailed = function()
+        if isTold then return end
+        isTold = true
+        view:SetText("Status", T("Some pictures did not arrive. Tap here to try again."))
+        view:Get("Status", Text).raycastTarget = true
+        view:OnClick("Status", function() GameRoot.Instance:Restart() end)
+    end
+    view:OnClose(function() OnDownloadFailed = nil end)
+end
+
 ---Inside a routine: shows the title screen.
 function Login.Open()
     WebGLGameEngineEvent.OnExcute("LoginStep_OpenLoginView")
@@ -88,6 +102,7 @@ function Login.Open()
     local function start() Routine.Start(enter, view) end
     view:OnClick("Enter", start)
     view:OnSubmit("Name", start)
+    offerRetryOnLoss(view)
     floatLanterns(view)
     View.AwaitDownloads()
 end

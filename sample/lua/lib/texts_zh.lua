@@ -11,6 +11,7 @@ return {
     ["The channel did not sign you in."] = "渠道登录失败。",
     ["The game did not arrive. Try again."] = "下载失败，请重试。",
     ["The server does not answer. Try again."] = "服务器没有响应，请重试。",
+    ["Some pictures did not arrive. Tap here to try again."] = "部分图片下载失败，点此重试。",
 
     -- Lobby and panels
     ["Lv. %d"] = "%d 级",

@@ -101,6 +101,16 @@ public abstract partial class BaseNetClient
         }
     }
 
+    /// <summary>
+    /// Hands over at once, oldest first, what arrived before the connection was lost, whatever held delivery up. Stops
+    /// when a handler clears the client.
+    /// </summary>
+    private protected void DeliverTheRest(IMessageQueue queue)
+    {
+        while (queue.MessageCount > 0 && messageBuffer is not null && !isDelivering)
+            Log.Guard((client: this, queue), static rest => rest.client.DeliverOldest(rest.queue));
+    }
+
     private protected virtual void GrowMessageBuffer(int length) => messageBuffer = new byte[length];
 
     /// <summary>A payload is about to be delivered.</summary>

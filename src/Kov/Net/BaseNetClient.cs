@@ -40,7 +40,7 @@ public abstract partial class BaseNetClient
     public virtual void Connect(string host, int port, bool isWss, ConnectDelegate? connectDelegate)
     {
         this.connectDelegate = connectDelegate;
-        Address = $"{(isWss ? "wss" : "ws")}://{host}:{port}";
+        Address = $"{Scheme(isWss)}://{host}:{port}";
     }
 
     /// <summary>Closes the connection behind the messages sent so far.</summary>
@@ -71,6 +71,9 @@ public abstract partial class BaseNetClient
             client.Clear();
         (totalTransportSize, isUseProcessBudgetLimit) = (0, true);
     }
+
+    /// <summary>The scheme of <see cref="Address"/>.</summary>
+    private protected virtual string Scheme(bool isWss) => isWss ? "wss" : "ws";
 
     private protected void ExecuteConnectEvent(bool isCompleted) => connectDelegate?.Invoke(isCompleted);
 

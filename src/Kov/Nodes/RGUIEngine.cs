@@ -45,7 +45,7 @@ public static class RGUIEngine
 
         RGUIOverrideOrderGroupMgr.Instance.Initialize();
 
-        // TODO(Actors): RGUIAnimators.Initialize().
+        Actors.RGUIAnimators.Initialize();
 
         RGUITextGenerators.Initialize();
         RGUIGraphicMeshPool.Initialize();
@@ -88,7 +88,9 @@ public static class RGUIEngine
         RGUIKovGraphics.OnGameStop();
         RGUISafeAreaAdpater.OnGameStop();
 
-        // TODO(Actors): stop RGUIAnimator, RGUIActorAnimControllerSettings, RGUIAnimators.
+        Actors.RGUIAnimator.OnGameStop();
+        Actors.RGUIAnimators.OnGameStop();
+        // TODO(Actors): stop RGUIActorAnimControllerSettings.
 
         RGUITextGenerators.OnGameStop();
         RGUIGraphicMeshPool.OnGameStop();

@@ -31,8 +31,12 @@ public sealed unsafe class DesktopPlatform : IPlatform, IDisposable
         Require(SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_VIDEO), "reach the display");
 
         AskForOpenGL();
-        var (width, height) = options.Size
-            ?? (options.Headless ? options.DesignSize : FitToDisplay(options.DesignSize));
+        var (width, height) =
+            options.Headless ? options.Size ?? options.DesignSize
+            : options.Size is { } asked ? ShrinkToDisplay(asked)
+            : FitToDisplay(options.DesignSize);
+        if (options.Size is { } size && size != (width, height))
+            ShrunkFrom = size;
         const SDL_WindowFlags flags =
             SDL_WindowFlags.SDL_WINDOW_OPENGL
             | SDL_WindowFlags.SDL_WINDOW_RESIZABLE
@@ -46,6 +50,21 @@ public sealed unsafe class DesktopPlatform : IPlatform, IDisposable
         SDL_GL_SetSwapInterval(0);
         events = new WindowEvents(window);
         Gpu.Attach(device = new GlDevice(GetProcAddress, () => SDL_GL_SwapWindow(window)));
+    }
+
+    /// <summary>The size that was asked for, when the display could not hold it and the window was made smaller.</summary>
+    public (int Width, int Height)? ShrunkFrom { get; }
+
+    /// <summary>The size in window units, which may differ from the pixels on a dense display.</summary>
+    public (int Width, int Height) WindowSize
+    {
+        get
+        {
+            int width,
+                height;
+            SDL_GetWindowSize(window, &width, &height);
+            return (width, height);
+        }
     }
 
     public (int Width, int Height) PixelSize
@@ -140,10 +159,19 @@ public sealed unsafe class DesktopPlatform : IPlatform, IDisposable
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_STENCIL_SIZE, 8);
     }
 
-    private static (int Width, int Height) FitToDisplay((int Width, int Height) design)
+    // A window that would reach past the display's edges could not be reached there.
+    private static (int Width, int Height) ShrinkToDisplay((int Width, int Height) size) =>
+        UsableBounds() is { } usable && (size.Width > usable.w || size.Height > usable.h) ? FitToDisplay(size) : size;
+
+    private static SDL_Rect? UsableBounds()
     {
         SDL_Rect usable;
-        if (!SDL_GetDisplayUsableBounds(SDL_GetPrimaryDisplay(), &usable))
+        return SDL_GetDisplayUsableBounds(SDL_GetPrimaryDisplay(), &usable) ? usable : null;
+    }
+
+    private static (int Width, int Height) FitToDisplay((int Width, int Height) design)
+    {
+        if (UsableBounds() is not { } usable)
             return design;
         var scale = MathF.Min(
             1,

@@ -1,10 +1,13 @@
+using Velm.Animation;
 using Velm.Audio;
 using Velm.Canvases;
 using Velm.Graphics;
 using Velm.Input;
 using Velm.IO;
 using Velm.Lua;
+using Velm.Physics;
 using Velm.Text;
+using Velm.Timeline;
 using Velm.Tweening;
 
 // The engine types that scripts see, in the module Velm: one line each. Enums that their members mention come along.
@@ -18,8 +21,43 @@ using Velm.Tweening;
 [assembly: LuaEngineClass(typeof(RectTransform))]
 [assembly: LuaEngineClass(typeof(Transform), Except = "Reordered", Fast = "SetLocalPosition")]
 [assembly: LuaEngineClass(typeof(World), Except = "ReloadScene")]
-// TODO(Animation): the animator and the director, with AnimatorUtility bound beside them in the client.
-// TODO(Physics): the rigid bodies, with the client's CollisionHooks.
+// Animation and timeline
+[assembly: LuaEngineClass(typeof(AnimationClip), Except = "Curves SetCurve ClearCurves")]
+[assembly: LuaEngineClass(typeof(AnimationState))]
+[assembly: LuaEngineClass(typeof(Animator), Except = "DriveByTimeline ReleaseFromTimeline")]
+[assembly: LuaEngineClass(typeof(AnimatorClipInfo))]
+[assembly: LuaEngineClass(typeof(AnimatorController), Only = "Parameters Layers")]
+[assembly: LuaEngineClass(typeof(AnimatorOverrideController), Except = "StoredOverrides GetOverrides ApplyOverrides")]
+[assembly: LuaEngineClass(typeof(AnimatorParameter))]
+[assembly: LuaEngineClass(typeof(AnimatorStateInfo))]
+[assembly: LuaEngineClass(typeof(Avatar))]
+[assembly: LuaEngineClass(typeof(LegacyAnimation), Except = "StoredClips")]
+[assembly: LuaEngineClass(typeof(RuntimeAnimatorController))]
+[assembly: LuaEngineClass(typeof(PlayableAsset))]
+[assembly: LuaEngineClass(typeof(PlayableBinding))]
+[assembly: LuaEngineClass(typeof(PlayableDirector), Except = "StoredBindings")]
+[assembly: LuaEngineClass(typeof(TimelineAsset), Except = "Refresh")]
+[assembly: LuaEngineClass(typeof(TimelineClip))]
+[assembly: LuaEngineClass(typeof(TrackAsset))]
+// Physics
+[assembly: LuaEngineClass(typeof(BoxCollider))]
+[assembly: LuaEngineClass(typeof(CapsuleCollider))]
+[assembly: LuaEngineClass(typeof(Collider), Except = "IsRegistered")]
+[assembly: LuaEngineClass(typeof(Collision), Except = "GetContacts")]
+[assembly: LuaEngineClass(typeof(MeshCollider))]
+[assembly: LuaEngineClass(typeof(Physics), Except = "RaycastNonAlloc SphereCastNonAlloc")]
+[assembly: LuaEngineClass(typeof(RaycastHit))]
+[assembly: LuaEngineClass(typeof(Rigidbody), Except = "IsRegistered")]
+[assembly: LuaEngineClass(typeof(SphereCollider))]
+[assembly: LuaEngineClass(typeof(BoxCollider2D))]
+[assembly: LuaEngineClass(typeof(CapsuleCollider2D))]
+[assembly: LuaEngineClass(typeof(CircleCollider2D))]
+[assembly: LuaEngineClass(typeof(Collider2D))]
+[assembly: LuaEngineClass(typeof(Collision2D))]
+[assembly: LuaEngineClass(typeof(Physics2D))]
+[assembly: LuaEngineClass(typeof(PolygonCollider2D))]
+[assembly: LuaEngineClass(typeof(RaycastHit2D))]
+[assembly: LuaEngineClass(typeof(Rigidbody2D))]
 // Loop
 [assembly: LuaEngineClass(typeof(Engine), Only = "Machine HasFocus IsPaused TargetFrameRate Quit")]
 [assembly: LuaEngineClass(typeof(MachineFacts), Except = "New")]

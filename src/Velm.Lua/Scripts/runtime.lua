@@ -2,6 +2,8 @@
 -- message. Everything a script can call is wrapped here so that the message is raised from Lua, at the script's line.
 
 local error, rawget, rawset, setmetatable, tostring, type = error, rawget, rawset, setmetatable, tostring, type
+-- Taken before scripts run, for the host's own libraries: the scripts lose it when the shell is closed.
+local ffi = require("ffi")
 
 local runtime = {}
 local findClass, findMember, handleToString, finalizeHandle, fastCall, fastFailure
@@ -235,7 +237,6 @@ local function protectFinalizers(report)
         return setMeta(value, meta)
     end
 
-    local ffi = require("ffi")
     local rawGc, rawMetatype = ffi.gc, ffi.metatype
 
     function ffi.gc(cdata, finalizer) return rawGc(cdata, protect(finalizer)) end
@@ -246,9 +247,55 @@ local function protectFinalizers(report)
     end
 end
 
+-- Runs one of the host's libraries, which gets the foreign interface as its argument.
+function runtime.withFfi(chunk)
+    return chunk(ffi)
+end
+
+-- What downloaded scripts may not do: start programs, load native code, or touch files outside the folders that
+-- allowedPath (a host function) answers a full path for.
+function runtime.closeShell(allowedPath)
+    allowedPath = guard(allowedPath)
+    os.execute, io.popen, package.loadlib = nil, nil, nil
+    package.loaded.ffi, package.preload.ffi = nil, nil
+    rawset(_G, "ffi", nil)
+
+    local function refused(path)
+        return nil, tostring(path) .. ": outside the game's folders"
+    end
+
+    local function onPath(action)
+        return function(path, ...)
+            local full = type(path) == "string" and allowedPath(path)
+            if not full then return refused(path) end
+            return action(full, ...)
+        end
+    end
+
+    local function orHandle(action)
+        local checked = onPath(action)
+        return function(file, ...)
+            if type(file) ~= "string" then return action(file, ...) end
+            local result, problem = checked(file, ...)
+            if result == nil and problem then error(problem, 2) end
+            return result
+        end
+    end
+
+    local rename = os.rename
+    io.open, os.remove = onPath(io.open), onPath(os.remove)
+    io.lines, io.input, io.output = orHandle(io.lines), orHandle(io.input), orHandle(io.output)
+    function os.rename(from, to)
+        local fullFrom, fullTo = allowedPath(from), allowedPath(to)
+        if not fullFrom then return refused(from) end
+        if not fullTo then return refused(to) end
+        return rename(fullFrom, fullTo)
+    end
+end
+
 function runtime.connect(loadScript, report, isAlive, toString, class, member, finalize, fastAddress, failure)
     findClass, findMember, handleToString, finalizeHandle = class, member, guard(toString), finalize
-    fastCall = require("ffi").cast("int (*)(int64_t, void *, double, double, double, double)", fastAddress)
+    fastCall = ffi.cast("int (*)(int64_t, void *, double, double, double, double)", fastAddress)
     fastFailure = failure
     useFileLoader(loadScript)
     protectFinalizers(report)

@@ -9,7 +9,7 @@
 --   x        a zero byte
 -- Blanks are ignored.
 
-local ffi = require "ffi"
+local ffi = ...
 local byte, char, floor, rep, sub = string.byte, string.char, math.floor, string.rep, string.sub
 
 local MAX_ALIGNMENT, MAX_INTEGER_SIZE = 8, 32

@@ -15,6 +15,9 @@ public static class Preferences
     private static string? path;
     private static bool isChanged;
 
+    /// <summary>The last save failed and said so: a disk that stays full is told of once, not at every change.</summary>
+    private static bool hasReportedFailure;
+
     public static bool HasKey(string key) => Values.ContainsKey(key);
 
     public static string GetString(string key, string fallback = "") => Values.GetValueOrDefault(key, fallback);
@@ -57,13 +60,16 @@ public static class Preferences
                 json.WriteString(key, value);
             json.WriteEndObject();
         }
-        AtomicFile.TryWrite(path, buffer.WrittenSpan);
+        var failure = AtomicFile.WriteOrFail(path, buffer.WrittenSpan);
+        if (failure is not null && !hasReportedFailure)
+            Log.Error($"[Files] cannot write {path}: {failure.Message}. Changes stay in memory while this lasts");
+        hasReportedFailure = failure is not null;
     }
 
     internal static void Open(string? folder)
     {
         Values.Clear();
-        isChanged = false;
+        (isChanged, hasReportedFailure) = (false, false);
         path = folder is null ? null : Path.Combine(folder, FileName);
         if (!File.Exists(path))
             return;

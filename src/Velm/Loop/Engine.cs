@@ -1,9 +1,12 @@
+using Velm.Animation;
 using Velm.Assets;
 using Velm.Audio;
 using Velm.Canvases;
 using Velm.Graphics;
 using Velm.Input;
 using Velm.IO;
+using Velm.Physics;
+using Velm.Timeline;
 using Velm.Tweening;
 
 namespace Velm.Loop;
@@ -55,6 +58,7 @@ public static class Engine
         Time.Reset(options.Clock);
         Screen.Refresh(Platform);
         Preferences.Open(options.DataFolder);
+        PhysicsWorld.Start(options.Physics());
         Log.Guard(options.OnLoad);
         Log.Guard(options.BuildScene);
     }
@@ -84,14 +88,22 @@ public static class Engine
         Platform.PumpEvents();
         Screen.Refresh(Platform);
         UserInput.BeginFrame();
+        GestureRecognizer.Update();
         ReportWindowState();
 
+        PhysicsWorld.BeginFrame();
         while (Time.BeginFixedStep())
+        {
             Behaviours.Run(BehaviourStep.FixedUpdate);
+            PhysicsWorld.Step(Time.FixedDeltaTime, Physics.Physics.Gravity);
+            PhysicsWorld2D.Step(Time.FixedDeltaTime);
+        }
         Behaviours.Run(BehaviourStep.Update);
         Routines.Resume();
         Tweens.Update();
-        // TODO(Animation): advance animators.
+        PlayableDirector.UpdateAll();
+        Animator.UpdateAll();
+        LegacyAnimation.UpdateAll();
         Behaviours.Run(BehaviourStep.LateUpdate);
         AudioMixer.Update();
         CanvasSystem.RunFrame();
@@ -113,16 +125,22 @@ public static class Engine
         IsShuttingDown = true;
         Behaviours.Run(BehaviourStep.Quit);
         World.Clear();
+        PhysicsWorld.Reset();
+        PhysicsWorld2D.Reset();
         Log.Guard(Stopped);
         AudioMixer.Reset();
         CanvasSystem.Reset();
         Rendering.Reset();
         Tweens.Shutdown();
+        Animator.Playing.Clear();
+        LegacyAnimation.Playing.Clear();
+        PlayableDirector.Playing.Clear();
         AssetBundle.UnloadAll();
         NativeArrays.FreeTemporary();
         Routines.Clear();
         Behaviours.Clear();
         UserInput.Reset();
+        GestureRecognizer.Reset();
         Preferences.Close();
         Log.DeliverFromWorkers();
         (IsRunning, IsShuttingDown) = (false, false);

@@ -1,4 +1,5 @@
 using Velm.Audio;
+using Velm.Physics;
 
 namespace Velm.Loop;
 
@@ -10,6 +11,9 @@ public sealed record EngineOptions
     public IClock Clock { get; init; } = new SystemClock();
 
     public IAudioOutput AudioOutput { get; init; } = new SilentOutput();
+
+    /// <summary>Makes what moves bodies and finds contacts, once for each start.</summary>
+    public Func<IPhysicsSimulation> Physics { get; init; } = static () => new InertSimulation();
 
     public MachineFacts Machine { get; init; } = new();
 

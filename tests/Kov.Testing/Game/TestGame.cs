@@ -5,6 +5,7 @@ using Kov.Host;
 using Kov.Nodes;
 using Kov.Player;
 using Velm.Desktop;
+using Velm.Desktop.Physics;
 
 namespace Kov.Testing;
 
@@ -109,6 +110,7 @@ public sealed partial class TestGame : IDisposable
         {
             Platform = window ?? (IPlatform)new InertPlatform(),
             Machine = Machine,
+            Physics = static () => new OdeSimulation(),
             DataFolder = DataFolder,
             PackagedFolder = Packaged.Path,
             OnLoad = () => Configure?.Invoke(Host),

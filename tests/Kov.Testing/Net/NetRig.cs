@@ -7,16 +7,17 @@ namespace Kov.Testing;
 /// <summary>A game server, and one client of it whose callbacks are noted.</summary>
 public sealed class NetRig : IDisposable
 {
-    private readonly int port;
-
     public NetRig(bool isWebSocket)
     {
         KOVEngine.OnLoad();
-        port = isWebSocket ? Server.WebSocketPort : Server.TcpPort;
+        Port = isWebSocket ? Server.WebSocketPort : Server.TcpPort;
         WebGLSocketNetClient.UseApplicationWebSocket = isWebSocket;
         Client = WebGLSocketNetClient.CreateNetClient();
         Client.DisconnectEvent += () => Note("lost");
     }
+
+    /// <summary>The server's port for the client's transport.</summary>
+    public int Port { get; }
 
     public TestEngine Engine { get; } = TestEngine.Start();
 
@@ -30,7 +31,7 @@ public sealed class NetRig : IDisposable
     public List<string> Events { get; } = [];
 
     public void BeginConnect() =>
-        Client.Connect(GameServer.Host, port, false, isConnected => Note(isConnected ? "connected" : "refused"));
+        Client.Connect(GameServer.Host, Port, false, isConnected => Note(isConnected ? "connected" : "refused"));
 
     public NetRig Connect()
     {
@@ -42,10 +43,17 @@ public sealed class NetRig : IDisposable
         return this;
     }
 
+    /// <summary>Notes "heard {id}" in <see cref="Events"/> for each payload delivered.</summary>
+    public void NoteHearing() => Client.ReceiveEvent += (message, _) => Note($"heard {GameFrame.IdOf(message)}");
+
     public void Dispose()
     {
         WebGLSocketNetClient.OnGameStop();
         BaseNetClient.TryStopMsgForLoadScene = null;
+        (GameFrame.MaxQueuedLength, GameFrame.MaxIncompleteTime) = (
+            GameFrame.DefaultMaxPayloadLength,
+            TimeSpan.FromSeconds(30)
+        );
         Server.Dispose();
         KOVEngine.DisposeEngine();
         WebGLLogs.OnGameStop();

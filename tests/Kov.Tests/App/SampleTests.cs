@@ -44,6 +44,27 @@ public class SampleTests
         Assert.Empty(game.Errors);
     }
 
+    [Fact]
+    public void An_atlas_of_the_title_screen_that_fails_for_good_is_told_and_a_tap_tries_again()
+    {
+        using var game = TestGame.Sample().WithWindow(150, 267);
+        Kov.Content.WebGLLoadUtility.maxRetryCount = 2;
+        var outage = game.Faults.Fail("login_atlas");
+        game.Start();
+
+        game.RunUntil(() => StatusOf(game).Contains("did not arrive"));
+        outage.Dispose();
+        Kov.Content.WebGLLoadUtility.maxRetryCount = 15;
+        game.Click("Status");
+
+        game.RunUntil(() => game.IsShown("Enter") && StatusOf(game) == "");
+        Assert.DoesNotContain(game.Errors, error => error.Contains("Exception"));
+    }
+
+    private static string StatusOf(TestGame game) =>
+        Kov.Nodes.RGUINodeTree.GetNodeInGo(game.TryFind("Status"))?.GetCom<Kov.UI.Graphics.RGUIText>()?.__EXPORT__text
+        ?? "";
+
     private static TestGame StartAtMenu()
     {
         var game = TestGame.Sample("menu").WithWindow(150, 267).Start();

@@ -19,6 +19,7 @@ public class ScriptHostTests
             ("create_cfg_ud({__index = {id = 7}}).id, struct.size('i'), bit.bor(1, 2)", "7    4    3"),
             ("require('cjson').encode{1}, (require('mime.core').b64('a'))", "[1]    YQ=="),
             ("WebGLLoadUtility.LoadPriority.Sync, WebGLGameEngineEvent.loginStepAction", "290015    310000"),
+            ("RGUIImage.FillMethod.Radial90, RGUIVirtualScroller.TweenType.linear", "350002    360001"),
         ];
 
         foreach (var (arguments, line) in cases)

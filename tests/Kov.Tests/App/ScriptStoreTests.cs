@@ -130,20 +130,30 @@ public class ScriptStoreTests
     }
 
     [Fact]
-    public void A_blob_keeps_only_its_unread_scripts()
+    public void A_blob_keeps_its_table_and_its_unread_scripts()
     {
         using var engine = TestEngine.Start();
         var blob = new LuaBlob("lua/game_ab");
+        // Three scripts of 10, 30 and 60 bytes behind a table of 39: 143 bytes in all.
         Assert.True(
-            blob.TryUnpack(Bytes("1A000000 01000000 61 00000000 03000000 01000000 62 03000000 02000000 414141 4242"))
+            blob.TryUnpack(
+                Bytes(
+                    "27000000 01000000 61 00000000 0A000000 01000000 62 0A000000 1E000000 01000000 63 28000000 3C000000"
+                        + string.Concat(Enumerable.Repeat("41", 10))
+                        + string.Concat(Enumerable.Repeat("42", 30))
+                        + string.Concat(Enumerable.Repeat("43", 60))
+                )
+            )
         );
 
         Assert.True(blob.TryRead("a", out _));
+        Assert.True(blob.TryRead("c", out _));
         blob.Compact(0.5f);
-        Assert.Equal(2, blob.DataSize);
+        Assert.Equal((4 + 39 + 30, true), (blob.DataSize, blob.HasUnreadScripts));
         Assert.True(blob.TryRead("b", out var script));
-        Assert.Equal("BB"u8, script);
+        Assert.Equal(Enumerable.Repeat((byte)'B', 30), script.ToArray());
         Assert.False(blob.TryRead("b", out _));
+        Assert.False(blob.HasUnreadScripts);
 
         blob.Compact(0.5f);
         Assert.Equal(0, blob.DataSize);

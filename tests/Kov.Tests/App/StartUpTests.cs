@@ -91,10 +91,14 @@ public class StartUpTests
         """{"param_list":{"update_url":"x"},"version_info":{"assets_info":{"version":"_a1"}}}""",
         "version is Invalid: _a1"
     )]
-    [InlineData("corrupt initcfg", LuaFailure)]
-    [InlineData("corrupt initres", LuaFailure)]
-    [InlineData("corrupt login_ab", LuaFailure)]
-    public void A_failed_start_shows_why_runs_no_script_and_its_button_restarts(string trouble, string reason)
+    [InlineData("corrupt initcfg", "初始配置加载失败", LuaFailure)]
+    [InlineData("corrupt initres", "初始资源加载失败", LuaFailure)]
+    [InlineData("corrupt login_ab", "登录脚本加载失败", LuaFailure)]
+    public void A_failed_start_shows_why_runs_no_script_and_its_button_restarts(
+        string trouble,
+        string reason,
+        string? logged = null
+    )
     {
         using var game = new TestGame().Write(TestGame.StartupPath, MarkRun);
         _ = trouble.Split(' ') switch
@@ -106,6 +110,7 @@ public class StartUpTests
 
         game.Launch().RunUntil(() => game.IsShown("MessageBox"));
         Assert.Equal(reason, game.Find("box_content").GetComponent<Text>()!.text);
+        Assert.True(game.Engine.HasLogged($"【游戏启动失败】 {logged ?? reason}"));
         Assert.True(game.Root.HasStartFailed);
         Assert.False(game.Eval<bool>("ran"));
 
@@ -242,5 +247,27 @@ public class StartUpTests
 
         Assert.Equal("正在加载资源，请稍等【70.0%】", text.text);
         Assert.Equal(0.7f, bar.value, 0.001f);
+    }
+
+    [Fact]
+    public void After_a_full_bar_a_step_that_falls_back_creeps_on_from_where_the_bar_last_crept()
+    {
+        using var engine = TestEngine.Start();
+        var scene = new GameObject("Root").Transform;
+        new GameObject(StartScene.UILayer).Transform.SetParent(scene);
+        new GameObject(StartScene.UICamera).AddComponent<Velm.Graphics.Camera>().Transform.SetParent(scene);
+        var root = LoadingScreen.Build(scene);
+        var view = new WebGLLoaderView(root, () => { });
+        var text = root.GetComponent<UINameTable>()!.Find("ProgressTxt")!.GetComponent<Text>()!;
+        view.OnLoadProgress(LoadStepType.InitCfgLzma, 1, false);
+        engine.RunFor(2.1);
+        foreach (var step in Enum.GetValues<LoadStepType>())
+            view.OnLoadProgress(step, 1, false);
+
+        view.OnLoadProgress(LoadStepType.LoginLuaLzma, 0, false);
+        engine.Step();
+
+        // From the 28% the last tween reached towards 56%, not from the full bar's 70%.
+        Assert.InRange(float.Parse(text.text[(text.text.IndexOf('【') + 1)..text.text.IndexOf('%')]), 28, 40);
     }
 }

@@ -41,6 +41,8 @@ public class TourTests
 
         var hat = pictures["hero"].At(0.5f, 0.65f);
         Assert.True(hat.R > 2 * hat.B, "The model is missing.");
+        var sun = pictures["story-end"].At(0.5f, 0.59f);
+        Assert.True(sun.R > 0.8f && sun.G > 0.7f, $"The film's last frame is not kept: {sun}.");
     }
 
     [Fact]

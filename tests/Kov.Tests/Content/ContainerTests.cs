@@ -105,6 +105,20 @@ public sealed class ContainerTests : IDisposable
     }
 
     [Fact]
+    public void A_stream_that_does_not_decode_says_so_rather_than_blaming_the_size()
+    {
+        rig.Connect();
+        var (data, name) = rig.Download(WebGLInitCfgLzmaBundle.ContainerName);
+        foreach (ref var b in data.GetNativeArray().Span[MemoryStreamUtility.LzmaHeadByteSize..])
+            b = (byte)~b;
+
+        Assert.False(WebGLInitCfgLzmaBundle.ReadLzma(WebGLInitCfgLzmaBundle.ContainerName, "v", data, name));
+
+        Assert.True(rig.Engine.HasLogged("ReadLzma Fail, 解压失败"));
+        Assert.False(rig.Engine.HasLogged("大小不一致"));
+    }
+
+    [Fact]
     public void A_start_after_a_failed_one_reads_the_strings_although_the_version_is_the_same()
     {
         rig.Game.Write("texts/a.txt", "");

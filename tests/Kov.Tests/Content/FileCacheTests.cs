@@ -92,15 +92,17 @@ public sealed class FileCacheTests : IDisposable
     }
 
     [Fact]
-    public void A_tampered_file_of_the_right_size_is_refused_on_both_CDNs_and_never_cached()
+    public void A_tampered_file_of_the_right_size_is_refused_at_every_try_of_its_address_and_never_cached()
     {
         rig.Start();
         Game.Faults.Corrupt("tiny");
+        // Between the paced attempts the probe would bring the first CDN back.
+        Game.Faults.Fail(WebGLUpdateUrl.ProbeFile);
 
         Assert.Null(Fetch(Game.FileNames("tiny").Single(), tries: 8).Single());
 
         Assert.Equal(
-            (4, 5),
+            (9, 0),
             (Game.Requests.Count("cdn1/game/Android/tiny"), Game.Requests.Count("cdn2/game/Android/tiny"))
         );
         Assert.Empty(rig.Cached("tiny"));
@@ -144,9 +146,14 @@ public sealed class FileCacheTests : IDisposable
         var name = Game.FileNames("tiny").Single();
         Game.Faults.Fail("cdn1/game/Android/tiny");
 
-        Assert.NotNull(Fetch(name, tries: 8).Single());
+        // The fifth failure moves later requests to the other CDN.
+        Assert.Null(Fetch(name, tries: 5).Single());
+        Assert.NotNull(Fetch(name).Single());
 
-        Assert.Equal(1, Game.Requests.Count("cdn2/game/Android/tiny"));
+        Assert.Equal(
+            (6, 1),
+            (Game.Requests.Count("cdn1/game/Android/tiny"), Game.Requests.Count("cdn2/game/Android/tiny"))
+        );
         Assert.Equal(Path.Combine(rig.Engine.DataFolder, name), Assert.Single(rig.Cached("tiny")));
     }
 
@@ -213,6 +220,33 @@ public sealed class FileCacheTests : IDisposable
         Assert.Equal(LoadResult.Succ, rig.Load("texts").Result);
         Assert.NotNull(rig.Load("large").Bundle!.LoadAsset<Texture>("a.png"));
         Assert.NotNull(rig.Load("tiny").Bundle!.LoadAsset<Texture>("a.png"));
+    }
+
+    [Fact]
+    public void Joined_callers_share_one_blob_whose_bytes_last_until_the_last_lets_go()
+    {
+        rig.Start();
+        var name = Game.FileNames("tiny").Single();
+        var received = new List<WebGLNativeData>();
+        for (var i = 0; i < 2; i++)
+            RequestGetNativeData(
+                WebGLUpdateUrl.Address(name),
+                "",
+                Game.ReadServed(name).Length,
+                AllocatorType.Persistent,
+                (_, data) => received.Add(data),
+                0,
+                30,
+                false,
+                LoadPriority.Normal
+            );
+        rig.Engine.RunUntil(() => received.Count == 2);
+
+        Assert.Same(received[0], received[1]);
+        received[0].Dispose();
+        Assert.Equal(Game.ReadServed(name), received[1].GetNativeArray().Span.ToArray());
+        received[1].Dispose();
+        Assert.Equal(0, received[1].byteSize);
     }
 
     /// <summary>What each caller got, before it disposed it; null for a failure.</summary>

@@ -24,10 +24,29 @@ public class PackagedFilesTests
 
     [Theory]
     [InlineData("%4a%4A 100%", "JJ 100%")]
-    [InlineData("%2541%41", "AA")]
+    [InlineData("%2541 %41", "%41 A")]
     [InlineData("%E4%B8", "\u00e4\u00b8")]
-    public void Escapes_are_replaced_one_after_the_other(string text, string expected) =>
+    public void Escapes_are_decoded_in_one_pass(string text, string expected) =>
         Assert.Equal(expected, DecodeUtility.UrlDecode(text));
+
+    [Fact]
+    public void A_file_written_through_the_key_is_stored_scrambled_and_read_back_plain()
+    {
+        using var folder = new TempFolder();
+        EncryptMgr.InitEncryptKey("7,200");
+        var plain = "plain"u8.ToArray();
+
+        using (var stream = new EncryptStream(folder["a"], FileMode.OpenOrCreate, FileAccess.ReadWrite))
+            stream.Write([.. plain], 0, plain.Length);
+        var stored = File.ReadAllBytes(folder["a"]);
+        var read = new byte[plain.Length];
+        using (var stream = new EncryptStream(folder["a"], FileMode.Open, FileAccess.Read))
+            stream.Read(read, 0, read.Length);
+        EncryptMgr.InitEncryptKey();
+
+        Assert.Equal([(byte)('p' ^ 7), (byte)('l' ^ 200), (byte)('a' ^ 7)], stored[..3]);
+        Assert.Equal(plain, read);
+    }
 
     [Fact]
     public void Scrambled_packaged_files_are_read_through_the_key()

@@ -129,6 +129,8 @@ public sealed class SchedulerTests : IDisposable
     public void A_failing_bundle_is_tried_sixteen_times_and_changes_CDN_after_seven(bool isCorrupt, LoadResult expected)
     {
         _ = isCorrupt ? Game.Faults.Corrupt("/b/") : Game.Faults.Fail("/b/");
+        // Between the paced attempts the probe would bring the first CDN back.
+        Game.Faults.Fail(WebGLUpdateUrl.ProbeFile);
 
         var ticket = rig.Load("b/1");
 
@@ -262,6 +264,69 @@ public sealed class SchedulerTests : IDisposable
         Assert.Equal(1, running);
         rig.Await(tickets);
         AssertNothingRuns();
+    }
+
+    [Fact]
+    public void A_waiting_request_takes_a_file_that_reaches_the_cache_meanwhile()
+    {
+        rig.Load("b/2");
+        WebGLBundleCache.ReleaseAssetBundle("b/2");
+        rig.Engine.Step(2);
+        var cached = Assert.Single(rig.Cached("b/2_"));
+        File.Move(cached, cached + ".away");
+        SetMaxDownloadCount(1);
+        using var held = Game.Faults.Hold("/b/1_");
+        Ticket[] tickets = [Ask("b/1", LoadPriority.High), Ask("b/2")];
+        rig.Engine.Step(2);
+
+        File.Move(cached + ".away", cached);
+        rig.Engine.Step(2);
+        SetMaxDownloadCount(20);
+
+        Assert.Equal(LoadResult.Succ, Assert.Single(tickets[1].Answers).Result);
+        Assert.Equal(1, Game.Requests.Count("b/2_"));
+    }
+
+    [Fact]
+    public void A_container_member_found_on_disk_under_its_own_name_fetches_no_container()
+    {
+        WebGLAssetBundleManifest.TryGetInfo("b/21", out var containerMd5, out _, out _, out _);
+        var own = Assert.Single(Game.FileNames("b/21_"));
+        rig.Packaged.Write("file_list.txt", $"{ContentNames.PackagedFolder}/b/21_{containerMd5}\n");
+        rig.Packaged.Write($"{ContentNames.PackagedFolder}/b/21_{containerMd5}", Game.ReadServed(own));
+        WebGLLoadCache.Initialize();
+
+        var ticket = rig.Load("b/21");
+
+        Assert.Equal("text 21", ticket.Bundle!.LoadAsset<TextAsset>("a.txt")!.Text);
+        Assert.Empty(Game.Requests.For());
+    }
+
+    [Fact]
+    public void A_record_given_back_to_its_pool_is_as_a_new_one()
+    {
+        var item = new LoadItem
+        {
+            bundleName = "b/1",
+            loadPriority = LoadPriority.WxSync,
+            frameOnAddQueue = 7,
+        };
+        item.SetFile("md5", 5000, "lzmas/pack", isNativeData: true);
+        (item.retryCount, item.lastDownloadedBytes, item.skipDiskCache) = (3, 20, true);
+        item.CalcLimitCountGroupIndex();
+
+        item.Reset();
+
+        var fresh = new LoadItem();
+        Assert.Equal(
+            (fresh.bundleName, fresh.lzmaName, fresh.md5, fresh.timeout, fresh.loadPriority, fresh.frameOnAddQueue),
+            (item.bundleName, item.lzmaName, item.md5, item.timeout, item.loadPriority, item.frameOnAddQueue)
+        );
+        Assert.Equal(
+            (fresh.isNativeData, fresh.retryCount, fresh.lastDownloadedBytes, fresh.skipDiskCache),
+            (item.isNativeData, item.retryCount, item.lastDownloadedBytes, item.skipDiskCache)
+        );
+        Assert.Equal((LoadPriority.Normal, -1), (item.loadPriority, item.limitCountGroupIndex));
     }
 
     private static void AssertNothingRuns() =>

@@ -46,4 +46,19 @@ public sealed class JsonTests
         Assert.Null(root.GetValue("a", "list", "c"));
         Assert.Null(root.GetArrayValue("a", "b"));
     }
+
+    [Fact]
+    public void An_object_as_a_collection_of_members_matches_by_key_and_element_and_removes_by_key()
+    {
+        ICollection<KeyValuePair<string, JsonElement>> root = (JsonObject)JsonConvert.AnalysisJson("""{"a":1}""");
+
+        root.Add(new("b", new JsonBoolean(true)));
+        Assert.False(root.IsReadOnly);
+        Assert.True(root.Contains(new("a", new JsonNumber(1))));
+        Assert.False(root.Contains(new("a", new JsonNumber(2))));
+        Assert.True(root.Remove(new("a", new JsonNumber(2))));
+        Assert.Equal("""{"b":true}""", root.ToString());
+        Assert.Throws<ArgumentException>(() => root.Add(new("b", new JsonNull())));
+        Assert.Throws<NotSupportedException>(() => root.CopyTo(new KeyValuePair<string, JsonElement>[1], 0));
+    }
 }

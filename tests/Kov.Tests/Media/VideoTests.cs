@@ -127,6 +127,26 @@ public sealed class VideoTests : IDisposable
     }
 
     [Fact]
+    public void A_cached_copy_with_one_flipped_byte_is_downloaded_again_and_said_so()
+    {
+        game.Start();
+        Play("intro");
+        WebGLVideo.StopVideo();
+        game.RunUntil(() => game.Cached(Film).Count == 1);
+        var damaged = Sounds.Video.ToArray();
+        damaged[damaged.Length / 2] ^= 1;
+        File.WriteAllBytes(game.Cached(Film)[0], damaged);
+        events.Clear();
+
+        Play("intro");
+        game.RunUntil(() => events.Count > 0);
+
+        Assert.Equal(["start"], events);
+        Assert.Equal(Sounds.Video, File.ReadAllBytes(game.Cached(Film)[0]));
+        Assert.Contains(game.Errors, error => error.Contains("is damaged, so it is downloaded again"));
+    }
+
+    [Fact]
     public void A_packaged_copy_is_played_without_a_download()
     {
         var name = $"AssetBundle/{game.Served.Pack().FileNames(Film).Single()}";

@@ -12,7 +12,7 @@ public sealed class ImageGeometryTests
     public void Each_eighth_of_a_fill_covers_an_eighth_of_a_square()
     {
         var fills =
-            from method in new[] { FillMethod.Horizontal, FillMethod.Vertical, FillMethod.Radial360 }
+            from method in new[] { Image.FillMethod.Horizontal, Image.FillMethod.Vertical, Image.FillMethod.Radial360 }
             from origin in Enumerable.Range(0, 4)
             from clockwise in new[] { true, false }
             from eighths in Enumerable.Range(0, 9)
@@ -24,13 +24,13 @@ public sealed class ImageGeometryTests
     }
 
     [Theory]
-    [InlineData(FillMethod.Radial360, 0, true, 0.125f, 0, 0, 50, 50)]
-    [InlineData(FillMethod.Radial360, 2, true, 0.125f, 50, 50, 100, 100)]
-    [InlineData(FillMethod.Radial360, 2, false, 0.125f, 0, 50, 50, 100)]
-    [InlineData(FillMethod.Radial180, 0, true, 0.5f, 0, 0, 50, 100)]
-    [InlineData(FillMethod.Horizontal, 1, true, 0.25f, 75, 0, 100, 100)]
+    [InlineData(Image.FillMethod.Radial360, 0, true, 0.125f, 0, 0, 50, 50)]
+    [InlineData(Image.FillMethod.Radial360, 2, true, 0.125f, 50, 50, 100, 100)]
+    [InlineData(Image.FillMethod.Radial360, 2, false, 0.125f, 0, 50, 50, 100)]
+    [InlineData(Image.FillMethod.Radial180, 0, true, 0.5f, 0, 0, 50, 100)]
+    [InlineData(Image.FillMethod.Horizontal, 1, true, 0.25f, 75, 0, 100, 100)]
     public void A_fill_starts_at_its_origin(
-        FillMethod method,
+        Image.FillMethod method,
         int origin,
         bool clockwise,
         float amount,

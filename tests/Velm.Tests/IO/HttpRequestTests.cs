@@ -9,15 +9,25 @@ public sealed class HttpRequestTests : IDisposable
     private static readonly byte[] Large = [.. Enumerable.Range(0, 300_000).Select(i => (byte)(i % 251))];
 
     private readonly TestEngine engine = TestEngine.Start();
-    private readonly LoopbackServer server = new(request =>
-        request.Path switch
-        {
-            "/slow" => null,
-            "/missing" => new("Not Found", 404),
-            "/large" => new(Large),
-            _ => new("\uFEFF好"),
-        }
-    );
+    private readonly LoopbackServer server;
+
+    /// <summary>Whether the server answers a range request with the range, or with the whole file.</summary>
+    private bool resumes;
+
+    public HttpRequestTests() =>
+        server = new(request =>
+            request.Path switch
+            {
+                "/slow" => null,
+                "/missing" => new("Not Found", 404),
+                "/large" => new(Large),
+                "/cut" when request.Headers.GetValueOrDefault("Range") is "bytes=100000-" => resumes
+                    ? new(Large[100_000..], 206, $"Content-Range: bytes 100000-{Large.Length - 1}/{Large.Length}\r\n")
+                    : new(Large),
+                "/cut" => new(Large, CutAfter: 100_000),
+                _ => new("\uFEFF好"),
+            }
+        );
 
     public void Dispose()
     {
@@ -125,6 +135,36 @@ public sealed class HttpRequestTests : IDisposable
 
         Assert.Equal(HttpResult.DataProcessingError, refused.Result);
         Assert.Equal(before, NativeArrays.TotalBytes);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_body_cut_off_part_way_is_resumed_where_it_stopped_or_fetched_whole_again(bool serverResumes)
+    {
+        resumes = serverResumes;
+        using var cut = Run(HttpRequest.Get(server.Url + "/cut"));
+        Assert.Equal((HttpResult.ConnectionError, 100_000, true), (cut.Result, cut.DownloadedBytes, cut.CanResume));
+
+        using var resumed = Run(HttpRequest.Resume(cut));
+
+        Assert.Equal("bytes=100000-", server.Requests.Last().Headers["Range"]);
+        Assert.True(resumed.Succeeded);
+        Assert.True(resumed.Bytes.SequenceEqual(Large));
+        Assert.Equal(Large.Length, resumed.DownloadedBytes);
+    }
+
+    [Fact]
+    public void An_answer_that_sends_nothing_for_a_while_is_given_up_with_a_line()
+    {
+        var request = HttpRequest.Get(server.Url + "/slow");
+        request.IdleTimeout = 2;
+
+        Run(request);
+
+        Assert.Equal(HttpResult.ConnectionError, request.Result);
+        Assert.True(engine.HasLogged("Nothing arrived for 2 s from"));
+        Assert.False(request.CanResume);
     }
 
     private HttpRequest Run(HttpRequest request)

@@ -30,4 +30,21 @@ public class PreferencesTests
         Assert.Equal(3, Preferences.GetInt("volume", 3));
         Assert.Single(engine.Errors);
     }
+
+    [Fact]
+    public void A_file_that_cannot_be_written_is_reported_once_however_often_it_changes()
+    {
+        using var folder = new TempFolder();
+        Directory.CreateDirectory(folder[Preferences.FileName]);
+        using var engine = TestEngine.Start(new EngineOptions { DataFolder = folder.Path });
+
+        for (var i = 0; i < 17; i++)
+        {
+            Preferences.SetInt("volume", i);
+            engine.Step();
+        }
+
+        Assert.Single(engine.Errors, error => error.Contains("cannot write"));
+        Assert.Equal(16, Preferences.GetInt("volume"));
+    }
 }

@@ -60,6 +60,18 @@ public sealed class TextGeneratorTests : IDisposable
         Assert.Equal(starts, generator.Lines.ToArray().Select(line => line.Start));
     }
 
+    [Fact]
+    public void No_break_spaces_may_be_made_to_break_as_spaces_do()
+    {
+        const string Text = "a\u00A0中文\u00A0bc\u00A0de";
+        generator.Populate(Text, Boxes);
+        Assert.Equal([0, 3, 8], generator.Lines.ToArray().Select(line => line.Start));
+
+        generator.Populate(Text, Boxes with { BreaksAtNoBreakSpaces = true });
+        Assert.Equal([0, 5], generator.Lines.ToArray().Select(line => line.Start));
+        Assert.Equal(Text.Length * 4, generator.Vertices.Length);
+    }
+
     [Theory]
     [InlineData(TextAnchor.UpperLeft, 0, 0)]
     [InlineData(TextAnchor.MiddleCenter, 30, -90)]
@@ -102,6 +114,9 @@ public sealed class TextGeneratorTests : IDisposable
         Assert.Equal(new Color32(255, 0, 0, 51), generator.Vertices[0].Color);
         Assert.Equal(new Color32(0, 0, 255, 51), generator.Vertices[4].Color);
         Assert.Equal(20, generator.Lines[0].Height);
+
+        generator.Populate("a<size=20>b</size>", Boxes with { KeepsLineHeight = true });
+        Assert.Equal(10, generator.Lines[0].Height);
     }
 
     [Fact]

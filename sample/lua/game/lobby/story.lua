@@ -7,6 +7,8 @@ return function(panel)
         return function()
             panel:SetText("State", T(state))
             panel:Find("Playing"):SetActive(state == "Now playing")
+            -- The film lets go of its picture when it ends, so its last frame is kept as a still.
+            panel:Find("LastFrame"):SetActive(state == "The end")
         end
     end
 

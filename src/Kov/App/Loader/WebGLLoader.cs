@@ -23,6 +23,16 @@ public sealed partial class WebGLLoader
         [LoadStepType.LoginLuaLzma] = (9008, 9010, 9009),
     };
 
+    /// <summary>What the message box says of a step that failed without a reason of its own.</summary>
+    private static readonly Dictionary<LoadStepType, string> FailureTexts = new()
+    {
+        [LoadStepType.VersionTxt] = "版本文件加载失败",
+        [LoadStepType.InitCfgLzma] = "初始配置加载失败",
+        [LoadStepType.LanguagePackage] = "语言包加载失败",
+        [LoadStepType.InitResLzma] = "初始资源加载失败",
+        [LoadStepType.LoginLuaLzma] = "登录脚本加载失败",
+    };
+
     private readonly StepState[] steps = new StepState[Enum.GetValues<LoadStepType>().Length];
     private readonly CdnFailover failover = new();
     private readonly LoadParams loadParams;
@@ -155,10 +165,18 @@ public sealed partial class WebGLLoader
         Completed?.Invoke(true, "");
     }
 
+    /// <summary>The step that ended the start, if one failed.</summary>
+    public LoadStepType? FailedStep { get; private set; }
+
+    /// <summary>Names for the player what did not arrive, for a failure that has no reason of its own.</summary>
+    public string DescribeFailure(string fallback) =>
+        FailedStep is { } step ? FailureTexts.GetValueOrDefault(step, fallback) : fallback;
+
     private void Fail(LoadStepType step, string reason = "")
     {
         if (!isLoading)
             return;
+        FailedStep = step;
         steps[(int)step] = StepState.LoadFail;
         Report(ReportIds.GetValueOrDefault(step).Failure);
         isLoading = false;

@@ -63,7 +63,7 @@ public sealed partial class WebGLLoaderView
             ShowPercent(total * LoaderShare);
         else
             sliderTweener = progressTxt
-                .DoFloatNumberTo(lastProgress, total * LoaderShare, TweenSeconds, null, ShowPercent)
+                .DoFloatNumberTo(lastProgress, total * LoaderShare, TweenSeconds, null, ShowTweenedPercent)
                 .SetEase(Ease.OutCirc);
 
         if ((isIOSAudit ??= isAudit) is { } isHidden)
@@ -90,12 +90,20 @@ public sealed partial class WebGLLoaderView
             : null;
     }
 
+    /// <summary>A full bar is shown as it is: the next tween still starts where the last one stopped.</summary>
     private void ShowPercent(float percent)
     {
         if (!progressTxt.IsAlive)
             return;
         progressTxt.text = string.Format(Translate("正在加载资源，请稍等【{0:0.0}%】"), percent);
         slider.value = percent / WholeBudget;
+    }
+
+    private void ShowTweenedPercent(float percent)
+    {
+        if (!progressTxt.IsAlive)
+            return;
+        ShowPercent(percent);
         lastProgress = percent;
     }
 

@@ -19,6 +19,9 @@ public sealed class LuaBundleDownloads
     private int loadedCount;
     private bool isDownloading;
 
+    /// <summary>The CDN base when the download began: a failure is counted against it, wherever the retries went.</summary>
+    private string useUrl = "";
+
     internal LuaBundleDownloads(LuaBundleLoader fileLoader, CdnFailover failover) =>
         (this.fileLoader, this.failover) = (fileLoader, failover);
 
@@ -43,6 +46,7 @@ public sealed class LuaBundleDownloads
         if (isDownloading || waiters.Count == 0)
             return;
         isDownloading = true;
+        useUrl = WebGLUpdateUrl.curUpdateUrl;
         LogStep("start");
         WebGLLuaNativeDatas.LoadLuaAb(Order[loadedCount], OnAnswered);
     }
@@ -64,7 +68,7 @@ public sealed class LuaBundleDownloads
         }
 
         isDownloading = false;
-        if (failover.TrySwitchFrom(WebGLUpdateUrl.curUpdateUrl))
+        if (failover.TrySwitchFrom(useUrl))
             return;
         Log.Error($"[WebGLLoader] TryUpdateLoadLuaLzmaBundle Fail {name}");
         ForEachWaiter(waiter => Finish(waiter, false));

@@ -73,8 +73,9 @@ public sealed partial class GameRoot
             return;
         }
         HasStartFailed = true;
-        reason = reason == "" ? " Lua加载不成功" : reason;
-        loaderView.ShowMessageBox(reason);
-        Log.Error($"【游戏启动失败】 {reason}");
+        const string NoReason = " Lua加载不成功";
+        // The log keeps its line; the player is told which of the files did not arrive.
+        loaderView.ShowMessageBox(reason == "" ? webGLLoader.DescribeFailure(NoReason) : reason);
+        Log.Error($"【游戏启动失败】 {(reason == "" ? NoReason : reason)}");
     }
 }

@@ -1,5 +1,7 @@
+using Kov.Content;
 using Kov.Nodes;
 using Kov.UI.Controls;
+using Velm.IO;
 
 namespace Kov.App;
 
@@ -26,6 +28,8 @@ public sealed partial class GameRoot
     private LuaBundleLoader CreateLuaState()
     {
         LuaState = new LuaState(new ClientLuaHooks());
+        // Scripts arrive over plain HTTP: whatever they are, they get no shell, no native code and no files but ours.
+        LuaState.CloseShell(FileRoots.Persistent, FileRoots.Packaged);
         var fileLoader = new LuaBundleLoader(LuaState);
         LuaState.FileLoader = fileLoader;
 
@@ -69,6 +73,7 @@ public sealed partial class GameRoot
         {
             Log.Error(error.Message);
             HasStartFailed = true;
+            ScriptFailures.Report(error.Message);
             return;
         }
 
@@ -76,6 +81,7 @@ public sealed partial class GameRoot
         if (!IsRunning)
             return;
         Scripts = new ScriptEntryPoints(lua);
+        WebGLLoadUtility.onGivenUp = LuaDownloadFailed;
         LuaHostCall.Initialize(lua);
         if (RGUIEngine.isOpen)
             RGUIClickSound.OnClick = LuaPlayAudio;

@@ -1,4 +1,5 @@
 using Kov.Assets;
+using Kov.CameraInput;
 using Kov.Content;
 using Kov.Host;
 using Kov.Net;
@@ -66,7 +67,9 @@ public sealed partial class GameRoot
         webGLLoader.StopLoad();
         loaderView.DestorySdkBg();
 
-        // TODO(CameraInput): WebGLTouch.Dispose.
+        WebGLTouch.Dispose();
+        WebGLTouch.OnGameStop();
+        TouchGestures.OnGameStop();
     }
 
     private void StopGame()

@@ -1,9 +1,15 @@
+using Kov.Content;
+
 namespace Kov.App;
 
 // What other services ask of the scripts. Each gives a default when the game does not define the function.
 public sealed partial class GameRoot
 {
     public void LuaPlayAudio(string bundleName, string assetName) => Scripts.PlayAudio?.Call(bundleName, assetName);
+
+    /// <summary>Tells the scripts, through their global "OnDownloadFailed", of a download that their screen needs and that has failed for good.</summary>
+    public void LuaDownloadFailed(string bundleName, WebGLLoadUtility.LoadResult result) =>
+        LuaState?.GetFunction("OnDownloadFailed")?.Call(bundleName, result.ToString());
 
     public void ExecuteGm(string command) => Scripts.ExecuteGm?.Call(command);
 

@@ -1,4 +1,5 @@
 using Kov.Assets;
+using Kov.CameraInput;
 using Kov.Content;
 using Kov.Host;
 using Kov.Nodes;
@@ -101,7 +102,8 @@ public sealed partial class GameRoot
     {
         var fileLoader = CreateLuaState();
 
-        // TODO(CameraInput): WebGLTouch.Initialize.
+        WebGLTouch.Initialize();
+        TouchGestures.Initialize();
 
         StartupWebGLLoad(fileLoader);
     }

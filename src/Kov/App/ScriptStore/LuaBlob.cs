@@ -15,6 +15,9 @@ internal sealed class LuaBlob(string name)
     private readonly OrderedDictionary<string, Script> scripts = [];
     private NativeArray<byte>? data;
 
+    /// <summary>Where the scripts begin: after the table's length and the table, which compaction keeps.</summary>
+    private int headEndPos;
+
     /// <summary>The bytes of the scripts that were unread at the last unpacking or compaction, and of those read since.</summary>
     private long waitingSize,
         readSize;
@@ -25,7 +28,7 @@ internal sealed class LuaBlob(string name)
     public LuaBlobPart[] JitParts { get; set; } = [];
 
     public int DataSize => data?.Length ?? 0;
-    public bool HasUnreadScripts => waitingSize > 0;
+    public bool HasUnreadScripts => readSize < waitingSize;
 
     /// <summary>In table order; none until the blob is unpacked.</summary>
     public IReadOnlyCollection<string> ScriptNames => scripts.Keys;
@@ -76,14 +79,14 @@ internal sealed class LuaBlob(string name)
         return script.DecompressedSize <= 0 || TryDecompress(scriptName, script.DecompressedSize, ref bytes);
     }
 
-    /// <summary>Keeps only the unread scripts, once more than a share of what was unread has been read.</summary>
+    /// <summary>Keeps the table and the unread scripts, once more than a share of what was unread has been read.</summary>
     public void Compact(float threshold)
     {
         if (waitingSize <= 0 || (float)readSize / waitingSize <= threshold)
             return;
 
         long remaining = waitingSize - readSize;
-        var compacted = remaining > 0 ? CopyUnreadScripts((int)remaining) : null;
+        var compacted = remaining > 0 ? CopyTableAndUnreadScripts((int)remaining) : null;
         Release();
         (data, waitingSize) = (compacted, remaining);
     }
@@ -97,10 +100,11 @@ internal sealed class LuaBlob(string name)
     private ReadOnlySpan<byte> BytesOf(Script script) =>
         script.Size == 0 ? default : data!.Span.Slice(script.Start, script.Size);
 
-    private NativeArray<byte> CopyUnreadScripts(int size)
+    private NativeArray<byte> CopyTableAndUnreadScripts(int remaining)
     {
-        var copy = NativeMems.CreateNativeArray<byte>(size, Allocator.Persistent);
-        int position = 0;
+        var copy = NativeMems.CreateNativeArray<byte>(headEndPos + remaining, Allocator.Persistent);
+        data!.Span[..headEndPos].CopyTo(copy.Span);
+        int position = headEndPos;
         foreach (var script in scripts.Values.Where(script => !script.WasRead))
         {
             BytesOf(script).CopyTo(copy.Span[position..]);
@@ -113,7 +117,7 @@ internal sealed class LuaBlob(string name)
     private void ReadTable(MemStream stream)
     {
         var table = stream.ReadSection(stream.ReadCount());
-        int dataStart = stream.Position;
+        int dataStart = headEndPos = stream.Position;
         while (table.Remaining > 0)
         {
             string scriptName = table.ReadString(table.ReadCount());

@@ -1,4 +1,5 @@
 using Kov.Assets;
+using Kov.CameraInput;
 using Kov.Content;
 using Kov.Host;
 using Kov.Render;
@@ -10,6 +11,7 @@ using Velm.Canvases;
 using Velm.Graphics;
 using Velm.Input;
 using Velm.IO;
+using Velm.Physics;
 using Velm.Text;
 using Velm.Tweening;
 
@@ -42,14 +44,25 @@ public static class EnumSettings
         [typeof(WebGLGameEngineEvent.LoginStepAction)] = 310000,
         [typeof(Key)] = 320000,
         [typeof(SkinQuality)] = 330000,
-        [typeof(FillMethod)] = 350000,
+        [typeof(RGUIImage.FillMethod)] = 350000,
         [typeof(RGUIVirtualScroller.TweenType)] = 360000,
         [typeof(RGUIPageView.PageDirectionEnum)] = 370000,
         [typeof(ShaderChannels)] = 380000,
+        [typeof(JoystickMode)] = 160000,
+        [typeof(GestureType)] = 200000,
+        [typeof(SwipeDirection)] = 400000,
         [typeof(HttpResult)] = 410000,
         [typeof(Ease)] = 420000,
+        [typeof(RigidbodyConstraints)] = 430000,
+        [typeof(CollisionDetectionMode)] = 440000,
+        [typeof(RigidbodyInterpolation)] = 450000,
         [typeof(LineTextureMode)] = 460000,
         [typeof(LineAlignment)] = 470000,
+        [typeof(RigidbodyType2D)] = 480000,
+        [typeof(RigidbodyConstraints2D)] = 490000,
+        [typeof(RigidbodyInterpolation2D)] = 500000,
+        [typeof(RigidbodySleepMode2D)] = 510000,
+        [typeof(CollisionDetectionMode2D)] = 520000,
         [typeof(RenderTextureFormat)] = 550000,
         [typeof(TouchPhase)] = 560000,
         [typeof(MoveDirection)] = 570000,
@@ -60,8 +73,6 @@ public static class EnumSettings
         // TODO(Scene): the scene load mode 10000.
         // TODO(StockUI): the selectable transition 80000, the raycaster's blocking objects 580000.
         // TODO(Actors): the director's play state 140000, the animator's culling mode 220000.
-        // TODO(CameraInput): the joystick mode 160000, the gesture event type 200000 and swipe direction 400000.
-        // TODO(Physics): constraints 430000, collision detection 440000 and interpolation 450000; in 2D, body type 480000, constraints 490000, interpolation 500000, sleep mode 510000 and collision detection 520000.
     };
 
     /// <summary>The type's id; for a type without one, 0 and a line in the log.</summary>

@@ -123,7 +123,14 @@ public sealed class RGUIMeshAttach : RGUICom, IMeshAttach, IAttachLoadPriority, 
     /// <summary>A higher priority also speeds up the loads that are running; a lower one holds for later loads only.</summary>
     public void SetLoadPriority(LoadPriority priority)
     {
+        if (priority > loadPriority)
+            TryChangePriority(priority);
         loadPriority = priority;
+    }
+
+    /// <summary>Raises the priority of the meshes still loading.</summary>
+    public void TryChangePriority(LoadPriority priority)
+    {
         foreach (ref readonly var slot in Slots)
         {
             if (slot.State == LoadState.Loading)
@@ -182,7 +189,6 @@ public sealed class RGUIMeshAttach : RGUICom, IMeshAttach, IAttachLoadPriority, 
     private void ApplyMesh(RGUICom renderer, Mesh? mesh, string abName, string assetName)
     {
         // TODO(Particles): both CPU multi-renderers implement IMeshReceiver, as the particle system does.
-        // TODO(Physics): so does the mesh collider.
         var receiver =
             renderer.comType == ComType.MeshRenderer
                 ? renderer.GetCom(ComType.MulParticleRendererCPU) ?? renderer.GetCom(ComType.MulMeshRendererCPU)

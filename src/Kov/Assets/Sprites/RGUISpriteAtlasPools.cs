@@ -18,7 +18,7 @@ public sealed class RGUISpriteAtlasPools
 
     private readonly Dictionary<string, SpriteAtlasItem> spriteAtlasDic = [];
     private readonly HashSet<IRGUIImageAttach> tutorialAtlasUsers = [];
-    private bool hasLeftTutorialAtlas;
+    private Xinshuo0AliasImageAttachReloadState xinshuo0AliasAtalsReloadState;
     private bool isLeavingTutorialAtlas;
 
     protected override WebGLAssetPools.Setting Setting =>
@@ -35,7 +35,7 @@ public sealed class RGUISpriteAtlasPools
         base.OnGameStop();
         spriteAtlasDic.Clear();
         tutorialAtlasUsers.Clear();
-        hasLeftTutorialAtlas = false;
+        xinshuo0AliasAtalsReloadState = Xinshuo0AliasImageAttachReloadState.None;
     }
 
     public int GetSpriteAtlasCount() => pools.assetCount;
@@ -86,7 +86,11 @@ public sealed class RGUISpriteAtlasPools
         if (!IsExistsSprite(bundleName, spriteName))
             return false;
 
-        if (!hasLeftTutorialAtlas && tutorialAtlasUsers.Count > 0 && WebGLGameEngineEvent.roleLevel > TutorialMaxLevel)
+        // Also with no user left: the tutorial's atlas is left once, and later users are not remembered.
+        if (
+            xinshuo0AliasAtalsReloadState == Xinshuo0AliasImageAttachReloadState.WaitReload
+            && WebGLGameEngineEvent.roleLevel > TutorialMaxLevel
+        )
             LeaveTutorialAtlas();
 
         if (!isLeavingTutorialAtlas)
@@ -122,13 +126,15 @@ public sealed class RGUISpriteAtlasPools
     /// <summary>Remembers a user of the tutorial's atlas, to be moved off it once the tutorial is over.</summary>
     public void TryAddXinshou0AliasAtlasImageAttach(IRGUIImageAttach imageAttach, string bundleName)
     {
-        if (!hasLeftTutorialAtlas && bundleName == TutorialBundle)
-            tutorialAtlasUsers.Add(imageAttach);
+        if (xinshuo0AliasAtalsReloadState == Xinshuo0AliasImageAttachReloadState.Reload || bundleName != TutorialBundle)
+            return;
+        xinshuo0AliasAtalsReloadState = Xinshuo0AliasImageAttachReloadState.WaitReload;
+        tutorialAtlasUsers.Add(imageAttach);
     }
 
     public void TryRemoveXinshou0AliasAtlasImageAttach(IRGUIImageAttach imageAttach)
     {
-        if (!hasLeftTutorialAtlas)
+        if (xinshuo0AliasAtalsReloadState != Xinshuo0AliasImageAttachReloadState.Reload)
             tutorialAtlasUsers.Remove(imageAttach);
     }
 
@@ -160,12 +166,21 @@ public sealed class RGUISpriteAtlasPools
     private void LeaveTutorialAtlas()
     {
         Log.Error($"[SpriteAtlasPool] ReloadXinshuo0AliasAtalsImageAttach: {tutorialAtlasUsers.Count}");
-        hasLeftTutorialAtlas = isLeavingTutorialAtlas = true;
+        xinshuo0AliasAtalsReloadState = Xinshuo0AliasImageAttachReloadState.Reload;
+        isLeavingTutorialAtlas = true;
         foreach (var user in tutorialAtlasUsers)
             user.ReloadAliasAtlas();
 
         tutorialAtlasUsers.Clear();
         isLeavingTutorialAtlas = false;
+    }
+
+    /// <summary>Whether image attachments wait to leave the tutorial's atlas, or have left it for this run.</summary>
+    private enum Xinshuo0AliasImageAttachReloadState
+    {
+        None,
+        WaitReload,
+        Reload,
     }
 
     private sealed class SpriteAtlasItem(LoadPriority priority)

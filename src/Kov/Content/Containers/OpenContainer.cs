@@ -41,22 +41,28 @@ internal sealed class OpenContainer : IDisposable
     {
         var bytes = data.GetNativeArray();
         if (
-            MemoryStreamUtility.TryReadLzmaHeader(bytes, out var length, out var isCompressed, out var decodedSize)
-            && length == receivedSize
-            && (
-                isCompressed || isAlwaysCompressed
-                    ? Decompress(isCompressed, decodedSize)
-                    : bytes.View(MemoryStreamUtility.LzmaHeadByteSize, length - MemoryStreamUtility.LzmaHeadByteSize)
-            )
-                is { } body
+            !MemoryStreamUtility.TryReadLzmaHeader(bytes, out var length, out var isCompressed, out var decodedSize)
+            || length != receivedSize
         )
         {
-            Body = new MemStream(body);
-            return true;
+            Log.Error($"{failurePrefix} Fail, 大小不一致， {receivedSize}, {length}");
+            return false;
         }
 
-        Log.Error($"{failurePrefix} Fail, 大小不一致， {receivedSize}, {length}");
-        return false;
+        var body =
+            isCompressed || isAlwaysCompressed
+                ? Decompress(isCompressed, decodedSize)
+                : bytes.View(MemoryStreamUtility.LzmaHeadByteSize, length - MemoryStreamUtility.LzmaHeadByteSize);
+        if (body is null)
+        {
+            // The sizes agree: it is the stream itself that does not decode, as one of another encoder's settings would not.
+            Log.Error(
+                $"{failurePrefix} Fail, 解压失败， the Brotli stream of {receivedSize} bytes does not decode to {decodedSize}"
+            );
+            return false;
+        }
+        Body = new MemStream(body);
+        return true;
     }
 
     /// <summary>Lets a host with a file cache skip the decoding next time.</summary>

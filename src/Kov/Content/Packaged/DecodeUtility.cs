@@ -26,13 +26,12 @@ public static partial class DecodeUtility
         );
     }
 
-    /// <summary>Turns each "%XX" into the character of that code, one distinct escape after the other.</summary>
+    /// <summary>
+    /// Turns each "%XX" into the character of that code, in one pass, so a decoded "%" never starts another escape.
+    /// Each escape is one character: several are not joined into UTF-8.
+    /// </summary>
     public static string UrlDecode(string s) =>
-        Escape()
-            .Matches(s)
-            .Select(match => match.Value)
-            .Distinct()
-            .Aggregate(s, (text, escape) => text.Replace(escape, ((char)Convert.ToByte(escape[1..], 16)).ToString()));
+        Escape().Replace(s, match => ((char)Convert.ToByte(match.Value[1..], 16)).ToString());
 
     [GeneratedRegex("%[0-9a-fA-F]{2}")]
     private static partial Regex Escape();

@@ -41,11 +41,20 @@ public static class EncryptMgr
         return File.Exists(target) || AtomicFile.TryWrite(target, ReadPlain(path)) ? target : "";
     }
 
-    private static byte[] ReadPlain(string path)
+    /// <summary>XORs each byte with the key byte at the same position, the key repeating. Its own inverse.</summary>
+    public static void Transform(Span<byte> bytes)
     {
-        var bytes = File.ReadAllBytes(path);
+        if (encryptKey.Length == 0)
+            return;
         for (var i = 0; i < bytes.Length; i++)
             bytes[i] ^= encryptKey[i % encryptKey.Length];
-        return bytes;
+    }
+
+    private static byte[] ReadPlain(string path)
+    {
+        using var stream = new EncryptStream(path, FileMode.Open, FileAccess.Read);
+        var bytes = new byte[stream.Length];
+        var read = stream.Read(bytes, 0, bytes.Length);
+        return read == bytes.Length ? bytes : bytes[..read];
     }
 }

@@ -14,11 +14,21 @@ internal sealed class RawTransfer
     private readonly WebGLNativeData data = new();
     private readonly bool isUseCdnBr;
 
+    /// <summary>The address on the network, the requested one or its compressed copy. Retries keep it.</summary>
+    private readonly string networkUrl;
+
     /// <summary>The file's name below a CDN base and in the cache; null for an address that is under neither base.</summary>
     private readonly string? relativePath;
 
     private string updateUrl = "";
     private bool distrustsLocalCopy;
+    private bool isAbandoned;
+
+    /// <summary>The last attempt, when it was cut off part way through the file: the next one goes on from it.</summary>
+    private HttpRequest? partial;
+
+    /// <summary>Failed attempts in a row, which the pause before the next one grows with.</summary>
+    private int failures;
 
     public RawTransfer(
         string url,
@@ -31,7 +41,7 @@ internal sealed class RawTransfer
         this.onEnded = onEnded;
         ReqUrl = url;
         isUseCdnBr = WebGLCdnBr.TryGetCdnBrUrl(url, out var useUrl, out var compressedSize);
-        UseUrl = useUrl;
+        UseUrl = networkUrl = useUrl;
         ByteSize = isUseCdnBr ? compressedSize : byteSize;
         relativePath = WebGLUpdateUrl.GetRelativePathIndex(useUrl) is >= 0 and var start ? useUrl[start..] : null;
     }
@@ -55,11 +65,11 @@ internal sealed class RawTransfer
     public void Attempt()
     {
         updateUrl = WebGLUpdateUrl.curUpdateUrl;
-        if (relativePath != null)
-            UseUrl = WebGLUpdateUrl.Address(relativePath);
+        UseUrl = networkUrl;
 
         if (TriesHostCache && !distrustsLocalCopy && TrySyncLoadInWxCache())
         {
+            DropPartial();
             onEnded(this, true, data);
             return;
         }
@@ -67,15 +77,50 @@ internal sealed class RawTransfer
         var localPath = TryGetLocalPathInApp();
         data.IsLocalCopy = localPath != null;
         if (localPath != null)
+        {
+            DropPartial();
             UseUrl = WebGLLoadCache.PathToLocalUrl(localPath);
+        }
 
+        requests.Send(TakeResumption() ?? NewRequest(), OnAnswered);
+    }
+
+    /// <summary>Drops what the transfer holds between attempts. It makes no further one.</summary>
+    public void Abandon()
+    {
+        isAbandoned = true;
+        DropPartial();
+    }
+
+    private HttpRequest NewRequest()
+    {
         var request = HttpRequest.Get(
             UseUrl,
             WebGLDownloadHandlers.GetOrCreateHandler(ByteSize, MayBorrowBuffer && ByteSize > 0)
         );
-        request.Timeout = Timeout;
+        (request.Timeout, request.IdleTimeout) = (Timeout, WebGLLoadUtility.idleTimeout);
         request.DisposesSink = false;
-        requests.Send(request, OnAnswered);
+        return request;
+    }
+
+    private HttpRequest? TakeResumption()
+    {
+        var resumed = partial?.Url == UseUrl ? HttpRequest.Resume(partial) : null;
+        if (resumed == null)
+            DropPartial();
+        else
+            partial!.Dispose();
+        partial = null;
+        return resumed;
+    }
+
+    private void DropPartial()
+    {
+        if (partial == null)
+            return;
+        WebGLDownloadHandlers.ReleaseHandler(partial.Sink);
+        partial.Dispose();
+        partial = null;
     }
 
     private bool TrySyncLoadInWxCache()
@@ -131,6 +176,9 @@ internal sealed class RawTransfer
 
         if (data.WasCorrupt)
             DeleteCachedCopy();
+        // A body that is all there already was cut off by a server that promised more.
+        if (request.CanResume && (ByteSize <= 0 || request.DownloadedBytes < ByteSize))
+            partial = data.TakeRequest();
         data.Dispose();
         OnLoadFail();
     }
@@ -181,6 +229,7 @@ internal sealed class RawTransfer
                 WebGLLogType.Error_One,
                 $"[WebGLNativeDatLoad]OnLoadFail，下载NativeData失败:{UseUrl}, {ByteSize}"
             );
+            DropPartial();
             onEnded(this, false, data);
             return;
         }
@@ -188,6 +237,15 @@ internal sealed class RawTransfer
         {
             WebGLUpdateUrl.SwitchUpdateUrl(updateUrl);
         }
-        Attempt();
+        if (data.IsLocalCopy)
+        {
+            Attempt();
+            return;
+        }
+        RetryPause.Then(++failures, () =>
+        {
+            if (!isAbandoned)
+                Attempt();
+        });
     }
 }

@@ -23,6 +23,8 @@ public sealed class WebGLDownloadHandlerRaw(NativeArray<byte> buffer) : Download
         return detached;
     }
 
+    protected override void Rewind() => downloadedBytes = 0;
+
     protected override bool ReceiveData(ReadOnlySpan<byte> chunk)
     {
         if (!chunk.TryCopyTo(Data.Span[downloadedBytes..]))

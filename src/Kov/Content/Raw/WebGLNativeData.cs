@@ -2,7 +2,10 @@ using Velm.IO;
 
 namespace Kov.Content;
 
-/// <summary>One downloaded blob. Whoever receives it disposes it.</summary>
+/// <summary>
+/// One downloaded blob. Every caller that waited for the same file receives this one object and disposes it; the bytes
+/// are freed when the last of them does.
+/// </summary>
 public sealed class WebGLNativeData : IDisposable
 {
     // The bytes lie in the finished request's buffer or in an array of our own, never both.
@@ -10,6 +13,7 @@ public sealed class WebGLNativeData : IDisposable
     private NativeArray<byte>? nativeArray;
 
     private NativeArray<byte> bytes = NativeArray<byte>.Empty;
+    private int holders = 1;
 
     public int byteSize => bytes.Length;
 
@@ -38,12 +42,24 @@ public sealed class WebGLNativeData : IDisposable
     {
         if (length > array.Length)
             Log.Error($"[WebGLNativeData] SetNativeArrary, BigBug!!!, 长度超出: {length} > {array.Length}");
-        Dispose();
+        Free();
         nativeArray = array;
         bytes = array.View(0, Math.Min(length, array.Length));
     }
 
+    /// <summary>Gives back one holder's share; the last frees the bytes.</summary>
     public void Dispose()
+    {
+        if (holders > 1)
+            holders--;
+        else
+            Free();
+    }
+
+    /// <summary>Hands the blob to <paramref name="count"/> more holders, each of which disposes it once.</summary>
+    internal void Share(int count) => holders += count;
+
+    private void Free()
     {
         bytes = NativeArray<byte>.Empty;
         WebGLDownloadHandlers.ReleaseHandler(www?.Sink);
@@ -52,10 +68,19 @@ public sealed class WebGLNativeData : IDisposable
         NativeMems.DisposeNativeArray(ref nativeArray);
     }
 
+    /// <summary>Hands the request that holds the bytes to the caller, and is empty.</summary>
+    internal HttpRequest? TakeRequest()
+    {
+        var request = www;
+        www = null;
+        Free();
+        return request;
+    }
+
     /// <summary>Keeps a finished request alive as the store of the bytes, which spares a copy.</summary>
     internal void SetRequest(HttpRequest request)
     {
-        Dispose();
+        Free();
         www = request;
         bytes = request.Sink.Data.View(0, request.DownloadedBytes);
     }

@@ -29,12 +29,14 @@ public static class WebGLNativeDataLoad
     {
         isInitialized = false;
         requests.AbortAll();
+        foreach (var transfer in loadDic.Values)
+            transfer.Abandon();
         loadDic.Clear();
     }
 
     /// <summary>
-    /// Fetches a file, trying up to <paramref name="tryCount"/> more times after a failure. Each caller gets a blob of
-    /// its own to dispose; after a failure it is empty. A <paramref name="byteSize"/> of 0 is unknown; with a known size
+    /// Fetches a file, trying up to <paramref name="tryCount"/> more times after a failure. All callers of one address
+    /// get the same blob, and each disposes it once; after a failure it is empty. A <paramref name="byteSize"/> of 0 is unknown; with a known size
     /// the bytes must also have the digest that the file's name carries.
     /// </summary>
     public static void RequestGetNativeData(
@@ -78,15 +80,14 @@ public static class WebGLNativeDataLoad
     {
         // TODO(Profiling): WebGLDownloadProfile.OnDownloadComplete(transfer.UseUrl, transfer.ByteSize).
         loadDic.Remove(transfer.ReqUrl);
-        for (var i = 0; i < transfer.Completes.Count; i++)
+        data.Share(transfer.Completes.Count - 1);
+        foreach (var complete in transfer.Completes)
         {
-            if (!isInitialized)
-            {
+            // A callback that stops the game leaves the rest uncalled, and their shares are given back for them.
+            if (isInitialized)
+                Deliver(complete, isSucc, data);
+            else
                 data.Dispose();
-                return;
-            }
-            var isLast = i == transfer.Completes.Count - 1;
-            Deliver(transfer.Completes[i], isSucc, isLast ? data : WebGLNativeData.CopyOf(data.GetNativeArray().Span));
         }
     }
 

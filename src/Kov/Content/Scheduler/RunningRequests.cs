@@ -11,6 +11,9 @@ internal sealed class RunningRequests
 {
     private readonly List<Pending> running = [];
 
+    /// <summary>How often <see cref="AbortAll"/> has run.</summary>
+    private int aborts;
+
     /// <summary>Sends a request. Once it is done, in a later frame, <paramref name="onDone"/> owns it.</summary>
     public void Send(HttpRequest request, Action<HttpRequest> onDone)
     {
@@ -32,9 +35,21 @@ internal sealed class RunningRequests
         }
     }
 
+    /// <summary>Wraps an action that a pause put off, so that it does nothing once the requests have been aborted.</summary>
+    public Action UnlessAborted(Action action)
+    {
+        var startedIn = aborts;
+        return () =>
+        {
+            if (aborts == startedIn)
+                action();
+        };
+    }
+
     /// <summary>Disposes every request and calls nobody.</summary>
     public void AbortAll()
     {
+        aborts++;
         foreach (var pending in running)
         {
             pending.Request.DisposesSink = true;

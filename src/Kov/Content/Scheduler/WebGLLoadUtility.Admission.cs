@@ -94,11 +94,8 @@ public static partial class WebGLLoadUtility
     /// <summary>Admits the most urgent queue now, ahead of the frame's update.</summary>
     public static void FlushWxSyncReqDownload() => UpdateDownloadInPriority(LoadPriority.WxSync);
 
-    private static void Enqueue(LoadItem item)
-    {
-        item.isKnownUncached = false;
+    private static void Enqueue(LoadItem item) =>
         waitLoadPriorityQueues[(int)item.loadPriority].AddLast(item.queueNode);
-    }
 
     private static void ClearQueues()
     {
@@ -183,13 +180,13 @@ public static partial class WebGLLoadUtility
     private static RGUIAssetBundle? TryLoadCached(LoadItem item, out bool mustWait)
     {
         mustWait = false;
-        if (item.isNativeData || item.IsContainerMember || item.isKnownUncached)
+        if (item.isNativeData)
             return null;
         if (!WebGLLoadCache.isUseCache)
             return TryLoadFromHostCache(item, out mustWait);
 
-        item.isKnownUncached = true;
-        return WebGLLoadCache.TryReadCache(item.FileName, item.size);
+        // Asked again at every walk: the file may have reached the cache while the record waited.
+        return WebGLLoadCache.TryReadCache(item.CacheFileName, item.size);
     }
 
     private static RGUIAssetBundle? TryLoadFromHostCache(LoadItem item, out bool mustWait)

@@ -43,8 +43,14 @@ public static partial class WebGLLoadUtility
 
     private static HttpRequest WebRequest(LoadItem item, string url, DownloadSink? sink = null)
     {
+        if (item.TakeResumption(url) is { } resumed)
+        {
+            sink?.Dispose();
+            return resumed;
+        }
         var request = HttpRequest.Get(url, sink);
         request.Timeout = isOpenSetTimeout || WebGLLoadCache.isUseCache ? item.timeout : 0;
+        request.IdleTimeout = idleTimeout;
         return request;
     }
 
@@ -99,7 +105,7 @@ public static partial class WebGLLoadUtility
             Log.Error(
                 $"[WebGLLoadUtility] CoroutineDownloadInFileSystem 下载失败, 可能网络不好， {url} {item.size} {request.DownloadedBytes}, 尝试次数：{item.retryCount}, 错误code:{request.Result}, clientIP:{ipAddress}"
             );
-            request.Dispose();
+            item.KeepOrDispose(request);
             OnWritten(null, LoadResult.BadError);
         }
 
@@ -116,21 +122,22 @@ public static partial class WebGLLoadUtility
 
     private static void InternalDownloadAssetBundleInWeb(LoadItem item, string url)
     {
-        var sink = new BundleSink();
-        requests.Send(WebRequest(item, url, sink), request =>
+        requests.Send(WebRequest(item, url, new BundleSink()), request =>
         {
             WebGLLoginLog.LogDownloadComplete(item.bundleName, item.size);
             GiveBackAdmission(item);
-            request.Dispose();
+            var bundle = ((BundleSink)request.Sink).Bundle;
             if (IsAcceptable(item, request))
             {
-                EndAttempt(item, url, new RGUIAssetBundle(sink.Bundle, null), LoadResult.Succ);
+                request.Dispose();
+                EndAttempt(item, url, new RGUIAssetBundle(bundle, null), LoadResult.Succ);
                 return;
             }
 
-            var result = ReportWebFailure(item, url, request, builtBundle: sink.Bundle != null);
+            var result = ReportWebFailure(item, url, request, builtBundle: bundle != null);
             item.lastDownloadedBytes = request.DownloadedBytes;
-            sink.Bundle?.Unload(true);
+            bundle?.Unload(true);
+            item.KeepOrDispose(request);
             EndAttempt(item, url, null, result);
         });
     }
@@ -191,10 +198,16 @@ public static partial class WebGLLoadUtility
         delDiskCacheFileAction(item.FileName);
     }
 
+    /// <summary>Queues the request again after a pause that grows with each failure.</summary>
     private static void OnDownloadFail(LoadItem item, string url)
     {
-        Enqueue(item);
         if (++item.retryCount == maxRetryCount / 2)
             WebGLUpdateUrl.SwitchUpdateUrl(url);
+        var startedIn = run;
+        RetryPause.Then(item.retryCount, () =>
+        {
+            if (run == startedIn)
+                Enqueue(item);
+        });
     }
 }

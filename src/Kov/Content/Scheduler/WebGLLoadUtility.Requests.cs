@@ -188,19 +188,29 @@ public static partial class WebGLLoadUtility
         // TODO(Profiling): WebGLDownloadProfile.OnDownloadComplete(item.bundleName, size).
         totalDownloadedAssetBundleSize += item.size;
 
-        // A container has cached its members itself. A copy that the cache refuses would belong to nobody.
+        // A container has cached its members itself, unless the member came from disk. A copy that the cache refuses
+        // would belong to nobody.
         if (
             bundle != null
-            && !item.IsContainerMember
+            && (!item.IsContainerMember || !WebGLBundleCache.IsExistsBundle(item.bundleName))
             && !WebGLBundleCache.CacheAssetBundle(item.bundleName, bundle, size)
         )
             bundle.Unload(true);
+
+        if (result is LoadResult.BadError or LoadResult.ErrorFile or LoadResult.ExceptionFile)
+            TellGivenUp(item, result);
 
         // Every caller's reference is taken up front, so that the first to let go can't unload it under the rest.
         RGUIAssetBundle? shared = null;
         for (var i = 0; i < item.completeItems.Count; i++)
             shared = WebGLBundleCache.GetAssetBundle(item.bundleName);
         Answer(item, shared, result);
+    }
+
+    private static void TellGivenUp(LoadItem item, LoadResult result)
+    {
+        if (item.loadPriority >= LoadPriority.UISprite && onGivenUp is { } tell)
+            Log.Guard((tell, item.bundleName, result), static lost => lost.tell(lost.bundleName, lost.result));
     }
 
     private static void OnDownloadCancel(LoadItem item) => Answer(item, null, LoadResult.Cancel);

@@ -6,10 +6,13 @@ namespace Kov.Content;
 public static partial class WebGLLoadUtility
 {
     /// <summary>Fetches a text in up to <paramref name="tryCount"/> attempts. Works before the scheduler starts.</summary>
-    public static void RequestGet(string url, Action<bool, string> complete, int tryCount, int timeout)
+    public static void RequestGet(string url, Action<bool, string> complete, int tryCount, int timeout) =>
+        RequestGet(url, complete, tryCount, timeout, failures: 0);
+
+    private static void RequestGet(string url, Action<bool, string> complete, int tryCount, int timeout, int failures)
     {
         var request = HttpRequest.Get(url);
-        request.Timeout = timeout;
+        (request.Timeout, request.IdleTimeout) = (timeout, idleTimeout);
         requests.Send(request, OnDone);
 
         void OnDone(HttpRequest answered)
@@ -18,7 +21,12 @@ public static partial class WebGLLoadUtility
             answered.Dispose();
             if (!answered.Succeeded && tryCount > 1)
             {
-                RequestGet(url, complete, tryCount - 1, timeout);
+                var startedIn = run;
+                RetryPause.Then(failures + 1, () =>
+                {
+                    if (run == startedIn)
+                        RequestGet(url, complete, tryCount - 1, timeout, failures + 1);
+                });
                 return;
             }
 

@@ -34,8 +34,17 @@ public static partial class WebGLLoadUtility
 
     public static int maxRetryCount = 15;
 
+    /// <summary>
+    /// Hears of a download that a screen needs (a priority from <see cref="LoadPriority.UISprite"/> up) and that has
+    /// failed for good: the bundle's name and the result. Without it the screen would only show a hole.
+    /// </summary>
+    public static Action<string, LoadResult>? onGivenUp;
+
     /// <summary>The least time, in seconds, that an attempt is given.</summary>
     public static int timeout = 15;
+
+    /// <summary>Seconds that an attempt may go without receiving a byte before it is given up.</summary>
+    public static int idleTimeout = 10;
 
     public static bool isUseSyncLoadFromWxCache = true;
 
@@ -71,11 +80,11 @@ public static partial class WebGLLoadUtility
     {
         // The start-up query is sent before the scheduler starts, and must not outlive a restart either.
         requests.AbortAll();
+        run++;
         if (!isInitialized)
             return;
 
         isInitialized = false;
-        run++;
         WebGLNativeDataLoad.Clear();
         WebGLDownloadHandlers.Clear();
         ClearQueues();
@@ -83,7 +92,7 @@ public static partial class WebGLLoadUtility
         loadingLzmaDic.Clear();
         downloadedAbNameSet.Clear();
         totalDownloadedAssetBundleSize = downloadedAssetBundleSize = 0;
-        delDiskCacheFileAction = null;
+        (delDiskCacheFileAction, onGivenUp) = (null, null);
         isUseUIHighPriority = false;
     }
 

@@ -4,11 +4,15 @@ using System.Diagnostics.CodeAnalysis;
 namespace Kov.Core;
 
 /// <summary>A JSON object. Its members keep the order in which they were added.</summary>
-public sealed class JsonObject : JsonElement, IReadOnlyCollection<KeyValuePair<string, JsonElement>>
+public sealed class JsonObject
+    : JsonElement,
+        ICollection<KeyValuePair<string, JsonElement>>,
+        IReadOnlyCollection<KeyValuePair<string, JsonElement>>
 {
     private readonly OrderedDictionary<string, JsonElement> propertyMap = [];
 
     public int Count => propertyMap.Count;
+    public bool IsReadOnly => false;
     public ICollection<string> Keys => propertyMap.Keys;
 
     /// <summary>Reads null for an absent key; a write adds or replaces.</summary>
@@ -37,6 +41,19 @@ public sealed class JsonObject : JsonElement, IReadOnlyCollection<KeyValuePair<s
     public void Add(string key, JsonElement element) => propertyMap.Add(key, element);
 
     public bool Remove(string key) => propertyMap.Remove(key);
+
+    public void Add(KeyValuePair<string, JsonElement> member) => Add(member.Key, member.Value);
+
+    /// <summary>Whether the key is there with an equal element.</summary>
+    public bool Contains(KeyValuePair<string, JsonElement> member) =>
+        TryGetValue(member.Key, out var element) && element.Equals(member.Value);
+
+    /// <summary>Removes the key, whatever its element.</summary>
+    public bool Remove(KeyValuePair<string, JsonElement> member) => Remove(member.Key);
+
+    /// <summary>Not offered: members are read by key or by enumeration.</summary>
+    public void CopyTo(KeyValuePair<string, JsonElement>[] array, int arrayIndex) =>
+        throw new NotSupportedException("A JSON object's members are not copied into an array.");
 
     public void Clear() => propertyMap.Clear();
 

@@ -14,7 +14,7 @@ public sealed class ObjectPool<T>(Action<T>? actionOnRelease = null)
 
     public void Release(T element)
     {
-        if (stack.TryPeek(out var top) && ReferenceEquals(top, element))
+        if (IsLastReleased(element))
         {
             // Pushing it again would hand it to two holders.
             Log.Error("Internal error. Trying to destroy object that is already released to pool.");
@@ -26,4 +26,7 @@ public sealed class ObjectPool<T>(Action<T>? actionOnRelease = null)
     }
 
     public void Clear() => stack.Clear();
+
+    /// <summary>Whether <paramref name="element"/> is the one on top, that is, released twice in a row.</summary>
+    public bool IsLastReleased(T element) => stack.TryPeek(out var top) && ReferenceEquals(top, element);
 }

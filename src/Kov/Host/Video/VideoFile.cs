@@ -14,9 +14,11 @@ internal sealed record VideoFile(string Name, int Size)
 
     public string Url => WebGLUpdateUrl.Address(Name);
 
-    /// <summary>The packaged or cached copy that has the right size, if there is one.</summary>
-    public string? LocalPath =>
-        IfWhole(WebGLLoadCache.GetStreamingAssetPath(Name)) ?? IfWhole(WebGLLoadCache.TryGetCacheFilePath(Name));
+    /// <summary>
+    /// The packaged or cached copy that has the right size and digest, if there is one. A damaged cached copy is
+    /// deleted, to be downloaded again.
+    /// </summary>
+    public string? LocalPath => IfWhole(WebGLLoadCache.GetStreamingAssetPath(Name)) ?? CachedCopy();
 
     /// <summary>Null for a name that is not in the catalogue, or whose file would lie outside the videos' folder.</summary>
     public static VideoFile? Find(string assetName) =>
@@ -32,10 +34,11 @@ internal sealed record VideoFile(string Name, int Size)
     public void Download(RunningRequests requests, Action<bool, bool> complete, int tryCount = MaxTries)
     {
         var request = HttpRequest.Get(Url);
-        request.Timeout = TimeoutSeconds;
+        (request.Timeout, request.IdleTimeout) = (TimeoutSeconds, WebGLLoadUtility.idleTimeout);
         requests.Send(request, _ =>
         {
-            var isWhole = request.Succeeded && request.DownloadedBytes == Size;
+            var isWhole =
+                request.Succeeded && request.DownloadedBytes == Size && ContentNames.MatchesDigest(Name, request.Bytes);
             if (isWhole)
                 WebGLLoadCache.TryCacheNativeDataToFile(Name, request.Bytes);
             request.Dispose();
@@ -43,9 +46,29 @@ internal sealed record VideoFile(string Name, int Size)
             if (isWhole || tryCount == 1)
                 complete(LocalPath is not null, isWhole);
             else
-                Download(requests, complete, tryCount - 1);
+                RetryPause.Then(
+                    MaxTries - tryCount + 1,
+                    requests.UnlessAborted(() => Download(requests, complete, tryCount - 1))
+                );
         });
     }
 
-    private string? IfWhole(string path) => File.Exists(path) && new FileInfo(path).Length == Size ? path : null;
+    private string? CachedCopy()
+    {
+        var path = WebGLLoadCache.TryGetCacheFilePath(Name);
+        if (!File.Exists(path))
+            return null;
+        if (IfWhole(path) is { } whole)
+            return whole;
+        Log.Error($"[WebGLVideo] The cached copy of {Name} is damaged, so it is downloaded again");
+        WebGLLoadCache.DeleteCacheFilePath(Name);
+        return null;
+    }
+
+    private string? IfWhole(string path)
+    {
+        if (!File.Exists(path) || new FileInfo(path).Length != Size)
+            return null;
+        return ContentNames.MatchesDigest(Name, File.ReadAllBytes(path)) ? path : null;
+    }
 }

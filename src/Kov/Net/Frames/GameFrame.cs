@@ -15,6 +15,15 @@ public static class GameFrame
     /// <summary>A peer that announces a longer payload loses its connection.</summary>
     public static int MaxPayloadLength { get; set; } = DefaultMaxPayloadLength;
 
+    /// <summary>
+    /// How many bytes of received frames may wait for the scripts. A client stops reading while they do, which holds
+    /// the server back; it always takes in at least one frame.
+    /// </summary>
+    public static int MaxQueuedLength { get; set; } = DefaultMaxPayloadLength;
+
+    /// <summary>How long a frame may stay incomplete before its connection is given up as stalled.</summary>
+    public static TimeSpan MaxIncompleteTime { get; set; } = TimeSpan.FromSeconds(30);
+
     /// <summary>0 for a payload too short to have an id.</summary>
     public static int IdOf(ReadOnlySpan<byte> payload) =>
         BinaryPrimitives.TryReadUInt16LittleEndian(payload, out var id) ? id : 0;

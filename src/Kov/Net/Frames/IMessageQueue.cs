@@ -5,6 +5,9 @@ internal interface IMessageQueue
 {
     int MessageCount { get; }
 
+    /// <summary>The bytes of the queued frames, their length prefixes included.</summary>
+    int QueuedLength { get; }
+
     /// <summary>The oldest payload; valid until the queue changes.</summary>
     ReadOnlySpan<byte> PeekBuffer();
 

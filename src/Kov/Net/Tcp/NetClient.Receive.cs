@@ -15,9 +15,16 @@ public sealed partial class NetClient
     private readonly ReadMessage readMessage = new();
     private readonly SocketAsyncEventArgs receive = new();
     private readonly Action postReceived;
+    private readonly IncompleteFrameWatch stall = new();
     private bool isReceiving;
 
+    /// <summary>The scripts have a full queue to take first, and the server waits meanwhile.</summary>
+    private bool isHeldBack;
+    private bool hasLoggedHold;
+
     public int ReadMessageCount => readMessage.MessageCount;
+
+    internal IMessageQueue ReadQueue => readMessage;
 
     public override void StartReceive()
     {
@@ -56,21 +63,47 @@ public sealed partial class NetClient
             FailReceive(new SocketException((int)receive.SocketError));
         else if (receive.BytesTransferred < 1)
             Fail(null, "Socket receive: length小于0");
-        else if (TrySplit(receive.BytesTransferred))
+        else if (TrySplit(receive.BytesTransferred) && !HoldsBack())
             StartReceive();
+    }
+
+    /// <summary>Stops reading while the scripts have a full queue before them, which holds the server back.</summary>
+    private bool HoldsBack()
+    {
+        isHeldBack = readMessage.QueuedLength >= GameFrame.MaxQueuedLength;
+        if (isHeldBack && !hasLoggedHold)
+        {
+            hasLoggedHold = true;
+            Log.Error(
+                $"[NetClient] {Address}: {readMessage.QueuedLength} bytes of messages wait for the scripts; reading stops until they have taken some"
+            );
+        }
+        return isHeldBack;
+    }
+
+    private void ResumeIfTaken()
+    {
+        if (!isHeldBack || state != State.Connected || HoldsBack())
+            return;
+        // The frame in the read buffer had no chance to go on meanwhile.
+        stall.Restart();
+        StartReceive();
     }
 
     private bool TrySplit(int received)
     {
         if (!readBuffer.Submit(received))
             Log.Error("[NetClient]ProcessReadBuffer, NetClient receive buffer submit out of range.");
+        var completed = false;
         try
         {
             while (GameFrame.TryRead(readBuffer.Unread, out var payload))
             {
                 readMessage.PushBuffer(payload);
                 readBuffer.Consume(GameFrame.PrefixSize + payload.Length);
+                completed = true;
             }
+            stall.HasExpired(readBuffer.Payload, completed);
             return true;
         }
         catch (InvalidDataException failure)
@@ -91,5 +124,8 @@ public sealed partial class NetClient
         var waiting = ReadMessageCount;
         if (HasWork(readMessage) && Deliver(readMessage) && waiting > ReadBacklogWarning)
             Warn(OnReadCountWarningEvent, ReadMessageCount);
+        ResumeIfTaken();
+        if (state == State.Connected && !isHeldBack && stall.HasExpired(readBuffer.Payload, completedOne: false))
+            Fail(stall.Describe(nameof(NetClient), Address), "a frame stayed incomplete");
     }
 }

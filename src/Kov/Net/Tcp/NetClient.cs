@@ -62,6 +62,8 @@ public sealed partial class NetClient : BaseNetClient
         state = State.Closed;
     }
 
+    private protected override string Scheme(bool isWss) => "tcp";
+
     private static void Post(Action task) => KOVScheduler.Instance.PostTask(task);
 
     private static void Warn(Action<int>? observer, int count)
@@ -140,6 +142,7 @@ public sealed partial class NetClient : BaseNetClient
         if (logLine is not null)
             Log.Error(logLine);
         // TODO(Profiling): WebGLSocketProfile.OnSocketError(Address, error).
+        DeliverTheRest(readMessage);
         Close("");
     }
 

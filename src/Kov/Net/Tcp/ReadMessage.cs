@@ -10,13 +10,21 @@ internal sealed class ReadMessage : IMessageQueue
 
     public int MessageCount => readQueue.Count;
 
+    public int QueuedLength { get; private set; }
+
     public void PushBuffer(ReadOnlySpan<byte> payload)
     {
         buffer.Write(payload);
         readQueue.Enqueue(payload.Length);
+        QueuedLength += GameFrame.PrefixSize + payload.Length;
     }
 
     public ReadOnlySpan<byte> PeekBuffer() => buffer.Unread[..readQueue.Peek()];
 
-    public void ConsumeBuffer() => buffer.Consume(readQueue.Dequeue());
+    public void ConsumeBuffer()
+    {
+        var length = readQueue.Dequeue();
+        buffer.Consume(length);
+        QueuedLength -= GameFrame.PrefixSize + length;
+    }
 }

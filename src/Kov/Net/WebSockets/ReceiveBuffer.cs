@@ -15,15 +15,25 @@ internal sealed class ReceiveBuffer : IMessageQueue
 
     public int Capacity => stream.Buffer.Length;
 
+    public int QueuedLength => splitLength;
+
+    /// <summary>The bytes of a frame that waits for its rest.</summary>
+    public int IncompleteLength => stream.Payload - splitLength;
+
+    /// <summary>Whether the last write completed a frame.</summary>
+    public bool CompletedOne { get; private set; }
+
     /// <summary>Appends bytes and queues the frames that they complete.</summary>
     /// <exception cref="InvalidDataException">A frame is too long. Those before it are queued.</exception>
     public void WriteBuffer(ReadOnlySpan<byte> data)
     {
         stream.Write(data);
+        CompletedOne = false;
         while (GameFrame.TryRead(stream.Unread[splitLength..], out var payload))
         {
             messageQueue.Enqueue(payload.Length);
             splitLength += GameFrame.PrefixSize + payload.Length;
+            CompletedOne = true;
         }
     }
 

@@ -8,6 +8,9 @@ internal sealed partial class WebSocket
     private async Task ConnectTask()
     {
         using var socket = new ClientWebSocket();
+        // A peer that stops in the middle of a message answers no ping either.
+        var patience = GameFrame.MaxIncompleteTime / 2;
+        (socket.Options.KeepAliveInterval, socket.Options.KeepAliveTimeout) = (patience, patience);
         try
         {
             await socket.ConnectAsync(new Uri(address), abort.Token);

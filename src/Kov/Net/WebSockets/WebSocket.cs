@@ -29,10 +29,13 @@ internal sealed partial class WebSocket(string address, ReceiveBuffer receiveBuf
     private readonly NetBuffer eventQueue = new(ReceiveLength);
 
     private readonly SemaphoreSlim bytesTaken = new(0, 1);
+    private readonly IncompleteFrameWatch stall = new();
     private readonly CancellationTokenSource abort = new();
     private volatile bool isSendClosed;
     private bool isOpening;
     private bool hasDisposed;
+    private bool isHeldBack;
+    private bool hasLoggedHold;
 
     public event Action? OnOpen;
 
@@ -72,16 +75,52 @@ internal sealed partial class WebSocket(string address, ReceiveBuffer receiveBuf
     public void Update()
     {
         FreeSentBuffers();
+        if (HoldsBack())
+            return;
         try
         {
             TakeReceivedBytes();
         }
         catch (InvalidDataException failure)
         {
-            Dispose();
-            abort.Cancel();
-            PostFailure($"ReceiveTask: {failure.Message}", CloseStatusCode.TooBig);
+            Fail($"ReceiveTask: {failure.Message}", CloseStatusCode.TooBig);
+            return;
         }
+        if (stall.HasExpired(receiveBuffer.IncompleteLength, receiveBuffer.CompletedOne))
+        {
+            var line = stall.Describe(nameof(WebSocketNetClient), address);
+            Log.Error(line);
+            Fail($"ReceiveTask: {line}", CloseStatusCode.Abnormal);
+        }
+    }
+
+    /// <summary>Cuts the connection from this side, and reports it as the peer's failure.</summary>
+    private void Fail(string message, CloseStatusCode status)
+    {
+        Dispose();
+        abort.Cancel();
+        PostFailure(message, status);
+    }
+
+    /// <summary>
+    /// Leaves the received bytes with the receive worker while the scripts have a full queue before them. The worker
+    /// then stops reading, and the server is held back.
+    /// </summary>
+    private bool HoldsBack()
+    {
+        var wasHeldBack = isHeldBack;
+        isHeldBack = receiveBuffer.QueuedLength >= GameFrame.MaxQueuedLength;
+        if (isHeldBack && !hasLoggedHold)
+        {
+            hasLoggedHold = true;
+            Log.Error(
+                $"[WebSocketNetClient] {address}: {receiveBuffer.QueuedLength} bytes of messages wait for the scripts; reading stops until they have taken some"
+            );
+        }
+        // The frame that waited for its rest had no chance to go on meanwhile.
+        if (wasHeldBack && !isHeldBack)
+            stall.Restart();
+        return isHeldBack;
     }
 
     private void TakeReceivedBytes()

@@ -16,6 +16,9 @@ public sealed class WebSocketNetClient : BaseNetClient
     private ReceiveBuffer? receiveBuffer;
     private bool isClosed;
 
+    /// <summary>Null before the connect and after the close.</summary>
+    internal IMessageQueue? ReceiveQueue => receiveBuffer;
+
     public override void Connect(string host, int port, bool isWss, ConnectDelegate? connectDelegate)
     {
         if (Address != "")
@@ -140,8 +143,8 @@ public sealed class WebSocketNetClient : BaseNetClient
     private void OnSocketClose(CloseEventArgs close)
     {
         isClosed = true;
-        while (receiveBuffer?.MessageCount > 0)
-            Log.Guard(this, static client => client.DeliverOldest(client.receiveBuffer!));
+        if (receiveBuffer is not null)
+            DeliverTheRest(receiveBuffer);
 
         // TODO(Profiling): WebGLSocketProfile.OnSocketClose(Address, close.StatusCode.ToString(), close.Reason).
         Log.Error(

@@ -1,3 +1,4 @@
+using Kov.Actors;
 using Kov.Assets;
 using Kov.Host;
 using Kov.CameraInput;
@@ -5,8 +6,11 @@ using Kov.Effects;
 using Kov.Render;
 using Kov.UI.Controls;
 using Kov.UI.Graphics;
+using Velm.Animation;
 using Velm.Canvases;
 using Velm.Graphics;
+using Velm.Physics;
+using Velm.Timeline;
 
 namespace Kov.Nodes;
 
@@ -34,6 +38,7 @@ public static partial class ComCatalogue
         Add<RGUIGameObjecAttach>(ComType.GameObjectAttach).Reads<RGUIGameObjecAttach.GameObjAttachItem>("RGUIGameObjectAttachComDataPool");
         Add<RGUIMeshAttach>(ComType.MeshAttach).Reads<RGUIMeshAttach.MeshAttachItem>();
         Add<RGUIMaterialAttach>(ComType.MaterialAttach).Reads<RGUIMaterialAttach.MaterialAttachItem>();
+        Add<RGUITimelineAssetAttach>(ComType.TimelineAssetAttach).Reads<RGUITimelineAssetAttach.TimelineAssetAttachItem>();
 
         // Renderers, lights and probes
         Add<RGUIMeshFilter>(ComType.MeshFilter).Wraps<MeshFilter>().Reads<RGUIMeshFilter.MeshFilterItem>();
@@ -45,6 +50,7 @@ public static partial class ComCatalogue
         Add<RGUIVolume>(ComType.Volume).Wraps<Volume>().Reads<RGUIVolume.VolumeItem>();
         Add<RGUIProjector>(ComType.Projector).Wraps<Projector>().Reads<RGUIProjector.ProjectorItem>();
         Add<RGUIReflectionProbe>(ComType.ReflectionProbe).Wraps<ReflectionProbe>().Reads<RGUIReflectionProbe.ReflectionProbeItem>();
+        Add<RGUIPlayableDirector>(ComType.PlayableDirector).Wraps<PlayableDirector>().Reads<RGUIPlayableDirector.PlayableDirectorItem>();
         Add<RGUIReflectionProbeAttach>(ComType.ReflectionProbeAttach).Reads<RGUIReflectionProbeAttach.ReflectionProbeAttachItem>();
         Add<RGUIShadowProjector>(ComType.ShadowProjector).Reads<RGUIShadowProjector.ShadowProjectorItem>();
 
@@ -135,9 +141,23 @@ public static partial class ComCatalogue
         Add<RGUISafeAreaAdpater>(ComType.SafeAreaAdpater);
 
         // Colliders and rigid bodies
-        Add<RGUIMeshCollider>(ComType.MeshCollider).Wraps<Velm.Physics.MeshCollider>().Reads<RGUIMeshCollider.MeshColliderItem>("RGUIMeshColliderDatas");
+        Add<RGUIBoxCollider>(ComType.BoxCollider).Wraps<BoxCollider>().Reads<RGUIBoxCollider.BoxColliderItem>();
+        Add<RGUIMeshCollider>(ComType.MeshCollider).Wraps<MeshCollider>().Reads<RGUIMeshCollider.MeshColliderItem>("RGUIMeshColliderDatas");
+        Add<RGUICapsuleCollider>(ComType.CapsuleCollider).Wraps<CapsuleCollider>().Reads<RGUICapsuleCollider.CapsuleColliderItem>();
+        Add<RGUIPolygonCollider2D>(ComType.PolygonCollider2D).Wraps<PolygonCollider2D>().Reads<RGUIPolygonCollider2D.PolygonCollider2DItem>();
+        Add<RGUIBoxCollider2D>(ComType.BoxCollider2D).Wraps<BoxCollider2D>().Reads<RGUIBoxCollider2D.BoxColliderItem>();
+        Add<RGUICapsuleCollider2D>(ComType.CapsuleCollider2D).Wraps<CapsuleCollider2D>().Reads<RGUICapsuleCollider2D.CapsuleColliderItem>();
+        Add<RGUICircleCollider2D>(ComType.CircleCollider2D).Wraps<CircleCollider2D>().Reads<RGUICircleCollider2D.CircleCollider2DItem>();
+        Add<RGUIRigidbody>(ComType.Rigidbody).Wraps<Rigidbody>().Reads<RGUIRigidbody.RigidbodyItem>();
+        Add<RGUIRigidbody2D>(ComType.Rigidbody2D).Wraps<Rigidbody2D>().Reads<RGUIRigidbody2D.RigidbodyItem>();
+        Add<RGUICollisionHooks>(ComType.CollisionHooks).Wraps<CollisionHooks>();
 
         // Actors and animation
+        Add<RGUIAnimator>(ComType.Animator).Wraps<Animator>().Reads<RGUIAnimator.AnimatorItem>();
+        Add<RGUIAnimation>(ComType.Animation).Wraps<LegacyAnimation>().Reads<RGUIAnimation.AnimationItem>();
+        Add<RGUIAnimationAttach>(ComType.AnimationAttach).Reads<RGUIAnimationAttach.AnimationAttachItem>();
+        Add<RGUIAnimatorEventDispatcher>(ComType.AnimatorEventDispatcher);
+        Add<RGUIPreserveAnimatorOnDisable>(ComType.PreserveAnimatorOnDisable);
         // TODO(Actors): RGUIGPUSkinRenderers and RGUIGPUSkinPlayer, each with .Reads<DataIdItem>(), which then replaces their case in CreateReader.
 
         // Effects
@@ -153,6 +173,13 @@ public static partial class ComCatalogue
         // TODO(Particles): RGUIMulMeshRendererCPU with .Reads<DataIdItem>(), which then replaces its case in CreateReader.
 
         // Cameras and input
+        Add<RGUICameraFollow>(ComType.CameraFollow).Reads<RGUICameraFollow.CameraFollowItem>();
+        Add<RGUICameraShake>(ComType.CameraShake).Reads<RGUICameraShake.CameraShakeItem>();
+        Add<RGUIClickManager>(ComType.ClickManager);
+        Add<RGUIUIJoystick>(ComType.UIJoystick).Reads<RGUIUIJoystick.JoystickItem>();
+        Add<RGUIClickableObject>(ComType.ClickableObject);
+        Add<RGUIClickable>(ComType.Clickable).Reads<RGUIClickable.ClickableItem>();
+        Add<RGUIUISceneCameraFollow>(ComType.UISceneCameraFollow).Reads<RGUIUISceneCameraFollow.SceneCameraItem>();
         Add<RGUIUICameraSnapshotF4>(ComType.UICameraSnapshotF4).Reads<RGUIUICameraSnapshotF4.UICameraSnapshotF4Item>();
 
         // Host and profiling

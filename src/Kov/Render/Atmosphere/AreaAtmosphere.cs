@@ -1,10 +1,11 @@
 using Velm.Graphics;
+using Velm.Physics;
 
 namespace Kov.Render;
 
 /// <summary>An area with a vertical fog of its own, which holds while at least one body is inside.</summary>
 [LuaBound]
-public sealed class AreaAtmosphere : Behaviour
+public sealed class AreaAtmosphere : Behaviour, ITriggerListener
 {
     /// <summary>Without one, the main camera's.</summary>
     [Stored]
@@ -29,7 +30,10 @@ public sealed class AreaAtmosphere : Behaviour
     private LinkedListNode<AreaAtmosphere>? node;
     private int enterCount;
 
-    // TODO(Physics): have the object's trigger collider call OnTriggerEnter and OnTriggerExit.
+    void ITriggerListener.OnTriggerEnter(Collider other) => OnTriggerEnter();
+
+    void ITriggerListener.OnTriggerExit(Collider other) => OnTriggerExit();
+
     public void OnTriggerEnter()
     {
         if (enterCount++ == 0)

@@ -1,5 +1,6 @@
 using System.Collections;
 using Velm.Graphics;
+using Velm.Physics;
 
 namespace Kov.Render;
 
@@ -17,7 +18,10 @@ public sealed class UIReflection : Behaviour
     [Stored]
     public float clipOffset;
 
-    // TODO(Physics): a stored triggerCollider, which defaults to the object's own collider.
+    /// <summary>Without one, the object's own collider.</summary>
+    [Stored]
+    public Collider? triggerCollider;
+
     private Material? waterMaterial;
     private int? token;
     private bool hasStarted;
@@ -33,6 +37,7 @@ public sealed class UIReflection : Behaviour
     protected override void OnStart()
     {
         hasStarted = true;
+        triggerCollider ??= GetComponent<Collider>();
         OnEnabled();
     }
 

@@ -14,24 +14,24 @@ public readonly partial struct ImageGeometry
 
         var box = DrawnBox();
         float amount = fill.Amount;
-        switch (amount < 1 ? fill.Method : (FillMethod?)null)
+        switch (amount < 1 ? fill.Method : (Image.FillMethod?)null)
         {
             case null:
                 WritePart(box, Everything);
                 break;
-            case FillMethod.Horizontal:
+            case Image.FillMethod.Horizontal:
                 WritePart(box, fill.Origin == 1 ? new(1 - amount, 0, 1, 1) : new(0, 0, amount, 1));
                 break;
-            case FillMethod.Vertical:
+            case Image.FillMethod.Vertical:
                 WritePart(box, fill.Origin == 1 ? new(0, 1 - amount, 1, 1) : new(0, 0, 1, amount));
                 break;
-            case FillMethod.Radial90:
+            case Image.FillMethod.Radial90:
                 WriteSector(box, Everything, amount, fill.Clockwise, fill.Origin);
                 break;
-            case FillMethod.Radial180:
+            case Image.FillMethod.Radial180:
                 WriteHalves(box, fill);
                 break;
-            case FillMethod.Radial360:
+            case Image.FillMethod.Radial360:
                 WriteQuarters(box, fill);
                 break;
         }

@@ -29,13 +29,37 @@ public sealed class VertexHelper : IQuadWriter
 
     public void AddTriangle(int first, int second, int third) => indices.AddRange(first, second, third);
 
+    public void AddSimpleUIVertexPosColorUV0(in SimpleUIVertex vertex) =>
+        AddVertPosColorUV0(vertex.position, vertex.color, vertex.uv0);
+
     /// <summary>Appends four vertices, without their second texture coordinates, and the two triangles between them.</summary>
-    public void AddUIVertexQuad(ReadOnlySpan<UIVertex> quad)
+    public void AddSimpleUIVertexQuadPosColorUV0(ReadOnlySpan<SimpleUIVertex> quad)
+    {
+        AddQuadTriangles();
+        foreach (ref readonly var vertex in quad[..4])
+            AddSimpleUIVertexPosColorUV0(vertex);
+    }
+
+    /// <inheritdoc cref="AddSimpleUIVertexQuadPosColorUV0"/>
+    public void AddUIVertexQuadPosColorUV0(ReadOnlySpan<UIVertex> quad)
     {
         AddQuadTriangles();
         foreach (ref readonly var vertex in quad[..4])
             AddVertPosColorUV0(vertex.Position, vertex.Color, vertex.Uv0);
     }
+
+    /// <inheritdoc cref="AddSimpleUIVertexQuadPosColorUV0"/>
+    public void AddUIVertexQuad(ReadOnlySpan<UIVertex> quad) => AddUIVertexQuadPosColorUV0(quad);
+
+    /// <summary>Reads vertex <paramref name="index"/>.</summary>
+    public void PopulateSimpleUIVertex(ref SimpleUIVertex vertex, int index)
+    {
+        var (position, color, uv0, uv1) = vertices[index];
+        vertex = new SimpleUIVertex(position, color, uv0, uv1);
+    }
+
+    public void SetSimpleUIVertex(in SimpleUIVertex vertex, int index) =>
+        vertices[index] = new UIVertex(vertex.position, vertex.color, vertex.uv0, vertex.uv1);
 
     public void WriteQuad(ReadOnlySpan<Vector3> positions, Color color, ReadOnlySpan<Vector3> uvs)
     {

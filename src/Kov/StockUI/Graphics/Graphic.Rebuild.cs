@@ -10,6 +10,8 @@ public abstract partial class Graphic
     private Mesh? workerMesh;
     private int vertexReasons;
     private int materialReasons;
+    private readonly Listeners onDirtyVertsCallback = new();
+    private readonly Listeners onDirtyMaterialCallback = new();
 
     /// <summary>Why a graphic is dirty. Only some reasons call for new geometry.</summary>
     public enum GraphicDirtyType
@@ -36,11 +38,25 @@ public abstract partial class Graphic
         SetVerticesDirty(reason);
     }
 
-    public void SetVerticesDirty(GraphicDirtyType reason = GraphicDirtyType.unknow) =>
+    public void SetVerticesDirty(GraphicDirtyType reason = GraphicDirtyType.unknow)
+    {
         Record(ref vertexReasons, reason);
+        onDirtyVertsCallback.Invoke();
+    }
 
-    public void SetMaterialDirty(GraphicDirtyType reason = GraphicDirtyType.unknow) =>
+    public void SetMaterialDirty(GraphicDirtyType reason = GraphicDirtyType.unknow)
+    {
         Record(ref materialReasons, reason);
+        onDirtyMaterialCallback.Invoke();
+    }
+
+    public void RegisterDirtyVerticesCallback(Action action) => onDirtyVertsCallback.AddListener(action);
+
+    public void UnregisterDirtyVerticesCallback(Action action) => onDirtyVertsCallback.RemoveListener(action);
+
+    public void RegisterDirtyMaterialCallback(Action action) => onDirtyMaterialCallback.AddListener(action);
+
+    public void UnregisterDirtyMaterialCallback(Action action) => onDirtyMaterialCallback.RemoveListener(action);
 
     /// <summary>Hands the canvas renderer whatever is dirty.</summary>
     [LuaBound]

@@ -14,6 +14,16 @@ public class Image : MaskableGraphic
         Filled,
     }
 
+    /// <summary>How a filled image grows with its fill amount.</summary>
+    public enum FillMethod : byte
+    {
+        Horizontal,
+        Vertical,
+        Radial90,
+        Radial180,
+        Radial360,
+    }
+
     [Stored]
     public Sprite? sprite
     {

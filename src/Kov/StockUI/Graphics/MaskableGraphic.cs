@@ -27,7 +27,8 @@ public abstract class MaskableGraphic : Graphic
     /// <summary>The default material of images: untinted ones share a material of their own.</summary>
     protected Material DefaultPictureMaterial =>
         isMaskingGraphic ? defaultGraphicMaskMaterial
-        : color.IsNear(Color.White) && GetComponent<Mask>() is null ? defaultGraphicWhiteMaterial
+        : color.IsNear(Color.White) && ComponentUtility.GetComponent<Mask>(GameObject) is null
+            ? defaultGraphicWhiteMaterial
         : defaultGraphicMaterial;
 
     /// <summary>Clips to a rectangle in the root canvas's space, or with an invalid one stops clipping.</summary>

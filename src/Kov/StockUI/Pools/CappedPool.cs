@@ -20,7 +20,8 @@ public sealed class CappedPool<T>(
 
     public void Release(T item)
     {
-        if (free.Count < maxCount)
+        // A second release of the top object only logs: the pool holds it, so it is no surplus to dispose of.
+        if (free.Count < maxCount || free.IsLastReleased(item))
             free.Release(item);
         else
             onSurplus?.Invoke(item);

@@ -19,6 +19,8 @@ public class BufferSink : DownloadSink
 
     protected internal override void Expect(long length) => Reserve((int)Math.Min(length, MaxTrustedLength));
 
+    protected internal override void Rewind() => length = 0;
+
     protected internal override bool ReceiveData(ReadOnlySpan<byte> chunk)
     {
         if (chunk.Length > MaxLength - length)

@@ -24,6 +24,9 @@ public abstract class DownloadSink : IDisposable
     /// <summary>The length the server announced, ahead of the first chunk. A hint, not a promise.</summary>
     protected internal virtual void Expect(long length) { }
 
+    /// <summary>Forgets every chunk taken so far: the body is coming again from its first byte.</summary>
+    protected internal abstract void Rewind();
+
     /// <summary>Takes the next chunk. False aborts the request.</summary>
     protected internal abstract bool ReceiveData(ReadOnlySpan<byte> chunk);
 

@@ -13,6 +13,11 @@ public sealed class HttpRequest : IPending, IDisposable
     private HttpTransfer? transfer;
     private int frameSent;
 
+    /// <summary>The bytes that the sink already holds from an earlier request for the same file.</summary>
+    private int resumeFrom;
+    private bool hasBegunBody;
+    private double lastProgress;
+
     private HttpRequest(HttpMethod method, string url, HttpBody? body, DownloadSink? sink = null)
     {
         this.method = method;
@@ -25,6 +30,9 @@ public sealed class HttpRequest : IPending, IDisposable
 
     /// <summary>Seconds of wall-clock time that the whole exchange may take; 0 is no limit.</summary>
     public int Timeout { get; set; }
+
+    /// <summary>Seconds that may pass without a byte of the answer before the exchange is given up; 0 is no limit.</summary>
+    public int IdleTimeout { get; set; }
 
     public DownloadSink Sink { get; }
 
@@ -61,7 +69,38 @@ public sealed class HttpRequest : IPending, IDisposable
 
     public string Text => Sink.Text;
 
+    /// <summary>
+    /// Whether this request failed part way through a body that a server sent in full or from a range, so that a
+    /// later request can go on from where it stopped.
+    /// </summary>
+    public bool CanResume =>
+        Result == HttpResult.ConnectionError
+        && DownloadedBytes > 0
+        && StatusCode is 200 or 206
+        && method == HttpMethod.Get;
+
     public static HttpRequest Get(string url, DownloadSink? sink = null) => new(HttpMethod.Get, url, null, sink);
+
+    /// <summary>
+    /// A GET for the rest of the body that <paramref name="failed"/> got part of, with a range request. It takes over
+    /// the sink and the limits of the failed request. A server that answers with the whole body instead is heard too:
+    /// the sink then starts again.
+    /// </summary>
+    public static HttpRequest Resume(HttpRequest failed)
+    {
+        if (!failed.CanResume)
+            throw new InvalidOperationException("Only a GET that was cut off part way through a body resumes.");
+        var request = new HttpRequest(HttpMethod.Get, failed.Url, null, failed.Sink)
+        {
+            Timeout = failed.Timeout,
+            IdleTimeout = failed.IdleTimeout,
+            DisposesSink = failed.DisposesSink,
+            resumeFrom = failed.DownloadedBytes,
+            DownloadedBytes = failed.DownloadedBytes,
+        };
+        failed.DisposesSink = false;
+        return request;
+    }
 
     /// <summary>Posts a text, form-encoded as a whole. An empty text sends no body.</summary>
     public static HttpRequest Post(string url, string? text)
@@ -81,7 +120,8 @@ public sealed class HttpRequest : IPending, IDisposable
         if (transfer != null || Result != HttpResult.InProgress)
             throw new InvalidOperationException("A request is sent only once.");
         frameSent = Time.FrameCount;
-        transfer = new HttpTransfer(method, Url, body, Timeout);
+        lastProgress = Time.PreciseRealSeconds;
+        transfer = new HttpTransfer(method, Url, body, Timeout, resumeFrom);
         return this;
     }
 
@@ -100,18 +140,51 @@ public sealed class HttpRequest : IPending, IDisposable
         var outcome = running.Result;
         StatusCode = running.StatusCode;
 
+        if (!hasBegunBody && running.HasHeaders)
+            BeginBody(running);
         if (!DeliverChunks(running) || (outcome == HttpResult.Success && !Sink.Complete()))
             Finish(HttpResult.DataProcessingError, "The received data could not be processed");
         else if (outcome != HttpResult.InProgress)
-            Finish(outcome, running.Error ?? "");
+            Finish(outcome, EndError(running));
+        else if (IdleTimeout > 0 && Time.PreciseRealSeconds - lastProgress >= IdleTimeout)
+            GiveUpIdle();
+    }
+
+    private void GiveUpIdle()
+    {
+        Log.Warning(
+            $"[HttpRequest] Nothing arrived for {IdleTimeout} s from {Url}, with {DownloadedBytes} bytes here; the attempt ends"
+        );
+        Finish(HttpResult.ConnectionError, $"Nothing arrived for {IdleTimeout} s");
+    }
+
+    private string EndError(HttpTransfer running)
+    {
+        if (running.Error is not { } error)
+            return "";
+        if (running.Result == HttpResult.ConnectionError && Timeout > 0 && error == HttpTransfer.TimedOut)
+            Log.Warning($"[HttpRequest] {Url} ran out of its {Timeout} s with {DownloadedBytes} bytes here");
+        return error;
+    }
+
+    /// <summary>Goes on from the bytes that the sink holds, unless the server sent the whole body again.</summary>
+    private void BeginBody(HttpTransfer running)
+    {
+        hasBegunBody = true;
+        if (resumeFrom > 0 && (running.StatusCode != 206 || running.RangeStart != resumeFrom))
+        {
+            Sink.Rewind();
+            DownloadedBytes = 0;
+        }
+        if (DownloadedBytes == 0)
+            Sink.Expect(running.ExpectedLength);
     }
 
     private bool DeliverChunks(HttpTransfer running)
     {
         while (running.TryTakeChunk(out var chunk))
         {
-            if (DownloadedBytes == 0)
-                Sink.Expect(running.ExpectedLength);
+            lastProgress = Time.PreciseRealSeconds;
             var accepted = Sink.ReceiveData(chunk);
             HttpTransfer.Recycle(chunk);
             if (!accepted)

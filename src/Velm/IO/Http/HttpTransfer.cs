@@ -1,6 +1,7 @@
 using System.Buffers;
 using System.Collections.Concurrent;
 using System.Net;
+using System.Net.Http.Headers;
 
 namespace Velm.IO;
 
@@ -10,6 +11,9 @@ namespace Velm.IO;
 /// </summary>
 internal sealed class HttpTransfer
 {
+    /// <summary>The error of a transfer that ran out of time, or was aborted.</summary>
+    public const string TimedOut = "Request timeout";
+
     private const int ChunkSize = 64 * 1024;
 
     private static readonly string[] LocalSchemes = ["file://", "jar:file://"];
@@ -19,9 +23,11 @@ internal sealed class HttpTransfer
     private readonly ConcurrentQueue<ArraySegment<byte>> chunks = new();
     private readonly CancellationTokenSource cancellation = new();
     private volatile HttpResult result;
+    private volatile bool hasHeaders;
 
-    public HttpTransfer(HttpMethod method, string url, HttpBody? body, int timeoutSeconds) =>
-        Task.Run(() => Run(method, url, body, timeoutSeconds));
+    /// <param name="resumeFrom">Above 0, asks for the body from that byte on.</param>
+    public HttpTransfer(HttpMethod method, string url, HttpBody? body, int timeoutSeconds, long resumeFrom = 0) =>
+        Task.Run(() => Run(method, url, body, timeoutSeconds, resumeFrom));
 
     /// <summary>Set last: once it has left <see cref="HttpResult.InProgress"/>, nothing here changes any more.</summary>
     public HttpResult Result => result;
@@ -32,6 +38,12 @@ internal sealed class HttpTransfer
 
     /// <summary>The announced length of the body, 0 if none; known before the first chunk is queued.</summary>
     public long ExpectedLength { get; private set; }
+
+    /// <summary>Where the body that a 206 answer carries begins in the file; null for a whole body.</summary>
+    public long? RangeStart { get; private set; }
+
+    /// <summary>Whether the status, lengths and range are known. Always so before the first chunk.</summary>
+    public bool HasHeaders => hasHeaders;
 
     /// <summary>Takes the oldest chunk, which the caller gives back with <see cref="Recycle"/>.</summary>
     public bool TryTakeChunk(out ArraySegment<byte> chunk) => chunks.TryDequeue(out chunk);
@@ -64,7 +76,7 @@ internal sealed class HttpTransfer
             ? url[found.Length..]
             : null;
 
-    private async Task Run(HttpMethod method, string url, HttpBody? body, int timeoutSeconds)
+    private async Task Run(HttpMethod method, string url, HttpBody? body, int timeoutSeconds, long resumeFrom)
     {
         try
         {
@@ -74,11 +86,11 @@ internal sealed class HttpTransfer
             result =
                 method == HttpMethod.Get && LocalPath(url) is { } path
                     ? await ReadFile(path, deadline.Token)
-                    : await Fetch(method, new Uri(url), body, deadline.Token);
+                    : await Fetch(method, new Uri(url), body, resumeFrom, deadline.Token);
         }
         catch (Exception e)
         {
-            Error = e is OperationCanceledException ? "Request timeout" : e.GetBaseException().Message;
+            Error = e is OperationCanceledException ? TimedOut : e.GetBaseException().Message;
             result = HttpResult.ConnectionError;
         }
     }
@@ -87,13 +99,22 @@ internal sealed class HttpTransfer
     {
         await using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 0);
         ExpectedLength = file.Length;
+        hasHeaders = true;
         await QueueChunks(file, token);
         return HttpResult.Success;
     }
 
-    private async Task<HttpResult> Fetch(HttpMethod method, Uri uri, HttpBody? body, CancellationToken token)
+    private async Task<HttpResult> Fetch(
+        HttpMethod method,
+        Uri uri,
+        HttpBody? body,
+        long resumeFrom,
+        CancellationToken token
+    )
     {
         using var request = new HttpRequestMessage(method, uri);
+        if (resumeFrom > 0)
+            request.Headers.Range = new RangeHeaderValue(resumeFrom, null);
         if (body != null)
         {
             request.Content = new ByteArrayContent(body.Bytes);
@@ -104,6 +125,9 @@ internal sealed class HttpTransfer
         using var response = await client.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, token);
         StatusCode = (int)response.StatusCode;
         ExpectedLength = response.Content.Headers.ContentLength ?? 0;
+        if (response.StatusCode == HttpStatusCode.PartialContent)
+            RangeStart = response.Content.Headers.ContentRange?.From;
+        hasHeaders = true;
         await QueueChunks(await response.Content.ReadAsStreamAsync(token), token);
         if (response.IsSuccessStatusCode)
             return HttpResult.Success;

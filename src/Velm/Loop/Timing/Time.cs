@@ -25,6 +25,9 @@ public static class Time
 
     public static float UnscaledDeltaTime { get; private set; }
 
+    /// <summary>How many fixed steps this frame has run so far.</summary>
+    public static int FixedStepCount { get; private set; }
+
     public static float FixedDeltaTime
     {
         get;
@@ -59,7 +62,7 @@ public static class Time
         clock = source;
         origin = source.Seconds - StartSeconds;
         seconds = unscaledSeconds = fixedSeconds = StartSeconds;
-        (FrameCount, frameDeltaTime, UnscaledDeltaTime) = (0, 0, 0);
+        (FrameCount, frameDeltaTime, UnscaledDeltaTime, FixedStepCount) = (0, 0, 0, 0);
         (Scale, FixedDeltaTime, isInFixedStep) = (1, DefaultFixedDeltaTime, false);
     }
 
@@ -70,6 +73,7 @@ public static class Time
         UnscaledDeltaTime = (float)(now - unscaledSeconds);
         unscaledSeconds = now;
         frameDeltaTime = MathF.Min(UnscaledDeltaTime, MaximumDeltaTime) * Scale;
+        FixedStepCount = 0;
         seconds += frameDeltaTime;
     }
 
@@ -78,7 +82,7 @@ public static class Time
     {
         isInFixedStep = fixedSeconds + FixedDeltaTime <= seconds;
         if (isInFixedStep)
-            fixedSeconds += FixedDeltaTime;
+            (fixedSeconds, FixedStepCount) = (fixedSeconds + FixedDeltaTime, FixedStepCount + 1);
         return isInFixedStep;
     }
 }

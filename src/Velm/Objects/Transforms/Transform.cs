@@ -118,6 +118,11 @@ public partial class Transform : Component
 
     public Matrix WorldToLocal => LocalToWorld.Inverse;
 
+    /// <summary>Set while a collider or a body is on this transform, whose moves the physics world takes in.</summary>
+    internal bool IsWatchedByPhysics { get; set; }
+
+    internal bool IsQueuedForPhysics { get; set; }
+
     /// <summary>Set whenever the world placement changes; whoever cares clears it.</summary>
     public bool HasChanged
     {
@@ -217,6 +222,8 @@ public partial class Transform : Component
             return;
         isStale = true;
         HasChanged = true;
+        if (IsWatchedByPhysics && !IsQueuedForPhysics)
+            Physics.PhysicsWorld.OnMoved(this);
         for (var child = FirstChild; child is not null; child = child.NextSibling)
             child.MarkStale();
     }

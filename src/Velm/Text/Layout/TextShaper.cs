@@ -8,11 +8,15 @@ internal sealed class TextShaper
     private readonly List<RichTag> tags = [];
     private readonly Stack<TextUnit> outerLooks = [];
     private float tabSize;
+    private bool breaksAtNoBreakSpaces;
 
     /// <summary>Fills <paramref name="units"/>, which is as long as <paramref name="text"/>.</summary>
     public void Shape(string text, Font font, in TextSettings settings, int fontSize, Span<TextUnit> units)
     {
-        tabSize = settings.TabSize ?? TextSettings.DefaultTabSize;
+        (tabSize, breaksAtNoBreakSpaces) = (
+            settings.TabSize ?? TextSettings.DefaultTabSize,
+            settings.BreaksAtNoBreakSpaces
+        );
         RichText.FindTags(settings.RichText ? text : "", tags);
         var look = new TextUnit
         {
@@ -65,12 +69,13 @@ internal sealed class TextShaper
         }
     }
 
-    private static UnitKind KindOf(Rune rune) =>
+    private UnitKind KindOf(Rune rune) =>
         rune.Value switch
         {
             '\n' => UnitKind.Newline,
             '\t' => UnitKind.Tab,
             ' ' or '\u3000' => UnitKind.Space,
+            Typeface.NoBreakSpace when breaksAtNoBreakSpaces => UnitKind.Space,
             (>= '\u200B' and <= '\u200F') or (>= '\uFE00' and <= '\uFE0F') or '\uFEFF' => UnitKind.Blank,
             _ => Rune.IsControl(rune) ? UnitKind.Blank : UnitKind.Glyph,
         };

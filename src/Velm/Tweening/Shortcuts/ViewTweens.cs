@@ -1,5 +1,6 @@
 using Velm.Canvases;
 using Velm.Graphics;
+using Velm.Physics;
 
 namespace Velm.Tweening;
 
@@ -12,5 +13,11 @@ public static class ViewTweens
     public static Tween FieldOfViewTo(this Camera camera, float degrees, float duration) =>
         Tweens.To(camera, static c => c.FieldOfView, static (c, value) => c.FieldOfView = value, degrees, duration);
 
-    // TODO(Physics): moves and turns of rigid bodies.
+    /// <summary>Moves a body through the simulation, so that a kinematic one pushes what it meets on the way.</summary>
+    public static Tween MoveTo(this Rigidbody body, Vector3 end, float duration) =>
+        Tweens.To(body, static b => b.Transform.Position, static (b, value) => b.MovePosition(value), end, duration);
+
+    /// <summary>Turns a body the shortest way to a world rotation, through the simulation.</summary>
+    public static Tween RotateTo(this Rigidbody body, Quaternion end, float duration) =>
+        Tweens.To(body, static b => b.Transform.Rotation, static (b, value) => b.MoveRotation(value), end, duration);
 }

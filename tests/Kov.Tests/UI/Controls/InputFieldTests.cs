@@ -38,6 +38,27 @@ public sealed class InputFieldTests : PointerTest
         Assert.Equal(kept, box.text);
     }
 
+    [Theory]
+    [InlineData("", 0, true)]
+    [InlineData("a.", 2, false)]
+    [InlineData("ab.", 1, false)]
+    [InlineData(".b", 0, false)]
+    [InlineData("a.b", 2, true)]
+    [InlineData("ab", 1, true)]
+    public void A_point_in_an_address_looks_at_the_characters_at_and_after_the_caret(
+        string text,
+        int caret,
+        bool isTaken
+    ) =>
+        Assert.Equal(
+            isTaken ? '.' : '\0',
+            ContentRules.Of(RGUIInputField.ContentType.EmailAddress).Validate(text, caret, '.')
+        );
+
+    [Fact]
+    public void A_rule_the_client_does_not_know_lets_nothing_through() =>
+        Assert.Equal('\0', new ContentRules(Validation: (RGUIInputField.CharacterValidation)7).Validate("a", 1, 'b'));
+
     [Fact]
     public void Keys_move_select_cut_and_delete()
     {

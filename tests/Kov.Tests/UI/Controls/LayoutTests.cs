@@ -135,15 +135,28 @@ public sealed class LayoutTests : NodeTest
         Assert.Equal("0 0 20 20", BoxesOf(root));
     }
 
-    [Fact]
-    public void A_grid_of_no_columns_is_reported_and_laid_out_as_one()
+    [Theory]
+    [InlineData(
+        "columns",
+        "0 0 10 10, 0 10 10 10",
+        "cellCountX为0，0|除数为0，0|cellCountY为0，2/0|除数为0，0|除数为0，0|除数为0，0"
+    )]
+    [InlineData("rows", "0 0 10 10, 10 0 10 10", "除数为0，0|cellCountX为0，2/0|除数为0，0|除数为0，0|除数为0，0")]
+    public void A_grid_of_no_columns_or_rows_is_reported_at_each_division_and_laid_out_as_one(
+        string fixedAxis,
+        string boxes,
+        string errors
+    )
     {
-        var root = Create("""{ "GridLayoutGroup": { "cellSize": 10, "columns": 0 }, "children": [{ "repeat": 2 }] }""");
+        var root = Create(
+            $$"""{ "name": "Grid", "GridLayoutGroup": { "cellSize": 10, "{{fixedAxis}}": 0 }, "children": [{ "repeat": 2 }] }"""
+        );
 
         Rig.Step();
 
-        Assert.Equal("0 0 10 10, 0 10 10 10", BoxesOf(root));
-        Assert.Contains(Rig.Engine.TakeErrors(), error => error.StartsWith("除数为0"));
+        Assert.Equal(boxes, BoxesOf(root));
+        var where = $"，Grid/{root.GameObject.InstanceId}";
+        Assert.Equal(errors.Replace("|", where + "|") + where, string.Join("|", Rig.Engine.TakeErrors()));
     }
 
     [Fact]

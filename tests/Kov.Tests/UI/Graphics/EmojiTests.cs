@@ -175,6 +175,42 @@ public sealed class EmojiTests : GraphicsScreen
         Assert.Equal(2, VerticesOf(node).Chunk(4).Count(quad => quad[0].uv == default && quad[0].XY != quad[2].XY));
     }
 
+    [Theory]
+    [InlineData("""{ "size": [440, 100], "X": { "text": "$words", "fontSize": 20 } }""", null)]
+    [InlineData(
+        """{ "size": [440, 100], "children": [{ "name": "T", "anchor": "stretch", "X": { "text": "$words", "fontSize": 20 } }] }""",
+        "T"
+    )]
+    public void A_template_emoji_text_wraps_at_its_box_where_a_plain_text_would(string json, string? path)
+    {
+        const string Words = "Hi 你好 and then a long tail of plain English words here";
+        var plain = Show(json.Replace("X", "Text").Replace("$words", Words)).Com<RGUIText>(path);
+        var emoji = Show(json.Replace("X", "EmojiText").Replace("$words", Words)).Com<RGUIText>(path);
+
+        int[] LineStarts(RGUIText text) => [.. text.LayOut().Lines.ToArray().Select(line => line.Start)];
+        Assert.Equal([0, 44], LineStarts(plain));
+        Assert.Equal(LineStarts(plain), LineStarts(emoji));
+        Assert.InRange(emoji.node.rectTransform!.Rect.Width, 400, 441);
+    }
+
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    public void A_line_with_a_large_emoji_is_as_tall_as_the_others_when_emoji_leave_the_height(
+        bool notChangeHeight,
+        bool isEven
+    )
+    {
+        var text = Show(
+                $$"""{ "EmojiText": { "text": "one two three [smile] four five six", "fontSize": 20, "iconScale": 2, "workingRowWidth": 100, "notChangeHeight": {{(notChangeHeight ? "true" : "false")}} } }"""
+            )
+            .Com<RGUIText>();
+
+        var heights = text.LayOut().Lines.ToArray().Select(line => line.Height).ToList();
+        Assert.True(heights.Count >= 3);
+        Assert.Equal(isEven, heights.Distinct().Count() == 1);
+    }
+
     [Fact]
     public void Texts_that_differ_only_in_their_emoji_or_its_scale_get_their_own_meshes()
     {

@@ -37,7 +37,7 @@ public sealed class RecordTests : IDisposable
             (items[0].flags.maskable, items[0].flags.maskStencilable, items[0].flags.raycastTarget)
         );
         Assert.Equal(
-            (0.5f, FillMethod.Radial90, 300, 3),
+            (0.5f, RGUIImage.FillMethod.Radial90, 300, 3),
             (items[0].fillAmount, items[0].fillMethod, (int)items[0].overrideCanvasOrder, (int)items[0].fillOrigin)
         );
         Assert.Equal(

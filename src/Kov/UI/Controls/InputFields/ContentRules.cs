@@ -43,12 +43,16 @@ internal readonly record struct ContentRules(
             CharacterValidation.Alphanumeric => char.IsAsciiLetterOrDigit(character),
             CharacterValidation.Name => SeparatesName(text, position, character),
             CharacterValidation.EmailAddress => FitsEmail(text, position, character),
-            _ => true,
+            CharacterValidation.None => true,
+            // A rule this client does not know, as from a damaged record, lets nothing through.
+            _ => false,
         };
         return fits ? character : Refused;
     }
 
     private static char? At(ReadOnlySpan<char> text, int index) => (uint)index < text.Length ? text[index] : null;
+
+    private static char AtClamped(ReadOnlySpan<char> text, int index) => text[Math.Clamp(index, 0, text.Length - 1)];
 
     private static char InNameCase(char? before, char letter) =>
         before switch
@@ -67,7 +71,7 @@ internal readonly record struct ContentRules(
         character switch
         {
             '@' => !text.Contains('@'),
-            '.' => At(text, position - 1) != '.' && At(text, position) != '.',
+            '.' => text.IsEmpty || (AtClamped(text, position) != '.' && AtClamped(text, position + 1) != '.'),
             _ => char.IsAsciiLetterOrDigit(character) || EmailSymbols.Contains(character),
         };
 

@@ -101,10 +101,10 @@ public sealed class RGUIGridLayoutGroup : RGUILayoutGroup
 
     public override void OnControlLayout()
     {
+        if (constraint != Constraint.Flexible && constraintCount == 0)
+            ReportZeroCounts();
         if (childNods.Count == 0)
             return;
-        if (constraint != Constraint.Flexible && constraintCount == 0)
-            ReportZeroCount();
 
         var (columns, rows) = CountCells();
         var isByRows = startAxis == Axis.Horizontal;
@@ -156,13 +156,32 @@ public sealed class RGUIGridLayoutGroup : RGUILayoutGroup
         return Pitch[axis] <= 0 ? int.MaxValue : Math.Max(1, Scalar.FloorToInt(room / Pitch[axis]));
     }
 
-    /// <summary>Such a grid is laid out as if its count were 1.</summary>
-    private void ReportZeroCount()
+    /// <summary>
+    /// A fixed count of 0 leaves a count of cells to divide by at 0. Each place that would divide by it says so; the grid
+    /// is then laid out as if the count were 1.
+    /// </summary>
+    private void ReportZeroCounts()
     {
-        var where = $"0，{node.Name}/{node.GameObject.InstanceId}";
-        if (constraint == Constraint.FixedColumnCount)
-            Log.Error($"cellCountX为0，{where}");
-        Log.Error($"除数为0，{where}");
+        var (count, where) = (childNods.Count, $"{node.Name}/{node.GameObject.InstanceId}");
+        var isColumns = constraint == Constraint.FixedColumnCount;
+        if (isColumns)
+            Log.Error($"cellCountX为0，0，{where}");
+
+        // The other axis's count is the children over the fixed one, which is 0 as well.
+        var otherCount = 1;
+        if (count > 0)
+        {
+            Log.Error($"除数为0，0，{where}");
+            Log.Error($"{(isColumns ? "cellCountY" : "cellCountX")}为0，{count}/0，{where}");
+            otherCount = 0;
+        }
+
+        var perMainAxis = (startAxis == Axis.Horizontal) == isColumns ? 0 : otherCount;
+        if (perMainAxis != 0)
+            return;
+        Log.Error($"除数为0，0，{where}");
+        for (var i = 0; i < count; i++)
+            Log.Error($"除数为0，0，{where}");
     }
 
     public struct GridLayoutGroupItem()

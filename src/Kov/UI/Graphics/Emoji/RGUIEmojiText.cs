@@ -160,6 +160,10 @@ public sealed partial class RGUIEmojiText : RGUIText, IPointerClickHandler
     public override void OnAwakeInNodeTree()
     {
         base.OnAwakeInNodeTree();
+        // The parser makes every space a no-break one, so that each keeps a quad; lines still end at them.
+        settings.BreaksAtNoBreakSpaces = true;
+        // Drawn as it is measured: a line with a large emoji is no taller than the others.
+        settings.KeepsLineHeight = look.notChangeHeight;
         TakeOwnMaterial(RGUIEmojiTexts.TryGetEmojiMat());
         RGUIEmojiTexts.AddEmojiText(this);
         emojiHandle = RGUIEmojiTextUtil.AllocEmojiTextHandle();
@@ -217,8 +221,10 @@ public sealed partial class RGUIEmojiText : RGUIText, IPointerClickHandler
             ? TextGenerator.PreferredHeight(SizeTags.Replace(emojiText, ""), settings) / settings.ScaleFactor
             : Measure(1) + 1;
         var size = new Vector2(settings.Extents.X, Padding.Y + height);
+        // On a stretched axis the size delta is what is added to the parent's span.
+        var rect = RectTransform;
         if (size != extents)
-            RectTransform.SizeDelta = size;
+            rect.SizeDelta = size - (rect.Rect.Size - rect.SizeDelta);
     }
 
     private bool IsClickButton(Vector2 screenPoint, out int index)
@@ -232,8 +238,9 @@ public sealed partial class RGUIEmojiText : RGUIText, IPointerClickHandler
     [LuaHidden]
     public struct RGUIEmojiTextItem()
     {
+        // In a template the text wraps at its box, as a plain text does, unless it is given a row width.
         [Template(IsFlat = true)]
-        public EmojiLook look = new();
+        public EmojiLook look = new() { workingRowWidth = 0 };
 
         [Template(IsFlat = true)]
         public TextPart text = new();

@@ -1,5 +1,6 @@
 using Kov.Nodes;
 using Kov.StockUI;
+using StockFillMethod = Kov.StockUI.Image.FillMethod;
 
 namespace Kov.UI.Graphics;
 
@@ -18,7 +19,7 @@ public sealed class RGUICircleImage : RGUIImage
         ReadLook(item.colorId, item.materialId, item.flags);
         (useOverrideCanvas, overrideCanvasOrder) = (item.useOverrideCanvas, item.overrideCanvasOrder);
         (type, fan) = (item.type, item.fan);
-        fill = new ImageFill(item.fillMethod, item.fillAmount, 0, true).Validated();
+        fill = new ImageFill((StockFillMethod)item.fillMethod, item.fillAmount, 0, true).Validated();
     }
 
     public override void Release()

@@ -5,6 +5,7 @@ using Kov.UI.Controls;
 using Velm.Graphics;
 using Velm.Tweening;
 using ImageType = Kov.StockUI.Image.Type;
+using StockFillMethod = Kov.StockUI.Image.FillMethod;
 
 namespace Kov.UI.Graphics;
 
@@ -17,6 +18,16 @@ public class RGUIImage : RGUIGraphic
     private const int MostSharedMeshesCreated = 3;
     private const int QuadVertices = 4;
     private const int NineSliceVertices = 36;
+
+    /// <summary>How a filled image grows with its fill amount.</summary>
+    public enum FillMethod : byte
+    {
+        Horizontal,
+        Vertical,
+        Radial90,
+        Radial180,
+        Radial360,
+    }
 
     protected ImageType type;
     protected ImageFill fill = ImageFill.Full;
@@ -40,7 +51,7 @@ public class RGUIImage : RGUIGraphic
 
     public FillMethod __EXPORT__fillMethod
     {
-        get => fill.Method;
+        get => (FillMethod)fill.Method;
         set => SetFillMethod(value);
     }
 
@@ -78,7 +89,9 @@ public class RGUIImage : RGUIGraphic
 
     /// <summary>A new method starts from origin 0.</summary>
     public void SetFillMethod(FillMethod method) =>
-        SetFill(method == fill.Method ? fill : fill with { Method = method, Origin = 0 });
+        SetFill(
+            (StockFillMethod)method == fill.Method ? fill : fill with { Method = (StockFillMethod)method, Origin = 0 }
+        );
 
     /// <summary>Sprite pixels per unit of the canvas.</summary>
     public float GetPixelsPerUnit()
@@ -114,7 +127,12 @@ public class RGUIImage : RGUIGraphic
         ReadLook(item.colorId, item.materialId, item.flags);
         (useOverrideCanvas, overrideCanvasOrder) = (item.useOverrideCanvas, item.overrideCanvasOrder);
         (type, preserveAspect) = (item.type, item.preserveAspect);
-        fill = new ImageFill(item.fillMethod, item.fillAmount, item.fillOrigin, item.fillClockwise).Validated();
+        fill = new ImageFill(
+            (StockFillMethod)item.fillMethod,
+            item.fillAmount,
+            item.fillOrigin,
+            item.fillClockwise
+        ).Validated();
     }
 
     public override void OnDisableInNodeTree()

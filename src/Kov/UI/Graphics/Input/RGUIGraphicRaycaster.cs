@@ -9,6 +9,9 @@ namespace Kov.UI.Graphics;
 [LuaBound]
 public sealed class RGUIGraphicRaycaster : RGUICom, IRaycaster
 {
+    private const float DesignWidth = 750;
+    private const float DesignHeight = 1334;
+
     private readonly HashSet<RGUINode> raycastNodeSet = [];
     private readonly List<CanvasRenderer> raycastResults = [];
 
@@ -33,6 +36,18 @@ public sealed class RGUIGraphicRaycaster : RGUICom, IRaycaster
         return true;
     }
 
+    /// <summary>
+    /// A viewport point in the UI's portrait design space of 750 by 1334, centred on 0: a screen wider than that keeps
+    /// its height, a narrower one its width.
+    /// </summary>
+    public static Vector2 ViewPointToUIPoint(Vector2 viewPoint)
+    {
+        var (aspect, point) = (Screen.Size.X / Screen.Size.Y, viewPoint - new Vector2(0.5f));
+        return aspect > DesignWidth / DesignHeight
+            ? new Vector2(point.X * DesignHeight * aspect, point.Y * DesignHeight)
+            : new Vector2(point.X * DesignWidth, point.Y * DesignWidth / aspect);
+    }
+
     [LuaHidden]
     public void Raycast(PointerEventData eventData, List<RaycastResult> results)
     {
@@ -44,6 +59,8 @@ public sealed class RGUIGraphicRaycaster : RGUICom, IRaycaster
         )
             return;
 
+        // Masks clip in the root canvas's space, which its scaler makes the design space; asking the canvas serves
+        // a canvas of any other scale as well. There is one display, so the pointer is always on the canvas's.
         canvas.RootCanvas.GameObject.RectTransform!.ScreenPointToLocal(position, camera, out var canvasPoint);
         Vector2? worldPoint = camera switch
         {

@@ -1,0 +1,229 @@
+using Velm.Graphics;
+
+namespace Velm.Animation;
+
+/// <summary>
+/// Plays a controller's layers of states on the objects below it. It advances after the updates and before the late
+/// updates, by the clock its update mode names. Disabling it resets its states and parameters, once the disable
+/// callbacks of its object are over, so that they can still read them.
+/// </summary>
+public sealed partial class Animator : Behaviour
+{
+    private static readonly Action<Animator, float> StepOne = static (animator, _) => animator.StepByClock();
+
+    [Stored]
+    private RuntimeAnimatorController? controller;
+
+    [Stored]
+    private Avatar? avatar;
+
+    private AnimatorController? definition;
+    private LayerPlayer[] layers = [];
+    private AnimatorPose? pose;
+    private readonly List<Renderer> renderers = [];
+    private int clipsVersion = -1;
+    private AnimationClip?[][] resolvedClips = [];
+    private bool isBound;
+    private bool needsReset;
+
+    /// <summary>What the animator plays. Setting it binds again and resets states and parameters.</summary>
+    public RuntimeAnimatorController? Controller
+    {
+        get => controller;
+        set
+        {
+            controller = value;
+            Rebind();
+        }
+    }
+
+    /// <summary>The skeleton the clips are bound to. Setting it binds again and resets states and parameters.</summary>
+    public Avatar? Avatar
+    {
+        get => avatar;
+        set
+        {
+            avatar = value;
+            Rebind();
+        }
+    }
+
+    [Stored]
+    public AnimatorUpdateMode UpdateMode { get; set; }
+
+    [Stored]
+    public AnimatorCullingMode CullingMode { get; set; }
+
+    /// <summary>How fast every layer plays; 0 holds the pose.</summary>
+    [Stored]
+    public float Speed { get; set; } = 1;
+
+    /// <summary>True while it has a controller with layers and is bound to its objects.</summary>
+    public bool IsInitialized => isBound && layers.Length > 0;
+
+    public int LayerCount => layers.Length;
+
+    /// <summary>Whether the last step found no renderer of the animator seen by a camera.</summary>
+    public bool IsCulled { get; private set; }
+
+    /// <summary>The clip that a timeline plays in place of the controller; none while no timeline drives it.</summary>
+    public AnimationClip? TimelineClip { get; private set; }
+
+    internal static PlayList<Animator> Playing { get; } = new();
+
+    /// <summary>Binds to the objects again and starts over: default states, default parameter values.</summary>
+    public void Rebind()
+    {
+        pose?.Restore();
+        Bind();
+    }
+
+    /// <summary>Moves the animator on by <paramref name="deltaTime"/> seconds of its own, whatever its culling, and writes the pose.</summary>
+    public void Update(float deltaTime)
+    {
+        EnsureBound();
+        Step(deltaTime, writePose: true);
+    }
+
+    /// <summary>Advances every enabled animator by its own clock. The frame calls this after the updates.</summary>
+    public static void UpdateAll() => Playing.ForEach(0f, StepOne);
+
+    protected override void OnEnabled()
+    {
+        EnsureBound();
+        if (needsReset)
+            ResetNow();
+        Playing.Add(this);
+    }
+
+    protected override void OnDisabled()
+    {
+        Playing.Remove(this);
+        needsReset = true;
+    }
+
+    protected override void OnDestroyed() => Playing.Remove(this);
+
+    /// <summary>Applies a reset that disabling left pending; every write and play does this first.</summary>
+    private void TouchForWrite()
+    {
+        EnsureBound();
+        if (needsReset)
+            ResetNow();
+    }
+
+    private void EnsureBound()
+    {
+        if (!isBound)
+            Bind();
+    }
+
+    private void Bind()
+    {
+        definition = controller.IsAlive ? controller!.Definition : null;
+        definition?.Refresh();
+        layers = new LayerPlayer[definition?.Layers.Count ?? 0];
+        for (var i = 0; i < layers.Length; i++)
+            layers[i] = new LayerPlayer(this, definition!.Layers[i], i);
+        resolvedClips = new AnimationClip?[layers.Length][];
+        clipsVersion = -1;
+        pose = new AnimatorPose(Transform, definition?.Layers ?? []);
+        renderers.Clear();
+        GameObject.GetComponentsInChildren(renderers, includeInactive: true);
+        InitParameters();
+        isBound = true;
+        ResetNow();
+    }
+
+    private void ResetNow()
+    {
+        needsReset = false;
+        ResetParameters();
+        foreach (var layer in layers)
+            layer.Reset();
+    }
+
+    /// <summary>The clip a state plays after overrides, looked up again whenever the controller's clips change.</summary>
+    internal AnimationClip? ResolveClip(int layer, int state)
+    {
+        if (controller is null || definition is null)
+            return null;
+        if (clipsVersion != controller.ClipsVersion)
+        {
+            clipsVersion = controller.ClipsVersion;
+            Array.Clear(resolvedClips);
+        }
+        var clips = resolvedClips[layer];
+        if (clips is null)
+        {
+            var states = definition.Layers[layer].States;
+            clips = resolvedClips[layer] = new AnimationClip?[states.Count];
+            for (var i = 0; i < clips.Length; i++)
+                clips[i] = controller.Resolve(states[i].Clip);
+        }
+        return clips[state].IsAlive ? clips[state] : null;
+    }
+
+    private void StepByClock()
+    {
+        var deltaTime = UpdateMode switch
+        {
+            AnimatorUpdateMode.UnscaledTime => Time.UnscaledDeltaTime,
+            AnimatorUpdateMode.AnimatePhysics => Time.FixedStepCount * Time.FixedDeltaTime,
+            _ => Time.DeltaTime,
+        };
+        IsCulled = CullingMode != AnimatorCullingMode.AlwaysAnimate && !AnyRendererSeen();
+        if (IsCulled && CullingMode == AnimatorCullingMode.CullCompletely)
+            return;
+        Step(deltaTime, writePose: !IsCulled);
+    }
+
+    private void Step(float deltaTime, bool writePose)
+    {
+        if (needsReset)
+            ResetNow();
+        deltaTime *= Speed;
+        if (isDrivenByTimeline)
+        {
+            if (writePose)
+                WriteTimelinePose();
+            return;
+        }
+        foreach (var layer in layers)
+            layer.Step(deltaTime);
+        if (writePose && layers.Length > 0)
+            WritePose();
+    }
+
+    private void WritePose()
+    {
+        pose!.Begin();
+        foreach (var layer in layers)
+        {
+            pose.BeginLayer();
+            AddState(layer, layer.Current, layer.CurrentTime, 1 - layer.Blend);
+            if (layer.IsInTransition)
+                AddState(layer, layer.Next, layer.NextTime, layer.Blend);
+            pose.EndLayer(layer.Index, layer.Weight);
+        }
+        pose.Write();
+    }
+
+    private void AddState(LayerPlayer layer, int state, float normalizedTime, float weight)
+    {
+        if (state >= 0 && ResolveClip(layer.Index, state) is { } clip)
+            pose!.Add(clip, clip.LocalTime(normalizedTime * layer.LengthOf(state), clip.IsLooping), weight);
+    }
+
+    private bool AnyRendererSeen()
+    {
+        if (renderers.Count == 0)
+            return true;
+        foreach (var renderer in renderers)
+        {
+            if (renderer.IsAlive && renderer.IsVisible)
+                return true;
+        }
+        return false;
+    }
+}

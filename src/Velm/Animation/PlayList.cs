@@ -1,0 +1,74 @@
+namespace Velm.Animation;
+
+/// <summary>
+/// The players that a pass of the frame advances, in the order they were enabled. A player may leave or join during
+/// the pass: one that leaves is skipped, one that joins waits for the next pass.
+/// </summary>
+internal sealed class PlayList<T>
+    where T : class
+{
+    private readonly List<T?> items = [];
+    private readonly Dictionary<T, int> slots = new(ReferenceEqualityComparer.Instance);
+    private int holes;
+
+    public int Count => items.Count - holes;
+
+    public void Add(T item)
+    {
+        if (slots.TryAdd(item, items.Count))
+            items.Add(item);
+    }
+
+    public void Remove(T item)
+    {
+        if (!slots.Remove(item, out var slot))
+            return;
+        items[slot] = null;
+        holes++;
+    }
+
+    public void Clear()
+    {
+        items.Clear();
+        slots.Clear();
+        holes = 0;
+    }
+
+    /// <summary>
+    /// Runs <paramref name="step"/> on each item that is listed when the pass begins and still listed when reached.
+    /// What one item's step throws is logged, and the pass goes on.
+    /// </summary>
+    public void ForEach<TState>(TState state, Action<T, TState> step)
+    {
+        Compact();
+        for (int i = 0, count = items.Count; i < count; i++)
+        {
+            if (items[i] is not { } item)
+                continue;
+            try
+            {
+                step(item, state);
+            }
+            catch (Exception exception)
+            {
+                Log.Exception(exception);
+            }
+        }
+    }
+
+    private void Compact()
+    {
+        if (holes == 0)
+            return;
+        var kept = 0;
+        for (var i = 0; i < items.Count; i++)
+        {
+            if (items[i] is not { } item)
+                continue;
+            items[kept] = item;
+            slots[item] = kept++;
+        }
+        items.RemoveRange(kept, items.Count - kept);
+        holes = 0;
+    }
+}

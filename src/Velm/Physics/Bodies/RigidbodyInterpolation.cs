@@ -1,0 +1,9 @@
+namespace Velm.Physics;
+
+/// <summary>How a body's object is placed between steps. The numbers are stored in files.</summary>
+public enum RigidbodyInterpolation : byte
+{
+    None = 0,
+    Interpolate = 1,
+    Extrapolate = 2,
+}

@@ -1,0 +1,65 @@
+namespace Velm.Physics;
+
+/// <summary>A ball in the object's own space. It stays round: its radius grows with the object's largest scale.</summary>
+public sealed class SphereCollider : Collider
+{
+    [Stored]
+    private Vector3 center;
+
+    [Stored]
+    private float radius = 0.5f;
+
+    public Vector3 Center
+    {
+        get => center;
+        set
+        {
+            center = value;
+            OnShapeChanged();
+        }
+    }
+
+    public float Radius
+    {
+        get => radius;
+        set
+        {
+            radius = value;
+            OnShapeChanged();
+        }
+    }
+
+    internal Vector3 WorldCenter => world.MultiplyPointAffine(center);
+
+    internal float WorldRadius => MathF.Abs(radius) * MathF.Max(scale.X, MathF.Max(scale.Y, scale.Z));
+
+    private protected override Bounds ComputeBounds() => new(WorldCenter, new Vector3(2 * WorldRadius));
+
+    internal override bool CastRay(Vector3 origin, Vector3 direction, float maxDistance, ref RaycastHit hit) =>
+        CastSphere(origin, 0, direction, maxDistance, ref hit);
+
+    internal override bool CastSphere(
+        Vector3 origin,
+        float radius,
+        Vector3 direction,
+        float maxDistance,
+        ref RaycastHit hit
+    )
+    {
+        var centerWorld = WorldCenter;
+        var own = WorldRadius;
+        if (!ShapeMath.RaySphere(origin, direction, centerWorld, own + radius, maxDistance, out var t))
+            return false;
+        var normal = (origin + direction * t - centerWorld).Normalized;
+        if (normal == Vector3.Zero)
+            normal = -direction;
+        Fill(ref hit, t, centerWorld + normal * own, normal);
+        return true;
+    }
+
+    private protected override Vector3 NearestPoint(Vector3 point)
+    {
+        var offset = point - WorldCenter;
+        return offset.Length() <= WorldRadius ? point : WorldCenter + offset.Normalized * WorldRadius;
+    }
+}

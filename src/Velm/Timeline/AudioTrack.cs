@@ -1,0 +1,4 @@
+namespace Velm.Timeline;
+
+/// <summary>Plays its clips' sounds on the sound source bound to it.</summary>
+public sealed class AudioTrack : TrackAsset { }

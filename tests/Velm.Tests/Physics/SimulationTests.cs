@@ -1,0 +1,97 @@
+using Velm.Desktop.Physics;
+using Velm.Physics;
+
+namespace Velm.Tests.Physics;
+
+public sealed class SimulationTests : IDisposable
+{
+    private readonly TestEngine engine = TestEngine.Start(new EngineOptions { Physics = () => new OdeSimulation() });
+
+    public void Dispose() => engine.Dispose();
+
+    [Fact]
+    public void A_body_falls_lands_on_a_mesh_and_hears_the_contact_begin_go_on_and_end()
+    {
+        QueryTests.Make("mesh", Vector3.Zero);
+        var ball = Ball(new Vector3(0, 3, 0));
+        var heard = ball.GameObject.AddComponent<Listener>();
+
+        engine.RunFor(2);
+
+        Assert.Equal(0.5f, ball.Transform.Position.Y, 1);
+        Assert.Equal(1, heard.Count("enter"));
+        Assert.True(heard.Count("stay") > 10);
+        Assert.Equal(0, heard.Count("exit"));
+        Assert.Equal("mesh", heard.Others[0]);
+
+        ball.AddImpulse(new Vector3(0, 8, 0));
+        engine.RunFor(0.3);
+        Assert.Equal(1, heard.Count("exit"));
+    }
+
+    [Fact]
+    public void A_trigger_reports_what_passes_through_it_and_stops_nothing()
+    {
+        var gate = QueryTests.Make("box", Vector3.Zero);
+        gate.IsTrigger = true;
+        var heard = gate.GameObject.AddComponent<Listener>();
+        var ball = Ball(new Vector3(0, 6, 0));
+
+        engine.RunFor(2);
+
+        Assert.True(ball.Transform.Position.Y < -5);
+        Assert.Equal("trigger-enter trigger-exit", string.Join(' ', heard.Events.Where(e => e != "trigger-stay")));
+    }
+
+    [Fact]
+    public void Gravity_frozen_axes_and_kinematic_bodies_are_obeyed()
+    {
+        var floating = Ball(new Vector3(0, 3, 0));
+        floating.UseGravity = false;
+        var pinned = Ball(new Vector3(5, 3, 0));
+        pinned.Constraints = RigidbodyConstraints.FreezePositionY;
+        pinned.Velocity = new Vector3(1, 0, 0);
+        var carried = Ball(new Vector3(-5, 3, 0));
+        carried.IsKinematic = true;
+
+        engine.RunFor(1);
+
+        Assert.Equal(3, floating.Transform.Position.Y, 3);
+        Assert.Equal(3, pinned.Transform.Position.Y, 3);
+        Assert.True(pinned.Transform.Position.X > 5.5f);
+        Assert.Equal(new Vector3(-5, 3, 0), carried.Transform.Position);
+    }
+
+    private static Rigidbody Ball(Vector3 position)
+    {
+        var ball = new GameObject("ball");
+        ball.Transform.Position = position;
+        ball.AddComponent<SphereCollider>();
+        return ball.AddComponent<Rigidbody>();
+    }
+
+    private sealed class Listener : Behaviour, ICollisionListener, ITriggerListener
+    {
+        public List<string> Events { get; } = [];
+
+        public List<string> Others { get; } = [];
+
+        public int Count(string name) => Events.Count(e => e == name);
+
+        public void OnCollisionEnter(Collision collision)
+        {
+            Events.Add("enter");
+            Others.Add(collision.GameObject.Name);
+        }
+
+        public void OnCollisionStay(Collision collision) => Events.Add("stay");
+
+        public void OnCollisionExit(Collision collision) => Events.Add("exit");
+
+        public void OnTriggerEnter(Collider other) => Events.Add("trigger-enter");
+
+        public void OnTriggerStay(Collider other) => Events.Add("trigger-stay");
+
+        public void OnTriggerExit(Collider other) => Events.Add("trigger-exit");
+    }
+}
