@@ -47,6 +47,7 @@ public sealed class TemplateTests : NodeTest
     [InlineData("""{ "sise": 1 }""", "unknown key of a node \"sise\"; did you mean \"size\"?")]
     [InlineData("""{ "NameTable": ["Nowhere"] }""", "no node at \"Nowhere\"")]
     [InlineData("""{ "Camera": { "clearFlags": "often" } }""", "is not one of")]
+    [InlineData("""{ "anchor": "bottm" }""", "; did you mean \"bottom\"?")]
     [InlineData("""{ "include": "loop.json" }""", "includes itself")]
     public void A_faulty_template_says_where_and_why(string json, string message)
     {
