@@ -9,6 +9,7 @@ play_packages=(
     libgl1 libegl1 libgl1-mesa-dri libx11-6 libxext6 libxcursor1 libxi6 libxrandr2 libxfixes3
 )
 display_packages=(xvfb xauth xdotool)
+test_packages=(lua-check)
 
 fail() {
     echo "kov: $*" >&2
@@ -55,14 +56,25 @@ quietly() {
     output=$("$@" 2>&1) || fail "$* failed:"$'\n'"$output"
 }
 
+# building COMMAND...: runs a dotnet build or publish as quietly does, but names each project as it is done.
+building() {
+    local log=$artifacts/build.log line
+    mkdir -p "$artifacts"
+    if ! "$@" 2>&1 | tee "$log" | while IFS= read -r line; do
+        if [[ $line =~ ^\ +([A-Za-z.]+)\ -\>\  ]]; then echo "  ${BASH_REMATCH[1]} is built" >&2; fi
+    done; then
+        fail "$* failed:"$'\n'"$(<"$log")"
+    fi
+}
+
 # The player is compiled ahead of time, which halves its start-up. It carries its own runtime, compiled as one image
 # with the game's code, so that the generic collections over the game's own types need no compiling at start-up either.
 # Its intermediate files keep apart from those of the ordinary build, which depends on the installed runtime.
 player=$artifacts/player/Kov.Player
 
 build_player() {
-    echo "Building the player..." >&2
-    quietly dotnet publish "$root/src/Kov.Player" -c Release -o "$artifacts/player" -p:ArtifactsPivots=player \
+    echo "Building the player, ahead of time: the first build takes a few minutes..." >&2
+    building dotnet publish "$root/src/Kov.Player" -c Release -o "$artifacts/player" -p:ArtifactsPivots=player \
         -p:PublishReadyToRun=true -p:SelfContained=true -p:PublishReadyToRunComposite=true
 }
 
@@ -70,7 +82,7 @@ dev_server=$artifacts/bin/Kov.DevServer/release/Kov.DevServer
 
 build_tools() {
     echo "Building the packer and the dev server..." >&2
-    quietly dotnet build "$root/tools/Kov.DevServer" -c Release
+    building dotnet build "$root/tools/Kov.DevServer" -c Release
 }
 
 # serve GAME_FOLDER [SERVER_OPTION...]: packs the game, starts its server and sets query_url. The server ends with its

@@ -11,7 +11,11 @@ public static class EnduranceBenchmarks
     private const int Restarts = 20;
     private const int FramesPerLap = 1800;
 
-    [Benchmark("faults", IsLong = true)]
+    [Benchmark(
+        "faults",
+        IsLong = true,
+        About = "tours against a server that fails on purpose, and starts after the client was killed mid-write"
+    )]
     public static void Faults()
     {
         int harmed = Enumerable.Range(1, FaultSeeds).Sum(seed => FaultTrial.Play(seed));
@@ -26,7 +30,11 @@ public static class EnduranceBenchmarks
         Measure.Report("faults_kills_distinct_cache_sizes", stored.Distinct().Count(), "sizes");
     }
 
-    [Benchmark("soak", IsLong = true)]
+    [Benchmark(
+        "soak",
+        IsLong = true,
+        About = "a long run of the sample's views opened and closed, with restarts: what the heap and the cache do"
+    )]
     public static void Soaked()
     {
         using var soak = new Soak(FramesPerLap);
