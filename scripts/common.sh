@@ -9,6 +9,7 @@ play_packages=(
     libgl1 libegl1 libgl1-mesa-dri libx11-6 libxext6 libxcursor1 libxi6 libxrandr2 libxfixes3
 )
 display_packages=(xvfb xauth xdotool)
+test_packages=(lua-check)
 
 fail() {
     echo "kov: $*" >&2
@@ -55,14 +56,25 @@ quietly() {
     output=$("$@" 2>&1) || fail "$* failed:"$'\n'"$output"
 }
 
+# building COMMAND...: runs a dotnet build or publish as quietly does, but names each project as it is done.
+building() {
+    local log=$artifacts/build.log line
+    mkdir -p "$artifacts"
+    if ! "$@" 2>&1 | tee "$log" | while IFS= read -r line; do
+        if [[ $line =~ ^\ +([A-Za-z.]+)\ -\>\  ]]; then echo "  ${BASH_REMATCH[1]} is built" >&2; fi
+    done; then
+        fail "$* failed:"$'\n'"$(<"$log")"
+    fi
+}
+
 # The player is compiled ahead of time, which halves its start-up. It carries its own runtime, compiled as one image
 # with the game's code, so that the generic collections over the game's own types need no compiling at start-up either.
 # Its intermediate files keep apart from those of the ordinary build, which depends on the installed runtime.
 player=$artifacts/player/Kov.Player
 
 build_player() {
-    echo "Building the player..." >&2
-    quietly dotnet publish "$root/src/Kov.Player" -c Release -o "$artifacts/player" -p:ArtifactsPivots=player \
+    echo "Building the player, ahead of time: the first build takes a few minutes..." >&2
+    building dotnet publish "$root/src/Kov.Player" -c Release -o "$artifacts/player" -p:ArtifactsPivots=player \
         -p:PublishReadyToRun=true -p:SelfContained=true -p:PublishReadyToRunComposite=true
 }
 
@@ -70,15 +82,16 @@ dev_server=$artifacts/bin/Kov.DevServer/release/Kov.DevServer
 
 build_tools() {
     echo "Building the packer and the dev server..." >&2
-    quietly dotnet build "$root/tools/Kov.DevServer" -c Release
+    building dotnet build "$root/tools/Kov.DevServer" -c Release
 }
 
-# serve GAME_FOLDER: packs the game, starts its server and sets query_url. The server ends with its input, which stays
-# open for as long as this process lives, or whatever it execs.
+# serve GAME_FOLDER [SERVER_OPTION...]: packs the game, starts its server and sets query_url. The server ends with its
+# input, which stays open for as long as this process lives, or whatever it execs. It keeps the players' accounts in
+# its work folder, artifacts/games/NAME-HASH.
 serve() {
     local work answer lifeline
     work=$artifacts/games/$(basename "$1")-$(realpath -m "$1" | md5sum | cut -c1-8)
-    coproc server { exec "$dev_server" "$1" "$work"; }
+    coproc server { exec "$dev_server" "$@" "$work"; }
     # Opened anew: a duplicate would be closed on exec, as the original is.
     exec {answer}<&"${server[0]}" {lifeline}>"/dev/fd/${server[1]}"
     read -r query_url <&"$answer"
@@ -90,9 +103,7 @@ tour_off_screen() {
     shift
     [[ -f $tour ]] || fail "there is no display, and no $tour to play without one. Try --frames 300 --screenshot FILE."
     echo "There is no display, so the game's tour is played off screen."
-    # A tour changes settings, so it starts from a data folder of its own, as a first-time player would.
-    rm -rf "$pictures" "$artifacts/tour-data"
-    [[ " $* " == *' --data'* ]] || set -- --data "$artifacts/tour-data" "$@"
+    rm -rf "$pictures"
     # The player's last line says why it stopped; the rest is in the log.
     if ! "$player" --tour "$tour" --pictures "$pictures" "$@" >"$pictures.log" 2>&1; then
         tail -n 1 "$pictures.log" >&2

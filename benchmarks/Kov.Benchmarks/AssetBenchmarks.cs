@@ -10,7 +10,10 @@ public static class AssetBenchmarks
     private const int FramesPerRound = 100;
 
     /// <summary>Whole idle frames of the client with few and with many assets loaded, half of them held.</summary>
-    [Benchmark("asset_idle_alloc")]
+    [Benchmark(
+        "asset_idle_alloc",
+        About = "an idle client frame with 50 and with 5,000 assets loaded: its time, and the bytes it allocates"
+    )]
     public static void IdleFrames()
     {
         var few = MeasureIdle(50);

@@ -8,4 +8,7 @@ public sealed class BenchmarkAttribute(string name) : Attribute
 
     /// <summary>A long benchmark runs only when it is named.</summary>
     public bool IsLong { get; init; }
+
+    /// <summary>What it measures, in a line for <c>./bench --help</c>.</summary>
+    public string About { get; init; } = "";
 }

@@ -10,7 +10,10 @@ public static class ContentBenchmarks
     private const LoadPriority Priority = LoadPriority.Normal;
 
     /// <summary>At the real frame rate. The limit is every download slot of the priority refilled in every frame.</summary>
-    [Benchmark("download_throughput")]
+    [Benchmark(
+        "download_throughput",
+        About = "bundles a second through the download scheduler from the dev server, beside the most its limits allow"
+    )]
     public static void DownloadThroughput()
     {
         const int Bundles = 2000;
@@ -32,7 +35,10 @@ public static class ContentBenchmarks
         Measure.Report("download_limit", slots * Engine.DefaultFrameRate, "bundles/s");
     }
 
-    [Benchmark("scheduler_alloc")]
+    [Benchmark(
+        "scheduler_alloc",
+        About = "bytes that the download scheduler allocates in a frame while bundles download"
+    )]
     public static void SchedulerAlloc()
     {
         const int Bundles = 5000;

@@ -9,7 +9,10 @@ public static class CoreBenchmarks
     private const int Items = 100;
 
     /// <summary>A frame that fills and empties every container, uses both schedulers and starts a tween.</summary>
-    [Benchmark("core_alloc")]
+    [Benchmark(
+        "core_alloc",
+        About = "bytes allocated by a frame that uses every container, both schedulers and a tween"
+    )]
     public static void WarmCycles()
     {
         using var engine = TestEngine.Start();

@@ -14,7 +14,11 @@ public static class EnduranceBenchmarks
     private const int SlowLine = 50_000;
     private static readonly TimeSpan FloodLength = TimeSpan.FromSeconds(15);
 
-    [Benchmark("faults", IsLong = true)]
+    [Benchmark(
+        "faults",
+        IsLong = true,
+        About = "tours against a server that fails on purpose, and starts after the client was killed mid-write"
+    )]
     public static void Faults()
     {
         int harmed = Enumerable.Range(1, FaultSeeds).Sum(seed => FaultTrial.Play(seed));
@@ -58,7 +62,11 @@ public static class EnduranceBenchmarks
         Measure.Report("faults_misstated_length_attempts_ended_early", endedEarly, "attempts");
     }
 
-    [Benchmark("soak", IsLong = true)]
+    [Benchmark(
+        "soak",
+        IsLong = true,
+        About = "a long run of the sample's views opened and closed, with restarts: what the heap and the cache do"
+    )]
     public static void Soaked()
     {
         using var soak = new Soak(FramesPerLap);

@@ -32,7 +32,10 @@ public static class GraphicsBenchmarks
         """;
 
     /// <summary>5,000 image nodes, all moved by a script in every frame.</summary>
-    [Benchmark("sprites_frame")]
+    [Benchmark(
+        "sprites_frame",
+        About = "a frame of 5,000 image nodes that a script moves, its draws, and its allocations"
+    )]
     public static void SpritesFrame()
     {
         using var game = new TestGame().WithWindow(1280, 720, onScreen: true).Start();

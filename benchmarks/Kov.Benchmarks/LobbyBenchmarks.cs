@@ -16,7 +16,7 @@ public static class LobbyBenchmarks
     /// <summary>Shown while the courtyard is drawn live; a panel hides it and freezes the courtyard into one picture.</summary>
     private const string LiveCourtyardButton = "OpenBag";
 
-    [Benchmark("lobby_alloc")]
+    [Benchmark("lobby_alloc", About = "bytes that a steady frame of the sample's lobby allocates")]
     public static void Allocation()
     {
         using var game = Lobby();
@@ -24,7 +24,10 @@ public static class LobbyBenchmarks
     }
 
     /// <summary>Every frame from the lobby through each panel and into the gallery, views downloading as they open.</summary>
-    [Benchmark("lobby_frame_p99")]
+    [Benchmark(
+        "lobby_frame_p99",
+        About = "the sample's frame times, median and tail, through each lobby panel and into the gallery"
+    )]
     public static void FrameTimes()
     {
         using var tours = new TempFolder();

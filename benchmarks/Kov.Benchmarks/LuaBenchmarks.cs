@@ -5,7 +5,7 @@ namespace Kov.Benchmarks;
 /// <summary>Calls between scripts and the host.</summary>
 public static class LuaBenchmarks
 {
-    [Benchmark("script_call")]
+    [Benchmark("script_call", About = "nanoseconds for a script to call a bound method")]
     public static void ScriptCall()
     {
         const int Calls = 1_000_000;

@@ -18,7 +18,7 @@ public static class NetBenchmarks
     /// The limit is a bare blocking socket that finds the same frames and does nothing with them. Its rounds alternate
     /// with the client's, so that a change in the machine's load weighs on both alike.
     /// </summary>
-    [Benchmark("net_throughput")]
+    [Benchmark("net_throughput", About = "game-server messages a second over TCP and WebSocket, beside a bare socket")]
     public static void NetThroughput()
     {
         var burst = Burst();
@@ -41,7 +41,10 @@ public static class NetBenchmarks
     }
 
     /// <summary>First on the main thread, then on all threads, among which are the server's.</summary>
-    [Benchmark("net_alloc")]
+    [Benchmark(
+        "net_alloc",
+        About = "bytes allocated in receiving game-server messages, on the main thread and on all threads"
+    )]
     public static void NetAlloc()
     {
         var burst = Burst();

@@ -18,7 +18,7 @@ public static class NodeBenchmarks
     /// Creation runs up to the enabled tree, destruction up to the last node's release. The object pool holds no
     /// 100,000 objects, so the three sizes are compared with empty pools, and the two smaller ones again with warm pools.
     /// </summary>
-    [Benchmark("node_create")]
+    [Benchmark("node_create", About = "milliseconds to create and to destroy trees of 1,000, 10,000 and 100,000 nodes")]
     public static void CreateAndDestroy()
     {
         using (var rig = NodeRig.Start())
@@ -36,7 +36,10 @@ public static class NodeBenchmarks
     /// 1,000 nodes fit in the processor's caches and 100,000 do not. This takes that difference away, by pushing the
     /// nodes out before each step of their destruction; what growth is left is the algorithm's.
     /// </summary>
-    [Benchmark("node_destroy_uncached")]
+    [Benchmark(
+        "node_destroy_uncached",
+        About = "node destruction with the nodes pushed out of the processor's caches first"
+    )]
     public static void DestroyUncached()
     {
         using (var rig = NodeRig.Start())
@@ -56,7 +59,7 @@ public static class NodeBenchmarks
         }
     }
 
-    [Benchmark("node_idle_alloc")]
+    [Benchmark("node_idle_alloc", About = "bytes that an idle node tree allocates in a frame")]
     public static void IdleAllocation()
     {
         using var rig = NodeRig.Start();

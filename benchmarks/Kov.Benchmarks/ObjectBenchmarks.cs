@@ -3,7 +3,7 @@ namespace Kov.Benchmarks;
 /// <summary>The scene graph.</summary>
 public static class ObjectBenchmarks
 {
-    [Benchmark("unlink")]
+    [Benchmark("unlink", About = "nanoseconds to take one object out of a parent with 200 and with 20,000 children")]
     public static void Unlink()
     {
         using var engine = TestEngine.Start();

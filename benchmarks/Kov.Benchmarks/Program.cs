@@ -7,10 +7,23 @@ var all = typeof(BenchmarkAttribute)
     .SelectMany(type => type.GetMethods(BindingFlags.Public | BindingFlags.Static))
     .SelectMany(
         method => method.GetCustomAttributes<BenchmarkAttribute>(),
-        (method, about) => (about.Name, about.IsLong, Method: method)
+        (method, about) => (about.Name, about.IsLong, about.About, Method: method)
     )
     .OrderBy(benchmark => benchmark.Name)
     .ToList();
+
+if (args is ["-h" or "--help"])
+{
+    Console.WriteLine("Usage: ./bench [NAME...]");
+    Console.WriteLine();
+    Console.WriteLine("Runs the benchmarks named, or all but the long ones, each in a process of its own, and prints");
+    Console.WriteLine("\"name value unit\" lines. docs/performance.md compares them with other engines.");
+    Console.WriteLine();
+    int width = all.Max(benchmark => benchmark.Name.Length) + 2;
+    foreach (var (name, isLong, about, _) in all)
+        Console.WriteLine($"  {name.PadRight(width)}{about}{(isLong ? " (long: only when named)" : "")}");
+    return 0;
+}
 
 if (args.Except(all.Select(benchmark => benchmark.Name)).FirstOrDefault() is { } unknown)
 {

@@ -11,14 +11,14 @@ public static class RenderBenchmarks
     private const int Height = 720;
 
     /// <summary>The whole loop with one camera and nothing to draw: events, a clear, and presenting.</summary>
-    [Benchmark("empty_frame")]
+    [Benchmark("empty_frame", About = "milliseconds of the whole loop with one camera and nothing to draw")]
     public static void EmptyFrame()
     {
         using var rig = new PipelineRig(Width, Height, onScreen: true);
         Measure.Report("empty_frame", Measure.MedianMilliseconds(() => rig.Engine.Step()), "ms");
     }
 
-    [Benchmark("draw_alloc")]
+    [Benchmark("draw_alloc", About = "a frame of lit boxes with shadows: its time and the bytes it allocates")]
     public static void DrawAllocation()
     {
         using var rig = new PipelineRig(Width, Height, onScreen: true);
@@ -35,7 +35,7 @@ public static class RenderBenchmarks
         Measure.Report("draw_frame", Measure.MedianMilliseconds(() => rig.Engine.Step(), rounds: 100), "ms");
     }
 
-    [Benchmark("instanced_draws")]
+    [Benchmark("instanced_draws", About = "a frame of 10,000 instanced quads, and the draw calls it takes")]
     public static void InstancedDraws()
     {
         using var rig = new PipelineRig(Width, Height, onScreen: true);
@@ -67,7 +67,10 @@ public static class RenderBenchmarks
     /// The sample's courtyard at its design size, for each quality level. The share outside the rasteriser is the time
     /// of the same frame on the headless device.
     /// </summary>
-    [Benchmark("courtyard_frame")]
+    [Benchmark(
+        "courtyard_frame",
+        About = "the sample's courtyard at each quality level, and how much of the frame is outside the rasteriser"
+    )]
     public static void CourtyardFrame()
     {
         var outside = MeasureCourtyard(new TestGame(Repository.PathOf("sample")));
@@ -79,7 +82,7 @@ public static class RenderBenchmarks
         }
     }
 
-    [Benchmark("courtyard_alloc")]
+    [Benchmark("courtyard_alloc", About = "bytes that a steady courtyard frame allocates")]
     public static void CourtyardAllocation()
     {
         using var game = CourtyardWindow().OpenCourtyard();

@@ -11,7 +11,10 @@ public static class StartUpBenchmarks
 
     internal static string PublishedPlayer => Repository.PathOf("artifacts/player/Kov.Player");
 
-    [Benchmark("startup")]
+    [Benchmark(
+        "startup",
+        About = "milliseconds from starting the published player to its first frame and to the script's, and its peak memory"
+    )]
     public static void StartUp()
     {
         using var data = new TempFolder();

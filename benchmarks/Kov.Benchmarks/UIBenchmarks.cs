@@ -30,7 +30,7 @@ public static class UIBenchmarks
         """;
 
     /// <summary>From the packed template to the laid-out panel with its meshes built, pools warm. Nothing is drawn.</summary>
-    [Benchmark("ui_instantiate")]
+    [Benchmark("ui_instantiate", About = "milliseconds from a packed panel template to the laid-out, meshed panel")]
     public static void Instantiate() =>
         InWindow(rig =>
         {
@@ -59,7 +59,7 @@ public static class UIBenchmarks
             }
         });
 
-    [Benchmark("ui_idle_frame")]
+    [Benchmark("ui_idle_frame", About = "a frame of a panel in which nothing changes")]
     public static void IdleFrame() =>
         InWindow(rig =>
         {
@@ -67,7 +67,7 @@ public static class UIBenchmarks
             Measure.Report("ui_idle_frame", Measure.MedianMilliseconds(() => rig.Step()), "ms");
         });
 
-    [Benchmark("ui_dirty_frame")]
+    [Benchmark("ui_dirty_frame", About = "a frame of a panel in which some labels change")]
     public static void DirtyFrame() =>
         InWindow(rig =>
         {
@@ -87,7 +87,10 @@ public static class UIBenchmarks
             }
         });
 
-    [Benchmark("list_scroll_frame")]
+    [Benchmark(
+        "list_scroll_frame",
+        About = "a frame of a long list scrolling a row each frame, for lists of several lengths"
+    )]
     public static void ListScrollFrame() =>
         InWindow(rig =>
         {

@@ -45,7 +45,7 @@ public static class PlayerCommand
 
     private static readonly Option<(int, int)?> Size = new("--size")
     {
-        Description = "The window's size (default: 750x1334, fitted to the display).",
+        Description = "The window's size (default: 750x1334); a size too large is shrunk to fit the display.",
         HelpName = "WxH",
         CustomParser = ParseSize,
     };
@@ -60,6 +60,11 @@ public static class PlayerCommand
     {
         Description = "Play against the server that answers the start-up query here.",
         HelpName = "URL",
+    };
+
+    private static readonly Option<bool> WholeLog = new("--whole-log")
+    {
+        Description = "Show the whole log, and not only the scripts' lines, warnings and unexpected errors.",
     };
 
     private static readonly Option<KeyValuePair<string, string>[]> Pref = new("--pref")
@@ -83,6 +88,7 @@ public static class PlayerCommand
             Data,
             QueryUrl,
             Pref,
+            WholeLog,
         };
         command.SetAction(parsed => play(Read(parsed)));
         var result = command.Parse(args);
@@ -104,6 +110,7 @@ public static class PlayerCommand
             DataFolder = Path.GetFullPath(parsed.GetValue(Data) ?? PlayerOptions.DefaultDataFolder),
             QueryUrl = parsed.GetValue(QueryUrl),
             Preferences = parsed.GetValue(Pref) ?? [],
+            WholeLog = parsed.GetValue(WholeLog),
         };
 
     private static (int, int)? ParseSize(ArgumentResult result)

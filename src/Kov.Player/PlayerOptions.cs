@@ -21,6 +21,9 @@ public sealed record PlayerOptions
 
     public IReadOnlyList<KeyValuePair<string, string>> Preferences { get; init; } = [];
 
+    /// <summary>The terminal gets every line of the log.</summary>
+    public bool WholeLog { get; init; }
+
     /// <summary>The XDG data folder's place for this player.</summary>
     public static string DefaultDataFolder =>
         Path.Combine(

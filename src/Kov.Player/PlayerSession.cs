@@ -21,6 +21,7 @@ public static class PlayerSession
 
     public static int Play(PlayerOptions options)
     {
+        (TerminalLog.IsWhole, Log.Output) = (options.WholeLog, TerminalLog.Write);
         try
         {
             RequireWritable(options.DataFolder);
@@ -42,19 +43,32 @@ public static class PlayerSession
                 );
             using var speakers = new SdlAudioOutput();
             host.GetAwaiter().GetResult();
+            ScriptErrorScreen.Install();
             Engine.Start(Describe(options, window, speakers).WithClient());
             var status = Engine.Run(afterFrame: () => AfterFrame(options.Frames, tour));
             if (options.Screenshot is { } file)
                 // What a window held is lost once it is presented, so the last frame is drawn once more.
                 SavePicture(file, Rendering.Screenshot());
             Engine.Shutdown();
-            return status;
+            return Judge(status, isWatched: !options.Headless && tour is null);
         }
         catch (Exception exception) when (exception is PlatformException or TourException)
         {
             Console.Error.WriteLine($"kov: {exception.Message}");
             return Failed;
         }
+    }
+
+    // Nobody sees the error screen of a run off screen or on a tour, so its end says that the scripts failed.
+    private static int Judge(int status, bool isWatched)
+    {
+        int errors = ScriptErrorScreen.Count;
+        string? firstLine = ScriptErrorScreen.FirstLine;
+        ScriptErrorScreen.Uninstall();
+        if (isWatched || errors == 0 || status != 0)
+            return status;
+        Console.Error.WriteLine($"kov: the game's scripts failed {errors} time(s), first with: {firstLine}");
+        return Failed;
     }
 
     private static EngineOptions Describe(PlayerOptions options, DesktopPlatform window, SdlAudioOutput speakers) =>

@@ -14,6 +14,14 @@ public static class StoredClientTypes
     {
         StockUI.StoredStockTypes.Register();
         Render.RenderModule.Register();
+        Effects.EffectTypes.Register();
+        StoredTypes.Register(typeof(Actors.AnimatorBoneOptimizer));
+        StoredTypes.Register(typeof(Actors.AnimatorEventDispatcher));
+        StoredTypes.Register(typeof(Actors.AnimatorParameterGroup));
+        StoredTypes.Register(typeof(Actors.AnimatorResetBehaviour));
+        StoredTypes.Register(typeof(Actors.AnimatorStateBehaviour));
+        StoredTypes.Register(typeof(Actors.AnimatorTimelineBehaviour));
+        StoredTypes.Register(typeof(Actors.PreserveAnimatorOnDisable));
         StoredTypes.Register(typeof(App.FollowConstraint));
         StoredTypes.Register(typeof(App.LanguageLoadingSetting));
         StoredTypes.Register(typeof(App.LookAtConstraint));

@@ -32,6 +32,22 @@ public class StartUpTests
     }
 
     [Fact]
+    public void A_script_error_after_the_start_ends_a_headless_run_with_a_failure_that_says_so()
+    {
+        using var game = new ServedGame().Write(
+            TestGame.StartupPath,
+            "UpdateBeat:AddListener(function() error('slip in a beat') end)"
+        );
+        using var player = new PlayerProcess(game, "--headless", "--size", "90x160", "--frames", "30");
+
+        player.AwaitLine("kov: the game's scripts failed");
+        Assert.Equal(1, player.AwaitExit());
+        Assert.Contains(player.Output.Split('\n'), line =>
+            line.StartsWith("kov: the game's scripts failed") && line.Contains("startup.lua:1: slip in a beat")
+        );
+    }
+
+    [Fact]
     public void A_window_taller_than_the_display_is_shrunk_to_fit_it_and_says_so()
     {
         using var game = new ServedGame().Write(TestGame.StartupPath, "print_log 'the script ran'");

@@ -23,10 +23,12 @@ public sealed class GameHost : IDisposable
     /// <param name="cdnFolder">The packer's output. It is read anew for every request.</param>
     /// <param name="reportFolder">Where uploaded reports go.</param>
     /// <param name="port">0 takes a free one.</param>
-    public GameHost(string cdnFolder, string reportFolder, int port = 0)
+    /// <param name="store">What the game server keeps; without one it keeps nothing after it stops.</param>
+    public GameHost(string cdnFolder, string reportFolder, int port = 0, PlayerStore? store = null)
     {
         this.cdnFolder = cdnFolder;
         reports = new ReportSink(reportFolder);
+        GameServer = new GameServer(store);
         listener = new LoopbackListener(port, Serve);
     }
 
@@ -45,7 +47,7 @@ public sealed class GameHost : IDisposable
     public string VersionText => File.ReadAllText(Path.Join(cdnFolder, CdnTree.VersionFile));
 
     /// <summary>The answer to the query names its address, under "server_info".</summary>
-    public GameServer GameServer { get; } = new();
+    public GameServer GameServer { get; }
 
     public RequestLog Requests { get; } = new();
 

@@ -8,11 +8,21 @@ var work = new Argument<string>("WORK_FOLDER")
     Description = "Where the packed game (cdn) and uploads (reports) go.",
 };
 var port = new Option<ushort>("--port") { Description = "The port to listen on (default: a free one)." };
+var fresh = new Option<bool>("--fresh")
+{
+    Description = $"Forget the accounts, their progress and the chat, kept in WORK_FOLDER/{PlayerStore.FileName}.",
+};
+var keepNothing = new Option<bool>("--keep-nothing")
+{
+    Description = "Keep the accounts, their progress and the chat in memory only, as a tour wants.",
+};
 var command = new RootCommand("Packs a game, prints its query address, and serves it until standard input ends.")
 {
     game,
     work,
     port,
+    fresh,
+    keepNothing,
 };
 command.SetAction(parsed =>
 {
@@ -20,10 +30,16 @@ command.SetAction(parsed =>
     try
     {
         GamePacker.PackPlayable(parsed.GetRequiredValue(game), cdnFolder, Console.Error.WriteLine);
+        var storePath = Path.Join(parsed.GetRequiredValue(work), PlayerStore.FileName);
+        if (parsed.GetValue(fresh))
+            File.Delete(storePath);
         using var host = new GameHost(
             cdnFolder,
             Path.Join(parsed.GetRequiredValue(work), "reports"),
-            parsed.GetValue(port)
+            parsed.GetValue(port),
+            parsed.GetValue(keepNothing)
+                ? PlayerStore.InMemory()
+                : PlayerStore.Open(storePath, message => Console.Error.WriteLine($"kov: {message}"))
         );
         Console.WriteLine(host.QueryUrl);
         Console.In.ReadToEnd();

@@ -67,7 +67,7 @@ public static class GamePacker
         if (output.Fingerprint == fingerprint)
             return false;
 
-        report?.Invoke($"Packing {gameFolder}...");
+        report?.Invoke($"Packing {gameFolder}: {source.Count} files...");
         output.Replace(Build(source, report), fingerprint);
         return true;
     }

@@ -14,4 +14,16 @@ function Velm.AnimatorOverrideController.New() end
 function Velm.AnimatorOverrideController.New(baseController) end
 
 ---@param original Velm.AnimationClip
+---@return Velm.AnimationClip?
+function Velm.AnimatorOverrideController:GetOverride(original) end
+
+---@param original Velm.AnimationClip
+---@param replacement Velm.AnimationClip?
+function Velm.AnimatorOverrideController:SetOverride(original, replacement) end
+
+---@param originalName string
+---@return Velm.AnimationClip?
+function Velm.AnimatorOverrideController:FindClip(originalName) end
+
+---@param original Velm.AnimationClip
 function Velm.AnimatorOverrideController:ClearOverride(original) end

@@ -28,6 +28,8 @@ Velm.Camera = {}
 
 function Velm.Camera:ResetAspect() end
 
+function Velm.Camera:ResetWorldToCameraMatrix() end
+
 function Velm.Camera:ResetProjectionMatrix() end
 
 function Velm.Camera:ResetCullingMatrix() end

@@ -5,6 +5,10 @@
 ---@field Tracks Velm.TrackAsset[]
 Velm.TimelineAsset = {}
 
+---@param name string
+---@return Velm.TrackAsset?
+function Velm.TimelineAsset:FindTrack(name) end
+
 ---@return Velm.TrackAsset[]
 function Velm.TimelineAsset:AllTracks() end
 

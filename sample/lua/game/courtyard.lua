@@ -61,14 +61,15 @@ local function animate(court)
     court:EveryFrame(pose)
 end
 
----Inside a routine: builds the courtyard, which goes when the view closes.
-function Courtyard.Open(view)
+---Inside a routine: builds the courtyard, which goes when the view closes. With `still`, the gardener keeps still.
+function Courtyard.Open(view, still)
     local world = Velm.World.Find("GameRoot/SceneObjLayer").Transform
     local setting = openSetting(view, world)
     local court = setmetatable(view:Nest("world/courtyard", "courtyard.prefab", world), Courtyard)
     court.setting = setting
     court:Get("Projector", RGUIShadowProjector):SetTarget(court:Find("Chest").Transform)
-    animate(court)
+    if not still then animate(court) end
+    view:Start(function() court.guard = require("game/guard").Open(view, world) end)
     return court
 end
 

@@ -12,6 +12,7 @@ return {
     { name = "images", title = "Images and masks", about = "Sliced, tiled, filled, round, masked and grey" },
     { name = "text", title = "Text and chat", about = "Wrapping, effects, fonts, emoji and links" },
     { name = "layers", title = "Layers of a view", about = "A 3D model among panels, and a mirror" },
+    { name = "effects", title = "Effects and particles", about = "A fountain between panels, cut by a scroll view" },
 
     -- UI layout and controls
     { name = "controls", title = "Controls", about = "Buttons, sliders, dropdowns and input fields" },
@@ -20,10 +21,12 @@ return {
     { name = "layout", title = "Layout", about = "Rows, grids, flows and circles that fit their contents" },
     { name = "lists", title = "Long lists", about = "A list and a grid of 10,000 items each" },
     { name = "paging", title = "Pages and loops", about = "Flick through pages, cards and an endless strip" },
+    { name = "animation", title = "Animation", about = "A switch's animator, and a clip in every wrap mode" },
 
     -- The 3D world
     { name = "courtyard", title = "Courtyard", about = "Light, shadow, water, sky and image effects", world = true },
     { name = "plates", title = "Name plates", about = "UI that follows things of the world", world = true },
+    { name = "walk", title = "Walk and tap", about = "A stick, a following camera, taps and a falling ball", world = true },
 
     -- Sound, video and network
     { name = "sound", title = "Sound", about = "Music, effects and their volumes" },

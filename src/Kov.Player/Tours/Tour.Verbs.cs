@@ -24,6 +24,9 @@ public sealed partial class Tour
         ["hold"] = ("PATH", (_, step) => Hold(step.Words[0])),
         ["release"] = ("", (_, _) => Release()),
         ["drag"] = ("PATH RIGHT UP", (_, step) => Drag(step.Words[0], new Vector2(step.Number(1), step.Number(2)))),
+        ["sweep"] = ("X Y RIGHT UP", (_, step) =>
+            Sweep(step.Number(0), step.Number(1), step.Number(2), step.Number(3))
+        ),
         ["type"] = ("TEXT", (_, step) => Type(step.TextFrom(0))),
         ["press"] = ("KEY...", (_, step) => Press([.. step.Words.Select((_, word) => step.Key(word))])),
         ["compose"] = ("TEXT", (_, step) => Compose(step.TextFrom(0))),
@@ -60,7 +63,19 @@ public sealed partial class Tour
     {
         yield return StandsStill(path);
         var target = Sight.Find(path)!;
-        var (from, to) = (Sight.ScreenPoint(target), Sight.ScreenPoint(target, shift));
+        foreach (var wait in DragBetween(Sight.ScreenPoint(target), Sight.ScreenPoint(target, shift)))
+            yield return wait;
+    }
+
+    /// <summary>Drags across the screen, between points given as shares of its size from the bottom-left, over nothing in particular.</summary>
+    private static Waits Sweep(float x, float y, float right, float up)
+    {
+        var from = new Vector2(x, y) * Screen.Size;
+        return DragBetween(from, from + new Vector2(right, up) * Screen.Size);
+    }
+
+    private static Waits DragBetween(Vector2 from, Vector2 to)
+    {
         InputFeed.MoveMouse(from);
         InputFeed.SetMouseButton(MouseButton.Left, isDown: true);
         for (var frame = 1; frame <= DragFrames; frame++)

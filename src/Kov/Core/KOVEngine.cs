@@ -39,7 +39,7 @@ public sealed class KOVEngine : Behaviour
         RenderTextures.Initialize();
         Executers.Instance.Initialize();
         Features.Instance.Initialize();
-        // TODO(Effects): initialise Effects.
+        Effects.Effects.Instance.Initialize();
         KOVScheduler.Instance.Initialize();
         WebGLBoundsCullings.Instance.Initialize();
         WebGLJobs.Instance.Initialize();
@@ -65,7 +65,7 @@ public sealed class KOVEngine : Behaviour
         WebGLBoundsCullings.Instance.Dispose();
         KOVScheduler.Instance.Dispose();
         GPUInstances.Instance.Dispose();
-        // TODO(Effects): dispose Effects.
+        Effects.Effects.Instance.Dispose();
         Features.Instance.Dispose();
         Executers.Instance.Dispose();
         RenderTextures.Dispose();

@@ -45,12 +45,12 @@ public static class RGUIEngine
 
         RGUIOverrideOrderGroupMgr.Instance.Initialize();
 
-        // TODO(Actors): RGUIAnimators.Initialize().
+        Actors.RGUIAnimators.Initialize();
 
         RGUITextGenerators.Initialize();
         RGUIGraphicMeshPool.Initialize();
 
-        // TODO(Effects): MulParticleMeshDataPool.Initialize().
+        // TODO(Particles): MulParticleMeshDataPool.Initialize().
 
         RGUITextures.Initialize();
         RGUISpritePools.Instance.Initialize();
@@ -88,7 +88,9 @@ public static class RGUIEngine
         RGUIKovGraphics.OnGameStop();
         RGUISafeAreaAdpater.OnGameStop();
 
-        // TODO(Actors): stop RGUIAnimator, RGUIActorAnimControllerSettings, RGUIAnimators.
+        Actors.RGUIAnimator.OnGameStop();
+        Actors.RGUIAnimators.OnGameStop();
+        // TODO(Actors): stop RGUIActorAnimControllerSettings.
 
         RGUITextGenerators.OnGameStop();
         RGUIGraphicMeshPool.OnGameStop();
@@ -97,7 +99,7 @@ public static class RGUIEngine
         RGUINodeTreeBatcher.OnGameStop();
         RGUIGameObjectCreater.OnGameStop();
 
-        // TODO(Effects): MulParticleMeshDataPool.OnGameStop().
+        // TODO(Particles): MulParticleMeshDataPool.OnGameStop().
 
         RGUITextures.OnGameStop();
         RGUISpritePools.Instance.OnGameStop();

@@ -34,14 +34,25 @@ internal sealed class PlayList<T>
         holes = 0;
     }
 
-    /// <summary>Runs <paramref name="step"/> on each item that is listed when the pass begins and still listed when reached.</summary>
+    /// <summary>
+    /// Runs <paramref name="step"/> on each item that is listed when the pass begins and still listed when reached.
+    /// What one item's step throws is logged, and the pass goes on.
+    /// </summary>
     public void ForEach<TState>(TState state, Action<T, TState> step)
     {
         Compact();
         for (int i = 0, count = items.Count; i < count; i++)
         {
-            if (items[i] is { } item)
+            if (items[i] is not { } item)
+                continue;
+            try
+            {
                 step(item, state);
+            }
+            catch (Exception exception)
+            {
+                Log.Exception(exception);
+            }
         }
     }
 

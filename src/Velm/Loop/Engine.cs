@@ -88,6 +88,7 @@ public static class Engine
         Platform.PumpEvents();
         Screen.Refresh(Platform);
         UserInput.BeginFrame();
+        GestureRecognizer.Update();
         ReportWindowState();
 
         PhysicsWorld.BeginFrame();
@@ -139,6 +140,7 @@ public static class Engine
         Routines.Clear();
         Behaviours.Clear();
         UserInput.Reset();
+        GestureRecognizer.Reset();
         Preferences.Close();
         Log.DeliverFromWorkers();
         (IsRunning, IsShuttingDown) = (false, false);

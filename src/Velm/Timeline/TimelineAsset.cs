@@ -43,6 +43,17 @@ public sealed class TimelineAsset : PlayableAsset
         }
     }
 
+    /// <summary>The first track of a name, depth first; null for none.</summary>
+    public TrackAsset? FindTrack(string name)
+    {
+        foreach (var track in AllTracks())
+        {
+            if (track.Name == name)
+                return track;
+        }
+        return null;
+    }
+
     /// <summary>Every track, depth first.</summary>
     public IEnumerable<TrackAsset> AllTracks()
     {

@@ -16,6 +16,7 @@ public static class Courtyard
 
     private static bool IsComplete(TestGame game) =>
         game.TryFind("Orb")?.GetComponent<ReflectionProbe>()?.Texture is not null
+        && game.TryFind("Stage")?.GetComponent<Velm.Timeline.PlayableDirector>()?.PlayableAsset is not null
         && World
             .FindAll<Renderer>()
             .TrueForAll(renderer => !renderer.ForceRenderingOff || renderer.Name.StartsWith("Cloud"));

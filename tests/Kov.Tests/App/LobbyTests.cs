@@ -4,6 +4,7 @@ using Kov.Player;
 using Kov.Render;
 using Kov.Testing;
 using Kov.UI.Controls;
+using Kov.UI.Graphics;
 using Velm.Graphics;
 using LoginStepAction = Kov.App.WebGLGameEngineEvent.LoginStepAction;
 
@@ -46,6 +47,39 @@ public sealed class LobbyTests : IDisposable
             (LoginStepAction.LoginStep_EnterGameScene, 7),
             (WebGLGameEngineEvent.loginStepAction, WebGLGameEngineEvent.roleLevel)
         );
+    }
+
+    [Fact]
+    public void The_coins_the_gift_and_the_chat_outlast_a_relaunch_as_the_server_keeps_them()
+    {
+        game.EnterLobby().Click("Claim");
+        game.RunUntil(() => Sight.Says(game.Find("Coins"), "13,480"));
+        game.Lua("require('lib/server').Say('See you tomorrow')");
+        game.RunUntil(() => Sight.Says(game.Find("LastLine"), "See you tomorrow"));
+
+        game.Relaunch().RunUntil(() => !game.IsShown("LoadingView"));
+        game.Click("Enter");
+        game.RunUntil(() => game.IsShown("OpenBag") && Sight.Says(game.Find("PlayerName"), "Traveller"));
+
+        Assert.True(Sight.Says(game.Find("Coins"), "13,480"));
+        Assert.False(game.IsShown("Claim"));
+        Assert.True(Sight.Says(game.Find("LastLine"), "See you tomorrow"));
+        Assert.Empty(game.Errors);
+    }
+
+    [Fact]
+    public void The_lobbys_strip_ends_a_line_too_long_for_it_after_a_whole_word()
+    {
+        game.EnterLobby();
+        game.Lua(
+            "require('lib/server').onChat('Oren', 'I found a Sunforged Key under the orange tree [star] and nobody knows which door it opens')"
+        );
+        game.Step(2);
+
+        var strip = RGUINodeTree.GetNodeInGo(game.Find("LastLine"))!.Com<RGUIEmojiText>();
+        Assert.Matches(@"Oren</color>  I found a( \S+)+ …$", strip.GetText());
+        Assert.InRange(strip.GetRectSize().X, 300, 690 - 2 * 24);
+        Assert.Empty(game.Errors);
     }
 
     [Fact]

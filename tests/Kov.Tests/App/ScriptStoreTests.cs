@@ -149,10 +149,11 @@ public class ScriptStoreTests
         Assert.True(blob.TryRead("a", out _));
         Assert.True(blob.TryRead("c", out _));
         blob.Compact(0.5f);
-        Assert.Equal(4 + 39 + 30, blob.DataSize);
+        Assert.Equal((4 + 39 + 30, true), (blob.DataSize, blob.HasUnreadScripts));
         Assert.True(blob.TryRead("b", out var script));
         Assert.Equal(Enumerable.Repeat((byte)'B', 30), script.ToArray());
         Assert.False(blob.TryRead("b", out _));
+        Assert.False(blob.HasUnreadScripts);
 
         blob.Compact(0.5f);
         Assert.Equal(0, blob.DataSize);

@@ -207,15 +207,7 @@ public sealed class PictureTests : IDisposable
     [Fact]
     public void A_sprite_comes_from_its_alias_atlas_until_the_tutorial_is_over()
     {
-        game.Write("aliases.json", """{ "Xinshou0": ["uis/icons_atlas/red.png"] }""")
-            .Picture("uis/more_atlas/wide.png", Blue)
-            .StartSafe();
-        (WebGLGameEngineEvent.loginStepAction, WebGLGameEngineEvent.roleLevel) = (
-            WebGLGameEngineEvent.LoginStepAction.LoginStep_EnterGameScene,
-            10
-        );
-        Open();
-        AwaitPictures();
+        OpenInTheTutorialsLastLevel();
         var attach = view.Com<RGUIImageAttach>("Icon");
         Assert.Equal(
             (WebGLAliasAtlas.TutorialBundle, 0),
@@ -239,15 +231,7 @@ public sealed class PictureTests : IDisposable
     [Fact]
     public void The_tutorial_atlas_is_left_once_the_tutorial_is_over_even_after_its_last_user_has_gone()
     {
-        game.Write("aliases.json", """{ "Xinshou0": ["uis/icons_atlas/red.png"] }""")
-            .Picture("uis/more_atlas/wide.png", Blue)
-            .StartSafe();
-        (WebGLGameEngineEvent.loginStepAction, WebGLGameEngineEvent.roleLevel) = (
-            WebGLGameEngineEvent.LoginStepAction.LoginStep_EnterGameScene,
-            10
-        );
-        Open();
-        AwaitPictures();
+        OpenInTheTutorialsLastLevel();
         RGUIGameObjects.Destroy(view.GameObject);
         game.Step(3);
 
@@ -257,6 +241,20 @@ public sealed class PictureTests : IDisposable
         );
 
         Assert.Equal("[SpriteAtlasPool] ReloadXinshuo0AliasAtalsImageAttach: 0", string.Join("|", game.Errors));
+    }
+
+    /// <summary>Opens the view, whose red icon comes from the tutorial's atlas, at the tutorial's last level.</summary>
+    private void OpenInTheTutorialsLastLevel()
+    {
+        game.Write("aliases.json", """{ "Xinshou0": ["uis/icons_atlas/red.png"] }""")
+            .Picture("uis/more_atlas/wide.png", Blue)
+            .StartSafe();
+        (WebGLGameEngineEvent.loginStepAction, WebGLGameEngineEvent.roleLevel) = (
+            WebGLGameEngineEvent.LoginStepAction.LoginStep_EnterGameScene,
+            10
+        );
+        Open();
+        AwaitPictures();
     }
 
     [Fact]

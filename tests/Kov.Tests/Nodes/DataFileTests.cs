@@ -103,10 +103,10 @@ public sealed class DataFileTests : NodeTest
         Assert.Equal("x_mulp", RGUIGameObjects.InstantiateNode("a", "x.prefab", null)!.Name);
     }
 
-    private static void Load(byte[] bytes) => RGUIDatas.AddLoadedFile("test", new MemStream(bytes));
+    internal static void Load(byte[] bytes) => RGUIDatas.AddLoadedFile("test", new MemStream(bytes));
 
     /// <summary>Puts a table of 17 entries before the sections; the entries left over have an unknown type.</summary>
-    private static byte[] Assemble((int Type, string Hex)[] sections)
+    internal static byte[] Assemble((int Type, string Hex)[] sections)
     {
         List<int> table = [17];
         List<byte> body = [];

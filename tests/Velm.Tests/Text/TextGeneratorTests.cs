@@ -114,6 +114,9 @@ public sealed class TextGeneratorTests : IDisposable
         Assert.Equal(new Color32(255, 0, 0, 51), generator.Vertices[0].Color);
         Assert.Equal(new Color32(0, 0, 255, 51), generator.Vertices[4].Color);
         Assert.Equal(20, generator.Lines[0].Height);
+
+        generator.Populate("a<size=20>b</size>", Boxes with { KeepsLineHeight = true });
+        Assert.Equal(10, generator.Lines[0].Height);
     }
 
     [Fact]

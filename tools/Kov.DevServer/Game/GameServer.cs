@@ -3,6 +3,7 @@ using System.Net;
 using System.Net.Sockets;
 using System.Net.WebSockets;
 using System.Text;
+using System.Text.Json;
 using Kov.Net;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Http;
@@ -12,7 +13,10 @@ using Microsoft.Extensions.Options;
 
 namespace Kov.DevServer;
 
-/// <summary>A game server to develop against, on loopback: login, echo and chat, over TCP and over WebSocket.</summary>
+/// <summary>
+/// A game server to develop against, on loopback: login, echo, chat and the players' progress, over TCP and over
+/// WebSocket. What it keeps is in its <see cref="PlayerStore"/>.
+/// </summary>
 public sealed class GameServer : IDisposable
 {
     public const string Host = "127.0.0.1";
@@ -20,10 +24,13 @@ public sealed class GameServer : IDisposable
     private readonly CancellationTokenSource stop = new();
     private readonly TcpListener tcp = new(IPAddress.Loopback, 0);
     private readonly LoopbackListener web;
+    private readonly PlayerStore store;
     private ImmutableList<Peer> peers = [];
 
-    public GameServer()
+    /// <param name="store">Kept, and disposed with the server; without one, the server keeps nothing after it stops.</param>
+    public GameServer(PlayerStore? store = null)
     {
+        this.store = store ?? PlayerStore.InMemory();
         tcp.Start();
         TcpPort = ((IPEndPoint)tcp.LocalEndpoint).Port;
         Task.Run(AcceptSockets);
@@ -54,6 +61,7 @@ public sealed class GameServer : IDisposable
         stop.Cancel();
         tcp.Dispose();
         web.Dispose();
+        store.Dispose();
     }
 
     private async Task AcceptSockets()
@@ -105,9 +113,19 @@ public sealed class GameServer : IDisposable
                 peer.Send(MessageId.Echo, body);
                 break;
             case MessageId.Chat when peer.Name is not null:
-                byte[] line = [.. Encoding.UTF8.GetBytes($"{peer.Name}: "), .. body];
+                string line = $"{peer.Name}: {Encoding.UTF8.GetString(body)}";
+                store.AddChat(line);
                 foreach (var listener in peers.Where(each => each.Name is not null))
-                    listener.Send(MessageId.Chat, line);
+                    listener.Send(MessageId.Chat, Encoding.UTF8.GetBytes(line));
+                break;
+            case MessageId.Progress when peer.Name is not null && body.IsEmpty:
+                peer.Send(MessageId.Progress, Encoding.UTF8.GetBytes(store.LoadProgress(peer.Name)));
+                break;
+            case MessageId.Progress when peer.Name is not null:
+                store.SaveProgress(peer.Name, Encoding.UTF8.GetString(body));
+                break;
+            case MessageId.History:
+                peer.Send(MessageId.History, JsonSerializer.SerializeToUtf8Bytes(store.History()));
                 break;
         }
     }

@@ -9,6 +9,15 @@ public enum MessageId : ushort
     /// <summary>Carries any bytes, which come back.</summary>
     Echo = 2,
 
-    /// <summary>Carries a line, which goes to all who have logged in as "name: line".</summary>
+    /// <summary>Carries a line, which goes to all who have logged in as "name: line", and is kept.</summary>
     Chat = 3,
+
+    /// <summary>
+    /// Carries the logged-in player's progress, a JSON object, which is kept for the name. Empty, it asks for what is
+    /// kept, and the answer carries it: "{}" for a newcomer.
+    /// </summary>
+    Progress = 4,
+
+    /// <summary>Asks for the chat's last lines. The answer carries them as a JSON list of "name: line", oldest first.</summary>
+    History = 5,
 }

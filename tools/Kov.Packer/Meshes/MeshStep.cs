@@ -22,7 +22,7 @@ public sealed class MeshStep : IPackStep
 
     private readonly Dictionary<SourceFile, byte[]> records = [];
 
-    public static bool IsMesh(SourceFile file) => file.Is(".gltf", ".glb");
+    public static bool IsMesh(SourceFile file) => file.Is(".gltf", ".glb") && !GltfClip.IsClip(file);
 
     public void Pack(PackJob job)
     {

@@ -18,6 +18,7 @@ public sealed class EngineAssetStep : IPackStep
         ([".ttf", ".otf", ".ttc"], file => Font.FromFile(file.BareName, file.ReadBytes())),
         ([".shader"], ReadShader),
         (SoundStep.Suffixes, SoundStep.ReadClip),
+        (GltfClip.Suffixes, GltfClip.Read),
         ([".txt", ".csv", ".bytes"], file => new TextAsset(file.ReadBytes())),
     ];
 

@@ -24,6 +24,9 @@ public sealed class GameFolder
         }
     }
 
+    /// <summary>How many files the folder has that are packed or named.</summary>
+    public int Count => files.Count;
+
     /// <summary>The files that no step has taken yet, ordered by path.</summary>
     public IEnumerable<SourceFile> Untaken => files.Values.Where(file => !taken.Contains(file));
 

@@ -21,11 +21,10 @@ function History.Follow(view, listener)
     view:OnClose(function() listeners[listener] = nil end)
 end
 
-Server.onChat = add
-
--- The court's own people greet every newcomer.
+-- The court's own people greet every newcomer; then come the last lines that the server kept.
 add(T("Mei"), T("Welcome to the court! [laugh]"))
 add(T("Oren"), T("I found a Sunforged Key under the orange tree [star][star] Who knows which door it opens?"))
 add(T("Mei"), T("Come and see the lanterns! [lantern]"))
+Server.Listen(add)
 
 return History

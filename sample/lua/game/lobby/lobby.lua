@@ -28,16 +28,24 @@ end
 local function offerGift(view)
     view:Find("Gift"):SetActive(Profile.hasGift)
     view:OnClick("Claim", function()
-        Profile.hasGift = false
-        Profile.Add(GIFT)
+        Profile.ClaimGift(GIFT)
         WebGLWebAudio.PlayAudioClip("sounds/chime")
         view:Find("Gift"):SetActive(false)
     end)
 end
 
+-- The strip holds one line: a longer one ends after its last word that fits, with an ellipsis.
 local function showLastLine(view)
+    local strip = view:Get("LastLine", RGUIEmojiText)
+    local room = view:Find("Ticker").Transform.Rect.width - 2 * view:Find("LastLine").Transform.AnchoredPosition.x
     History.Follow(view, function(line)
-        view:SetText("LastLine", ("<color=#ffb84c>%s</color>  %s"):format(line.speaker, line.words))
+        local function show(words) strip:SetText(("<color=#ffb84c>%s</color>  %s"):format(line.speaker, words)) end
+        local words = line.words
+        show(words)
+        while strip:GetRectSize().x > room and words:find("%s") do
+            words = words:match("^(.-)%s+%S*$")
+            show(words .. " …")
+        end
     end)
 end
 

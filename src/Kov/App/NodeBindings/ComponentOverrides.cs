@@ -4,7 +4,6 @@ namespace Kov.App;
 [LuaOverrides(typeof(Component))]
 internal static class ComponentOverrides
 {
-    // TODO(Actors): beside this file, override the animator's ListenEvent and WaitEvent to use the node's RGUIAnimatorEventDispatcher.
     public static object? GetOrAddComponent(Component self, Type type) =>
         LuaHostRGUI.GetOrAddComponent(self.GameObject, type);
 

@@ -73,6 +73,7 @@ public sealed partial class GameRoot
         {
             Log.Error(error.Message);
             HasStartFailed = true;
+            ScriptFailures.Report(error.Message);
             return;
         }
 

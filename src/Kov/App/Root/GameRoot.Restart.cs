@@ -1,4 +1,5 @@
 using Kov.Assets;
+using Kov.CameraInput;
 using Kov.Content;
 using Kov.Host;
 using Kov.Net;
@@ -66,7 +67,9 @@ public sealed partial class GameRoot
         webGLLoader.StopLoad();
         loaderView.DestorySdkBg();
 
-        // TODO(CameraInput): WebGLTouch.Dispose.
+        WebGLTouch.Dispose();
+        WebGLTouch.OnGameStop();
+        TouchGestures.OnGameStop();
     }
 
     private void StopGame()
@@ -92,7 +95,7 @@ public sealed partial class GameRoot
 
         MaterialMgr.Instance.OnGameStop();
 
-        // TODO(Effects): EffectOrderGroup.OnGameStop.
+        Effects.EffectOrderGroup.OnGameStop();
 
         UILods.OnGameStop();
 
@@ -111,7 +114,10 @@ public sealed partial class GameRoot
         WebGLVideo.OnGameStop();
         WebGLByteGameAudio.OnGameStop();
 
-        // TODO(CameraInput): OnGameStop of the two input-field keyboards that were started.
+        RGUIWxInputFieldKeyboard.OnGameStop();
+        RGUIMgcInputFieldKeyboard.OnGameStop();
+        WxInputFieldKeyboard.OnGameStop();
+        MgcInputFieldKeyboard.OnGameStop();
     }
 
     private static void StopLoadingServices()

@@ -1,4 +1,5 @@
 using Kov.Assets;
+using Kov.CameraInput;
 using Kov.Content;
 using Kov.Host;
 using Kov.Nodes;
@@ -83,7 +84,16 @@ public sealed partial class GameRoot
 
     private void StartHostServices()
     {
-        // TODO(CameraInput): Initialize the Wx and Mgc input-field keyboards: the RGUI ones when RGUIEngine.isOpen, else the stock ones.
+        if (RGUIEngine.isOpen)
+        {
+            RGUIWxInputFieldKeyboard.Initialize();
+            RGUIMgcInputFieldKeyboard.Initialize();
+        }
+        else
+        {
+            WxInputFieldKeyboard.Initialize();
+            MgcInputFieldKeyboard.Initialize();
+        }
 
         JsToVelm.Initialize();
 
@@ -101,7 +111,8 @@ public sealed partial class GameRoot
     {
         var fileLoader = CreateLuaState();
 
-        // TODO(CameraInput): WebGLTouch.Initialize.
+        WebGLTouch.Initialize();
+        TouchGestures.Initialize();
 
         StartupWebGLLoad(fileLoader);
     }

@@ -28,7 +28,7 @@ internal sealed class LuaBlob(string name)
     public LuaBlobPart[] JitParts { get; set; } = [];
 
     public int DataSize => data?.Length ?? 0;
-    public bool HasUnreadScripts => waitingSize > 0;
+    public bool HasUnreadScripts => readSize < waitingSize;
 
     /// <summary>In table order; none until the blob is unpacked.</summary>
     public IReadOnlyCollection<string> ScriptNames => scripts.Keys;

@@ -17,6 +17,7 @@ internal sealed class ClientLuaHooks : LuaHooks
         {
             Log.Exception(error);
         }
+        ScriptFailures.Report(error.Message);
     }
 
     public override string Rename(string name) => WebGLLuaConfuse.TryGetNewName(name);

@@ -1,4 +1,5 @@
 using Kov.Assets;
+using Kov.CameraInput;
 using Kov.Content;
 using Kov.Host;
 using Kov.Render;
@@ -47,6 +48,9 @@ public static class EnumSettings
         [typeof(RGUIVirtualScroller.TweenType)] = 360000,
         [typeof(RGUIPageView.PageDirectionEnum)] = 370000,
         [typeof(ShaderChannels)] = 380000,
+        [typeof(JoystickMode)] = 160000,
+        [typeof(GestureType)] = 200000,
+        [typeof(SwipeDirection)] = 400000,
         [typeof(HttpResult)] = 410000,
         [typeof(Ease)] = 420000,
         [typeof(RigidbodyConstraints)] = 430000,
@@ -68,8 +72,8 @@ public static class EnumSettings
         [typeof(RGUIGridView.FillDirectionEnum)] = 640000,
         // TODO(Scene): the scene load mode 10000.
         // TODO(StockUI): the selectable transition 80000, the raycaster's blocking objects 580000.
-        // TODO(Actors): the director's play state 140000, the animator's culling mode 220000.
-        // TODO(CameraInput): the joystick mode 160000, the gesture event type 200000 and swipe direction 400000.
+        [typeof(Velm.Timeline.PlayState)] = 140000,
+        [typeof(Velm.Animation.AnimatorCullingMode)] = 220000,
     };
 
     /// <summary>The type's id; for a type without one, 0 and a line in the log.</summary>

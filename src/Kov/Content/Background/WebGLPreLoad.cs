@@ -8,7 +8,6 @@ namespace Kov.Content;
 [LuaBound]
 public static class WebGLPreLoad
 {
-    // TODO(Animation): the timeline attachment implements IAttachesAssets, and logs the tracks it can't preload for.
     private static readonly ComType[] AttachmentTypes =
     [
         ComType.MaterialAttach,

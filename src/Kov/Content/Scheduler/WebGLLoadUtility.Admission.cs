@@ -185,9 +185,8 @@ public static partial class WebGLLoadUtility
         if (!WebGLLoadCache.isUseCache)
             return TryLoadFromHostCache(item, out mustWait);
 
-        // Asked again at every walk: the file may have reached the cache while the record waited. A container's
-        // member is looked for under its own name, with the container's md5 and size.
-        return WebGLLoadCache.TryReadCache(ContentNames.File(item.bundleName, item.md5, item.Extension), item.size);
+        // Asked again at every walk: the file may have reached the cache while the record waited.
+        return WebGLLoadCache.TryReadCache(item.CacheFileName, item.size);
     }
 
     private static RGUIAssetBundle? TryLoadFromHostCache(LoadItem item, out bool mustWait)

@@ -45,6 +45,12 @@ public static partial class WebGLLoadUtility
         /// <summary>The name of the file to fetch, relative to a CDN base.</summary>
         public string FileName => ContentNames.File(IsContainerMember ? lzmaName : bundleName, md5, Extension);
 
+        /// <summary>
+        /// The name under which the bundle itself may lie in the file cache: a container's member goes by its own name
+        /// with the container's md5. Made once, as a waiting record looks for it at every walk of its queue.
+        /// </summary>
+        public string CacheFileName { get; private set; } = "";
+
         public void SetFile(string md5, int size, string lzmaName, bool isNativeData)
         {
             this.md5 = md5;
@@ -52,6 +58,7 @@ public static partial class WebGLLoadUtility
             this.lzmaName = lzmaName;
             this.isNativeData = isNativeData;
             timeout = CalTimeoutBySize(size);
+            CacheFileName = ContentNames.File(bundleName, md5, Extension);
         }
 
         /// <summary>Keeps a failed attempt to go on from, if it got part of the file; otherwise disposes it.</summary>
@@ -90,7 +97,7 @@ public static partial class WebGLLoadUtility
         {
             DropPartial();
             completeItems.Clear();
-            bundleName = lzmaName = md5 = "";
+            bundleName = lzmaName = md5 = CacheFileName = "";
             timeout = lastDownloadedBytes = retryCount = frameOnAddQueue = 0;
             skipDiskCache = isNativeData = false;
             loadPriority = LoadPriority.Normal;

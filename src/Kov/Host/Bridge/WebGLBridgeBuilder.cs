@@ -1,4 +1,6 @@
+using Kov.CameraInput;
 using Kov.Render;
+using Velm.Input;
 
 namespace Kov.Host;
 
@@ -9,7 +11,9 @@ public static class WebGLBridgeBuilder
     {
         WebGLBridge.PlayAudioClip = AudioRouter.Play;
         WebGLBridge.StopAudioClip = AudioRouter.Stop;
-        // TODO(CameraInput): install the touch counts and phase and isUseWebGLTouch; subscribe the touch sources.
+        WebGLBridge.GetTouchCount = TouchGestures.GetTouchCount;
+        WebGLBridge.GetWebGLTouchCount = WebGLTouch.GetTouchCount;
+        WebGLBridge.GetWebGLGetTouchPhase = WebGLTouch.GetTouchPhase;
         WebGLBridge.IsFocusVelm = static () => JsToVelm.isFocusVelm;
         WebGLBridge.IsWebGLDeviceInitialized = WebGLDevice.IsInitialized;
         WebGLBridge.GetScreenSafeArea = WebGLDevice.GetScreenSafeArea;
@@ -32,6 +36,7 @@ public static class WebGLBridgeBuilder
         WebGLBridge.OptimizeShaderKeywordAsset.DisablePostEffect = OptimizeShaderKeywordAsset.DisablePostEffect;
         WebGLBridge.OptimizeShaderKeywordAsset.TryGetMask = OptimizeShaderKeywordAsset.TryGetMask;
         HostLayer.Page.WindowBlurred += WebGLBridge.OnWindowBlur;
+        SubscribeTouches(subscribe: true);
         // TODO(Actors): install the render-effect factory and the two moveable-object slots.
         WebGLBridge.RemoveLuaHostObject = LuaState.RemoveLuaHostObject;
     }
@@ -40,7 +45,7 @@ public static class WebGLBridgeBuilder
     {
         WebGLBridge.OnGameStop();
         HostLayer.Page.WindowBlurred -= WebGLBridge.OnWindowBlur;
-        // TODO(CameraInput): unsubscribe the touch sources.
+        SubscribeTouches(subscribe: false);
         WebGLBridge.WebGLInputPlugin.Connect(null);
     }
 
@@ -53,5 +58,72 @@ public static class WebGLBridgeBuilder
         WebGLBridge.isWeb = WebGLDevice.IsWeb();
         WebGLBridge.isPCWeb = WebGLDevice.IsPCWeb();
         WebGLBridge.isPCWeixin = WebGLDevice.IsWindowsWx();
+        WebGLBridge.isUseWebGLTouch = WebGLTouch.IsUseWebGLTouch();
     }
+
+    /// <summary>
+    /// Touches come from the host page where it delivers them, else from the gesture recogniser; taps always come
+    /// from the recogniser. A touch's start carries where it began, the rest where it is.
+    /// </summary>
+    private static void SubscribeTouches(bool subscribe)
+    {
+        if (WebGLBridge.isUseWebGLTouch)
+        {
+            if (subscribe)
+            {
+                WebGLTouch.On_TouchStart += OnHostStart;
+                WebGLTouch.On_TouchDown += OnHostDown;
+                WebGLTouch.On_TouchUp += OnHostUp;
+                WebGLTouch.On_TouchCancel += OnHostCancel;
+            }
+            else
+            {
+                WebGLTouch.On_TouchStart -= OnHostStart;
+                WebGLTouch.On_TouchDown -= OnHostDown;
+                WebGLTouch.On_TouchUp -= OnHostUp;
+                WebGLTouch.On_TouchCancel -= OnHostCancel;
+            }
+        }
+        else if (subscribe)
+        {
+            GestureRecognizer.TouchStart += OnTouchStart;
+            GestureRecognizer.TouchDown += OnTouchDown;
+            GestureRecognizer.TouchUp += OnTouchUp;
+            GestureRecognizer.Cancel += OnTouchCancel;
+        }
+        else
+        {
+            GestureRecognizer.TouchStart -= OnTouchStart;
+            GestureRecognizer.TouchDown -= OnTouchDown;
+            GestureRecognizer.TouchUp -= OnTouchUp;
+            GestureRecognizer.Cancel -= OnTouchCancel;
+        }
+        if (subscribe)
+            GestureRecognizer.SimpleTap += OnSimpleTap;
+        else
+            GestureRecognizer.SimpleTap -= OnSimpleTap;
+    }
+
+    private static void OnHostStart(int id, Vector2 at) => WebGLBridge.OnTouchStart(id, at.X, at.Y);
+
+    private static void OnHostDown(int id, Vector2 at) => WebGLBridge.OnTouchDown(id, at.X, at.Y);
+
+    private static void OnHostUp(int id, Vector2 at) => WebGLBridge.OnTouchUp(id, at.X, at.Y);
+
+    private static void OnHostCancel(int id, Vector2 at) => WebGLBridge.OnTouchCancel(id, at.X, at.Y);
+
+    private static void OnTouchStart(Gesture gesture) =>
+        WebGLBridge.OnTouchStart(gesture.FingerIndex, gesture.StartPosition.X, gesture.StartPosition.Y);
+
+    private static void OnTouchDown(Gesture gesture) =>
+        WebGLBridge.OnTouchDown(gesture.FingerIndex, gesture.Position.X, gesture.Position.Y);
+
+    private static void OnTouchUp(Gesture gesture) =>
+        WebGLBridge.OnTouchUp(gesture.FingerIndex, gesture.Position.X, gesture.Position.Y);
+
+    private static void OnTouchCancel(Gesture gesture) =>
+        WebGLBridge.OnTouchCancel(gesture.FingerIndex, gesture.Position.X, gesture.Position.Y);
+
+    private static void OnSimpleTap(Gesture gesture) =>
+        WebGLBridge.OnSimpleTap(gesture.FingerIndex, gesture.Position.X, gesture.Position.Y);
 }

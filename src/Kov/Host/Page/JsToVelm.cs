@@ -1,4 +1,5 @@
 using Kov.App;
+using Kov.CameraInput;
 
 namespace Kov.Host;
 
@@ -23,22 +24,26 @@ public sealed class JsToVelm : VelmSingleton<JsToVelm>
 
     public void OnTouchStart(string touches)
     {
-        // TODO(CameraInput): on mobile web pages only, hand the touches to WebGLTouch.OnWebTouchStart.
+        if (WebGLDevice.IsMobileWeb())
+            WebGLTouch.OnWebTouchStart(touches);
     }
 
     public void OnTouchMove(string touches)
     {
-        // TODO(CameraInput): on mobile web pages only, hand the touches to WebGLTouch.OnWebTouchMove.
+        if (WebGLDevice.IsMobileWeb())
+            WebGLTouch.OnWebTouchMove(touches);
     }
 
     public void OnTouchEnd(string touches)
     {
-        // TODO(CameraInput): on mobile web pages only, hand the touches to WebGLTouch.OnWebTouchEnd.
+        if (WebGLDevice.IsMobileWeb())
+            WebGLTouch.OnWebTouchEnd(touches);
     }
 
     public void OnTouchCancel(string touches)
     {
-        // TODO(CameraInput): on mobile web pages only, hand the touches to WebGLTouch.OnWebTouchCancel.
+        if (WebGLDevice.IsMobileWeb())
+            WebGLTouch.OnWebTouchCancel(touches);
     }
 
     public void OnFocusCanvas(int focus)

@@ -1,3 +1,4 @@
+using Kov.Actors;
 using Kov.Assets;
 using Kov.Host;
 using Kov.CameraInput;
@@ -5,9 +6,11 @@ using Kov.Effects;
 using Kov.Render;
 using Kov.UI.Controls;
 using Kov.UI.Graphics;
+using Velm.Animation;
 using Velm.Canvases;
 using Velm.Graphics;
 using Velm.Physics;
+using Velm.Timeline;
 
 namespace Kov.Nodes;
 
@@ -35,6 +38,7 @@ public static partial class ComCatalogue
         Add<RGUIGameObjecAttach>(ComType.GameObjectAttach).Reads<RGUIGameObjecAttach.GameObjAttachItem>("RGUIGameObjectAttachComDataPool");
         Add<RGUIMeshAttach>(ComType.MeshAttach).Reads<RGUIMeshAttach.MeshAttachItem>();
         Add<RGUIMaterialAttach>(ComType.MaterialAttach).Reads<RGUIMaterialAttach.MaterialAttachItem>();
+        Add<RGUITimelineAssetAttach>(ComType.TimelineAssetAttach).Reads<RGUITimelineAssetAttach.TimelineAssetAttachItem>();
 
         // Renderers, lights and probes
         Add<RGUIMeshFilter>(ComType.MeshFilter).Wraps<MeshFilter>().Reads<RGUIMeshFilter.MeshFilterItem>();
@@ -46,6 +50,7 @@ public static partial class ComCatalogue
         Add<RGUIVolume>(ComType.Volume).Wraps<Volume>().Reads<RGUIVolume.VolumeItem>();
         Add<RGUIProjector>(ComType.Projector).Wraps<Projector>().Reads<RGUIProjector.ProjectorItem>();
         Add<RGUIReflectionProbe>(ComType.ReflectionProbe).Wraps<ReflectionProbe>().Reads<RGUIReflectionProbe.ReflectionProbeItem>();
+        Add<RGUIPlayableDirector>(ComType.PlayableDirector).Wraps<PlayableDirector>().Reads<RGUIPlayableDirector.PlayableDirectorItem>();
         Add<RGUIReflectionProbeAttach>(ComType.ReflectionProbeAttach).Reads<RGUIReflectionProbeAttach.ReflectionProbeAttachItem>();
         Add<RGUIShadowProjector>(ComType.ShadowProjector).Reads<RGUIShadowProjector.ShadowProjectorItem>();
 
@@ -148,13 +153,37 @@ public static partial class ComCatalogue
         Add<RGUICollisionHooks>(ComType.CollisionHooks).Wraps<CollisionHooks>();
 
         // Actors and animation
+        Add<RGUIAnimator>(ComType.Animator).Wraps<Animator>().Reads<RGUIAnimator.AnimatorItem>();
+        Add<RGUIAnimation>(ComType.Animation).Wraps<LegacyAnimation>().Reads<RGUIAnimation.AnimationItem>();
+        Add<RGUIAnimationAttach>(ComType.AnimationAttach).Reads<RGUIAnimationAttach.AnimationAttachItem>();
+        Add<RGUIAnimatorEventDispatcher>(ComType.AnimatorEventDispatcher);
+        Add<RGUIPreserveAnimatorOnDisable>(ComType.PreserveAnimatorOnDisable);
         // TODO(Actors): RGUIGPUSkinRenderers and RGUIGPUSkinPlayer, each with .Reads<DataIdItem>(), which then replaces their case in CreateReader.
 
         // Effects
         Add<RGUIParticleSystem>(ComType.ParticleSystem).Wraps<Velm.Particles.ParticleSystem>().Reads<DataIdItem>("RGUIParticleSystemComDataPool");
-        // TODO(Effects): RGUIMulMeshRendererCPU with .Reads<DataIdItem>(), which then replaces its case in CreateReader.
+        Add<RGUIKOVEffect>(ComType.KOVEffect).Reads<RGUIKOVEffect.KOVEffectItem>();
+        Add<RGUIShapeMeshAttach>(ComType.ShapeMeshAttach).Reads<RGUIShapeMeshAttach.ShapeMeshAttachItem>();
+        Add<RGUILineRenderer>(ComType.LineRenderer).Wraps<LineRenderer>().Reads<RGUILineRenderer.LineRendererItem>();
+        Add<RGUIProjectileSingle>(ComType.Projectile).Reads<RGUIProjectileSingle.ProjectileSingleItem>("RGUIProjectileSingleComDataPool");
+        Add<RGUIProjectileSingle>(ComType.ProjectileSingle).Reads<RGUIProjectileSingle.ProjectileSingleItem>("RGUIProjectileSingleComDataPool");
+        Add<RGUIEffect>(ComType.UIEffect).Reads<RGUIEffect.RGUIEffectItem>();
+        Add<RGUIEffectControl>(ComType.EffectControl).Reads<RGUIEffectControl.EffectControlItem>();
+        Add<RGUIEffectFollow>(ComType.EffectFollow).Reads<RGUIEffectFollow.EffectFollowItem>();
+        // TODO(Particles): RGUIMulMeshRendererCPU with .Reads<DataIdItem>(), which then replaces its case in CreateReader.
 
         // Cameras and input
+        Add<RGUICameraFollow>(ComType.CameraFollow).Reads<RGUICameraFollow.CameraFollowItem>();
+        Add<RGUICameraShake>(ComType.CameraShake).Reads<RGUICameraShake.CameraShakeItem>();
+        Add<RGUIClickManager>(ComType.ClickManager);
+        Add<RGUIUIMouseClick>(ComType.UIMouseClick);
+        Add<RGUIUIJoystick>(ComType.UIJoystick).Reads<RGUIUIJoystick.JoystickItem>();
+        Add<RGUIClickableObject>(ComType.ClickableObject);
+        Add<RGUIClickable>(ComType.Clickable).Reads<RGUIClickable.ClickableItem>();
+        Add<RGUIUISceneCameraFollow>(ComType.UISceneCameraFollow).Reads<RGUIUISceneCameraFollow.SceneCameraItem>();
+        Add<RGUIWebGLInput>(ComType.WebGLInput);
+        Add<RGUIWebGLInputMobile>(ComType.WebGLInputMobile);
+        Add<RGUIWXInputField>(ComType.WXInputField);
         Add<RGUIUICameraSnapshotF4>(ComType.UICameraSnapshotF4).Reads<RGUIUICameraSnapshotF4.UICameraSnapshotF4Item>();
 
         // Host and profiling

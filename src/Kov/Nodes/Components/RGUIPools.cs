@@ -2,7 +2,10 @@ using Velm.Graphics;
 
 namespace Kov.Nodes;
 
-/// <summary>Spare components, component blocks and meshes. They grow to the most ever in use and are never freed.</summary>
+/// <summary>
+/// Spare components, component blocks and meshes. They grow to the most ever in use and are never freed. Every type of
+/// component is pooled, so there is none to report as going without.
+/// </summary>
 public static class RGUIPools
 {
     private static readonly Stack<RGUICom>?[] comPools = new Stack<RGUICom>?[byte.MaxValue + 1];

@@ -196,6 +196,7 @@ internal sealed class RGUIGameObjectCreater
 
         entity.abName = tree.abName;
         entity.assetName = tree.assetName;
+        // A tree always belongs to a loaded data file, so the id is never -1 here or when a creation is cancelled.
         entity.rguiDataId = tree.rguiDataId;
         entity.treeId = tree.treeId;
         entity.componentGroupId = groupId;

@@ -110,6 +110,7 @@ public static partial class RGUIGameObjects
             return null;
 
         useCreaterDic.Remove(id);
+        // Never null: a creater that has made its nodes always has their root to give.
         var root = creater.GetAndUseGameObjectNode();
         Recycle(creater, isReleaseNode: true);
         return root;

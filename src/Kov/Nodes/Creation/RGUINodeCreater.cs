@@ -63,6 +63,8 @@ internal sealed class RGUINodeCreater
     public void Cancel(bool isReleaseNode)
     {
         var wasDestroyedEarly = Root is { IsAttached: false };
+        // Every node here is still None and so neither in use nor waiting for release: nothing wakes or destroys a
+        // node before its creater hands it out. One that a destroy request listed meanwhile is released here too.
         for (var i = nodes.Count - 1; i >= 0; i--)
         {
             nodes[i].awakeBathcher = null;

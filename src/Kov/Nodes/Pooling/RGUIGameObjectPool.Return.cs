@@ -23,6 +23,12 @@ public static partial class RGUIGameObjectPool
     /// </summary>
     internal static void AddGoBackPoolNode(RGUINode node)
     {
+        // The object is no longer mapped to a node here: its own node, the only one, is destroyed or never woke.
+        if (node.activeState != ActiveState.None && node.entity.componentGroupId == 0)
+            Log.Error(
+                $"[RGUIGameObjectPool] AddGoBackPoolNode BigBug!!! componentGroupId为0， {node.Name}, {node.activeState}"
+            );
+
         var hasNoGroup = node.entity.componentGroupId < 1;
         if (hasNoGroup)
         {
@@ -118,6 +124,10 @@ public static partial class RGUIGameObjectPool
             return false;
         }
 
+        if (RGUIEngine.isDebug && RGUINodeTree.GetNodeInGo(go) is not null)
+            Log.Error(
+                $"[RGUIGameObjectPool]UpdateGoBackPool, BigBug!!!, NodeTree的goNodeDic中还有go: {go.Name}, {go.Transform.ChildCount}"
+            );
         go.Transform.SetParent(root, keepWorldPlacement: false);
         go.SetActive(true);
         go.Layer = (int)Layer.Default;

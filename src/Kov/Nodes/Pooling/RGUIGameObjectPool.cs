@@ -19,6 +19,9 @@ public static partial class RGUIGameObjectPool
     private static readonly OrderedDictionary<int, Stack<GoItem>> poolDic = [];
     private static readonly Queue<int> waitCreateObjQueue = new();
 
+    /// <summary>In debug mode, the objects that lie in the pool, to catch one pooled twice.</summary>
+    private static readonly HashSet<GameObject> debugInPoolGoSet = [];
+
     private static Transform? root;
     private static int curReleasePoolIndex;
 
@@ -50,6 +53,7 @@ public static partial class RGUIGameObjectPool
         root = null;
         poolDic.Clear();
         waitCreateObjQueue.Clear();
+        debugInPoolGoSet.Clear();
         inPoolGoCount = curReleasePoolIndex = 0;
         DropReturnQueues();
     }
@@ -77,7 +81,10 @@ public static partial class RGUIGameObjectPool
 
             item.Entity.isPoolOwned = false;
             if (RGUIEngine.isDebug)
+            {
+                debugInPoolGoSet.Remove(item.Entity.GameObject);
                 CheckTaken(item.Entity, componentGroupId);
+            }
             return item.Entity;
         }
         return null;
@@ -100,6 +107,8 @@ public static partial class RGUIGameObjectPool
 
     private static void Push(RGUIEntity entity, int componentGroupId)
     {
+        if (RGUIEngine.isDebug && !debugInPoolGoSet.Add(entity.GameObject))
+            Log.Error($"[RGUIGameObjectPool] UpdateGoBackPool, BigBug!!! 重复添加go进池： {entity.Name}");
         entity.isPoolOwned = true;
         GetPoolInComponenGroupId(componentGroupId).Push(new GoItem(entity, KOVTime.GetFrameTime()));
         inPoolGoCount++;
@@ -128,7 +137,9 @@ public static partial class RGUIGameObjectPool
                 continue;
 
             inPoolGoCount--;
-            RGUIGameObjects.DestroySimpleGo(stack.Pop().Entity.GameObject, allowDestroyingAssets: true);
+            var go = stack.Pop().Entity.GameObject;
+            debugInPoolGoSet.Remove(go);
+            RGUIGameObjects.DestroySimpleGo(go, allowDestroyingAssets: true);
         }
     }
 

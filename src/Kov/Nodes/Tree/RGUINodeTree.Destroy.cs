@@ -62,6 +62,7 @@ public static partial class RGUINodeTree
                 var node = queue.Dequeue();
                 budget--;
                 waitReleaseNodeCount--;
+                // Queued only by its destroy, a node keeps its state and flags until its release here.
                 if (node.entity.IsAlive)
                     ReleaseNode(node);
                 else
@@ -75,6 +76,7 @@ public static partial class RGUINodeTree
     /// <summary>Takes a destroyed node out of the tree and queues it for release.</summary>
     internal static void OnDestroyNodeGo(RGUINode node)
     {
+        // A node that already waits for release never gets here: its destroy batch passes it over.
         if (node.logicRootNode == node && offUILogicNodesDic.Remove(node, out var parked))
             parkedSetPool.Release(parked);
 

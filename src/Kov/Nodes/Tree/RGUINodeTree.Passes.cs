@@ -25,7 +25,10 @@ public static partial class RGUINodeTree
     private static readonly Dictionary<RGUINode, HashSet<RGUINode>> offUILogicNodesDic = [];
     private static readonly ObjectPool<HashSet<RGUINode>> parkedSetPool = new(set => set.Clear());
 
-    /// <summary>Emptied into the depth buckets before any component runs, so later marks wait for the next event.</summary>
+    /// <summary>
+    /// Emptied into the depth buckets before any component runs, so later marks wait for the next event. Nothing can
+    /// mark a node while the buckets are being filled, since no component runs then.
+    /// </summary>
     private static readonly List<RGUINode> dirtyList = [];
     private static int maxDirtyDepth;
 

@@ -141,7 +141,12 @@ public sealed class QualityConfig : SettingsAsset
 
     public static void SetMainCameraScale(float scale) => Cameras.SetMainCameraScale(scale);
 
-    // TODO(Effects): SetIsDynamicSimulationSpeedOff(value) and SetIsDisableEffectLODTexture(value), which sets isUseLodTexture = value.
+    public static void SetIsDynamicSimulationSpeedOff(bool value) =>
+        Effects.Effects.Instance.SetIsDynamicSimulationSpeedOff(value);
+
+    /// <summary>Writes its argument into <see cref="Effects.Effects.isUseLodTexture"/>, as the game's settings expect.</summary>
+    public static void SetIsDisableEffectLODTexture(bool isDisableAll) =>
+        Effects.Effects.isUseLodTexture = isDisableAll;
 
     /// <summary>True switches the UI's low-detail stand-ins off.</summary>
     public static void SetIsUseUILod(bool value) => UILods.SetIsUse(!value);

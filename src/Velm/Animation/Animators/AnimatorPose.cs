@@ -7,6 +7,10 @@ namespace Velm.Animation;
 /// </summary>
 internal sealed class AnimatorPose
 {
+    // The blend of the animator being stepped. Animators step one after another, so they share it, and each keeps
+    // only what it binds: thousands of animators then stay small in memory.
+    private static Blend[] blends = [];
+
     private readonly Transform root;
     private readonly Dictionary<string, int> targetsByPath = [];
     private readonly Dictionary<AnimationClip, int[]> bindings = new(ReferenceEqualityComparer.Instance);
@@ -21,16 +25,17 @@ internal sealed class AnimatorPose
     /// <summary>Starts a step: every target at its rest pose, and nothing blended yet.</summary>
     public void Begin()
     {
+        EnsureBlends(targetCount);
         for (var i = 0; i < targetCount; i++)
         {
-            ref var target = ref targets[i];
-            (target.Position, target.Rotation, target.Scale) = (
+            ref readonly var target = ref targets[i];
+            ref var blend = ref blends[i];
+            (blend.Position, blend.Rotation, blend.Scale) = (
                 target.RestPosition,
                 target.RestRotation,
                 target.RestScale
             );
-            for (var p = 0; p < target.Values.Length; p++)
-                target.Values[p] = target.RestValues[p];
+            target.Values?.Begin();
         }
     }
 
@@ -39,13 +44,10 @@ internal sealed class AnimatorPose
     {
         for (var i = 0; i < targetCount; i++)
         {
-            ref var target = ref targets[i];
-            target.LayerPosition = Vector3.Zero;
-            target.LayerRotation = default;
-            target.LayerScale = Vector3.Zero;
-            (target.PositionWeight, target.RotationWeight, target.ScaleWeight) = (0, 0, 0);
-            Array.Clear(target.LayerValues);
-            Array.Clear(target.ValueWeights);
+            ref var blend = ref blends[i];
+            (blend.LayerPosition, blend.LayerRotation, blend.LayerScale) = (Vector3.Zero, default, Vector3.Zero);
+            (blend.PositionWeight, blend.RotationWeight, blend.ScaleWeight) = (0, 0, 0);
+            targets[i].Values?.BeginLayer();
         }
     }
 
@@ -61,31 +63,28 @@ internal sealed class AnimatorPose
             if (bound[t] < 0)
                 continue;
             var track = tracks[t];
-            ref var target = ref targets[bound[t]];
+            ref readonly var target = ref targets[bound[t]];
+            ref var blend = ref blends[bound[t]];
             if (track.HasPosition)
             {
-                target.LayerPosition += weight * track.SamplePosition(time, target.RestPosition);
-                target.PositionWeight += weight;
+                blend.LayerPosition += weight * track.SamplePosition(time, target.RestPosition);
+                blend.PositionWeight += weight;
             }
             if (track.HasRotation)
             {
                 var rotation = track.SampleRotation(time, target.RestRotation);
                 if (Quaternion.Dot(rotation, target.RestRotation) < 0)
                     rotation = -rotation;
-                target.LayerRotation += rotation * weight;
-                target.RotationWeight += weight;
+                blend.LayerRotation += rotation * weight;
+                blend.RotationWeight += weight;
             }
             if (track.HasScale)
             {
-                target.LayerScale += weight * track.SampleScale(time, target.RestScale);
-                target.ScaleWeight += weight;
+                blend.LayerScale += weight * track.SampleScale(time, target.RestScale);
+                blend.ScaleWeight += weight;
             }
             for (var p = 0; p < track.Others.Count; p++)
-            {
-                var slot = target.SlotOf(track.Others[p].Property);
-                target.LayerValues[slot] += weight * track.Others[p].Curve.Evaluate(time);
-                target.ValueWeights[slot] += weight;
-            }
+                target.Values!.Add(track.Others[p].Property, track.Others[p].Curve.Evaluate(time), weight);
         }
     }
 
@@ -97,31 +96,26 @@ internal sealed class AnimatorPose
         var bit = 1UL << Math.Min(layer, 63);
         for (var i = 0; i < targetCount; i++)
         {
-            ref var target = ref targets[i];
+            ref readonly var target = ref targets[i];
             if ((target.MaskedOut & bit) != 0)
                 continue;
-            if (target.PositionWeight > 0)
+            ref var blend = ref blends[i];
+            if (blend.PositionWeight > 0)
             {
-                var value = target.LayerPosition + (1 - target.PositionWeight) * target.RestPosition;
-                target.Position = Vector3.Lerp(target.Position, value, layerWeight);
+                var value = blend.LayerPosition + (1 - blend.PositionWeight) * target.RestPosition;
+                blend.Position = Vector3.Lerp(blend.Position, value, layerWeight);
             }
-            if (target.RotationWeight > 0)
+            if (blend.RotationWeight > 0)
             {
-                var value = (target.LayerRotation + target.RestRotation * (1 - target.RotationWeight)).Normalized;
-                target.Rotation = layerWeight >= 1 ? value : Quaternion.Slerp(target.Rotation, value, layerWeight);
+                var value = (blend.LayerRotation + target.RestRotation * (1 - blend.RotationWeight)).Normalized;
+                blend.Rotation = layerWeight >= 1 ? value : Quaternion.Slerp(blend.Rotation, value, layerWeight);
             }
-            if (target.ScaleWeight > 0)
+            if (blend.ScaleWeight > 0)
             {
-                var value = target.LayerScale + (1 - target.ScaleWeight) * target.RestScale;
-                target.Scale = Vector3.Lerp(target.Scale, value, layerWeight);
+                var value = blend.LayerScale + (1 - blend.ScaleWeight) * target.RestScale;
+                blend.Scale = Vector3.Lerp(blend.Scale, value, layerWeight);
             }
-            for (var p = 0; p < target.Values.Length; p++)
-            {
-                if (target.ValueWeights[p] <= 0)
-                    continue;
-                var value = target.LayerValues[p] + (1 - target.ValueWeights[p]) * target.RestValues[p];
-                target.Values[p] += (value - target.Values[p]) * layerWeight;
-            }
+            target.Values?.EndLayer(layerWeight);
         }
     }
 
@@ -130,13 +124,13 @@ internal sealed class AnimatorPose
     {
         for (var i = 0; i < targetCount; i++)
         {
-            ref var target = ref targets[i];
+            ref readonly var target = ref targets[i];
             if (!target.Transform.IsAlive)
                 continue;
+            ref readonly var blend = ref blends[i];
             if (target.DrivesPlacement)
-                target.Transform.SetLocalPlacement(target.Position, target.Rotation, target.Scale);
-            for (var p = 0; p < target.Values.Length; p++)
-                ClipTrack.SetProperty(target.Transform, target.Properties[p], target.Values[p]);
+                target.Transform.SetLocalPlacement(blend.Position, blend.Rotation, blend.Scale);
+            target.Values?.Write(target.Transform);
         }
     }
 
@@ -175,7 +169,7 @@ internal sealed class AnimatorPose
         ref var target = ref targets[index];
         target.DrivesPlacement |= track.HasPosition || track.HasRotation || track.HasScale;
         foreach (var (property, _) in track.Others)
-            target.AddProperty(property);
+            (target.Values ??= new PropertyValues()).Bind(target.Transform, property);
         return index;
     }
 
@@ -184,60 +178,107 @@ internal sealed class AnimatorPose
         if (targetCount == targets.Length)
             Array.Resize(ref targets, Math.Max(8, targetCount * 2));
         var masked = 0UL;
-        for (var layer = 0; layer < layers.Count && layer < 64; layer++)
+        for (var layer = 1; layer < layers.Count && layer < 64; layer++)
         {
-            if (layer > 0 && !layers[layer].Masks(path))
+            if (!layers[layer].Masks(path))
                 masked |= 1UL << layer;
         }
         targets[targetCount] = new Target(transform, masked);
+        // A clip can bind a target in the middle of a step: it joins it at its rest pose.
+        EnsureBlends(targetCount + 1);
+        blends[targetCount] = new Blend
+        {
+            Position = transform.LocalPosition,
+            Rotation = transform.LocalRotation,
+            Scale = transform.LocalScale,
+        };
         return targetCount++;
     }
 
-    private struct Target
+    private static void EnsureBlends(int count)
     {
-        public readonly Transform Transform;
-        public readonly ulong MaskedOut;
-        public Vector3 RestPosition,
-            Position,
+        if (blends.Length < count)
+            Array.Resize(ref blends, Math.Max(count, blends.Length * 2));
+    }
+
+    /// <summary>What an animator keeps of one object it drives.</summary>
+    private struct Target(Transform transform, ulong maskedOut)
+    {
+        public readonly Transform Transform = transform;
+        public readonly ulong MaskedOut = maskedOut;
+        public readonly Vector3 RestPosition = transform.LocalPosition;
+        public readonly Quaternion RestRotation = transform.LocalRotation;
+        public readonly Vector3 RestScale = transform.LocalScale;
+        public bool DrivesPlacement;
+
+        /// <summary>The properties beside the placement, for the few objects whose clips drive any.</summary>
+        public PropertyValues? Values;
+    }
+
+    /// <summary>One object's placement as the layers blend it.</summary>
+    private struct Blend
+    {
+        public Vector3 Position,
             LayerPosition;
-        public Quaternion RestRotation,
-            Rotation,
+        public Quaternion Rotation,
             LayerRotation;
-        public Vector3 RestScale,
-            Scale,
+        public Vector3 Scale,
             LayerScale;
         public float PositionWeight,
             RotationWeight,
             ScaleWeight;
-        public bool DrivesPlacement;
-        public ClipProperty[] Properties = [];
-        public float[] RestValues = [],
-            Values = [],
-            LayerValues = [],
-            ValueWeights = [];
+    }
 
-        public Target(Transform transform, ulong maskedOut)
+    /// <summary>The properties of one object beside its placement, with their blend.</summary>
+    private sealed class PropertyValues
+    {
+        private ClipProperty[] properties = [];
+        private float[] rest = [],
+            values = [],
+            layer = [],
+            weights = [];
+
+        public void Bind(Transform transform, ClipProperty property)
         {
-            (Transform, MaskedOut) = (transform, maskedOut);
-            (RestPosition, RestRotation, RestScale) = (
-                transform.LocalPosition,
-                transform.LocalRotation,
-                transform.LocalScale
+            if (Array.IndexOf(properties, property) >= 0)
+                return;
+            properties = [.. properties, property];
+            rest = [.. rest, ClipTrack.GetProperty(transform, property)];
+            (values, layer, weights) = (
+                new float[properties.Length],
+                new float[properties.Length],
+                new float[properties.Length]
             );
-            (Position, Rotation, Scale) = (RestPosition, RestRotation, RestScale);
         }
 
-        public readonly int SlotOf(ClipProperty property) => Array.IndexOf(Properties, property);
+        public void Begin() => Array.Copy(rest, values, rest.Length);
 
-        public void AddProperty(ClipProperty property)
+        public void BeginLayer()
         {
-            if (SlotOf(property) >= 0)
-                return;
-            Properties = [.. Properties, property];
-            RestValues = [.. RestValues, ClipTrack.GetProperty(Transform, property)];
-            Values = [.. Values, RestValues[^1]];
-            LayerValues = new float[Properties.Length];
-            ValueWeights = new float[Properties.Length];
+            Array.Clear(layer);
+            Array.Clear(weights);
+        }
+
+        public void Add(ClipProperty property, float value, float weight)
+        {
+            var slot = Array.IndexOf(properties, property);
+            layer[slot] += weight * value;
+            weights[slot] += weight;
+        }
+
+        public void EndLayer(float layerWeight)
+        {
+            for (var p = 0; p < values.Length; p++)
+            {
+                if (weights[p] > 0)
+                    values[p] += (layer[p] + (1 - weights[p]) * rest[p] - values[p]) * layerWeight;
+            }
+        }
+
+        public void Write(Transform transform)
+        {
+            for (var p = 0; p < values.Length; p++)
+                ClipTrack.SetProperty(transform, properties[p], values[p]);
         }
     }
 }

@@ -137,7 +137,9 @@ internal sealed class LayerPlayer
         var start = time < 0 && state == Current ? CurrentTime : Math.Max(time, 0);
         if (IsInTransition)
             Exit(Next, NextTime);
-        Exit(Current, CurrentTime);
+        // A state that never heard it start does not hear it end either.
+        if (!enterPending)
+            Exit(Current, CurrentTime);
         (Current, CurrentTime, Next, enterPending) = (state, start, -1, false);
         Enter(Current, CurrentTime);
     }

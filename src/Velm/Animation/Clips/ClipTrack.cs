@@ -17,13 +17,14 @@ internal sealed class ClipTrack
 
     private ClipTrack(string path) => Path = path;
 
-    public bool HasPosition => Position[0] is not null || Position[1] is not null || Position[2] is not null;
+    // Known once the curves are in, since every step asks.
+    public bool HasPosition { get; private set; }
 
-    public bool HasRotation => HasQuaternion || Euler[0] is not null || Euler[1] is not null || Euler[2] is not null;
+    public bool HasRotation { get; private set; }
 
-    public bool HasScale => Scale[0] is not null || Scale[1] is not null || Scale[2] is not null;
+    public bool HasScale { get; private set; }
 
-    private bool HasQuaternion => Array.Exists(Rotation, curve => curve is not null);
+    private bool HasQuaternion { get; set; }
 
     public static ClipTrack[] Group(List<ClipCurve> curves)
     {
@@ -35,6 +36,8 @@ internal sealed class ClipTrack
                 tracks.Add(track = new ClipTrack(curve.Path));
             track.Add(curve.Property, curve.Curve);
         }
+        foreach (var track in tracks)
+            track.Seal();
         return [.. tracks];
     }
 
@@ -119,6 +122,14 @@ internal sealed class ClipTrack
             curves[1]?.Evaluate(time) ?? rest.Y,
             curves[2]?.Evaluate(time) ?? rest.Z
         );
+
+    private void Seal()
+    {
+        HasPosition = Array.Exists(Position, curve => curve is not null);
+        HasQuaternion = Array.Exists(Rotation, curve => curve is not null);
+        HasRotation = HasQuaternion || Array.Exists(Euler, curve => curve is not null);
+        HasScale = Array.Exists(Scale, curve => curve is not null);
+    }
 
     private void Add(ClipProperty property, Curve curve)
     {

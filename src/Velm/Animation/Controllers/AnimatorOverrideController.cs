@@ -61,6 +61,15 @@ public sealed class AnimatorOverrideController : RuntimeAnimatorController
         }
     }
 
+    /// <summary>What <c>this[original]</c> gives, for callers that cannot use an indexer.</summary>
+    public AnimationClip? GetOverride(AnimationClip original) => this[original];
+
+    /// <summary>As setting <c>this[original]</c>.</summary>
+    public void SetOverride(AnimationClip original, AnimationClip? replacement) => this[original] = replacement;
+
+    /// <summary>The base's clip of a name; null when no state plays one.</summary>
+    public AnimationClip? FindClip(string originalName) => FindOriginal(originalName);
+
     public void ClearOverride(AnimationClip original)
     {
         if (overrides.Remove(original))

@@ -12,6 +12,7 @@ public sealed partial class Camera : Behaviour
     private float? aspect;
     private Matrix? projection;
     private Matrix? culling;
+    private Matrix? worldToCamera;
 
     /// <summary>The enabled cameras, in the order in which they were enabled.</summary>
     public static IReadOnlyList<Camera> All => all;
@@ -91,8 +92,12 @@ public sealed partial class Camera : Behaviour
         set => aspect = value;
     }
 
-    /// <summary>From the world to the camera's space, in which it looks along -z.</summary>
-    public Matrix WorldToCameraMatrix => Matrix.View(Transform.Position, Transform.Rotation);
+    /// <summary>From the world to the camera's space, in which it looks along -z. It follows the transform until set.</summary>
+    public Matrix WorldToCameraMatrix
+    {
+        get => worldToCamera ?? Matrix.View(Transform.Position, Transform.Rotation);
+        set => worldToCamera = value;
+    }
 
     public Matrix CameraToWorldMatrix => WorldToCameraMatrix.Inverse;
 
@@ -112,6 +117,9 @@ public sealed partial class Camera : Behaviour
     }
 
     public void ResetAspect() => aspect = null;
+
+    /// <summary>The view follows the transform again.</summary>
+    public void ResetWorldToCameraMatrix() => worldToCamera = null;
 
     public void ResetProjectionMatrix() => projection = null;
 

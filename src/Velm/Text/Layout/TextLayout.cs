@@ -14,6 +14,7 @@ internal sealed class TextLayout
     private readonly TextShaper shaper = new();
     private readonly List<TextUnit> units = [];
     private readonly List<LayoutLine> lines = [];
+    private bool keepsLineHeight;
 
     public static TextLayout Shared { get; } = new();
 
@@ -56,6 +57,7 @@ internal sealed class TextLayout
         float maxWidth = wraps ? settings.Extents.X * settings.ScaleFactor : float.PositiveInfinity;
         int baseSize = font.PixelSize(fontSize, settings.ScaleFactor);
         lines.Clear();
+        keepsLineHeight = settings.KeepsLineHeight;
         for (int start = 0; start < text.Length; start = lines[^1].End)
             lines.Add(Measure(start, LineBreaker.FindEnd(Units, start, maxWidth), font, baseSize));
         if (text.Length == 0 || text[^1] == '\n')
@@ -102,7 +104,7 @@ internal sealed class TextLayout
 
         // The spaces at which a line wrapped hang outside it.
         bool wrapped = end < units.Count && units[end - 1].Kind != UnitKind.Newline;
-        var (ascent, descent) = font.VerticalMetrics(size > 0 ? size : baseSize);
+        var (ascent, descent) = font.VerticalMetrics(size > 0 && !keepsLineHeight ? size : baseSize);
         return new LayoutLine(start, end, wrapped ? widthToLastGlyph : width, ascent, descent);
     }
 }

@@ -46,6 +46,9 @@ public record struct TextSettings
     /// <summary>Lets a line end at a no-break space as at a space: for a text whose spaces were all made no-break.</summary>
     public bool BreaksAtNoBreakSpaces;
 
+    /// <summary>Makes every line as tall as the font size makes it, whatever size its tags give: larger glyphs reach up.</summary>
+    public bool KeepsLineHeight;
+
     public readonly bool Equals(TextSettings other) =>
         ReferenceEquals(Font, other.Font)
         && (FontSize, MinSize, MaxSize) == (other.FontSize, other.MinSize, other.MaxSize)
@@ -53,8 +56,8 @@ public record struct TextSettings
         && (RichText, AlignByGeometry, BestFit) == (other.RichText, other.AlignByGeometry, other.BestFit)
         && (VerticalOverflow, HorizontalOverflow) == (other.VerticalOverflow, other.HorizontalOverflow)
         && GenerateOutOfBounds == other.GenerateOutOfBounds
-        && (QuadsForHiddenCharacters, BreaksAtNoBreakSpaces)
-            == (other.QuadsForHiddenCharacters, other.BreaksAtNoBreakSpaces)
+        && (QuadsForHiddenCharacters, BreaksAtNoBreakSpaces, KeepsLineHeight)
+            == (other.QuadsForHiddenCharacters, other.BreaksAtNoBreakSpaces, other.KeepsLineHeight)
         && Near(new(LineSpacing, ScaleFactor), new(other.LineSpacing, other.ScaleFactor))
         && Near(new(Color.R, Color.G), new(other.Color.R, other.Color.G))
         && Near(new(Color.B, Color.A), new(other.Color.B, other.Color.A))

@@ -56,6 +56,10 @@ public sealed class InputFieldTests : PointerTest
         );
 
     [Fact]
+    public void A_rule_the_client_does_not_know_lets_nothing_through() =>
+        Assert.Equal('\0', new ContentRules(Validation: (RGUIInputField.CharacterValidation)7).Validate("a", 1, 'b'));
+
+    [Fact]
     public void Keys_move_select_cut_and_delete()
     {
         Focus(""" "text": "one two 😀 😀" """);

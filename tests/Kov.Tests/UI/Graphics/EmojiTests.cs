@@ -193,6 +193,24 @@ public sealed class EmojiTests : GraphicsScreen
         Assert.InRange(emoji.node.rectTransform!.Rect.Width, 400, 441);
     }
 
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    public void A_line_with_a_large_emoji_is_as_tall_as_the_others_when_emoji_leave_the_height(
+        bool notChangeHeight,
+        bool isEven
+    )
+    {
+        var text = Show(
+                $$"""{ "EmojiText": { "text": "one two three [smile] four five six", "fontSize": 20, "iconScale": 2, "workingRowWidth": 100, "notChangeHeight": {{(notChangeHeight ? "true" : "false")}} } }"""
+            )
+            .Com<RGUIText>();
+
+        var heights = text.LayOut().Lines.ToArray().Select(line => line.Height).ToList();
+        Assert.True(heights.Count >= 3);
+        Assert.Equal(isEven, heights.Distinct().Count() == 1);
+    }
+
     [Fact]
     public void Texts_that_differ_only_in_their_emoji_or_its_scale_get_their_own_meshes()
     {

@@ -20,6 +20,7 @@ internal sealed partial class RGUINodeTreeBatcher
     /// <summary>Adds a node. If it waits in another batch, that one will pass it over.</summary>
     public void AddDestroyNode(RGUINode node)
     {
+        // A node waiting for release is destroyed already, so this turns those away too.
         if (node.IsDestroy())
         {
             Log.Error($"[RGUINodeTreeBatcher] AddDestroyNode BigBug!!! Go已经被释放 {Describe(node)}");
@@ -30,6 +31,7 @@ internal sealed partial class RGUINodeTreeBatcher
             Log.Error($"[RGUINodeTreeBatcher] AddDestroyNode BigBug!!! 重复添加到同一个Batcher中 {Describe(node)}");
             return;
         }
+        // A live node moved into a dying branch is told of its new parent before it is disabled: that one is fine.
         if (node.activeState == ActiveState.Enable && node.GameObject.IsActiveInHierarchy)
             Log.Error($"[RGUINodeTreeBatcher] AddDestroyNode BigBug!!! 当前是Enable状态! {Describe(node)}");
 
@@ -45,11 +47,13 @@ internal sealed partial class RGUINodeTreeBatcher
         {
             NodeFetch.AheadOfDestroy(CollectionsMarshal.AsSpan(waitNodes), i);
             var node = waitNodes[i];
-            if (node.destoryBatcher != this)
+            if (node.destoryBatcher != this || !node.Has(RGUINodeFlag.WaitDestroyGo))
                 continue;
 
-            if (CanDestroy(node))
+            if (CanDestroy(node, isFirst: i == 0))
                 Destroy(node);
+
+            // At once, so that a batch that took the node meanwhile, or a second listing here, passes it over.
             LeaveDestroyBatch(node);
         }
     }
@@ -73,9 +77,10 @@ internal sealed partial class RGUINodeTreeBatcher
         ObjectNames.Instance.RemoveObject(node.GameObject);
     }
 
-    private bool CanDestroy(RGUINode node)
+    private bool CanDestroy(RGUINode node, bool isFirst)
     {
-        // A node that is still being created belongs to its creater, which will find its parent gone.
+        // A node that is still being created belongs to its creater, which will find its parent gone. None here is
+        // destroyed or waiting for release: a node leaves its batch at its destroy, and no batch takes it after.
         if (node.activeState == ActiveState.None)
             return false;
 
@@ -86,7 +91,9 @@ internal sealed partial class RGUINodeTreeBatcher
             return false;
         }
 
-        if (node.Has(RGUINodeFlag.WaitDestroyGoRoot) || !node.parent!.IsActive())
+        // A parent that is not active is dying too, perhaps in a later batch that it moved to while this node stayed
+        // here; waiting for it to be destroyed first would leave this node alive under a dead parent.
+        if (isFirst || node.Has(RGUINodeFlag.WaitDestroyGoRoot) || !node.parent!.IsActive())
             return true;
 
         Log.Error(

@@ -8,17 +8,20 @@ internal sealed partial class RGUINodeTreeBatcher
 {
     /// <summary>This many batchers at once suggest that some are never given back.</summary>
     private const int SuspiciousCount = 256;
+    private const int LinkTableLength = 1024;
     private const int LinkTableGrowth = 100;
+    private const int ExpectedBatchSize = 512;
 
     private static int incId;
 
     /// <summary>Parents before their children.</summary>
-    private readonly List<RGUINode> waitNodes = [];
+    private readonly List<RGUINode> waitNodes = new(ExpectedBatchSize);
 
-    /// <summary>The batch's stored nodes, by link id less that of the first.</summary>
-    private RGUINode?[] linkNodes = [];
-    private int linkNodeCount;
+    /// <summary>The batch's stored nodes, by link id. Entries from <see cref="rootLinkId"/> up are this batch's.</summary>
+    private RGUINode?[] linkNodes = new RGUINode?[LinkTableLength];
+    private int awakeNodeCount;
     private int rootLinkId;
+    private int linkIdEnd;
 
     public RGUINodeTreeBatcher()
     {
@@ -34,11 +37,15 @@ internal sealed partial class RGUINodeTreeBatcher
         TreeLinkCache.OnGameStop();
     }
 
+    /// <summary>The length of the link table, which grows to fit the ids and never shrinks.</summary>
+    internal int LinkTableSize => linkNodes.Length;
+
     public void Clear()
     {
-        Array.Clear(linkNodes, 0, linkNodeCount);
+        // An earlier batch's nodes must not answer for ids that this one does not have.
+        Array.Clear(linkNodes, 0, linkIdEnd);
         waitNodes.Clear();
-        linkNodeCount = rootLinkId = 0;
+        awakeNodeCount = rootLinkId = linkIdEnd = 0;
     }
 
     public void AddAwakeNode(RGUINode node)
@@ -48,45 +55,53 @@ internal sealed partial class RGUINodeTreeBatcher
         node.awakeBathcher = this;
         waitNodes.Add(node);
 
-        var slot = node.entity.linkId - rootLinkId;
-        if (slot < 0)
+        var linkId = node.entity.linkId;
+        if (linkId < 0)
             return;
-        if (slot >= linkNodes.Length)
-            Array.Resize(ref linkNodes, Math.Max(linkNodes.Length * 2, slot + LinkTableGrowth));
-        linkNodes[slot] = node;
-        linkNodeCount = Math.Max(linkNodeCount, slot + 1);
+        awakeNodeCount++;
+        if (linkId >= linkNodes.Length)
+            Array.Resize(ref linkNodes, Math.Max(linkNodes.Length + LinkTableGrowth, linkId + LinkTableGrowth));
+        linkNodes[linkId] = node;
+        linkIdEnd = Math.Max(linkIdEnd, linkId + 1);
     }
 
+    /// <summary>Each pass walks the whole batch, nodes added by callbacks included, before the next begins.</summary>
     public void AwakeNodes()
     {
-        foreach (var node in waitNodes)
+        for (var i = 0; i < waitNodes.Count; i++)
         {
+            var node = waitNodes[i];
             node.comBlock.ReadInPool(node.entity.rguiDataId, node.entity.comblockId);
             RGUINodeTree.SetDirty(node);
         }
-        foreach (var node in waitNodes)
-            node.comBlock.OnLinkInNodeTree();
-        foreach (var node in waitNodes)
-            Awake(node);
-        foreach (var node in waitNodes)
-            Enable(node);
-        foreach (var node in waitNodes)
-            node.awakeBathcher = null;
+        for (var i = 0; i < waitNodes.Count; i++)
+        {
+            if (IsOwnedAndNew(waitNodes[i]))
+                waitNodes[i].comBlock.OnLinkInNodeTree();
+        }
+        for (var i = 0; i < waitNodes.Count; i++)
+        {
+            if (IsOwnedAndNew(waitNodes[i]))
+                Awake(waitNodes[i]);
+        }
+        for (var i = 0; i < waitNodes.Count; i++)
+            Enable(waitNodes[i]);
+        for (var i = 0; i < waitNodes.Count; i++)
+            waitNodes[i].awakeBathcher = null;
     }
 
     /// <summary>The node of a link id. A clone of part of a UI tree also finds the nodes of the rest of that tree.</summary>
     /// <param name="needCache">The link leaves the asking node's branch, so a clone of that branch will need it.</param>
     public RGUINode? GetLinkEntityNode(int linkId, bool needCache)
     {
-        if (linkId < 0)
+        if (linkId < 0 || linkId >= linkNodes.Length)
             return null;
 
         var isOpenNodeCache = Root.rectTransform is not null;
-        var slot = linkId - rootLinkId;
-        if (slot < 0 || slot >= linkNodeCount)
-            return isOpenNodeCache ? FindOutsideBatch(linkId) : null;
+        if (isOpenNodeCache && (linkId < rootLinkId || linkId >= rootLinkId + awakeNodeCount))
+            return FindOutsideBatch(linkId);
 
-        var node = linkNodes[slot];
+        var node = linkNodes[linkId];
         if (isOpenNodeCache && needCache && rootLinkId == 0 && node is not null)
             TreeLinkCache.Add(Root, linkId, node);
         return node;
@@ -107,10 +122,13 @@ internal sealed partial class RGUINodeTreeBatcher
         node.SetFlag(RGUINodeFlag.AwakeAndWaitEnable, node.entity.IsActiveAndEnabled);
     }
 
-    private static void Enable(RGUINode node)
+    /// <summary>A node of this batch that no other batch or notification has taken further.</summary>
+    private bool IsOwnedAndNew(RGUINode node) => node.awakeBathcher == this && node.activeState == ActiveState.None;
+
+    private void Enable(RGUINode node)
     {
         node.flag &= ~RGUINodeFlag.AwakeAndWaitEnable;
-        if (node.activeState != ActiveState.Awake)
+        if (node.awakeBathcher != this || node.activeState != ActiveState.Awake)
             return;
 
         if (node.Has(RGUINodeFlag.WaitDestroyGo) && node.entity.IsActiveAndEnabled)
@@ -124,7 +142,7 @@ internal sealed partial class RGUINodeTreeBatcher
             return node;
 
         var treeName = rootLinkId == 0 ? Root.Name : "";
-        Log.Error($"[RGUINodeTreeBatcher] GetLinkEntityNode失败！{treeName}, {linkId}, {rootLinkId}, {linkNodeCount}");
+        Log.Error($"[RGUINodeTreeBatcher] GetLinkEntityNode失败！{treeName}, {linkId}, {rootLinkId}, {awakeNodeCount}");
         return null;
     }
 }

@@ -43,7 +43,9 @@ internal readonly record struct ContentRules(
             CharacterValidation.Alphanumeric => char.IsAsciiLetterOrDigit(character),
             CharacterValidation.Name => SeparatesName(text, position, character),
             CharacterValidation.EmailAddress => FitsEmail(text, position, character),
-            _ => true,
+            CharacterValidation.None => true,
+            // A rule this client does not know, as from a damaged record, lets nothing through.
+            _ => false,
         };
         return fits ? character : Refused;
     }

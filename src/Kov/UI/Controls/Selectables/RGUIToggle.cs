@@ -1,6 +1,7 @@
 using Kov.Nodes;
 using Kov.StockUI;
 using Kov.UI.Graphics;
+using Velm.Animation;
 
 namespace Kov.UI.Controls;
 
@@ -82,7 +83,11 @@ public class RGUIToggle : RGUISelectable, IPointerClickHandler, ISubmitHandler
             group.OnToggleOn(this, sendCallback);
         }
 
-        // TODO(Actors): when settings.isToggleAnimatorEnabled, set the bool settings.animStateNameStrId of animatorNode's enabled Animator to settings.isOn.
+        if (
+            settings.isToggleAnimatorEnabled
+            && animatorNode?.GetCom(ComType.Animator)?.GetComponent() is Animator { Enabled: true } animator
+        )
+            animator.SetBool(settings.animStateNameStrId.Text, settings.isOn);
         UpdateEffect();
         if (sendCallback)
             onValueChanged.Invoke(settings.isOn);

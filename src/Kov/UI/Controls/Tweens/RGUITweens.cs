@@ -1,3 +1,4 @@
+using Kov.CameraInput;
 using Kov.Nodes;
 using Kov.UI.Graphics;
 using Velm.Tweening;
@@ -70,7 +71,20 @@ public static partial class RGUITweens
     public static Tween DoEffectColor(RGUIShadow shadow, Color from, Color to, float duration, Action? complete) =>
         Tweens.FromTo(from, to, duration, shadow.SetEffectColor).OnComplete(complete).SetRGUIInfo(shadow);
 
-    // TODO(CameraInput): DOFieldOfView(cameraFollow, endValue, duration), which sets FieldOfView and calls SyncFieldOfView at each step.
+    public static Tween DOFieldOfView(RGUICameraFollow cameraFollow, float endValue, float duration) =>
+        Tweens
+            .To(
+                cameraFollow,
+                static c => c.FieldOfView,
+                static (c, v) =>
+                {
+                    c.FieldOfView = v;
+                    c.SyncFieldOfView();
+                },
+                endValue,
+                duration
+            )
+            .SetRGUIInfo(cameraFollow);
 
     public static Tween DOValue(RGUISlider target, float endValue, float duration, bool snapping) =>
         Tweens

@@ -162,6 +162,8 @@ public sealed partial class RGUIEmojiText : RGUIText, IPointerClickHandler
         base.OnAwakeInNodeTree();
         // The parser makes every space a no-break one, so that each keeps a quad; lines still end at them.
         settings.BreaksAtNoBreakSpaces = true;
+        // Drawn as it is measured: a line with a large emoji is no taller than the others.
+        settings.KeepsLineHeight = look.notChangeHeight;
         TakeOwnMaterial(RGUIEmojiTexts.TryGetEmojiMat());
         RGUIEmojiTexts.AddEmojiText(this);
         emojiHandle = RGUIEmojiTextUtil.AllocEmojiTextHandle();

@@ -13,8 +13,6 @@ public interface IRGUIOverrideOrder
         GetRGUINode().GetComInParentNodes(ComType.CanvasScaler, includeSelf: true, includeInactive: true)
         as RGUICanvasScaler;
 
-    // TODO(Effects): RGUIEffect answers with its object's name and the instance id of the canvas above it.
-
     /// <summary>Members of a group that give the same key draw at one order and take no further ones.</summary>
     (string Name, int CanvasId)? GetSharedOrderKey() => null;
 

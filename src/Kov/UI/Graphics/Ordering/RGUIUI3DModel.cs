@@ -29,7 +29,7 @@ public sealed class RGUIUI3DModel : RGUIOrderMember
             return;
         TakeIn(target);
         // TODO(Actors): set isInUI on the target's actor animation controller.
-        // TODO(Effects): DisableOptimizeInUI on the target's effect host, and on the first one of each loaded attachment.
+        EffectHostOf(target)?.DisableOptimizeInUI();
     }
 
     [LuaBound]
@@ -39,9 +39,12 @@ public sealed class RGUIUI3DModel : RGUIOrderMember
             return;
         renderers.GiveBack(target);
         foreach (var attach in AttachmentsOf(target))
+        {
             Forget(attach);
+            FirstEffectHostIn(attach.GetGameObject())?.ResumeOptimizeInUI();
+        }
         // TODO(Actors): clear isInUI on the target's actor animation controller.
-        // TODO(Effects): ResumeOptimizeInUI on the target's effect host, and on that of each attachment that is forgotten.
+        EffectHostOf(target)?.ResumeOptimizeInUI();
     }
 
     [LuaBound]
@@ -126,6 +129,25 @@ public sealed class RGUIUI3DModel : RGUIOrderMember
         return [.. found.OfType<RGUIGameObjecAttach>()];
     }
 
+    private static Effects.RGUIKOVEffect? EffectHostOf(GameObject target) =>
+        RGUINodeTree.GetNodeInGo(target)?.GetCom(ComType.KOVEffect) as Effects.RGUIKOVEffect;
+
+    /// <summary>The first effect host at or below an object, such as the effect that an attachment loaded.</summary>
+    private static Effects.RGUIKOVEffect? FirstEffectHostIn(GameObject top)
+    {
+        var found = new List<RGUICom>();
+        RGUINodeTree
+            .GetNodeInGo(top)
+            ?.GetComsInChildrenNodes(
+                ComType.KOVEffect,
+                found,
+                includeSelf: true,
+                isRecursion: true,
+                includeInactive: true
+            );
+        return found.Count > 0 ? found[0] as Effects.RGUIKOVEffect : null;
+    }
+
     private void TakeIn(GameObject top)
     {
         renderers.TakeIn(top);
@@ -161,6 +183,7 @@ public sealed class RGUIUI3DModel : RGUIOrderMember
                 // While the body is hidden a loaded attachment waits on: nobody else would ever show it.
                 gameObjectAttaches.Remove(attach);
                 renderers.TakeIn(attach.GetGameObject());
+                FirstEffectHostIn(attach.GetGameObject())?.DisableOptimizeInUI();
                 SetReOrderRender();
             }
         }

@@ -1,0 +1,31 @@
+-- A switch whose toggle sets its animator's "On", and one clip played by legacy animations in each wrap mode.
+
+local MODES = { "Default", "Once", "Loop", "PingPong", "ClampForever" }
+local REPLAY = 2.5 -- seconds: the modes that stop are started again
+
+return function(page)
+    -- A template's animator takes its controller from a loaded bundle, so the page gives it one once it is here.
+    local knob = page:Find("Switch"):GetComponent(Velm.Animator)
+    knob.Controller = page:Load("anims/ui", "switch.asset", Velm.AnimatorController)
+
+    local hop = page:Load("anims/ui", "hop.asset", Velm.AnimationClip)
+    local animations = {}
+    for _, mode in ipairs(MODES) do
+        local animation = page:Find("Hopper" .. mode):GetComponent(Velm.LegacyAnimation)
+        animation:AddClip(hop, "hop")
+        animation:Play("hop")
+        animations[mode] = animation
+    end
+
+    local waited = 0
+    page:EveryFrame(function(seconds)
+        waited = waited + seconds
+        if waited < REPLAY then return end
+        waited = 0
+        for _, animation in pairs(animations) do
+            if not animation.IsPlaying then animation:Play("hop") end
+        end
+        -- The clamped one holds its last frame while it plays on; it starts again only with the others' next round.
+        animations.ClampForever:Play("hop")
+    end)
+end

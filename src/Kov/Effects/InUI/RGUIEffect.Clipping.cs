@@ -1,0 +1,108 @@
+using Kov.Host;
+using Kov.Nodes;
+using Kov.Render;
+using Velm.Graphics;
+
+namespace Kov.Effects;
+
+// Clipping by the parent's rectangle, in screen pixels, through the effect shader's post-effect bit.
+public sealed partial class RGUIEffect
+{
+    private const string PostEffectKeyword = "ENABLE_POST_EFFECT";
+    private const float ChangedSquared = 1e-10f;
+
+    /// <summary>
+    /// The last rectangle that any instance turned into screen pixels. It is keyed by the canvas's place, the camera
+    /// and the screen's size as well as the rectangle, so that a resize or a second canvas does not take a stale one.
+    /// </summary>
+    private static ClipKey globalLastVaildClipRect = new(new Rect(-10000, -10000, 20000, 20000), default, 0, 0, 0);
+    private static Vector4 globalLastMaterialClipRect;
+
+    private bool isCliped;
+    private Vector4 materialClipRect;
+
+    private void SetClipRect(Rect rect, bool valid)
+    {
+        if (rootCanvasTransform is null)
+            return;
+        if (valid && groupCanvas is not null)
+        {
+            if (groupCanvas.WorldCamera is not { } camera)
+                return;
+            var key = new ClipKey(
+                rect,
+                rootCanvasTransform.LocalToWorld,
+                camera.InstanceId,
+                Screen.Width,
+                Screen.Height
+            );
+            if (key != globalLastVaildClipRect)
+            {
+                globalLastVaildClipRect = key;
+                var min = camera.WorldToScreenPoint(rootCanvasTransform.TransformPoint(new Vector3(rect.X, rect.Y, 0)));
+                var max = camera.WorldToScreenPoint(
+                    rootCanvasTransform.TransformPoint(new Vector3(rect.X + rect.Width, rect.Y + rect.Height, 0))
+                );
+                globalLastMaterialClipRect = new Vector4(min.X, min.Y, max.X, max.Y);
+            }
+            isCliped = true;
+            if (Vector4.DistanceSquared(materialClipRect, globalLastMaterialClipRect) < ChangedSquared)
+                return;
+            materialClipRect = globalLastMaterialClipRect;
+            foreach (var item in renderDic.Values)
+                EnableMaskClipRect(item, materialClipRect);
+            return;
+        }
+
+        var wasCliped = isCliped;
+        isCliped = false;
+        if (wasCliped)
+            DropClipping();
+    }
+
+    private void DropClipping()
+    {
+        (isCliped, materialClipRect) = (false, default);
+        foreach (var item in renderDic.Values)
+            DisableMaskClipRect(item);
+    }
+
+    private static void EnableMaskClipRect(RendererItem item, Vector4 clip)
+    {
+        if (WebGLBridge.OptimizeShaderKeywordAsset.TryGetMask is not { } query || !query(ClipKeyword, out var mask))
+            return;
+        if (!item.isClipRect)
+        {
+            item.isClipRect = true;
+            RGUIMaterialPropertyBlocks.SetPropertyBlockInt(item.renderer, ShaderID.postEffectType, mask);
+            item.clonedMaterial ??= RGUIRendererMaterials.GetSharedKeywordClonedMaterial(
+                item.renderer,
+                PostEffectKeyword
+            );
+        }
+        RGUIMaterialPropertyBlocks.SetPropertyBlockVector(
+            item.renderer,
+            ShaderID.clipRect,
+            clip.X,
+            clip.Y,
+            clip.Z,
+            clip.W
+        );
+    }
+
+    private static void DisableMaskClipRect(RendererItem item)
+    {
+        if (!item.isClipRect)
+            return;
+        item.isClipRect = false;
+        RGUIMaterialPropertyBlocks.SetPropertyBlockInt(item.renderer, ShaderID.postEffectType, 0);
+        if (item.clonedMaterial is not null)
+        {
+            RGUIRendererMaterials.ResumeSharedMaterials(item.renderer);
+            item.clonedMaterial = null;
+        }
+        RGUIMaterialPropertyBlocks.SetPropertyBlockVector(item.renderer, ShaderID.clipRect, 0, 0, 0, 0);
+    }
+
+    private readonly record struct ClipKey(Rect Rect, Matrix Space, int CameraId, int ScreenWidth, int ScreenHeight);
+}

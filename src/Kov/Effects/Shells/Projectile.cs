@@ -1,0 +1,5 @@
+namespace Kov.Effects;
+
+/// <summary>A name that saved objects and scripts use; its work is done by the node components.</summary>
+[LuaBound]
+public class Projectile : Behaviour;

@@ -1,0 +1,4 @@
+namespace Kov.Effects;
+
+/// <summary>A name that saved objects and scripts use; its work is done by the node components.</summary>
+public sealed class ProjectileMulitiply : Projectile;

@@ -1,0 +1,132 @@
+using Kov.CameraInput;
+using Kov.Core;
+using Kov.Host;
+using Kov.Nodes;
+using Velm.Physics;
+
+namespace Kov.Tests.CameraInput;
+
+public sealed class FollowCameraTests : IDisposable
+{
+    private readonly NodeRig rig = NodeRig.Start();
+
+    public FollowCameraTests() =>
+        WebGLBridge.GameLayers = new WebGLBridge.Layers(0, GameLayers.Clickable, GameLayers.Walkable, -1, -1, -1, -1);
+
+    public void Dispose()
+    {
+        WebGLBridge.GameLayers = default;
+        rig.Dispose();
+    }
+
+    [Theory]
+    [InlineData(300, 60, 100, 60)]
+    [InlineData(300, 60, 250, 300)]
+    [InlineData(30, 90, 10, 30)]
+    [InlineData(30, 90, 120, 90)]
+    [InlineData(0, 0, 200, 200)]
+    public void The_yaw_limit_holds_the_yaw_within_its_range_even_one_through_north(
+        float min,
+        float max,
+        float yaw,
+        float held
+    )
+    {
+        var camera = Follow();
+        camera.SetLimitRotationY(true, min, max);
+        camera.ChangeAngle(new Vector2(30, yaw));
+
+        rig.Step();
+
+        Assert.Equal(held, camera.Angle.Y, 3);
+    }
+
+    [Theory]
+    [InlineData(350, 10, 10)]
+    [InlineData(10, 350, 350)]
+    [InlineData(90, -90, 270)]
+    public void A_timed_yaw_goes_the_short_way_and_ends_on_its_goal(float from, float goal, float end)
+    {
+        var camera = Follow();
+        camera.ChangeAngle(new Vector2(30, from));
+        (camera.NeedSwipeRotY, camera.SwipeSpeedY, camera.NeedSwipeY) = (goal, 600, true);
+
+        rig.Engine.RunFor(2);
+
+        Assert.False(camera.NeedSwipeY);
+        Assert.Equal(end, camera.Angle.Y);
+    }
+
+    [Fact]
+    public void A_long_frame_brings_the_rig_to_the_wanted_distance_without_overshooting()
+    {
+        var camera = Follow();
+        camera.Distance = 6;
+        rig.Engine.Step(1, seconds: 1);
+
+        var focus = camera.FocalPoint!.Position;
+        Assert.Equal(6, Vector3.Distance(focus, camera.node.transform.Position), 2);
+    }
+
+    [Fact]
+    public void A_swipe_at_the_lowest_pitch_zooms_and_a_pinch_keeps_within_the_distances()
+    {
+        var camera = Follow();
+        var calls = 0;
+        camera.SetDistanceChangeCallback(() => calls++);
+
+        camera.Swipe(0, 100);
+        Assert.Equal((12 - 6f, 15f, 2), (camera.Distance, camera.Angle.X, calls));
+        camera.Pinch(-10000);
+        Assert.Equal(18, camera.Distance);
+        camera.Swipe(0, -10);
+        Assert.Equal(20, camera.Angle.X, 3);
+    }
+
+    [Fact]
+    public void The_rig_stays_above_a_hill_under_it()
+    {
+        var hill = new GameObject("hill") { Layer = GameLayers.Walkable };
+        hill.AddComponent<BoxCollider>(box => box.Size = new Vector3(100, 20, 100));
+        var camera = Follow();
+        camera.ChangeAngle(new Vector2(-30, 0));
+        camera.SyncImmediateTransform();
+
+        rig.Step(3);
+
+        Assert.True(camera.IsHit);
+        Assert.Equal(10 + FollowRig.GroundClearance, camera.node.transform.Position.Y, 3);
+    }
+
+    [Fact]
+    public void A_reused_camera_starts_as_a_new_one_did()
+    {
+        var tree = rig.Add(Template);
+        var first = rig.Create(tree, rig.WorldLayer).Com<RGUICameraFollow>();
+        (first.NeedSwipeRotY, first.SwipeSpeedY, first.NeedSwipeY) = (200, 3, true);
+        first.AutoRotation = true;
+        RGUIGameObjects.Destroy(first.node.GameObject);
+        rig.Recycle();
+
+        var second = rig.Create(tree, rig.WorldLayer).Com<RGUICameraFollow>();
+
+        Assert.Same(first, second);
+        Assert.Equal(
+            (false, 0f, FollowRig.DefaultSwipeSpeed, false),
+            (second.NeedSwipeY, second.NeedSwipeRotY, second.SwipeSpeedY, second.AutoRotation)
+        );
+    }
+
+    private const string Template =
+        """{ "CameraFollow": { "minDistance": 3, "maxDistance": 18, "minPitchAngle": 15, "maxPitchAngle": 55 }, "children": [{ "name": "Lens", "Camera": {} }] }""";
+
+    private RGUICameraFollow Follow()
+    {
+        var camera = rig.Create(Template, rig.WorldLayer).Com<RGUICameraFollow>();
+        var target = new GameObject("hero").Transform;
+        target.Position = new Vector3(0, 10, 0);
+        camera.__EXPORT__Target = target;
+        camera.ChangeAngle(new Vector2(15, 0));
+        return camera;
+    }
+}
