@@ -176,10 +176,14 @@ public static partial class ComCatalogue
         Add<RGUICameraFollow>(ComType.CameraFollow).Reads<RGUICameraFollow.CameraFollowItem>();
         Add<RGUICameraShake>(ComType.CameraShake).Reads<RGUICameraShake.CameraShakeItem>();
         Add<RGUIClickManager>(ComType.ClickManager);
+        Add<RGUIUIMouseClick>(ComType.UIMouseClick);
         Add<RGUIUIJoystick>(ComType.UIJoystick).Reads<RGUIUIJoystick.JoystickItem>();
         Add<RGUIClickableObject>(ComType.ClickableObject);
         Add<RGUIClickable>(ComType.Clickable).Reads<RGUIClickable.ClickableItem>();
         Add<RGUIUISceneCameraFollow>(ComType.UISceneCameraFollow).Reads<RGUIUISceneCameraFollow.SceneCameraItem>();
+        Add<RGUIWebGLInput>(ComType.WebGLInput);
+        Add<RGUIWebGLInputMobile>(ComType.WebGLInputMobile);
+        Add<RGUIWXInputField>(ComType.WXInputField);
         Add<RGUIUICameraSnapshotF4>(ComType.UICameraSnapshotF4).Reads<RGUIUICameraSnapshotF4.UICameraSnapshotF4Item>();
 
         // Host and profiling
