@@ -17,7 +17,10 @@ public static class EffectBenchmarks
     /// One point at the centre emitting 5,000 particles a second in every direction of the screen, for 10,000 alive:
     /// 4 pixels square, 2 seconds each, 75 to 150 pixels a second, pulled down by 20 a second squared, fading out.
     /// </summary>
-    [Benchmark("cpu_particles_frame")]
+    [Benchmark(
+        "cpu_particles_frame",
+        About = "milliseconds of a frame with 10,000 live particles of the engine's system, and its simulation alone"
+    )]
     public static void CpuParticlesFrame()
     {
         using var rig = new PipelineRig(Width, Height, onScreen: true);
@@ -41,7 +44,7 @@ public static class EffectBenchmarks
     /// 400 effect hosts of two particle systems each, walked by the module in every frame, with culling and distance
     /// levels on, once each system has its full count of particles.
     /// </summary>
-    [Benchmark("effects_alloc")]
+    [Benchmark("effects_alloc", About = "the bytes a steady frame of 400 effect hosts allocates, and its time")]
     public static void EffectsAllocation()
     {
         using var rig = new PipelineRig(Width, Height, onScreen: true);

@@ -37,7 +37,7 @@ public sealed partial class ParticleSystemRenderer
         var live = particles.Particles;
         var space = particles.SimulationMatrix();
         var inWorld = particles.Main.SimulationSpace == ParticleSimulationSpace.World;
-        var scale = inWorld ? 1 : space.MultiplyVector(Vector3.One).Length() / MathF.Sqrt(3);
+        var scale = SizeScale(particles, space);
         var view = camera.Transform.Rotation;
         var (right, up, forward) = (view * Vector3.Right, view * Vector3.Up, view * Vector3.Forward);
         var eye = camera.Transform.Position;
@@ -78,6 +78,16 @@ public sealed partial class ParticleSystemRenderer
             }
         }
         IndexQuads(mesh, padded);
+    }
+
+    /// <summary>How the emitter's scale reaches the particles' size, in world space too.</summary>
+    private static float SizeScale(ParticleSystem particles, in Matrix space)
+    {
+        var matrix =
+            particles.Main.ScalingMode == ParticleScalingMode.Hierarchy ? particles.Transform.LocalToWorld : space;
+        return particles.Main.ScalingMode == ParticleScalingMode.Shape
+            ? 1
+            : matrix.MultiplyVector(Vector3.One).Length() / MathF.Sqrt(3);
     }
 
     /// <summary>The world directions of a quad's width and height, which for a stretched one also sets its length.</summary>

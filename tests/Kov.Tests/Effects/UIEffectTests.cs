@@ -1,6 +1,7 @@
 using Kov.Effects;
 using Kov.Nodes;
 using Kov.Tests.Nodes;
+using Velm.Graphics;
 
 namespace Kov.Tests.Effects;
 
@@ -39,5 +40,25 @@ public sealed class UIEffectTests : NodeTest
         Assert.Equal(expected, orders);
         Assert.Equal(expectedIncrease, increase);
         Assert.Equal(Kov.Render.AssetMaskFlag.UI, effect.Com<RGUIKOVEffect>().GetAssetMask());
+    }
+
+    [Fact]
+    public void The_same_clip_rectangle_on_a_canvas_that_moved_or_under_another_camera_gets_its_own_pixels()
+    {
+        var camera = new GameObject("Camera").AddComponent<Camera>();
+        (camera.Orthographic, camera.OrthographicSize, camera.Transform.Position) = (true, 5, new Vector3(0, 0, -10));
+        var other = new GameObject("Other").AddComponent<Camera>();
+        (other.Orthographic, other.OrthographicSize, other.Transform.Position) = (true, 10, new Vector3(0, 0, -10));
+        var canvas = new GameObject("Canvas").Transform;
+        var rect = new Rect(-1, -1, 2, 2);
+
+        var first = ClipRectCache.ToScreen(rect, canvas, camera);
+        canvas.Position = new Vector3(1, 0, 0);
+        var moved = ClipRectCache.ToScreen(rect, canvas, camera);
+        var underOther = ClipRectCache.ToScreen(rect, canvas, other);
+
+        Assert.NotEqual(first, moved);
+        Assert.NotEqual(moved, underOther);
+        Assert.Equal(moved, ClipRectCache.ToScreen(rect, canvas, camera));
     }
 }
