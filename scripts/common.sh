@@ -9,6 +9,7 @@ play_packages=(
     libgl1 libegl1 libgl1-mesa-dri libx11-6 libxext6 libxcursor1 libxi6 libxrandr2 libxfixes3
 )
 display_packages=(xvfb xauth xdotool)
+test_packages=(lua-check)
 
 fail() {
     echo "kov: $*" >&2

@@ -37,7 +37,10 @@ public static class EffectBenchmarks
         Measure.Report("cpu_particles_simulation", Measure.MedianMilliseconds(Frame, rounds: 120), "ms");
     }
 
-    /// <summary>400 effect hosts of two particle systems each, walked by the module in every frame.</summary>
+    /// <summary>
+    /// 400 effect hosts of two particle systems each, walked by the module in every frame, with culling and distance
+    /// levels on, once each system has its full count of particles.
+    /// </summary>
     [Benchmark("effects_alloc")]
     public static void EffectsAllocation()
     {
@@ -51,7 +54,7 @@ public static class EffectBenchmarks
               "ui": false,
               "KOVEffect": { "cullingFlag": ["ScreenSize", "QualityLod"], "renderers": [{ "renderer": "Glow", "size": 1 }, { "renderer": "Sparks", "size": 1 }] },
               "children": [
-                { "name": "Glow", "ui": false, "ParticleSystem": { "main": { "startSpeed": 0, "startSize": 0.05 }, "emission": { "rateOverTime": 20 } } },
+                { "name": "Glow", "ui": false, "ParticleSystem": { "main": { "startSpeed": 0, "startSize": 0.05, "startLifetime": 1 }, "emission": { "rateOverTime": 20 } } },
                 { "name": "Sparks", "ui": false, "ParticleSystem": { "main": { "startSpeed": 0.5, "startSize": 0.02, "startLifetime": 1 }, "emission": { "rateOverTime": 10 } } }
               ]
             }
@@ -62,6 +65,9 @@ public static class EffectBenchmarks
                 new Vector3(i % 20 / 10f - 1, i / 20 / 10f - 1, 0);
         void Frame() => rig.Engine.Step();
 
+        // Until every system has its full count of particles, buffers still grow.
+        for (var i = 0; i < 150; i++)
+            Frame();
         Measure.Report("effects_alloc", Measure.AllocatedBytes(Frame), "B");
         Measure.Report("effects_frame", Measure.MedianMilliseconds(Frame, rounds: 120), "ms");
         Measure.Report("effects_registered", Kov.Effects.Effects.Instance.EffectCount, "effects");

@@ -2,7 +2,7 @@
 -- Written by the build from the C# source; edit that instead.
 
 ---The stored settings of a grid. Scripts name its type to find the node component of that role.
----@class GridLayoutGroup: LayoutGroup
+---@class GridLayoutGroup: LayoutGroup, RGUIGridLayoutGroup
 ---@field cellSize Velm.Vector2
 ---@field spacing Velm.Vector2
 GridLayoutGroup = {}

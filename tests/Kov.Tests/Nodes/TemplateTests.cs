@@ -42,9 +42,9 @@ public sealed class TemplateTests : NodeTest
     [Theory]
     [InlineData(
         """{ "children": [{ "name": "B", "CanvasGroup": { "alfa": 1 } }] }""",
-        "tree/B: \"alfa\" is not a setting"
+        "tree/B: CanvasGroup: unknown field \"alfa\""
     )]
-    [InlineData("""{ "sise": 1 }""", "\"sise\" is neither")]
+    [InlineData("""{ "sise": 1 }""", "unknown key of a node \"sise\"; did you mean \"size\"?")]
     [InlineData("""{ "NameTable": ["Nowhere"] }""", "no node at \"Nowhere\"")]
     [InlineData("""{ "Camera": { "clearFlags": "often" } }""", "is not one of")]
     [InlineData("""{ "include": "loop.json" }""", "includes itself")]

@@ -163,10 +163,14 @@ public static partial class ComCatalogue
         // Effects
         Add<RGUIParticleSystem>(ComType.ParticleSystem).Wraps<Velm.Particles.ParticleSystem>().Reads<DataIdItem>("RGUIParticleSystemComDataPool");
         Add<RGUIKOVEffect>(ComType.KOVEffect).Reads<RGUIKOVEffect.KOVEffectItem>();
+        Add<RGUIShapeMeshAttach>(ComType.ShapeMeshAttach).Reads<RGUIShapeMeshAttach.ShapeMeshAttachItem>();
+        Add<RGUILineRenderer>(ComType.LineRenderer).Wraps<LineRenderer>().Reads<RGUILineRenderer.LineRendererItem>();
+        Add<RGUIProjectileSingle>(ComType.Projectile).Reads<RGUIProjectileSingle.ProjectileSingleItem>("RGUIProjectileSingleComDataPool");
+        Add<RGUIProjectileSingle>(ComType.ProjectileSingle).Reads<RGUIProjectileSingle.ProjectileSingleItem>("RGUIProjectileSingleComDataPool");
         Add<RGUIEffect>(ComType.UIEffect).Reads<RGUIEffect.RGUIEffectItem>();
         Add<RGUIEffectControl>(ComType.EffectControl).Reads<RGUIEffectControl.EffectControlItem>();
         Add<RGUIEffectFollow>(ComType.EffectFollow).Reads<RGUIEffectFollow.EffectFollowItem>();
-        // TODO(Effects): RGUIMulMeshRendererCPU with .Reads<DataIdItem>(), which then replaces its case in CreateReader.
+        // TODO(Particles): RGUIMulMeshRendererCPU with .Reads<DataIdItem>(), which then replaces its case in CreateReader.
 
         // Cameras and input
         Add<RGUICameraFollow>(ComType.CameraFollow).Reads<RGUICameraFollow.CameraFollowItem>();
