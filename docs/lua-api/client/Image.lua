@@ -10,4 +10,15 @@
 ---@field fillAmount number
 ---@field fillOrigin integer
 ---@field fillClockwise boolean
+---@field minWidth number (read-only)
+---@field minHeight number (read-only)
+---@field flexibleWidth number (read-only)
+---@field flexibleHeight number (read-only)
+---@field layoutPriority integer (read-only)
+---@field preferredWidth number (read-only) The sprite's size on the canvas; for sliced and tiled images, only its borders.
+---@field preferredHeight number (read-only)
 Image = {}
+
+function Image:CalculateLayoutInputHorizontal() end
+
+function Image:CalculateLayoutInputVertical() end

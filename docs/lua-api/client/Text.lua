@@ -18,5 +18,15 @@
 ---@field verticalOverflow Velm.VerticalOverflow
 ---@field preferredWidth number (read-only)
 ---@field preferredHeight number (read-only)
+---@field minWidth number (read-only)
+---@field flexibleWidth number (read-only)
+---@field minHeight number (read-only)
+---@field flexibleHeight number (read-only)
+---@field layoutPriority integer (read-only)
 ---@field pixelsPerUnit number (read-only)
 Text = {}
+
+function Text:CalculateLayoutInputVertical() end
+
+---@return Velm.TextGenerator
+function Text.GetTextGeneratorInPool() end

@@ -1,7 +1,6 @@
 ---@meta
 -- Written by the build from the C# source; edit that instead.
 
----The stored settings of a column. Scripts name its type to find the node component of that role.
----@class VerticalLayoutGroup: LayoutGroup
----@field spacing number
+---Places its children one below the other, from the top.
+---@class VerticalLayoutGroup: HorizontalOrVerticalLayoutGroup
 VerticalLayoutGroup = {}

@@ -7,11 +7,16 @@ internal static class StoredStockTypes
 {
     private static readonly Type[] Types =
     [
+        typeof(AspectRatioFitter),
         typeof(Button),
         typeof(CanvasScaler),
+        typeof(ContentSizeFitter),
         typeof(EventSystem),
         typeof(GraphicRaycaster),
+        typeof(GridLayoutGroup),
+        typeof(HorizontalLayoutGroup),
         typeof(Image),
+        typeof(LayoutElement),
         typeof(Outline),
         typeof(RawImage),
         typeof(Selectable),
@@ -33,6 +38,7 @@ internal static class StoredStockTypes
         typeof(UIEventTable),
         typeof(UINameTable),
         typeof(UIVariableTable),
+        typeof(VerticalLayoutGroup),
     ];
 
     public static void Register() => Array.ForEach(Types, StoredTypes.Register);

@@ -1,4 +1,5 @@
 using Kov.Nodes;
+using Kov.StockUI;
 
 namespace Kov.App;
 
@@ -10,6 +11,7 @@ public static class LayoutRebuilder
     {
         if (RGUIEngine.isOpen)
             RGUINodeTree.ForceRebuildLayoutImmediate(element.GameObject);
-        // TODO(StockUI): otherwise rebuild the stock layout groups.
+        else
+            StockLayoutRebuilder.Rebuild(element);
     }
 }

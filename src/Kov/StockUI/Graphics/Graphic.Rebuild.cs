@@ -33,10 +33,13 @@ public abstract partial class Graphic
 
     public void SetAllDirty(GraphicDirtyType reason = GraphicDirtyType.unknow)
     {
-        // TODO(StockUI): mark the layout dirty through LayoutMgr; likewise when the size, the parent or a text changes.
+        SetLayoutDirty();
         SetMaterialDirty(reason);
         SetVerticesDirty(reason);
     }
+
+    /// <summary>Tells the layout around the graphic that the size it asks for may have changed.</summary>
+    public void SetLayoutDirty() => LayoutMgr.SetDirty(this);
 
     public void SetVerticesDirty(GraphicDirtyType reason = GraphicDirtyType.unknow)
     {

@@ -133,6 +133,7 @@ public abstract partial class Graphic : UIBehaviour
 
     protected override void OnDisabled()
     {
+        SetLayoutDirty();
         GraphicRegistry.SetDirty(this);
         CanvasUpdateRegistry.Unregister(this);
         GetComponent<CanvasRenderer>()?.Clear();
@@ -140,15 +141,24 @@ public abstract partial class Graphic : UIBehaviour
 
     protected override void OnDestroyed()
     {
+        LayoutMgr.OnDestroy(this);
         GraphicRegistry.OnDestroy(this);
         if (workerMesh is not null)
             meshPool.Release(workerMesh);
         workerMesh = null;
     }
 
-    protected override void OnRectSizeChanged() => SetVerticesDirty(GraphicDirtyType.rectTransformDimensions);
+    protected override void OnRectSizeChanged()
+    {
+        SetVerticesDirty(GraphicDirtyType.rectTransformDimensions);
+        SetLayoutDirty();
+    }
 
-    protected override void OnParentChanged() => OnCanvasHierarchyChanged();
+    protected override void OnParentChanged()
+    {
+        SetLayoutDirty();
+        OnCanvasHierarchyChanged();
+    }
 
     protected override void OnCanvasHierarchyChanged()
     {

@@ -4,7 +4,7 @@ namespace Kov.StockUI;
 
 /// <summary>Shows a sprite: stretched, nine-sliced, tiled or partly filled. Without a sprite it is a plain rectangle.</summary>
 [LuaBound]
-public class Image : MaskableGraphic
+public class Image : MaskableGraphic, ILayoutElement
 {
     public enum Type : byte
     {
@@ -78,6 +78,33 @@ public class Image : MaskableGraphic
         get;
         set => Reshape(ref field, value);
     } = true;
+
+    public float minWidth => 0;
+    public float minHeight => 0;
+    public float flexibleWidth => -1;
+    public float flexibleHeight => -1;
+    public int layoutPriority => 0;
+
+    /// <summary>The sprite's size on the canvas; for sliced and tiled images, only its borders.</summary>
+    public float preferredWidth => PreferredSize.X;
+    public float preferredHeight => PreferredSize.Y;
+
+    private Vector2 PreferredSize
+    {
+        get
+        {
+            if (sprite is not { } shown)
+                return Vector2.Zero;
+            var shape = ShapeOf(shown);
+            return type is Type.Sliced or Type.Tiled
+                ? new Vector2(shape.Border.X + shape.Border.Z, shape.Border.Y + shape.Border.W)
+                : shape.Size;
+        }
+    }
+
+    public void CalculateLayoutInputHorizontal() { }
+
+    public void CalculateLayoutInputVertical() { }
 
     public override Texture mainTexture => sprite?.Texture.OrNull() ?? base.mainTexture;
 

@@ -6,7 +6,7 @@ namespace Kov.StockUI;
 
 /// <summary>A label of the stock UI.</summary>
 [LuaBound]
-public class Text : MaskableGraphic
+public class Text : MaskableGraphic, ILayoutElement
 {
     private const int MostPooledGenerators = 201;
 
@@ -26,8 +26,10 @@ public class Text : MaskableGraphic
         get;
         set
         {
-            if (Change(ref field, value ?? ""))
-                SetVerticesDirty(GraphicDirtyType.text);
+            if (!Change(ref field, value ?? ""))
+                return;
+            SetVerticesDirty(GraphicDirtyType.text);
+            SetLayoutDirty();
         }
     } = "";
 
@@ -99,6 +101,11 @@ public class Text : MaskableGraphic
 
     public float preferredWidth => TextGenerator.PreferredWidth(text, GetGenerationSettings()) / pixelsPerUnit;
     public float preferredHeight => TextGenerator.PreferredHeight(text, GetGenerationSettings()) / pixelsPerUnit;
+    public float minWidth => 0;
+    public float flexibleWidth => -1;
+    public float minHeight => 0;
+    public float flexibleHeight => -1;
+    public int layoutPriority => 0;
     public float pixelsPerUnit => TextMetrics.PixelsPerUnit(canvas, font, fontSize);
 
     public override Texture mainTexture => font?.Material.MainTexture.OrNull() ?? base.mainTexture;
@@ -109,6 +116,10 @@ public class Text : MaskableGraphic
     protected override CappedPool<Mesh> meshPool => MeshPools.TextMeshPool;
 
     [LuaHidden]
+    public void CalculateLayoutInputHorizontal() { }
+
+    public void CalculateLayoutInputVertical() { }
+
     public static TextGenerator GetTextGeneratorInPool() => s_TextGeneratorPool.Get();
 
     [LuaHidden]
@@ -182,7 +193,9 @@ public class Text : MaskableGraphic
 
     private void Restyle<T>(ref T setting, T value)
     {
-        if (Change(ref setting, value))
-            SetVerticesDirty(GraphicDirtyType.fontData);
+        if (!Change(ref setting, value))
+            return;
+        SetVerticesDirty(GraphicDirtyType.fontData);
+        SetLayoutDirty();
     }
 }

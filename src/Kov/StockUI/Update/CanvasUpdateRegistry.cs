@@ -15,6 +15,9 @@ public static class CanvasUpdateRegistry
     public static bool isUseRGUI { get; private set; }
     public static ForceUpdateFlag forceUpdateFlag { get; private set; }
 
+    /// <summary>True during the graphic pass, whose changes to rectangles are not layout changes.</summary>
+    internal static bool IsRebuildingGraphics { get; private set; }
+
     public static void SetIsUseRGUI(bool value) => isUseRGUI = value;
 
     public static void SetForceUpdateFlagInRGUI(bool value, ForceUpdateFlag flag) =>
@@ -35,7 +38,15 @@ public static class CanvasUpdateRegistry
     internal static void Reset()
     {
         CanvasSystem.BeforeCanvases -= PerformUpdate;
-        (isSubscribed, isUseLeacyStockUI, isUseRGUI, forceUpdateFlag) = (false, true, false, ForceUpdateFlag.None);
+        LayoutMgr.Reset();
+        StockLayoutRebuilder.Reset();
+        (isSubscribed, IsRebuildingGraphics, isUseLeacyStockUI, isUseRGUI, forceUpdateFlag) = (
+            false,
+            false,
+            true,
+            false,
+            ForceUpdateFlag.None
+        );
     }
 
     private static void PerformUpdate()
@@ -47,7 +58,9 @@ public static class CanvasUpdateRegistry
         SelectableMgr.Refresh();
         PerformLayout();
         // TODO(StockUI): MaskMgr.Mask, then RectMask2DMgr.Cull; a destroyed mask must leave dirtyMasks too.
+        IsRebuildingGraphics = true;
         GraphicRebuildQueue.Drain(static graphic => graphic.Rebuild());
+        IsRebuildingGraphics = false;
         StockUIProfilings.End();
     }
 
@@ -55,7 +68,8 @@ public static class CanvasUpdateRegistry
     {
         StockUIProfilings.Begin("CanvasUpdateRegistry_PerformLayout");
         GraphicRegistry.RefreshCanvas();
-        // TODO(StockUI): LayoutMgr.Layout, then the three layout phases over the queued layout roots.
+        LayoutMgr.Layout();
+        StockLayoutRebuilder.RebuildQueued();
         StockUIProfilings.End();
     }
 }

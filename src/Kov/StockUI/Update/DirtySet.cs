@@ -24,6 +24,13 @@ internal sealed class DirtySet<T>(RegisterFlag bit)
         waiting.Remove(component);
     }
 
+    public void Clear()
+    {
+        foreach (var component in waiting)
+            component.registerFlag &= ~bit;
+        waiting.Clear();
+    }
+
     /// <summary>Does the work for each. One that is marked again after its turn waits for the next update.</summary>
     public void Drain(Action<T> work)
     {

@@ -7,5 +7,6 @@ internal enum RegisterFlag
     None = 0,
     CanvasLookup = 0x02,
     GraphicRebuild = 0x04,
+    Layout = 0x40,
     CanvasGroups = 0x80,
 }

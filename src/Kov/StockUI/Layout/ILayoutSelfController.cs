@@ -1,0 +1,4 @@
+namespace Kov.StockUI;
+
+/// <summary>A controller of its own rectangle. It runs before the groups on the same object.</summary>
+public interface ILayoutSelfController : ILayoutController;
