@@ -68,7 +68,10 @@ public static class RSceneLogicDatas
         var body = Body(stream, offset, size);
         var count = body.ReadShort();
         var stride = body.ReadUShort();
-        if (count < 0 || stride < RecordSize || (count > 0 && (long)(count - 1) * stride + RecordSize > body.Remaining))
+        if (
+            count < 0
+            || (count > 0 && (stride < RecordSize || (long)(count - 1) * stride + RecordSize > body.Remaining))
+        )
             throw new InvalidDataException($"{count} scene records of {stride} bytes do not fit in {size} bytes.");
 
         var records = body.Position;
