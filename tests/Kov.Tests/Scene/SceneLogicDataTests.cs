@@ -1,3 +1,4 @@
+using CsCheck;
 using Kov.Core;
 using Kov.Scene;
 
@@ -137,6 +138,49 @@ public sealed class SceneLogicDataTests : IDisposable
 
         Assert.True(log.Has("headCount数量不对，3"));
         Assert.True(RSceneLogicDatas.TryGetBlocks(8, 5, 3, 13, new byte[15]));
+    }
+
+    [Fact]
+    public void Corrupted_bytes_either_read_or_fail_as_bad_data_and_never_crash_the_expansion()
+    {
+        Gen.Int[0, Fixture.Length - 1]
+            .Select(Gen.Byte)
+            .Array[1, 6]
+            .Sample(changes =>
+            {
+                var bytes = Fixture.ToArray();
+                foreach (var (at, value) in changes)
+                    bytes[at] = value;
+                RSceneLogicDatas.Clear();
+                try
+                {
+                    Read(bytes);
+                }
+                catch (InvalidDataException)
+                {
+                    return;
+                }
+                foreach (var scene in new[] { 7, 8 })
+                    RSceneLogicDatas.TryGetBlocks(scene, 5, 3, 13, new byte[15]);
+            });
+    }
+
+    [Fact]
+    public void Corrupted_mask_texts_load_nothing_or_a_whole_grid()
+    {
+        var mask = Convert.FromBase64String(Grids.Mask(Grids.Cells(Drawn)));
+        var finder = new GridFindWay(5, 3, 13);
+        Gen.Int[0, mask.Length - 1]
+            .Select(Gen.Byte)
+            .Array[1, 4]
+            .Sample(changes =>
+            {
+                var bytes = mask.ToArray();
+                foreach (var (at, value) in changes)
+                    bytes[at] = value;
+                finder.LoadData(5, 3, Convert.ToBase64String(bytes), 13);
+                Assert.True(finder.Width is 0 or 5);
+            });
     }
 
     private static void Read(byte[] bytes) =>
