@@ -59,7 +59,7 @@ public static class Engine
         Screen.Refresh(Platform);
         Preferences.Open(options.DataFolder);
         PhysicsWorld.Start(options.Physics());
-        PhysicsWorld2D.Start(options.Physics2D());
+        PhysicsWorld2D.Start(options.Physics2D);
         Log.Guard(options.OnLoad);
         Log.Guard(options.BuildScene);
     }
