@@ -21,6 +21,7 @@ internal static class StoredStockTypes
         typeof(Outline),
         typeof(RawImage),
         typeof(RectMask2D),
+        typeof(ScrollRect),
         typeof(Selectable),
         typeof(Shadow),
         typeof(Slider),
