@@ -1,11 +1,8 @@
 ---@meta
 -- Written by the build from the C# source; edit that instead.
 
----The stored settings of a stencil mask. Scripts name its type to find the node component of that role.
----@class Mask: UIBehaviour, RGUIMask
----@field showMaskGraphic boolean
 ---Cuts the graphics below it to the shape of the graphic on its object. That graphic writes one stencil bit for each level of nesting and is drawn again after the branch to clear it.
----@class Mask: UIBehaviour
+---@class Mask: UIBehaviour, RGUIMask
 ---@field showMaskGraphic boolean Whether the shape graphic is itself seen, or only cuts.
 ---@field graphic Graphic? (read-only)
 Mask = {}

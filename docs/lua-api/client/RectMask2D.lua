@@ -1,11 +1,8 @@
 ---@meta
 -- Written by the build from the C# source; edit that instead.
 
----The stored settings of a rectangular mask. Scripts name its type to find the node component of that role.
----@class RectMask2D: UIBehaviour, RGUIRectMask2D
----@field padding Velm.Vector4
 ---Clips the graphics below it to its rectangle, and to those of the rect masks above it, and leaves out the ones that lie wholly outside. Clipping is hard-edged.
----@class RectMask2D: UIBehaviour
+---@class RectMask2D: UIBehaviour, RGUIRectMask2D
 ---@field padding Velm.Vector4 Shrinks the clipping rectangle: left, bottom, right, top.
 ---@field canvasRect Velm.Rect (read-only) The rectangle in the root canvas's space, padding taken off.
 RectMask2D = {}
