@@ -14,5 +14,5 @@ public struct Float4x4
     public Float4x4(Vector4 c0, Vector4 c1, Vector4 c2, Vector4 c3) =>
         (this.c0, this.c1, this.c2, this.c3) = (c0, c1, c2, c3);
 
-    public static Float4x4 Identity => new(Vector4.UnitX, Vector4.UnitY, Vector4.UnitZ, Vector4.UnitW);
+    public static Float4x4 Identity => new(new(1, 0, 0, 0), new(0, 1, 0, 0), new(0, 0, 1, 0), new(0, 0, 0, 1));
 }

@@ -66,10 +66,10 @@ public sealed class ParticleMathTests
 
         ParticleCalcUtil.MulMatrix_StoreA(ref translate, ref rotate);
 
-        AssertNear(new Vector3(10, 1, 0), ParticleCalcUtil.TransformCPY(ref translate, Vector3.UnitX));
-        var direction = Vector3.UnitX;
+        AssertNear(new Vector3(10, 1, 0), ParticleCalcUtil.TransformCPY(ref translate, new Vector3(1, 0, 0)));
+        var direction = new Vector3(1, 0, 0);
         ParticleCalcUtil.TransformVector(ref translate, ref direction);
-        AssertNear(Vector3.UnitY, direction);
+        AssertNear(new Vector3(0, 1, 0), direction);
     }
 
     [Fact]
@@ -94,15 +94,15 @@ public sealed class ParticleMathTests
         ParticleCalcUtil.Normalize(ref zero);
         ParticleCalcUtil.Normalize(ref long_);
 
-        Assert.Equal((Vector3.UnitY, new Vector3(0, 0.6f, 0.8f)), (zero, long_));
+        Assert.Equal((new Vector3(0, 1, 0), new Vector3(0, 0.6f, 0.8f)), (zero, long_));
     }
 
     [Fact]
     public void Cross_and_dot_follow_the_left_handed_axes()
     {
-        var (x, y) = (Vector3.UnitX, Vector3.UnitY);
+        var (x, y) = (new Vector3(1, 0, 0), new Vector3(0, 1, 0));
 
-        Assert.Equal(Vector3.UnitZ, ParticleCalcUtil.Cross(ref x, ref y));
+        Assert.Equal(new Vector3(0, 0, 1), ParticleCalcUtil.Cross(ref x, ref y));
         Assert.Equal(32, ParticleCalcUtil.dot(new Vector3(1, 2, 3), new Vector3(4, 5, 6)));
     }
 
