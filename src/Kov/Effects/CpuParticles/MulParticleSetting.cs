@@ -9,6 +9,8 @@ namespace Kov.Effects;
 /// </summary>
 public sealed class MulParticleSetting
 {
+    private const int DefaultLimitParticleCount = 40;
+
     public SimulationSpace simulationSpace;
     public bool isLoop = true;
     public float duration = 2;
@@ -20,7 +22,7 @@ public sealed class MulParticleSetting
     public bool disableAutoEmit;
 
     /// <summary>The particle budget's floor when auto-emission is off.</summary>
-    public int limitParticleCount = 40;
+    public int limitParticleCount = DefaultLimitParticleCount;
 
     public float lengthScale = 1;
     public ParticleEmitType emitType;
@@ -65,6 +67,7 @@ public sealed class MulParticleSetting
     public RotationOverLifeTime? rotationOverLifeTime;
     public ColorOverLifeTime? colorOverLifeTime;
     public LimitVelocityOverLifetime? limitVelocityOverLifetime;
+    public SubEmitters? subEmitters;
     public bool isInit;
 
     /// <summary>A birth's colour: a random pick of the random colours when they are on.</summary>
@@ -84,5 +87,45 @@ public sealed class MulParticleSetting
             : count > 0 ? (int)count
             : 0;
         return disableAutoEmit ? Math.Max(budget, limitParticleCount) : budget;
+    }
+
+    /// <summary>
+    /// Back to the renderer's pool: the references go and every present module goes back to its pool. The other main
+    /// fields keep their values until the next data overwrites them.
+    /// </summary>
+    public void Clear()
+    {
+        isInit = false;
+        (material, sortingOrder, enableTrailRenderer) = (null, 0, false);
+        (mesh, meshGUID, abName, assetName) = (null, null, null, null);
+        (fixdEmitterRandomIndex, startColor, disableAutoEmit) = (0, Color.White, false);
+        (limitParticleCount, enableRandomStartColor) = (DefaultLimitParticleCount, false);
+        ReleaseModules();
+    }
+
+    private void ReleaseModules()
+    {
+        Release(ref mulParticleShape, MulParticleMeshDataPool.Release);
+        Release(ref uvAnimation, MulParticleMeshDataPool.Release);
+        Release(ref mulBursts, MulParticleMeshDataPool.Release);
+        Release(ref startSize, MulParticleMeshDataPool.Release);
+        Release(ref startRotation, MulParticleMeshDataPool.Release);
+        Release(ref startSpeed, MulParticleMeshDataPool.Release);
+        Release(ref startLife, MulParticleMeshDataPool.Release);
+        Release(ref velocityOverLifeTime, MulParticleMeshDataPool.Release);
+        Release(ref sizeOverLifeTime, MulParticleMeshDataPool.Release);
+        Release(ref rotationOverLifeTime, MulParticleMeshDataPool.Release);
+        Release(ref colorOverLifeTime, MulParticleMeshDataPool.Release);
+        Release(ref uv0ZWAnimation, MulParticleMeshDataPool.Release);
+        Release(ref limitVelocityOverLifetime, MulParticleMeshDataPool.Release);
+        Release(ref subEmitters, MulParticleMeshDataPool.Release);
+    }
+
+    private static void Release<T>(ref T? module, Action<T> release)
+        where T : class
+    {
+        if (module is not null)
+            release(module);
+        module = null;
     }
 }

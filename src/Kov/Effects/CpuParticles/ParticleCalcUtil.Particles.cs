@@ -212,4 +212,25 @@ public static partial class ParticleCalcUtil
         var fall = gravity * deltaTime * deltaTime * 0.5f + before * deltaTime;
         particle.gravityHeight = fall * up + M.c3.AsVector3();
     }
+
+    /// <summary>
+    /// Refreshes what a child birth reads of a parent particle: in world space its position and the matrix of its
+    /// rotation and size; in local space its whole matrix, times the parent emitter's local-to-world matrix.
+    /// </summary>
+    public static void UpdateMainParticleData(
+        MulParticleSetting setting,
+        SubParticleData particle,
+        ref Float4x4 localToWorldMatrix
+    )
+    {
+        if (setting.simulationSpace == SimulationSpace.World)
+        {
+            particle.posWS = particle.pos;
+            var origin = ZERO;
+            TRS(out particle.inheritEmitterPosRS, ref origin, ref particle.euler, ref particle.scale);
+            return;
+        }
+        TRS(out var own, ref particle.pos, ref particle.euler, ref particle.scale);
+        MulMatrix(ref own, ref localToWorldMatrix, out particle.wsMatrix);
+    }
 }
