@@ -11,7 +11,7 @@ public static partial class ParticleCalcUtil
     private const float Degree = MathF.PI / 180;
 
     /// <summary>The axis a zero or unmeasurable vector normalises to, the particles' default flight direction.</summary>
-    private static readonly Vector3 FallbackAxis = new(0, 1, 0);
+    private static readonly Vector3 FallbackAxis = Vector3.Up;
 
     /// <summary>Scratch: the last point transformed in place or copied, or the rotated position of an inverse.</summary>
     public static Vector3 temp;

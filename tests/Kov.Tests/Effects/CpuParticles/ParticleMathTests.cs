@@ -66,10 +66,10 @@ public sealed class ParticleMathTests
 
         ParticleCalcUtil.MulMatrix_StoreA(ref translate, ref rotate);
 
-        AssertNear(new Vector3(10, 1, 0), ParticleCalcUtil.TransformCPY(ref translate, new Vector3(1, 0, 0)));
-        var direction = new Vector3(1, 0, 0);
+        AssertNear(new Vector3(10, 1, 0), ParticleCalcUtil.TransformCPY(ref translate, Vector3.Right));
+        var direction = Vector3.Right;
         ParticleCalcUtil.TransformVector(ref translate, ref direction);
-        AssertNear(new Vector3(0, 1, 0), direction);
+        AssertNear(Vector3.Up, direction);
     }
 
     [Fact]
@@ -94,15 +94,15 @@ public sealed class ParticleMathTests
         ParticleCalcUtil.Normalize(ref zero);
         ParticleCalcUtil.Normalize(ref long_);
 
-        Assert.Equal((new Vector3(0, 1, 0), new Vector3(0, 0.6f, 0.8f)), (zero, long_));
+        Assert.Equal((Vector3.Up, new Vector3(0, 0.6f, 0.8f)), (zero, long_));
     }
 
     [Fact]
     public void Cross_and_dot_follow_the_left_handed_axes()
     {
-        var (x, y) = (new Vector3(1, 0, 0), new Vector3(0, 1, 0));
+        var (x, y) = (Vector3.Right, Vector3.Up);
 
-        Assert.Equal(new Vector3(0, 0, 1), ParticleCalcUtil.Cross(ref x, ref y));
+        Assert.Equal(Vector3.UnitZ, ParticleCalcUtil.Cross(ref x, ref y));
         Assert.Equal(32, ParticleCalcUtil.dot(new Vector3(1, 2, 3), new Vector3(4, 5, 6)));
     }
 
