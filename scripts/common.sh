@@ -5,10 +5,11 @@ artifacts=$root/artifacts
 export DOTNET_NOLOGO=1 DOTNET_CLI_TELEMETRY_OPTOUT=1
 
 play_packages=(
-    libluajit-5.1-2 lua-cjson lua-socket fonts-wqy-microhei fonts-dejavu-core ffmpeg libode8
+    libluajit-5.1-2 lua-cjson lua-socket fonts-wqy-microhei fonts-dejavu-core ffmpeg libode8 libchipmunk7
     libgl1 libegl1 libgl1-mesa-dri libx11-6 libxext6 libxcursor1 libxi6 libxrandr2 libxfixes3
 )
 display_packages=(xvfb xauth xdotool)
+test_packages=(lua-check)
 
 fail() {
     echo "kov: $*" >&2

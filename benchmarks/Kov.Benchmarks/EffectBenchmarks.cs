@@ -17,7 +17,10 @@ public static class EffectBenchmarks
     /// One point at the centre emitting 5,000 particles a second in every direction of the screen, for 10,000 alive:
     /// 4 pixels square, 2 seconds each, 75 to 150 pixels a second, pulled down by 20 a second squared, fading out.
     /// </summary>
-    [Benchmark("cpu_particles_frame")]
+    [Benchmark(
+        "cpu_particles_frame",
+        About = "milliseconds of a frame with 10,000 live particles of the engine's system, and its simulation alone"
+    )]
     public static void CpuParticlesFrame()
     {
         using var rig = new PipelineRig(Width, Height, onScreen: true);
@@ -37,8 +40,11 @@ public static class EffectBenchmarks
         Measure.Report("cpu_particles_simulation", Measure.MedianMilliseconds(Frame, rounds: 120), "ms");
     }
 
-    /// <summary>400 effect hosts of two particle systems each, walked by the module in every frame.</summary>
-    [Benchmark("effects_alloc")]
+    /// <summary>
+    /// 400 effect hosts of two particle systems each, walked by the module in every frame, with culling and distance
+    /// levels on, once each system has its full count of particles.
+    /// </summary>
+    [Benchmark("effects_alloc", About = "the bytes a steady frame of 400 effect hosts allocates, and its time")]
     public static void EffectsAllocation()
     {
         using var rig = new PipelineRig(Width, Height, onScreen: true);
@@ -51,7 +57,7 @@ public static class EffectBenchmarks
               "ui": false,
               "KOVEffect": { "cullingFlag": ["ScreenSize", "QualityLod"], "renderers": [{ "renderer": "Glow", "size": 1 }, { "renderer": "Sparks", "size": 1 }] },
               "children": [
-                { "name": "Glow", "ui": false, "ParticleSystem": { "main": { "startSpeed": 0, "startSize": 0.05 }, "emission": { "rateOverTime": 20 } } },
+                { "name": "Glow", "ui": false, "ParticleSystem": { "main": { "startSpeed": 0, "startSize": 0.05, "startLifetime": 1 }, "emission": { "rateOverTime": 20 } } },
                 { "name": "Sparks", "ui": false, "ParticleSystem": { "main": { "startSpeed": 0.5, "startSize": 0.02, "startLifetime": 1 }, "emission": { "rateOverTime": 10 } } }
               ]
             }
@@ -62,6 +68,9 @@ public static class EffectBenchmarks
                 new Vector3(i % 20 / 10f - 1, i / 20 / 10f - 1, 0);
         void Frame() => rig.Engine.Step();
 
+        // Until every system has its full count of particles, buffers still grow.
+        for (var i = 0; i < 150; i++)
+            Frame();
         Measure.Report("effects_alloc", Measure.AllocatedBytes(Frame), "B");
         Measure.Report("effects_frame", Measure.MedianMilliseconds(Frame, rounds: 120), "ms");
         Measure.Report("effects_registered", Kov.Effects.Effects.Instance.EffectCount, "effects");

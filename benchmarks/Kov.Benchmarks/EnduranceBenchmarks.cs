@@ -10,6 +10,9 @@ public static class EnduranceBenchmarks
     private const int Laps = 36;
     private const int Restarts = 20;
     private const int FramesPerLap = 1800;
+    private const int BadLengthConnections = 50;
+    private const int SlowLine = 50_000;
+    private static readonly TimeSpan FloodLength = TimeSpan.FromSeconds(15);
 
     [Benchmark(
         "faults",
@@ -28,6 +31,35 @@ public static class EnduranceBenchmarks
         var stored = Enumerable.Range(0, Kills).Select(_ => trial.KillAt(random.NextDouble())).ToList();
         Measure.Report("faults_kills_survived", Kills, "kills");
         Measure.Report("faults_kills_distinct_cache_sizes", stored.Distinct().Count(), "sizes");
+
+        HostileServers();
+    }
+
+    private static void HostileServers()
+    {
+        foreach (var (isWebSocket, transport) in new[] { (false, "tcp"), (true, "websocket") })
+        {
+            var (rise, drain, delivered) = HostileTrials.Flood(isWebSocket, FloodLength);
+            Measure.Report($"faults_flood_{transport}_memory_rise", rise, "MB");
+            Measure.Report($"faults_flood_{transport}_answer_after", drain, "s");
+            Measure.Report($"faults_flood_{transport}_messages_delivered", delivered, "messages");
+
+            var (heard, sent) = HostileTrials.BadLengths(isWebSocket, BadLengthConnections);
+            Measure.Report($"faults_bad_length_{transport}_frames_delivered_first", heard, $"of {sent}");
+            Measure.Report($"faults_cut_short_{transport}_ends_after", HostileTrials.CutShortFrame(isWebSocket), "s");
+        }
+
+        var (seconds, still) = HostileTrials.SlowCdnStart(SlowLine);
+        Measure.Report("faults_slow_cdn_lobby_after", seconds, "s");
+        Measure.Report("faults_slow_cdn_loading_view_longest_still", still, "s");
+        Measure.Report(
+            "faults_failing_file_requests_in_a_minute",
+            HostileTrials.RequestsForAFailingFileInAMinute(),
+            "requests"
+        );
+        var (givenUp, endedEarly) = HostileTrials.MisstatedLength();
+        Measure.Report("faults_misstated_length_given_up_after", givenUp, "s");
+        Measure.Report("faults_misstated_length_attempts_ended_early", endedEarly, "attempts");
     }
 
     [Benchmark(

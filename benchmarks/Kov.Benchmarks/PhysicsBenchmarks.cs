@@ -10,7 +10,10 @@ public static class PhysicsBenchmarks
     private const int Colliders = 2000;
     private const int RaysPerRound = 200;
 
-    [Benchmark("raycast")]
+    [Benchmark(
+        "raycast",
+        About = "nanoseconds a ray, nearest and into 20 hits, among 2,000 mesh colliders, beside testing every triangle"
+    )]
     public static void Raycast()
     {
         using var engine = TestEngine.Start();
@@ -35,7 +38,7 @@ public static class PhysicsBenchmarks
         Measure.Report("raycast_alloc", Measure.AllocatedBytes(() => CastInto(rays, buffer), rounds: 50), "bytes");
     }
 
-    [Benchmark("tap_alloc")]
+    [Benchmark("tap_alloc", About = "bytes that a tap on the world allocates, on a clickable and on the ground")]
     public static void TapAlloc()
     {
         using var engine = TestEngine.Start();

@@ -45,7 +45,7 @@ public static class PlayerCommand
 
     private static readonly Option<(int, int)?> Size = new("--size")
     {
-        Description = "The window's size (default: 750x1334, fitted to the display).",
+        Description = "The window's size (default: 750x1334); a size too large is shrunk to fit the display.",
         HelpName = "WxH",
         CustomParser = ParseSize,
     };

@@ -78,6 +78,7 @@ public static class PlayerSession
             AudioOutput = options.Headless ? new SilentOutput() : speakers,
             Machine = new MachineFacts { ApplicationId = "kov.player" },
             Physics = static () => new OdeSimulation(),
+            Physics2D = static () => new ChipmunkSimulation(),
             DataFolder = options.DataFolder,
             PackagedFolder = PackagedFolder,
             OnLoad = () =>

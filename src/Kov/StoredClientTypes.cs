@@ -14,6 +14,7 @@ public static class StoredClientTypes
     {
         StockUI.StoredStockTypes.Register();
         Render.RenderModule.Register();
+        Effects.EffectTypes.Register();
         StoredTypes.Register(typeof(Actors.AnimatorBoneOptimizer));
         StoredTypes.Register(typeof(Actors.AnimatorEventDispatcher));
         StoredTypes.Register(typeof(Actors.AnimatorParameterGroup));

@@ -5,6 +5,7 @@ internal static class KnownNames
 {
     public const string Bound = "Velm.Lua.LuaBoundAttribute";
     public const string Hidden = "Velm.Lua.LuaHiddenAttribute";
+    public const string NeverNil = "Velm.Lua.LuaNeverNilAttribute";
     public const string Overrides = "Velm.Lua.LuaOverridesAttribute";
     public const string Accessor = "Velm.Lua.LuaAccessorAttribute";
     public const string EngineClass = "Velm.Lua.LuaEngineClassAttribute";

@@ -2,7 +2,7 @@
 -- Written by the build from the C# source; edit that instead.
 
 ---The animator events of a plain engine object's animator, by name. Node objects use RGUIAnimatorEventDispatcher.
----@class AnimatorEventDispatcher: Velm.Behaviour
+---@class AnimatorEventDispatcher: Velm.Behaviour, RGUIAnimatorEventDispatcher
 ---@field DispatchEventCallback (fun(gameObject: Velm.GameObject, eventName: string, param: string, stateInfo: Velm.AnimatorStateInfo))? Set while the node system runs: every event then goes there.
 AnimatorEventDispatcher = {}
 

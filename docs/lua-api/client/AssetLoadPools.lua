@@ -39,16 +39,18 @@ function AssetLoadPools.LoadAssetInId(bundleNameId, assetNameId, type, complete,
 function AssetLoadPools.LoadAssetAttachInId(bundleNameId, assetNameId, type, complete, loadPriority, isRetryDownloadAgain, isPreloadRguiData) end
 
 ---The asset at once, if its bundle is in memory; give it back with ReleaseInObj. Otherwise null, and the request stays so that a later call may succeed.
+---@generic T: Velm.EngineObject
 ---@param bundleName string
 ---@param assetName string
----@param type Velm.Class
----@return Velm.EngineObject?
+---@param type T
+---@return T?
 function AssetLoadPools.TryGetAsset(bundleName, assetName, type) end
 
+---@generic T: Velm.EngineObject
 ---@param bundleNameId integer
 ---@param assetNameId integer
----@param type Velm.Class
----@return Velm.EngineObject?
+---@param type T
+---@return T?
 function AssetLoadPools.TryGetAssetInId(bundleNameId, assetNameId, type) end
 
 ---Gives one reference back. Releasing the last one of a waiting request cancels it.

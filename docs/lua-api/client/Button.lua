@@ -2,7 +2,7 @@
 -- Written by the build from the C# source; edit that instead.
 
 ---Raises an event when it is clicked with the left button, or submitted.
----@class Button: Selectable
+---@class Button: Selectable, RGUIButton
 ---@field onClick Velm.Listeners (read-only) The listeners added at run time.
 Button = {}
 

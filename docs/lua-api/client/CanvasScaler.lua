@@ -2,7 +2,7 @@
 -- Written by the build from the C# source; edit that instead.
 
 ---Scales the root canvas on its object so that a design of one resolution fits any screen.
----@class CanvasScaler: UIBehaviour
+---@class CanvasScaler: UIBehaviour, RGUICanvasScaler
 ---@field referenceResolution Velm.Vector2
 ---@field matchWidthOrHeight number 0 fits the design's width to the screen, 1 its height.
 CanvasScaler = {}

@@ -2,5 +2,5 @@
 -- Written by the build from the C# source; edit that instead.
 
 ---Names the kit's circle image, so that scripts can find the node component of that role.
----@class CircleImage: Image
+---@class CircleImage: Image, RGUICircleImage
 CircleImage = {}

@@ -5,14 +5,16 @@
 ---@class Velm.Component: Velm.EngineObject
 Velm.Component = {}
 
----@param type Velm.Class
----@return Velm.Component
+---@generic T: Velm.Component
+---@param type T
+---@return T
 function Velm.Component:GetOrAddComponent(type) end
 
 ---Finding and adding components.
 ---@class Velm.GameObject: Velm.EngineObject
 Velm.GameObject = {}
 
----@param type Velm.Class
----@return Velm.Component
+---@generic T: Velm.Component
+---@param type T
+---@return T
 function Velm.GameObject:GetOrAddComponent(type) end

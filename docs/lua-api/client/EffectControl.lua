@@ -2,7 +2,7 @@
 -- Written by the build from the C# source; edit that instead.
 
 ---The play control of an effect made of plain engine objects rather than nodes.
----@class EffectControl: Velm.Behaviour
+---@class EffectControl: Velm.Behaviour, RGUIEffectControl
 ---@field IsNoScalable boolean (read-only)
 ---@field IsLooping boolean
 ---@field IsPaused boolean (read-only)

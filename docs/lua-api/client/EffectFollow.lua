@@ -2,7 +2,7 @@
 -- Written by the build from the C# source; edit that instead.
 
 ---The follow of an effect made of plain engine objects rather than nodes.
----@class EffectFollow: Velm.Behaviour
+---@class EffectFollow: Velm.Behaviour, RGUIEffectFollow
 ---@field speedFactor number
 EffectFollow = {}
 

@@ -3,7 +3,7 @@
 
 ---The one behaviour of the client's one scene, and its only frame driver. It starts, ticks and stops every service, each in a fixed order: see GameRoot.Start.cs, GameRoot.Frame.cs and GameRoot.Restart.cs.
 ---@class GameRoot: Velm.Behaviour
----@field Instance GameRoot? (read-only)
+---@field Instance GameRoot (read-only)
 GameRoot = {}
 
 ---@return integer

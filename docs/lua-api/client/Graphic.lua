@@ -2,7 +2,7 @@
 -- Written by the build from the C# source; edit that instead.
 
 ---Something of the stock UI that draws. Setters only record why it is dirty; the canvas update rebuilds it.
----@class Graphic: UIBehaviour
+---@class Graphic: UIBehaviour, RGUIGraphic
 ---@field defaultGraphicMaskMaterial Velm.Material (read-only)
 ---@field color Velm.Color
 ---@field raycastTarget boolean

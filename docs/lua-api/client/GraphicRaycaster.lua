@@ -2,7 +2,7 @@
 -- Written by the build from the C# source; edit that instead.
 
 ---Finds the stock graphics under a pointer, among those of the canvas on its object.
----@class GraphicRaycaster: UIBehaviour
+---@class GraphicRaycaster: UIBehaviour, RGUIGraphicRaycaster
 ---@field sortOrderPriority integer (read-only)
 ---@field renderOrderPriority integer (read-only)
 ---@field eventCamera Velm.Camera? (read-only)

@@ -2,7 +2,7 @@
 -- Written by the build from the C# source; edit that instead.
 
 ---Places its children in cells of one size, filling lines along the start axis from the start corner.
----@class GridLayoutGroup: LayoutGroup
+---@class GridLayoutGroup: LayoutGroup, RGUIGridLayoutGroup
 ---@field startCorner RGUIGridLayoutGroup.Corner
 ---@field startAxis RGUIGridLayoutGroup.Axis
 ---@field cellSize Velm.Vector2

@@ -2,7 +2,7 @@
 -- Written by the build from the C# source; edit that instead.
 
 ---Shows a sprite: stretched, nine-sliced, tiled or partly filled. Without a sprite it is a plain rectangle.
----@class Image: MaskableGraphic
+---@class Image: MaskableGraphic, RGUIImage
 ---@field sprite Velm.Sprite?
 ---@field overrideSprite Velm.Sprite? Shown in place of sprite while set, without replacing it.
 ---@field type Image.Type

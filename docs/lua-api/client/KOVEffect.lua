@@ -2,7 +2,7 @@
 -- Written by the build from the C# source; edit that instead.
 
 ---The effect host's name for scripts' component lookups, which find the node's RGUIKOVEffect. As an object of its own it is never registered, and answers as an inactive effect.
----@class KOVEffect: Velm.Behaviour
+---@class KOVEffect: Velm.Behaviour, RGUIKOVEffect
 ---@field assetMask AssetMaskFlag
 ---@field cullingFlag RGUIKOVEffect.CullingFlag
 ---@field cullingNear number

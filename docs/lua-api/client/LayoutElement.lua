@@ -2,7 +2,7 @@
 -- Written by the build from the C# source; edit that instead.
 
 ---Sizes that override what the object's other components ask of the group above. -1 leaves a size unset.
----@class LayoutElement: UIBehaviour
+---@class LayoutElement: UIBehaviour, RGUILayoutElement
 ---@field ignoreLayout boolean
 ---@field minWidth number
 ---@field minHeight number

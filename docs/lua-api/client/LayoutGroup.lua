@@ -2,7 +2,7 @@
 -- Written by the build from the C# source; edit that instead.
 
 ---The base of the groups that place their children. It measures the children in the layout's upward pass and reports the totals as its own sizes, so that a group can itself be a child of another.
----@class LayoutGroup: UIBehaviour
+---@class LayoutGroup: UIBehaviour, RGUILayoutGroup
 ---@field padding Velm.Vector4 The margins inside the rectangle: left, right, top, bottom.
 ---@field childAlignment Velm.TextAnchor Where the children sit when they take less room than there is.
 ---@field minWidth number (read-only)

@@ -2,5 +2,5 @@
 -- Written by the build from the C# source; edit that instead.
 
 ---The name under which templates and scripts know RGUIListViewPageScroll, which does the work.
----@class ListViewPageScroll: Velm.Behaviour
+---@class ListViewPageScroll: Velm.Behaviour, RGUIListViewPageScroll
 ListViewPageScroll = {}

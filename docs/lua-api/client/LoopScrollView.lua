@@ -2,5 +2,5 @@
 -- Written by the build from the C# source; edit that instead.
 
 ---The name under which templates and scripts know RGUILoopScrollView, which does the work.
----@class LoopScrollView: Velm.Behaviour
+---@class LoopScrollView: Velm.Behaviour, RGUILoopScrollView
 LoopScrollView = {}

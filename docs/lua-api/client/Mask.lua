@@ -2,7 +2,7 @@
 -- Written by the build from the C# source; edit that instead.
 
 ---Cuts the graphics below it to the shape of the graphic on its object. That graphic writes one stencil bit for each level of nesting and is drawn again after the branch to clear it.
----@class Mask: UIBehaviour
+---@class Mask: UIBehaviour, RGUIMask
 ---@field showMaskGraphic boolean Whether the shape graphic is itself seen, or only cuts.
 ---@field graphic Graphic? (read-only)
 Mask = {}

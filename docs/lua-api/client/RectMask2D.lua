@@ -2,7 +2,7 @@
 -- Written by the build from the C# source; edit that instead.
 
 ---Clips the graphics below it to its rectangle, and to those of the rect masks above it, and leaves out the ones that lie wholly outside. Clipping is hard-edged.
----@class RectMask2D: UIBehaviour
+---@class RectMask2D: UIBehaviour, RGUIRectMask2D
 ---@field padding Velm.Vector4 Shrinks the clipping rectangle: left, bottom, right, top.
 ---@field canvasRect Velm.Rect (read-only) The rectangle in the root canvas's space, padding taken off.
 RectMask2D = {}

@@ -2,7 +2,7 @@
 -- Written by the build from the C# source; edit that instead.
 
 ---Moves a content rectangle inside a view when it is dragged, lets it glide on after release, and springs it back or holds it at the ends. Positions are in the view's space; a normalised y of 1 is the top.
----@class ScrollRect: UIBehaviour
+---@class ScrollRect: UIBehaviour, RGUIScrollRect
 ---@field content Velm.RectTransform?
 ---@field viewport Velm.RectTransform? The rectangle that bounds the view; the scroll rect's own when unset.
 ---@field horizontal boolean

@@ -2,7 +2,7 @@
 -- Written by the build from the C# source; edit that instead.
 
 ---A control that can be pressed and selected. It tracks its state but never changes its look by itself.
----@class Selectable: UIBehaviour
+---@class Selectable: UIBehaviour, RGUISelectable
 ---@field interactable boolean
 Selectable = {}
 

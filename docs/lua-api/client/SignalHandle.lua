@@ -2,7 +2,7 @@
 -- Written by the build from the C# source; edit that instead.
 
 ---One subscription to a Signal. Disposing it again, or an empty one, does nothing.
----@class SignalHandle
+---@class SignalHandle: RGUISignalHandle
 SignalHandle = {}
 
 ---@return SignalHandle

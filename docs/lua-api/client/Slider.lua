@@ -2,7 +2,7 @@
 -- Written by the build from the C# source; edit that instead.
 
 ---A value in a range, shown by a fill and a handle. Events are raised at once; the layout follows in the next update.
----@class Slider: Selectable
+---@class Slider: Selectable, RGUISlider
 ---@field fillRect Velm.RectTransform?
 ---@field handleRect Velm.RectTransform?
 ---@field direction Slider.Direction

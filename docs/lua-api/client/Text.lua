@@ -2,7 +2,7 @@
 -- Written by the build from the C# source; edit that instead.
 
 ---A label of the stock UI.
----@class Text: MaskableGraphic
+---@class Text: MaskableGraphic, RGUIText
 ---@field text string
 ---@field font Velm.Font?
 ---@field fontSize integer

@@ -2,7 +2,7 @@
 -- Written by the build from the C# source; edit that instead.
 
 ---A switch that shows its graphic while it is on.
----@class Toggle: Selectable
+---@class Toggle: Selectable, RGUIToggle
 ---@field graphic Graphic?
 ---@field group ToggleGroup?
 ---@field onValueChanged Velm.Listeners (read-only)

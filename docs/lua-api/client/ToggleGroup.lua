@@ -2,7 +2,7 @@
 -- Written by the build from the C# source; edit that instead.
 
 ---Keeps at most one of its enabled toggles on.
----@class ToggleGroup: UIBehaviour
+---@class ToggleGroup: UIBehaviour, RGUIToggleGroup
 ---@field allowSwitchOff boolean
 ---@field needDefaultSelectNotify boolean Whether the toggle that the group switches on by itself raises its event.
 ToggleGroup = {}

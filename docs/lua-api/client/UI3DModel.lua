@@ -2,5 +2,5 @@
 -- Written by the build from the C# source; edit that instead.
 
 ---The name under which templates and scripts know RGUIUI3DModel, which does the work.
----@class UI3DModel: Velm.Behaviour
+---@class UI3DModel: Velm.Behaviour, RGUIUI3DModel
 UI3DModel = {}

@@ -2,5 +2,5 @@
 -- Written by the build from the C# source; edit that instead.
 
 ---The name under which templates and scripts know RGUIUIAttachName, which does the work.
----@class UIAttachName: Velm.Behaviour
+---@class UIAttachName: Velm.Behaviour, RGUIUIAttachName
 UIAttachName = {}

@@ -5,30 +5,35 @@
 ---@class Velm.Component: Velm.EngineObject
 Velm.Component = {}
 
----@param type Velm.Class
----@return Velm.Component?
+---@generic T: Velm.Component
+---@param type T
+---@return T?
 function Velm.Component:GetComponent(type) end
 
 ---The engine's generic component lookups, for callers that have the type only at run time.
 ---@class Velm.GameObject: Velm.EngineObject
 Velm.GameObject = {}
 
----@param type Velm.Class
+---@generic T: Velm.Component
+---@param type T
 ---@param includeInactive? boolean
----@return Velm.Component?
+---@return T?
 function Velm.GameObject:GetComponentInChildren(type, includeInactive) end
 
----@param type Velm.Class
+---@generic T: Velm.Component
+---@param type T
 ---@param includeInactive? boolean
----@return Velm.Component?
+---@return T?
 function Velm.GameObject:GetComponentInParent(type, includeInactive) end
 
----@param type Velm.Class
+---@generic T: Velm.Component
+---@param type T
 ---@param includeInactive? boolean
----@return Velm.Component[]
+---@return T[]
 function Velm.GameObject:GetComponentsInChildren(type, includeInactive) end
 
----@param type Velm.Class
+---@generic T: Velm.Component
+---@param type T
 ---@param includeInactive? boolean
----@return Velm.Component[]
+---@return T[]
 function Velm.GameObject:GetComponentsInParent(type, includeInactive) end

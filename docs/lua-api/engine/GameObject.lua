@@ -19,12 +19,14 @@ Velm.GameObject = {}
 ---@return Velm.GameObject
 function Velm.GameObject:Clone(parent, keepWorldPlacement) end
 
----@param type Velm.Class
----@return Velm.Component
+---@generic T: Velm.Component
+---@param type T
+---@return T
 function Velm.GameObject:AddComponent(type) end
 
----@param type Velm.Class
----@return Velm.Component?
+---@generic T: Velm.Component
+---@param type T
+---@return T?
 function Velm.GameObject:GetComponent(type) end
 
 ---@param name? string

@@ -50,7 +50,7 @@ public static class RGUIEngine
         RGUITextGenerators.Initialize();
         RGUIGraphicMeshPool.Initialize();
 
-        // TODO(Effects): MulParticleMeshDataPool.Initialize().
+        // TODO(Particles): MulParticleMeshDataPool.Initialize().
 
         RGUITextures.Initialize();
         RGUISpritePools.Instance.Initialize();
@@ -99,7 +99,7 @@ public static class RGUIEngine
         RGUINodeTreeBatcher.OnGameStop();
         RGUIGameObjectCreater.OnGameStop();
 
-        // TODO(Effects): MulParticleMeshDataPool.OnGameStop().
+        // TODO(Particles): MulParticleMeshDataPool.OnGameStop().
 
         RGUITextures.OnGameStop();
         RGUISpritePools.Instance.OnGameStop();

@@ -8,11 +8,12 @@ internal static class ReferenceFolder
 {
     public static void Update(string directory, List<CatalogEntry> entries)
     {
+        var classes = new HashSet<string>(entries.Select(entry => entry.Target.ScriptPath()));
         var files = entries
             .GroupBy(entry =>
                 Path.Combine(directory, entry.Source.ScriptPath().Replace($"{KnownNames.EngineModule}.", "") + ".lua")
             )
-            .ToDictionary(file => file.Key, ReferenceWriter.Write);
+            .ToDictionary(file => file.Key, file => ReferenceWriter.Write(file, classes));
 
         Directory.CreateDirectory(directory);
         foreach (string stale in Directory.GetFiles(directory, "*.lua").Where(path => !files.ContainsKey(path)))

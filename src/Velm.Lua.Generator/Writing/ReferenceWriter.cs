@@ -15,8 +15,11 @@ internal static class ReferenceWriter
     private static readonly Regex SummaryTag = new("<summary>(.*?)</summary>", RegexOptions.Singleline);
     private static readonly Regex Markup = new("<\\w+ \\w+=\"([^\"]*)\" ?/>|</?\\w+>");
     private static readonly Regex Gaps = new("(\\s|///)+");
+    private const string NodeTwinPrefix = "RGUI";
+    private const string Generic = "T";
 
-    public static string Write(IEnumerable<CatalogEntry> entries)
+    /// <param name="classes">The script paths of every class bound beside these.</param>
+    public static string Write(IEnumerable<CatalogEntry> entries, ISet<string> classes)
     {
         var text = new StringBuilder("---@meta\n-- Written by the build from the C# source; edit that instead.\n");
         foreach (var entry in entries)
@@ -24,7 +27,7 @@ internal static class ReferenceWriter
             if (entry.Target.TypeKind == TypeKind.Enum)
                 WriteEnum(text, entry.Target);
             else
-                WriteClass(text, entry);
+                WriteClass(text, entry, classes);
         }
         return text.ToString();
     }
@@ -37,7 +40,7 @@ internal static class ReferenceWriter
         text.Append($"{type.ScriptPath()} = {{}}\n");
     }
 
-    private static void WriteClass(StringBuilder text, CatalogEntry entry)
+    private static void WriteClass(StringBuilder text, CatalogEntry entry, ISet<string> classes)
     {
         string path = entry.Target.ScriptPath();
         var parent = entry
@@ -46,13 +49,27 @@ internal static class ReferenceWriter
             .FirstOrDefault(each =>
                 each.Kind() == ValueKind.Handle && each is INamedTypeSymbol { IsGenericType: false }
             );
-        text.Append($"\n{Comment(entry.Source)}---@class {path}{(parent is null ? "" : $": {parent.ScriptPath()}")}\n");
+        // A lookup by a stock class finds its twin in the node system, whose members a script then uses.
+        string[] parents =
+        [
+            .. parent is null ? [] : new[] { parent.ScriptPath() },
+            .. entry.DefinesClass && !path.StartsWith(NodeTwinPrefix) && classes.Contains(NodeTwinPrefix + path)
+                ? new[] { NodeTwinPrefix + path }
+                : [],
+        ];
+        text.Append(
+            $"\n{Comment(entry.Source)}---@class {path}{(parents.Length == 0 ? "" : $": {string.Join(", ", parents)}")}\n"
+        );
         foreach (
             var halves in entry.Members.Where(member => member.Role != MemberRole.Call).GroupBy(member => member.Name)
         )
         {
             var member = halves.First();
-            string type = member.Symbol is IEventSymbol ? "Velm.LuaEvent" : TypeName(member.Type);
+            string type =
+                member.Symbol is IEventSymbol ? "Velm.LuaEvent"
+                : ((member.Symbol as IMethodSymbol)?.AssociatedSymbol ?? member.Symbol).Has(KnownNames.NeverNil)
+                    ? TypeName(member.Type.WithoutNullable().WithNullableAnnotation(NullableAnnotation.NotAnnotated))
+                : TypeName(member.Type);
             string limit =
                 halves.Count() > 1 || !entry.DefinesClass ? ""
                 : member.Role == MemberRole.Getter ? "(read-only) "
@@ -67,9 +84,14 @@ internal static class ReferenceWriter
     private static void WriteMethod(StringBuilder text, string path, BoundMember method)
     {
         text.Append('\n').Append(Comment(method.Symbol));
+        var lookup = LookupByClass(method);
+        if (lookup is not null)
+            text.Append($"---@generic {Generic}: {PlainTypeName(HandleOf(method.Results.First()))}\n");
         foreach (var input in method.Inputs)
         {
-            string type = TypeName(input.IsParams ? input.Type.Item() : input.Type);
+            string type = SymbolEqualityComparer.Default.Equals(input, lookup)
+                ? Generic
+                : TypeName(input.IsParams ? input.Type.Item() : input.Type);
             // An optional parameter may be nil already, which its name says.
             string optional = input.IsOptional ? "?" : "";
             text.Append(
@@ -77,12 +99,32 @@ internal static class ReferenceWriter
             );
         }
         foreach (var result in method.Results)
-            text.Append($"---@return {TypeName(result)}\n");
+            text.Append($"---@return {(lookup is null ? TypeName(result) : GenericOf(result))}\n");
         foreach (var output in method.Outputs)
             text.Append($"---@return {TypeName(output.Type)} {ParameterName(output)}\n");
         string parameters = string.Join(", ", method.Inputs.Select(ParameterName));
         text.Append($"function {path}{(method.HasSelf ? ':' : '.')}{method.Name}({parameters}) end\n");
     }
+
+    /// <summary>The class parameter of a method that gives an object, or a list, of the class it is given.</summary>
+    private static IParameterSymbol? LookupByClass(BoundMember method)
+    {
+        var results = method.Results.ToList();
+        return results.Count == 1 && HandleOf(results[0]).Kind() == ValueKind.Handle
+            ? method.Inputs.FirstOrDefault(input => input.Type.Kind() == ValueKind.Class)
+            : null;
+    }
+
+    private static ITypeSymbol HandleOf(ITypeSymbol result)
+    {
+        var type = result.WithoutNullable();
+        return type.Kind() == ValueKind.List ? type.Item().WithoutNullable() : type;
+    }
+
+    private static string GenericOf(ITypeSymbol result) =>
+        result.WithoutNullable().Kind() == ValueKind.List ? $"{Generic}[]"
+        : result.IsNullable() ? $"{Generic}?"
+        : Generic;
 
     private static string ParameterName(IParameterSymbol parameter) =>
         parameter.IsParams ? "..."

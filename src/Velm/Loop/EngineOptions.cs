@@ -15,6 +15,9 @@ public sealed record EngineOptions
     /// <summary>Makes what moves bodies and finds contacts, once for each start.</summary>
     public Func<IPhysicsSimulation> Physics { get; init; } = static () => new InertSimulation();
 
+    /// <summary>Makes what moves flat bodies and finds their contacts, once for each start.</summary>
+    public Func<IPlanarSimulation> Physics2D { get; init; } = static () => new FreePlanarSimulation();
+
     public MachineFacts Machine { get; init; } = new();
 
     /// <summary>The writable folder for caches and preferences; with none, preferences last only for the run.</summary>

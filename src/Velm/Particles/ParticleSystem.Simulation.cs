@@ -17,8 +17,11 @@ public sealed partial class ParticleSystem
     private Bounds bounds;
     private float largestSize;
 
-    /// <summary>The box round the live particles in the world, grown by their largest size; valid after a step.</summary>
-    public Bounds ParticleBounds => bounds;
+    /// <summary>
+    /// The box round the live particles in the world, grown by their largest size, as the last step left it; without
+    /// particles, the emitter's point, so that a system that has yet to emit can be seen by a camera and start.
+    /// </summary>
+    public Bounds ParticleBounds => ParticleCount > 0 ? bounds : new Bounds(Transform.Position, Vector3.Zero);
 
     private void Step(float delta)
     {
@@ -80,6 +83,8 @@ public sealed partial class ParticleSystem
         var inheritCurrent = InheritVelocity.Enabled && InheritVelocity.Mode == ParticleInheritVelocityMode.Current;
         var emitterVelocity = toLocal.MultiplyVector(CurrentEmitterVelocity);
         var cycle = Time / MathF.Max(Main.Duration, 0.0001f);
+        var isGravityConstant = Main.GravityModifier.Mode == ParticleCurveMode.Constant;
+        var constantGravity = Main.GravityModifier.ConstantMax;
 
         for (var i = 0; i < ParticleCount; i++)
         {
@@ -93,7 +98,9 @@ public sealed partial class ParticleSystem
             }
 
             var t = particle.NormalizedAge;
-            var modifier = Main.GravityModifier.Evaluate(cycle, particle.Random(GravitySalt));
+            var modifier = isGravityConstant
+                ? constantGravity
+                : Main.GravityModifier.Evaluate(cycle, particle.Random(GravitySalt));
             if (modifier != 0)
                 particle.Velocity += gravity * (modifier * delta);
             if (ForceOverLifetime.Enabled)

@@ -12,6 +12,9 @@ public sealed partial class ParticleSystemRenderer
 
     private static readonly (float X, float Y)[] Corners = [(-1, -1), (1, -1), (-1, 1), (1, 1)];
 
+    /// <summary>Quads are drawn in runs of this many, the last filled with empty ones, so that the indices rarely change.</summary>
+    private const int QuadRun = 64;
+
     private int[] quadIndices = [];
     private int indexedQuads = -1;
     private Mesh? copiedMesh;
@@ -25,14 +28,16 @@ public sealed partial class ParticleSystemRenderer
     {
         var drawn = Order(particles, camera);
         var count = drawn.Length;
+        var padded = (count + QuadRun - 1) / QuadRun * QuadRun;
         var mesh = built!;
-        mesh.SetVertexLayout(count * 4, Layout);
+        mesh.SetVertexLayout(padded * 4, Layout);
         var vertices = mesh.EditVertexData<Vertex>();
+        vertices[(count * 4)..].Clear();
 
         var live = particles.Particles;
         var space = particles.SimulationMatrix();
         var inWorld = particles.Main.SimulationSpace == ParticleSimulationSpace.World;
-        var scale = inWorld ? 1 : space.MultiplyVector(Vector3.One).Length() / MathF.Sqrt(3);
+        var scale = SizeScale(particles, space);
         var view = camera.Transform.Rotation;
         var (right, up, forward) = (view * Vector3.Right, view * Vector3.Up, view * Vector3.Forward);
         var eye = camera.Transform.Position;
@@ -56,7 +61,7 @@ public sealed partial class ParticleSystemRenderer
             var flipY = Flip.Y > 0 && particle.Random(FlipSaltY) < Flip.Y;
 
             var turn = RenderMode == ParticleRenderMode.Stretch ? 0 : particle.Rotation.Z * (MathF.PI / 180);
-            var (cos, sin) = (MathF.Cos(turn), MathF.Sin(turn));
+            var (sin, cos) = turn == 0 ? (0f, 1f) : MathF.SinCos(turn);
             var pivot = new Vector2(Pivot.X * size.X, Pivot.Y * size.Y);
             for (var c = 0; c < 4; c++)
             {
@@ -72,7 +77,17 @@ public sealed partial class ParticleSystemRenderer
                 );
             }
         }
-        IndexQuads(mesh, count);
+        IndexQuads(mesh, padded);
+    }
+
+    /// <summary>How the emitter's scale reaches the particles' size, in world space too.</summary>
+    private static float SizeScale(ParticleSystem particles, in Matrix space)
+    {
+        var matrix =
+            particles.Main.ScalingMode == ParticleScalingMode.Hierarchy ? particles.Transform.LocalToWorld : space;
+        return particles.Main.ScalingMode == ParticleScalingMode.Shape
+            ? 1
+            : matrix.MultiplyVector(Vector3.One).Length() / MathF.Sqrt(3);
     }
 
     /// <summary>The world directions of a quad's width and height, which for a stretched one also sets its length.</summary>

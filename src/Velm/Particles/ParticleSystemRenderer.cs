@@ -13,7 +13,7 @@ public sealed partial class ParticleSystemRenderer : Renderer
     private static readonly VertexLayout Layout = new(
         new VertexElement(VertexAttribute.Position),
         new VertexElement(VertexAttribute.Color, VertexFormat.UNorm8, 4),
-        new VertexElement(VertexAttribute.Uv0, Dimension: 4)
+        new VertexElement(VertexAttribute.Uv0, VertexFormat.Float16, 4)
     );
 
     private static Material? unlit;
@@ -153,11 +153,15 @@ public sealed partial class ParticleSystemRenderer : Renderer
         return Channel(color.R) | Channel(color.G) << 8 | Channel(color.B) << 16 | Channel(color.A) << 24;
     }
 
+    /// <summary>24 bytes: texture coordinates and custom data fit halves.</summary>
     [StructLayout(LayoutKind.Sequential)]
     private struct Vertex(Vector3 position, uint color, Vector4 uv)
     {
         public Vector3 Position = position;
         public uint Color = color;
-        public Vector4 Uv = uv;
+        public Half U = (Half)uv.X;
+        public Half V = (Half)uv.Y;
+        public Half Z = (Half)uv.Z;
+        public Half W = (Half)uv.W;
     }
 }

@@ -111,6 +111,7 @@ public sealed partial class TestGame : IDisposable
             Platform = window ?? (IPlatform)new InertPlatform(),
             Machine = Machine,
             Physics = static () => new OdeSimulation(),
+            Physics2D = static () => new ChipmunkSimulation(),
             DataFolder = DataFolder,
             PackagedFolder = Packaged.Path,
             OnLoad = () => Configure?.Invoke(Host),

@@ -32,7 +32,12 @@ public sealed class RawWebSocketPeer : IDisposable
     /// <summary>The header of an unmasked binary message from the server that announces <paramref name="length"/> bytes.</summary>
     public static byte[] BinaryHeader(ulong length)
     {
-        byte[] header = [0x82, 127, 0, 0, 0, 0, 0, 0, 0, 0];
+        const byte Binary = 0x82;
+        if (length < 126)
+            return [Binary, (byte)length];
+        if (length <= ushort.MaxValue)
+            return [Binary, 126, (byte)(length >> 8), (byte)length];
+        byte[] header = [Binary, 127, 0, 0, 0, 0, 0, 0, 0, 0];
         System.Buffers.Binary.BinaryPrimitives.WriteUInt64BigEndian(header.AsSpan(2), length);
         return header;
     }

@@ -118,6 +118,37 @@ public sealed class AnimatorEventTests : IDisposable
         Assert.Equal(1, signal.Count);
     }
 
+    [Fact]
+    public void A_parameter_group_sets_its_values_at_the_start_and_resets_a_trigger_that_is_not_on()
+    {
+        animator.Controller = new AnimatorController
+        {
+            Parameters =
+            [
+                new AnimatorParameter("Speed", AnimatorParameterType.Float),
+                new AnimatorParameter("Jump", AnimatorParameterType.Trigger),
+            ],
+            Layers = [new AnimatorLayer { States = [new AnimatorState { Name = "Idle" }] }],
+        };
+        animator.SetTrigger("Jump");
+        var group = animator.GameObject.AddComponent<AnimatorParameterGroup>();
+        group.animator = animator;
+        group.parameters =
+        [
+            new()
+            {
+                ID = Animator.StringToHash("Speed"),
+                ParameterType = AnimatorParameterType.Float,
+                FloatValue = 3,
+            },
+            new() { ID = Animator.StringToHash("Jump"), ParameterType = AnimatorParameterType.Trigger },
+        ];
+
+        engine.Step();
+
+        Assert.Equal((3f, false), (animator.GetFloat("Speed"), animator.GetBool("Jump")));
+    }
+
     private static TimelineEvent Event(float at) =>
         new()
         {

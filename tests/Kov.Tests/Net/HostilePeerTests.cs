@@ -47,10 +47,15 @@ public sealed class HostilePeerTests
         using var rig = new NetRig(isWebSocket).Connect();
         rig.NoteHearing();
 
-        rig.Peer.SendRaw([.. Peer.Frame(1, "hello"u8), .. Peer.Frame(3, []), 0xFF, 0xFF, 0xFF, 0xFF]);
+        // More than a frame's delivery takes.
+        var ids = Enumerable.Range(1, 60).ToList();
+        rig.Peer.SendRaw([.. ids.SelectMany(id => Peer.Frame(id, "hello"u8.ToArray())), 0xFF, 0xFF, 0xFF, 0xFF]);
         rig.Engine.RunUntil(() => rig.Events.Contains("lost"));
 
-        Assert.Equal(["heard 1", "heard 3", isWebSocket ? "refused" : "lost"], rig.Events.Take(3));
+        Assert.Equal(
+            [.. ids.Select(id => $"heard {id}"), isWebSocket ? "refused" : "lost"],
+            rig.Events.Take(ids.Count + 1)
+        );
     }
 
     [Theory]
@@ -86,10 +91,12 @@ public sealed class HostilePeerTests
         rig.Client.Connect(GameServer.Host, peer.Port, false, ok => isConnected |= ok);
         rig.Engine.RunUntil(() => isConnected);
 
-        _ = peer.SendRaw([.. RawWebSocketPeer.BinaryHeader(1UL << 62), .. Peer.Frame(1, [])]);
+        // The platform's socket hands a message over in pieces of the receive buffer's size, of which this is two.
+        byte[] twoPieces = [.. Enumerable.Repeat(Peer.Frame(1, []), (128 << 10) / 6).SelectMany(frame => frame)];
+        _ = peer.SendRaw([.. RawWebSocketPeer.BinaryHeader(1UL << 62), .. twoPieces]);
         rig.Engine.RunUntil(() => rig.Events.Contains("lost"));
 
-        Assert.True(rig.Engine.HasLogged("OnSocketError"));
+        Assert.True(rig.Engine.HasLogged("a message has stayed incomplete for 1 s; the connection ends"));
     }
 
     private static IMessageQueue Queue(BaseNetClient client) =>

@@ -33,7 +33,7 @@ public sealed class DataDownloadTests
 
         var mistake = Assert.Throws<Kov.Packer.PackException>(game.Start);
 
-        Assert.StartsWith("uis/shop/Shop.prefab.json: shop/Buy: \"sise\"", mistake.Message);
+        Assert.StartsWith("uis/shop/Shop.prefab.json:1: shop/Buy: unknown key of a node \"sise\"", mistake.Message);
     }
 
     private static TestGame StartGame() =>

@@ -42,11 +42,12 @@ public sealed class TemplateTests : NodeTest
     [Theory]
     [InlineData(
         """{ "children": [{ "name": "B", "CanvasGroup": { "alfa": 1 } }] }""",
-        "tree/B: \"alfa\" is not a setting"
+        "tree/B: CanvasGroup: unknown field \"alfa\""
     )]
-    [InlineData("""{ "sise": 1 }""", "\"sise\" is neither")]
+    [InlineData("""{ "sise": 1 }""", "unknown key of a node \"sise\"; did you mean \"size\"?")]
     [InlineData("""{ "NameTable": ["Nowhere"] }""", "no node at \"Nowhere\"")]
     [InlineData("""{ "Camera": { "clearFlags": "often" } }""", "is not one of")]
+    [InlineData("""{ "anchor": "bottm" }""", "; did you mean \"bottom\"?")]
     [InlineData("""{ "include": "loop.json" }""", "includes itself")]
     public void A_faulty_template_says_where_and_why(string json, string message)
     {

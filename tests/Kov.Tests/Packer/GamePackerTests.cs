@@ -99,7 +99,32 @@ public sealed class GamePackerTests : IDisposable
     [InlineData(
         "a/x.asset.json",
         "{\n\"type\": \"Sprite\",\n\"pivto\": 1 }",
-        "a/x.asset.json:3: unknown field of Sprite \"pivto\"; expected one of: border,"
+        "a/x.asset.json:3: unknown field of Sprite \"pivto\"; did you mean \"pivot\"? Expected one of: border,"
+    )]
+    [InlineData(
+        "uis/a/x.prefab.json",
+        "{ \"children\": [\n{ \"name\": \"Buy\",\n\"Buton\": {} }] }",
+        "uis/a/x.prefab.json:3: x/Buy: unknown component \"Buton\"; did you mean \"Button\"?"
+    )]
+    [InlineData(
+        "uis/a/x.prefab.json",
+        "{ \"size\": 100,\n\"Text\": {\n\"fontSzie\": 20 } }",
+        "uis/a/x.prefab.json:3: x: Text: unknown field \"fontSzie\"; did you mean \"fontSize\"? Expected one of: "
+    )]
+    [InlineData(
+        "uis/a/x.prefab.json",
+        "{\n\"sise\": 100 }",
+        "uis/a/x.prefab.json:2: x: unknown key of a node \"sise\"; did you mean \"size\"?"
+    )]
+    [InlineData(
+        "a/x.template.json",
+        "{ \"components\": [\n{ \"type\": \"Light\", \"typ\": \"Spot\" }] }",
+        "a/x.template.json:2: unknown field of Light \"typ\"; did you mean \"Type\"?"
+    )]
+    [InlineData(
+        "a/x.template.json",
+        "{ \"components\": [\n{ \"type\": \"Light\", \"type\": \"Spot\" }] }",
+        "a/x.template.json:2: expected \"type\" only once: a member that is itself called type, as a light's is, is written \"Type\""
     )]
     [InlineData(
         "a/x.asset.json",

@@ -112,6 +112,7 @@ public sealed class NodeFileBuilder
         }
         catch (Exception error) when (IsTemplateFault(error))
         {
+            KeyMistake.InNode(error, node.Name);
             throw new InvalidDataException($"{node.Path}: {error.Message}", error);
         }
     }
@@ -126,7 +127,14 @@ public sealed class NodeFileBuilder
             {
                 writer.Write((byte)type);
                 writer.Write((json as JsonObject)?.Take("enabled")?.GetValue<bool>() ?? true);
-                writer.Write(AddRecord(type, json, node));
+                try
+                {
+                    writer.Write(AddRecord(type, json, node));
+                }
+                catch (Exception error) when (IsTemplateFault(error))
+                {
+                    throw new InvalidDataException($"{type}: {error.Message}", error);
+                }
             }
         });
     }

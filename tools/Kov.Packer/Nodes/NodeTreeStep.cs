@@ -33,7 +33,9 @@ public sealed class NodeTreeStep : IPackStep
             }
             catch (InvalidDataException mistake)
             {
-                throw source.Error(mistake.Message);
+                throw KeyMistake.LineIn(mistake, source.ReadText()) is { } line
+                    ? new PackException($"{source.Path}:{line}", mistake.Message)
+                    : source.Error(mistake.Message);
             }
         }
     }

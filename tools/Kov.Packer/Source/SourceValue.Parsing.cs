@@ -64,7 +64,11 @@ public sealed partial class SourceValue
             reader.Read();
             var member = ReadValue();
             if (!owner.members.TryAdd(name, member))
-                throw member.Error($"expected \"{name}\" only once");
+                throw member.Error(
+                    name == StoredJson.TypeField
+                        ? $"expected \"{name}\" only once: a member that is itself called type, as a light's is, is written \"Type\""
+                        : $"expected \"{name}\" only once"
+                );
         }
 
         private static JsonValueKind KindOf(JsonTokenType token) =>

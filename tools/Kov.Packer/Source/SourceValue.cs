@@ -85,7 +85,16 @@ public sealed partial class SourceValue
     public PackException Expected(string what) => Error($"expected {what}, not {this}");
 
     public PackException Unknown(string what, string name, IEnumerable<string> known) =>
-        Error($"unknown {what} \"{name}\"; expected one of: {string.Join(", ", known.Order(StringComparer.Ordinal))}");
+        Error(UnknownName(what, name, known));
+
+    /// <summary>Names the mistake, the name that was most likely meant, and the names that there are.</summary>
+    public static string UnknownName(string what, string name, IEnumerable<string> known)
+    {
+        var names = known.Order(StringComparer.Ordinal).ToList();
+        return Spelling.Nearest(name, names) is { } nearest
+            ? $"unknown {what} \"{name}\"; did you mean \"{nearest}\"? Expected one of: {string.Join(", ", names)}"
+            : $"unknown {what} \"{name}\"; expected one of: {string.Join(", ", names)}";
+    }
 
     public override string ToString() =>
         Kind switch

@@ -77,11 +77,18 @@ public sealed class StoredJson(Func<SourceValue, Type, object?>? readSpecial = n
                 ?? throw value.Unknown(
                     $"field of {target.GetType().Name}",
                     name,
-                    members.Select(known => JsonNamingPolicy.CamelCase.ConvertName(known.Name))
+                    members.Select(known => KeyOf(known, except))
                 );
             Set(target, member, value);
         }
         return target;
+    }
+
+    // A member whose own key the caller reads, as a light's "type" is, is written with a capital.
+    private static string KeyOf(StoredMember member, string[] taken)
+    {
+        var key = JsonNamingPolicy.CamelCase.ConvertName(member.Name);
+        return taken.Contains(key) ? char.ToUpperInvariant(key[0]) + key[1..] : key;
     }
 
     /// <summary>A position alone, or an object with "position", "rotation" and "scale".</summary>

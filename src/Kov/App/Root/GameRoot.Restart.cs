@@ -114,7 +114,10 @@ public sealed partial class GameRoot
         WebGLVideo.OnGameStop();
         WebGLByteGameAudio.OnGameStop();
 
-        // TODO(CameraInput): OnGameStop of the two input-field keyboards that were started.
+        RGUIWxInputFieldKeyboard.OnGameStop();
+        RGUIMgcInputFieldKeyboard.OnGameStop();
+        WxInputFieldKeyboard.OnGameStop();
+        MgcInputFieldKeyboard.OnGameStop();
     }
 
     private static void StopLoadingServices()

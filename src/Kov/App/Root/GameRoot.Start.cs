@@ -84,7 +84,16 @@ public sealed partial class GameRoot
 
     private void StartHostServices()
     {
-        // TODO(CameraInput): Initialize the Wx and Mgc input-field keyboards: the RGUI ones when RGUIEngine.isOpen, else the stock ones.
+        if (RGUIEngine.isOpen)
+        {
+            RGUIWxInputFieldKeyboard.Initialize();
+            RGUIMgcInputFieldKeyboard.Initialize();
+        }
+        else
+        {
+            WxInputFieldKeyboard.Initialize();
+            MgcInputFieldKeyboard.Initialize();
+        }
 
         JsToVelm.Initialize();
 

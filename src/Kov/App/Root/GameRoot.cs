@@ -14,6 +14,7 @@ public sealed partial class GameRoot : Behaviour
     public event Action? StopEvent;
 
     [LuaBound]
+    [LuaNeverNil]
     public static GameRoot? Instance { get; private set; }
 
     /// <summary>True once the loader has succeeded and scripts are about to start.</summary>

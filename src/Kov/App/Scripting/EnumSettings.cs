@@ -72,7 +72,8 @@ public static class EnumSettings
         [typeof(RGUIGridView.FillDirectionEnum)] = 640000,
         // TODO(Scene): the scene load mode 10000.
         // TODO(StockUI): the selectable transition 80000, the raycaster's blocking objects 580000.
-        // TODO(Actors): the director's play state 140000, the animator's culling mode 220000.
+        [typeof(Velm.Timeline.PlayState)] = 140000,
+        [typeof(Velm.Animation.AnimatorCullingMode)] = 220000,
     };
 
     /// <summary>The type's id; for a type without one, 0 and a line in the log.</summary>

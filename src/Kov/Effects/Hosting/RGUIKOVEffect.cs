@@ -12,6 +12,7 @@ namespace Kov.Effects;
 /// distance chooses, a forced switch, and a rule that hides the smallest. It also keeps a renderer off until its
 /// material's textures are in, and slows the particles down while no world camera draws.
 /// </summary>
+[LuaBound]
 public sealed partial class RGUIKOVEffect : RGUICom, IBoundsCullingObserver, IKovEffect
 {
     private const float SlowSimulationSpeed = 0.1f;

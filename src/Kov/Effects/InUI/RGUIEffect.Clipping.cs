@@ -11,13 +11,6 @@ public sealed partial class RGUIEffect
     private const string PostEffectKeyword = "ENABLE_POST_EFFECT";
     private const float ChangedSquared = 1e-10f;
 
-    /// <summary>
-    /// The last rectangle that any instance turned into screen pixels. It is keyed by the canvas's place, the camera
-    /// and the screen's size as well as the rectangle, so that a resize or a second canvas does not take a stale one.
-    /// </summary>
-    private static ClipKey globalLastVaildClipRect = new(new Rect(-10000, -10000, 20000, 20000), default, 0, 0, 0);
-    private static Vector4 globalLastMaterialClipRect;
-
     private bool isCliped;
     private Vector4 materialClipRect;
 
@@ -29,26 +22,11 @@ public sealed partial class RGUIEffect
         {
             if (groupCanvas.WorldCamera is not { } camera)
                 return;
-            var key = new ClipKey(
-                rect,
-                rootCanvasTransform.LocalToWorld,
-                camera.InstanceId,
-                Screen.Width,
-                Screen.Height
-            );
-            if (key != globalLastVaildClipRect)
-            {
-                globalLastVaildClipRect = key;
-                var min = camera.WorldToScreenPoint(rootCanvasTransform.TransformPoint(new Vector3(rect.X, rect.Y, 0)));
-                var max = camera.WorldToScreenPoint(
-                    rootCanvasTransform.TransformPoint(new Vector3(rect.X + rect.Width, rect.Y + rect.Height, 0))
-                );
-                globalLastMaterialClipRect = new Vector4(min.X, min.Y, max.X, max.Y);
-            }
+            var screenRect = ClipRectCache.ToScreen(rect, rootCanvasTransform, camera);
             isCliped = true;
-            if (Vector4.DistanceSquared(materialClipRect, globalLastMaterialClipRect) < ChangedSquared)
+            if (Vector4.DistanceSquared(materialClipRect, screenRect) < ChangedSquared)
                 return;
-            materialClipRect = globalLastMaterialClipRect;
+            materialClipRect = screenRect;
             foreach (var item in renderDic.Values)
                 EnableMaskClipRect(item, materialClipRect);
             return;
@@ -103,6 +81,4 @@ public sealed partial class RGUIEffect
         }
         RGUIMaterialPropertyBlocks.SetPropertyBlockVector(item.renderer, ShaderID.clipRect, 0, 0, 0, 0);
     }
-
-    private readonly record struct ClipKey(Rect Rect, Matrix Space, int CameraId, int ScreenWidth, int ScreenHeight);
 }

@@ -9,7 +9,10 @@ namespace Kov.Effects;
 /// system takes its entry of the data file's particle-system section, and at release it goes back to entry 0's
 /// defaults with its modules off. It starts once, in the late update after its node was first enabled.
 /// </summary>
-public sealed class RGUIParticleSystem : RGUIRenderer<ParticleSystemRenderer>, Render.ILoopingEffect
+public sealed class RGUIParticleSystem
+    : RGUIRenderer<ParticleSystemRenderer>,
+        Render.ILoopingEffect,
+        Assets.IMeshReceiver
 {
     private int dataId;
     private RGUIParticleSystemDataPool? dataPool;
@@ -82,6 +85,9 @@ public sealed class RGUIParticleSystem : RGUIRenderer<ParticleSystemRenderer>, R
         if (renderer is ParticleSystemRenderer engine)
             engine.Mesh = mesh;
     }
+
+    /// <summary>A mesh attachment's mesh is the mesh of particles drawn as meshes.</summary>
+    public void OnMeshLoad(Mesh? mesh, string abName, string assetName) => SetParticleRendererMesh(mesh);
 
     public override void Release()
     {

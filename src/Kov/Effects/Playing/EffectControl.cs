@@ -8,7 +8,7 @@ public sealed class EffectControl : Behaviour
 {
     private readonly EffectPlayback playback;
 
-    public EffectControl() => playback = new EffectPlayback(CollectParts);
+    public EffectControl() => playback = new EffectPlayback(CollectParts, () => GameObject);
 
     public bool IsNoScalable => playback.noScalable;
 

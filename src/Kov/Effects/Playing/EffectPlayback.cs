@@ -1,3 +1,4 @@
+using Velm.Animation;
 using Velm.Particles;
 
 namespace Kov.Effects;
@@ -5,10 +6,13 @@ namespace Kov.Effects;
 /// <summary>
 /// Plays an effect as one unit: after a delay it starts every part, lets them run for a duration, stops them, and
 /// reports the finish once the fade-out has passed. The clock is play time: frame time times the playback speed.
+/// The animators and legacy animations below <paramref name="subtree"/>'s object are parts too.
 /// </summary>
-public sealed class EffectPlayback(Func<ParticleSystem[]> collect)
+public sealed class EffectPlayback(Func<ParticleSystem[]> collect, Func<GameObject?>? subtree = null)
 {
     private ParticleSystem[]? particleSystems;
+    private Animator[] animators = [];
+    private LegacyAnimation[] animations = [];
 
     public enum PlayState
     {
@@ -37,7 +41,7 @@ public sealed class EffectPlayback(Func<ParticleSystem[]> collect)
             field = value;
             foreach (var system in Systems)
                 system.Main.SimulationSpeed = value;
-            // TODO(Animation): the speed of every animator, and of each legacy animation's clip state.
+            SetAnimationSpeed(value);
         }
     } = 1;
 
@@ -51,7 +55,8 @@ public sealed class EffectPlayback(Func<ParticleSystem[]> collect)
             particleSystems = collect();
             foreach (var system in particleSystems)
                 system.Main.SimulationSpeed = playbackSpeed;
-            // TODO(Animation): collect the animators and legacy animations of the subtree, inactive ones included.
+            CollectAnimation();
+            SetAnimationSpeed(playbackSpeed);
             return particleSystems;
         }
     }
@@ -71,7 +76,15 @@ public sealed class EffectPlayback(Func<ParticleSystem[]> collect)
         state = PlayState.Fadeouting;
         foreach (var system in Systems)
             system.Stop(false, ParticleStopBehavior.StopEmitting);
-        // TODO(Animation): disable every animator; disable the animations that play by themselves and stop the others.
+        foreach (var animator in animators)
+            animator.Enabled = false;
+        foreach (var animation in animations)
+        {
+            if (animation.PlayAutomatically)
+                animation.Enabled = false;
+            else
+                animation.Stop();
+        }
         Take(FadeoutEvent, clear: () => FadeoutEvent = null);
     }
 
@@ -81,7 +94,7 @@ public sealed class EffectPlayback(Func<ParticleSystem[]> collect)
             return;
         foreach (var system in Systems)
             system.Pause(false);
-        // TODO(Animation): speed 0 for every animator and clip state.
+        SetAnimationSpeed(0);
         state = PlayState.Pausing;
     }
 
@@ -91,7 +104,7 @@ public sealed class EffectPlayback(Func<ParticleSystem[]> collect)
             return;
         foreach (var system in Systems)
             system.Play(false);
-        // TODO(Animation): the playback speed again for every animator and clip state.
+        SetAnimationSpeed(playbackSpeed);
         state = PlayState.Playing;
     }
 
@@ -102,6 +115,7 @@ public sealed class EffectPlayback(Func<ParticleSystem[]> collect)
     {
         Reset();
         (looping, noScalable, delay, duration, fadeout, particleSystems) = (false, false, 0, 5, 1, null);
+        (animators, animations) = ([], []);
         playbackSpeed = 1;
     }
 
@@ -115,7 +129,7 @@ public sealed class EffectPlayback(Func<ParticleSystem[]> collect)
         {
             foreach (var system in Systems)
                 system.Play(false);
-            // TODO(Animation): restart every animator; restart the animations that play by themselves, replay the others.
+            RestartAnimation();
             state = PlayState.Playing;
         }
         if (!looping && state == PlayState.Playing)
@@ -128,6 +142,50 @@ public sealed class EffectPlayback(Func<ParticleSystem[]> collect)
         {
             state = PlayState.Stopping;
             Take(FinishEvent, clear: () => FinishEvent = null);
+        }
+    }
+
+    private void CollectAnimation()
+    {
+        if (subtree?.Invoke() is not { } root)
+            return;
+        List<Animator> foundAnimators = [];
+        root.GetComponentsInChildren(foundAnimators, includeInactive: true);
+        List<LegacyAnimation> foundAnimations = [];
+        root.GetComponentsInChildren(foundAnimations, includeInactive: true);
+        (animators, animations) = ([.. foundAnimators], [.. foundAnimations]);
+    }
+
+    /// <summary>Every animator's speed, and that of each legacy animation's default clip.</summary>
+    private void SetAnimationSpeed(float speed)
+    {
+        foreach (var animator in animators)
+            animator.Speed = speed;
+        foreach (var animation in animations)
+        {
+            if (animation.Clip is { } clip && animation[clip.Name] is { } clipState)
+                clipState.Speed = speed;
+        }
+    }
+
+    /// <summary>Animators and the animations that play by themselves start over as they are enabled again; the rest replay.</summary>
+    private void RestartAnimation()
+    {
+        foreach (var animator in animators)
+        {
+            animator.Enabled = false;
+            animator.Enabled = true;
+        }
+        foreach (var animation in animations)
+        {
+            if (animation.PlayAutomatically)
+            {
+                animation.Enabled = false;
+                animation.Enabled = true;
+                continue;
+            }
+            animation.Stop();
+            animation.Play();
         }
     }
 

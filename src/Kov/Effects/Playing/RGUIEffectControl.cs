@@ -9,7 +9,7 @@ public sealed class RGUIEffectControl : RGUICom
 {
     private readonly EffectPlayback playback;
 
-    public RGUIEffectControl() => playback = new EffectPlayback(Collect);
+    public RGUIEffectControl() => playback = new EffectPlayback(Collect, () => node?.GameObject);
 
     public EffectPlayback.PlayState state => playback.state;
 

@@ -52,6 +52,11 @@ public partial interface IHostPage
 
     void WebGLInputForceBlur(int id) { }
 
+    /// <summary>Asks to hear, inside the page's own touch end, when a mobile page's field may open its keyboard.</summary>
+    int WebGLInputMobileRegister(Action<int> onTouchEnd) => 0;
+
+    void WebGLInputMobileOnFocusOut(int id, Action<int> onFocusOut) { }
+
     /// <summary>Called when the game canvas gains or loses the focus, so that the page takes or leaves the keys.</summary>
     void WebGLInputRefreshKeyboardCapture() { }
 }

@@ -8,9 +8,6 @@ internal sealed partial class WebSocket
     private async Task ConnectTask()
     {
         using var socket = new ClientWebSocket();
-        // A peer that stops in the middle of a message answers no ping either.
-        var patience = GameFrame.MaxIncompleteTime / 2;
-        (socket.Options.KeepAliveInterval, socket.Options.KeepAliveTimeout) = (patience, patience);
         try
         {
             await socket.ConnectAsync(new Uri(address), abort.Token);
@@ -83,6 +80,9 @@ internal sealed partial class WebSocket
         var buffer = new byte[ReceiveLength].AsMemory();
         while (await socket.ReceiveAsync(buffer, default) is { MessageType: not WebSocketMessageType.Close } piece)
         {
+            if (!isMidMessage)
+                Interlocked.Increment(ref messagesBegun);
+            isMidMessage = !piece.EndOfMessage;
             if (piece.MessageType == WebSocketMessageType.Binary && PassOn(buffer.Span[..piece.Count]) >= MaxReadAhead)
                 await bytesTaken.WaitAsync(abort.Token);
         }

@@ -30,6 +30,14 @@ internal sealed partial class WebSocket(string address, ReceiveBuffer receiveBuf
 
     private readonly SemaphoreSlim bytesTaken = new(0, 1);
     private readonly IncompleteFrameWatch stall = new();
+
+    /// <summary>Watches a WebSocket message whose rest does not come, as after a header that announces 2^62 bytes.</summary>
+    private readonly IncompleteFrameWatch messageStall = new();
+
+    /// <summary>Set by the receive worker while the last piece it passed on did not end its message.</summary>
+    private volatile bool isMidMessage;
+    private int messagesBegun;
+    private int messagesSeen;
     private readonly CancellationTokenSource abort = new();
     private volatile bool isSendClosed;
     private bool isOpening;
@@ -77,6 +85,14 @@ internal sealed partial class WebSocket(string address, ReceiveBuffer receiveBuf
         FreeSentBuffers();
         if (HoldsBack())
             return;
+        if (HasStalledMessage())
+        {
+            var line =
+                $"[WebSocketNetClient] {address}: a message has stayed incomplete for {GameFrame.MaxIncompleteTime.TotalSeconds:0.###} s; the connection ends";
+            Log.Error(line);
+            Fail($"ReceiveTask: {line}", CloseStatusCode.Abnormal);
+            return;
+        }
         try
         {
             TakeReceivedBytes();
@@ -92,6 +108,14 @@ internal sealed partial class WebSocket(string address, ReceiveBuffer receiveBuf
             Log.Error(line);
             Fail($"ReceiveTask: {line}", CloseStatusCode.Abnormal);
         }
+    }
+
+    private bool HasStalledMessage()
+    {
+        var begun = Volatile.Read(ref messagesBegun);
+        var hasBegunAnother = begun != messagesSeen;
+        messagesSeen = begun;
+        return messageStall.HasExpired(isMidMessage ? 1 : 0, hasBegunAnother);
     }
 
     /// <summary>Cuts the connection from this side, and reports it as the peer's failure.</summary>
@@ -119,7 +143,10 @@ internal sealed partial class WebSocket(string address, ReceiveBuffer receiveBuf
         }
         // The frame that waited for its rest had no chance to go on meanwhile.
         if (wasHeldBack && !isHeldBack)
+        {
             stall.Restart();
+            messageStall.Restart();
+        }
         return isHeldBack;
     }
 

@@ -137,6 +137,9 @@ public sealed class WebSocketNetClient : BaseNetClient
     {
         Log.Error($"[WebSocketNetClient] OnSocketError: {message}");
         // TODO(Profiling): WebGLSocketProfile.OnSocketError(Address, message).
+        // What arrived whole before the failure is the scripts' before they hear of it.
+        if (receiveBuffer is not null)
+            DeliverTheRest(receiveBuffer);
         ReportLoss();
     }
 

@@ -163,19 +163,27 @@ public static partial class ComCatalogue
         // Effects
         Add<RGUIParticleSystem>(ComType.ParticleSystem).Wraps<Velm.Particles.ParticleSystem>().Reads<DataIdItem>("RGUIParticleSystemComDataPool");
         Add<RGUIKOVEffect>(ComType.KOVEffect).Reads<RGUIKOVEffect.KOVEffectItem>();
+        Add<RGUIShapeMeshAttach>(ComType.ShapeMeshAttach).Reads<RGUIShapeMeshAttach.ShapeMeshAttachItem>();
+        Add<RGUILineRenderer>(ComType.LineRenderer).Wraps<LineRenderer>().Reads<RGUILineRenderer.LineRendererItem>();
+        Add<RGUIProjectileSingle>(ComType.Projectile).Reads<RGUIProjectileSingle.ProjectileSingleItem>("RGUIProjectileSingleComDataPool");
+        Add<RGUIProjectileSingle>(ComType.ProjectileSingle).Reads<RGUIProjectileSingle.ProjectileSingleItem>("RGUIProjectileSingleComDataPool");
         Add<RGUIEffect>(ComType.UIEffect).Reads<RGUIEffect.RGUIEffectItem>();
         Add<RGUIEffectControl>(ComType.EffectControl).Reads<RGUIEffectControl.EffectControlItem>();
         Add<RGUIEffectFollow>(ComType.EffectFollow).Reads<RGUIEffectFollow.EffectFollowItem>();
-        // TODO(Effects): RGUIMulMeshRendererCPU with .Reads<DataIdItem>(), which then replaces its case in CreateReader.
+        // TODO(Particles): RGUIMulMeshRendererCPU with .Reads<DataIdItem>(), which then replaces its case in CreateReader.
 
         // Cameras and input
         Add<RGUICameraFollow>(ComType.CameraFollow).Reads<RGUICameraFollow.CameraFollowItem>();
         Add<RGUICameraShake>(ComType.CameraShake).Reads<RGUICameraShake.CameraShakeItem>();
         Add<RGUIClickManager>(ComType.ClickManager);
+        Add<RGUIUIMouseClick>(ComType.UIMouseClick);
         Add<RGUIUIJoystick>(ComType.UIJoystick).Reads<RGUIUIJoystick.JoystickItem>();
         Add<RGUIClickableObject>(ComType.ClickableObject);
         Add<RGUIClickable>(ComType.Clickable).Reads<RGUIClickable.ClickableItem>();
         Add<RGUIUISceneCameraFollow>(ComType.UISceneCameraFollow).Reads<RGUIUISceneCameraFollow.SceneCameraItem>();
+        Add<RGUIWebGLInput>(ComType.WebGLInput);
+        Add<RGUIWebGLInputMobile>(ComType.WebGLInputMobile);
+        Add<RGUIWXInputField>(ComType.WXInputField);
         Add<RGUIUICameraSnapshotF4>(ComType.UICameraSnapshotF4).Reads<RGUIUICameraSnapshotF4.UICameraSnapshotF4Item>();
 
         // Host and profiling

@@ -78,7 +78,7 @@ public sealed partial class RGUIData
         Read(SerializeID.GradientPool, UnSerializeGradientPool);
 
         Read(SerializeID.ParticleSystemPool, UnSerializeParticleSystemPool);
-        // TODO(Effects): read MeshParticleRendererPool, MulParticleRendererPool, MulMeshRendererPool.
+        // TODO(Particles): read MeshParticleRendererPool, MulParticleRendererPool, MulMeshRendererPool.
 
         // TODO(Actors): read ActorAnimControllerSettingDataPool, GPUSkinRenderersPool, GPUSkinPlayerPool.
 

@@ -29,6 +29,8 @@ public static class StoredTypes
         Register(typeof(GameObject));
         Register(typeof(Light));
         Register(typeof(LineRenderer));
+        Register(typeof(Particles.ParticleSystem));
+        Register(typeof(Particles.ParticleSystemRenderer));
         Register(typeof(SkinnedMeshRenderer));
         Register(typeof(SpriteRenderer));
         Register(typeof(TrailRenderer));

@@ -12,6 +12,8 @@ public abstract class Collider2D : Behaviour
     [Stored]
     private bool isTrigger;
 
+    private static int lastId;
+
     private readonly List<Vector2> outline = [];
     private readonly List<int> loops = [];
     private Matrix placedAt;
@@ -53,6 +55,35 @@ public abstract class Collider2D : Behaviour
     {
         field = value;
         isShapeStale = true;
+        ShapeVersion++;
+    }
+
+    internal int ShapeVersion { get; private set; }
+
+    /// <summary>Orders the two colliders of a pair.</summary>
+    internal int Id { get; } = Interlocked.Increment(ref lastId);
+
+    /// <summary>The shape version and placement last handed to the simulation; -1 for none.</summary>
+    internal int PlacedVersion { get; set; } = -1;
+
+    private Matrix simulatedAt;
+
+    /// <summary>Whether the simulation should take the shape again: it changed, or, for still scenery, moved.</summary>
+    internal bool NeedsPlacing()
+    {
+        var world = Transform.LocalToWorld;
+        var moved = AttachedRigidbody is null && world != simulatedAt;
+        if (PlacedVersion == ShapeVersion && !moved)
+            return false;
+        (PlacedVersion, simulatedAt) = (ShapeVersion, world);
+        return true;
+    }
+
+    /// <summary>The outline's points in the world, loop by loop, with <see cref="Rounding"/>; taken now.</summary>
+    internal (List<Vector2> Points, List<int> Loops, bool IsClosed) WorldOutline()
+    {
+        TakePlacement();
+        return (outline, loops, IsClosed);
     }
 
     /// <summary>The corners or centres of the shape in its object's space, loop by loop.</summary>

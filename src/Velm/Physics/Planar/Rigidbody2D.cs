@@ -63,7 +63,7 @@ public sealed class Rigidbody2D : Behaviour
 
     protected override void OnDisabled() => PhysicsWorld2D.Remove(this);
 
-    /// <summary>One step of free motion.</summary>
+    /// <summary>One step of free motion, for a simulation without contacts.</summary>
     internal void Advance(float deltaTime, Vector2 gravity)
     {
         if (!Simulated || BodyType == RigidbodyType2D.Static)

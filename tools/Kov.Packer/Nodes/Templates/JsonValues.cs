@@ -64,7 +64,9 @@ public static class JsonValues
         var names = json is JsonArray flags ? string.Join(',', flags.Select(flag => $"{flag}")) : json.ToString();
         return Enum.TryParse(type, json.AsText()?.Replace("-", "") ?? names, ignoreCase: true, out var value)
             ? value
-            : throw new InvalidDataException($"\"{names}\" is not one of {string.Join(", ", Enum.GetNames(type))}");
+            : throw new InvalidDataException(
+                $"\"{names}\" is not one of {string.Join(", ", Enum.GetNames(type))}{Spelling.Suggestion(names, Enum.GetNames(type))}"
+            );
     }
 
     /// <summary>"#rgb", "#rrggbb", either with an alpha, or a list of three or four fractions.</summary>

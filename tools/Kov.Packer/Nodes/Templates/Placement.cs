@@ -77,7 +77,9 @@ internal static class Placement
         if (json.AsText() is not { } name)
             both = JsonValues.ToVector(json, 4, Vector4.Zero);
         else if (!anchors.TryGetValue(name, out both))
-            throw new InvalidDataException($"\"{name}\" is not one of {string.Join(", ", anchors.Keys)}");
+            throw new InvalidDataException(
+                $"\"{name}\" is not one of {string.Join(", ", anchors.Keys)}{Spelling.Suggestion(name, anchors.Keys)}"
+            );
         return (new Vector2(both.X, both.Y), new Vector2(both.Z, both.W));
     }
 }

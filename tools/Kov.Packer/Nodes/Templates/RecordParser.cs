@@ -74,8 +74,8 @@ internal sealed partial class RecordParser(NodeFileBuilder file, TemplateNode no
         if (unread.Count == 0)
             return record;
 
-        var keys = string.Join(", ", KeyedFields(type).Select(KeyOf));
-        throw new InvalidDataException($"\"{unread.First().Key}\" is not a setting of {type.Name}, which has {keys}");
+        var key = unread.First().Key;
+        throw KeyMistake.Of(key, SourceValue.UnknownName("field", key, KeyedFields(type).Select(KeyOf)));
     }
 
     /// <summary>Sets every field, taking the keys it uses out of <paramref name="json"/>.</summary>

@@ -111,11 +111,19 @@ public sealed class TemplateNode
     }
 
     private static ComType ToComType(string key) =>
-        char.IsUpper(key.FirstOrDefault()) && Enum.TryParse<ComType>(key, ignoreCase: true, out var type)
-            ? type
-            : throw new InvalidDataException(
-                $"\"{key}\" is neither a component nor one of {string.Join(", ", ownKeys.Concat(Placement.Keys))}"
-            );
+        char.IsUpper(key.FirstOrDefault()) && Enum.TryParse<ComType>(key, ignoreCase: true, out var type) ? type
+        : char.IsUpper(key.FirstOrDefault()) ? throw KeyMistake.Of(key, UnknownComponent(key))
+        : throw KeyMistake.Of(
+            key,
+            SourceValue.UnknownName("key of a node", key, ownKeys.Concat(Placement.Keys))
+                + "; a component's name begins with a capital"
+        );
+
+    // There are too many components to list them all.
+    private static string UnknownComponent(string key) =>
+        Spelling.Nearest(key, Enum.GetNames<ComType>()) is { } nearest
+            ? $"unknown component \"{key}\"; did you mean \"{nearest}\"? docs/templates.md lists the components"
+            : $"unknown component \"{key}\"; docs/templates.md lists the components, and a node's own keys begin with a small letter";
 
     /// <summary>A UI child makes its parent a UI node too, unless the child brings its own canvas.</summary>
     private static bool LooksLikeUI(JsonObject json) =>

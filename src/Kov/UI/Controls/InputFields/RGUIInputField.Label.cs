@@ -1,3 +1,4 @@
+using Kov.CameraInput;
 using Kov.Nodes;
 using Velm.Text;
 
@@ -41,7 +42,7 @@ public sealed partial class RGUIInputField
 
         (shownComposition, isCaretVisible, blinkStartTime) = (compositionString, true, Time.UnscaledSeconds);
         SetVertexDirty();
-        // TODO(CameraInput): when the node's RGUIWebGLInput has an element (id >= 0), send it the text through WebGLInputText.
+        (GetCom(ComType.WebGLInput) as RGUIWebGLInput)?.SendText(content);
     }
 
     public override void GetLayoutElementSize(int axis, out float min, out float preferred, out float flexible)

@@ -1,0 +1,35 @@
+#!/usr/bin/env python3
+"""Paints the textures of the effects page. Run it only to change them: the results are committed."""
+
+from math import hypot
+from pathlib import Path
+
+from modelling import paint
+
+EFFECTS = Path(__file__).resolve().parent.parent / "sample/uis/pages/effects/art"
+
+# The four tiles of the drops' sheet, top left first: (red, green, blue) of each drop.
+TINTS = [(1.0, 1.0, 1.0), (0.55, 0.9, 1.0), (0.45, 0.65, 1.0), (0.85, 0.95, 1.0)]
+
+
+def drop(x, y):
+    """A soft round drop with a bright core, in a tile's own 0..1 space."""
+    distance = hypot(x - 0.5, y - 0.5) * 2
+    return max(0.0, 1 - distance) ** 1.5
+
+
+def drops(u, v):
+    column, row = int(u * 2), int((1 - v) * 2)
+    red, green, blue = TINTS[row * 2 + column]
+    alpha = drop(u * 2 % 1, v * 2 % 1)
+    return (red, green, blue, alpha)
+
+
+def spark(u, v):
+    alpha = drop(u, v) ** 2
+    return (1.0, 0.9, 0.6, alpha)
+
+
+EFFECTS.mkdir(parents=True, exist_ok=True)
+paint(EFFECTS / "drops.png", 64, 64, drops)
+paint(EFFECTS / "spark.png", 16, 16, spark)

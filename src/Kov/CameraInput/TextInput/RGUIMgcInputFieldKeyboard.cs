@@ -1,0 +1,18 @@
+using Kov.UI.Controls;
+
+namespace Kov.CameraInput;
+
+/// <summary>
+/// The keyboard of a mini-game host for a field. No host of this build has one: fields are edited by their own keys,
+/// or over a page's text element, so each call leaves things as they are.
+/// </summary>
+public static class RGUIMgcInputFieldKeyboard
+{
+    public static void Initialize() { }
+
+    public static void OnGameStop() { }
+
+    public static void ShowKeyboard(RGUIInputField field) { }
+
+    public static void HideKeyboard(RGUIInputField field) { }
+}
