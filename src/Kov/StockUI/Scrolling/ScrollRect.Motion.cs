@@ -32,7 +32,10 @@ public sealed partial class ScrollRect
         var offset = CalculateOffset(position - content!.AnchoredPosition);
         position += offset;
         if (movementType == MovementType.Elastic)
-            position -= new Vector2(RubberDelta(offset.X, viewBounds.Width), RubberDelta(offset.Y, viewBounds.Height));
+            position -= new Vector2(
+                ScrollMath.RubberDelta(offset.X, viewBounds.Width),
+                ScrollMath.RubberDelta(offset.Y, viewBounds.Height)
+            );
         SetContentAnchoredPosition(position);
     }
 
@@ -93,14 +96,6 @@ public sealed partial class ScrollRect
 
     private static bool IsLeft(PointerEventData eventData) => eventData.button == PointerEventData.InputButton.Left;
 
-    /// <summary>How far the content follows a pull past its end: ever less, and never a whole view.</summary>
-    private static float RubberDelta(float overStretching, float viewSize) =>
-        overStretching == 0 || viewSize <= 0
-            ? 0
-            : (1 - 1 / (Math.Abs(overStretching) * RubberGive / viewSize + 1)) * viewSize * Scalar.Sign(overStretching);
-
-    private static bool IsSame(Rect a, Rect b) => a.Center.IsNear(b.Center) && a.Size.IsNear(b.Size);
-
     private bool TryGetCursor(PointerEventData eventData, out Vector2 cursor) =>
         viewRect.ScreenPointToLocal(eventData.position, eventData.pressEventCamera, out cursor);
 
@@ -140,14 +135,19 @@ public sealed partial class ScrollRect
 
     private float CoastOnAxis(int axis, float position, float offset, float deltaTime)
     {
-        float speed = velocity[axis];
         bool isSpringing = movementType == MovementType.Elastic && offset != 0;
-        if (isSpringing)
-            position = Scalar.SmoothDamp(position, position + offset, ref speed, elasticity, deltaTime);
-        else
-            speed *= inertia ? MathF.Pow(decelerationRate, deltaTime) : 0;
-        velocity[axis] = Math.Abs(speed) >= LeastSpeed ? speed : 0;
-        return isSpringing ? position : position + velocity[axis] * deltaTime;
+        float speed = velocity[axis];
+        position = ScrollMath.Coast(
+            position,
+            offset,
+            ref speed,
+            isSpringing,
+            elasticity,
+            inertia ? decelerationRate : null,
+            deltaTime
+        );
+        velocity[axis] = speed;
+        return position;
     }
 
     private void FollowDragVelocity(float deltaTime)
@@ -157,8 +157,8 @@ public sealed partial class ScrollRect
     }
 
     private bool HasChanged() =>
-        !IsSame(viewBounds, prevViewBounds)
-        || !IsSame(contentBounds, prevContentBounds)
+        !ScrollMath.IsSame(viewBounds, prevViewBounds)
+        || !ScrollMath.IsSame(contentBounds, prevContentBounds)
         || !content!.AnchoredPosition.IsNear(prevPosition);
 
     private void ReportChange()
