@@ -74,6 +74,12 @@ public static class PlayerCommand
         CustomParser = ParsePreferences,
     };
 
+    private static readonly Option<bool> Allocations = new("--allocations")
+    {
+        Description =
+            "Write, every 60 frames, the bytes that the main thread allocated and the methods compiled meanwhile.",
+    };
+
     /// <summary>Calls <paramref name="play"/> with the options, or shows the help or the first mistake.</summary>
     public static int Run(string[] args, Func<PlayerOptions, int> play)
     {
@@ -89,6 +95,7 @@ public static class PlayerCommand
             QueryUrl,
             Pref,
             WholeLog,
+            Allocations,
         };
         command.SetAction(parsed => play(Read(parsed)));
         var result = command.Parse(args);
@@ -111,6 +118,7 @@ public static class PlayerCommand
             QueryUrl = parsed.GetValue(QueryUrl),
             Preferences = parsed.GetValue(Pref) ?? [],
             WholeLog = parsed.GetValue(WholeLog),
+            Allocations = parsed.GetValue(Allocations),
         };
 
     private static (int, int)? ParseSize(ArgumentResult result)

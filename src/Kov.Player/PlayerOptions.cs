@@ -24,6 +24,9 @@ public sealed record PlayerOptions
     /// <summary>The terminal gets every line of the log.</summary>
     public bool WholeLog { get; init; }
 
+    /// <summary>The main thread's allocations and the compiler's work are written out as the frames go by.</summary>
+    public bool Allocations { get; init; }
+
     /// <summary>The XDG data folder's place for this player.</summary>
     public static string DefaultDataFolder =>
         Path.Combine(

@@ -45,7 +45,9 @@ public static class PlayerSession
             host.GetAwaiter().GetResult();
             ScriptErrorScreen.Install();
             Engine.Start(Describe(options, window, speakers).WithClient());
-            var status = Engine.Run(afterFrame: () => AfterFrame(options.Frames, tour));
+            var report = options.Allocations ? new FrameReport() : null;
+            Action afterFrame = () => AfterFrame(options.Frames, tour);
+            var status = Engine.Run(afterFrame: report is null ? afterFrame : () => report.AfterFrame(afterFrame));
             if (options.Screenshot is { } file)
                 // What a window held is lost once it is presented, so the last frame is drawn once more.
                 SavePicture(file, Rendering.Screenshot());

@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using Kov.DevServer;
 using Kov.Testing;
 
@@ -19,6 +20,34 @@ public class StartUpTests
 
         player.AwaitLine(line);
         Assert.Equal(status, player.AwaitExit());
+    }
+
+    [Fact]
+    public void Asked_for_allocations_the_player_reports_each_stretch_of_frames_once()
+    {
+        using var game = new ServedGame().Write(TestGame.StartupPath, "print_log 'the script ran'");
+        using var player = new PlayerProcess(
+            game,
+            "--headless",
+            "--size",
+            "90x160",
+            "--frames",
+            "130",
+            "--allocations"
+        );
+
+        Assert.Equal(0, player.AwaitExit());
+        var stretches = player
+            .Output.Split('\n')
+            .Select(line =>
+                Regex.Match(
+                    line,
+                    @"^\[Player\] frames (\d+) (\d+) after [\d.]+ s allocated \d+ B, compiled \d+ methods$"
+                )
+            )
+            .Where(match => match.Success)
+            .Select(match => (match.Groups[1].Value, match.Groups[2].Value));
+        Assert.Equal([("1", "60"), ("61", "120")], stretches);
     }
 
     [Fact]

@@ -56,7 +56,7 @@ public static class RGUIEngine
         RGUISpritePools.Instance.Initialize();
         RGUISpriteAtlasPools.Instance.Initialize();
 
-        // TODO(Actors): RGUIActors.Initialize().
+        Actors.RGUIActors.Initialize();
 
         RGUIFonts.Initialize();
 
@@ -105,7 +105,7 @@ public static class RGUIEngine
         RGUISpritePools.Instance.OnGameStop();
         RGUISpriteAtlasPools.Instance.OnGameStop();
 
-        // TODO(Actors): RGUIActors.OnGameStop().
+        Actors.RGUIActors.OnGameStop();
 
         RGUIFonts.OnGameStop();
     }
@@ -146,7 +146,7 @@ public static class RGUIEngine
 
         RGUISpriteAtlasPools.Instance.Update();
 
-        // TODO(Actors): RGUIActors.Update().
+        Actors.RGUIActors.Update();
 
         RGUIFonts.Update();
     }

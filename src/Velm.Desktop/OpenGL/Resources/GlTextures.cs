@@ -254,7 +254,18 @@ internal sealed unsafe class GlTextures(GL gl, GlState state, GlFormats formats)
         float MipBias,
         int Anisotropy,
         int FirstLevel
-    );
+    )
+    {
+        // The generated comparison goes through the default comparer, which boxes the enums in code compiled ahead of time.
+        public bool Equals(Sampling other) =>
+            Filter == other.Filter
+            && Wrap == other.Wrap
+            && MipBias.Equals(other.MipBias)
+            && Anisotropy == other.Anisotropy
+            && FirstLevel == other.FirstLevel;
+
+        public override int GetHashCode() => HashCode.Combine((int)Filter, (int)Wrap, MipBias, Anisotropy, FirstLevel);
+    }
 
     private sealed record Entry(GLEnum Target, uint Handle, uint Buffer = 0)
     {
