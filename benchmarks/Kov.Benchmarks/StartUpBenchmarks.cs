@@ -30,7 +30,7 @@ public static class StartUpBenchmarks
 
         Measure.Report("startup", Median(launch => launch.FirstFrame), "ms");
         Measure.Report("startup_to_script", Median(launch => launch.ScriptFrame), "ms");
-        Measure.Report("startup_peak_rss", Median(launch => launch.PeakMegabytes), "MB");
+        Measure.Report("startup_peak_rss", Median(launch => launch.PeakMegabytes), "MiB");
 
         double Median(Func<Figures, double> figure) => Measure.Percentile([.. launches.Select(figure)], 0.5);
     }
