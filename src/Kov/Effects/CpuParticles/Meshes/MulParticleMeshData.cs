@@ -13,6 +13,7 @@ public sealed class MulParticleMeshData
 
     public int vertexCount;
     public int indexCount;
+    public VertexStructType structType;
 
     /// <summary>The source vertices, <see cref="stride"/> floats each.</summary>
     public float[] vertices = [];
@@ -48,5 +49,19 @@ public sealed class MulParticleMeshData
     {
         var at = vertex * stride + attribute;
         return new Vector3(vertices[at], vertices[at + 1], vertices[at + 2]);
+    }
+
+    /// <summary>Takes the layout of <paramref name="type"/>: a layout of none places no attribute.</summary>
+    public void SetLayout(VertexStructType type)
+    {
+        structType = type;
+        var layout = VertexLayouts.Source(type);
+        (stride, posPtr, normalPtr, colorPtr, uv0Ptr) = (
+            layout.Stride,
+            layout.Position,
+            layout.Normal,
+            layout.Color,
+            layout.UV0
+        );
     }
 }

@@ -7,6 +7,7 @@ namespace Kov.Effects;
 public sealed class MulParticleRenderMesh
 {
     public int maxParticleCount;
+    public MulVertexStructType structType;
 
     /// <summary>Source vertices per slot.</summary>
     public int vertexCount;
@@ -36,5 +37,29 @@ public sealed class MulParticleRenderMesh
                 source.Normal(i).CopyTo(vertices.AsSpan(at + dataNormalPtr, 3));
         }
         isInitUVs[index] = true;
+    }
+
+    /// <summary>Takes the layout of <paramref name="type"/>: its stride and where each attribute lies.</summary>
+    public void SetLayout(MulVertexStructType type)
+    {
+        structType = type;
+        var layout = VertexLayouts.Baked(type);
+        (dataStride, dataPosPtr, dataNormalPtr, dataColorPtr, dataUV0Ptr) = (
+            layout.Stride,
+            layout.Position,
+            layout.Normal,
+            layout.Color,
+            layout.UV0
+        );
+    }
+
+    /// <summary>Collapses a dead particle's slot to a point, so that its triangles draw nothing.</summary>
+    public void SetSubParticleHide(int particleID)
+    {
+        if (particleID < 0 || particleID >= maxParticleCount)
+            return;
+        var first = particleID * vertexCount;
+        for (var i = 0; i < vertexCount; i++)
+            vertices.AsSpan((first + i) * dataStride + dataPosPtr, 3).Clear();
     }
 }
