@@ -41,6 +41,14 @@ public sealed class MulParticleSetting
     public Material? material;
     public int sortingOrder;
     public bool enableTrailRenderer;
+
+    /// <summary>The renderer's pool of trails, as engine renderers and as the node components that stand for them.</summary>
+    public TrailRenderer[]? trailRendererArray;
+
+    public Nodes.RGUITrailRenderer[]? rguiTrailRendererArray;
+
+    /// <summary>The link ids of the trails in the node tree.</summary>
+    public int[]? trailRendererLinkIDArray;
     public string? meshGUID;
     public string? abName;
     public string? assetName;
@@ -96,7 +104,8 @@ public sealed class MulParticleSetting
     public void Clear()
     {
         isInit = false;
-        (material, sortingOrder, enableTrailRenderer) = (null, 0, false);
+        (material, sortingOrder, trailRendererLinkIDArray, enableTrailRenderer) = (null, 0, null, false);
+        (trailRendererArray, rguiTrailRendererArray) = (null, null);
         (mesh, meshGUID, abName, assetName) = (null, null, null, null);
         (fixdEmitterRandomIndex, startColor, disableAutoEmit) = (0, Color.White, false);
         (limitParticleCount, enableRandomStartColor) = (DefaultLimitParticleCount, false);

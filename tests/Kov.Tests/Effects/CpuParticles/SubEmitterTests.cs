@@ -142,7 +142,12 @@ public sealed class SubEmitterTests
     [Fact]
     public void A_pooled_setting_comes_back_white_with_its_modules_in_their_pools()
     {
-        var setting = new MulParticleSetting { startColor = new(1, 0, 0, 0), limitParticleCount = 3 };
+        var setting = new MulParticleSetting
+        {
+            startColor = new(1, 0, 0, 0),
+            limitParticleCount = 3,
+            trailRendererLinkIDArray = [4],
+        };
         var shape = MulParticleMeshDataPool.GetMulParticleShape();
         var subEmitters = MulParticleMeshDataPool.GetSubEmitters();
         var entry = MulParticleMeshDataPool.GetSubEmittersData();
@@ -154,6 +159,7 @@ public sealed class SubEmitterTests
 
         Assert.Equal((Velm.Maths.Color.White, 40), (setting.startColor, setting.limitParticleCount));
         Assert.Null(setting.mulParticleShape);
+        Assert.Null(setting.trailRendererLinkIDArray);
         Assert.Same(shape, MulParticleMeshDataPool.GetMulParticleShape());
         Assert.Same(entry, MulParticleMeshDataPool.GetSubEmittersData());
         Assert.Equal(1, entry.emitProbability);
