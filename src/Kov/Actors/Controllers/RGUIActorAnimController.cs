@@ -13,7 +13,7 @@ namespace Kov.Actors;
 /// chooses the animator's culling. It works in bundle mode only.
 /// </summary>
 [LuaBound]
-public sealed class RGUIActorAnimController : RGUICom
+public sealed class RGUIActorAnimController : RGUICom, IAttachLoadPriority
 {
     private Link animatorLinkId;
     private int settingId;
