@@ -65,6 +65,12 @@ function RGUIActorRender:GetRenderEffect(type) end
 ---@param action (fun())?
 function RGUIActorRender:PreActiveAnimationClip(clipNameStr, isForceRenderingOff, action) end
 
+---@param on boolean
+function RGUIActorRender:SetAnimatorIsInUI(on) end
+
+---@param on boolean
+function RGUIActorRender:SetAnimatorIsAlwaysAnimate(on) end
+
 ---@param quality integer
 function RGUIActorRender:SetMaterialQuality(quality) end
 

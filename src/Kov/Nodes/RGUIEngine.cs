@@ -90,7 +90,8 @@ public static class RGUIEngine
 
         Actors.RGUIAnimator.OnGameStop();
         Actors.RGUIAnimators.OnGameStop();
-        // TODO(Actors): stop RGUIActorAnimControllerSettings.
+        Actors.RGUIActorAnimControllerSettings.OnGameStop();
+        Actors.ActorAnimControllers.OnGameStop();
 
         RGUITextGenerators.OnGameStop();
         RGUIGraphicMeshPool.OnGameStop();

@@ -1,4 +1,5 @@
 using Kov.Host;
+using Kov.Nodes;
 using Velm.Graphics;
 
 namespace Kov.Actors;
@@ -45,9 +46,18 @@ public sealed partial class RGUIActorRender
     /// <summary>Readies a clip before it plays; the action is called once it may.</summary>
     public void PreActiveAnimationClip(string clipNameStr, bool isForceRenderingOff, Action? action)
     {
-        // TODO(Actors): hand the clip to the character's animation controller, which calls the action once it is in.
-        action?.Invoke();
+        if (AnimController() is { } controller)
+            controller.PreActiveClip(clipNameStr, isForceRenderingOff, action);
+        else
+            action?.Invoke();
     }
+
+    public void SetAnimatorIsInUI(bool on) => AnimController()?.SetIsInUI(on);
+
+    public void SetAnimatorIsAlwaysAnimate(bool on) => AnimController()?.SetAnimatorIsAlwaysAnimate(on);
+
+    private RGUIActorAnimController? AnimController() =>
+        m_actorAnimController ??= GetCom(ComType.ActorAnimController) as RGUIActorAnimController;
 
     private void UpdateAllRenderEffects()
     {

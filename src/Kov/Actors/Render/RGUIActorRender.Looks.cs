@@ -245,7 +245,7 @@ public sealed partial class RGUIActorRender
             return;
 
         isMainRole = on;
-        // TODO(Actors): copy the flag into the character's animation controller.
+        AnimController()?.SetIsMainRole(on);
     }
 
     public void SetForceRenderingOffInAnim(bool on)
@@ -340,7 +340,7 @@ public sealed partial class RGUIActorRender
         RemoveOcclusion();
         SetForceRenderingOffInAnim(false);
         orignalMaterialSet.Clear();
-        // TODO(Actors): clear the character's animation controller.
+        AnimController()?.Clear();
     }
 
     public void UpdateAttachVisibility()

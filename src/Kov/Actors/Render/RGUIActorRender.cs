@@ -43,6 +43,7 @@ public sealed partial class RGUIActorRender : RGUICom
     private MeshRenderer[]? meshRenderers;
     private SkinnedMeshRenderer[]? skinneMeshRenderers;
     private List<string>? bonesNameList;
+    private RGUIActorAnimController? m_actorAnimController;
 
     public override void ReadInPool(int index)
     {
@@ -150,6 +151,7 @@ public sealed partial class RGUIActorRender : RGUICom
         (isNeedCalcMatRenderering, isNeedCalcMeshRenderering, nodeDic) = (false, false, null);
         (meshLodLevel, materialLodLevel, isForceRenderingOffInAnim, forceRenderingOff) = (0, 0, false, false);
         (renderers, meshRenderers, skinneMeshRenderers, bonesNameList) = (null, null, null, null);
+        m_actorAnimController = null;
         ReleaseLooks();
     }
 
