@@ -45,6 +45,8 @@ public sealed partial class RGUIRuntimeDebugWindow : GuiBehaviour
             holder.KeepAlive();
         }
         var window = holder.GetComponent<RGUIRuntimeDebugWindow>() ?? holder.AddComponent<RGUIRuntimeDebugWindow>();
+        if (holder.GetComponent<DeveloperConsole>() is null)
+            holder.AddComponent<DeveloperConsole>();
         window.runtimeHierarchy = new RGUIRuntimeHierarchy(holder);
         window.runtimeInspector = new RGUIRuntimeInspector(holder);
         Instance = window;
