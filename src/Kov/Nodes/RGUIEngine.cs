@@ -128,7 +128,8 @@ public static class RGUIEngine
     public static void SetIsOpenDebug(bool value)
     {
         isDebug = value;
-        // TODO(Inspector): open the run-time debug window when value is true.
+        if (value)
+            Inspector.RGUIRuntimeDebugWindow.Init();
     }
 
     public static void Update()
