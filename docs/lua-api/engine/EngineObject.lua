@@ -2,6 +2,7 @@
 -- Written by the build from the C# source; edit that instead.
 
 ---@class Velm.EngineObject
+---@field FirstInstanceId integer (read-only)
 ---@field InstanceId integer (read-only)
 ---@field Name string
 ---@field IsDestroyed boolean (read-only)
