@@ -173,6 +173,36 @@ public sealed partial class RGUIRuntimeDebugWindow
             return value;
         }
 
+        public static (int X, int Y) Vector2IntField(string label, (int X, int Y) value)
+        {
+            Columns(label, vectorFieldWidth / 2, value.X, value.Y);
+            return value;
+        }
+
+        /// <summary>The label, then the gradient's colours at 0 and at 1.</summary>
+        public static Gradient GradientField(string label, Gradient gradient)
+        {
+            LabelPair(
+                label,
+                string.Format(CultureInfo.InvariantCulture, "{0}_{1}", gradient.Evaluate(0), gradient.Evaluate(1))
+            );
+            return gradient;
+        }
+
+        /// <summary>The label, then the curve's values at 0, 0.5 and 1.</summary>
+        public static Curve CurveField(string label, Curve curve)
+        {
+            var text = string.Format(
+                CultureInfo.InvariantCulture,
+                "{0}_{1}_{2}",
+                curve.Evaluate(0),
+                curve.Evaluate(0.5f),
+                curve.Evaluate(1)
+            );
+            LabelPair(label, text);
+            return curve;
+        }
+
         public static void BeginHorizontal() => GuiLayout.BeginHorizontal();
 
         public static void EndHorizontal() => GuiLayout.EndHorizontal();
@@ -239,6 +269,16 @@ public sealed partial class RGUIRuntimeDebugWindow
             text = GuiLayout.TextField(text, GuiLayoutOption.Width(width), GuiLayoutOption.Height(itemHeight));
             GuiLayout.EndHorizontal();
             return text;
+        }
+
+        private static void LabelPair(string label, string text)
+        {
+            if (!isFoldout)
+                return;
+            BeginRow();
+            GuiLayout.Label(label, GuiLayoutOption.Height(itemHeight));
+            GuiLayout.Label(text, GuiLayoutOption.Height(itemHeight));
+            GuiLayout.EndHorizontal();
         }
 
         private static void Columns(string label, float width, params ReadOnlySpan<float> values)

@@ -323,10 +323,19 @@ public static partial class Gui
         controls.Add(new GuiControl(kind, text, at, isOn));
         var background = style.Background(state) ?? style.Background(GuiState.Normal);
         if (background is not null)
-            drawList.Add(new GuiDrawCommand(at, Clip, background, Color.White, null, null));
+            drawList.Add(new GuiDrawCommand(at, Clip, background, Color.White));
         if (text.Length > 0)
             drawList.Add(
-                new GuiDrawCommand(Inset(at, style.Padding), Clip, null, style.TextColorOf(state), text, style)
+                new GuiDrawCommand(
+                    Inset(at, style.Padding),
+                    Clip,
+                    null,
+                    style.TextColorOf(state),
+                    text,
+                    FontOf(style),
+                    FontSizeOf(style),
+                    style.Alignment
+                )
             );
     }
 

@@ -82,7 +82,7 @@ internal static class GuiRenderer
     {
         if (command.Text is null)
             return (imageMaterial!, command.Texture);
-        var material = Gui.FontOf(command.Style!).Material;
+        var material = command.Font!.Material;
         return (material, material.MainTexture);
     }
 
@@ -106,15 +106,14 @@ internal static class GuiRenderer
 
     private static void AddText(in GuiDrawCommand command, Vector2 screen)
     {
-        var style = command.Style!;
         var settings = new TextSettings
         {
-            Font = Gui.FontOf(style),
-            FontSize = Gui.FontSizeOf(style),
+            Font = command.Font,
+            FontSize = command.FontSize,
             Color = command.Color,
             LineSpacing = 1,
             ScaleFactor = 1,
-            Anchor = style.Alignment,
+            Anchor = command.Alignment,
             HorizontalOverflow = HorizontalOverflow.Overflow,
             VerticalOverflow = VerticalOverflow.Overflow,
             Extents = command.Rect.Size,

@@ -199,6 +199,9 @@ public sealed class GuiTests : IDisposable
         });
 
         Assert.True(Find("during").Rect.Height > Find("before").Rect.Height);
+
+        // The text is drawn at the size it had when it was laid out, not at the one put back afterwards.
+        Assert.Equal(40, Velm.Gui.Gui.DrawList.First(command => command.Text == "during").FontSize);
     }
 
     [Fact]
