@@ -1,10 +1,8 @@
 ---@meta
 -- Written by the build from the C# source; edit that instead.
 
----The stored settings of a grid. Scripts name its type to find the node component of that role.
----@class GridLayoutGroup: LayoutGroup, RGUIGridLayoutGroup
 ---Places its children in cells of one size, filling lines along the start axis from the start corner.
----@class GridLayoutGroup: LayoutGroup
+---@class GridLayoutGroup: LayoutGroup, RGUIGridLayoutGroup
 ---@field startCorner RGUIGridLayoutGroup.Corner
 ---@field startAxis RGUIGridLayoutGroup.Axis
 ---@field cellSize Velm.Vector2

@@ -4,6 +4,7 @@
 ---Shows a sprite: stretched, nine-sliced, tiled or partly filled. Without a sprite it is a plain rectangle.
 ---@class Image: MaskableGraphic, RGUIImage
 ---@field sprite Velm.Sprite?
+---@field overrideSprite Velm.Sprite? Shown in place of sprite while set, without replacing it.
 ---@field type Image.Type
 ---@field preserveAspect boolean
 ---@field fillMethod Image.FillMethod

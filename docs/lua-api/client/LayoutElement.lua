@@ -1,10 +1,8 @@
 ---@meta
 -- Written by the build from the C# source; edit that instead.
 
----The stored settings of a layout child. Scripts name its type to find the node component of that role.
----@class LayoutElement: UIBehaviour, RGUILayoutElement
 ---Sizes that override what the object's other components ask of the group above. -1 leaves a size unset.
----@class LayoutElement: UIBehaviour
+---@class LayoutElement: UIBehaviour, RGUILayoutElement
 ---@field ignoreLayout boolean
 ---@field minWidth number
 ---@field minHeight number

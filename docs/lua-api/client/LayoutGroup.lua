@@ -1,12 +1,8 @@
 ---@meta
 -- Written by the build from the C# source; edit that instead.
 
----The stored settings that all layout groups have.
----@class LayoutGroup: UIBehaviour, RGUILayoutGroup
----@field padding Velm.Vector4
----@field childAlignment Velm.TextAnchor
 ---The base of the groups that place their children. It measures the children in the layout's upward pass and reports the totals as its own sizes, so that a group can itself be a child of another.
----@class LayoutGroup: UIBehaviour
+---@class LayoutGroup: UIBehaviour, RGUILayoutGroup
 ---@field padding Velm.Vector4 The margins inside the rectangle: left, right, top, bottom.
 ---@field childAlignment Velm.TextAnchor Where the children sit when they take less room than there is.
 ---@field minWidth number (read-only)

@@ -1,7 +1,7 @@
 ---@meta
 -- Written by the build from the C# source; edit that instead.
 
----A graphic that masks above it may cut.
+---A graphic that masks above it may cut, and rect masks above it may clip.
 ---@class MaskableGraphic: Graphic
 ---@field maskable boolean
 ---@field isMaskingGraphic boolean An enabled Mask on the same object takes its shape from this graphic.

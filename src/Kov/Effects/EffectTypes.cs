@@ -14,6 +14,7 @@ internal static class EffectTypes
             typeof(Fazhen),
             typeof(Footprint),
             typeof(FootprintMesh),
+            typeof(GPUParticle),
             typeof(KOVEffect),
             typeof(LimitSceneEffects),
             typeof(ParticleAnimationTexMaker),
@@ -21,6 +22,7 @@ internal static class EffectTypes
             typeof(ProjectileMulitiply),
             typeof(ProjectileSingle),
             typeof(RotateThis),
+            typeof(TimelineEffectPlayer),
             typeof(TrailRendererController),
             typeof(UIEffect),
         ];

@@ -56,7 +56,7 @@ public static class RGUIEngine
         RGUISpritePools.Instance.Initialize();
         RGUISpriteAtlasPools.Instance.Initialize();
 
-        // TODO(Actors): RGUIActors.Initialize().
+        Actors.RGUIActors.Initialize();
 
         RGUIFonts.Initialize();
 
@@ -90,7 +90,8 @@ public static class RGUIEngine
 
         Actors.RGUIAnimator.OnGameStop();
         Actors.RGUIAnimators.OnGameStop();
-        // TODO(Actors): stop RGUIActorAnimControllerSettings.
+        Actors.RGUIActorAnimControllerSettings.OnGameStop();
+        Actors.ActorAnimControllers.OnGameStop();
 
         RGUITextGenerators.OnGameStop();
         RGUIGraphicMeshPool.OnGameStop();
@@ -105,7 +106,7 @@ public static class RGUIEngine
         RGUISpritePools.Instance.OnGameStop();
         RGUISpriteAtlasPools.Instance.OnGameStop();
 
-        // TODO(Actors): RGUIActors.OnGameStop().
+        Actors.RGUIActors.OnGameStop();
 
         RGUIFonts.OnGameStop();
     }
@@ -127,7 +128,8 @@ public static class RGUIEngine
     public static void SetIsOpenDebug(bool value)
     {
         isDebug = value;
-        // TODO(Inspector): open the run-time debug window when value is true.
+        if (value)
+            Inspector.RGUIRuntimeDebugWindow.Init();
     }
 
     public static void Update()
@@ -146,7 +148,7 @@ public static class RGUIEngine
 
         RGUISpriteAtlasPools.Instance.Update();
 
-        // TODO(Actors): RGUIActors.Update().
+        Actors.RGUIActors.Update();
 
         RGUIFonts.Update();
     }

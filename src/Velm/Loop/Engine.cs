@@ -3,6 +3,7 @@ using Velm.Assets;
 using Velm.Audio;
 using Velm.Canvases;
 using Velm.Graphics;
+using Velm.Gui;
 using Velm.Input;
 using Velm.IO;
 using Velm.Physics;
@@ -59,7 +60,7 @@ public static class Engine
         Screen.Refresh(Platform);
         Preferences.Open(options.DataFolder);
         PhysicsWorld.Start(options.Physics());
-        PhysicsWorld2D.Start(options.Physics2D());
+        PhysicsWorld2D.Start(options.Physics2D);
         Log.Guard(options.OnLoad);
         Log.Guard(options.BuildScene);
     }
@@ -107,6 +108,7 @@ public static class Engine
         LegacyAnimation.UpdateAll();
         Behaviours.Run(BehaviourStep.LateUpdate);
         AudioMixer.Update();
+        GuiSystem.RunFrame();
         CanvasSystem.RunFrame();
         Rendering.DrawFrame();
         World.EndFrame(Options.BuildScene);
@@ -130,6 +132,7 @@ public static class Engine
         PhysicsWorld2D.Reset();
         Log.Guard(Stopped);
         AudioMixer.Reset();
+        GuiSystem.Reset();
         CanvasSystem.Reset();
         Rendering.Reset();
         Tweens.Shutdown();

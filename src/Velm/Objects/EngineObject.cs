@@ -6,12 +6,15 @@ namespace Velm.Objects;
 /// </summary>
 public abstract class EngineObject
 {
-    private static int lastInstanceId;
+    /// <summary>Ids start above any count of scenes, so that lists keyed by both never mix the two.</summary>
+    public const int FirstInstanceId = 1 << 16;
+
+    private static int lastInstanceId = FirstInstanceId - 1;
 
     [Stored]
     private string name = "";
 
-    /// <summary>Unique in this process and never 0.</summary>
+    /// <summary>Unique in this process, and at least <see cref="FirstInstanceId"/>.</summary>
     public int InstanceId { get; } = Interlocked.Increment(ref lastInstanceId);
 
     public virtual string Name

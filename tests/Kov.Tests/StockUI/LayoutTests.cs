@@ -1,9 +1,11 @@
 using Kov.StockUI;
+using Velm.Graphics;
 using Velm.Text;
 using Axis = Kov.UI.Controls.RGUIGridLayoutGroup.Axis;
 using Constraint = Kov.UI.Controls.RGUIGridLayoutGroup.Constraint;
 using Corner = Kov.UI.Controls.RGUIGridLayoutGroup.Corner;
 using FitMode = Kov.UI.Controls.RGUIContentSizeFitter.FitMode;
+using Image = Kov.StockUI.Image;
 using Text = Kov.StockUI.Text;
 
 namespace Kov.Tests.StockUI;
@@ -157,6 +159,30 @@ public sealed class LayoutTests : IDisposable
 
         Assert.Equal(label.preferredWidth, label.rectTransform.Rect.Width, 0.01f);
         Assert.True(label.rectTransform.Rect.Width > 2 * shortWidth);
+    }
+
+    [Fact]
+    public void An_image_asks_for_its_shown_sprite_and_a_sliced_one_only_for_its_borders()
+    {
+        var row = screen.Add<HorizontalLayoutGroup>(new(400, 100));
+        (row.childForceExpandWidth, row.childForceExpandHeight) = (false, false);
+        var image = screen.Add<Image>(new(10), parent: row);
+        image.sprite = Sprite.Create(
+            new Texture2D(64, 32),
+            new Rect(0, 0, 64, 32),
+            new Vector2(0.5f),
+            border: new Vector4(4, 2, 6, 8)
+        );
+        window.Engine.Step();
+        Assert.Equal(new Vector2(64, 32), image.rectTransform.Rect.Size);
+
+        image.overrideSprite = Sprite.Create(new Texture2D(16, 16), new Rect(0, 0, 16, 16), new Vector2(0.5f));
+        window.Engine.Step();
+        Assert.Equal(new Vector2(16, 16), image.rectTransform.Rect.Size);
+
+        (image.overrideSprite, image.type) = (null, Image.Type.Sliced);
+        window.Engine.Step();
+        Assert.Equal(new Vector2(10, 10), image.rectTransform.Rect.Size);
     }
 
     [Theory]

@@ -1,6 +1,7 @@
 -- Quality, volumes, language and restart.
 
 local Options = require "lib/options"
+local wireDebugEntry = require "game/lobby/debug_entry"
 
 ---The option counts its choices from 0.
 local function wireTabs(panel, name, option)
@@ -19,4 +20,5 @@ return function(panel)
     wireSlider(panel, "Effects", "EffectsPercent")
     wireTabs(panel, "Language", "UseLanguage")
     panel:OnClick("Restart", function() GameRoot.Instance:Restart() end)
+    wireDebugEntry(panel)
 end

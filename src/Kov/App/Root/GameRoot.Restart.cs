@@ -178,5 +178,7 @@ public sealed partial class GameRoot
         WebGLLuaNativeDatas.Reset();
         WebGLLoginLog.OnGameStop();
         WebGLLuaConfuse.Clear();
+        Inspector.DeveloperGm.Reset();
+        Inspector.DeveloperHotupdate.fileModifyTimeDic.Clear();
     }
 }

@@ -35,7 +35,8 @@ public static class WebGLInitCfgLzmaBundle
         [InitSection.CdnBrotli] = WebGLCdnBr.ReadDataInBuffer,
         [InitSection.LuaAliases] = WebGLLuaConfuse.ReadDataInBuffer,
         [InitSection.LuaBlobs] = WebGLLuaNativeDatas.ReadDataInBuffer,
-        // TODO(Scene): Scenes goes to RSceneDatas, SceneLogic to RSceneLogicDatas.
+        // TODO(Scene): Scenes goes to RSceneDatas.
+        [InitSection.SceneLogic] = Scene.RSceneLogicDatas.ReadDataInBuffer,
         [InitSection.Languages] = WebGLLanguages.ReadDataInBuffer,
         [InitSection.Videos] = Host.VideoDatas.ReadDataInBuffer,
     };

@@ -31,7 +31,10 @@ public static partial class WebGLBridge
     public static Action<RGUIInputField>? ShowKeyboard;
     public static Action<RGUIInputField>? HideKeyboard;
 
-    // TODO(Actors): add the slots CreateActorRenderEffect, AddMoveableObject and RemoveMoveableObject.
+    /// <summary>Makes a character's render effect of a type (0 dissolve, 1 fade, 2 blink) over its renderers.</summary>
+    public static Func<int, IReadOnlyList<Actors.RenderItem>, Actors.IActorRenderEffect?>? CreateActorRenderEffect;
+
+    // TODO(Actors): add the slots AddMoveableObject and RemoveMoveableObject.
 
     /// <summary>Kills the handle that scripts hold on an object, which is about to be reused.</summary>
     public static Action<object>? RemoveLuaHostObject;

@@ -153,6 +153,8 @@ public static partial class ComCatalogue
         Add<RGUICollisionHooks>(ComType.CollisionHooks).Wraps<CollisionHooks>();
 
         // Actors and animation
+        Add<RGUIActorAnimController>(ComType.ActorAnimController).Reads<RGUIActorAnimController.ControllerItem>("RGUIActorAnimControllerComDataPool");
+        Add<RGUIActorRender>(ComType.ActorRender).Reads<RGUIActorRender.ActorRenderItem>("RGUIActorRenderComDataPool");
         Add<RGUIAnimator>(ComType.Animator).Wraps<Animator>().Reads<RGUIAnimator.AnimatorItem>();
         Add<RGUIAnimation>(ComType.Animation).Wraps<LegacyAnimation>().Reads<RGUIAnimation.AnimationItem>();
         Add<RGUIAnimationAttach>(ComType.AnimationAttach).Reads<RGUIAnimationAttach.AnimationAttachItem>();

@@ -29,6 +29,8 @@ public sealed partial class RGUIData
     /// <summary>The settings of the file's engine particle systems; null when it has none.</summary>
     public Effects.RGUIParticleSystemDataPool? particleSystemData { get; private set; }
 
+    public Actors.RGUIActorAnimControllerSettingDataPool? actorAnimControllerSettings { get; private set; }
+
     /// <summary>The entries of all blocks, one block after the other.</summary>
     public ComItem[] comPool { get; private set; } = [];
 
@@ -80,7 +82,8 @@ public sealed partial class RGUIData
         Read(SerializeID.ParticleSystemPool, UnSerializeParticleSystemPool);
         // TODO(Particles): read MeshParticleRendererPool, MulParticleRendererPool, MulMeshRendererPool.
 
-        // TODO(Actors): read ActorAnimControllerSettingDataPool, GPUSkinRenderersPool, GPUSkinPlayerPool.
+        Read(SerializeID.ActorAnimControllerSettingDataPool, UnSerializeActorAnimControllerSettings);
+        // TODO(Actors): read GPUSkinRenderersPool, GPUSkinPlayerPool.
 
         Read(SerializeID.ComDataPool, UnSerializeComDataPool);
         Read(SerializeID.ComBlockPool, UnSerializeComBlockPool);
@@ -100,6 +103,12 @@ public sealed partial class RGUIData
     {
         particleSystemData = new Effects.RGUIParticleSystemDataPool(this);
         particleSystemData.UnSerialize(section.Stream, section.Start, section.Size);
+    }
+
+    private void UnSerializeActorAnimControllerSettings(DataSection section)
+    {
+        actorAnimControllerSettings = new Actors.RGUIActorAnimControllerSettingDataPool();
+        actorAnimControllerSettings.UnSerialize(section.Stream, section.Start, section.Size);
     }
 
     private (int Start, int Size)[] ReadSectionTable(MemStream stream)

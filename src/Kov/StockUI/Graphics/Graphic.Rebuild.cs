@@ -71,7 +71,7 @@ public abstract partial class Graphic
         if (vertexReasons != 0)
             UpdateGeometry();
         if (materialReasons != 0)
-            (materialReasons, canvasRenderer.Material, canvasRenderer.Texture) = (0, material, mainTexture);
+            UpdateMaterial();
     }
 
     protected abstract void OnPopulateMesh(VertexHelper builder);
@@ -94,6 +94,8 @@ public abstract partial class Graphic
         return false;
     }
 
+    protected bool HasMaterialReason(GraphicDirtyType reason) => (materialReasons & (1 << (int)reason)) != 0;
+
     protected Rect GetPixelAdjustedRect() => rectTransform.PixelAdjustedRect(canvas);
 
     private void Record(ref int reasons, GraphicDirtyType reason)
@@ -101,6 +103,14 @@ public abstract partial class Graphic
         reasons |= 1 << (int)reason;
         if (IsActiveAndEnabled)
             CanvasUpdateRegistry.RegisterForRebuild(this);
+    }
+
+    private void UpdateMaterial()
+    {
+        // The modifiers read the reasons, so they are cleared only afterwards.
+        var rendered = materialForRendering;
+        materialReasons = 0;
+        (canvasRenderer.Material, canvasRenderer.Texture) = (rendered, mainTexture);
     }
 
     private void UpdateGeometry()

@@ -71,6 +71,23 @@ public abstract partial class Graphic : UIBehaviour
 
     protected virtual Material defaultMaterial => defaultGraphicMaterial;
 
+    /// <summary>The material after the modifiers on the object (masks among them), in component order.</summary>
+    public virtual Material materialForRendering
+    {
+        get
+        {
+            var current = material;
+            foreach (var component in GameObject.Components)
+            {
+                if (component is IMaterialModifier modifier && component is Behaviour { IsActiveAndEnabled: true })
+                    current = modifier.GetModifiedMaterial(current);
+            }
+            return current;
+        }
+    }
+
+    protected Material? OwnMaterial => ownMaterial.OrNull();
+
     // TODO(StockUI): override canvases: SetUseOverrideCanvas and the mirror graphic, which also takes the forced-off state.
 
     /// <summary>Hides the graphic without touching its colour.</summary>
@@ -101,9 +118,10 @@ public abstract partial class Graphic : UIBehaviour
     [LuaBound]
     public virtual bool Raycast(Vector2 screenPoint, Camera? eventCamera)
     {
-        // TODO(StockUI): masks and the other ray-cast filters on the way up get their say here.
         for (var level = Transform; level is not null; level = level.Parent)
         {
+            if (!PassesFilters(level.GameObject, screenPoint, eventCamera))
+                return false;
             if (
                 level.GetComponent<CanvasGroup>() is { Enabled: true } group
                 && (!group.BlocksRaycasts || group.IgnoreParentGroups)
@@ -111,6 +129,20 @@ public abstract partial class Graphic : UIBehaviour
                 return group.BlocksRaycasts;
             if (level.GetComponent<Canvas>() is { OverrideSorting: true })
                 break;
+        }
+        return true;
+    }
+
+    private static bool PassesFilters(GameObject level, Vector2 screenPoint, Camera? eventCamera)
+    {
+        foreach (var component in level.Components)
+        {
+            if (
+                component is ICanvasRaycastFilter filter
+                && component is not Behaviour { IsActiveAndEnabled: false }
+                && !filter.IsRaycastLocationValid(screenPoint, eventCamera)
+            )
+                return false;
         }
         return true;
     }

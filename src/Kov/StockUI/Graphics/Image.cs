@@ -37,6 +37,17 @@ public class Image : MaskableGraphic, ILayoutElement
         }
     }
 
+    /// <summary>Shown in place of <see cref="sprite"/> while set, without replacing it.</summary>
+    public Sprite? overrideSprite
+    {
+        get => field.OrNull() ?? sprite;
+        set
+        {
+            if (Change(ref field, value))
+                SetAllDirty(GraphicDirtyType.sprite);
+        }
+    }
+
     [Stored]
     public Type type
     {
@@ -93,7 +104,7 @@ public class Image : MaskableGraphic, ILayoutElement
     {
         get
         {
-            if (sprite is not { } shown)
+            if (overrideSprite is not { } shown)
                 return Vector2.Zero;
             var shape = ShapeOf(shown);
             return type is Type.Sliced or Type.Tiled
@@ -106,7 +117,7 @@ public class Image : MaskableGraphic, ILayoutElement
 
     public void CalculateLayoutInputVertical() { }
 
-    public override Texture mainTexture => sprite?.Texture.OrNull() ?? base.mainTexture;
+    public override Texture mainTexture => overrideSprite?.Texture.OrNull() ?? base.mainTexture;
 
     protected override Material defaultMaterial => DefaultPictureMaterial;
 
@@ -115,7 +126,7 @@ public class Image : MaskableGraphic, ILayoutElement
 
     public override void SetNativeSize()
     {
-        if (sprite is { } shown)
+        if (overrideSprite is { } shown)
             SetSize(ShapeOf(shown).Size);
     }
 
@@ -124,11 +135,11 @@ public class Image : MaskableGraphic, ILayoutElement
     protected override bool IsNeedRecalcMesh() =>
         base.IsNeedRecalcMesh()
         || HasVertexReason(GraphicDirtyType.imageType)
-        || (sprite is not null && HasVertexReason(GraphicDirtyType.preserveAspect, GraphicDirtyType.sprite));
+        || (overrideSprite is not null && HasVertexReason(GraphicDirtyType.preserveAspect, GraphicDirtyType.sprite));
 
     protected override void OnPopulateMesh(VertexHelper builder)
     {
-        if (sprite is not { } shown)
+        if (overrideSprite is not { } shown)
         {
             ImageGeometry.WritePlain(builder, color, GetPixelAdjustedRect());
             return;

@@ -39,6 +39,8 @@ public static class CanvasUpdateRegistry
     {
         CanvasSystem.BeforeCanvases -= PerformUpdate;
         LayoutMgr.Reset();
+        MaskMgr.Reset();
+        RectMask2DMgr.Reset();
         StockLayoutRebuilder.Reset();
         (isSubscribed, IsRebuildingGraphics, isUseLeacyStockUI, isUseRGUI, forceUpdateFlag) = (
             false,
@@ -57,7 +59,8 @@ public static class CanvasUpdateRegistry
         StockUIProfilings.Begin("CanvasUpdateRegistry_PerformUpdate");
         SelectableMgr.Refresh();
         PerformLayout();
-        // TODO(StockUI): MaskMgr.Mask, then RectMask2DMgr.Cull; a destroyed mask must leave dirtyMasks too.
+        MaskMgr.Mask();
+        RectMask2DMgr.Cull();
         IsRebuildingGraphics = true;
         GraphicRebuildQueue.Drain(static graphic => graphic.Rebuild());
         IsRebuildingGraphics = false;

@@ -18,12 +18,16 @@ internal static class PhysicsWorld2D
     private static readonly List<Component> Listeners = [];
     private static int stepNumber;
 
-    public static IPlanarSimulation Simulation { get; private set; } = new FreePlanarSimulation();
+    private static Func<IPlanarSimulation> makeSimulation = static () => new FreePlanarSimulation();
+    private static IPlanarSimulation? simulation;
 
-    public static void Start(IPlanarSimulation simulation)
+    // Made when the first flat collider or body needs it, so that a game without any starts no native library.
+    private static IPlanarSimulation Simulation => simulation ??= makeSimulation();
+
+    public static void Start(Func<IPlanarSimulation> makeSimulation)
     {
         Reset();
-        Simulation = simulation;
+        PhysicsWorld2D.makeSimulation = makeSimulation;
     }
 
     public static void Add(Collider2D collider)
@@ -35,7 +39,7 @@ internal static class PhysicsWorld2D
     public static void Remove(Collider2D collider)
     {
         Colliders.Remove(collider);
-        Simulation.Remove(collider);
+        simulation?.Remove(collider);
         Ended.Clear();
         foreach (var key in Pairs.Keys)
             if (key.Item1 == collider || key.Item2 == collider)
@@ -50,13 +54,15 @@ internal static class PhysicsWorld2D
     public static void Remove(Rigidbody2D body)
     {
         Bodies.Remove(body);
-        Simulation.Remove(body);
+        simulation?.Remove(body);
         foreach (var collider in Colliders)
             collider.PlacedVersion = -1;
     }
 
     public static void Step(float deltaTime)
     {
+        if (simulation is null && Colliders.Count == 0 && Bodies.Count == 0)
+            return;
         foreach (var body in Bodies)
             Simulation.Place(body);
         foreach (var collider in Colliders)
@@ -70,8 +76,9 @@ internal static class PhysicsWorld2D
 
     public static void Reset()
     {
-        Simulation.Dispose();
-        Simulation = new FreePlanarSimulation();
+        simulation?.Dispose();
+        simulation = null;
+        makeSimulation = static () => new FreePlanarSimulation();
         Colliders.Clear();
         Bodies.Clear();
         Pairs.Clear();

@@ -13,12 +13,6 @@ public sealed partial class RGUIScrollRect
     /// <summary>An overhang smaller than this is left alone.</summary>
     private const float EdgeTolerance = 0.001f;
 
-    /// <summary>How much of a pull past the end the content follows at first.</summary>
-    private const float RubberGive = 0.55f;
-
-    /// <summary>In units a second; anything slower stops.</summary>
-    private const float LeastSpeed = 1;
-
     /// <summary>How quickly, per second, the velocity takes on that of a drag.</summary>
     private const float DragSmoothing = 10;
 
@@ -66,8 +60,8 @@ public sealed partial class RGUIScrollRect
         position += offset;
         if (settings.movementType == MovementType.Elastic)
             position -= new Vector2(
-                RubberDelta(offset.X, m_ViewBounds.Width),
-                RubberDelta(offset.Y, m_ViewBounds.Height)
+                ScrollMath.RubberDelta(offset.X, m_ViewBounds.Width),
+                ScrollMath.RubberDelta(offset.Y, m_ViewBounds.Height)
             );
         SetContentAnchoredPosition(position);
     }
@@ -123,14 +117,6 @@ public sealed partial class RGUIScrollRect
 
     private static bool IsLeft(PointerEventData eventData) => eventData.button == PointerEventData.InputButton.Left;
 
-    /// <summary>How far the content follows a pull past its end: ever less, and never a whole view.</summary>
-    private static float RubberDelta(float overStretching, float viewSize) =>
-        overStretching == 0 || viewSize <= 0
-            ? 0
-            : (1 - 1 / (Math.Abs(overStretching) * RubberGive / viewSize + 1)) * viewSize * Scalar.Sign(overStretching);
-
-    private static bool IsSame(Rect a, Rect b) => a.Center.IsNear(b.Center) && a.Size.IsNear(b.Size);
-
     private bool TryGetCursor(PointerEventData eventData, out Vector2 cursor) =>
         viewRect.ScreenPointToLocal(eventData.position, eventData.pressEventCamera, out cursor);
 
@@ -171,15 +157,19 @@ public sealed partial class RGUIScrollRect
 
     private float CoastOnAxis(int axis, float position, float offset, float deltaTime)
     {
-        var speed = m_Velocity[axis];
-        var isSpringing = settings.movementType == MovementType.Elastic && offset != 0;
-        if (isSpringing)
-            position = Scalar.SmoothDamp(position, position + offset, ref speed, settings.elasticity, deltaTime);
-        else
-            speed *= settings.inertia ? MathF.Pow(settings.decelerationRate, deltaTime) : 0;
-
-        m_Velocity[axis] = Math.Abs(speed) >= LeastSpeed ? speed : 0;
-        return isSpringing ? position : position + m_Velocity[axis] * deltaTime;
+        bool isSpringing = settings.movementType == MovementType.Elastic && offset != 0;
+        float speed = m_Velocity[axis];
+        position = ScrollMath.Coast(
+            position,
+            offset,
+            ref speed,
+            isSpringing,
+            settings.elasticity,
+            settings.inertia ? settings.decelerationRate : null,
+            deltaTime
+        );
+        m_Velocity[axis] = speed;
+        return position;
     }
 
     private void FollowDragVelocity(float deltaTime)
@@ -189,8 +179,8 @@ public sealed partial class RGUIScrollRect
     }
 
     private bool HasChanged() =>
-        !IsSame(m_ViewBounds, m_PrevViewBounds)
-        || !IsSame(m_ContentBounds, m_PrevContentBounds)
+        !ScrollMath.IsSame(m_ViewBounds, m_PrevViewBounds)
+        || !ScrollMath.IsSame(m_ContentBounds, m_PrevContentBounds)
         || !m_Content!.AnchoredPosition.IsNear(m_PrevPosition);
 
     private void ReportChange(Vector2 offset)

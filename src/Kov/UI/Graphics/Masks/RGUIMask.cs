@@ -39,7 +39,7 @@ public sealed class RGUIMask : RGUICom
     internal Material? UpdateMask(Material baseMat, int depth)
     {
         var previous = unmaskMaterial;
-        (var maskMaterial, unmaskMaterial) = AddVariants(baseMat, depth);
+        (var maskMaterial, unmaskMaterial) = AddVariants(baseMat, depth, showMaskGraphic, node.Name);
         RGUIStencilMaterial.Remove(previous);
 
         // A material without stencil properties has no variants, and would only be drawn twice.
@@ -48,12 +48,18 @@ public sealed class RGUIMask : RGUICom
         return maskMaterial;
     }
 
-    private (Material? Mask, Material? Unmask) AddVariants(Material baseMat, int depth)
+    /// <summary>The variants that write and then clear the bit of a mask below <paramref name="depth"/> others.</summary>
+    internal static (Material? Mask, Material? Unmask) AddVariants(
+        Material baseMat,
+        int depth,
+        bool showMaskGraphic,
+        string name
+    )
     {
         var colors = showMaskGraphic ? ColorMask.All : ColorMask.None;
         if (depth >= StencilBits)
         {
-            Log.Warning($"[RGUIMask] {node.Name} lies below {depth} masks; the stencil has room for {StencilBits}");
+            Log.Warning($"[RGUIMask] {name} lies below {depth} masks; the stencil has room for {StencilBits}");
             return default;
         }
         if (depth == 0)

@@ -28,7 +28,7 @@ public sealed class RGUIUI3DModel : RGUIOrderMember
         if (target is not { IsAlive: true })
             return;
         TakeIn(target);
-        // TODO(Actors): set isInUI on the target's actor animation controller.
+        AnimControllerOf(target)?.SetIsInUI(true);
         EffectHostOf(target)?.DisableOptimizeInUI();
     }
 
@@ -43,7 +43,7 @@ public sealed class RGUIUI3DModel : RGUIOrderMember
             Forget(attach);
             FirstEffectHostIn(attach.GetGameObject())?.ResumeOptimizeInUI();
         }
-        // TODO(Actors): clear isInUI on the target's actor animation controller.
+        AnimControllerOf(target)?.SetIsInUI(false);
         EffectHostOf(target)?.ResumeOptimizeInUI();
     }
 
@@ -128,6 +128,9 @@ public sealed class RGUIUI3DModel : RGUIOrderMember
             );
         return [.. found.OfType<RGUIGameObjecAttach>()];
     }
+
+    private static Actors.RGUIActorAnimController? AnimControllerOf(GameObject target) =>
+        RGUINodeTree.GetNodeInGo(target)?.GetCom(ComType.ActorAnimController) as Actors.RGUIActorAnimController;
 
     private static Effects.RGUIKOVEffect? EffectHostOf(GameObject target) =>
         RGUINodeTree.GetNodeInGo(target)?.GetCom(ComType.KOVEffect) as Effects.RGUIKOVEffect;

@@ -1,0 +1,8 @@
+namespace Kov.Actors;
+
+public enum ActoRenderEffectType
+{
+    DissolveEffect,
+    FadeEffect,
+    BlinkEffect,
+}

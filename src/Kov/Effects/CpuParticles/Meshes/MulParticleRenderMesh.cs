@@ -1,0 +1,65 @@
+namespace Kov.Effects;
+
+/// <summary>
+/// The vertices of one emitter's baked mesh: a copy of the source mesh per particle slot, in one interleaved stream of
+/// floats that the simulation writes straight into. Slot i owns vertices i x <see cref="vertexCount"/> onwards.
+/// </summary>
+public sealed class MulParticleRenderMesh
+{
+    public int maxParticleCount;
+    public MulVertexStructType structType;
+
+    /// <summary>Source vertices per slot.</summary>
+    public int vertexCount;
+
+    public float[] vertices = [];
+    public bool[] isInitUVs = [];
+    public int dataStride;
+    public int dataPosPtr;
+    public int dataNormalPtr = MulParticleMeshData.Absent;
+    public int dataColorPtr;
+    public int dataUV0Ptr;
+    public MulParticleMeshData? meshData;
+
+    /// <summary>Writes a slot's constant attributes once: colour (the source's or white), uv0 and normals.</summary>
+    public void TryInit(int index, MulParticleMeshData source)
+    {
+        if (isInitUVs[index])
+            return;
+        var first = index * vertexCount;
+        for (var i = 0; i < vertexCount; i++)
+        {
+            var at = (first + i) * dataStride;
+            var colour = source.HasColor ? source.Color(i) : Vector4.One;
+            colour.CopyTo(vertices.AsSpan(at + dataColorPtr, 4));
+            source.UV0(i).CopyTo(vertices.AsSpan(at + dataUV0Ptr, 2));
+            if (source.HasNormal && dataNormalPtr != MulParticleMeshData.Absent)
+                source.Normal(i).CopyTo(vertices.AsSpan(at + dataNormalPtr, 3));
+        }
+        isInitUVs[index] = true;
+    }
+
+    /// <summary>Takes the layout of <paramref name="type"/>: its stride and where each attribute lies.</summary>
+    public void SetLayout(MulVertexStructType type)
+    {
+        structType = type;
+        var layout = VertexLayouts.Baked(type);
+        (dataStride, dataPosPtr, dataNormalPtr, dataColorPtr, dataUV0Ptr) = (
+            layout.Stride,
+            layout.Position,
+            layout.Normal,
+            layout.Color,
+            layout.UV0
+        );
+    }
+
+    /// <summary>Collapses a dead particle's slot to a point, so that its triangles draw nothing.</summary>
+    public void SetSubParticleHide(int particleID)
+    {
+        if (particleID < 0 || particleID >= maxParticleCount)
+            return;
+        var first = particleID * vertexCount;
+        for (var i = 0; i < vertexCount; i++)
+            vertices.AsSpan((first + i) * dataStride + dataPosPtr, 3).Clear();
+    }
+}

@@ -1,0 +1,198 @@
+using Velm.Graphics;
+using Velm.Gui;
+using Velm.Text;
+
+namespace Kov.Inspector;
+
+/// <summary>
+/// The first page of the open debug window: every loaded scene and the kept-alive objects as a tree, with a search
+/// box. A press on an object's row opens the inspector on it.
+/// </summary>
+public sealed class RGUIRuntimeHierarchy(GameObject own)
+{
+    private const int IndentStep = 30;
+    private const int RowHeight = 40;
+    private const string NoName = "无";
+
+    /// <summary>One scene as the window saw it when it opened.</summary>
+    public sealed class SceneData(WorldScene scene, int sceneID, List<GameObject>? roots)
+    {
+        public WorldScene scene = scene;
+        public int sceneID = sceneID;
+        public List<GameObject>? roots = roots;
+    }
+
+    private readonly GameObject own = own;
+    public string searchName = "";
+    public int indentLevel;
+    public GuiStyle[]? itemEnableStyles;
+    public GuiStyle[]? itemDisableStyles;
+    public Texture2D[]? itemTextures;
+    public int itemStyleIndex;
+    public List<SceneData>? sceneList = [];
+    public Dictionary<int, bool>? hierarchyFoldoutDict = [];
+    public Dictionary<int, string>? goNameDict = [];
+    public Vector2 scrollPosition;
+
+    /// <summary>Makes the row styles anew and takes the snapshot of the scenes.</summary>
+    public void ShowRuntimeHierarchy()
+    {
+        MakeStyles();
+        sceneList ??= [];
+        sceneList.Clear();
+        var scenes = WorldScene.Loaded();
+        for (int i = 0; i < scenes.Count; i++)
+            sceneList.Add(new SceneData(scenes[i], i, scenes[i].GetRootGameObjects()));
+        var kept = WorldScene.Of(own);
+        sceneList.Add(new SceneData(kept, scenes.Count, kept.GetRootGameObjects()));
+    }
+
+    public void OnGUI()
+    {
+        if (sceneList is null || itemEnableStyles is null)
+            return;
+        scrollPosition = GuiLayout.BeginScrollView(scrollPosition);
+        try
+        {
+            DrawSearch();
+            foreach (var scene in sceneList)
+                DrawScene(scene);
+        }
+        finally
+        {
+            GuiLayout.EndScrollView();
+            indentLevel = 0;
+        }
+    }
+
+    public void Close()
+    {
+        sceneList?.Clear();
+        goNameDict?.Clear();
+    }
+
+    public void OnDestroy()
+    {
+        Close();
+        hierarchyFoldoutDict?.Clear();
+        (sceneList, goNameDict, hierarchyFoldoutDict) = (null, null, null);
+        (itemEnableStyles, itemDisableStyles) = (null, null);
+    }
+
+    public void BeginIndent() => indentLevel++;
+
+    public void EndIndent() => indentLevel = Math.Max(0, indentLevel - 1);
+
+    public void ShowIndent() => GuiLayout.Space(indentLevel * IndentStep);
+
+    private void MakeStyles()
+    {
+        itemTextures =
+        [
+            RGUIRuntimeTextures.CreateTexture2D(2, 2, new Color(0.35f, 0.35f, 0.35f, 1)),
+            RGUIRuntimeTextures.CreateTexture2D(2, 2, new Color(0.4f, 0.4f, 0.4f, 1)),
+        ];
+        itemEnableStyles = [RowStyle(itemTextures[0]), RowStyle(itemTextures[1])];
+        itemDisableStyles = [Greyed(itemEnableStyles[0]), Greyed(itemEnableStyles[1])];
+    }
+
+    private static GuiStyle RowStyle(Texture2D background)
+    {
+        var style = new GuiStyle
+        {
+            FontSize = 20,
+            TextColor = Color.White,
+            Alignment = TextAnchor.MiddleLeft,
+        };
+        for (var state = GuiState.Normal; state <= GuiState.OnFocused; state++)
+            style.SetBackground(state, background);
+        return style;
+    }
+
+    private static GuiStyle Greyed(GuiStyle active) => new(active) { TextColor = new Color(0.5f, 0.5f, 0.5f, 1) };
+
+    private void DrawSearch()
+    {
+        GuiLayout.BeginHorizontal();
+        GuiLayout.Space(5);
+        GuiLayout.Label("搜索", GuiLayoutOption.Width(100), GuiLayoutOption.Height(RowHeight));
+        searchName = RGUIRuntimeDebugWindow.DebugRows.InputField(searchName, GuiLayoutOption.Height(RowHeight));
+        GuiLayout.Space(5);
+        GuiLayout.EndHorizontal();
+    }
+
+    private void DrawScene(SceneData data)
+    {
+        bool isFolded = DrawFoldoutItem(data.sceneID, data.scene.name, true, null);
+        if ((isFolded && searchName.Length == 0) || data.roots is null)
+            return;
+        BeginIndent();
+        foreach (var root in data.roots)
+        {
+            // A root destroyed while the window is open drops out; the rest of the tree still draws.
+            if (root.IsAlive)
+                DrawObject(root.Transform);
+        }
+        EndIndent();
+    }
+
+    private void DrawObject(Transform transform)
+    {
+        int key = transform.InstanceId;
+        if (!goNameDict!.TryGetValue(key, out var name))
+            goNameDict[key] = name = transform.GameObject.Name;
+
+        if (searchName.Length == 0 || name.Contains(searchName, StringComparison.OrdinalIgnoreCase))
+        {
+            if (DrawFoldoutItem(key, name, transform.FirstChild is not null, transform.GameObject))
+                return;
+        }
+
+        BeginIndent();
+        for (var child = transform.FirstChild; child is not null; child = child.NextSibling)
+        {
+            if (child.IsAlive)
+                DrawObject(child);
+        }
+        EndIndent();
+    }
+
+    /// <summary>Draws one row and gives its folded state.</summary>
+    private bool DrawFoldoutItem(int key, string text, bool showArrow, GameObject? target)
+    {
+        if (!hierarchyFoldoutDict!.TryGetValue(key, out bool isFolded))
+            hierarchyFoldoutDict[key] = isFolded = true;
+
+        GuiLayout.BeginHorizontal();
+        ShowIndent();
+        if (showArrow)
+            isFolded = !RGUIRuntimeDebugWindow.DebugRows.SimpleToggle(
+                !isFolded,
+                "",
+                GuiLayoutOption.Width(35),
+                GuiLayoutOption.Height(RowHeight)
+            );
+        else
+            GuiLayout.Space(40);
+
+        var style = GetItemStyle(target is null || target.IsActiveInHierarchy);
+        var label = text.Length == 0 ? NoName : text;
+        if (
+            GuiLayout.Button(label, style, GuiLayoutOption.Width(Gui.ScreenSize.X), GuiLayoutOption.Height(RowHeight))
+            && target is not null
+        )
+            RGUIRuntimeDebugWindow.Instance?.ShowInspector(target);
+        GuiLayout.EndHorizontal();
+        hierarchyFoldoutDict[key] = isFolded;
+        return isFolded;
+    }
+
+    private GuiStyle GetItemStyle(bool isActive)
+    {
+        int index = itemStyleIndex;
+        if (index >= 2)
+            index = 0;
+        itemStyleIndex = index + 1;
+        return isActive ? itemEnableStyles![index] : itemDisableStyles![index];
+    }
+}

@@ -1,0 +1,7 @@
+namespace Kov.StockUI;
+
+/// <summary>Something whose stencil masking follows the masks above it.</summary>
+public interface IMaskable
+{
+    void RecalculateMasking();
+}

@@ -1,0 +1,169 @@
+using Velm.Canvases;
+using MovementType = Kov.UI.Controls.RGUIScrollRect.MovementType;
+
+namespace Kov.StockUI;
+
+/// <summary>
+/// Moves a content rectangle inside a view when it is dragged, lets it glide on after release, and springs it back or
+/// holds it at the ends. Positions are in the view's space; a normalised y of 1 is the top.
+/// </summary>
+[LuaBound]
+public sealed partial class ScrollRect
+    : UIBehaviour,
+        IInitializePotentialDragHandler,
+        IBeginDragHandler,
+        IDragHandler,
+        IEndDragHandler,
+        IScrollHandler
+{
+    // An overhang smaller than this is left alone.
+    private const float EdgeTolerance = 0.001f;
+
+    // How much of a pull past the end the content follows at first.
+    private const float RubberGive = 0.55f;
+
+    // In units a second; anything slower stops.
+    private const float LeastSpeed = 1;
+
+    // How quickly, per second, the velocity takes on that of a drag.
+    private const float DragSmoothing = 10;
+
+    // A set normalised position that moves the content less than this leaves it.
+    private const float Slack = 0.01f;
+
+    private Rect viewBounds;
+    private Rect contentBounds;
+    private Rect prevViewBounds;
+    private Rect prevContentBounds;
+    private Vector2 prevPosition;
+    private Vector2 velocity;
+    private Vector2 pointerStartLocalCursor;
+    private Vector2 contentStartPosition;
+    private bool dragging;
+
+    [Stored]
+    public RectTransform? content { get; set; }
+
+    /// <summary>The rectangle that bounds the view; the scroll rect's own when unset.</summary>
+    [Stored]
+    public RectTransform? viewport { get; set; }
+
+    [Stored]
+    public bool horizontal { get; set; } = true;
+
+    [Stored]
+    public bool vertical { get; set; } = true;
+
+    [Stored]
+    public MovementType movementType { get; set; } = MovementType.Elastic;
+
+    /// <summary>The smooth time, in seconds, of the spring back.</summary>
+    [Stored]
+    public float elasticity { get; set; } = 0.1f;
+
+    [Stored]
+    public bool inertia { get; set; } = true;
+
+    /// <summary>The share of its velocity that gliding content keeps for each second.</summary>
+    [Stored]
+    public float decelerationRate { get; set; } = 0.135f;
+
+    /// <summary>Units moved for each step of a wheel.</summary>
+    [Stored]
+    public float scrollSensitivity { get; set; } = 1;
+
+    /// <summary>Sent with the normalised position once a frame in which it changed, by a drag or by code.</summary>
+    public Listeners<Vector2> onValueChanged { get; } = new();
+
+    public Vector2 velocityOfContent
+    {
+        get => velocity;
+        set => velocity = value;
+    }
+
+    public RectTransform viewRect => viewport.OrNull() ?? rectTransform;
+
+    public float horizontalNormalizedPosition
+    {
+        get => GetNormalizedPosition(0);
+        set => SetNormalizedPosition(value, 0);
+    }
+
+    public float verticalNormalizedPosition
+    {
+        get => GetNormalizedPosition(1);
+        set => SetNormalizedPosition(value, 1);
+    }
+
+    public Vector2 normalizedPosition
+    {
+        get => new(GetNormalizedPosition(0), GetNormalizedPosition(1));
+        set
+        {
+            SetNormalizedPosition(value.X, 0);
+            SetNormalizedPosition(value.Y, 1);
+        }
+    }
+
+    public float GetNormalizedPosition(int axis)
+    {
+        UpdateBounds();
+        return NormalizedOnAxis(axis);
+    }
+
+    /// <summary>Moves the content and stops it on that axis. A value outside 0 to 1 moves it past its end.</summary>
+    public void SetNormalizedPosition(float value, int axis)
+    {
+        if (content.OrNull() is not { } moved)
+            return;
+        UpdateBounds();
+        float shift = viewBounds.Min[axis] - value * HiddenLength(axis) - contentBounds.Min[axis];
+        if (!(Math.Abs(shift) > Slack))
+            return;
+        var position = moved.AnchoredPosition;
+        position[axis] += shift;
+        moved.AnchoredPosition = position;
+        velocity[axis] = 0;
+        UpdateBounds();
+    }
+
+    /// <summary>Stops a glide.</summary>
+    public void StopMovement() => velocity = Vector2.Zero;
+
+    protected override void OnEnabled() => LayoutMgr.SetDirty(this);
+
+    protected override void OnDisabled()
+    {
+        LayoutMgr.SetDirty(this);
+        (dragging, velocity) = (false, Vector2.Zero);
+    }
+
+    protected override void OnDestroyed() => LayoutMgr.OnDestroy(this);
+
+    private bool IsScrolling => IsActiveAndEnabled && content.IsAlive;
+
+    private bool Scrolls(int axis) => axis == 0 ? horizontal : vertical;
+
+    /// <summary>How much of the content does not fit the view.</summary>
+    private float HiddenLength(int axis) => contentBounds.Size[axis] - viewBounds.Size[axis];
+
+    private float NormalizedOnAxis(int axis)
+    {
+        float scrolled = viewBounds.Min[axis] - contentBounds.Min[axis];
+        if (HiddenLength(axis) > 0 && !Scalar.Approximately(contentBounds.Size[axis], viewBounds.Size[axis]))
+            return scrolled / HiddenLength(axis);
+        return scrolled > 0 ? 1 : 0;
+    }
+
+    /// <summary>The view's box, and the content's in the view's space, grown to the view where it is smaller.</summary>
+    private void UpdateBounds()
+    {
+        viewBounds = viewRect.Rect;
+        contentBounds = default;
+        if (content.OrNull() is not { } inside)
+            return;
+        var box = inside.BoundsIn(viewRect);
+        var excess = Vector2.Max(viewBounds.Size - box.Size, Vector2.Zero);
+        contentBounds = new Rect(box.Min - excess * inside.Pivot, box.Size + excess);
+    }
+}

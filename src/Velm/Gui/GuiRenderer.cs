@@ -1,0 +1,175 @@
+using System.Runtime.InteropServices;
+using Velm.Canvases;
+using Velm.Graphics;
+using Velm.Objects;
+using Velm.Text;
+
+namespace Velm.Gui;
+
+/// <summary>
+/// Draws a pass's commands through an overlay canvas above every other: one renderer for each run of commands that
+/// share a material, texture and clip. The canvas's batcher merges and sorts them as it does any canvas.
+/// </summary>
+internal static class GuiRenderer
+{
+    /// <summary>Above the sorting order of every canvas that a game makes.</summary>
+    private const int TopOrder = short.MaxValue;
+
+    private static readonly List<(GameObject Holder, CanvasRenderer Renderer, Mesh Mesh)> runs = [];
+    private static readonly List<CanvasVertex> vertices = [];
+    private static readonly List<int> indices = [];
+    private static readonly TextGenerator text = new();
+    private static Canvas? canvas;
+    private static Material? imageMaterial;
+    private static int used;
+
+    public static void Show(List<GuiDrawCommand> commands, Vector2 screen)
+    {
+        EnsureCanvas();
+        used = 0;
+        Material? material = null;
+        Texture? texture = null;
+        Rect clip = default;
+        for (int i = 0; i < commands.Count; i++)
+        {
+            var command = commands[i];
+            var (nextMaterial, nextTexture) = Look(command);
+            if (nextMaterial != material || nextTexture != texture || command.Clip != clip)
+            {
+                Flush(material, texture, clip, screen);
+                (material, texture, clip) = (nextMaterial, nextTexture, command.Clip);
+            }
+            if (command.Text is null)
+                AddQuad(command, screen);
+            else
+                AddText(command, screen);
+        }
+        Flush(material, texture, clip, screen);
+        for (int i = used; i < runs.Count; i++)
+            runs[i].Holder.SetActive(false);
+    }
+
+    public static void Hide()
+    {
+        foreach (var run in runs)
+            run.Holder.SetActive(false);
+    }
+
+    public static void Destroy()
+    {
+        foreach (var run in runs)
+            run.Mesh.DestroyNow();
+        runs.Clear();
+        if (canvas.IsAlive)
+            canvas!.GameObject.DestroyNow();
+        canvas = null;
+    }
+
+    private static void EnsureCanvas()
+    {
+        if (canvas.IsAlive)
+            return;
+        runs.Clear();
+        var holder = new GameObject("Gui", typeof(RectTransform));
+        holder.KeepAlive();
+        canvas = holder.AddComponent<Canvas>();
+        canvas.RenderMode = RenderMode.Overlay;
+        canvas.SortingOrder = TopOrder;
+        imageMaterial = imageMaterial.OrNull() ?? new Material(UIShaders.Default) { Name = "Gui" };
+    }
+
+    private static (Material, Texture?) Look(in GuiDrawCommand command)
+    {
+        if (command.Text is null)
+            return (imageMaterial!, command.Texture);
+        var material = Gui.FontOf(command.Style!).Material;
+        return (material, material.MainTexture);
+    }
+
+    // The canvas's origin is its centre, with y up; the GUI's is the top left, with y down.
+    private static Vector2 ToCanvas(Vector2 point, Vector2 screen) =>
+        new(point.X - screen.X / 2, screen.Y / 2 - point.Y);
+
+    private static void AddQuad(in GuiDrawCommand command, Vector2 screen)
+    {
+        var (low, high) = (
+            ToCanvas(new(command.Rect.X, command.Rect.YMax), screen),
+            ToCanvas(new(command.Rect.XMax, command.Rect.Y), screen)
+        );
+        int first = vertices.Count;
+        vertices.Add(new CanvasVertex(new Vector4(low.X, low.Y, 0, 1), command.Color, new Vector4(0, 0, 0, 0)));
+        vertices.Add(new CanvasVertex(new Vector4(low.X, high.Y, 0, 1), command.Color, new Vector4(0, 1, 0, 0)));
+        vertices.Add(new CanvasVertex(new Vector4(high.X, high.Y, 0, 1), command.Color, new Vector4(1, 1, 0, 0)));
+        vertices.Add(new CanvasVertex(new Vector4(high.X, low.Y, 0, 1), command.Color, new Vector4(1, 0, 0, 0)));
+        AddQuadIndices(first);
+    }
+
+    private static void AddText(in GuiDrawCommand command, Vector2 screen)
+    {
+        var style = command.Style!;
+        var settings = new TextSettings
+        {
+            Font = Gui.FontOf(style),
+            FontSize = Gui.FontSizeOf(style),
+            Color = command.Color,
+            LineSpacing = 1,
+            ScaleFactor = 1,
+            Anchor = style.Alignment,
+            HorizontalOverflow = HorizontalOverflow.Overflow,
+            VerticalOverflow = VerticalOverflow.Overflow,
+            Extents = command.Rect.Size,
+        };
+        text.Populate(command.Text, settings);
+        var origin = ToCanvas(new(command.Rect.X, command.Rect.YMax), screen);
+        var quads = text.Vertices;
+        for (int i = 0; i + 3 < quads.Length; i += 4)
+        {
+            int first = vertices.Count;
+            for (int corner = 0; corner < 4; corner++)
+            {
+                var vertex = quads[i + corner];
+                var at = new Vector4(origin.X + vertex.Position.X, origin.Y + vertex.Position.Y, 0, 1);
+                vertices.Add(new CanvasVertex(at, (Color)vertex.Color * command.Color, vertex.Uv0));
+            }
+            AddQuadIndices(first);
+        }
+    }
+
+    private static void AddQuadIndices(int first)
+    {
+        indices.Add(first);
+        indices.Add(first + 1);
+        indices.Add(first + 2);
+        indices.Add(first + 2);
+        indices.Add(first + 3);
+        indices.Add(first);
+    }
+
+    private static void Flush(Material? material, Texture? texture, Rect clip, Vector2 screen)
+    {
+        if (material is null || indices.Count == 0)
+        {
+            vertices.Clear();
+            indices.Clear();
+            return;
+        }
+
+        if (used == runs.Count)
+        {
+            var holder = GameObject.CreateRect("Gui Run", canvas!.Transform);
+            runs.Add((holder, holder.AddComponent<CanvasRenderer>(), new Mesh { Name = "Gui" }));
+        }
+        var run = runs[used++];
+        run.Holder.SetActive(true);
+        run.Mesh.SetVertexLayout(vertices.Count, CanvasVertex.Layout);
+        run.Mesh.SetVertexData<CanvasVertex>(CollectionsMarshal.AsSpan(vertices));
+        run.Mesh.SetIndices(CollectionsMarshal.AsSpan(indices));
+        run.Renderer.SetMesh(run.Mesh);
+        run.Renderer.Material = material;
+        run.Renderer.Texture = texture;
+        var (low, high) = (ToCanvas(new(clip.X, clip.YMax), screen), ToCanvas(new(clip.XMax, clip.Y), screen));
+        run.Renderer.ClipRect = Rect.FromMinMax(low, high);
+        vertices.Clear();
+        indices.Clear();
+    }
+}

@@ -1,0 +1,46 @@
+using Velm.Graphics;
+using Velm.Gui;
+
+namespace Velm.Tests.Gui;
+
+public sealed class GuiDrawingTests : IDisposable
+{
+    private readonly TestWindow window = TestWindow.Open(200, 100);
+
+    public void Dispose()
+    {
+        Assert.Empty(window.Engine.Errors);
+        window.Dispose();
+    }
+
+    private sealed class Panel : GuiBehaviour
+    {
+        public Texture2D Red { get; } = GuiTextures.Solid(2, 2, Color.Red);
+
+        protected internal override void OnGui()
+        {
+            var style = new GuiStyle(Velm.Gui.Gui.Skin.Box);
+            style.SetBackground(GuiState.Normal, Red);
+            Velm.Gui.Gui.Box(new Rect(0, 0, 100, 50), "", style);
+            GuiLayout.BeginArea(new Rect(100, 50, 100, 50));
+            GuiLayout.BeginScrollView(Vector2.Zero);
+            Velm.Gui.Gui.Box(new Rect(-100, -50, 300, 300), "", style);
+            GuiLayout.EndScrollView();
+            GuiLayout.EndArea();
+        }
+    }
+
+    [Fact]
+    public void Boxes_draw_over_the_scene_from_the_top_left_and_a_scroll_view_clips_its_content()
+    {
+        Stage.AddCamera().BackgroundColor = Color.Black;
+        new GameObject("Panel").AddComponent<Panel>();
+
+        var picture = window.Draw();
+
+        Assert.True(picture.At(0.25f, 0.75f).Resembles(Color.Red, 0.05f));
+        Assert.True(picture.At(0.25f, 0.25f).Resembles(Color.Black, 0.05f));
+        Assert.True(picture.At(0.75f, 0.75f).Resembles(Color.Black, 0.05f));
+        Assert.True(picture.At(0.75f, 0.25f).Resembles(Color.Red, 0.05f));
+    }
+}
