@@ -2,6 +2,7 @@ using Kov.Assets;
 using Kov.Content;
 using Kov.Net;
 using Kov.Nodes;
+using Kov.Profiling;
 
 namespace Kov.App;
 
@@ -56,7 +57,7 @@ public static class WebGLGameEngineEvent
 
         WebGLLoginLog.TryCompleteLoginLog();
 
-        // TODO(Profiling): tell WebGLProfiles.
+        WebGLProfiles.OnEnterGameScene();
 
         WebGLLuaNativeDatas.OnEnterGameScene(roleLevel);
 
@@ -89,7 +90,7 @@ public static class WebGLGameEngineEvent
         WebGLDiskCache.UpdateCacheMode();
         WebGLLoadUtility.CalcBackgroundLoadingPriority();
 
-        // TODO(Profiling): record the level-up.
+        WebGLProfiles.OnRoleLevelUp(level);
 
         WebGLLuaNativeDatas.OnRoleLevelChange(level);
     }
@@ -120,10 +121,7 @@ public static class WebGLGameEngineEvent
         RGUIEngine.OnSetIsInFullScreenView(isInView);
     }
 
-    public static void OnOtherEvent(string eventName)
-    {
-        // TODO(Profiling): add the event to the timelines.
-    }
+    public static void OnOtherEvent(string eventName) => WebGLProfiles.OnOtherEvent(eventName);
 
     public static void LogStep(string text) => WebGLLoginLog.LogStep($"[LuaLogStep] {text}");
 

@@ -4,6 +4,7 @@ using Kov.Content;
 using Kov.Host;
 using Kov.Net;
 using Kov.Nodes;
+using Kov.Profiling;
 using Kov.Render;
 using Kov.StockUI;
 using Kov.UI.Controls;
@@ -145,7 +146,8 @@ public sealed partial class GameRoot
 
         WebGLGameEngineEvent.OnGameStop();
 
-        // TODO(Profiling): ProfileWindow.OnGameStop.
+        // TODO(Profiling): ProfileWindow.OnGameStop, which forwards to the hub only while the window is open.
+        WebGLProfiles.OnGameStop();
 
         WebGLLogs.OnGameStop();
 
