@@ -45,5 +45,7 @@ public sealed class RGUIMulMeshRendererCPU : RGUIMulParticleEmitter
         var meshNode = particle.rguiMulMeshParticle ??= MulParticleMeshDataPool.GetRGUIMulMeshParticle();
         var renderer = meshRenderer?.renderer;
         meshNode.Init(meshFilter?.sharedMesh, renderer?.SharedMaterial, renderer?.SortingOrder ?? 0);
+        // Drawn by the camera that draws the emitter, in the UI as in the world.
+        meshNode.go.GameObject.Layer = node.GameObject.Layer;
     }
 }
