@@ -50,6 +50,32 @@ public sealed class EmitterChainTests : NodeTest
     }
 
     [Fact]
+    public void A_birth_child_emits_from_each_living_parent_particle_by_its_own_rate_and_inherits_its_colour()
+    {
+        var effect = Effect(
+            $$"""
+            { "name": "Dust", {{Emitter}}, "MulParticleRendererCPU": { "forceInvisiblesUpdate": true, "disableAutoEmit": true, "rateOverTime": 10, "startLife": 5 } },
+            {
+              "name": "Stars", {{Emitter}},
+              "MulParticleRendererCPU": {
+                "forceInvisiblesUpdate": true, "startLife": 5, "rateOverTime": 0, "startColor": "#00ff00",
+                "bursts": [{ "emitCount": 2, "isLoop": false }],
+                "subEmitters": [{ "emitter": "../Dust", "type": "Birth", "inherit": ["Color"] }]
+              }
+            }
+            """,
+            "Dust",
+            "Stars"
+        );
+
+        Rig.Engine.RunFor(1.05);
+
+        var dust = effect.Com<RGUIMulParticleRendererCPU>("Dust").playingList;
+        Assert.InRange(dust.Count, 2 * 10, 2 * 11); // ten a second from each of the two stars
+        Assert.All(dust, mote => Assert.Equal(Color.Green, mote.startColor));
+    }
+
+    [Fact]
     public void Sub_emitters_that_lead_back_to_their_parent_stop_once()
     {
         var effect = Effect(

@@ -33,7 +33,7 @@ public sealed class RGUIMulMeshRendererCPU : RGUIMulParticleEmitter
     }
 
     /// <summary>A dead particle's node goes back to its pool at once.</summary>
-    protected override void OnParticleDied(SubParticleData particle)
+    protected override void PushSubParticle(SubParticleData particle)
     {
         if (particle.rguiMulMeshParticle is { } meshNode)
             MulParticleMeshDataPool.Release(meshNode);

@@ -103,7 +103,7 @@ public abstract partial class RGUIMulParticleEmitter
     protected abstract void Place(SubParticleData particle, float dt);
 
     /// <summary>What the drawing lets go of when a particle dies.</summary>
-    protected abstract void OnParticleDied(SubParticleData particle);
+    protected abstract void PushSubParticle(SubParticleData particle);
 
     private void Emit(bool active, float dt)
     {
@@ -161,7 +161,7 @@ public abstract partial class RGUIMulParticleEmitter
             mainParticleSubEmittersBirth?.ReleaseSubEmitter(p);
         }
         stopPool.Push(p);
-        OnParticleDied(p);
+        PushSubParticle(p);
         if (enableFuncs[ModuleSwitch.Trails] && p.trailID >= 0)
             stopTrailPool?.Push(p.trailID);
     }
