@@ -9,7 +9,10 @@ public sealed class EngineSceneLoadTests : IDisposable
     private const string Bundle = "scenes/verify";
 
     private readonly TestGame game = new TestGame()
-        .Write($"{Bundle}/plaza.scene.json", """{ "children": [{ "name": "Plaza", "children": [{ "name": "Fountain" }] }] }""")
+        .Write(
+            $"{Bundle}/plaza.scene.json",
+            """{ "children": [{ "name": "Plaza", "children": [{ "name": "Fountain" }] }] }"""
+        )
         .Write($"{Bundle}/market.scene.json", """{ "children": [{ "name": "Market" }] }""");
 
     private readonly List<string> heard = [];

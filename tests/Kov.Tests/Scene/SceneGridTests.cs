@@ -68,7 +68,10 @@ public sealed class SceneGridTests : IDisposable
         grid.FillGridColor(_ => new Color(2, 0.5f, -1, 1));
         grid.SetCellColor(1, 1, new Color32(1, 2, 3, 4));
 
-        var colors = grid.GetGridRoot()!.Transform.Find("GridCell: 0-0")!.GetComponent<MeshFilter>()!.SharedMesh!.GetColors();
+        var colors = grid.GetGridRoot()!
+            .Transform.Find("GridCell: 0-0")!
+            .GetComponent<MeshFilter>()!
+            .SharedMesh!.GetColors();
 
         Assert.Equal(new Color32(255, 128, 0, 255), (Color32)colors[0]);
         Assert.Equal(new Color32(1, 2, 3, 4), (Color32)colors[12]);

@@ -81,7 +81,13 @@ public abstract partial class AbstractSceneGrid : Behaviour
         gridRoot.LocalPosition = Vector3.Zero;
         gridRoot.LocalRotation = Quaternion.Identity;
         gridRoot.LocalScale = Vector3.One;
-        if (cellMeshes is null || cellVertices is null || cellColors is null || outlineMeshes is null || outlineVertices is null)
+        if (
+            cellMeshes is null
+            || cellVertices is null
+            || cellColors is null
+            || outlineMeshes is null
+            || outlineVertices is null
+        )
             UpdateMesh();
         gridRoot.GameObject.SetActive(editing);
     }
@@ -147,7 +153,10 @@ public abstract partial class AbstractSceneGrid : Behaviour
     private Vector3 Corner(int r, int c, int cornerRow, int cornerColumn, Func<AbstractSceneCell, float> height)
     {
         var cell = GetCell(r, c);
-        var y = cell is not null ? height(cell) : GetCell(0, 0) is { } first ? height(first) : 0;
+        var y =
+            cell is not null ? height(cell)
+            : GetCell(0, 0) is { } first ? height(first)
+            : 0;
         return new Vector3(cellSize.X * cornerRow, y, cellSize.Y * cornerColumn);
     }
 
@@ -194,7 +203,8 @@ public abstract partial class AbstractSceneGrid : Behaviour
         for (var r = 0; r < newRow; r++)
         {
             for (var c = 0; c < newColumn; c++)
-                cells[c + newColumn * r] = r < row && c < column && c + column * r < old.Length ? old[c + column * r] : CreateCell();
+                cells[c + newColumn * r] =
+                    r < row && c < column && c + column * r < old.Length ? old[c + column * r] : CreateCell();
         }
         (row, column, Cells) = (newRow, newColumn, cells);
     }

@@ -56,7 +56,11 @@ public sealed class MinimapCamera : Behaviour
     {
         var turned = Quaternion.Euler(0, SnapEulerAnglesY, 0) * new Vector3(uv.X / cameraOrthRadio, 0, uv.Y);
         var span = 2 * cameraOrthSize;
-        return new Vector3(cameraOrigin.X + span * (turned.X + 0.5f), turned.Y, cameraOrigin.Y + span * (turned.Z + 0.5f));
+        return new Vector3(
+            cameraOrigin.X + span * (turned.X + 0.5f),
+            turned.Y,
+            cameraOrigin.Y + span * (turned.Z + 0.5f)
+        );
     }
 
     protected override void OnCreated()
