@@ -82,13 +82,7 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
         if (call.Instances.IsEmpty)
             gl.DrawElements(mode, (uint)call.IndexCount, type, offset);
         else
-            gl.DrawElementsInstanced(
-                mode,
-                (uint)call.IndexCount,
-                type,
-                offset,
-                (uint)call.Instances.Length
-            );
+            gl.DrawElementsInstanced(mode, (uint)call.IndexCount, type, offset, (uint)call.Instances.Length);
     }
 
     /// <summary>Hands the frame to the rasteriser; the window shows it before it is drawn into again.</summary>

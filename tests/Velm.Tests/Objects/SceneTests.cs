@@ -4,7 +4,9 @@ namespace Velm.Tests.Objects;
 
 public sealed class SceneTests : IDisposable
 {
-    private readonly TestEngine engine = TestEngine.Start(new EngineOptions { BuildScene = () => new GameObject("start") });
+    private readonly TestEngine engine = TestEngine.Start(
+        new EngineOptions { BuildScene = () => new GameObject("start") }
+    );
 
     public void Dispose() => engine.Dispose();
 
