@@ -155,6 +155,7 @@ public static partial class ComCatalogue
         // Actors and animation
         Add<RGUIActorAnimController>(ComType.ActorAnimController).Reads<RGUIActorAnimController.ControllerItem>("RGUIActorAnimControllerComDataPool");
         Add<RGUIActorRender>(ComType.ActorRender).Reads<RGUIActorRender.ActorRenderItem>("RGUIActorRenderComDataPool");
+        Add<RGUIActorAttachment>(ComType.ActorAttachment).Reads<RGUIActorAttachment.ActorAttachmentItem>("RGUIActorAttachmentComDataPool");
         Add<RGUIAnimator>(ComType.Animator).Wraps<Animator>().Reads<RGUIAnimator.AnimatorItem>();
         Add<RGUIAnimation>(ComType.Animation).Wraps<LegacyAnimation>().Reads<RGUIAnimation.AnimationItem>();
         Add<RGUIAnimationAttach>(ComType.AnimationAttach).Reads<RGUIAnimationAttach.AnimationAttachItem>();
