@@ -1,3 +1,4 @@
+using Kov.Profiling;
 using Kov.Assets;
 using Kov.Content;
 using Kov.Host;
@@ -17,7 +18,7 @@ public sealed partial class GameRoot
             return;
 
         WebGLLogs.Update();
-        // TODO(Profiling): WebGLProfiles.OnGameUpdateBegin.
+        WebGLProfiles.OnGameUpdateBegin();
 
         RGUIEngine.OnGameUpdateStart();
 
@@ -31,7 +32,7 @@ public sealed partial class GameRoot
         if (!IsRunning)
             return;
 
-        // TODO(Profiling): ProfileWindow.Update.
+        profileWindow.Update();
 
         RGUIEngine.Update();
 
@@ -41,7 +42,7 @@ public sealed partial class GameRoot
 
         RGUIEngine.OnGameUpdateEnd();
 
-        // TODO(Profiling): WebGLProfiles.OnGameUpdateEnd.
+        WebGLProfiles.OnGameUpdateEnd();
     }
 
     protected override void OnLateUpdate()

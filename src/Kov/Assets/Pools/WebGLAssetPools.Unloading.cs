@@ -1,3 +1,4 @@
+using Kov.Profiling;
 using Kov.Content;
 using Velm.Graphics;
 using static Kov.Assets.WebGLMemory;
@@ -63,7 +64,7 @@ public sealed partial class WebGLAssetPools
         bundle.Assets.Remove(item.Name);
         if (bundle.State == LoadState.LoadSuccButUnloadFlase && bundle.Assets.Count == 0)
             RemoveBundle(bundle);
-        // TODO(Profiling): WebGLAssetProfile.OnUnloadAsset(bundle.Name, item.Name).
+        WebGLProfiles.Get<WebGLAssetProfile>(WebGLProfileType.WebGLAssetProfile).OnUnloadAsset(bundle.Name, item.Name);
     }
 
     private void DestroyAsset(AssetItem item)

@@ -1,3 +1,4 @@
+using Kov.Profiling;
 using Kov.App;
 using Kov.CameraInput;
 
@@ -61,7 +62,7 @@ public sealed class JsToVelm : VelmSingleton<JsToVelm>
 
     public void ConsoleErrorLog(string text)
     {
-        // TODO(Profiling): WebGLErrorLogProfile.ConsoleErrorLog(text).
+        WebGLProfiles.Get<WebGLErrorLogProfile>(WebGLProfileType.WebGLErrorLogProfile).ConsoleErrorLog(text);
     }
 
     public void SetFrameDebugGLCmdNames(string names)

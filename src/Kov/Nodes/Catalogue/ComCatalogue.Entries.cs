@@ -1,6 +1,7 @@
 using Kov.Actors;
 using Kov.Assets;
 using Kov.Host;
+using Kov.Profiling;
 using Kov.CameraInput;
 using Kov.Effects;
 using Kov.Render;
@@ -190,5 +191,6 @@ public static partial class ComCatalogue
 
         // Host and profiling
         Add<RGUIWebGLWXAudioSource>(ComType.WebGLWXAudioSource).Reads<RGUIWebGLWXAudioSource.WebGLWXAudioSourceDataItem>();
+        Add<RGUIFPSSampler>(ComType.FPSSampler).Reads<RGUIFPSSampler.FPSSamplerItem>("RGUIFPSSamplerComDataPool");
     }
 }
