@@ -1,7 +1,7 @@
 using System.Text;
+using Kov.App;
 using Kov.Nodes;
 using Kov.StockUI;
-using Kov.App;
 using Kov.UI.Controls;
 
 namespace Kov.Profiling;

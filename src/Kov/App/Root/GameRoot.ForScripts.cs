@@ -1,7 +1,7 @@
-using Kov.Profiling;
 using Kov.Content;
 using Kov.Host;
 using Kov.Nodes;
+using Kov.Profiling;
 using Kov.StockUI;
 using static Kov.App.PreLoadStepType;
 

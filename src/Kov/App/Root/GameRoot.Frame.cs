@@ -1,8 +1,8 @@
-using Kov.Profiling;
 using Kov.Assets;
 using Kov.Content;
 using Kov.Host;
 using Kov.Nodes;
+using Kov.Profiling;
 
 namespace Kov.App;
 

@@ -1,5 +1,5 @@
-using Kov.Profiling;
 using Kov.Host;
+using Kov.Profiling;
 
 namespace Kov.App;
 

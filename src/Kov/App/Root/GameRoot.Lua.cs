@@ -1,6 +1,6 @@
-using Kov.Profiling;
 using Kov.Content;
 using Kov.Nodes;
+using Kov.Profiling;
 using Kov.UI.Controls;
 using Velm.IO;
 

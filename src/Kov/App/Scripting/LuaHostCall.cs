@@ -1,7 +1,7 @@
-using Kov.Profiling;
 using Kov.Content;
 using Kov.Host;
 using Kov.Nodes;
+using Kov.Profiling;
 using Kov.Render;
 using Kov.StockUI;
 using Kov.UI.Graphics;

@@ -1,5 +1,5 @@
-using Kov.Profiling;
 using Kov.Content;
+using Kov.Profiling;
 using static Kov.Assets.WebGLMemory;
 using static Kov.Content.WebGLLoadUtility;
 

@@ -1,5 +1,5 @@
-using Kov.Profiling;
 using Kov.Core;
+using Kov.Profiling;
 using Kov.Render;
 
 namespace Kov.Effects;

@@ -1,6 +1,6 @@
-using Kov.Profiling;
 using Kov.App;
 using Kov.CameraInput;
+using Kov.Profiling;
 
 namespace Kov.Host;
 

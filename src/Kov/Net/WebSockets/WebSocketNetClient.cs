@@ -1,5 +1,5 @@
-using Kov.Profiling;
 using Kov.App;
+using Kov.Profiling;
 
 namespace Kov.Net;
 

@@ -29,7 +29,8 @@ public sealed partial class ShowFPS : Behaviour
     private readonly TextBuffer buffer = new(2048);
     private readonly TextBuffer shown = new(2048);
     private Segment[] segments = [];
-    private Value[] heapValues = [];    private Canvas? canvas;
+    private Value[] heapValues = [];
+    private Canvas? canvas;
     private SafeAreaAdpater? safeAreaAdpater;
     private float timePassed;
     private int m_FrameCount;

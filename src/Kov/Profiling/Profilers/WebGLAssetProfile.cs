@@ -122,10 +122,18 @@ public sealed class WebGLAssetProfile : WebGLBaseProfile
         switch (asset)
         {
             case PixelTexture texture:
-                (item.assetType, item.param1, item.formatName) = (AssetType.Texture, (int)texture.Format, texture.Format.ToString());
+                (item.assetType, item.param1, item.formatName) = (
+                    AssetType.Texture,
+                    (int)texture.Format,
+                    texture.Format.ToString()
+                );
                 break;
             case RenderTexture texture:
-                (item.assetType, item.param1, item.formatName) = (AssetType.Texture, (int)texture.Format, texture.Format.ToString());
+                (item.assetType, item.param1, item.formatName) = (
+                    AssetType.Texture,
+                    (int)texture.Format,
+                    texture.Format.ToString()
+                );
                 break;
             case Texture:
                 item.assetType = AssetType.Texture;

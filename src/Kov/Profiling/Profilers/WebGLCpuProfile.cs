@@ -68,6 +68,14 @@ public sealed class WebGLCpuProfile : WebGLBaseProfile
         recordCostTimeList[record] = Elapsed - recordCallTimeStampList[record];
     }
 
+    /// <summary>A finished sample of the given ticks, as if timed.</summary>
+    internal void Record(string name, long startTicks, long costTicks)
+    {
+        Begin(name);
+        callStacks.Pop();
+        (recordCallTimeStampList[^1], recordCostTimeList[^1]) = (startTicks, costTicks);
+    }
+
     public override void Stop(Action<bool, string> callback)
     {
         isOpen = false;
@@ -120,7 +128,9 @@ public sealed class WebGLCpuProfile : WebGLBaseProfile
         var invariant = CultureInfo.InvariantCulture;
         reportStringBuilder.Append("{\"name\": \"").Append(namePool[recordNameIndexList[record]]);
         reportStringBuilder.Append("\", \"ph\": \"X\", \"dur\": ").Append(duration.ToString(invariant));
-        reportStringBuilder.Append(", \"ts\": ").Append(Microseconds(recordCallTimeStampList[record]).ToString(invariant));
+        reportStringBuilder
+            .Append(", \"ts\": ")
+            .Append(Microseconds(recordCallTimeStampList[record]).ToString(invariant));
         reportStringBuilder.Append(", \"pid\": 1}").Append(Separator);
         writtenLines++;
     }

@@ -110,18 +110,13 @@ public sealed class WebGLErrorLogProfile : WebGLBaseProfile
         int merged = newRecordList.Count;
         string deviceLog = BuildDeviceLog(merged);
         summaryCount = CountOf(deviceLog, LuaErrorMark);
-        ReportUpload.Titled(
-            FilePattern,
-            deviceLog,
-            ReportUpload.Txt,
-            (isSuccess, message) =>
-            {
-                if (isSuccess)
-                    DownloadIgnoreList(merged, callback);
-                else
-                    callback?.Invoke(false, message);
-            }
-        );
+        ReportUpload.Titled(FilePattern, deviceLog, ReportUpload.Txt, (isSuccess, message) =>
+        {
+            if (isSuccess)
+                DownloadIgnoreList(merged, callback);
+            else
+                callback?.Invoke(false, message);
+        });
     }
 
     public override void GenerateReport(StringBuilder builder, Action<bool, string> callback) =>
@@ -158,42 +153,36 @@ public sealed class WebGLErrorLogProfile : WebGLBaseProfile
         $"{prefix}{WebGLProfiles.GetPlatformName()}_{WebGLProfiles.GetReportGameId()}.csv";
 
     private void DownloadIgnoreList(int merged, Action<bool, string> callback) =>
-        WebGLProfiles.DownloadFile(
-            SharedName(IgnorePrefix),
-            (isSuccess, text) =>
+        WebGLProfiles.DownloadFile(SharedName(IgnorePrefix), (isSuccess, text) =>
+        {
+            if (!isSuccess && text != NotFound)
             {
-                if (!isSuccess && text != NotFound)
-                {
-                    callback?.Invoke(false, "下载忽略记录失败，" + text);
-                    return;
-                }
-                ignoreSet.Clear();
-                if (isSuccess)
-                    foreach (var line in DataLines(text))
-                        if (!string.IsNullOrWhiteSpace(line))
-                            ignoreSet.Add(Decode(line));
-                DownloadSummary(merged, callback);
+                callback?.Invoke(false, "下载忽略记录失败，" + text);
+                return;
             }
-        );
+            ignoreSet.Clear();
+            if (isSuccess)
+                foreach (var line in DataLines(text))
+                    if (!string.IsNullOrWhiteSpace(line))
+                        ignoreSet.Add(Decode(line));
+            DownloadSummary(merged, callback);
+        });
 
     private void DownloadSummary(int merged, Action<bool, string> callback) =>
-        WebGLProfiles.DownloadFile(
-            SharedName(SummaryPrefix),
-            (isSuccess, text) =>
+        WebGLProfiles.DownloadFile(SharedName(SummaryPrefix), (isSuccess, text) =>
+        {
+            if (!isSuccess && text != NotFound)
             {
-                if (!isSuccess && text != NotFound)
-                {
-                    callback?.Invoke(false, "下载汇总记录失败，" + text);
-                    return;
-                }
-                historyRecordList.Clear();
-                if (isSuccess)
-                    foreach (var line in DataLines(text))
-                        if (ParseSummaryLine(line) is { } record)
-                            historyRecordList.Add(record);
-                Merge(merged, callback);
+                callback?.Invoke(false, "下载汇总记录失败，" + text);
+                return;
             }
-        );
+            historyRecordList.Clear();
+            if (isSuccess)
+                foreach (var line in DataLines(text))
+                    if (ParseSummaryLine(line) is { } record)
+                        historyRecordList.Add(record);
+            Merge(merged, callback);
+        });
 
     /// <summary>A summary line as a record, or null when it has too few fields or a count that is no number.</summary>
     internal static LogReportData? ParseSummaryLine(string line)
@@ -202,7 +191,10 @@ public sealed class WebGLErrorLogProfile : WebGLBaseProfile
         if (fields.Length <= 2)
             return null;
         int times = 0;
-        if (fields.Length > 3 && !int.TryParse(fields[3], NumberStyles.Integer, CultureInfo.InvariantCulture, out times))
+        if (
+            fields.Length > 3
+            && !int.TryParse(fields[3], NumberStyles.Integer, CultureInfo.InvariantCulture, out times)
+        )
             return null;
         return new LogReportData
         {
@@ -240,21 +232,16 @@ public sealed class WebGLErrorLogProfile : WebGLBaseProfile
             }
         }
 
-        ReportUpload.File(
-            UploadedName(SummaryPrefix),
-            BuildSummary(),
-            ReportUpload.Csv,
-            (isSuccess, message) =>
+        ReportUpload.File(UploadedName(SummaryPrefix), BuildSummary(), ReportUpload.Csv, (isSuccess, message) =>
+        {
+            if (!isSuccess)
             {
-                if (!isSuccess)
-                {
-                    callback?.Invoke(false, "合并汇总记录失败，" + message);
-                    return;
-                }
-                newRecordList.RemoveRange(0, Math.Min(merged, newRecordList.Count));
-                callback?.Invoke(true, message);
+                callback?.Invoke(false, "合并汇总记录失败，" + message);
+                return;
             }
-        );
+            newRecordList.RemoveRange(0, Math.Min(merged, newRecordList.Count));
+            callback?.Invoke(true, message);
+        });
         ReportUpload.File(UploadedName(IgnorePrefix), BuildIgnoreList(), ReportUpload.Csv, null);
     }
 
@@ -279,14 +266,19 @@ public sealed class WebGLErrorLogProfile : WebGLBaseProfile
 
     private static IEnumerable<string> DataLines(string text) => text.Split('\n').Skip(1).Select(l => l.TrimEnd('\r'));
 
-    private static string Encode(string text) => text.Replace("\r\n", LineBreakMark).Replace("\n", LineBreakMark).Replace("\r", LineBreakMark);
+    private static string Encode(string text) =>
+        text.Replace("\r\n", LineBreakMark).Replace("\n", LineBreakMark).Replace("\r", LineBreakMark);
 
     private static string Decode(string text) => text.Replace(LineBreakMark, "\n");
 
     private static int CountOf(string text, string mark)
     {
         int found = 0;
-        for (int at = text.IndexOf(mark, StringComparison.Ordinal); at >= 0; at = text.IndexOf(mark, at + mark.Length, StringComparison.Ordinal))
+        for (
+            int at = text.IndexOf(mark, StringComparison.Ordinal);
+            at >= 0;
+            at = text.IndexOf(mark, at + mark.Length, StringComparison.Ordinal)
+        )
             found++;
         return found;
     }

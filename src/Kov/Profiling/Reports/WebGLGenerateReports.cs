@@ -141,28 +141,20 @@ public static class WebGLGenerateReports
         generateIndex++;
         int asked = generateIndex;
         // A profiler answers once; a second answer for the same step would skip the next profiler.
-        profile.GenerateReport(
-            reportSb,
-            (_, _) =>
-            {
-                if (isGenerating && asked == generateIndex)
-                    NextStep();
-            }
-        );
+        profile.GenerateReport(reportSb, (_, _) =>
+        {
+            if (isGenerating && asked == generateIndex)
+                NextStep();
+        });
     }
 
     private static void Finish() =>
-        ReportUpload.Titled(
-            "{0}_reports.txt",
-            reportSb.ToString(),
-            ReportUpload.Txt,
-            (_, _) =>
-            {
-                SetConsole(DoneText);
-                isGenerating = false;
-                ShowButtonLabel();
-            }
-        );
+        ReportUpload.Titled("{0}_reports.txt", reportSb.ToString(), ReportUpload.Txt, (_, _) =>
+        {
+            SetConsole(DoneText);
+            isGenerating = false;
+            ShowButtonLabel();
+        });
 
     private static void ShowButtonLabel()
     {

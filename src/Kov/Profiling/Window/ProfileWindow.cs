@@ -163,7 +163,10 @@ public sealed partial class ProfileWindow
 
     public static void ListenToggleValueChange(GameObject toggle, Action<bool> listener)
     {
-        if (RGUIEngine.isOpen && toggle.GetComponent<RGUIEntity>()?.comBlock?.GetOrAddCom(ComType.Toggle) is RGUIToggle node)
+        if (
+            RGUIEngine.isOpen
+            && toggle.GetComponent<RGUIEntity>()?.comBlock?.GetOrAddCom(ComType.Toggle) is RGUIToggle node
+        )
             node.AddValueChangedListener(listener);
         else
             toggle.GetComponent<Toggle>()?.AddValueChangedListener(listener);
@@ -171,7 +174,10 @@ public sealed partial class ProfileWindow
 
     public static void ListenButtonClick(Button button, Action listener)
     {
-        if (RGUIEngine.isOpen && button.GetComponent<RGUIEntity>()?.comBlock?.GetOrAddCom(ComType.Button) is RGUIButton node)
+        if (
+            RGUIEngine.isOpen
+            && button.GetComponent<RGUIEntity>()?.comBlock?.GetOrAddCom(ComType.Button) is RGUIButton node
+        )
             node.AddClickListener(listener);
         else
             button.AddClickListener(listener);

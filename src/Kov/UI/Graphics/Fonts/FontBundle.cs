@@ -1,6 +1,6 @@
 using Kov.Assets;
-using Kov.Profiling;
 using Kov.Content;
+using Kov.Profiling;
 using Velm.Graphics;
 using static Kov.Content.WebGLLoadUtility;
 
