@@ -3,6 +3,7 @@ using Kov.Content;
 using Kov.Host;
 using Kov.Nodes;
 using Kov.Profiling;
+using Kov.Scene;
 
 namespace Kov.App;
 
@@ -96,7 +97,7 @@ public sealed partial class GameRoot
 
         WebGLBundleCache.Update();
 
-        // TODO(Scene): SceneLoads.Update.
+        SceneLoads.Update();
 
         WebGLSharedBuffers.Update();
 
