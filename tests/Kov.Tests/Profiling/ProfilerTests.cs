@@ -167,8 +167,10 @@ public sealed class ProfilerTests : IDisposable
         WebGLGenerateReports.OnClickGenerateReporstBtn();
         WebGLGenerateReports.OnClickGenerateReporstBtn();
 
-        // The bundle profiler (kind 10) waits for its upload; the kinds above it answered at once.
-        Assert.Equal(["t_ab.csv"], reports.Uploads.Select(upload => upload.Name));
+        // The login profiler (kind 11) waits for its upload; the kinds above it answered at once.
+        Assert.Equal(["t_login_alllog.txt"], reports.Uploads.Select(upload => upload.Name));
+        reports.AnswerAll();
+        Assert.Equal("t_ab.csv", reports.Uploads[^1].Name);
         Assert.True(WebGLGenerateReports.isGenerating);
         for (int i = 0; i < 8 && WebGLGenerateReports.isGenerating; i++)
             reports.AnswerAll();

@@ -17,11 +17,26 @@ public sealed class WebGLLoginProfile : WebGLBaseProfile
     public override void Stop(Action<bool, string> callback)
     {
         isOpen = false;
-        WebGLLoginLog.Report(WebGLProfiles.GetTitle(), callback);
+        Report(callback);
     }
 
     public override void GenerateReport(StringBuilder builder, Action<bool, string> callback) =>
-        WebGLLoginLog.GenerateReport(WebGLProfiles.GetTitle(), builder, callback);
+        Report(
+            (isSuccess, message) =>
+            {
+                builder.Append("\n【Login】\n待完善\n");
+                callback?.Invoke(isSuccess, message);
+            }
+        );
+
+    /// <summary>The login's timeline goes the way of every other report, through the game's upload.</summary>
+    private static void Report(Action<bool, string> callback) =>
+        ReportUpload.Titled(
+            "{0}_login_alllog.txt",
+            WebGLLoginLog.GetSummaryLog() + WebGLLoginLog.GetLogContent(),
+            ReportUpload.Txt,
+            callback
+        );
 
     public override void OnGameStop() => WebGLLoginLog.OnGameStop();
 }

@@ -48,6 +48,7 @@ public sealed partial class ProfileWindow
     private readonly List<ProfileItem> itemOrder = [];
     private GameObject? root;
     private GameObject? backGround;
+    private GameObject? checkmark;
     private Text? consoleText;
 
     public ProfileWindow(GameObject? window) => root = window;
@@ -77,6 +78,8 @@ public sealed partial class ProfileWindow
         backGround!.SetActive(false);
         if (root.Transform.Find("Toggle") is not { } toggle)
             return;
+        checkmark = toggle.Find("Checkmark")?.GameObject;
+        checkmark.OrNull()?.SetActive(false);
         ListenToggleValueChange(toggle.GameObject, ShowPanel);
 
         generateReportsBtn = panel.Find("GenerateReportsBtn")?.GameObject.GetComponent<Button>();
@@ -202,11 +205,13 @@ public sealed partial class ProfileWindow
     {
         CanvasUpdateRegistry.SetForceUpdateFlagInRGUI(isShown, ForceUpdateFlag.ProfileWindow);
         backGround.OrNull()?.SetActive(isShown);
+        // The node toggle that takes the clicks knows no graphic of its own, so the window shows the mark.
+        checkmark.OrNull()?.SetActive(isShown);
     }
 
     private void AddItem(ProfileItem item, Transform panel, GameObject template, GameObject subViewTemplate)
     {
-        var clone = template.Clone(panel);
+        var clone = CloneButton(template, panel);
         clone.Name = item.name;
         item.button = clone.GetComponent<Button>();
         item.text = clone.GetComponentInChildren<Text>(includeInactive: true);
@@ -222,6 +227,26 @@ public sealed partial class ProfileWindow
             item.Profile.SetView(subViewTemplate, consoleText, clone);
         }
         item.ShowLabel(item.startLable);
+    }
+
+    /// <summary>
+    /// With the node system on, only objects with nodes take events, so the clone gets its nodes as it is made, and
+    /// its components keep the template's values.
+    /// </summary>
+    private static GameObject CloneButton(GameObject template, Transform panel)
+    {
+        if (!RGUIEngine.isOpen)
+            return template.Clone(panel);
+        var wasSet = RGUINodeTree.donotResetVelmComponent;
+        RGUINodeTree.donotResetVelmComponent = true;
+        try
+        {
+            return RGUIGameObjects.Instantiate(template, panel) ?? template.Clone(panel);
+        }
+        finally
+        {
+            RGUINodeTree.donotResetVelmComponent = wasSet;
+        }
     }
 
     private void OnUploaded(ProfileItem item, bool isSuccess, string message)

@@ -51,9 +51,8 @@ public static class ProfileWindowView
         var label = Label(back.Transform, "Label", 24, Ink, TextAnchor.MiddleLeft);
         label.text = "Profile";
         label.GameObject.RectTransform!.OffsetMin = new Vector2(52, 0);
-        var toggle = back.GameObject.AddComponent<Toggle>();
-        toggle.graphic = mark;
-        toggle.SetIsOnWithoutNotify(false);
+        // The window shows and hides the mark with the panel, since the node toggle that takes the clicks has no graphic.
+        back.GameObject.AddComponent<Toggle>().SetIsOnWithoutNotify(false);
     }
 
     private static void AddPanel(RectTransform view)
