@@ -1,6 +1,7 @@
 using Kov.Actors;
 using Kov.Assets;
 using Kov.Host;
+using Kov.Profiling;
 using Kov.CameraInput;
 using Kov.Effects;
 using Kov.Render;
@@ -193,5 +194,6 @@ public static partial class ComCatalogue
 
         // Host and profiling
         Add<RGUIWebGLWXAudioSource>(ComType.WebGLWXAudioSource).Reads<RGUIWebGLWXAudioSource.WebGLWXAudioSourceDataItem>();
+        Add<RGUIFPSSampler>(ComType.FPSSampler).Reads<RGUIFPSSampler.FPSSamplerItem>("RGUIFPSSamplerComDataPool");
     }
 }
