@@ -148,6 +148,16 @@ public sealed class SceneNodeTreeTests : IDisposable
         Assert.Equal(new Vector2(0, 0.5f), tree.TransformWorldToMinimapUV(new Vector3(150, 0, 200)), Near);
         var world = tree.TransformMinimapUVToWorld(tree.TransformWorldToMinimapUV(new Vector3(120, 0, 170)));
         Assert.True(Vector3.DistanceSquared(new Vector3(120, 0, 170), world) < 1e-6f, $"{world}");
+
+        // The same camera object, reused for an ordinary camera, gives its minimap up.
+        var reused = tree.GetCameraNodes()[0].gameObject;
+        Assert.NotNull(tree.GetMinimapCamera());
+        tree.Release();
+        data.cameras[0].isMinimapCamera = false;
+        tree.Initialize(root, data);
+        Assert.Same(reused, tree.GetCameraNodes()[0].gameObject);
+        Assert.Null(tree.GetMinimapCamera());
+        Assert.Null(reused.GetComponent<MinimapCamera>());
     }
 
     private static readonly IEqualityComparer<Vector2> NearComparer = EqualityComparer<Vector2>.Create(

@@ -6,8 +6,8 @@ public sealed class CameraNode(GameObject gameObject) : TreeNode(gameObject)
 {
     public readonly Camera camera = gameObject.GetComponent<Camera>()!;
 
-    /// <summary>Whether the camera draws the minimap; the first such camera maps world and map.</summary>
-    public bool isMinimapCamera;
+    /// <summary>Null unless the camera draws the minimap; the first such camera maps world and map.</summary>
+    public MinimapCamera? minimapCamera;
     public int minimapTextureWidth;
     public int minimapTextureHeight;
 

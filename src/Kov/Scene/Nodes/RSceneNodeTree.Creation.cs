@@ -62,8 +62,24 @@ public sealed partial class RSceneNodeTree
             node.minimapTextureWidth = record.minimapTextureWidth;
             node.minimapTextureHeight = record.minimapTextureHeight;
             node.minimapSnapEulerAnglesY = record.minimapSnapEulerAnglesY;
-            node.isMinimapCamera = record.isMinimapCamera;
-            // TODO(Minimap): get or add the MinimapCamera with the map size and snap yaw, and refresh it; a reused node that is no minimap camera now destroys its one.
+            SetUpMinimap(node, record.isMinimapCamera);
+        }
+    }
+
+    private static void SetUpMinimap(CameraNode node, bool isMinimapCamera)
+    {
+        if (isMinimapCamera)
+        {
+            var minimap = node.minimapCamera = node.gameObject.GetOrAddComponent<MinimapCamera>();
+            minimap.MapTextureWidth = node.minimapTextureWidth;
+            minimap.MapTextureHeight = node.minimapTextureHeight;
+            minimap.SnapEulerAnglesY = node.minimapSnapEulerAnglesY;
+            minimap.Refresh();
+        }
+        else if (node.minimapCamera is { } stale)
+        {
+            stale.DestroyNow();
+            node.minimapCamera = null;
         }
     }
 

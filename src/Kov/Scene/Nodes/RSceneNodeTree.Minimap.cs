@@ -7,10 +7,13 @@ public sealed partial class RSceneNodeTree
     public CameraNode? GetMinimapCameraNode()
     {
         foreach (var node in cameraNodes)
-            if (node.isMinimapCamera)
+            if (node.minimapCamera.IsAlive)
                 return node;
         return null;
     }
+
+    /// <summary>The first camera node's minimap camera, or null.</summary>
+    public MinimapCamera? GetMinimapCamera() => GetMinimapCameraNode()?.minimapCamera;
 
     /// <summary>0 at the camera's centre and about ±0.5 at the edges of its square; zero without a minimap camera.</summary>
     public Vector2 TransformWorldToMinimapUV(Vector3 position)
