@@ -11,11 +11,7 @@ public sealed class RSceneCulling
 {
     public const int StepBudget = 200;
     private const int LoadPassBudget = 99999;
-    private const float NoneDistance = 99999;
     private const float NoCullingFactor = 9999;
-
-    /// <summary>The renderers' distances of the classes below <see cref="CullingDisType.CullNone"/>; effects have their own.</summary>
-    private static readonly float[] cullingDistance = [70, 80, 90, 110, 120, 150, 180, 220, 260, 300];
 
     private static readonly ObjectPool<CullingRenderItem> cullingRendererItemPool = new(item => item.Clear());
 
@@ -38,9 +34,6 @@ public sealed class RSceneCulling
         get => cullingDistanceFactor;
         set => SetCullingDistanceFactor(value);
     }
-
-    public static float GetCullingDistance(CullingDisType type) =>
-        type < CullingDisType.CullNone ? cullingDistance[(int)type] : NoneDistance;
 
     public void SetCenterPosition(Vector3 center) => centerPosition = center;
 
@@ -86,7 +79,7 @@ public sealed class RSceneCulling
 
     public bool CalcDistanceVisible(CullingDisType type, Vector3 position, Vector3 center, float distanceLimit)
     {
-        var distance = GetCullingDistance(type) * cullingDistanceFactor;
+        var distance = RSceneCullingUtility.GetCullingDistance(type) * cullingDistanceFactor;
         if (distance <= 0)
             return true;
         var distanceSquared = Vector3.DistanceSquared(position, center);
