@@ -107,12 +107,12 @@ public sealed class ScenePackingTests : IDisposable
         var error = Assert.Throws<PackException>(() => GamePacker.Build(Kov.Packer.GameFolder.Open(game.GameFolder)));
 
         Assert.Contains(problem, error.Message);
-        Assert.Contains("town_main.scene.json:1", error.Message);
+        Assert.Contains("town_main.map.json:1", error.Message);
     }
 
     private void Write(string placement = Placement)
     {
-        game.Write("scenes/town/town_main.scene.json", placement)
+        game.Write("scenes/town/town_main.map.json", placement)
             .Write("scenes/town/meshes/tile.gltf", AssetPackingTests.Square())
             .Write("scenes/town/meshes/rock.gltf", AssetPackingTests.Square())
             .Write("scenes/town/sky/dome.gltf", AssetPackingTests.Square(z: 5))

@@ -1,3 +1,4 @@
+using Kov.Content;
 using Kov.Core;
 using Kov.Scene;
 using Kov.Testing;
@@ -13,7 +14,7 @@ internal sealed class SceneGame : IDisposable
     public SceneGame(string nodes, string extra = "")
     {
         Game = new TestGame()
-            .Write($"scenes/town/{Name}.scene.json", $$"""{ {{extra}} "nodes": [{{nodes}}] }""")
+            .Write($"scenes/town/{Name}.map.json", $$"""{ {{extra}} "nodes": [{{nodes}}] }""")
             .Write("scenes/town/meshes/tile.gltf", AssetPackingTests.Square())
             .Write("scenes/town/meshes/rock.gltf", AssetPackingTests.Square(z: 2))
             .Write("scenes/town/meshes/post.gltf", AssetPackingTests.Square(z: 4))
@@ -47,6 +48,24 @@ internal sealed class SceneGame : IDisposable
     public RSceneNodeTree Tree { get; } = new();
 
     public RendererNode Renderer(int index) => Tree.GetRendererNodes()[index];
+
+    /// <summary>Makes downloads whose path holds <paramref name="pathPart"/> fail, and give up after a few attempts.</summary>
+    public IDisposable FailForGood(string pathPart)
+    {
+        var attempts = WebGLLoadUtility.maxRetryCount;
+        WebGLLoadUtility.maxRetryCount = 2;
+        var fault = Game.Faults.Fail(pathPart);
+        return new Undo(() =>
+        {
+            fault.Dispose();
+            WebGLLoadUtility.maxRetryCount = attempts;
+        });
+    }
+
+    private sealed class Undo(Action undo) : IDisposable
+    {
+        public void Dispose() => undo();
+    }
 
     public void Dispose()
     {

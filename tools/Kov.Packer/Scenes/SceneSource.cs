@@ -5,12 +5,12 @@ using static Kov.Scene.RSceneData;
 namespace Kov.Packer;
 
 /// <summary>
-/// What a "name.scene.json" says, as the client's own records. The authored hierarchy is flattened: every node is
+/// What a "name.map.json" says, as the client's own records. The authored hierarchy is flattened: every node is
 /// placed in the scene's space, and keeps its parent only as a link id.
 /// </summary>
 internal sealed partial class SceneSource
 {
-    public const string Suffix = ".scene.json";
+    public const string Suffix = ".map.json";
 
     private readonly PackJob job;
     private readonly SourceValue json;

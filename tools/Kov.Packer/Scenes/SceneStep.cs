@@ -5,7 +5,7 @@ using static Kov.NativeAssets.NativeDataBundles;
 namespace Kov.Packer;
 
 /// <summary>
-/// Packs each "name.scene.json" as a scene data file, listed in the init configuration, and its renderers' meshes as
+/// Packs each "name.map.json" as a scene data file, listed in the init configuration, and its renderers' meshes as
 /// the bundles "scenes/mesh/{name}/base", "/high" and one for each low-priority mesh. Lightmaps, the sky and the
 /// materials' pictures stay with the steps of their kinds; the scene refers to them by asset id.
 /// </summary>
