@@ -11,7 +11,7 @@ public sealed class SceneDownloadTests : IDisposable
 
     private readonly TestGame game = new TestGame()
         .Write(
-            $"scenes/town/{Town}.scene.json",
+            $"scenes/town/{Town}.map.json",
             """
             {
               "sky": { "mesh": "scenes/town/sky/dome.gltf", "texture": "scenes/town/skies/sky.png", "lod": "scenes/town/skies/sky_lod.png" },

@@ -36,7 +36,7 @@ public sealed partial class GameRoot
 
         RGUIEngine.Update();
 
-        // TODO(Scene): RSceneEngine.Update.
+        RSceneEngine.Update();
 
         WebGLLuaNativeDatas.Update();
 
