@@ -37,7 +37,7 @@ public sealed partial class GameRoot
 
         RGUIEngine.Update();
 
-        // TODO(Scene): RSceneEngine.Update.
+        RSceneEngine.Update();
 
         WebGLLuaNativeDatas.Update();
 

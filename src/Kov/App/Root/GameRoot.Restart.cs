@@ -154,7 +154,7 @@ public sealed partial class GameRoot
 
         RGUIMaterialPropertyBlocks.OnGameStop();
 
-        // TODO(Scene): RSceneEngine.OnGameStop.
+        RSceneEngine.OnGameStop();
 
         WebGLBridgeBuilder.OnGameStop();
 

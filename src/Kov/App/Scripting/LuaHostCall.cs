@@ -29,7 +29,7 @@ public static class LuaHostCall
     public static void Initialize(LuaState lua)
     {
         c2LuaGetSceneName = lua.GetFunction("RsceneEngine_GetSceneName");
-        // TODO(Scene): RSceneEngine.getSceneNameAction = C2LuaGetSceneName.
+        Scene.RSceneEngine.SetGetSceneNameAction(C2LuaGetSceneName);
         c2LuaInvokeFun = lua.GetFunction("LuaHostUtil_InvokeFun_Param_Number_Object");
         WebGLBridge.C2LuaInvokeFun_Param_Int_Go = C2LuaInvokeFun_Param_Int_Go;
         WebGLBridge.C2LuaInvokeFun_Param_Int_Object = C2LuaInvokeFun_Param_Int_Object;
