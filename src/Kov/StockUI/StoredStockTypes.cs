@@ -1,3 +1,4 @@
+using Kov.StockUI.Effects;
 using Velm.Assets;
 
 namespace Kov.StockUI;
@@ -11,17 +12,20 @@ internal static class StoredStockTypes
         typeof(Button),
         typeof(CanvasScaler),
         typeof(ContentSizeFitter),
+        typeof(Dropdown),
         typeof(EventSystem),
         typeof(GraphicRaycaster),
         typeof(GridLayoutGroup),
         typeof(HorizontalLayoutGroup),
         typeof(Image),
+        typeof(InputField),
         typeof(LayoutElement),
         typeof(Mask),
         typeof(Outline),
         typeof(RawImage),
         typeof(RectMask2D),
         typeof(ScrollRect),
+        typeof(Scrollbar),
         typeof(Selectable),
         typeof(Shadow),
         typeof(Slider),
@@ -29,6 +33,7 @@ internal static class StoredStockTypes
         typeof(Text),
         typeof(Toggle),
         typeof(ToggleGroup),
+        typeof(UIBlur),
         typeof(UIEventBindClick),
         typeof(UIEventBindDropdown),
         typeof(UIEventBindInputField),
@@ -39,7 +44,10 @@ internal static class StoredStockTypes
         typeof(UIEventBindToggle),
         typeof(UIEventBindTouch),
         typeof(UIEventTable),
+        typeof(UIGrayscale),
+        typeof(UIMaterialEffect),
         typeof(UINameTable),
+        typeof(UIOverlayTexture),
         typeof(UIVariableTable),
         typeof(VerticalLayoutGroup),
     ];
