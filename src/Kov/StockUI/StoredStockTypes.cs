@@ -11,6 +11,8 @@ internal static class StoredStockTypes
         typeof(AspectRatioFitter),
         typeof(Button),
         typeof(CanvasScaler),
+        typeof(CircleImage),
+        typeof(CircleRawImage),
         typeof(ContentSizeFitter),
         typeof(Dropdown),
         typeof(EventSystem),
