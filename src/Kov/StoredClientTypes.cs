@@ -15,6 +15,8 @@ public static class StoredClientTypes
         StockUI.StoredStockTypes.Register();
         Render.RenderModule.Register();
         Effects.EffectTypes.Register();
+        StoredTypes.Register(typeof(Actors.ActorAnimStateMachineBehaviour));
+        StoredTypes.Register(typeof(Actors.ActorFadeout));
         StoredTypes.Register(typeof(Actors.AnimatorBoneOptimizer));
         StoredTypes.Register(typeof(Actors.AnimatorEventDispatcher));
         StoredTypes.Register(typeof(Actors.AnimatorParameterGroup));

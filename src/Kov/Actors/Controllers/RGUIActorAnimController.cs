@@ -295,7 +295,7 @@ public sealed class RGUIActorAnimController : RGUICom, IAttachLoadPriority
         [Template("animator", Default = ".")]
         public Link animatorLinkId;
 
-        [Template("setting", IsMain = true), FileAs(typeof(ushort))]
-        public int settingId;
+        [Template("setting", IsMain = true)]
+        public ushort settingId;
     }
 }

@@ -37,7 +37,8 @@ public static class WebGLBridgeBuilder
         WebGLBridge.OptimizeShaderKeywordAsset.TryGetMask = OptimizeShaderKeywordAsset.TryGetMask;
         HostLayer.Page.WindowBlurred += WebGLBridge.OnWindowBlur;
         SubscribeTouches(subscribe: true);
-        // TODO(Actors): install the render-effect factory and the two moveable-object slots.
+        WebGLBridge.CreateActorRenderEffect = Actors.ActorRenderEffects.Create;
+        // TODO(Actors): install the two moveable-object slots.
         WebGLBridge.RemoveLuaHostObject = LuaState.RemoveLuaHostObject;
     }
 

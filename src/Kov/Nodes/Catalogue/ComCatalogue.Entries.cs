@@ -155,6 +155,7 @@ public static partial class ComCatalogue
         // Actors and animation
         Add<RGUIActorAnimController>(ComType.ActorAnimController).Reads<RGUIActorAnimController.ControllerItem>("RGUIActorAnimControllerComDataPool");
         Add<RGUIActorRender>(ComType.ActorRender).Reads<RGUIActorRender.ActorRenderItem>("RGUIActorRenderComDataPool");
+        Add<RGUIActorAttachment>(ComType.ActorAttachment).Reads<RGUIActorAttachment.ActorAttachmentItem>("RGUIActorAttachmentComDataPool");
         Add<RGUIAnimator>(ComType.Animator).Wraps<Animator>().Reads<RGUIAnimator.AnimatorItem>();
         Add<RGUIAnimation>(ComType.Animation).Wraps<LegacyAnimation>().Reads<RGUIAnimation.AnimationItem>();
         Add<RGUIAnimationAttach>(ComType.AnimationAttach).Reads<RGUIAnimationAttach.AnimationAttachItem>();
@@ -172,7 +173,9 @@ public static partial class ComCatalogue
         Add<RGUIEffect>(ComType.UIEffect).Reads<RGUIEffect.RGUIEffectItem>();
         Add<RGUIEffectControl>(ComType.EffectControl).Reads<RGUIEffectControl.EffectControlItem>();
         Add<RGUIEffectFollow>(ComType.EffectFollow).Reads<RGUIEffectFollow.EffectFollowItem>();
-        // TODO(Particles): RGUIMulMeshRendererCPU with .Reads<DataIdItem>(), which then replaces its case in CreateReader.
+        Add<RGUIMeshParticleRenderer>(ComType.MeshParticleRenderer).Reads<DataIdItem>("RGUIMeshParticleRendererComDataPool");
+        Add<RGUIMulParticleRendererCPU>(ComType.MulParticleRendererCPU).Reads<DataIdItem>("RGUIMulParticleRendererComDataPool");
+        Add<RGUIMulMeshRendererCPU>(ComType.MulMeshRendererCPU).Reads<DataIdItem>("RGUIMulMeshRendererCPUComDataPool");
 
         // Cameras and input
         Add<RGUICameraFollow>(ComType.CameraFollow).Reads<RGUICameraFollow.CameraFollowItem>();

@@ -23,5 +23,6 @@ public static class ShaderID
     public static readonly int color = ShaderIds.Color;
     public static readonly int postEffectParam = ShaderIds.Of("_PostEffectParam");
     public static readonly int postEffectTex = ShaderIds.Of("_PostEffectTex");
+    public static readonly int params01 = ShaderIds.Of("_Params01");
     public static readonly int mainTex = ShaderIds.MainTex;
 }

@@ -26,6 +26,9 @@ public sealed partial class NodeComponents
         [ComType.GameObjectAttach] = GameObjectAttach,
         [ComType.MaterialAttach] = MaterialAttach,
         [ComType.ParticleSystem] = ParticleShorthands.ParticleSystem,
+        [ComType.MeshParticleRenderer] = CpuParticleShorthands.MeshParticleRenderer,
+        [ComType.MulParticleRendererCPU] = CpuParticleShorthands.MulParticleRenderer,
+        [ComType.MulMeshRendererCPU] = CpuParticleShorthands.MulMeshRenderer,
     };
 
     /// <summary>A list of paths, each named by its last step, or a map from names to paths.</summary>

@@ -4,7 +4,7 @@
 @keywords ENABLE_ALPHA_TEST _OFF_ALPHA_TEST
 @property _MainTex texture white
 @property _MainColor color 1 1 1 1
-@property _Params01 color 1 1 1 1   // alpha: opacity, which actors fade
+@property _Params01 color 1 1 1 0   // alpha: transparency, which actors fade
 @property _Cutoff float 0.5         // with ENABLE_ALPHA_TEST
 @property _Specular float 0
 @property _Gloss float 24
@@ -40,6 +40,6 @@ vec4 surfaceColor() {
     if (color.a < _Cutoff)
         discard;
 #endif
-    return vec4(color.rgb, color.a * _Params01.a);
+    return vec4(color.rgb, color.a * (1.0 - _Params01.a));
 }
 #endif
