@@ -54,7 +54,9 @@ void main() {
 
 #if defined(UIEFFECT_INNER_BEVEL)
     // Where the shape ends towards the light, a rim of highlight; away from it, one of shadow.
-    vec2 offset = _HighlightOffset.xy / vec2(textureSize(_MainTex, 0));
+    // Only vertices that the bevel effect marked, or that carry overlay coordinates, are bevelled.
+    float marked = step(1e-5, abs(uv.z) + abs(uv.w));
+    vec2 offset = _HighlightOffset.xy * marked;
     float towards = texture(_MainTex, uv.xy + offset).a;
     float away = texture(_MainTex, uv.xy - offset).a;
     pixel.rgb = combine(pixel.rgb, vec4(_HighlightColor.rgb, _HighlightColor.a * clamp(pixel.a - towards, 0.0, 1.0)), _HighlightColorMode);
