@@ -36,5 +36,7 @@ public static class StockUIStartup
         ExecuteEvents.SetTrackClickActoin(null);
         RaycasterManager.GetRaycasters().Clear();
         FontData.defaultFont = null;
+        ClickSound.ResetStatics();
+        Effects.UIEffectMaterials.OnGameStop();
     }
 }

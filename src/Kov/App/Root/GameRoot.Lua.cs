@@ -1,5 +1,6 @@
 using Kov.Content;
 using Kov.Nodes;
+using Kov.StockUI;
 using Kov.UI.Controls;
 using Velm.IO;
 
@@ -85,8 +86,8 @@ public sealed partial class GameRoot
         LuaHostCall.Initialize(lua);
         if (RGUIEngine.isOpen)
             RGUIClickSound.OnClick = LuaPlayAudio;
-
-        // TODO(StockUI): otherwise make it that of ClickSound.
+        else
+            ClickSound.OnClick = LuaPlayAudio;
     }
 
     /// <summary>Returns false after a script error, which ends the frame.</summary>
