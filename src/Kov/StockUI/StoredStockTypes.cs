@@ -80,5 +80,40 @@ internal static class StoredStockTypes
         typeof(VerticalLayoutGroup),
     ];
 
-    public static void Register() => Array.ForEach(Types, StoredTypes.Register);
+    /// <summary>Names that stored templates use for the node components that do the work.</summary>
+    private static readonly Type[] Shells =
+    [
+        typeof(ButtonClickScale),
+        typeof(ButtonClickSound),
+        typeof(CircleLayoutGroup),
+        typeof(DropdownEx),
+        typeof(EmojiTextSpace.EmojiText),
+        typeof(FloatTween),
+        typeof(ImageFont),
+        typeof(ListViewPageScroll),
+        typeof(ListViewSimpleDelegate),
+        typeof(LoopScrollView),
+        typeof(NodePrefabList),
+        typeof(PageViewSimpleDelegate),
+        typeof(ResolutionAdapter),
+        typeof(ResolutionImageAdapter),
+        typeof(RotateFloatTween),
+        typeof(TextInputLimitChar),
+        typeof(TextSpacing),
+        typeof(UI3DModel),
+        typeof(UI3DShadow),
+        typeof(UIAttachName),
+        typeof(UIFollowDistance),
+        typeof(UIFollowTarget),
+        typeof(UIGrey),
+        typeof(UIJoystick),
+        typeof(UIMouseClick),
+        typeof(UIOverrideOrder),
+        typeof(UIPrefabPanel),
+        typeof(UIReAdjustLocalPosToInt),
+        typeof(UITweener),
+        typeof(VirticalText),
+    ];
+
+    public static void Register() => Array.ForEach([.. Types, .. Shells], StoredTypes.Register);
 }
