@@ -8,6 +8,8 @@ internal static class StoredStockTypes
 {
     private static readonly Type[] Types =
     [
+        typeof(Accordion),
+        typeof(AccordionElement),
         typeof(AspectRatioFitter),
         typeof(Button),
         typeof(ButtonActivator),

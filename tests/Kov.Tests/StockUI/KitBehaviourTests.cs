@@ -125,6 +125,42 @@ public sealed class KitBehaviourTests : IDisposable
         Assert.Equal(plays, played);
     }
 
+    [Fact]
+    public void A_tweened_accordion_section_shows_at_once_and_grows_to_its_height_from_the_next_frame()
+    {
+        var list = screen.Add<VerticalLayoutGroup>(new(200, 400));
+        list.GameObject.AddComponent<Accordion>().transitionType = Accordion.Transition.Tween;
+        var header = screen.Add<AccordionElement>(new(200, 40), parent: list);
+        var body = screen.Add<LayoutElement>(new(200, 0), parent: list);
+        body.GameObject.AddComponent<VerticalLayoutGroup>().spacing = 8;
+        screen.Add<LayoutElement>(new(200, 100), parent: body).preferredHeight = 100;
+        header.content = body;
+        body.GameObject.SetActive(false);
+        engine.Step();
+
+        // Switched during a frame, as a click would, so that the layout of that frame sees the content.
+        header.GameObject.AddComponent<SwitchOn>();
+        engine.Step(1, 0.1);
+        Assert.True(body.GameObject.IsActiveSelf);
+        engine.Step(1, 0.1);
+        Assert.Equal(0, body.preferredHeight);
+        engine.Step(1, 0.15);
+        Assert.Equal(100 / 3f, body.preferredHeight, 0.5f);
+        engine.Step(4, 0.1);
+
+        Assert.Equal(100, body.preferredHeight, 0.01f);
+        Assert.Equal(8, body.GetComponent<VerticalLayoutGroup>()!.spacing, 0.01f);
+    }
+
+    private sealed class SwitchOn : UIBehaviour
+    {
+        protected override void OnUpdate()
+        {
+            GetComponent<Toggle>()!.isOn = true;
+            Enabled = false;
+        }
+    }
+
     private sealed class Counter : UIBehaviour
     {
         public int Calls { get; private set; }
