@@ -37,6 +37,7 @@ public static class StockUIStartup
         RaycasterManager.GetRaycasters().Clear();
         FontData.defaultFont = null;
         ClickSound.ResetStatics();
+        SafeAreaAdpater.ResetStatics();
         Effects.UIEffectMaterials.OnGameStop();
     }
 }
