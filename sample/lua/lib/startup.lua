@@ -23,7 +23,13 @@ Routine.Start(function()
     -- `./run --pref page=NAME` goes straight to a page of the gallery, this once.
     local page = Velm.Preferences.GetString("page")
     Velm.Preferences.DeleteKey("page")
-    if page == "" then Login.Open() else Login.SkipToGallery(page) end
+    if not LuaHostRGUI.IsRGUIEngineOpen() then
+        Login.OpenStockGallery()
+    elseif page == "" then
+        Login.Open()
+    else
+        Login.SkipToGallery(page)
+    end
 
     GameRoot.Instance:DestoryLoaderView()
     Velm.World.Find("GameRoot/UILayer/LoadingView"):Destroy()

@@ -1,6 +1,7 @@
 using Kov.Content;
 using Kov.Nodes;
 using Kov.Profiling;
+using Kov.StockUI;
 using Kov.UI.Controls;
 using Velm.IO;
 
@@ -87,8 +88,8 @@ public sealed partial class GameRoot
         LuaHostCall.Initialize(lua);
         if (RGUIEngine.isOpen)
             RGUIClickSound.OnClick = LuaPlayAudio;
-
-        // TODO(StockUI): otherwise make it that of ClickSound.
+        else
+            ClickSound.OnClick = LuaPlayAudio;
     }
 
     /// <summary>Returns false after a script error, which ends the frame.</summary>
