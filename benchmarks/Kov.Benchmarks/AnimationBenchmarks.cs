@@ -8,7 +8,10 @@ public static class AnimationBenchmarks
     private const int Bones = 30;
     private const int Rounds = 31;
 
-    [Benchmark("animators")]
+    [Benchmark(
+        "animators",
+        About = "time an animator at 100, 1,000 and 10,000 of them, their growth, and a steady frame's bytes and sampling share"
+    )]
     public static void Animators()
     {
         using var engine = TestEngine.Start();

@@ -48,6 +48,11 @@ public static class EnduranceBenchmarks
             Measure.Report($"faults_bad_length_{transport}_frames_delivered_first", heard, $"of {sent}");
             Measure.Report($"faults_cut_short_{transport}_ends_after", HostileTrials.CutShortFrame(isWebSocket), "s");
         }
+        Measure.Report(
+            "faults_over_announced_websocket_frame_ends_after",
+            HostileTrials.OverAnnouncedWebSocketFrame(),
+            "s"
+        );
 
         var (seconds, still) = HostileTrials.SlowCdnStart(SlowLine);
         Measure.Report("faults_slow_cdn_lobby_after", seconds, "s");

@@ -50,7 +50,7 @@ public static class RGUIEngine
         RGUITextGenerators.Initialize();
         RGUIGraphicMeshPool.Initialize();
 
-        // TODO(Particles): MulParticleMeshDataPool.Initialize().
+        Effects.MulParticleMeshDataPool.Initialize();
 
         RGUITextures.Initialize();
         RGUISpritePools.Instance.Initialize();
@@ -100,7 +100,7 @@ public static class RGUIEngine
         RGUINodeTreeBatcher.OnGameStop();
         RGUIGameObjectCreater.OnGameStop();
 
-        // TODO(Particles): MulParticleMeshDataPool.OnGameStop().
+        Effects.MulParticleMeshDataPool.OnGameStop();
 
         RGUITextures.OnGameStop();
         RGUISpritePools.Instance.OnGameStop();

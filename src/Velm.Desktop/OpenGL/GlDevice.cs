@@ -78,16 +78,11 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
 
         var type = call.Mesh.IndexFormat == IndexFormat.UInt16 ? GLEnum.UnsignedShort : GLEnum.UnsignedInt;
         var offset = (void*)(call.FirstIndex * call.Mesh.IndexSize);
+        var mode = call.Mesh.Topology == MeshTopology.Lines ? GLEnum.Lines : GLEnum.Triangles;
         if (call.Instances.IsEmpty)
-            gl.DrawElements(GLEnum.Triangles, (uint)call.IndexCount, type, offset);
+            gl.DrawElements(mode, (uint)call.IndexCount, type, offset);
         else
-            gl.DrawElementsInstanced(
-                GLEnum.Triangles,
-                (uint)call.IndexCount,
-                type,
-                offset,
-                (uint)call.Instances.Length
-            );
+            gl.DrawElementsInstanced(mode, (uint)call.IndexCount, type, offset, (uint)call.Instances.Length);
     }
 
     /// <summary>Hands the frame to the rasteriser; the window shows it before it is drawn into again.</summary>

@@ -71,12 +71,21 @@ public static class World
     internal static void EndFrame(Action? buildScene)
     {
         DestroyDue(Time.Seconds);
-        if (!isReloadRequested)
-            return;
-        isReloadRequested = false;
+        if (isReloadRequested)
+        {
+            isReloadRequested = false;
+            Scenes.Reset();
+            DestroyUnkeptRoots();
+            Log.Guard(buildScene);
+        }
+        Scenes.LoadPending();
+    }
+
+    /// <summary>What a reload or a single-mode scene load clears away, with everything destroyed meanwhile.</summary>
+    internal static void DestroyUnkeptRoots()
+    {
         DestroyRoots(root => !root.IsKeptAlive);
         DestroyDue(Time.Seconds);
-        Log.Guard(buildScene);
     }
 
     internal static void Clear()
@@ -88,6 +97,7 @@ public static class World
             DestroyDue(double.MaxValue);
         }
         isReloadRequested = false;
+        Scenes.Reset();
     }
 
     private static void DestroyRoots(Func<GameObject, bool> isDoomed)

@@ -73,6 +73,9 @@ public abstract class Collider : Behaviour
 
     protected sealed override void OnDisabled() => PhysicsWorld.Remove(this);
 
+    /// <summary>Moved under another body, or out from under one: it goes with the body it now stands below.</summary>
+    protected sealed override void OnParentChanged() => PhysicsWorld.Reattach(this);
+
     /// <summary>Settings that change the shape call this.</summary>
     private protected void OnShapeChanged()
     {

@@ -183,15 +183,20 @@ internal static partial class PhysicsWorld
     private static void Reattach(Transform root)
     {
         for (var slot = 0; slot < Index.Count; slot++)
-        {
-            if (Index[slot] is not { } collider || !collider.Transform.IsChildOf(root))
-                continue;
-            var body = FindBody(collider.Transform);
-            if (body == collider.AttachedRigidbody)
-                continue;
-            collider.AttachedRigidbody = body;
-            Simulation.Reshape(collider);
-        }
+            if (Index[slot] is { } collider && collider.Transform.IsChildOf(root))
+                Reattach(collider);
+    }
+
+    /// <summary>The collider's transform changed its parent, or a body above it came or went.</summary>
+    public static void Reattach(Collider collider)
+    {
+        if (!collider.IsRegistered)
+            return;
+        var body = FindBody(collider.Transform);
+        if (body == collider.AttachedRigidbody)
+            return;
+        collider.AttachedRigidbody = body;
+        Simulation.Reshape(collider);
     }
 
     private static Watch WatchFor(Transform transform)

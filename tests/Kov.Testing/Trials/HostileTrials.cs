@@ -137,6 +137,22 @@ public static class HostileTrials
         return Time.PreciseRealSeconds - started;
     }
 
+    /// <summary>A WebSocket frame header that announces 2^62 bytes, with a few frames behind it and then silence.</summary>
+    /// <returns>The seconds, on the client's clock, until the connection ended.</returns>
+    public static double OverAnnouncedWebSocketFrame()
+    {
+        using var rig = new NetRig(isWebSocket: true);
+        using var peer = new RawWebSocketPeer();
+        var (isConnected, isLost) = (false, false);
+        rig.Client.Connect(GameServer.Host, peer.Port, false, ok => isConnected |= ok);
+        rig.Client.DisconnectEvent += () => isLost = true;
+        Until(rig.Engine, () => isConnected);
+        var started = Time.PreciseRealSeconds;
+        _ = peer.SendRaw([.. RawWebSocketPeer.BinaryHeader(1UL << 62), .. Peer.Frame(1, []), .. Peer.Frame(1, [])]);
+        Until(rig.Engine, () => isLost || rig.Events.Contains("lost"));
+        return Time.PreciseRealSeconds - started;
+    }
+
     private static void Until(TestEngine engine, Func<bool> condition)
     {
         var waited = Stopwatch.StartNew();

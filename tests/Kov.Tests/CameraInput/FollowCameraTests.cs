@@ -117,6 +117,52 @@ public sealed class FollowCameraTests : IDisposable
         );
     }
 
+    [Theory]
+    [InlineData(false, 0f, -10f)]
+    [InlineData(true, 0f, -4.5f)] // the ball meets the wall's face at 3.5; the rig stands a radius further
+    [InlineData(true, 0.5f, -4.5f)]
+    public void The_outside_placement_lags_behind_a_moving_focus_and_pulls_in_at_a_wall(
+        bool useCollider,
+        float fovRatio,
+        float z
+    )
+    {
+        var wall = new GameObject("wall") { Layer = GameLayers.CameraCollider };
+        wall.Transform.Position = new Vector3(10, 0, -5);
+        wall.AddComponent<BoxCollider>(box => box.Size = new Vector3(20, 20, 1));
+        var hero = new GameObject("hero").Transform;
+        var follow = new GameObject("old rig").AddComponent<CameraFollow>();
+        (follow.Target, follow.UseCameraCollider, follow.FovRatio) = (hero, useCollider, fovRatio);
+        rig.Step();
+        follow.SetCameraPosition(10, Quaternion.Identity, useSphereCast: true);
+        hero.Position = new Vector3(10, 0, 0);
+        rig.Step();
+
+        for (var i = 0; i < 30; i++)
+            follow.SetCameraPosition(10, Quaternion.Identity, useSphereCast: true);
+
+        // The focus is held 2 (0.2 of the distance) behind, less by the ratio, and raised by 1 - 7/15 at 10 of 3..18.
+        var lag = 2 * (1 - fovRatio);
+        Assert.True(
+            follow.Transform.Position.IsNear(new Vector3(10 - lag, 8f / 15, z)),
+            $"{follow.Transform.Position}"
+        );
+        Assert.Equal(Quaternion.Identity, follow.Transform.Rotation);
+    }
+
+    [Theory]
+    [InlineData(0, new[] { "Walkable", "Road", "WaterSurface" })]
+    [InlineData(1, new string[0])]
+    [InlineData(2, new[] { "Walkable", "Road", "WaterSurface", "FlyCollider" })]
+    [InlineData(3, new[] { "Safety" })]
+    [InlineData(-1, new[] { "Walkable", "Road", "WaterSurface" })]
+    [InlineData(7, new[] { "Walkable", "Road", "WaterSurface" })]
+    public void Each_walkable_level_walks_on_its_own_layers(int level, string[] layers)
+    {
+        var mask = layers.Aggregate(0, (bits, name) => bits | 1 << Layers.NameToLayer(name));
+        Assert.Equal(mask, GameLayers.WalkableLevelMask(level));
+    }
+
     private const string Template =
         """{ "CameraFollow": { "minDistance": 3, "maxDistance": 18, "minPitchAngle": 15, "maxPitchAngle": 55 }, "children": [{ "name": "Lens", "Camera": {} }] }""";
 

@@ -81,8 +81,10 @@ public sealed class HostilePeerTests
         Assert.Equal(isWebSocket ? "refused" : "lost", rig.Events[1]);
     }
 
-    [Fact]
-    public void A_websocket_message_that_never_ends_ends_the_connection()
+    [Theory]
+    [InlineData(2)] // far less than the platform's framing reads at once
+    [InlineData((128 << 10) / 6)]
+    public void A_websocket_frame_that_never_ends_ends_the_connection(int framesBehind)
     {
         using var rig = new NetRig(isWebSocket: true);
         using var peer = new RawWebSocketPeer();
@@ -91,12 +93,39 @@ public sealed class HostilePeerTests
         rig.Client.Connect(GameServer.Host, peer.Port, false, ok => isConnected |= ok);
         rig.Engine.RunUntil(() => isConnected);
 
-        // The platform's socket hands a message over in pieces of the receive buffer's size, of which this is two.
-        byte[] twoPieces = [.. Enumerable.Repeat(Peer.Frame(1, []), (128 << 10) / 6).SelectMany(frame => frame)];
-        _ = peer.SendRaw([.. RawWebSocketPeer.BinaryHeader(1UL << 62), .. twoPieces]);
+        byte[] behind = [.. Enumerable.Repeat(Peer.Frame(1, []), framesBehind).SelectMany(frame => frame)];
+        _ = peer.SendRaw([.. RawWebSocketPeer.BinaryHeader(1UL << 62), .. behind]);
         rig.Engine.RunUntil(() => rig.Events.Contains("lost"));
 
-        Assert.True(rig.Engine.HasLogged("a message has stayed incomplete for 1 s; the connection ends"));
+        Assert.True(rig.Engine.HasLogged("a WebSocket frame has stayed incomplete for 1 s; the connection ends"));
+    }
+
+    [Theory]
+    [InlineData("HTTP/1.1 404 Not Found\r\n\r\n", "the server answered the upgrade with 'HTTP/1.1 404 Not Found'")]
+    [InlineData(
+        "HTTP/1.1 101 Switching Protocols\r\nUpgrade: websocket\r\nSec-WebSocket-Accept: x\r\n\r\n",
+        "does not accept this connection's key"
+    )]
+    public void A_server_that_does_not_upgrade_properly_is_refused(string answer, string logged)
+    {
+        using var rig = new NetRig(isWebSocket: true);
+        var listener = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, 0);
+        listener.Start();
+        using var stop = listener;
+        _ = Task.Run(async () =>
+        {
+            using var connection = await listener.AcceptTcpClientAsync();
+            var stream = connection.GetStream();
+            await stream.ReadExactlyAsync(new byte[16]);
+            await stream.WriteAsync(System.Text.Encoding.ASCII.GetBytes(answer));
+            await Task.Delay(Timeout.Infinite).WaitAsync(TimeSpan.FromSeconds(30));
+        });
+        var answered = new List<bool>();
+        rig.Client.Connect(GameServer.Host, ((System.Net.IPEndPoint)listener.LocalEndpoint).Port, false, answered.Add);
+        rig.Engine.RunUntil(() => answered.Count > 0);
+
+        Assert.DoesNotContain(true, answered);
+        Assert.True(rig.Engine.HasLogged(logged), string.Join("\n", rig.Engine.Logged.Select(entry => entry.Message)));
     }
 
     private static IMessageQueue Queue(BaseNetClient client) =>

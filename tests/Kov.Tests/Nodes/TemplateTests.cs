@@ -65,7 +65,8 @@ public sealed class TemplateTests : NodeTest
             Probe.Named(
                 """
                 { "Probe": { "text": "你好", "fontSize": 31, "alignment": "middle-center", "color": "#f00", "mask": ["UI"],
-                             "curve": [[0, 0], [2, 4]], "gradient": ["#000", "#fff"], "icon": "uis/icons/a.png",
+                             "curve": [[0, 0], [2, 4]], "weightedCurve": [[0, 0, 0, 2, 0, 1], [1, 1, 0, 0, 0, 0]],
+                             "gradient": ["#000", "#fff"], "icon": "uis/icons/a.png",
                              "guid": "g", "order": 9, "items": [[".", 3], { "material": 4 }] } }
                 """
             )
@@ -81,6 +82,7 @@ public sealed class TemplateTests : NodeTest
         );
         Assert.Equal((Color.Red, 1 << (int)Layer.UI, 0), (item.colorId.Value, item.mask, item.order));
         Assert.Equal(1, item.curveId.Value.Evaluate(0.5f), 0.001f);
+        Assert.Equal(1.25f, item.weightedCurveId.Value.Evaluate(0.875f), 0.001f);
         Assert.Equal(0.5f, item.gradientId.Value.Evaluate(0.5f).R, 0.001f);
         Assert.Equal([(0, 3), (-1, 4)], item.items.Select(entry => (entry.nodeLinkId.Id, entry.materialId.Id)));
 
@@ -99,6 +101,7 @@ public sealed class TemplateTests : NodeTest
         public Pooled<Color> colorId;
         public int mask;
         public Pooled<Curve> curveId;
+        public Pooled<Curve> weightedCurveId;
         public Pooled<Gradient> gradientId;
         public AssetName icon;
         public GlobalStrId guidStrId;

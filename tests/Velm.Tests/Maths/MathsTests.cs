@@ -51,6 +51,27 @@ public class MathsTests
         Assert.Equal(expected, curve.Evaluate(time), 3);
     }
 
+    [Theory]
+    // Unweighted sides, or weights of a third, run as the plain curve: 0.984375 at 7/8 for slopes 2 and 0.
+    [InlineData(WeightedMode.None, 1f, 0f, 0.984375f)]
+    [InlineData(WeightedMode.Both, Keyframe.DefaultWeight, Keyframe.DefaultWeight, 0.984375f)]
+    // Out weight 1 against in weight 0: time is 1 - (1 - s)^3, so 7/8 is s = 1/2, where the value is 1.25.
+    [InlineData(WeightedMode.Both, 1f, 0f, 1.25f)]
+    public void A_weighted_key_reaches_as_far_as_its_weight(
+        WeightedMode mode,
+        float outWeight,
+        float inWeight,
+        float expected
+    )
+    {
+        var curve = new Curve(
+            new Keyframe(0, 0, 0, 2, OutWeight: outWeight, WeightedMode: mode),
+            new Keyframe(1, 1, 0, 0, InWeight: inWeight, WeightedMode: mode)
+        );
+        Assert.Equal(expected, curve.Evaluate(0.875f), 4);
+        Assert.Equal((0f, 1f), (curve.Evaluate(0), curve.Evaluate(1)));
+    }
+
     [Fact]
     public void A_gradient_blends_colour_and_alpha_by_their_own_keys()
     {

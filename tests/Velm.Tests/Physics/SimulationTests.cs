@@ -30,6 +30,38 @@ public sealed class SimulationTests : IDisposable
     }
 
     [Fact]
+    public void A_collider_moved_under_another_body_goes_with_it()
+    {
+        QueryTests.Make("mesh", Vector3.Zero);
+        var held = Ball(new Vector3(-3, 8, 0));
+        held.IsKinematic = true;
+        var falling = Ball(new Vector3(3, 9, 0));
+        var box = QueryTests.Make("box", new Vector3(3, 3, 0)); // 2 high below its place, 6 above
+        box.Transform.SetParent(held.Transform);
+        engine.Step();
+        Assert.Same(held, box.AttachedRigidbody);
+
+        box.Transform.SetParent(falling.Transform);
+        engine.RunFor(2);
+
+        // The box now carries the ball: it stands on the ground with the ball 6 above its place.
+        Assert.Same(falling, box.AttachedRigidbody);
+        Assert.Equal((1f, 7f), (box.Transform.Position.Y, falling.Transform.Position.Y), new PairNear(0.05f));
+        Assert.Equal(8, held.Transform.Position.Y, 3);
+
+        box.Transform.SetParent(null);
+        Assert.Null(box.AttachedRigidbody);
+    }
+
+    private sealed class PairNear(float tolerance) : IEqualityComparer<(float, float)>
+    {
+        public bool Equals((float, float) x, (float, float) y) =>
+            MathF.Abs(x.Item1 - y.Item1) <= tolerance && MathF.Abs(x.Item2 - y.Item2) <= tolerance;
+
+        public int GetHashCode((float, float) obj) => 0;
+    }
+
+    [Fact]
     public void A_trigger_reports_what_passes_through_it_and_stops_nothing()
     {
         var gate = QueryTests.Make("box", Vector3.Zero);

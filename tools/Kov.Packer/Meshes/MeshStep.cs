@@ -40,7 +40,7 @@ public sealed class MeshStep : IPackStep
     /// <summary>The file's mesh as an object, for a stored asset to carry.</summary>
     public Mesh ToMesh(SourceFile file) => CreateMesh(new MemStream(records[file]), 0, file.BundleName, file.BareName)!;
 
-    private static byte[] ToRecord(SourceFile file, GltfGeometry geometry, MeshSettings settings)
+    internal static byte[] ToRecord(SourceFile file, GltfGeometry geometry, MeshSettings settings)
     {
         var flags = ChooseAttributes(geometry, settings.Format)
             ?? throw file.Error($"expected attributes that the format {settings.Format} can hold");

@@ -31,6 +31,9 @@ public sealed class NodeFileBuilder
     /// <summary>The settings of the file's engine particle systems.</summary>
     public ParticleSection Particles { get; }
 
+    /// <summary>The settings of the file's CPU particle renderers.</summary>
+    public CpuParticleSections CpuParticles { get; } = new();
+
     /// <summary>Adds one template under the names that the game will ask for.</summary>
     /// <exception cref="InvalidDataException">The template is faulty; the message says where and why.</exception>
     public void Add(string abName, string assetName, string json)
@@ -173,6 +176,15 @@ public sealed class NodeFileBuilder
                 break;
             case SerializeID.ParticleSystemPool:
                 Particles.WriteTo(writer);
+                break;
+            case SerializeID.MeshParticleRendererPool:
+                CpuParticles.MeshParticles.WriteTo(writer);
+                break;
+            case SerializeID.MulParticleRendererPool:
+                CpuParticles.MulParticles.WriteTo(writer);
+                break;
+            case SerializeID.MulMeshRendererPool:
+                CpuParticles.MulMeshes.WriteTo(writer);
                 break;
             case SerializeID.ComDataPool:
                 WriteRecordGroups(writer);

@@ -11,6 +11,9 @@ public sealed class EngineAssetStep : IPackStep
     private const string SettingsSuffix = ".asset.json";
     private const string TemplateSuffix = ".template.json";
 
+    /// <summary>An engine scene: a template whose children become the scene's roots, kept as "{name}.scene".</summary>
+    private const string SceneSuffix = ".scene.json";
+
     /// <summary>The files that become an asset as they are.</summary>
     private static readonly (string[] Suffixes, Func<SourceFile, EngineObject> Read)[] PlainKinds =
     [
@@ -27,7 +30,7 @@ public sealed class EngineAssetStep : IPackStep
     private PackJob? running;
 
     public static bool IsAsset(SourceFile file) =>
-        file.Is(SettingsSuffix, TemplateSuffix) || PlainKinds.Any(kind => file.Is(kind.Suffixes));
+        file.Is(SettingsSuffix, TemplateSuffix, SceneSuffix) || PlainKinds.Any(kind => file.Is(kind.Suffixes));
 
     public void Pack(PackJob job)
     {
@@ -48,7 +51,7 @@ public sealed class EngineAssetStep : IPackStep
             return known;
 
         // An asset from JSON is noted before it is filled, since what it refers to may refer back to it.
-        if (file.Is(TemplateSuffix))
+        if (file.Is(TemplateSuffix, SceneSuffix))
         {
             var template = new TemplateJson(file.ReadJson(), ReadReference);
             assets[file] = template.Root;

@@ -2,6 +2,7 @@ using Kov.Assets;
 using Kov.Content;
 using Kov.Host;
 using Kov.Nodes;
+using Kov.Scene;
 
 namespace Kov.App;
 
@@ -95,7 +96,7 @@ public sealed partial class GameRoot
 
         WebGLBundleCache.Update();
 
-        // TODO(Scene): SceneLoads.Update.
+        SceneLoads.Update();
 
         WebGLSharedBuffers.Update();
 

@@ -6,6 +6,7 @@ using Kov.Net;
 using Kov.Nodes;
 using Kov.Profiling;
 using Kov.Render;
+using Kov.Scene;
 using Kov.StockUI;
 using Kov.UI.Controls;
 using Velm.Assets;
@@ -123,7 +124,7 @@ public sealed partial class GameRoot
 
     private static void StopLoadingServices()
     {
-        // TODO(Scene): SceneLoads.OnGameStop.
+        SceneLoads.OnGameStop();
 
         WebGLPreLoad.OnGameStop();
 

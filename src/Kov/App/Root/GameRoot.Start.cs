@@ -3,6 +3,7 @@ using Kov.CameraInput;
 using Kov.Content;
 using Kov.Host;
 using Kov.Nodes;
+using Kov.Scene;
 using Kov.StockUI;
 using Kov.UI.Graphics;
 
@@ -65,7 +66,7 @@ public sealed partial class GameRoot
         TypedPools.Initialize();
         GameObjects.Initialize();
 
-        // TODO(Scene): SceneLoads.Initialize.
+        SceneLoads.Initialize();
 
         WebGLPreLoad.Initialize();
 

@@ -70,7 +70,7 @@ public static class EnumSettings
         [typeof(RtDimensionSize)] = 620000,
         [typeof(RGUIGridView.ScrollDirectionEnum)] = 630000,
         [typeof(RGUIGridView.FillDirectionEnum)] = 640000,
-        // TODO(Scene): the scene load mode 10000.
+        [typeof(SceneLoadMode)] = 10000,
         // TODO(StockUI): the selectable transition 80000, the raycaster's blocking objects 580000.
         [typeof(Velm.Timeline.PlayState)] = 140000,
         [typeof(Velm.Animation.AnimatorCullingMode)] = 220000,

@@ -188,7 +188,7 @@ public sealed class RGUIMeshAttach : RGUICom, IMeshAttach, IAttachLoadPriority, 
 
     private void ApplyMesh(RGUICom renderer, Mesh? mesh, string abName, string assetName)
     {
-        // TODO(Particles): both CPU multi-renderers implement IMeshReceiver, as the particle system does.
+        // The CPU particle emitters on a mesh renderer's node take its mesh as their source.
         var receiver =
             renderer.comType == ComType.MeshRenderer
                 ? renderer.GetCom(ComType.MulParticleRendererCPU) ?? renderer.GetCom(ComType.MulMeshRendererCPU)

@@ -1,4 +1,8 @@
+using Kov.Core;
+using Velm.Audio;
 using Velm.Graphics;
+using Velm.Physics;
+using Velm.Tweening;
 
 namespace Kov.CameraInput;
 
@@ -30,6 +34,24 @@ public sealed class CameraFollow : Behaviour
     };
 
     private GameObject? ownFocalPoint;
+    private Vector3 lastFocalPosition;
+    private Vector3 laggingFocus;
+    private bool hasLaggingFocus;
+    private float colliderDistance;
+
+    // What the outside placement of SetCameraPosition reads.
+    public float FovRatio { get; set; }
+    public float SmoothOffsetSpeed { get; set; } = 5;
+    public float MinDistanceOffset { get; set; } = 1;
+    public float MaxDistanceOffset { get; set; }
+    public float FocusBiasLeap { get; set; } = 5;
+    public float MaxFocusBias { get; set; } = 2;
+    public float FocusBiasToDistance { get; set; } = 0.2f;
+    public float SphereCastRadius { get; set; } = 1;
+    public bool UseCameraCollider { get; set; }
+
+    /// <summary>Heard from the target: the late step moves it there.</summary>
+    public AudioListener? Listener { get; set; }
 
     /// <summary>Stops both the turn behind the target and the following.</summary>
     public bool StopCameraUpdate { get; set; }
@@ -78,6 +100,18 @@ public sealed class CameraFollow : Behaviour
 
     public Vector2 Angle => rig.angle;
 
+    public float ZoomSmoothing
+    {
+        get => rig.zoomSmoothing;
+        set => rig.zoomSmoothing = value;
+    }
+
+    public float FieldOfView
+    {
+        get => rig.fieldOfView;
+        set => rig.FieldOfView = value;
+    }
+
     /// <summary>The behaviour on the object, added when it has none.</summary>
     public static CameraFollow Bind(GameObject go) => go.GetOrAddComponent<CameraFollow>();
 
@@ -86,6 +120,68 @@ public sealed class CameraFollow : Behaviour
     public void Pinch(float delta) => rig.Pinch(delta);
 
     public void SyncImmediate() => rig.SyncImmediate();
+
+    /// <summary>Moves the field of view to <paramref name="endValue"/> over the duration, on the camera in the children.</summary>
+    public Tween DOFieldOfView(float endValue, float duration)
+    {
+        rig.camera ??= GetComponentInChildren<Camera>();
+        return Tweens.To(
+            this,
+            static follow => follow.FieldOfView,
+            static (follow, v) => follow.FieldOfView = v,
+            endValue,
+            duration
+        );
+    }
+
+    /// <summary>
+    /// Places the rig from a distance and rotation chosen outside: round a focus that lags behind the moving focal
+    /// point, raised more the closer the camera is, and pulled in where a sphere cast meets camera colliders or
+    /// walkable ground.
+    /// </summary>
+    public void SetCameraPosition(float nowDistance, Quaternion nowRotation, bool useSphereCast)
+    {
+        if (!rig.focalPoint.IsAlive)
+            return;
+        var focus = LaggingFocus(rig.focalPoint!.Position, nowDistance);
+        var range = rig.maxDistance - rig.minDistance;
+        var t = range > 0 ? Scalar.Clamp01((nowDistance - rig.minDistance) / range) : 1;
+        focus += Vector3.Up * (MinDistanceOffset + t * (MaxDistanceOffset - MinDistanceOffset));
+        var backward = nowRotation * -Vector3.Forward;
+        var distance =
+            useSphereCast && UseCameraCollider ? FixDistanceBySpherecast(focus, backward, nowDistance) : nowDistance;
+        Transform.Position = focus + backward * distance;
+        Transform.Rotation = nowRotation;
+    }
+
+    private Vector3 LaggingFocus(Vector3 focal, float nowDistance)
+    {
+        if (!hasLaggingFocus)
+            (laggingFocus, lastFocalPosition, hasLaggingFocus) = (focal, focal, true);
+        if (focal != lastFocalPosition)
+        {
+            laggingFocus += (focal - laggingFocus) * Scalar.Clamp01(Time.DeltaTime * FocusBiasLeap);
+            var reach = MathF.Min(FocusBiasToDistance * nowDistance, MaxFocusBias) * (1 - FovRatio);
+            var gap = laggingFocus - focal;
+            if (gap.Length() > reach)
+                laggingFocus = focal + (reach > 0 ? Vector3.Normalize(gap) * reach : Vector3.Zero);
+            lastFocalPosition = focal;
+        }
+        return laggingFocus;
+    }
+
+    private float FixDistanceBySpherecast(Vector3 focus, Vector3 backward, float nowDistance)
+    {
+        colliderDistance += (nowDistance - colliderDistance) * Scalar.Clamp01(Time.DeltaTime * rig.zoomSmoothing);
+        var radius = SphereCastRadius;
+        if (colliderDistance <= radius)
+            return colliderDistance;
+        var mask =
+            (GameLayers.CameraCollider >= 0 ? 1 << GameLayers.CameraCollider : 0) | GameLayers.WalkableLevelMask(-1);
+        if (Physics.SphereCast(new Ray(focus, backward), radius, out var hit, nowDistance - radius, mask))
+            colliderDistance = MathF.Max(radius, hit.Distance + radius);
+        return colliderDistance;
+    }
 
     public void ClampRotationAndDistance()
     {
@@ -111,8 +207,11 @@ public sealed class CameraFollow : Behaviour
 
     protected override void OnLateUpdate()
     {
-        if (!StopCameraUpdate)
-            rig.Follow(Time.DeltaTime);
+        if (StopCameraUpdate)
+            return;
+        rig.Follow(Time.DeltaTime);
+        if (Listener.IsAlive && rig.target.IsAlive)
+            Listener!.Transform.Position = rig.target!.Position;
     }
 
     protected override void OnDisabled()

@@ -81,8 +81,7 @@ public static class WebGLStealDownload
                 );
                 break;
             case ABType.RScene:
-                // TODO(Scene): RSceneDatas.StealDownload(name.Replace(ScenePrefix, ""), OnDownloadComplete), in place of the next line.
-                OnDownloadComplete(name, isSucc: false);
+                Scene.RSceneDatas.StealDownload(name.Replace(ScenePrefix, ""), OnDownloadComplete);
                 break;
             default:
                 Log.Error($"[WebGLStealDownload] 偷偷加载失败，找不到对应的类型: {name}, {entry.Type}");

@@ -35,7 +35,7 @@ public static class WebGLInitCfgLzmaBundle
         [InitSection.CdnBrotli] = WebGLCdnBr.ReadDataInBuffer,
         [InitSection.LuaAliases] = WebGLLuaConfuse.ReadDataInBuffer,
         [InitSection.LuaBlobs] = WebGLLuaNativeDatas.ReadDataInBuffer,
-        // TODO(Scene): Scenes goes to RSceneDatas.
+        [InitSection.Scenes] = Scene.RSceneDatas.ReadDataInBuffer,
         [InitSection.SceneLogic] = Scene.RSceneLogicDatas.ReadDataInBuffer,
         [InitSection.Languages] = WebGLLanguages.ReadDataInBuffer,
         [InitSection.Videos] = Host.VideoDatas.ReadDataInBuffer,

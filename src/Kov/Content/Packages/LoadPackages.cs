@@ -50,7 +50,12 @@ public static class LoadPackages
     {
         if (asset.type == AssetType.NativeDataBundle)
             DownloadAssetBundle(asset.name, (_, _, _) => onLoaded(), loadPriority, LoadRequester.LoadPackages, null);
-        // TODO(Scene): AssetType.SceneData goes to RSceneDatas.DownloadSceneData(asset.name without "scenes/map/", loadPriority, (_, _) => onLoaded()).
+        else if (asset.type == AssetType.SceneData)
+            Scene.RSceneDatas.DownloadSceneData(
+                asset.name.Replace(Scene.RSceneDatas.Folder, ""),
+                loadPriority,
+                (_, _) => onLoaded()
+            );
         else
             onLoaded();
     }

@@ -77,6 +77,15 @@ public sealed class SubParticleData
     /// <summary>The inherit bits of the sub-emitter entry about to use this particle.</summary>
     public int inherit;
 
-    /// <summary>Pool release: the switches belong to the renderer that is letting go.</summary>
-    public void Clear() => enableFuncs = null;
+    /// <summary>Multi-mesh emitters only: the particle's own mesh node while it lives.</summary>
+    public RGUIMulMeshParticle? rguiMulMeshParticle;
+
+    /// <summary>Pool release: the switches belong to the renderer that is letting go, the mesh node to its pool.</summary>
+    public void Clear()
+    {
+        enableFuncs = null;
+        if (rguiMulMeshParticle is { } node)
+            MulParticleMeshDataPool.Release(node);
+        rguiMulMeshParticle = null;
+    }
 }

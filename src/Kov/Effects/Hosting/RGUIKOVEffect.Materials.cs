@@ -114,7 +114,8 @@ public sealed partial class RGUIKOVEffect
                 continue;
             if (renderer.GetParticleSystem() is { } system)
                 system.Main.SimulationSpeed = target;
-            // TODO(Particles): else to the simulationSpeed of the RGUIMeshParticleRenderer on the renderer's node.
+            else if (renderer.GetCom(ComType.MeshParticleRenderer) is RGUIMeshParticleRenderer meshParticle)
+                meshParticle.simulationSpeed = target;
         }
     }
 

@@ -1,4 +1,5 @@
 using System.Net.WebSockets;
+using PlatformWebSocket = System.Net.WebSockets.WebSocket;
 
 namespace Kov.Net;
 
@@ -7,10 +8,10 @@ internal sealed partial class WebSocket
 {
     private async Task ConnectTask()
     {
-        using var socket = new ClientWebSocket();
+        FrameWatchStream connection;
         try
         {
-            await socket.ConnectAsync(new Uri(address), abort.Token);
+            connection = new FrameWatchStream(await WebSocketHandshake.Open(new Uri(address), abort.Token));
         }
         catch (Exception) when (isSendClosed)
         {
@@ -24,12 +25,19 @@ internal sealed partial class WebSocket
             return;
         }
 
+        // No keep-alive of our own: a connection that the scripts hold back must not be ended for not answering.
+        using var socket = PlatformWebSocket.CreateFromStream(
+            connection,
+            new WebSocketCreationOptions { IsServer = false, KeepAliveInterval = TimeSpan.Zero }
+        );
+        frames = connection;
         KOVScheduler.Instance.PostTask(NotifyOpen);
         _ = SendTask(socket);
         await ReceiveTask(socket);
+        connection.Dispose();
     }
 
-    private async Task SendTask(ClientWebSocket socket)
+    private async Task SendTask(PlatformWebSocket socket)
     {
         try
         {
@@ -48,7 +56,7 @@ internal sealed partial class WebSocket
         }
     }
 
-    private async Task ReceiveTask(ClientWebSocket socket)
+    private async Task ReceiveTask(PlatformWebSocket socket)
     {
         try
         {
@@ -73,16 +81,13 @@ internal sealed partial class WebSocket
     }
 
     /// <summary>Frames ignore the boundaries of messages, so none is assembled: its pieces are passed on as they come.</summary>
-    private async Task ReceiveUntilClose(ClientWebSocket socket)
+    private async Task ReceiveUntilClose(PlatformWebSocket socket)
     {
         // Cheaper than a token on every receive, which allocates.
         using var cut = abort.Token.Register(socket.Abort);
         var buffer = new byte[ReceiveLength].AsMemory();
         while (await socket.ReceiveAsync(buffer, default) is { MessageType: not WebSocketMessageType.Close } piece)
         {
-            if (!isMidMessage)
-                Interlocked.Increment(ref messagesBegun);
-            isMidMessage = !piece.EndOfMessage;
             if (piece.MessageType == WebSocketMessageType.Binary && PassOn(buffer.Span[..piece.Count]) >= MaxReadAhead)
                 await bytesTaken.WaitAsync(abort.Token);
         }

@@ -31,13 +31,12 @@ internal sealed partial class WebSocket(string address, ReceiveBuffer receiveBuf
     private readonly SemaphoreSlim bytesTaken = new(0, 1);
     private readonly IncompleteFrameWatch stall = new();
 
-    /// <summary>Watches a WebSocket message whose rest does not come, as after a header that announces 2^62 bytes.</summary>
-    private readonly IncompleteFrameWatch messageStall = new();
+    /// <summary>Watches a WebSocket frame whose rest does not come, as after a header that announces 2^62 bytes.</summary>
+    private readonly IncompleteFrameWatch frameStall = new();
 
-    /// <summary>Set by the receive worker while the last piece it passed on did not end its message.</summary>
-    private volatile bool isMidMessage;
-    private int messagesBegun;
-    private int messagesSeen;
+    /// <summary>The open connection's frames as they arrive; set by the connect worker.</summary>
+    private volatile FrameWatchStream? frames;
+    private int framesSeen;
     private readonly CancellationTokenSource abort = new();
     private volatile bool isSendClosed;
     private bool isOpening;
@@ -85,10 +84,10 @@ internal sealed partial class WebSocket(string address, ReceiveBuffer receiveBuf
         FreeSentBuffers();
         if (HoldsBack())
             return;
-        if (HasStalledMessage())
+        if (HasStalledFrame())
         {
             var line =
-                $"[WebSocketNetClient] {address}: a message has stayed incomplete for {GameFrame.MaxIncompleteTime.TotalSeconds:0.###} s; the connection ends";
+                $"[WebSocketNetClient] {address}: a WebSocket frame has stayed incomplete for {GameFrame.MaxIncompleteTime.TotalSeconds:0.###} s; the connection ends";
             Log.Error(line);
             Fail($"ReceiveTask: {line}", CloseStatusCode.Abnormal);
             return;
@@ -110,12 +109,14 @@ internal sealed partial class WebSocket(string address, ReceiveBuffer receiveBuf
         }
     }
 
-    private bool HasStalledMessage()
+    private bool HasStalledFrame()
     {
-        var begun = Volatile.Read(ref messagesBegun);
-        var hasBegunAnother = begun != messagesSeen;
-        messagesSeen = begun;
-        return messageStall.HasExpired(isMidMessage ? 1 : 0, hasBegunAnother);
+        if (frames is not { } watched)
+            return false;
+        var ended = watched.FramesEnded;
+        var hasEndedOne = ended != framesSeen;
+        framesSeen = ended;
+        return frameStall.HasExpired(watched.IsMidFrame ? 1 : 0, hasEndedOne);
     }
 
     /// <summary>Cuts the connection from this side, and reports it as the peer's failure.</summary>
@@ -145,7 +146,7 @@ internal sealed partial class WebSocket(string address, ReceiveBuffer receiveBuf
         if (wasHeldBack && !isHeldBack)
         {
             stall.Restart();
-            messageStall.Restart();
+            frameStall.Restart();
         }
         return isHeldBack;
     }

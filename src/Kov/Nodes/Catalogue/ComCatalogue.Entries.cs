@@ -173,7 +173,9 @@ public static partial class ComCatalogue
         Add<RGUIEffect>(ComType.UIEffect).Reads<RGUIEffect.RGUIEffectItem>();
         Add<RGUIEffectControl>(ComType.EffectControl).Reads<RGUIEffectControl.EffectControlItem>();
         Add<RGUIEffectFollow>(ComType.EffectFollow).Reads<RGUIEffectFollow.EffectFollowItem>();
-        // TODO(Particles): RGUIMulMeshRendererCPU with .Reads<DataIdItem>(), which then replaces its case in CreateReader.
+        Add<RGUIMeshParticleRenderer>(ComType.MeshParticleRenderer).Reads<DataIdItem>("RGUIMeshParticleRendererComDataPool");
+        Add<RGUIMulParticleRendererCPU>(ComType.MulParticleRendererCPU).Reads<DataIdItem>("RGUIMulParticleRendererComDataPool");
+        Add<RGUIMulMeshRendererCPU>(ComType.MulMeshRendererCPU).Reads<DataIdItem>("RGUIMulMeshRendererCPUComDataPool");
 
         // Cameras and input
         Add<RGUICameraFollow>(ComType.CameraFollow).Reads<RGUICameraFollow.CameraFollowItem>();

@@ -13,7 +13,7 @@ public static partial class ComCatalogue
 
     /// <summary>A new reader for a type's records in one file; null when the type has no records.</summary>
     public static IRGUIComDataPool? CreateReader(ComType type) =>
-        type is ComType.GPUSkinRenderers or ComType.GPUSkinPlayer or ComType.MulMeshRendererCPU
+        type is ComType.GPUSkinRenderers or ComType.GPUSkinPlayer
             ? new RGUIComDataPool<DataIdItem>($"RGUI{type}ComDataPool")
             : Find(type)?.CreateReader?.Invoke();
 

@@ -5,9 +5,6 @@ namespace Kov.Nodes;
 // The value pools that records address by index.
 public sealed partial class RGUIData
 {
-    /// <summary>The two weights and the weighted mode that end a curve key. The engine's curves are unweighted.</summary>
-    public const int KeyWeightsSize = 9;
-
     private const int FontItemSize = 21;
 
     /// <summary>The least that a curve or a gradient takes: three bytes of modes and key counts.</summary>
@@ -58,8 +55,15 @@ public sealed partial class RGUIData
         var (preWrap, postWrap) = ((CurveWrap)stream.ReadByte(), (CurveWrap)stream.ReadByte());
         for (var i = 0; i < keys.Length; i++)
         {
-            keys[i] = new Keyframe(stream.ReadFloat(), stream.ReadFloat(), stream.ReadFloat(), stream.ReadFloat());
-            stream.MoveOffset(KeyWeightsSize);
+            keys[i] = new Keyframe(
+                stream.ReadFloat(),
+                stream.ReadFloat(),
+                stream.ReadFloat(),
+                stream.ReadFloat(),
+                stream.ReadFloat(),
+                stream.ReadFloat(),
+                (WeightedMode)(stream.ReadByte() & (int)WeightedMode.Both)
+            );
         }
         return new Curve(keys) { PreWrap = preWrap, PostWrap = postWrap };
     }

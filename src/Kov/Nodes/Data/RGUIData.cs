@@ -31,6 +31,15 @@ public sealed partial class RGUIData
 
     public Actors.RGUIActorAnimControllerSettingDataPool? actorAnimControllerSettings { get; private set; }
 
+    /// <summary>The settings of the file's mesh-particle renderers; null when it has none.</summary>
+    public Effects.RGUIMeshParticleRendererDataPool? meshParticleRendererData { get; private set; }
+
+    /// <summary>The modules of the file's multi-particle emitters; null when it has none.</summary>
+    public Effects.RGUIMulParticleRendererCPUDataPool? mulParticleRendererData { get; private set; }
+
+    /// <summary>The modules of the file's multi-mesh emitters; null when it has none.</summary>
+    public Effects.RGUIMulMeshRendererCPUDataPool? mulMeshRendererData { get; private set; }
+
     /// <summary>The entries of all blocks, one block after the other.</summary>
     public ComItem[] comPool { get; private set; } = [];
 
@@ -80,7 +89,9 @@ public sealed partial class RGUIData
         Read(SerializeID.GradientPool, UnSerializeGradientPool);
 
         Read(SerializeID.ParticleSystemPool, UnSerializeParticleSystemPool);
-        // TODO(Particles): read MeshParticleRendererPool, MulParticleRendererPool, MulMeshRendererPool.
+        Read(SerializeID.MeshParticleRendererPool, UnSerializeMeshParticleRendererPool);
+        Read(SerializeID.MulParticleRendererPool, UnSerializeMulParticleRendererPool);
+        Read(SerializeID.MulMeshRendererPool, UnSerializeMulMeshRendererPool);
 
         Read(SerializeID.ActorAnimControllerSettingDataPool, UnSerializeActorAnimControllerSettings);
         // TODO(Actors): read GPUSkinRenderersPool, GPUSkinPlayerPool.
@@ -103,6 +114,24 @@ public sealed partial class RGUIData
     {
         particleSystemData = new Effects.RGUIParticleSystemDataPool(this);
         particleSystemData.UnSerialize(section.Stream, section.Start, section.Size);
+    }
+
+    private void UnSerializeMeshParticleRendererPool(DataSection section)
+    {
+        meshParticleRendererData = new Effects.RGUIMeshParticleRendererDataPool(this);
+        meshParticleRendererData.UnSerialize(section.Stream, section.Start, section.Size);
+    }
+
+    private void UnSerializeMulParticleRendererPool(DataSection section)
+    {
+        mulParticleRendererData = new Effects.RGUIMulParticleRendererCPUDataPool(this);
+        mulParticleRendererData.UnSerialize(section.Stream, section.Start, section.Size);
+    }
+
+    private void UnSerializeMulMeshRendererPool(DataSection section)
+    {
+        mulMeshRendererData = new Effects.RGUIMulMeshRendererCPUDataPool(this);
+        mulMeshRendererData.UnSerialize(section.Stream, section.Start, section.Size);
     }
 
     private void UnSerializeActorAnimControllerSettings(DataSection section)

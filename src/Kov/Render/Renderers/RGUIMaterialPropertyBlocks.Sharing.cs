@@ -19,7 +19,6 @@ public static partial class RGUIMaterialPropertyBlocks
 
     public static bool isUseSharedProperytBlock { get; set; } = true;
 
-    // TODO(Particles): RGUIMeshParticleRenderer implements ILoopingEffect, as RGUIParticleSystem does.
     public static void OnEffectAwake(RGUICom effect, ReadOnlySpan<RGUIRenderer?> renderers)
     {
         var key = effect.node.entity.treeId + effect.node.entity.rguiDataId * TreesPerDataFile;

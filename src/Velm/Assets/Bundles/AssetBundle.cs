@@ -82,6 +82,21 @@ public sealed class AssetBundle
         made.Clear();
     }
 
+    /// <summary>The first asset of this name and type in any loaded bundle.</summary>
+    public static T? FindLoadedAsset<T>(string name)
+        where T : EngineObject
+    {
+        foreach (var namesakes in LoadedByName.Values)
+        {
+            foreach (var bundle in namesakes)
+            {
+                if (bundle.LoadAsset<T>(name) is { } asset)
+                    return asset;
+            }
+        }
+        return null;
+    }
+
     public static void UnloadAll()
     {
         foreach (var bundle in LoadedByName.Values.SelectMany(namesakes => namesakes).ToList())

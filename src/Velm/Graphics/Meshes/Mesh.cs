@@ -38,6 +38,10 @@ public sealed partial class Mesh : EngineObject
     [Stored]
     public Bounds Bounds { get; set; }
 
+    /// <summary>Triangles unless lines were asked for. Colliders and ray casts read only triangles.</summary>
+    [Stored]
+    public MeshTopology Topology { get; private set; }
+
     /// <summary>Per bone, from the mesh's space to the bone's when the mesh was bound. Setting copies.</summary>
     public ReadOnlySpan<Matrix> BindPoses
     {
@@ -118,12 +122,21 @@ public sealed partial class Mesh : EngineObject
     {
         SetIndexLayout(triangles.Length, IndexFormat.UInt16);
         SetIndexData(triangles, 0, flags);
+        Topology = MeshTopology.Triangles;
     }
 
     public void SetIndices(ReadOnlySpan<int> triangles, MeshUpdateFlags flags = MeshUpdateFlags.Default)
     {
         SetIndexLayout(triangles.Length, IndexFormat.UInt32);
         SetIndexData(triangles, 0, flags);
+        Topology = MeshTopology.Triangles;
+    }
+
+    /// <summary>Pairs of indices drawn as lines.</summary>
+    public void SetLineIndices(ReadOnlySpan<int> lines, MeshUpdateFlags flags = MeshUpdateFlags.Default)
+    {
+        SetIndices(lines, flags);
+        Topology = MeshTopology.Lines;
     }
 
     public int GetIndex(int position) =>

@@ -15,7 +15,7 @@ internal sealed class MeshShape
     {
         Version = mesh.Version;
         vertices = mesh.HasAttribute(VertexAttribute.Position) ? mesh.GetVertices() : [];
-        var count = mesh.IndexCount / 3 * 3;
+        var count = mesh.Topology == MeshTopology.Triangles ? mesh.IndexCount / 3 * 3 : 0;
         triangles = new int[count];
         for (var i = 0; i < count; i++)
             triangles[i] = Scalar.Clamp(mesh.GetIndex(i), 0, Math.Max(0, vertices.Length - 1));

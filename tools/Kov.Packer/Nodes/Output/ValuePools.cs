@@ -48,7 +48,9 @@ internal sealed class ValuePools
             writer.Write(key.Value);
             writer.Write(key.InTangent);
             writer.Write(key.OutTangent);
-            writer.Write(new byte[RGUIData.KeyWeightsSize]);
+            writer.Write(key.InWeight);
+            writer.Write(key.OutWeight);
+            writer.Write((byte)key.WeightedMode);
         }
     }
 

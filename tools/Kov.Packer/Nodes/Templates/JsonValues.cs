@@ -111,15 +111,26 @@ public static class JsonValues
             _ => new Curve(new Keyframe(0, (float)ToNumber(json))),
         };
 
-    /// <summary>[time, value, slope in, slope out]. Without slopes the curve runs straight to its neighbours.</summary>
+    /// <summary>
+    /// [time, value, slope in, slope out, weight in, weight out]. Without slopes the curve runs straight to its
+    /// neighbours; with weights both sides of the key are weighted.
+    /// </summary>
     private static Keyframe ToKey(JsonArray keys, int index)
     {
+        if (keys[index] is JsonArray { Count: >= 6 } weighted)
+        {
+            var number = weighted.Select(item => (float)ToNumber(item!)).ToArray();
+            return new Keyframe(number[0], number[1], number[2], number[3], number[4], number[5], WeightedMode.Both);
+        }
         var key = At(index);
         return keys[index] is JsonArray { Count: > 2 }
             ? new Keyframe(key.X, key.Y, key.Z, key.W)
             : new Keyframe(key.X, key.Y, Slope(key - At(index - 1)), Slope(At(index + 1) - key));
 
-        Vector4 At(int at) => ToVector(keys[Math.Clamp(at, 0, keys.Count - 1)], 4, Vector4.Zero);
+        Vector4 At(int at) =>
+            keys[Math.Clamp(at, 0, keys.Count - 1)] is JsonArray { Count: > 4 } sloped
+                ? new Vector4([.. sloped.Take(4).Select(item => (float)ToNumber(item!))])
+                : ToVector(keys[Math.Clamp(at, 0, keys.Count - 1)], 4, Vector4.Zero);
         static float Slope(Vector4 step) => step.X == 0 ? 0 : step.Y / step.X;
     }
 

@@ -27,6 +27,9 @@ public sealed partial class NodeComponents
         [ComType.MaterialAttach] = MaterialAttach,
         [ComType.ParticleSystem] = ParticleShorthands.ParticleSystem,
         [ComType.ActorAnimController] = ActorAnimController,
+        [ComType.MeshParticleRenderer] = CpuParticleShorthands.MeshParticleRenderer,
+        [ComType.MulParticleRendererCPU] = CpuParticleShorthands.MulParticleRenderer,
+        [ComType.MulMeshRendererCPU] = CpuParticleShorthands.MulMeshRenderer,
     };
 
     /// <summary>

@@ -4,7 +4,7 @@ namespace Kov.Effects;
 /// The read-only view of a particle's source mesh: one interleaved stream of floats, the place of each attribute in a
 /// vertex (-1 when absent) and the 16-bit indices. Emitters that use the same mesh share one.
 /// </summary>
-public sealed class MulParticleMeshData
+public sealed partial class MulParticleMeshData
 {
     public const int Absent = -1;
 

@@ -4,7 +4,7 @@ namespace Kov.Effects;
 /// The vertices of one emitter's baked mesh: a copy of the source mesh per particle slot, in one interleaved stream of
 /// floats that the simulation writes straight into. Slot i owns vertices i x <see cref="vertexCount"/> onwards.
 /// </summary>
-public sealed class MulParticleRenderMesh
+public sealed partial class MulParticleRenderMesh
 {
     public int maxParticleCount;
     public MulVertexStructType structType;

@@ -1,0 +1,295 @@
+using Kov.Nodes;
+using Velm.Maths;
+using static Kov.Effects.RGUIMeshParticleRendererCore;
+
+namespace Kov.Effects;
+
+/// <summary>
+/// The mesh-particle section of a node-tree data file: module structs of keys and values, and the entries that list the
+/// modules of each mesh-particle renderer. A count or index that the bytes or the pools cannot hold is logged and skipped.
+/// </summary>
+public sealed class RGUIMeshParticleRendererDataPool(RGUIData rguiData)
+{
+    private const string Tag = "RGUIMeshParticleRendererDataPool";
+
+    private StructItem[] structPool = [];
+    private MulParticleItem[] meshParticlePool = [];
+
+    public RGUIData rguiData { get; } = rguiData;
+
+    /// <summary>The number of entries; entry i is the data of the renderers whose data id is i.</summary>
+    public int Count => meshParticlePool.Length;
+
+    public void UnSerialize(MemStream stream, int offset, int size)
+    {
+        stream.SetPosition(offset);
+        var end = offset + size;
+        try
+        {
+            CpuSectionReading.ReadStructs(stream, end, out structPool);
+            CpuSectionReading.ReadEntries(stream, end, out meshParticlePool);
+        }
+        catch (InvalidDataException error)
+        {
+            WebGLLogs.LogError(
+                WebGLLogType.Error_One,
+                $"[{Tag}] UnSerialize，{rguiData.rguiName}: {error.Message}",
+                Tag
+            );
+        }
+        if (stream.GetPosition() != end)
+            WebGLLogs.LogError(WebGLLogType.Error_One, $"[{Tag}] ReadBuffer，反序列化失败! {offset}, {size}", Tag);
+    }
+
+    /// <summary>Applies entry <paramref name="dataId"/>: the main struct to the component, the others to its modules.</summary>
+    public void SetMeshParticleRendererData(RGUIMeshParticleRenderer component, int dataId)
+    {
+        if ((uint)dataId >= (uint)meshParticlePool.Length)
+        {
+            Log.Error($"[{Tag}] {rguiData.rguiName} has no mesh particle {dataId} of {meshParticlePool.Length}");
+            return;
+        }
+        var entry = meshParticlePool[dataId];
+        foreach (var index in entry.moduleIndexs)
+        {
+            if ((uint)index >= (uint)structPool.Length)
+            {
+                Log.Error($"[{Tag}] {rguiData.rguiName}: there is no struct {index} of {structPool.Length}");
+                continue;
+            }
+            var item = structPool[index];
+            if (item.structType > (byte)StructType.UV0ZWAnimationModule)
+            {
+                Log.Error($"[{Tag}] SetMeshParticleRendererData失败：未实现相关模块，{item.structType}");
+                continue;
+            }
+            Apply(component, (StructType)item.structType, item.keyValues);
+        }
+        UpdateModuleEnableState(component, entry.moduleEnableFlag);
+    }
+
+    public void UpdateModuleEnableState(RGUIMeshParticleRenderer component, int enableFlag) =>
+        component.SetModuleEnables(enableFlag);
+
+    private void Apply(RGUIMeshParticleRenderer component, StructType type, KeyValueItem[] keys)
+    {
+        Action<int, int> set = type switch
+        {
+            StructType.MainModule => (key, value) => SetMain(component, key, value),
+            StructType.ColorGradientModule => Target(component.AttachColorGradient(), SetColorGradient),
+            StructType.MoveModule => Target(component.AttachMove(), SetMove),
+            StructType.RotationModule => Target(component.AttachRotation(), SetRotation),
+            StructType.ScaleModule => Target(component.AttachScale(), SetScale),
+            StructType.UVAnimationModule => Target(component.AttachUVAnimation(), SetUVAnimation),
+            _ => Target(component.AttachUV0ZWAnimation(), SetUV0ZW),
+        };
+        foreach (var (key, value) in keys)
+        {
+            try
+            {
+                set(key, value);
+            }
+            catch (InvalidDataException error)
+            {
+                Log.Error($"[{Tag}] {rguiData.rguiName}: {type} key {key}: {error.Message}");
+            }
+        }
+    }
+
+    private static Action<int, int> Target<T>(T module, Action<T, int, int> set) =>
+        (key, value) => set(module, key, value);
+
+    private float F(int index) => rguiData.GetPooled<float>(index);
+
+    private int I(int index) => rguiData.GetPooled<int>(index);
+
+    private byte E(int index) => rguiData.GetPooled<byte>(index);
+
+    private bool Z(int index) => rguiData.GetPooled<byte>(index) == 1;
+
+    private Vector2 V2(int index) => rguiData.GetPooled<Vector2>(index);
+
+    private Vector3 V3(int index) => rguiData.GetPooled<Vector3>(index);
+
+    private Vector4 V4(int index) => rguiData.GetPooled<Vector4>(index);
+
+    private Curve AC(int index) => rguiData.GetPooled<Curve>(index);
+
+    private void SetMain(RGUIMeshParticleRenderer c, int key, int v)
+    {
+        switch ((MainModuleKeyID)key)
+        {
+            case MainModuleKeyID.color:
+                c.color = rguiData.GetPooled<Color>(v);
+                break;
+            case MainModuleKeyID.startLocalPos:
+                c.startLocalPos = V3(v);
+                break;
+            case MainModuleKeyID.startLocalEuler:
+                c.startLocalEuler = V3(v);
+                break;
+            case MainModuleKeyID.startLocalScale:
+                c.startLocalScale = V3(v);
+                break;
+            case MainModuleKeyID.isLocal:
+                c.isLocal = Z(v);
+                break;
+            case MainModuleKeyID.isLoop:
+                c.isLoop = Z(v);
+                break;
+            case MainModuleKeyID.enableFollowScale:
+                c.enableFollowScale = Z(v);
+                break;
+            case MainModuleKeyID.duration:
+                c.duration = F(v);
+                break;
+            case MainModuleKeyID.startTime:
+                c.startTime = F(v);
+                break;
+            case MainModuleKeyID.startDelay:
+                c.startDelay = F(v);
+                break;
+            case MainModuleKeyID.enableBillBoard:
+                c.enableBillBoard = Z(v);
+                break;
+            case MainModuleKeyID.simulationSpeed:
+                c.simulationSpeed = F(v);
+                break;
+            case MainModuleKeyID.forceInvisiblesUpdate:
+                c.forceInvisiblesUpdate = Z(v);
+                break;
+        }
+    }
+
+    private void SetColorGradient(ColorGradient m, int key, int v)
+    {
+        if (key == (int)ColorGradientModuleKeyID.type)
+            m.type = (ColorGradientType)E(v);
+        else if (key == (int)ColorGradientModuleKeyID.gradient)
+            m.gradient = rguiData.GetPooled<Gradient>(v);
+    }
+
+    private void SetMove(Move m, int key, int v)
+    {
+        switch ((MoveModuleKeyID)key)
+        {
+            case MoveModuleKeyID.type:
+                m.type = (MoveType)E(v);
+                break;
+            case MoveModuleKeyID.moveDistance:
+                m.moveDistance = V3(v);
+                break;
+            case MoveModuleKeyID.moveAxesPow:
+                m.moveAxesPow = V3(v);
+                break;
+            case MoveModuleKeyID.moveSquareDistance:
+                m.moveSquareDistance = V2(v);
+                break;
+            case MoveModuleKeyID.squareMoveDir:
+                m.squareMoveDir = (SquareMoveDir)E(v);
+                break;
+            case MoveModuleKeyID.curveX:
+                m.curveX = AC(v);
+                break;
+            case MoveModuleKeyID.curveY:
+                m.curveY = AC(v);
+                break;
+            case MoveModuleKeyID.curveZ:
+                m.curveZ = AC(v);
+                break;
+            case MoveModuleKeyID.curveDisScale:
+                m.curveDisScale = V3(v);
+                break;
+        }
+    }
+
+    private void SetRotation(Rotation m, int key, int v)
+    {
+        switch ((RotationModuleKeyID)key)
+        {
+            case RotationModuleKeyID.type:
+                m.type = (ParticleRotationType)E(v);
+                break;
+            case RotationModuleKeyID.axesVelocity:
+                m.axesVelocity = V3(v);
+                break;
+            case RotationModuleKeyID.axesVelocityPow:
+                m.axesVelocityPow = V3(v);
+                break;
+            case RotationModuleKeyID.curveX:
+                m.curveX = AC(v);
+                break;
+            case RotationModuleKeyID.curveY:
+                m.curveY = AC(v);
+                break;
+            case RotationModuleKeyID.curveZ:
+                m.curveZ = AC(v);
+                break;
+            case RotationModuleKeyID.curveScale:
+                m.curveScale = V3(v);
+                break;
+        }
+    }
+
+    private void SetScale(Scale m, int key, int v)
+    {
+        switch ((ScaleModuleKeyID)key)
+        {
+            case ScaleModuleKeyID.type:
+                m.type = (ParticleScaleType)E(v);
+                break;
+            case ScaleModuleKeyID.scaleTarget:
+                m.scaleTarget = V3(v);
+                break;
+            case ScaleModuleKeyID.scaleAxesPow:
+                m.scaleAxesPow = V4(v);
+                break;
+            case ScaleModuleKeyID.scaleAxesOffset:
+                m.scaleAxesOffset = V3(v);
+                break;
+            case ScaleModuleKeyID.enableFollowCurveX:
+                m.enableFollowCurveX = Z(v);
+                break;
+            case ScaleModuleKeyID.curveX:
+                m.curveX = AC(v);
+                break;
+            case ScaleModuleKeyID.curveY:
+                m.curveY = AC(v);
+                break;
+            case ScaleModuleKeyID.curveZ:
+                m.curveZ = AC(v);
+                break;
+            case ScaleModuleKeyID.curveScale:
+                m.curveScale = V3(v);
+                break;
+        }
+    }
+
+    private void SetUVAnimation(UVAnimation m, int key, int v)
+    {
+        switch ((UVAnimationModuleKeyID)key)
+        {
+            case UVAnimationModuleKeyID.tiles:
+                var tiles = V2(v);
+                m.tiles = ((int)tiles.X, (int)tiles.Y);
+                break;
+            case UVAnimationModuleKeyID.lifeCurve:
+                m.lifeCurve = AC(v);
+                break;
+            case UVAnimationModuleKeyID.count:
+                m.count = I(v);
+                break;
+            case UVAnimationModuleKeyID.cycles:
+                m.cycles = F(v);
+                break;
+        }
+    }
+
+    private void SetUV0ZW(UV0ZWAnimation m, int key, int v)
+    {
+        if (key == (int)UV0ZWAnimationModuleKeyID.uvZCurve)
+            m.uvZCurve = AC(v);
+        else if (key == (int)UV0ZWAnimationModuleKeyID.uvWCurve)
+            m.uvWCurve = AC(v);
+    }
+}

@@ -1,0 +1,550 @@
+using static Kov.Effects.RGUIMulParticleRendererCore;
+
+namespace Kov.Effects;
+
+// The appliers of the module kinds: each takes its module object from its pool and writes the keys in pair order.
+public partial class RGUIMulParticleRendererCPUDataPool
+{
+    private const int SubEmitterPairs = 4;
+
+    private void Apply(MulParticleSetting setting, StructType type, KeyValueItem[] pairs)
+    {
+        switch (type)
+        {
+            case StructType.TrailModule:
+                SetTrailModule(setting, pairs);
+                return;
+            case StructType.SubEmitters:
+                Guarded(type, () => SetSubEmitters(setting, pairs));
+                return;
+            case StructType.MulBurstsModule:
+                SetMulBurstsModule(setting, pairs);
+                return;
+        }
+        var set = Target(setting, type);
+        foreach (var (key, value) in pairs)
+            Guarded(type, () => set(key, value), key);
+    }
+
+    private void Guarded(StructType type, Action apply, int key = -1)
+    {
+        try
+        {
+            apply();
+        }
+        catch (InvalidDataException error)
+        {
+            Log.Error($"[{Tag}] {rguiData.rguiName}: {type} key {key}: {error.Message}");
+        }
+    }
+
+    /// <summary>The writer of one key of a kind, on the module object that the kind takes into the setting.</summary>
+    private Action<int, int> Target(MulParticleSetting s, StructType type)
+    {
+        switch (type)
+        {
+            case StructType.MainModule:
+                return (key, v) => SetMainModule(s, key, v);
+            case StructType.ShapeModule:
+                s.mulParticleShape = Take(
+                    s.mulParticleShape,
+                    MulParticleMeshDataPool.GetMulParticleShape,
+                    MulParticleMeshDataPool.Release
+                );
+                s.mulParticleShape.enable = true;
+                return (key, v) => SetShapeModule(s.mulParticleShape, key, v);
+            case StructType.UVAnimationModule:
+                s.uvAnimation = Take(
+                    s.uvAnimation,
+                    MulParticleMeshDataPool.GetMulUVAnimation,
+                    MulParticleMeshDataPool.Release
+                );
+                s.uvAnimation.enable = true;
+                return (key, v) => SetUVAnimationModule(s.uvAnimation, key, v);
+            case StructType.UV0ZWAnimationModule:
+                s.uv0ZWAnimation = Take(
+                    s.uv0ZWAnimation,
+                    MulParticleMeshDataPool.GetMulUV0ZWAnimation,
+                    MulParticleMeshDataPool.Release
+                );
+                s.uv0ZWAnimation.enable = true;
+                return (key, v) =>
+                {
+                    if (key == (int)UV0ZWAnimationModuleKeyID.uvZCurve)
+                        s.uv0ZWAnimation.uvZCurve = AC(v);
+                    else if (key == (int)UV0ZWAnimationModuleKeyID.uvWCurve)
+                        s.uv0ZWAnimation.uvWCurve = AC(v);
+                };
+            case StructType.StartSizeModule:
+                var size = s.startSize = Take(
+                    s.startSize,
+                    MulParticleMeshDataPool.GetStartSize,
+                    MulParticleMeshDataPool.Release
+                );
+                size.enable = true;
+                return (key, v) =>
+                {
+                    if (key == 0)
+                        size.separateAxes = Z(v);
+                    else
+                        Axis(
+                            ref size.minMaxCurveValueX,
+                            ref size.minMaxCurveValueY,
+                            ref size.minMaxCurveValueZ,
+                            key - 1,
+                            v
+                        );
+                };
+            case StructType.StartRotationModule:
+                var rotation = s.startRotation = Take(
+                    s.startRotation,
+                    MulParticleMeshDataPool.GetStartRotation,
+                    MulParticleMeshDataPool.Release
+                );
+                rotation.enable = true;
+                return (key, v) =>
+                    Axis(
+                        ref rotation.minMaxCurveValueX,
+                        ref rotation.minMaxCurveValueY,
+                        ref rotation.minMaxCurveValueZ,
+                        key,
+                        v
+                    );
+            case StructType.StartSpeedModule:
+                var speed = s.startSpeed = Take(
+                    s.startSpeed,
+                    MulParticleMeshDataPool.GetStartSpeed,
+                    MulParticleMeshDataPool.Release
+                );
+                speed.enable = true;
+                return (key, v) =>
+                {
+                    if (key == 0)
+                        speed.minMaxCurveValue = MC(v);
+                };
+            case StructType.StartLifeModule:
+                var life = s.startLife = Take(
+                    s.startLife,
+                    MulParticleMeshDataPool.GetStartLife,
+                    MulParticleMeshDataPool.Release
+                );
+                return (key, v) =>
+                {
+                    if (key == (int)StartLifeModuleKeyID.minMaxCurveValue)
+                        life.minMaxCurveValue = MC(v);
+                    else if (key == (int)StartLifeModuleKeyID.maxLife)
+                        life.maxLife = F(v);
+                };
+            case StructType.VelocityOverLifeTimeModule:
+                var velocity = s.velocityOverLifeTime = Take(
+                    s.velocityOverLifeTime,
+                    MulParticleMeshDataPool.GetVelocityOverLifeTime,
+                    MulParticleMeshDataPool.Release
+                );
+                velocity.enable = true;
+                return (key, v) => SetVelocity(velocity, key, v);
+            case StructType.SizeOverLifeTimeModule:
+                var sizes = s.sizeOverLifeTime = Take(
+                    s.sizeOverLifeTime,
+                    MulParticleMeshDataPool.GetSizeOverLifeTime,
+                    MulParticleMeshDataPool.Release
+                );
+                sizes.enable = true;
+                return (key, v) =>
+                {
+                    if (key == 0)
+                        sizes.separateAxes = Z(v);
+                    else
+                        Axis(
+                            ref sizes.minMaxCurveValueX,
+                            ref sizes.minMaxCurveValueY,
+                            ref sizes.minMaxCurveValueZ,
+                            key - 1,
+                            v
+                        );
+                };
+            case StructType.RotationOverLifeTimeModule:
+                var turns = s.rotationOverLifeTime = Take(
+                    s.rotationOverLifeTime,
+                    MulParticleMeshDataPool.GetRotationOverLifeTime,
+                    MulParticleMeshDataPool.Release
+                );
+                turns.enable = true;
+                return (key, v) =>
+                {
+                    if (key == 0)
+                        turns.separateAxes = Z(v);
+                    else
+                        Axis(
+                            ref turns.minMaxCurveValueX,
+                            ref turns.minMaxCurveValueY,
+                            ref turns.minMaxCurveValueZ,
+                            key - 1,
+                            v
+                        );
+                };
+            case StructType.ColorOverLifeTimeModule:
+                var colour = s.colorOverLifeTime = Take(
+                    s.colorOverLifeTime,
+                    MulParticleMeshDataPool.GetColorOverLifeTime,
+                    MulParticleMeshDataPool.Release
+                );
+                colour.enable = true;
+                return (key, v) =>
+                {
+                    if (key == 0)
+                        colour.gradientValue = CV(v);
+                };
+            default:
+                var limit = s.limitVelocityOverLifetime = Take(
+                    s.limitVelocityOverLifetime,
+                    MulParticleMeshDataPool.GetLimitVelocityOverLifetime,
+                    MulParticleMeshDataPool.Release
+                );
+                limit.enable = true;
+                return (key, v) => SetLimitVelocity(limit, key, v);
+        }
+    }
+
+    /// <summary>A kind named twice replaces its first object, which goes back to its pool.</summary>
+    private static T Take<T>(T? old, Func<T> get, Action<T> release)
+        where T : class
+    {
+        if (old is not null)
+            release(old);
+        return get();
+    }
+
+    private void Axis(
+        ref ParticleMinMaxCurveValue x,
+        ref ParticleMinMaxCurveValue y,
+        ref ParticleMinMaxCurveValue z,
+        int axis,
+        int v
+    )
+    {
+        if (axis == 0)
+            x = MC(v);
+        else if (axis == 1)
+            y = MC(v);
+        else if (axis == 2)
+            z = MC(v);
+    }
+
+    private void SetMainModule(MulParticleSetting s, int key, int v)
+    {
+        switch ((MainModuleKeyID)key)
+        {
+            case MainModuleKeyID.simulationSpace:
+                s.simulationSpace = (SimulationSpace)E(v);
+                break;
+            case MainModuleKeyID.isLoop:
+                s.isLoop = Z(v);
+                break;
+            case MainModuleKeyID.duration:
+                s.duration = F(v);
+                break;
+            case MainModuleKeyID.startTime:
+                s.startTime = F(v);
+                break;
+            case MainModuleKeyID.startDelay:
+                s.startDelay = F(v);
+                break;
+            case MainModuleKeyID.rateOverTime:
+                s.rateOverTime = F(v);
+                break;
+            case MainModuleKeyID.lengthScale:
+                s.lengthScale = F(v);
+                break;
+            case MainModuleKeyID.particleEmitType:
+                s.emitType = (ParticleEmitType)E(v);
+                break;
+            case MainModuleKeyID.rateOverDistance:
+                s.rateOverDistance = F(v);
+                break;
+            case MainModuleKeyID.rateOverDistanceMaxCount:
+                s.rateOverDistanceMaxCount = I(v);
+                break;
+            case MainModuleKeyID.renderMode:
+                s.renderMode = (MulParticleRenderMode)E(v);
+                break;
+            case MainModuleKeyID.gravity:
+                s.gravity = F(v);
+                break;
+            case MainModuleKeyID.forceInvisiblesUpdate:
+                s.forceInvisiblesUpdate = Z(v);
+                break;
+            case MainModuleKeyID.runTimeBounds:
+                s.runTimeBounds = BB(v);
+                break;
+            case MainModuleKeyID.sortingOrder:
+                s.sortingOrder = I(v);
+                break;
+            case MainModuleKeyID.startColor:
+                s.startColor = rguiData.GetPooled<Velm.Maths.Color>(v);
+                break;
+            case MainModuleKeyID.disableAutoEmit:
+                s.disableAutoEmit = Z(v);
+                break;
+            case MainModuleKeyID.limitParticleCount:
+                s.limitParticleCount = I(v);
+                break;
+            case MainModuleKeyID.enableRandomStartColor:
+                s.enableRandomStartColor = Z(v);
+                break;
+            case MainModuleKeyID.randomStartColor:
+                s.randomStartColorRGUI = CV(v);
+                break;
+        }
+    }
+
+    private void SetShapeModule(MulParticleShape m, int key, int v)
+    {
+        switch ((ShapeModuleKeyID)key)
+        {
+            case ShapeModuleKeyID.shape:
+                m.shape = (ShapeType)E(v);
+                break;
+            case ShapeModuleKeyID.emitterRadius:
+                m.emitterRadius = F(v);
+                break;
+            case ShapeModuleKeyID.emitterAngle:
+                m.emitterAngle = F(v);
+                break;
+            case ShapeModuleKeyID.radiusThickness:
+                m.radiusThickness = F(v);
+                break;
+            case ShapeModuleKeyID.arc:
+                m.arc = F(v);
+                break;
+            case ShapeModuleKeyID.shapeMode:
+                m.shapeMode = (ShapeMode)E(v);
+                break;
+            case ShapeModuleKeyID.spread:
+                m.spread = F(v);
+                break;
+            case ShapeModuleKeyID.speed:
+                m.speed = F(v);
+                break;
+            case ShapeModuleKeyID.length:
+                m.length = F(v);
+                break;
+            case ShapeModuleKeyID.position:
+                m.position = V3(v);
+                break;
+            case ShapeModuleKeyID.rotation:
+                m.rotation = V3(v);
+                break;
+            case ShapeModuleKeyID.scale:
+                m.scale = V3(v);
+                break;
+            case ShapeModuleKeyID.enableFixdEmitter:
+                m.enableFixdEmitter = Z(v);
+                break;
+            case ShapeModuleKeyID.fixdEmitterRandomSeek:
+                m.fixdEmitterRandomSeek = I(v);
+                break;
+            case ShapeModuleKeyID.emitFrom:
+                m.emitFrom = (EmitFrom)E(v);
+                break;
+            case ShapeModuleKeyID.radiusThicknessVec3:
+                m.radiusThicknessVec3 = V3(v);
+                break;
+            case ShapeModuleKeyID.randomizeDirection:
+                m.randomizeDirection = F(v);
+                break;
+            case ShapeModuleKeyID.spherizeDirection:
+                m.spherizeDirection = F(v);
+                break;
+            case ShapeModuleKeyID.randomizePosition:
+                m.randomizePosition = F(v);
+                break;
+            case ShapeModuleKeyID.randomLinearRange:
+                m.randomLinearRange = F(v);
+                break;
+        }
+    }
+
+    private void SetUVAnimationModule(MulUVAnimation m, int key, int v)
+    {
+        switch ((UVAnimationModuleKeyID)key)
+        {
+            case UVAnimationModuleKeyID.tiles:
+                var tiles = rguiData.GetPooled<Vector2>(v);
+                m.tiles = ((int)tiles.X, (int)tiles.Y);
+                break;
+            case UVAnimationModuleKeyID.animationType:
+                m.animationType = (UVAnimationType)E(v);
+                break;
+            case UVAnimationModuleKeyID.lifeCurve:
+                m.lifeCurve = AC(v);
+                break;
+            case UVAnimationModuleKeyID.count:
+                m.count = I(v);
+                break;
+            case UVAnimationModuleKeyID.cycles:
+                m.cycles = F(v);
+                break;
+            case UVAnimationModuleKeyID.enableCurve:
+                m.enableCurve = Z(v);
+                break;
+        }
+    }
+
+    private void SetVelocity(VelocityOverLifeTime m, int key, int v)
+    {
+        switch ((VelocityOverLifeTimeModuleKeyID)key)
+        {
+            case VelocityOverLifeTimeModuleKeyID.linearValueX:
+                m.linearValueX = MC(v);
+                break;
+            case VelocityOverLifeTimeModuleKeyID.linearValueY:
+                m.linearValueY = MC(v);
+                break;
+            case VelocityOverLifeTimeModuleKeyID.linearValueZ:
+                m.linearValueZ = MC(v);
+                break;
+            case VelocityOverLifeTimeModuleKeyID.orbitalValueX:
+                m.orbitalValueX = MC(v);
+                break;
+            case VelocityOverLifeTimeModuleKeyID.orbitalValueY:
+                m.orbitalValueY = MC(v);
+                break;
+            case VelocityOverLifeTimeModuleKeyID.orbitalValueZ:
+                m.orbitalValueZ = MC(v);
+                break;
+            case VelocityOverLifeTimeModuleKeyID.speedModifierValue:
+                m.speedModifierValue = MC(v);
+                break;
+        }
+    }
+
+    private void SetLimitVelocity(LimitVelocityOverLifetime m, int key, int v)
+    {
+        switch ((LimitVelocityOverLifetimeKeyID)key)
+        {
+            case LimitVelocityOverLifetimeKeyID.separateAxes:
+                m.separateAxes = Z(v);
+                break;
+            case LimitVelocityOverLifetimeKeyID.minMaxCurveValueX:
+                m.minMaxCurveValueX = MC(v);
+                break;
+            case LimitVelocityOverLifetimeKeyID.minMaxCurveValueY:
+                m.minMaxCurveValueY = MC(v);
+                break;
+            case LimitVelocityOverLifetimeKeyID.minMaxCurveValueZ:
+                m.minMaxCurveValueZ = MC(v);
+                break;
+            case LimitVelocityOverLifetimeKeyID.simulationSpace:
+                m.simulationSpace = (SimulationSpace)E(v);
+                break;
+            case LimitVelocityOverLifetimeKeyID.dampen:
+                m.dampen = F(v);
+                break;
+            case LimitVelocityOverLifetimeKeyID.minMaxCurveValueDrag:
+                m.minMaxCurveValueDrag = MC(v);
+                break;
+            case LimitVelocityOverLifetimeKeyID.multipleyBySize:
+                m.multipleyBySize = Z(v);
+                break;
+            case LimitVelocityOverLifetimeKeyID.multipleyByVelocity:
+                m.multipleyByVelocity = Z(v);
+                break;
+        }
+    }
+
+    /// <summary>Key 0 starts a burst; keys 1 to 5 set the burst started last. One before any start is logged and skipped.</summary>
+    private void SetMulBurstsModule(MulParticleSetting s, KeyValueItem[] pairs)
+    {
+        var bursts = s.mulBursts = Take(
+            s.mulBursts,
+            MulParticleMeshDataPool.GetMulBursts,
+            MulParticleMeshDataPool.Release
+        );
+        bursts.enable = true;
+        bursts.burstDatas.Clear();
+        foreach (var (key, v) in pairs)
+        {
+            if (key == (int)MulBurstsModuleKeyID.CreateData)
+            {
+                bursts.burstDatas.Add(new BurstData());
+                continue;
+            }
+            if (bursts.burstDatas.Count == 0)
+            {
+                Log.Error($"[{Tag}] {rguiData.rguiName}: a burst key {key} comes before its burst");
+                continue;
+            }
+            var burst = bursts.burstDatas[^1];
+            Guarded(
+                StructType.MulBurstsModule,
+                () =>
+                {
+                    switch ((MulBurstsModuleKeyID)key)
+                    {
+                        case MulBurstsModuleKeyID.isLoop:
+                            burst.isLoop = Z(v);
+                            break;
+                        case MulBurstsModuleKeyID.interval:
+                            burst.interval = F(v);
+                            break;
+                        case MulBurstsModuleKeyID.cyclesCount:
+                            burst.cyclesCount = I(v);
+                            break;
+                        case MulBurstsModuleKeyID.emitCount:
+                            burst.emitCount = I(v);
+                            break;
+                        case MulBurstsModuleKeyID.delayTime:
+                            burst.delayTime = F(v);
+                            break;
+                    }
+                },
+                key
+            );
+        }
+    }
+
+    /// <summary>Pair 0 is the number of trails, the others their link ids; ids beyond that number are dropped.</summary>
+    private static void SetTrailModule(MulParticleSetting s, KeyValueItem[] pairs)
+    {
+        if (pairs.Length == 0)
+            return;
+        s.enableTrailRenderer = true;
+        var links = new int[Math.Clamp(pairs[0].index, 0, pairs.Length - 1)];
+        for (var i = 0; i < links.Length; i++)
+            links[i] = pairs[i + 1].index;
+        s.trailRendererLinkIDArray = links;
+    }
+
+    /// <summary>Pair 0 names the number of sub-emitters in the int pool; each then takes four pairs, as far as there are.</summary>
+    private void SetSubEmitters(MulParticleSetting s, KeyValueItem[] pairs)
+    {
+        var module = s.subEmitters = Take(
+            s.subEmitters,
+            MulParticleMeshDataPool.GetSubEmitters,
+            MulParticleMeshDataPool.Release
+        );
+        module.enable = true;
+        if (pairs.Length == 0)
+            return;
+        var count = Math.Min(I(pairs[0].index), (pairs.Length - 1) / SubEmitterPairs);
+        for (var i = 0; i < count; i++)
+        {
+            var at = 1 + i * SubEmitterPairs;
+            var entry = MulParticleMeshDataPool.GetSubEmittersData();
+            try
+            {
+                entry.subEmitterType = (SubEmitterEvent)E(pairs[at].index);
+                entry.objLinkID = I(pairs[at + 1].index);
+                entry.inherit = I(pairs[at + 2].index);
+                entry.emitProbability = F(pairs[at + 3].index);
+            }
+            catch (InvalidDataException)
+            {
+                MulParticleMeshDataPool.Release(entry);
+                throw;
+            }
+            module.datas.Add(entry);
+        }
+    }
+}

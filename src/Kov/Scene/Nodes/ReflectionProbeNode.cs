@@ -1,0 +1,8 @@
+using Velm.Graphics;
+
+namespace Kov.Scene;
+
+public sealed class ReflectionProbeNode(GameObject gameObject) : TreeNode(gameObject)
+{
+    public readonly ReflectionProbe reflectionProbe = gameObject.GetComponent<ReflectionProbe>()!;
+}
