@@ -217,6 +217,15 @@ def gardener(detail=1.0):
     return mesh
 
 
+def coat():
+    """A tabard over the gardener's robe, skinned to the same bones, for the crowd's costumes."""
+    mesh = Mesh()
+    mesh.skin = lambda at: (HIPS, CHEST, clamp((at[1] - 0.15) / 0.55))
+    tabard = [(0.33, 0.18), (0.35, 0.2), (0.32, 0.32), (0.3, 0.44), (0.29, 0.56), (0.25, 0.74), (0.19, 0.86), (0.17, 0.88)]
+    mesh.lathe((0, 0, 0), tabard, lambda y: GOLD if y < 0.23 else rgb("c04848"), 16)
+    return mesh
+
+
 arcade((-5, 0, 9), 0, 5)
 arcade((-5, 0, -11), -90, 10)
 arcade((5, 0, 9), 90, 10)
@@ -231,5 +240,6 @@ scenery = dict(walls=walls, roofs=roofs, floor=floor, pool=pool, garden=garden, 
 for name, built in dict(scenery, flowers=flowers(), card=card(), ball=ball(), dome=dome()).items():
     built.save(MESHES / f"{name}.glb")
 gardener().save(MESHES / "gardener.glb", SKELETON)
+coat().save(MESHES / "coat.glb", SKELETON)
 for level, detail in ((1, 0.5), (2, 0.25)):
     gardener(detail).save(MESHES / f"gardener_lod{level}.glb", SKELETON)

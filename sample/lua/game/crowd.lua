@@ -32,9 +32,21 @@ function Crowd.Open(view, parent, count)
             speed = -1,
         })
     end
+    for i = 1, count, 3 do crowd:Dress(view, crowd.walkers[i], i) end
     view:EveryFrame(function(seconds) crowd:Step(seconds) end)
     crowd:Step(0)
     return crowd
+end
+
+---Puts a coat on a walker, bound to its bones by index, with a lantern in its left hand; and names it.
+function Crowd:Dress(view, walker, number)
+    local coat = view:Nest("world/crowd", "coat.prefab", walker.root.Transform).root
+    local wearer = walker.root
+    coat.Transform:Find("Cloth"):GetComponent(RGUIBones):BindBones(wearer:GetComponent(RGUIBindBones))
+    local lantern = coat.Transform:Find("Lantern"):GetComponent(RGUIAttachObject)
+    lantern:SetTransform(walker.attachment.Prof)
+    lantern:SetAttached(wearer.Transform:FindByName("LeftArm"))
+    wearer.Transform:FindByName("Name"):GetComponent(Velm.TextMesh).Text = "Walker " .. number
 end
 
 function Crowd:Step(seconds)
