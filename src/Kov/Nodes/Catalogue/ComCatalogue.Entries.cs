@@ -159,6 +159,7 @@ public static partial class ComCatalogue
         Add<RGUIAttachObject>(ComType.AttachObject).Reads<RGUIAttachObject.AttachObjectItem>("RGUIAttachObjectComDataPool");
         Add<RGUIAvatarAttach>(ComType.AvatarAttach).Reads<RGUIAvatarAttach.AvatarAttachItem>("RGUIAvatarAttachComDataPool");
         Add<RGUIAvatarOffset>(ComType.AvatarOffset).Reads<RGUIAvatarOffset.AvatarOffsetItem>("RGUIAvatarOffsetDataPool");
+        Add<RGUISkeletonGhostRenderer>(ComType.SkeletonGhostRenderer).Reads<RGUISkeletonGhostRenderer.GhostRendererItem>("RGUISkeletonGhostRendererComDataPool");
         Add<RGUIBindBones>(ComType.BindBones).Reads<RGUIBindBones.BindBonesItem>("RGUIBindBonesComDataPool");
         Add<RGUIBones>(ComType.Bones).Reads<RGUIBones.BonesItem>("RGUIBonesComDataPool");
         Add<RGUIBillboard>(ComType.Billboard).Reads<RGUIBillboard.BillboardItem>("RGUIBillboardComDataPool");
