@@ -78,7 +78,8 @@ def surroundings(u, v):
 def dissolve(u, v):
     """Where a character dissolves first: the darkest places go first."""
     grey = 0.6 * noise(u, v, 8) + 0.3 * noise(u, v, 16) + 0.1 * noise(u, v, 32)
-    return (grey, grey, grey)
+    stretched = min(max((grey - 0.5) * 2.6 + 0.5, 0), 1)
+    return (stretched, stretched, stretched)
 
 
 def streak(_, v):

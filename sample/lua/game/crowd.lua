@@ -41,6 +41,7 @@ end
 ---Puts a coat on a walker, bound to its bones by index, with a lantern in its left hand; and names it.
 function Crowd:Dress(view, walker, number)
     local coat = view:Nest("world/crowd", "coat.prefab", walker.root.Transform).root
+    walker.coat = coat
     local wearer = walker.root
     coat.Transform:Find("Cloth"):GetComponent(RGUIBones):BindBones(wearer:GetComponent(RGUIBindBones))
     local lantern = coat.Transform:Find("Lantern"):GetComponent(RGUIAttachObject)

@@ -6,12 +6,13 @@ local Crowd = require "game/crowd"
 
 local COUNT = 12
 
----The walker that stands nearest the camera just now, and the one behind it on the loop.
+---The walker without a coat that stands nearest the camera just now, and the one behind it on the loop. A coat is a
+---part of its own, which the looks of its wearer leave as it is.
 local function nearest(crowd, eye)
     local best, distance = 1, math.huge
     for number, walker in ipairs(crowd.walkers) do
         local far = Velm.Vector3.Distance(walker.root.Transform.Position, eye.Position)
-        if not walker.riding and far < distance then best, distance = number, far end
+        if not walker.riding and not walker.coat and far < distance then best, distance = number, far end
     end
     return crowd:Walker(best), crowd:Walker(best % COUNT + 1)
 end
