@@ -39,11 +39,11 @@ def noise(u, v, cells, seed=0):
 # Meshes, in metres. Each has one material.
 
 
-def ground():
+def ground(far=FAR):
     """The grass, in tiles so that the lightmap's uv follows it closely."""
-    mesh, step = Mesh(0.25, lightmap=baked), 10
+    mesh, step = Mesh(0.25, lightmap=baked), 5
     for x in range(LEFT, RIGHT, step):
-        for z in range(NEAR, FAR, step):
+        for z in range(NEAR, far, step):
             mesh.level(x, x + step, 0, z, z + step)
     return mesh
 
@@ -301,9 +301,9 @@ TOWN_MAIN = [
 STALLS = [place("stall", "painted", (x, 0, -4), 0, footprint=(1.2, 0.6)) for x in (-5, 0, 5)]
 
 HARBOR_MAIN = [
-    place("ground", "grass", (0, 0, 0), lightmap=True, priority="high", collider=True, layer="Walkable", receive=True),
+    place("shore", "grass", (0, 0, 0), lightmap=True, priority="high", collider=True, layer="Walkable", receive=True),
     place("quay", "cobble", (0, 0, 0), lightmap=True, priority="high", receive=True),
-    place("water", "water", (0, 0, 0), priority="high", layer="Water", probes=False),
+    place("water", "water", (0, 0, 0), priority="high", layer="Water", probes=False, blocks=True),
     place("wall", "plaster", (0, 0, 4), footprint=(7.2, 0.5)),
     *houses([(-24, 4, 0), (-12, 4, 0), (12, 4, 0), (24, 4, 0), (-30, -12, 90), (30, -12, -90)]),
     *(place("boat", "painted", (x, -0.3, z), yaw, priority="low", culling="Cull50") for x, z, yaw in [(-14, 30, 80), (9, 36, 100), (22, 48, 70)]),
@@ -352,11 +352,16 @@ def mesh_entry(piece, pieces_path):
 
 def node(piece, index):
     result = {"name": f"{piece['file']}_{index}", "pos": list(piece["at"]), "rot": [0, piece["yaw"], 0]}
+    if "footprint" in piece or piece.get("blocks"):
+        result["cells"] = "Obstacle"
     for key in ("layer", "link"):
         if key in piece:
             result[key] = piece[key]
     result["mesh"] = mesh_entry(piece, HERE)
     return result
+
+
+GRID_IDS = {"town_main": 1001, "harbor_main": 1002, "hall_main": 1003}
 
 
 def write_scene(name, pieces, setting, children_of=None):
@@ -368,6 +373,8 @@ def write_scene(name, pieces, setting, children_of=None):
     sky = setting.pop("sky")
     lighting = {
         **setting,
+        # One cell a metre over the whole ground; what stands on it paints its cells.
+        "grid": {"id": GRID_IDS[name], "origin": [LEFT, NEAR], "size": [RIGHT - LEFT, FAR - NEAR]},
         "sky": {"mesh": f"{HERE}/sky/dome.glb", "texture": f"{HERE}/skies/{sky}.png", "lod": f"{HERE}/env_textures_lod1/{sky}.png"},
         "lightmaps": [{"file": f"{HERE}/lightmaps/{name}.png", "lod": f"{HERE}/lightmaps_lod/{name}.png"}],
         "nodes": nodes,
@@ -391,7 +398,7 @@ def spawn(x, z):
 for folder in ["meshes", "materials", "textures", "env_textures_lod1", "skies", "sky", "lightmaps", "lightmaps_lod"]:
     (TOWN / folder).mkdir(parents=True, exist_ok=True)
 
-built = dict(ground=ground(), square=square(), quay=quay(), water=water(), wall=wall(), house=house(), roof=roof())
+built = dict(ground=ground(), shore=ground(far=20), square=square(), quay=quay(), water=water(), wall=wall(), house=house(), roof=roof())
 built.update(stall=stall(), well=well(), tree=tree(), lamp=lamp(), boat=boat(), gate=gate(), cart=cart())
 for name, mesh in built.items():
     mesh.save(TOWN / "meshes" / f"{name}.glb")
@@ -409,17 +416,17 @@ for sky in (morning, evening):
     paint(TOWN / "env_textures_lod1" / f"{sky.__name__}.png", 64, 16, small(sky))
 
 scenes = [
-    ("town_main", TOWN_MAIN, rgb("8a8070"), rgb("40404c"), 330, dict(
+    ("town_main", TOWN_MAIN, rgb("4c4740"), rgb("1c1c26"), 330, dict(
         ambient={"mode": "Trilight", "sky": "#a8c4e0", "equator": "#a09a88", "ground": "#5a5040"},
         fog={"color": "#d8e2e8", "start": 30, "end": 140},
         shadowLight=[50, 330, 0], reflectionColor="#203850", sky="morning",
         extra=[sun(330, "#fff0d8", 1.1), map_eye(85, 40), spawn(0, -6), spawn(0, 10) | {"name": "Behind", "link": "Behind"}])),
-    ("harbor_main", HARBOR_MAIN, rgb("808a90"), rgb("3c4450"), 20, dict(
+    ("harbor_main", HARBOR_MAIN, rgb("464c52"), rgb("1a1e28"), 20, dict(
         ambient={"mode": "Trilight", "sky": "#b0cce8", "equator": "#98a4a8", "ground": "#4a5058"},
         fog={"color": "#c8dce8", "start": 25, "end": 120},
         shadowLight=[45, 20, 0], sky="morning",
         extra=[sun(20, "#f8f4ff", 1.0), map_eye(85, 40), spawn(0, 16)])),
-    ("hall_main", HALL_MAIN, rgb("907070"), rgb("40303c"), 300, dict(
+    ("hall_main", HALL_MAIN, rgb("4e3c40"), rgb("1e141c"), 300, dict(
         ambient={"mode": "Trilight", "sky": "#c890a8", "equator": "#a07880", "ground": "#40303c"},
         fog={"color": "#d89aa8", "start": 12, "end": 70},
         heightFog={"color": "#f0c0c8", "heightEnd": 6, "depthEnd": 60},
