@@ -303,7 +303,7 @@ STALLS = [place("stall", "painted", (x, 0, -4), 0, footprint=(1.2, 0.6)) for x i
 HARBOR_MAIN = [
     place("shore", "grass", (0, 0, 0), lightmap=True, priority="high", collider=True, layer="Walkable", receive=True),
     place("quay", "cobble", (0, 0, 0), lightmap=True, priority="high", receive=True),
-    place("water", "water", (0, 0, 0), priority="high", layer="Water", probes=False),
+    place("water", "water", (0, 0, 0), priority="high", layer="Water", probes=False, blocks=True),
     place("wall", "plaster", (0, 0, 4), footprint=(7.2, 0.5)),
     *houses([(-24, 4, 0), (-12, 4, 0), (12, 4, 0), (24, 4, 0), (-30, -12, 90), (30, -12, -90)]),
     *(place("boat", "painted", (x, -0.3, z), yaw, priority="low", culling="Cull50") for x, z, yaw in [(-14, 30, 80), (9, 36, 100), (22, 48, 70)]),
@@ -352,11 +352,16 @@ def mesh_entry(piece, pieces_path):
 
 def node(piece, index):
     result = {"name": f"{piece['file']}_{index}", "pos": list(piece["at"]), "rot": [0, piece["yaw"], 0]}
+    if "footprint" in piece or piece.get("blocks"):
+        result["cells"] = "Obstacle"
     for key in ("layer", "link"):
         if key in piece:
             result[key] = piece[key]
     result["mesh"] = mesh_entry(piece, HERE)
     return result
+
+
+GRID_IDS = {"town_main": 1001, "harbor_main": 1002, "hall_main": 1003}
 
 
 def write_scene(name, pieces, setting, children_of=None):
@@ -368,6 +373,8 @@ def write_scene(name, pieces, setting, children_of=None):
     sky = setting.pop("sky")
     lighting = {
         **setting,
+        # One cell a metre over the whole ground; what stands on it paints its cells.
+        "grid": {"id": GRID_IDS[name], "origin": [LEFT, NEAR], "size": [RIGHT - LEFT, FAR - NEAR]},
         "sky": {"mesh": f"{HERE}/sky/dome.glb", "texture": f"{HERE}/skies/{sky}.png", "lod": f"{HERE}/env_textures_lod1/{sky}.png"},
         "lightmaps": [{"file": f"{HERE}/lightmaps/{name}.png", "lod": f"{HERE}/lightmaps_lod/{name}.png"}],
         "nodes": nodes,
