@@ -59,7 +59,10 @@ public class MeshRecordTests
     [InlineData(VertexFormatType.Particle, true)]
     [InlineData(VertexFormatType.AllHalf, false)] // halves would be read as floats past the vertices' end
     [InlineData(VertexFormatType.Norm8, false)]
-    public void Only_the_particle_form_of_a_record_can_be_copied_by_cpu_particles(VertexFormatType format, bool accepted)
+    public void Only_the_particle_form_of_a_record_can_be_copied_by_cpu_particles(
+        VertexFormatType format,
+        bool accepted
+    )
     {
         using var engine = TestEngine.Start();
         var mesh = Decode(Triangle(format))!;
