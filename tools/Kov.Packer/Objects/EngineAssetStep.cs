@@ -11,8 +11,8 @@ public sealed class EngineAssetStep : IPackStep
     private const string SettingsSuffix = ".asset.json";
     private const string TemplateSuffix = ".template.json";
 
-    /// <summary>An engine scene: a template whose children become the scene's roots, kept as "{name}.scene".</summary>
-    private const string SceneSuffix = ".scene.json";
+    /// <summary>An engine scene: a template whose children become the scene's roots, kept as "{name}.level".</summary>
+    private const string SceneSuffix = ".level.json";
 
     /// <summary>The files that become an asset as they are.</summary>
     private static readonly (string[] Suffixes, Func<SourceFile, EngineObject> Read)[] PlainKinds =
@@ -132,7 +132,10 @@ public sealed class EngineAssetStep : IPackStep
     private object Fill(EngineObject asset, SourceValue json) =>
         new StoredJson(ReadReference).Fill(asset, json, StoredJson.TypeField);
 
-    /// <summary>Meshes and materials lie outside the engine's bundles, so a stored asset that names one carries a copy.</summary>
+    /// <summary>
+    /// Meshes, materials and installed fonts lie outside the engine's bundles, so a stored asset that names one carries a
+    /// copy.
+    /// </summary>
     private EngineObject? LoadCopy(SourceFile file)
     {
         if (assets.TryGetValue(file, out var known))
@@ -141,6 +144,8 @@ public sealed class EngineAssetStep : IPackStep
             return assets[file] = running!.Step<MeshStep>().ToMesh(file);
         if (file.Is(MaterialSource.Suffix))
             return assets[file] = running!.Step<MaterialStep>().ToMaterial(file, picture => (Texture)Load(picture));
+        if (file.Is(InstalledFontStep.Suffix))
+            return assets[file] = InstalledFontStep.Read(file);
         return null;
     }
 
