@@ -12,6 +12,8 @@
 ---@field inertia boolean
 ---@field decelerationRate number The share of its velocity that gliding content keeps for each second.
 ---@field scrollSensitivity number Units moved for each step of a wheel.
+---@field horizontalScrollbar Scrollbar? Shows and sets the horizontal position; its handle's size follows the share of the content seen.
+---@field verticalScrollbar Scrollbar? As horizontalScrollbar, upwards: its value of 1 is the top.
 ---@field onValueChanged Velm.Listeners (read-only) Sent with the normalised position once a frame in which it changed, by a drag or by code.
 ---@field velocityOfContent Velm.Vector2
 ---@field viewRect Velm.RectTransform (read-only)

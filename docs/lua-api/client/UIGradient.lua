@@ -1,6 +1,6 @@
 ---@meta
 -- Written by the build from the C# source; edit that instead.
 
----Names the kit's gradient effect, so that scripts can find the node component of that role.
----@class UIGradient: UIBehaviour, RGUIUIGradient
+---Shades the graphic's vertices from one colour to another, over each quad or over the whole graphic.
+---@class UIGradient: VertexEffect, RGUIUIGradient
 UIGradient = {}

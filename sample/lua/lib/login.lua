@@ -117,4 +117,11 @@ function Login.SkipToGallery(page)
     if page ~= "menu" then Menu.OpenPage(page) end
 end
 
+---Inside a routine: with the node system off, the stock UI's gallery is all there is to see.
+function Login.OpenStockGallery()
+    logInToChannel()
+    assert(downloadScripts(), "the game's scripts did not arrive")
+    require("game/stock/gallery").Open()
+end
+
 return Login

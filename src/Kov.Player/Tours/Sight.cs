@@ -44,6 +44,7 @@ public static class Sight
         target.GetComponentsInChildren(parts);
         return parts.Exists(part =>
             RGUINodeTree.GetNodeInGo(part.GameObject)?.GetCom<RGUIText>()?.GetText()?.Contains(words) == true
+            || part.GameObject.GetComponent<Kov.StockUI.Text>()?.text.Contains(words) == true
         );
     }
 }

@@ -36,5 +36,8 @@ public static class StockUIStartup
         ExecuteEvents.SetTrackClickActoin(null);
         RaycasterManager.GetRaycasters().Clear();
         FontData.defaultFont = null;
+        ClickSound.ResetStatics();
+        SafeAreaAdpater.ResetStatics();
+        Effects.UIEffectMaterials.OnGameStop();
     }
 }

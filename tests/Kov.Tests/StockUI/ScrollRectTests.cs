@@ -88,4 +88,23 @@ public sealed class ScrollRectTests : IDisposable
         float pulledPastTop = -content.AnchoredPosition.Y;
         Assert.Equal(21.57f, pulledPastTop, 0.01f);
     }
+
+    [Fact]
+    public void A_scroll_bar_shows_the_share_seen_and_moves_the_content_when_set()
+    {
+        var bar = screen.Add<Scrollbar>(new(20, 100), new(60, 0));
+        bar.handleRect = screen.Add<Image>(new(20, 20), parent: bar).rectTransform;
+        bar.direction = Slider.Direction.BottomToTop;
+        scroll.verticalScrollbar = bar;
+        scroll.verticalNormalizedPosition = 0.5f;
+        window.Engine.Step(2);
+        Assert.Equal(1 / 3f, bar.size, 0.001f);
+        Assert.Equal(0.5f, bar.value, 0.001f);
+
+        bar.value = 0;
+        window.Engine.Step(2);
+
+        Assert.Equal(200, content.AnchoredPosition.Y, 0.01f);
+        Assert.Equal(1 / 3f, bar.handleRect.AnchorMax.Y, 0.001f);
+    }
 }

@@ -132,7 +132,10 @@ public sealed class EngineAssetStep : IPackStep
     private object Fill(EngineObject asset, SourceValue json) =>
         new StoredJson(ReadReference).Fill(asset, json, StoredJson.TypeField);
 
-    /// <summary>Meshes and materials lie outside the engine's bundles, so a stored asset that names one carries a copy.</summary>
+    /// <summary>
+    /// Meshes, materials and installed fonts lie outside the engine's bundles, so a stored asset that names one carries a
+    /// copy.
+    /// </summary>
     private EngineObject? LoadCopy(SourceFile file)
     {
         if (assets.TryGetValue(file, out var known))
@@ -141,6 +144,8 @@ public sealed class EngineAssetStep : IPackStep
             return assets[file] = running!.Step<MeshStep>().ToMesh(file);
         if (file.Is(MaterialSource.Suffix))
             return assets[file] = running!.Step<MaterialStep>().ToMaterial(file, picture => (Texture)Load(picture));
+        if (file.Is(InstalledFontStep.Suffix))
+            return assets[file] = InstalledFontStep.Read(file);
         return null;
     }
 

@@ -12,13 +12,13 @@ public sealed class InstalledFontStep : IPackStep
     private const string MainFontBundle = "ttfs/main_font";
     private const string ArtFontBundle = "uis/fonts_bundle";
 
+    /// <summary>A font that names the file of one installed on the packing machine.</summary>
+    public const string Suffix = ".ttf.json";
+
     public void Pack(PackJob job)
     {
-        foreach (var file in job.Source.Take(file => file.Is(".ttf.json")))
-            job.Bundles.Add(
-                file.Address,
-                Font.FromFile(file.BareName, ReadInstalled(file.ReadJson().Allowing("installed").Required("installed")))
-            );
+        foreach (var file in job.Source.Take(file => file.Is(Suffix)))
+            job.Bundles.Add(file.Address, Read(file));
 
         // Art fonts all draw with one material, which the client gives their atlas.
         if (job.Bundles.Contains(ArtFontBundle))
@@ -31,6 +31,9 @@ public sealed class InstalledFontStep : IPackStep
                 Font.FromFile("main_font", [])
             );
     }
+
+    public static Font Read(SourceFile file) =>
+        Font.FromFile(file.BareName, ReadInstalled(file.ReadJson().Allowing("installed").Required("installed")));
 
     private static byte[] ReadInstalled(SourceValue path) =>
         File.Exists(path.AsString())

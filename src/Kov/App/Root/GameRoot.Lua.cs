@@ -1,5 +1,7 @@
 using Kov.Content;
 using Kov.Nodes;
+using Kov.Profiling;
+using Kov.StockUI;
 using Kov.UI.Controls;
 using Velm.IO;
 
@@ -59,7 +61,8 @@ public sealed partial class GameRoot
         luaStateStarted = true;
 
         RunEntryScript(lua);
-        // TODO(Profiling): ProfileWindow.StartGame(lua), unless the script has asked for a restart.
+        if (IsRunning)
+            profileWindow.StartGame(lua);
     }
 
     private void RunEntryScript(LuaState lua)
@@ -85,8 +88,8 @@ public sealed partial class GameRoot
         LuaHostCall.Initialize(lua);
         if (RGUIEngine.isOpen)
             RGUIClickSound.OnClick = LuaPlayAudio;
-
-        // TODO(StockUI): otherwise make it that of ClickSound.
+        else
+            ClickSound.OnClick = LuaPlayAudio;
     }
 
     /// <summary>Returns false after a script error, which ends the frame.</summary>
@@ -97,8 +100,9 @@ public sealed partial class GameRoot
         try
         {
             LuaState!.Collect();
-            // TODO(Profiling): WebGLProfiles.OnLuaUpdateBegin before, and OnLuaUpdateEnd after, the next line.
+            WebGLProfiles.OnLuaUpdateBegin();
             looper!.LuaUpdate();
+            WebGLProfiles.OnLuaUpdateEnd();
             return true;
         }
         catch (LuaException error)

@@ -147,7 +147,7 @@ public sealed partial class GameRoot
 
         WebGLGameEngineEvent.OnGameStop();
 
-        // TODO(Profiling): ProfileWindow.OnGameStop, which forwards to the hub only while the window is open.
+        profileWindow.OnGameStop();
         WebGLProfiles.OnGameStop();
 
         WebGLLogs.OnGameStop();

@@ -1,6 +1,7 @@
 using Kov.Content;
 using Kov.Host;
 using Kov.Nodes;
+using Kov.Profiling;
 using Kov.Render;
 using Kov.StockUI;
 using Kov.UI.Graphics;
@@ -121,7 +122,11 @@ public static class LuaHostCall
         WebGLStealLoad.SetUseSttingId(settingId);
     }
 
-    // TODO(Profiling): ShowFps and ShowHeap, on the overlay of "GameRoot/UILayer/FPSControl".
+    /// <summary>Switches the statistics overlay on or off.</summary>
+    public static void ShowFps(bool isShow) => ShowFPS.Find()?.SetSwich(isShow);
+
+    /// <summary>Switches the overlay to the managed-heap figure alone, or off.</summary>
+    public static void ShowHeap(bool isShow) => ShowFPS.Find()?.ShowHeap(isShow);
 
     // Scripts written for the mini-game hosts call these; they mean nothing here.
     public static bool IsStealLoadCollecting() => false;

@@ -27,6 +27,23 @@ public sealed class VertexHelper : IQuadWriter
     public void AddVertPosColorUV0(Vector3 position, Color32 color, Vector4 uv0) =>
         vertices.Add(new(position, color, uv0));
 
+    /// <summary>Replaces the list's content with the triangles, three vertices each, in drawing order.</summary>
+    public void GetUIVertexStream(List<UIVertex> stream)
+    {
+        stream.Clear();
+        foreach (var index in indices)
+            stream.Add(vertices[index]);
+    }
+
+    /// <summary>Appends a triangle stream: every three vertices make a triangle of their own.</summary>
+    public void AddUIVertexTriangleStream(List<UIVertex> stream)
+    {
+        int start = vertices.Count;
+        vertices.AddRange(stream);
+        for (int i = 0; i < stream.Count; i++)
+            indices.Add(start + i);
+    }
+
     public void AddTriangle(int first, int second, int third) => indices.AddRange(first, second, third);
 
     public void AddSimpleUIVertexPosColorUV0(in SimpleUIVertex vertex) =>

@@ -99,6 +99,10 @@ public class Text : MaskableGraphic, ILayoutElement
         set => Restyle(ref fontData.verticalOverflow, value);
     }
 
+    /// <summary>The generator of the mesh last drawn, while the text is shown.</summary>
+    [LuaHidden]
+    public TextGenerator? cachedTextGenerator => generator;
+
     public float preferredWidth => TextGenerator.PreferredWidth(text, GetGenerationSettings()) / pixelsPerUnit;
     public float preferredHeight => TextGenerator.PreferredHeight(text, GetGenerationSettings()) / pixelsPerUnit;
     public float minWidth => 0;

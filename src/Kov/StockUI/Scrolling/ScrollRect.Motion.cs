@@ -164,6 +164,8 @@ public sealed partial class ScrollRect
     private void ReportChange()
     {
         (prevViewBounds, prevContentBounds, prevPosition) = (viewBounds, contentBounds, content!.AnchoredPosition);
-        onValueChanged.Invoke(new Vector2(NormalizedOnAxis(0), NormalizedOnAxis(1)));
+        var position = new Vector2(NormalizedOnAxis(0), NormalizedOnAxis(1));
+        UpdateScrollbars(position);
+        onValueChanged.Invoke(position);
     }
 }

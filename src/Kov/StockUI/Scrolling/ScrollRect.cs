@@ -40,6 +40,8 @@ public sealed partial class ScrollRect
     private Vector2 pointerStartLocalCursor;
     private Vector2 contentStartPosition;
     private bool dragging;
+    private Action<float>? onHorizontalBar;
+    private Action<float>? onVerticalBar;
 
     [Stored]
     public RectTransform? content { get; set; }
@@ -71,6 +73,22 @@ public sealed partial class ScrollRect
     /// <summary>Units moved for each step of a wheel.</summary>
     [Stored]
     public float scrollSensitivity { get; set; } = 1;
+
+    /// <summary>Shows and sets the horizontal position; its handle's size follows the share of the content seen.</summary>
+    [Stored]
+    public Scrollbar? horizontalScrollbar
+    {
+        get;
+        set => Attach(ref field, value, onHorizontalBar);
+    }
+
+    /// <summary>As <see cref="horizontalScrollbar"/>, upwards: its value of 1 is the top.</summary>
+    [Stored]
+    public Scrollbar? verticalScrollbar
+    {
+        get;
+        set => Attach(ref field, value, onVerticalBar);
+    }
 
     /// <summary>Sent with the normalised position once a frame in which it changed, by a drag or by code.</summary>
     public Listeners<Vector2> onValueChanged { get; } = new();
@@ -130,15 +148,54 @@ public sealed partial class ScrollRect
     /// <summary>Stops a glide.</summary>
     public void StopMovement() => velocity = Vector2.Zero;
 
-    protected override void OnEnabled() => LayoutMgr.SetDirty(this);
+    protected override void OnCreated()
+    {
+        onHorizontalBar = value => SetNormalizedPosition(value, 0);
+        onVerticalBar = value => SetNormalizedPosition(value, 1);
+    }
+
+    protected override void OnEnabled()
+    {
+        LayoutMgr.SetDirty(this);
+        horizontalScrollbar?.onValueChanged.AddListener(onHorizontalBar!);
+        verticalScrollbar?.onValueChanged.AddListener(onVerticalBar!);
+    }
 
     protected override void OnDisabled()
     {
         LayoutMgr.SetDirty(this);
+        horizontalScrollbar?.onValueChanged.RemoveListener(onHorizontalBar!);
+        verticalScrollbar?.onValueChanged.RemoveListener(onVerticalBar!);
         (dragging, velocity) = (false, Vector2.Zero);
     }
 
     protected override void OnDestroyed() => LayoutMgr.OnDestroy(this);
+
+    private void Attach(ref Scrollbar? slot, Scrollbar? bar, Action<float>? listener)
+    {
+        if (listener is not null && IsActiveAndEnabled)
+            slot?.onValueChanged.RemoveListener(listener);
+        slot = bar;
+        if (listener is not null && IsActiveAndEnabled)
+            slot?.onValueChanged.AddListener(listener);
+    }
+
+    /// <summary>Moves the bars to the position, silently, and sizes their handles by the share of the content seen.</summary>
+    private void UpdateScrollbars(Vector2 position)
+    {
+        if (horizontalScrollbar.OrNull() is { } across)
+            ShowOnBar(across, 0, position.X);
+        if (verticalScrollbar.OrNull() is { } down)
+            ShowOnBar(down, 1, position.Y);
+    }
+
+    private void ShowOnBar(Scrollbar bar, int axis, float position)
+    {
+        float seen = contentBounds.Size[axis] > 0 ? viewBounds.Size[axis] / contentBounds.Size[axis] : 1;
+        float overhang = Math.Max(Math.Abs(Math.Min(position, 0)), Math.Max(position - 1, 0));
+        bar.size = Scalar.Clamp01(seen * (1 - overhang));
+        bar.SetValueWithoutNotify(position);
+    }
 
     private bool IsScrolling => IsActiveAndEnabled && content.IsAlive;
 

@@ -131,13 +131,17 @@ public sealed partial class RGUIScrollRect
             m_ViewBounds.Min - m_ContentBounds.Min - delta,
             m_ViewBounds.Max - m_ContentBounds.Max - delta
         );
-        for (var axis = 0; axis < 2; axis++)
-        {
-            if (Scrolls(axis) && toMin[axis] < -EdgeTolerance)
-                offset[axis] = toMin[axis];
-            else if (Scrolls(axis) && toMax[axis] > EdgeTolerance)
-                offset[axis] = toMax[axis];
-        }
+        if (Scrolls(0))
+            offset.X =
+                toMin.X < -EdgeTolerance ? toMin.X
+                : toMax.X > EdgeTolerance ? toMax.X
+                : 0;
+        // Upwards the top edge rules, so content shorter than the view sits at its top.
+        if (Scrolls(1))
+            offset.Y =
+                toMax.Y > EdgeTolerance ? toMax.Y
+                : toMin.Y < -EdgeTolerance ? toMin.Y
+                : 0;
         return offset;
     }
 

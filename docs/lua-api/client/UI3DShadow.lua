@@ -1,0 +1,6 @@
+---@meta
+-- Written by the build from the C# source; edit that instead.
+
+---A name that stored templates use. It does nothing in the running game.
+---@class UI3DShadow: Velm.Behaviour
+UI3DShadow = {}

@@ -1,0 +1,37 @@
+namespace Kov.StockUI;
+
+/// <summary>Shows its sprite inside a disc, or a slice of one.</summary>
+[LuaBound]
+public sealed class CircleImage : Image
+{
+    [Stored]
+    private int segmentCount = 36;
+
+    [Stored]
+    private int fillPercent = 100;
+
+    /// <summary>The wedges of a full disc.</summary>
+    public int SegmentCount
+    {
+        get => segmentCount;
+        set
+        {
+            if (Change(ref segmentCount, value))
+                SetVerticesDirty();
+        }
+    }
+
+    /// <summary>How much of the full turn is drawn, in percent.</summary>
+    public int FillPercent => fillPercent;
+
+    protected override void OnPopulateMesh(VertexHelper builder) =>
+        CircleFanMesh.Write(
+            builder,
+            rectTransform.Rect,
+            rectTransform.Pivot,
+            segmentCount,
+            fillPercent,
+            color,
+            overrideSprite?.OuterUv ?? default
+        );
+}

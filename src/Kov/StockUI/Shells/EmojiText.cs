@@ -1,5 +1,0 @@
-namespace Kov.StockUI;
-
-/// <summary>The name under which templates and scripts know <c>RGUIEmojiText</c>, which does the work.</summary>
-[LuaBound]
-public sealed class EmojiText : Text;

@@ -1,0 +1,170 @@
+using Kov.Assets;
+using Kov.StockUI;
+using Kov.StockUI.Effects;
+using Image = Kov.StockUI.Image;
+
+namespace Kov.Tests.StockUI;
+
+public sealed class KitBehaviourTests : IDisposable
+{
+    private readonly TestEngine engine = TestEngine.Start();
+    private readonly StockScreen screen = new();
+
+    public void Dispose()
+    {
+        Assert.Empty(engine.Errors);
+        engine.Dispose();
+    }
+
+    [Fact]
+    public void A_button_activator_on_a_toggle_flips_its_objects_each_time_it_is_switched_on()
+    {
+        var toggle = screen.AddControl<Toggle>();
+        var shown = new GameObject("Shown");
+        toggle.GameObject.AddComponent<ButtonActivator>().objects = [shown];
+        engine.Step();
+
+        toggle.isOn = true;
+        Assert.False(shown.IsActiveSelf);
+        toggle.isOn = false;
+        Assert.False(shown.IsActiveSelf);
+        toggle.isOn = true;
+
+        Assert.True(shown.IsActiveSelf);
+    }
+
+    [Fact]
+    public void A_toggle_activator_switches_an_object_listed_as_only_on_and_only_off_with_the_toggle()
+    {
+        var toggle = screen.AddControl<Toggle>();
+        var both = new GameObject("Both");
+        var activator = toggle.GameObject.AddComponent<ToggleActivator>();
+        (activator.activesOnly, activator.deactivesOnly) = ([both], [both]);
+        engine.Step();
+        Assert.False(both.IsActiveSelf);
+
+        toggle.isOn = true;
+
+        Assert.True(both.IsActiveSelf);
+    }
+
+    [Fact]
+    public void A_toggle_colour_hides_a_graphic_that_turns_clear_and_shows_it_in_its_colour_again()
+    {
+        var toggle = screen.AddControl<Toggle>();
+        var mark = screen.Add<Image>(new(10), parent: toggle);
+        mark.color = Color.Clear;
+        var fade = toggle.GameObject.AddComponent<ToggleColor>();
+        (fade.graphic, fade.transitTime, fade.toggledColor) = (mark, 0, Color.Red);
+        fade.Enabled = false;
+        fade.Enabled = true;
+
+        Assert.False(mark.Enabled);
+        toggle.isOn = true;
+
+        Assert.Equal((true, Color.Red), (mark.Enabled, mark.color));
+    }
+
+    [Fact]
+    public void An_event_listener_takes_the_triggers_place_for_its_own_events_but_not_for_a_submit()
+    {
+        var listener = screen.AddControl<EventTriggerListener>();
+        var counter = listener.GameObject.AddComponent<Counter>();
+        listener.triggers =
+        [
+            new()
+            {
+                eventID = EventTriggerType.PointerEnter,
+                callback = new() { target = counter, method = nameof(Counter.Count) },
+            },
+            new()
+            {
+                eventID = EventTriggerType.Submit,
+                callback = new() { target = counter, method = nameof(Counter.Count) },
+            },
+        ];
+        int entered = 0;
+        listener.PointerEnterEvent += _ => entered++;
+
+        listener.OnPointerEnter(new PointerEventData(null));
+        listener.OnSubmit(new PointerEventData(null));
+
+        Assert.Equal((1, 1), (entered, counter.Calls));
+    }
+
+    [Fact]
+    public void A_button_transition_greys_by_state_and_at_once_when_the_button_is_disabled()
+    {
+        var button = screen.AddControl<ButtonEx>();
+        button.interactable = false;
+        var grey = button.GameObject.AddComponent<UIGrayscale>();
+        grey.GrayScale = 90;
+        var transition = button.GameObject.AddComponent<ButtonTransition>();
+        transition.gryascale = grey;
+        transition.Enabled = false;
+        transition.Enabled = true;
+        Assert.Equal(0, grey.GrayScale);
+
+        button.interactable = true;
+
+        Assert.Equal(255, grey.GrayScale);
+    }
+
+    [Theory]
+    [InlineData("sounds/ui", "click", 1)]
+    [InlineData("sounds/ui", "", 0)]
+    public void A_click_sound_plays_only_an_asset_with_both_names(string bundle, string asset, int plays)
+    {
+        var sound = screen.AddControl<ClickSound>();
+        sound.audioAsset = new AssetID(bundle, asset);
+        int played = 0;
+        ClickSound.OnClick = (_, _) => played++;
+
+        sound.OnPointerClick(new PointerEventData(null));
+
+        Assert.Equal(plays, played);
+    }
+
+    [Fact]
+    public void A_tweened_accordion_section_shows_at_once_and_grows_to_its_height_from_the_next_frame()
+    {
+        var list = screen.Add<VerticalLayoutGroup>(new(200, 400));
+        list.GameObject.AddComponent<Accordion>().transitionType = Accordion.Transition.Tween;
+        var header = screen.Add<AccordionElement>(new(200, 40), parent: list);
+        var body = screen.Add<LayoutElement>(new(200, 0), parent: list);
+        body.GameObject.AddComponent<VerticalLayoutGroup>().spacing = 8;
+        screen.Add<LayoutElement>(new(200, 100), parent: body).preferredHeight = 100;
+        header.content = body;
+        body.GameObject.SetActive(false);
+        engine.Step();
+
+        // Switched during a frame, as a click would, so that the layout of that frame sees the content.
+        header.GameObject.AddComponent<SwitchOn>();
+        engine.Step(1, 0.1);
+        Assert.True(body.GameObject.IsActiveSelf);
+        engine.Step(1, 0.1);
+        Assert.Equal(0, body.preferredHeight);
+        engine.Step(1, 0.15);
+        Assert.Equal(100 / 3f, body.preferredHeight, 0.5f);
+        engine.Step(4, 0.1);
+
+        Assert.Equal(100, body.preferredHeight, 0.01f);
+        Assert.Equal(8, body.GetComponent<VerticalLayoutGroup>()!.spacing, 0.01f);
+    }
+
+    private sealed class SwitchOn : UIBehaviour
+    {
+        protected override void OnUpdate()
+        {
+            GetComponent<Toggle>()!.isOn = true;
+            Enabled = false;
+        }
+    }
+
+    private sealed class Counter : UIBehaviour
+    {
+        public int Calls { get; private set; }
+
+        public void Count() => Calls++;
+    }
+}
