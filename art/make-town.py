@@ -391,6 +391,12 @@ def map_eye(size, z):
     return {"name": "MapEye", "pos": [0, 80, z], "rot": [90, 0, 0], "camera": {"enabled": False, "ortho": size, "minimap": {"width": 256, "height": 256}}}
 
 
+def glows(spots):
+    """The motes round the lamps: effects, which the scene starts within 30 metres of the walker."""
+    template = f"{HERE}/effects/lamp_glow.prefab"
+    return [{"name": f"glow_{index}", "pos": [x, 3.5, z], "effect": {"template": template, "culling": "Cull30"}} for index, (x, z) in enumerate(spots)]
+
+
 def spawn(x, z):
     return {"name": "Spawn", "pos": [x, 0, z], "link": "Spawn"}
 
@@ -420,7 +426,8 @@ scenes = [
         ambient={"mode": "Trilight", "sky": "#a8c4e0", "equator": "#a09a88", "ground": "#5a5040"},
         fog={"color": "#d8e2e8", "start": 30, "end": 140},
         shadowLight=[50, 330, 0], reflectionColor="#203850", sky="morning",
-        extra=[sun(330, "#fff0d8", 1.1), map_eye(85, 40), spawn(0, -6), spawn(0, 10) | {"name": "Behind", "link": "Behind"}])),
+        extra=[sun(330, "#fff0d8", 1.1), map_eye(85, 40), spawn(0, -6), spawn(0, 10) | {"name": "Behind", "link": "Behind"},
+               *glows([(side * 3.8, z) for z in (-12, 0, 12, 30, 66, 102) for side in (-1, 1)])])),
     ("harbor_main", HARBOR_MAIN, rgb("464c52"), rgb("1a1e28"), 20, dict(
         ambient={"mode": "Trilight", "sky": "#b0cce8", "equator": "#98a4a8", "ground": "#4a5058"},
         fog={"color": "#c8dce8", "start": 25, "end": 120},
@@ -431,7 +438,7 @@ scenes = [
         fog={"color": "#d89aa8", "start": 12, "end": 70},
         heightFog={"color": "#f0c0c8", "heightEnd": 6, "depthEnd": 60},
         shadowLight=[30, 300, 0], sky="evening",
-        extra=[sun(300, "#ffc8a0", 0.9), spawn(0, -6)])),
+        extra=[sun(300, "#ffc8a0", 0.9), spawn(0, -6), *glows([(side * 4, z) for z in (-6, 6) for side in (-1, 1)])])),
 ]
 for name, pieces, base, shade, turn, setting in scenes:
     at = lightmap(pieces, turn, base, shade, 128, 240)

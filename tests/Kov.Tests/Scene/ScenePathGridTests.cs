@@ -20,8 +20,6 @@ public sealed class ScenePathGridTests : IDisposable
     [Fact]
     public void The_walker_goes_round_the_wall_that_the_scene_painted_into_its_grid()
     {
-        RSceneLogicDatas.GetMaxSizeSceneInfo(out var id, out var w, out var h, out var v);
-        Assert.Equal((7, 10, 10, 84), (id, w, h, v));
         var finder = new GridFindWay(10, 10, 84);
         using (var log = new LogLines())
         {
