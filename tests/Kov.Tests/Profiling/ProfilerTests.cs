@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Text;
 using Kov.Core;
 using Kov.Profiling;
+using static Kov.Content.WebGLLoadUtility;
 
 namespace Kov.Tests.Profiling;
 
@@ -157,6 +158,34 @@ public sealed class ProfilerTests : IDisposable
             "Name, LoadCount, UseCount, Mem(kb), ExistTime(s), Active\nab, 1, 1, 2.0, 0.0, True\n",
             bundles.BuildReport(KOVTime.GetFrameTime())
         );
+    }
+
+    [Fact]
+    public void Loads_are_listed_once_with_their_first_waits_and_each_event_once()
+    {
+        var loads = new WebGLLoadProfile();
+        loads.OnLoadStart("early", "a", LoadPriority.High, true);
+        loads.Start();
+        loads.OnLoadComplete("early", "a", 1, 1);
+        loads.OnLoadStart("ui", "panel", LoadPriority.Low, true);
+        loads.ChangeLoadPriority("ui", "panel", LoadPriority.High);
+        loads.OnLoadComplete("ui", "panel", 3, 2);
+        loads.ChangeLoadPriority("ui", "panel", LoadPriority.Sync);
+        loads.OnLoadStart("ui", "panel", LoadPriority.Low, false);
+        loads.OnLoadComplete("ui", "panel", 9, 9);
+        for (int i = 0; i < 3; i++)
+            loads.AddEventName("OnLoadScene town");
+        loads.OnLoadStart("fx", "spark", LoadPriority.Normal, false);
+
+        var lines = loads.BuildReport().Split('\n');
+        Assert.Equal(
+            "Index, Name, AssetBundle, Time(s), WaitDownloadFrame, WaitLoadFrame, Async, Priority, RoleLevel, Count",
+            lines[0]
+        );
+        Assert.Matches(@"^0, panel, ui, \d+\.\d{3}, 3, 2, True, High, Lv\.-?\d+, 2$", lines[1]);
+        Assert.Equal("1, 【Event】OnLoadScene town, -, 0.000, -, -, -, -, Lv.0, -", lines[2]);
+        Assert.Matches(@"^2, spark, fx, [\d.]+, 0, 0, False, Normal, Lv\.-?\d+, 0$", lines[3]);
+        Assert.Equal(5, lines.Length);
     }
 
     [Fact]
