@@ -13,7 +13,8 @@ internal static class ProfileClasses
             WebGLProfileType.WebGLABProfile => new WebGLABProfile(),
             WebGLProfileType.WebGLLoginProfile => new WebGLLoginProfile(),
             WebGLProfileType.WebGLLoadProfile => new WebGLLoadProfile(),
-            // TODO(Profiling): the Lua, GL render-info, memory, download, scene-object, power, particle-system, skin, effect, scene, UI, frame-debug, verification, socket, render-info overlay, shader and audio profilers, each for its kind.
+            WebGLProfileType.WebGLDownloadProfile => new WebGLDownloadProfile(),
+            // TODO(Profiling): the Lua, GL render-info, memory, scene-object, power, particle-system, skin, effect, scene, UI, frame-debug, verification, socket, render-info overlay, shader and audio profilers, each for its kind.
             _ => new WebGLBaseProfile(),
         };
 }

@@ -46,6 +46,7 @@ public sealed class ProfileWindowTests : IDisposable
         // The load profiler started with the game and saw the lobby's views load.
         var loads = WebGLProfiles.Get<WebGLLoadProfile>(WebGLProfileType.WebGLLoadProfile).Rows;
         Assert.Contains(loads, row => row.bundleName.StartsWith("uis/") && row.count > 0);
+        Assert.Contains(WebGLProfiles.Downloads.Rows, row => row.name.StartsWith("uis/") && row.count > 0);
         Assert.Matches(@"^kovsample_\d{8}_\d{6}$", WebGLProfiles.GetTitle());
 
         game.Click("ProfileWindow/Toggle");

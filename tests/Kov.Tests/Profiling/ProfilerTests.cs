@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Text;
+using Kov.Content;
 using Kov.Core;
 using Kov.Profiling;
 using static Kov.Content.WebGLLoadUtility;
@@ -186,6 +187,44 @@ public sealed class ProfilerTests : IDisposable
         Assert.Equal("1, 【Event】OnLoadScene town, -, 0.000, -, -, -, -, Lv.0, -", lines[2]);
         Assert.Matches(@"^2, spark, fx, [\d.]+, 0, 0, False, Normal, Lv\.-?\d+, 0$", lines[3]);
         Assert.Equal(5, lines.Length);
+    }
+
+    [Fact]
+    public void Downloads_are_listed_once_per_address_without_the_cdn_and_count_only_while_recording()
+    {
+        var (first, second) = (WebGLUpdateUrl.updateUrl1, WebGLUpdateUrl.updateUrl2);
+        WebGLUpdateUrl.Init("http://a.test/cdn1", "http://b.test/cdn2", null);
+        try
+        {
+            var downloads = new WebGLDownloadProfile();
+            downloads.OnDownloadStart("http://a.test/cdn1/early.ab", 0, LoadPriority.Low);
+            downloads.Start();
+            downloads.OnDownloadStart("http://a.test/cdn1/ui/bag.ab", 4, LoadPriority.High);
+            downloads.OnDownloadStart("http://a.test/cdn1/ui/bag.ab", 9, LoadPriority.Low);
+            downloads.OnDownloadStart("file:///data/cached.ab", 0, LoadPriority.Low);
+            downloads.OnDownloadStart("http://b.test/cdn2/never.ab", 0, LoadPriority.Normal);
+            downloads.OnDownloadComplete("http://a.test/cdn1/ui/bag.ab", 1536);
+            downloads.OnDownloadComplete("http://a.test/cdn1/ui/bag.ab", 99);
+            downloads.OnDownloadComplete("http://a.test/cdn1/early.ab", 10);
+            downloads.Stop((_, _) => { });
+            downloads.OnDownloadComplete("http://b.test/cdn2/never.ab", 10);
+
+            var lines = reports["t_download.csv"].Split('\n');
+            Assert.Equal(
+                "Index, Name, Time(s), CostTime(s), WaitFrameInQueue, Size(kb), Priority, RoleLevel, Count",
+                lines[0]
+            );
+            Assert.Matches(@"^0, ui/bag\.ab, [\d.]+, [\d.]+, 4, 1\.5, High, Lv\.-?\d+, 2$", lines[1]);
+            Assert.Matches(@"^1, never\.ab, [\d.]+, 0\.000, 0, 0\.0, Normal, Lv\.-?\d+, 0$", lines[2]);
+            Assert.Equal(4, lines.Length);
+        }
+        finally
+        {
+            if (first == "")
+                WebGLUpdateUrl.OnGameStop();
+            else
+                WebGLUpdateUrl.Init(first, second, null);
+        }
     }
 
     [Fact]
