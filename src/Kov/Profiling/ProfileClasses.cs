@@ -14,7 +14,8 @@ internal static class ProfileClasses
             WebGLProfileType.WebGLLoginProfile => new WebGLLoginProfile(),
             WebGLProfileType.WebGLLoadProfile => new WebGLLoadProfile(),
             WebGLProfileType.WebGLDownloadProfile => new WebGLDownloadProfile(),
-            // TODO(Profiling): the Lua, GL render-info, memory, scene-object, power, particle-system, skin, effect, scene, UI, frame-debug, verification, socket, render-info overlay, shader and audio profilers, each for its kind.
+            WebGLProfileType.WebGLUIProfile => new WebGLUIProfile(),
+            // TODO(Profiling): the Lua, GL render-info, memory, scene-object, power, particle-system, skin, effect, scene, frame-debug, verification, socket, render-info overlay, shader and audio profilers, each for its kind.
             _ => new WebGLBaseProfile(),
         };
 }

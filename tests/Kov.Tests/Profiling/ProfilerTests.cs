@@ -228,6 +228,35 @@ public sealed class ProfilerTests : IDisposable
     }
 
     [Fact]
+    public void Views_count_their_openings_and_the_topmost_takes_the_draw_calls_until_a_restart()
+    {
+        var ui = new WebGLUIProfile();
+        ui.Start();
+        ui.AddEventName("CloseView Shop");
+        ui.AddEventName("OpenView Bag");
+        ui.AddEventName("OpenView Bag");
+        ui.AddEventName("OpenView Hero");
+        ui.RecordGLRenderInfo(120);
+        ui.AddEventName("CloseView Hero");
+        ui.RecordGLRenderInfo(30);
+        ui.AddEventName("CloseView Bag");
+        ui.AddEventName("OnLoadScene town");
+        Assert.Equal("name, openCount, totalTime(s), dc\nHero,1,0,120\nBag,1,0,30\n", ui.BuildReport());
+
+        // A view left open at a restart takes none of the next game's draw calls.
+        ui.AddEventName("OpenView Chat");
+        ui.OnGameStop();
+        var next = new WebGLUIProfile();
+        next.Start();
+        next.AddEventName("OpenView Story");
+        next.RecordGLRenderInfo(7);
+        next.AddEventName("CloseView Chat");
+        next.AddEventName("CloseView Story");
+        Assert.Equal("name, openCount, totalTime(s), dc\nStory,1,0,7\n", next.BuildReport());
+        next.OnGameStop();
+    }
+
+    [Fact]
     public void The_overall_report_asks_every_kind_from_the_last_and_answers_once_per_run()
     {
         WebGLProfiles.OpenProfile();
@@ -235,13 +264,22 @@ public sealed class ProfilerTests : IDisposable
         WebGLGenerateReports.OnClickGenerateReporstBtn();
         WebGLGenerateReports.OnClickGenerateReporstBtn();
 
-        // The login profiler (kind 11) waits for its upload; the kinds above it answered at once.
-        Assert.Equal(["t_login_alllog.txt"], reports.Uploads.Select(upload => upload.Name));
-        reports.AnswerAll();
-        Assert.Equal("t_ab.csv", reports.Uploads[^1].Name);
+        // The UI profiler (kind 17) waits for its upload; the kinds above it answered at once.
+        Assert.Equal(["t_ui.csv"], reports.Uploads.Select(upload => upload.Name));
         Assert.True(WebGLGenerateReports.isGenerating);
-        for (int i = 0; i < 8 && WebGLGenerateReports.isGenerating; i++)
+        for (int i = 0; i < 24 && WebGLGenerateReports.isGenerating; i++)
             reports.AnswerAll();
+        Assert.Equal(
+            ["t_ui.csv", "t_login_alllog.txt", "t_ab.csv", "t_asset.csv", "t_load.csv", "t_download.csv"],
+            reports
+                .Uploads.Select(upload => upload.Name)
+                .Where(name =>
+                    !name.Contains("fps")
+                    && !name.Contains("error")
+                    && !name.Contains("cpu")
+                    && !name.Contains("reports")
+                )
+        );
 
         Assert.False(WebGLGenerateReports.isGenerating);
         string report = reports["t_reports.txt"];
