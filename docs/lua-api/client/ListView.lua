@@ -3,6 +3,10 @@
 
 ---A list on the scroll rect of its object that holds only the cells in view. Its owner tells it how many cells there are, hands it the object of a cell when asked, and takes each one back when it leaves the view; where cells go is the layout's. A reload takes effect at the next frame.
 ---@class ListView: UIBehaviour, RGUIListView
+---@field GetCellDel (fun(index: integer): Velm.GameObject?)?
+---@field CellCountDel (fun(): integer)?
+---@field GetCellSizeDel (fun(index: integer): Velm.Vector2)?
+---@field RecycleCellDel (fun(index: integer, cell: Velm.GameObject))?
 ---@field CellCount integer The count of the last size refresh.
 ---@field ActiveCellsStartIndex integer (read-only)
 ---@field ActiveCellsEndIndex integer (read-only) Past the last cell shown.

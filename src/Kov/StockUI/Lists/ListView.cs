@@ -32,16 +32,12 @@ public abstract partial class ListView : UIBehaviour, IBeginDragHandler, IEndDra
 
     public delegate void RecycleCellDelegate(int index, GameObject cell);
 
-    [LuaHidden]
     public GetCellDelegate? GetCellDel { get; set; }
 
-    [LuaHidden]
     public CellCountDelegate? CellCountDel { get; set; }
 
-    [LuaHidden]
     public GetCellSizeDelegate? GetCellSizeDel { get; set; }
 
-    [LuaHidden]
     public RecycleCellDelegate? RecycleCellDel { get; set; }
 
     /// <summary>The count of the last size refresh.</summary>
