@@ -34,6 +34,7 @@ internal static class StoredStockTypes
         typeof(InputField),
         typeof(LayoutElement),
         typeof(LinearView),
+        typeof(LoadRawImageURL),
         typeof(Mask),
         typeof(Outline),
         typeof(PageView),

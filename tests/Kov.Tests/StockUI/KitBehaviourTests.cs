@@ -206,6 +206,25 @@ public sealed class KitBehaviourTests : IDisposable
         Assert.Equal(2, pressed.Transform.SiblingIndex);
     }
 
+    [Fact]
+    public void A_picture_from_a_file_shows_once_per_address_and_destroys_the_one_it_replaces()
+    {
+        var image = screen.Add<RawImage>(new(10));
+        var loader = image.GameObject.AddComponent<LoadRawImageURL>();
+        loader.AutoFitNativeSize = true;
+
+        loader.URL = Repository.PathOf("sample/uis/kit_atlas/coin.png");
+        var first = image.texture!;
+        loader.URL = Repository.PathOf("sample/uis/kit_atlas/coin.png");
+        Assert.Same(first, image.texture);
+        Assert.Equal(new Vector2(64), image.rectTransform.SizeDelta);
+
+        loader.URL = "no/such/picture.png";
+        engine.Step();
+
+        Assert.Equal((null, false, false), (image.texture, image.Enabled, first.IsAlive));
+    }
+
     private sealed class SwitchOn : UIBehaviour
     {
         protected override void OnUpdate()
