@@ -175,40 +175,54 @@ SKELETON = [
 ROBE, SKIN, FELT = map(rgb, ["4a74d8", "ffd2a8", "e0524a"])
 
 
-def gardener():
+def gardener(detail=1.0):
+    """At a detail below 1, rounder parts have fewer sides, for the crowd's farther levels."""
+
+    def sides(count):
+        return max(3, round(count * detail))
+
     mesh, base = Mesh(), (0, 0, 0)
     mesh.skin = lambda at: (HIPS, CHEST, clamp((at[1] - 0.15) / 0.55))
     robe = [(0, 0.02), (0.35, 0.02), (0.37, 0.05), (0.36, 0.1), (0.355, 0.11), (0.31, 0.32), (0.28, 0.44)]
     robe += [(0.285, 0.45), (0.272, 0.52), (0.26, 0.53), (0.22, 0.76), (0.16, 0.87), (0.08, 0.93)]
-    mesh.lathe(base, robe, lambda y: GOLD if y < 0.105 or 0.445 < y < 0.525 else ROBE, 16)
+    mesh.lathe(base, robe, lambda y: GOLD if y < 0.105 or 0.445 < y < 0.525 else ROBE, sides(16))
 
     mesh.skin = lambda _: (HEAD, HEAD, 0)
-    mesh.ball((0, 1.04, 0), 0.215, SKIN, 14, 8)
-    mesh.ball((0, 1.02, 0.225), 0.048, rgb("ffa890"), 8, 4)
+    mesh.ball((0, 1.04, 0), 0.215, SKIN, sides(14), sides(8))
+    mesh.ball((0, 1.02, 0.225), 0.048, rgb("ffa890"), sides(8), sides(4))
     beard = [(0, 0.56), (0.07, 0.64), (0.13, 0.75), (0.165, 0.86), (0.16, 0.94), (0.11, 0.99), (0, 1)]
-    mesh.lathe((0, 0, 0.15), beard, WHITE, 12)
+    mesh.lathe((0, 0, 0.15), beard, WHITE, sides(12))
     for side in (-1, 1):
-        mesh.ball((side * 0.085, 1.085, 0.18), 0.026, rgb("202030"), 6, 4)
-        mesh.ball((side * 0.17, 0.98, 0.03), 0.095, WHITE, 8, 5)
+        mesh.ball((side * 0.085, 1.085, 0.18), 0.026, rgb("202030"), sides(6), sides(4))
+        mesh.ball((side * 0.17, 0.98, 0.03), 0.095, WHITE, sides(8), sides(5))
 
     mesh.skin = lambda at: (HEAD, HAT, clamp((at[1] - 1.3) / 0.45))
     hat = [(0, 1.18), (0.37, 1.16), (0.39, 1.18), (0.36, 1.2), (0.215, 1.225), (0.215, 1.23), (0.195, 1.29), (0.185, 1.295)]
     hat += [(0.135, 1.44), (0.09, 1.58), (0.05, 1.7), (0.02, 1.79), (0, 1.81)]
-    mesh.lathe(base, hat, lambda y: GOLD if 1.227 < y < 1.292 else FELT, 16)
+    mesh.lathe(base, hat, lambda y: GOLD if 1.227 < y < 1.292 else FELT, sides(16))
 
     sleeve = [(0, -0.33), (0.1, -0.34), (0.105, -0.31), (0.085, -0.18), (0.07, -0.04), (0.045, 0.01), (0, 0.03)]
     for arm, side in ((LEFT_ARM, -1), (RIGHT_ARM, 1)):
         mesh.skin = lambda at: (CHEST, arm, clamp((0.84 - at[1]) / 0.12))
-        mesh.lathe((side * 0.19, 0.82, 0), sleeve, ROBE, 10, lean=-side * 0.6)
-        mesh.ball((side * 0.43, 0.45, 0.02), 0.065, SKIN, 8, 4)
+        mesh.lathe((side * 0.19, 0.82, 0), sleeve, ROBE, sides(10), lean=-side * 0.6)
+        mesh.ball((side * 0.43, 0.45, 0.02), 0.065, SKIN, sides(8), sides(4))
 
     # The lamplighter's staff.
     mesh.skin = lambda _: (RIGHT_ARM, RIGHT_ARM, 0)
     staff = (0.47, 0, 0.05)
-    mesh.lathe(staff, [(0, 0.04), (0.018, 0.05), (0.022, 1.26)], rgb("a86c3c"), 6)
-    mesh.lathe(staff, [(0.02, 1.22), (0.065, 1.27), (0, 1.27)], GOLD, 10)
-    mesh.ball((0.47, 1.37, 0.05), 0.12, lambda y: mix(rgb("fff0a8"), rgb("ff8a40"), abs(y) * 8), 12, 6)
-    mesh.lathe(staff, [(0, 1.47), (0.075, 1.47), (0.02, 1.52), (0, 1.58)], GOLD, 10)
+    mesh.lathe(staff, [(0, 0.04), (0.018, 0.05), (0.022, 1.26)], rgb("a86c3c"), sides(6))
+    mesh.lathe(staff, [(0.02, 1.22), (0.065, 1.27), (0, 1.27)], GOLD, sides(10))
+    mesh.ball((0.47, 1.37, 0.05), 0.12, lambda y: mix(rgb("fff0a8"), rgb("ff8a40"), abs(y) * 8), sides(12), sides(6))
+    mesh.lathe(staff, [(0, 1.47), (0.075, 1.47), (0.02, 1.52), (0, 1.58)], GOLD, sides(10))
+    return mesh
+
+
+def coat():
+    """A tabard over the gardener's robe, skinned to the same bones, for the crowd's costumes."""
+    mesh = Mesh()
+    mesh.skin = lambda at: (HIPS, CHEST, clamp((at[1] - 0.15) / 0.55))
+    tabard = [(0.33, 0.18), (0.35, 0.2), (0.32, 0.32), (0.3, 0.44), (0.29, 0.56), (0.25, 0.74), (0.19, 0.86), (0.17, 0.88)]
+    mesh.lathe((0, 0, 0), tabard, lambda y: GOLD if y < 0.23 else rgb("c04848"), 16)
     return mesh
 
 
@@ -226,3 +240,6 @@ scenery = dict(walls=walls, roofs=roofs, floor=floor, pool=pool, garden=garden, 
 for name, built in dict(scenery, flowers=flowers(), card=card(), ball=ball(), dome=dome()).items():
     built.save(MESHES / f"{name}.glb")
 gardener().save(MESHES / "gardener.glb", SKELETON)
+coat().save(MESHES / "coat.glb", SKELETON)
+for level, detail in ((1, 0.5), (2, 0.25)):
+    gardener(detail).save(MESHES / f"gardener_lod{level}.glb", SKELETON)

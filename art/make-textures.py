@@ -75,6 +75,13 @@ def surroundings(u, v):
     return mix(rgb("ffe7bd"), rgb("6a9ad8"), up * 1.6) if up > 0.05 else mix(rgb("b98a58"), rgb("54392a"), -up * 1.5)
 
 
+def dissolve(u, v):
+    """Where a character dissolves first: the darkest places go first."""
+    grey = 0.6 * noise(u, v, 8) + 0.3 * noise(u, v, 16) + 0.1 * noise(u, v, 32)
+    stretched = min(max((grey - 0.5) * 2.6 + 0.5, 0), 1)
+    return (stretched, stretched, stretched)
+
+
 def streak(_, v):
     return (*WHITE, sin(pi * v) ** 2)
 
@@ -90,3 +97,4 @@ for folder, texture, width, height in [
     ("probes", surroundings, 32, 192),
 ]:
     paint(COURTYARD / folder / f"{texture.__name__}.png", width, height, texture)
+paint(COURTYARD.parent / "crowd" / "textures" / "dissolve.png", 128, 128, dissolve)

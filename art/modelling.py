@@ -60,8 +60,9 @@ def rgb(digits):
 class Mesh:
     """Triangles in the client's left-handed space. `skin`, if set, gives the skin of each new vertex by its position."""
 
-    def __init__(self, uv_scale=0.5):
-        self.vertices, self.triangles, self.uv_scale, self.skin = [], [], uv_scale, None
+    def __init__(self, uv_scale=0.5, lightmap=None):
+        """`lightmap`, if given, maps a position to the vertex's lightmap uv."""
+        self.vertices, self.triangles, self.uv_scale, self.skin, self.lightmap = [], [], uv_scale, None, lightmap
         self.place()
 
     def place(self, origin=(0, 0, 0), yaw=0):
@@ -150,6 +151,9 @@ class Mesh:
             "COLOR_0": file.add("4B", BYTE, "VEC4", map(pixel, colors), normalized=True),
             "TEXCOORD_0": file.add("2f", FLOAT, "VEC2", [(u, 1 - v) for u, v in uvs]),
         }
+        if self.lightmap:
+            baked = [self.lightmap(position) for position in positions]
+            attributes["TEXCOORD_1"] = file.add("2f", FLOAT, "VEC2", [(u, 1 - v) for u, v in baked])
         indices = file.add("H", SHORT, "SCALAR", [(index,) for a, b, c in self.triangles for index in (a, c, b)])
         nodes = [{"mesh": 0, "name": path.stem}]
         scene = {"nodes": nodes, "meshes": [{"primitives": [{"attributes": attributes, "indices": indices}]}]}

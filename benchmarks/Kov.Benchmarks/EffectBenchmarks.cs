@@ -41,6 +41,65 @@ public static class EffectBenchmarks
     }
 
     /// <summary>
+    /// The same workload on the client's own multi-particle renderer: one emitter at the centre bursting 84 particles
+    /// a frame in every direction of the screen, 2 seconds each, for about 10,000 alive, all in one baked mesh.
+    /// </summary>
+    [Benchmark(
+        "client_particles_frame",
+        About = "milliseconds of a frame with 10,000 live particles of the client's multi-particle renderer, its bytes and uploads"
+    )]
+    public static void ClientParticlesFrame()
+    {
+        using var rig = new PipelineRig(Width, Height, onScreen: true);
+        rig.MainCamera.OrthographicSize = Height / 2f;
+        var nodes = NodeRig.On(rig.Engine);
+        var emitter = nodes
+            .Create(
+                """
+                {
+                  "ui": false, "MeshFilter": {}, "MeshRenderer": {},
+                  "MulParticleRendererCPU": {
+                    "simulationSpace": "World", "rateOverTime": 0, "gravity": 20, "startLife": 2, "startSpeed": [75, 150], "startSize": 4,
+                    "shape": { "shape": "Circle", "emitterRadius": 0, "arc": 360, "rotation": [90, 0, 0] },
+                    "bursts": [{ "interval": 0.016, "emitCount": 84 }],
+                    "colorOverLifeTime": ["#ffffffff", "#ffffff00"],
+                    "runTimeBounds": { "center": [0, 0, 0], "size": [2000, 2000, 10] }
+                  }
+                }
+                """,
+                nodes.WorldLayer
+            )
+            .Com<RGUIMulParticleRendererCPU>();
+        emitter.meshRenderer!.sharedMaterial = new Material(Shader.Find("Kov/Standard/Effect"));
+        emitter.OnMeshLoad(Square(), "", "");
+        void Frame() => rig.Engine.Step();
+
+        for (var i = 0; i < 150; i++)
+            Frame();
+        Measure.Report("client_particles_frame", Measure.MedianMilliseconds(Frame), "ms");
+        Measure.Report("client_particles_live", emitter.playingList.Count, "particles");
+        Measure.Report("client_particles_draws", GraphicsStats.Total.Draws, "draws");
+        var uploads = MulParticleRenderMesh.UploadCount;
+        Measure.Report("client_particles_alloc", Measure.AllocatedBytes(Frame, rounds: 120, warmUps: 0), "B");
+        Measure.Report("client_particles_uploads", (MulParticleRenderMesh.UploadCount - uploads) / 120.0, "per frame");
+
+        // The same frames without drawing: what the simulation and the loop cost alone.
+        emitter.setting.forceInvisiblesUpdate = true;
+        emitter.meshRenderer.renderer.Enabled = false;
+        Measure.Report("client_particles_simulation", Measure.MedianMilliseconds(Frame, rounds: 120), "ms");
+    }
+
+    /// <summary>A square of four vertices and uv0, as particle meshes come from their bundles.</summary>
+    private static Mesh Square()
+    {
+        var mesh = new Mesh { Name = "Square" };
+        mesh.SetVertices([new(-0.5f, -0.5f, 0), new(-0.5f, 0.5f, 0), new(0.5f, 0.5f, 0), new(0.5f, -0.5f, 0)]);
+        mesh.SetUvs([new(0, 0), new(0, 1), new(1, 1), new(1, 0)]);
+        mesh.SetIndices(new ushort[] { 0, 1, 2, 0, 2, 3 });
+        return mesh;
+    }
+
+    /// <summary>
     /// 400 effect hosts of two particle systems each, walked by the module in every frame, with culling and distance
     /// levels on, once each system has its full count of particles.
     /// </summary>

@@ -67,6 +67,10 @@ function GameRoot:RegisterGameBaseLzmaLoadSuccCallback(callback) end
 ---@param name string
 function GameRoot:SetSmallGameLzmaName(name) end
 
+---The frame-rate sampler on the root's object, added at the first call.
+---@return FPSSampler
+function GameRoot:GetFPSSampler() end
+
 ---When on, objects that scripts have dropped are let go once a frame instead of at once.
 ---@param isEnabled boolean
 function GameRoot:SetLuaDelayGCEnable(isEnabled) end

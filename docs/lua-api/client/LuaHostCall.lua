@@ -88,6 +88,14 @@ function LuaHostCall.SetIsForceAllToonEdge(value) end
 ---@param settingId integer
 function LuaHostCall.SetSetalDownloadSettingId(settingId) end
 
+---Switches the statistics overlay on or off.
+---@param isShow boolean
+function LuaHostCall.ShowFps(isShow) end
+
+---Switches the overlay to the managed-heap figure alone, or off.
+---@param isShow boolean
+function LuaHostCall.ShowHeap(isShow) end
+
 ---@return boolean
 function LuaHostCall.IsStealLoadCollecting() end
 

@@ -3,6 +3,8 @@
 
 ---Takes, counts and gives back the temporary render textures of the pipeline, its features and the scripts.
 ---@class RenderTextures
+---@field totalRtCount integer (read-only)
+---@field totalRtSize integer (read-only)
 RenderTextures = {}
 
 function RenderTextures.Initialize() end

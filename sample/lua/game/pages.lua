@@ -27,6 +27,8 @@ return {
     { name = "courtyard", title = "Courtyard", about = "Light, shadow, water, sky and image effects", world = true },
     { name = "plates", title = "Name plates", about = "UI that follows things of the world", world = true },
     { name = "walk", title = "Walk and tap", about = "A stick, a following camera, taps and a falling ball", world = true },
+    { name = "town", title = "Town", about = "Streamed scenes: blurred then sharp, a walk round a wall, a switch", world = true },
+    { name = "crowd", title = "Crowd", about = "Characters that load their clips as they need them", world = true },
 
     -- Sound, video and network
     { name = "sound", title = "Sound", about = "Music, effects and their volumes" },

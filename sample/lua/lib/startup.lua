@@ -7,6 +7,16 @@ local Options = require "lib/options"
 -- The client hands the answer to its start-up query over only once. It names the game server.
 Query = cjson.decode(GameRoot.Instance:GetQueryContent())
 
+-- The title of this run's profiling reports: the files of one run share it, and the start time tells runs apart.
+local reportTitle = "kovsample_" .. os.date("%Y%m%d_%H%M%S")
+function GetLuaProfileName() return reportTitle end
+
+-- The client's profilers read the script heap ("count", in kilobytes) and pause or resume its collector through here.
+function Collectgarbage(option) return collectgarbage(option) or 0 end
+
+-- The statistics overlay shows the script heap, in kilobytes, from here.
+function GetLuaMemoryInfo() return collectgarbage("count") end
+
 Routine.Start(function()
     Options.Apply()
 

@@ -19,8 +19,9 @@ public abstract partial class BaseNetClient
     /// Takes the id of a scene change, its scene and the client's stop switch. True keeps the message first in the queue,
     /// to be offered again.
     /// </summary>
-    // TODO(Scene): start this as RSceneEngine.TryStopMsgForLoadScene.
-    internal static Func<int, int, Action<bool>, bool>? TryStopMsgForLoadScene;
+    internal static Func<int, int, Action<bool>, bool>? TryStopMsgForLoadScene = Scene
+        .RSceneEngine
+        .TryStopMsgForLoadScene;
 
     private static bool isUseProcessBudgetLimit = true;
 

@@ -1,4 +1,8 @@
 using System.Text;
+using Kov.App;
+using Kov.Nodes;
+using Kov.StockUI;
+using Kov.UI.Controls;
 
 namespace Kov.Profiling;
 
@@ -9,6 +13,9 @@ namespace Kov.Profiling;
 public class WebGLBaseProfile
 {
     public virtual void OnGameStop() { }
+
+    /// <summary>For profilers with a view of their own: the button template, the window's console line and their button.</summary>
+    public virtual void SetView(GameObject template, Text? consoleText, GameObject parentButton) { }
 
     public virtual void Start() { }
 
@@ -27,4 +34,20 @@ public class WebGLBaseProfile
     /// <summary>Adds this profiler's summary section to the shared report; one without a summary answers at once.</summary>
     public virtual void GenerateReport(StringBuilder builder, Action<bool, string> callback) =>
         callback?.Invoke(true, string.Empty);
+
+    /// <summary>
+    /// Listens to a button's clicks: added to its node's button while the node system runs and the button is a
+    /// node, else as the one listener of the stock button.
+    /// </summary>
+    public static void ListenButtonClick(Component button, Action listener)
+    {
+        if (RGUIEngine.isOpen && button.GetComponent<RGUIEntity>() is { } entity)
+        {
+            if (entity.comBlock?.GetOrAddCom(ComType.Button) is RGUIButton nodeButton)
+                nodeButton.AddListener(listener);
+            return;
+        }
+        if (button.GetComponent<Button>() is { } stock)
+            stock.AddClickListener(listener);
+    }
 }

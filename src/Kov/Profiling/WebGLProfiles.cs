@@ -7,7 +7,7 @@ namespace Kov.Profiling;
 /// The profiling hub: one profiler per kind, and the hook calls through which the rest of the client reports to
 /// them. While profiling mode is off every hook returns after one flag test and creates nothing.
 /// </summary>
-public static class WebGLProfiles
+public static partial class WebGLProfiles
 {
     public delegate float GetPixelRatioAction();
     public delegate double LuaCollectgarbageAction(string option);
@@ -17,6 +17,7 @@ public static class WebGLProfiles
     public static bool isOpen;
     public static string reportUrl = string.Empty;
     public static string gameId = string.Empty;
+    public static string fileTitle = string.Empty;
 
     private static WebGLBaseProfile?[] profileList = new WebGLBaseProfile?[KindCount];
     private static Action<Action<int>>? getBatteryAsyncAction;
@@ -36,8 +37,7 @@ public static class WebGLProfiles
     {
         if (profileType is < 0 or >= KindCount)
             return;
-        // TODO(Profiling): each kind's own profiler class, once it is built, in place of the plain base profiler.
-        profileList[profileType] = new WebGLBaseProfile();
+        profileList[profileType] = ProfileClasses.Create((WebGLProfileType)profileType);
     }
 
     public static WebGLBaseProfile GetProfile(int profileType)
@@ -51,11 +51,15 @@ public static class WebGLProfiles
 
     public static WebGLBaseProfile GetProfile(WebGLProfileType profileType) => GetProfile((int)profileType);
 
+    /// <summary>The profiler of a kind as its own class; the slot is filled first, like <see cref="GetProfile(int)"/>.</summary>
+    public static T Get<T>(WebGLProfileType profileType)
+        where T : WebGLBaseProfile => (T)GetProfile(profileType);
+
     public static void Update()
     {
         if (!isOpen)
             return;
-        // TODO(Profiling): WebGLGenerateReports.Update before the profilers.
+        WebGLGenerateReports.Update();
         foreach (var profile in profileList)
             profile?.Update();
     }
@@ -67,14 +71,14 @@ public static class WebGLProfiles
         foreach (var profile in profileList)
             profile?.OnGameStop();
         profileList = new WebGLBaseProfile?[KindCount];
-        // TODO(Profiling): WebGLGenerateReports.OnGameStop.
+        WebGLGenerateReports.OnGameStop();
     }
 
     public static void OnEnterGameScene()
     {
         if (!isOpen)
             return;
-        // TODO(Profiling): WebGLGenerateReports.OnEnterGameScene before the profilers.
+        WebGLGenerateReports.OnEnterGameScene();
         foreach (var profile in profileList)
             profile?.OnEnterGameScene();
     }
@@ -123,4 +127,8 @@ public static class WebGLProfiles
         else
             getBatteryAsyncAction(callback);
     }
+
+    /// <summary>The profiler in a slot, or null while the slot is empty; hooks never fill a slot.</summary>
+    private static T? Slot<T>(WebGLProfileType profileType)
+        where T : WebGLBaseProfile => profileList[(int)profileType] as T;
 }

@@ -2,7 +2,7 @@ using Velm.Assets;
 
 namespace Velm.Skeleton;
 
-/// <summary>The files of a 2D skeleton. The engine can store and pool them, but does not play them yet.</summary>
+/// <summary>The files of a 2D skeleton: <see cref="SkeletonData.Parse"/> reads the skeleton, <see cref="AtlasRegions.Parse"/> each atlas.</summary>
 public sealed class SkeletonDataAsset : SettingsAsset
 {
     [Stored]

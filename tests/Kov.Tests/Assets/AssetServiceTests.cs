@@ -38,6 +38,21 @@ public sealed class AssetServiceTests : IDisposable
     }
 
     [Fact]
+    public void A_restart_destroys_the_scene_meshes_in_use_as_well_as_the_released_ones()
+    {
+        game.StartSafe();
+        var (pool, used, released) = (SceneMeshPools.Instance, new Mesh(), new Mesh());
+        pool.OnLoadMesh("town", "wall", used);
+        pool.OnLoadMesh("town", "roof", released);
+        pool.ReleaseMesh("town", "roof", released);
+
+        pool.OnGameStop();
+
+        Assert.Equal((false, false), (used.IsAlive, released.IsAlive));
+        Assert.Null(pool.GetMesh("town", "roof"));
+    }
+
+    [Fact]
     public void The_text_warm_up_generates_the_shortest_text_first_and_then_calls_back()
     {
         game.Write(

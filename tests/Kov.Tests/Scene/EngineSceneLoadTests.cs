@@ -10,10 +10,10 @@ public sealed class EngineSceneLoadTests : IDisposable
 
     private readonly TestGame game = new TestGame()
         .Write(
-            $"{Bundle}/plaza.scene.json",
+            $"{Bundle}/plaza.level.json",
             """{ "children": [{ "name": "Plaza", "children": [{ "name": "Fountain" }] }] }"""
         )
-        .Write($"{Bundle}/market.scene.json", """{ "children": [{ "name": "Market" }] }""");
+        .Write($"{Bundle}/market.level.json", """{ "children": [{ "name": "Market" }] }""");
 
     private readonly List<string> heard = [];
 

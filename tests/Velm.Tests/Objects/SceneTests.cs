@@ -44,9 +44,9 @@ public sealed class SceneTests : IDisposable
     [Fact]
     public void A_bundled_scene_brings_the_children_of_its_template_as_roots()
     {
-        var template = GameObject.CreateTemplate("town.scene");
+        var template = GameObject.CreateTemplate("town.level");
         new GameObject("Plaza").Transform.SetParent(template.Transform);
-        var bytes = new BundleWriter("scenes/town").Add("town.scene", template).ToArray();
+        var bytes = new BundleWriter("scenes/town").Add("town.level", template).ToArray();
         var bundle = AssetBundle.LoadFromMemory(bytes)!;
 
         Assert.True(Scenes.Load("town", SceneLoadMode.Single));

@@ -47,6 +47,34 @@ public static class CpuParticleShorthands
         [StructType.LimitVelocityOverLifetime] = (int)LimitVelocityOverLifetimeKeyID.minMaxCurveValueZ,
     };
 
+    /// <summary>
+    /// What a new emitter has, written for every key that a template leaves out: a pooled setting and a pooled shape
+    /// keep what their last user's data wrote.
+    /// </summary>
+    private static readonly JsonObject mainDefaults = (JsonObject)
+        JsonNode.Parse(
+            """
+            {
+              "simulationSpace": 0, "isLoop": true, "duration": 2, "startTime": 0, "startDelay": 0, "rateOverTime": 5,
+              "lengthScale": 1, "particleEmitType": 0, "rateOverDistance": 1, "rateOverDistanceMaxCount": 20, "renderMode": 0,
+              "gravity": 0, "forceInvisiblesUpdate": false, "sortingOrder": 0, "startColor": "#fff", "disableAutoEmit": false,
+              "limitParticleCount": 40, "enableRandomStartColor": false
+            }
+            """
+        )!;
+
+    private static readonly JsonObject shapeDefaults = (JsonObject)
+        JsonNode.Parse(
+            """
+            {
+              "shape": 2, "emitterRadius": 1, "emitterAngle": 25, "radiusThickness": 1, "arc": 360, "shapeMode": 0, "spread": 0,
+              "speed": 1, "length": 5, "position": 0, "rotation": 0, "scale": 1, "enableFixdEmitter": false,
+              "fixdEmitterRandomSeek": 0, "emitFrom": 0, "radiusThicknessVec3": 1, "randomizeDirection": 0,
+              "spherizeDirection": 0, "randomizePosition": 0, "randomLinearRange": 0
+            }
+            """
+        )!;
+
     private static readonly Dictionary<string, MeshCore.StructType> meshModules = new(StringComparer.OrdinalIgnoreCase)
     {
         ["colorGradient"] = MeshCore.StructType.ColorGradientModule,
@@ -119,7 +147,7 @@ public static class CpuParticleShorthands
     private static JsonNode Emitter(JsonNode json, NodeComponents block, CpuParticleSection section)
     {
         var values = new CpuParticleValues(section, block.File.Values);
-        var written = json as JsonObject ?? [];
+        var written = WithDefaults(json as JsonObject ?? [], mainDefaults);
         var modules = new List<(byte, bool, int)>();
         var main = new List<(int, int)>();
         var reach = new Reach();
@@ -161,12 +189,24 @@ public static class CpuParticleShorthands
             StructType.MulBurstsModule => Bursts(json, values),
             StructType.TrailModule => Trails(json, node),
             StructType.SubEmitters => SubEmitters(json, values, node),
+            StructType.ShapeModule => Keys(type, WithDefaults(json.AsObject(), shapeDefaults), values),
             _ => Keys(type, json, values),
         };
         reach.Module(type, json);
         if (type == StructType.StartLifeModule && !keys.Exists(pair => pair.Item1 == (int)StartLifeModuleKeyID.maxLife))
             keys.Add(((int)StartLifeModuleKeyID.maxLife, values.Float(reach.Life)));
         return section.AddStruct((byte)type, keys);
+    }
+
+    private static JsonObject WithDefaults(JsonObject written, JsonObject defaults)
+    {
+        var whole = written.DeepClone().AsObject();
+        foreach (var (name, value) in defaults)
+        {
+            if (!whole.Any(pair => pair.Key.Equals(name, StringComparison.OrdinalIgnoreCase)))
+                whole[name] = value!.DeepClone();
+        }
+        return whole;
     }
 
     private static List<(int, int)> Keys(StructType type, JsonNode json, CpuParticleValues values)

@@ -18,6 +18,9 @@ public interface ITemplateAssets
     /// <summary>The bundle and the asset name under which the file at a path is packed.</summary>
     (string Bundle, string Asset) GetAssetName(string path);
 
+    /// <summary>The length in seconds of the animation clip at a path.</summary>
+    float GetClipLength(string path) => throw new InvalidDataException($"{path}: no clips can be read here");
+
     /// <summary>Refuses a sprite where a texture is needed, and the other way round.</summary>
     void CheckPicture(string path, bool asSprite) { }
 }

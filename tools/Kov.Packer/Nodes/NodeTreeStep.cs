@@ -95,6 +95,11 @@ public sealed class NodeTreeStep : IPackStep
             return (address.Bundle, address.Asset);
         }
 
+        public float GetClipLength(string path) =>
+            job.Step<EngineAssetStep>().Load(Find(path)) is Velm.Animation.AnimationClip clip
+                ? clip.Length
+                : throw new InvalidDataException($"{path} is no animation clip");
+
         public void CheckPicture(string path, bool asSprite)
         {
             if (AtlasStep.IsSprite(Find(path)) != asSprite)

@@ -11,8 +11,8 @@ public sealed class EngineAssetStep : IPackStep
     private const string SettingsSuffix = ".asset.json";
     private const string TemplateSuffix = ".template.json";
 
-    /// <summary>An engine scene: a template whose children become the scene's roots, kept as "{name}.scene".</summary>
-    private const string SceneSuffix = ".scene.json";
+    /// <summary>An engine scene: a template whose children become the scene's roots, kept as "{name}.level".</summary>
+    private const string SceneSuffix = ".level.json";
 
     /// <summary>The files that become an asset as they are.</summary>
     private static readonly (string[] Suffixes, Func<SourceFile, EngineObject> Read)[] PlainKinds =

@@ -1,3 +1,4 @@
+using Kov.Render;
 using Kov.Scene;
 using Velm.Graphics;
 using static Kov.Scene.RSceneData;
@@ -110,7 +111,8 @@ internal sealed partial class SceneSource
             "culling",
             "lightmap",
             "lightmapScaleOffset",
-            "probes"
+            "probes",
+            "renderingLayers"
         );
         var file = mesh.Required("file").AsFile();
         if (!MeshStep.IsMesh(file))
@@ -150,7 +152,7 @@ internal sealed partial class SceneSource
             reflectionProbeUsage = probes ? ReflectionProbeUsage.BlendProbes : ReflectionProbeUsage.Off,
             lightProbeUsage = probes ? LightProbeUsage.BlendProbes : LightProbeUsage.Off,
             renderingLayerMask =
-                1
+                RenderingLayers(mesh["renderingLayers"])
                 | priority switch
                 {
                     ScenePriority.High => SceneLoadMasks.High,
@@ -233,6 +235,12 @@ internal sealed partial class SceneSource
             centerId = Float3(probe["center"] is { } center ? new Vector3(center.AsFloats(3)) : Vector3.Zero),
         };
     }
+
+    /// <summary>A list of rendering layer names; by default the one that casts shadows.</summary>
+    private static uint RenderingLayers(SourceValue? names) =>
+        names is null
+            ? (uint)RenderingLayerMask.Default
+            : names.Items.Aggregate(0u, (mask, name) => mask | (uint)name.AsEnum<RenderingLayerMask>());
 
     /// <summary>A list of layer names.</summary>
     private static int LayerMask(SourceValue layers) =>

@@ -2,6 +2,7 @@
 
 local Options = require "lib/options"
 local wireDebugEntry = require "game/lobby/debug_entry"
+local wireProfilingEntry = require "game/lobby/profiling_entry"
 
 ---The option counts its choices from 0.
 local function wireTabs(panel, name, option)
@@ -21,4 +22,5 @@ return function(panel)
     wireTabs(panel, "Language", "UseLanguage")
     panel:OnClick("Restart", function() GameRoot.Instance:Restart() end)
     wireDebugEntry(panel)
+    wireProfilingEntry(panel)
 end

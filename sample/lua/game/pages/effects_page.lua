@@ -1,4 +1,5 @@
--- Particle effects hosted in the UI: drawn between panels, cut by a scroll view, faded by a canvas group.
+-- Particle effects hosted in the UI: drawn between panels, cut by a scroll view, faded by a canvas group; and the
+-- client's own CPU particles, whose comet flies round its path.
 
 local function fade(page)
     local group, time = page:Get("Window", Velm.CanvasGroup), 0
@@ -12,7 +13,7 @@ local function scroll(page)
     local moving, time = page:Find("Moving").Transform, 0
     page:EveryFrame(function(seconds)
         time = time + seconds
-        moving:SetLocalPosition(180 * math.sin(time * 0.8), -60 + 70 * math.sin(time * 0.5), 0)
+        moving:SetLocalPosition(180 * math.sin(time * 0.8), -40 + 40 * math.sin(time * 0.5), 0)
     end)
 end
 
@@ -23,7 +24,7 @@ local function shoot(page)
     local hits, time, flying, wait = 0, 0, false, 0.5
     page:EveryFrame(function(seconds)
         time = time + seconds
-        star:SetLocalPosition(220, 60 * math.sin(time * 1.7), 0)
+        star:SetLocalPosition(220, 40 * math.sin(time * 1.7), 0)
         wait = wait - seconds
         if flying or wait > 0 then return end
         flying = true
@@ -37,6 +38,23 @@ local function shoot(page)
     end)
 end
 
+-- Ribbons are as wide as they say in the world's units, which a canvas scales down: widen them by its scale.
+local function widen(page)
+    local scale = page:Find("Path").Transform.WorldScale.x
+    page:Get("Path", Velm.LineRenderer).WidthMultiplier = scale
+    for _, name in ipairs({ "Trail1", "Trail2", "Trail3" }) do
+        page:Get(name, Velm.TrailRenderer).WidthMultiplier = scale
+    end
+end
+
+local function fly(page)
+    local mover, time = page:Find("Mover").Transform, 0
+    page:EveryFrame(function(seconds)
+        time = time + seconds
+        mover:SetLocalPosition(150 * math.cos(time * 1.4), 75 * math.sin(time * 1.4), 0)
+    end)
+end
+
 local function count(page)
     page:EveryFrame(function()
         page:SetText("Counts", ("%d effect renderers on"):format(RGUIKOVEffect.totalActParticleSystemCount))
@@ -47,5 +65,7 @@ return function(page)
     fade(page)
     scroll(page)
     shoot(page)
+    widen(page)
+    fly(page)
     count(page)
 end

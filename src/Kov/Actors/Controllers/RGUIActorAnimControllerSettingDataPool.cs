@@ -64,7 +64,7 @@ public sealed class RGUIActorAnimControllerSettingDataPool
     private static void Fail(int offset, int size, int count) =>
         WebGLLogs.LogError(
             WebGLLogType.Error_One,
-            $"[{Tag}] ReadBuffer，反序列化失败! {offset}, {size}, 个数：{count}",
+            $"[RGUIActorAnimControllerSettingDataPool] ReadBuffer，反序列化失败! {offset}, {size}, 个数：{count}",
             Tag
         );
 

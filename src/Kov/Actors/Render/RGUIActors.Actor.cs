@@ -147,9 +147,8 @@ public static partial class RGUIActors
 
         private static bool IsFarFromFocus(Vector3 position)
         {
-            // TODO(Scene): measure from the scene engine's focus transform; without one no outline is culled by distance.
-            Transform? focus = null;
-            return focus is not null && Vector3.Distance(focus.Position, position) >= ToonEdgeCullDistance;
+            var focus = Scene.RSceneEngine.GetFocusTransform();
+            return focus.IsAlive && Vector3.Distance(focus.Position, position) >= ToonEdgeCullDistance;
         }
     }
 }

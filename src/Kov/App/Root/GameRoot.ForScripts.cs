@@ -1,6 +1,7 @@
 using Kov.Content;
 using Kov.Host;
 using Kov.Nodes;
+using Kov.Profiling;
 using Kov.StockUI;
 using static Kov.App.PreLoadStepType;
 
@@ -111,7 +112,9 @@ public sealed partial class GameRoot
     [LuaBound]
     public void SetSmallGameLzmaName(string name) => Preloads.smallGameLzmaName = name;
 
-    // TODO(Profiling): GetFPSSampler, which gets or adds the FPSSampler on the root object.
+    /// <summary>The frame-rate sampler on the root's object, added at the first call.</summary>
+    [LuaBound]
+    public FPSSampler GetFPSSampler() => GameObject.GetComponent<FPSSampler>() ?? GameObject.AddComponent<FPSSampler>();
 
     /// <summary>When on, objects that scripts have dropped are let go once a frame instead of at once.</summary>
     [LuaBound]

@@ -2,6 +2,7 @@ using Kov.Assets;
 using Kov.Content;
 using Kov.Host;
 using Kov.Nodes;
+using Kov.Profiling;
 using Kov.Scene;
 
 namespace Kov.App;
@@ -18,7 +19,7 @@ public sealed partial class GameRoot
             return;
 
         WebGLLogs.Update();
-        // TODO(Profiling): WebGLProfiles.OnGameUpdateBegin.
+        WebGLProfiles.OnGameUpdateBegin();
 
         RGUIEngine.OnGameUpdateStart();
 
@@ -32,17 +33,17 @@ public sealed partial class GameRoot
         if (!IsRunning)
             return;
 
-        // TODO(Profiling): ProfileWindow.Update.
+        profileWindow.Update();
 
         RGUIEngine.Update();
 
-        // TODO(Scene): RSceneEngine.Update.
+        RSceneEngine.Update();
 
         WebGLLuaNativeDatas.Update();
 
         RGUIEngine.OnGameUpdateEnd();
 
-        // TODO(Profiling): WebGLProfiles.OnGameUpdateEnd.
+        WebGLProfiles.OnGameUpdateEnd();
     }
 
     protected override void OnLateUpdate()

@@ -1,4 +1,5 @@
 using Kov.Host;
+using Kov.Profiling;
 
 namespace Kov.App;
 
@@ -62,7 +63,7 @@ public sealed partial class GameRoot
         if (!isOn)
             return;
         Log.Error("[WebGLLoader] 注意：当前开启了Profile模式, 可能对性能造成影响！");
-        // TODO(Profiling): ProfileWindow.Open.
+        profileWindow.Open();
     }
 
     private void OnLoadComplete(bool isSuccess, string reason)

@@ -1,5 +1,6 @@
 using Kov.Content;
 using Kov.Nodes;
+using Kov.Profiling;
 using Kov.StockUI;
 using Kov.UI.Controls;
 using Velm.IO;
@@ -60,7 +61,8 @@ public sealed partial class GameRoot
         luaStateStarted = true;
 
         RunEntryScript(lua);
-        // TODO(Profiling): ProfileWindow.StartGame(lua), unless the script has asked for a restart.
+        if (IsRunning)
+            profileWindow.StartGame(lua);
     }
 
     private void RunEntryScript(LuaState lua)
@@ -98,8 +100,9 @@ public sealed partial class GameRoot
         try
         {
             LuaState!.Collect();
-            // TODO(Profiling): WebGLProfiles.OnLuaUpdateBegin before, and OnLuaUpdateEnd after, the next line.
+            WebGLProfiles.OnLuaUpdateBegin();
             looper!.LuaUpdate();
+            WebGLProfiles.OnLuaUpdateEnd();
             return true;
         }
         catch (LuaException error)

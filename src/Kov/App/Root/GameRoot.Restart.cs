@@ -147,14 +147,14 @@ public sealed partial class GameRoot
 
         WebGLGameEngineEvent.OnGameStop();
 
-        // TODO(Profiling): ProfileWindow.OnGameStop, which forwards to the hub only while the window is open.
+        profileWindow.OnGameStop();
         WebGLProfiles.OnGameStop();
 
         WebGLLogs.OnGameStop();
 
         RGUIMaterialPropertyBlocks.OnGameStop();
 
-        // TODO(Scene): RSceneEngine.OnGameStop.
+        RSceneEngine.OnGameStop();
 
         WebGLBridgeBuilder.OnGameStop();
 

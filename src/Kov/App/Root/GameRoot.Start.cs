@@ -76,7 +76,7 @@ public sealed partial class GameRoot
 
         MainCamerCullUIs.Initialize();
 
-        // TODO(Scene): RSceneEngine.Initialize.
+        RSceneEngine.Initialize();
 
         WebGLDiskCache.Initialize();
 

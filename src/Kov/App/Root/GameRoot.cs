@@ -1,4 +1,5 @@
 using Kov.Host;
+using Kov.Profiling;
 
 namespace Kov.App;
 
@@ -25,6 +26,9 @@ public sealed partial class GameRoot : Behaviour
 
     public bool IsLuaStateOpening => LuaState is not null && luaStateStarted;
 
+    /// <summary>The panel of profiling mode; it stays closed unless profiling mode is switched on.</summary>
+    public ProfileWindow profileWindow { get; private set; } = new(null);
+
     protected override void OnCreated()
     {
         WebGLLogs.Initialize();
@@ -36,7 +40,7 @@ public sealed partial class GameRoot : Behaviour
         );
         Instance = this;
         GameObject.KeepAlive();
-        // TODO(Profiling): create the ProfileWindow on its view (built in StartScene).
+        profileWindow = new ProfileWindow(Transform.Find(ProfileWindowView.Path)?.GameObject);
         KOVEngine.isAutoUpdate = false;
     }
 

@@ -6,4 +6,6 @@ public static class SortingOrders
     public const int Video = 29000;
     public const int LoadingView = 30000;
     public const int DebugText = 31000;
+    public const int Statistics = 31100;
+    public const int ProfileWindow = 31200;
 }

@@ -1,4 +1,5 @@
 using Kov.Host;
+using Kov.Profiling;
 using Kov.Render;
 using Kov.StockUI;
 using Velm.Canvases;
@@ -82,8 +83,8 @@ public static class StartScene
         events.AddComponent<EventSystem>();
         events.AddComponent<StandaloneInputModule>();
 
-        // TODO(Profiling): put ShowFPS on "FPSControl", and build the profiling view.
-        AddChild(uiLayer.Transform, "FPSControl");
+        ShowFPS.Build(root);
+        ProfileWindowView.Build(root);
         AddVideoCanvas(root);
         AddDebugText(root);
 

@@ -1,6 +1,7 @@
 using Kov.Content;
 using Kov.Host;
 using Kov.Nodes;
+using Kov.Profiling;
 using Kov.Render;
 using Kov.StockUI;
 using Kov.UI.Graphics;
@@ -28,7 +29,7 @@ public static class LuaHostCall
     public static void Initialize(LuaState lua)
     {
         c2LuaGetSceneName = lua.GetFunction("RsceneEngine_GetSceneName");
-        // TODO(Scene): RSceneEngine.getSceneNameAction = C2LuaGetSceneName.
+        Scene.RSceneEngine.SetGetSceneNameAction(C2LuaGetSceneName);
         c2LuaInvokeFun = lua.GetFunction("LuaHostUtil_InvokeFun_Param_Number_Object");
         WebGLBridge.C2LuaInvokeFun_Param_Int_Go = C2LuaInvokeFun_Param_Int_Go;
         WebGLBridge.C2LuaInvokeFun_Param_Int_Object = C2LuaInvokeFun_Param_Int_Object;
@@ -121,7 +122,11 @@ public static class LuaHostCall
         WebGLStealLoad.SetUseSttingId(settingId);
     }
 
-    // TODO(Profiling): ShowFps and ShowHeap, on the overlay of "GameRoot/UILayer/FPSControl".
+    /// <summary>Switches the statistics overlay on or off.</summary>
+    public static void ShowFps(bool isShow) => ShowFPS.Find()?.SetSwich(isShow);
+
+    /// <summary>Switches the overlay to the managed-heap figure alone, or off.</summary>
+    public static void ShowHeap(bool isShow) => ShowFPS.Find()?.ShowHeap(isShow);
 
     // Scripts written for the mini-game hosts call these; they mean nothing here.
     public static bool IsStealLoadCollecting() => false;

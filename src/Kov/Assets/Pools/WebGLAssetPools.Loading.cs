@@ -1,4 +1,5 @@
 using Kov.Content;
+using Kov.Profiling;
 using static Kov.Assets.WebGLMemory;
 using static Kov.Content.WebGLLoadUtility;
 
@@ -132,7 +133,10 @@ public sealed partial class WebGLAssetPools
         totalLoadAssetSize += item.Size;
         totalPoolLoadAssetSize += item.Size;
         waitUnloadAssetList.Add(item);
-        // TODO(Profiling): WebGLAssetProfile.OnLoadAsset(.., asset, item.Size); WebGLLoadProfile.OnLoadComplete with the frames from item.RequestFrame to bundle.ArrivalFrame and from there to now.
+        WebGLProfiles
+            .Get<WebGLAssetProfile>(WebGLProfileType.WebGLAssetProfile)
+            .OnLoadAsset(bundle.Name, item.Name, asset, item.Size);
+        // TODO(Profiling): WebGLLoadProfile.OnLoadComplete with the frames from item.RequestFrame to bundle.ArrivalFrame and from there to now.
 
         if (bundle.LoadedAssetCount > bundle.ListedAssetCount)
             Log.Error(

@@ -1,4 +1,5 @@
 using Kov.Content;
+using Kov.Profiling;
 using Velm.Graphics;
 using static Kov.Assets.WebGLMemory;
 using static Kov.Content.WebGLLoadUtility;
@@ -63,7 +64,7 @@ public sealed partial class WebGLAssetPools
         bundle.Assets.Remove(item.Name);
         if (bundle.State == LoadState.LoadSuccButUnloadFlase && bundle.Assets.Count == 0)
             RemoveBundle(bundle);
-        // TODO(Profiling): WebGLAssetProfile.OnUnloadAsset(bundle.Name, item.Name).
+        WebGLProfiles.Get<WebGLAssetProfile>(WebGLProfileType.WebGLAssetProfile).OnUnloadAsset(bundle.Name, item.Name);
     }
 
     private void DestroyAsset(AssetItem item)

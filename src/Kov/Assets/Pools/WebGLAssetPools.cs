@@ -1,4 +1,5 @@
 using Kov.Content;
+using Kov.Profiling;
 using static Kov.Assets.WebGLMemory;
 using static Kov.Content.WebGLLoadUtility;
 
@@ -228,7 +229,7 @@ public sealed partial class WebGLAssetPools : IAssetSource
 
         item.RefCount++;
         item.Life.NoteUse();
-        // TODO(Profiling): WebGLAssetProfile.OnUseAsset(item.Owner.Name, item.Name).
+        WebGLProfiles.Get<WebGLAssetProfile>(WebGLProfileType.WebGLAssetProfile).OnUseAsset(item.Owner.Name, item.Name);
         return item.Asset;
     }
 

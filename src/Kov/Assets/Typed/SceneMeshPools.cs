@@ -25,9 +25,13 @@ public sealed class SceneMeshPools : Singleton<SceneMeshPools>
 
     public void Initialize() => OnGameStop();
 
+    /// <summary>
+    /// Forgets every mesh, and destroys them: the scenes that used them are gone with the restart, and their bundles
+    /// let go of them long ago.
+    /// </summary>
     public void OnGameStop()
     {
-        foreach (var item in waitDestroyList)
+        foreach (var item in meshes.Values)
             item.Mesh?.DestroyNow();
 
         meshes.Clear();
@@ -44,7 +48,7 @@ public sealed class SceneMeshPools : Singleton<SceneMeshPools>
         if (meshes.TryGetValue(id, out var replaced))
             Forget(replaced);
 
-        var item = meshes[id] = new MeshItem(id, CalcAssetMemSize(mesh));
+        var item = meshes[id] = new MeshItem(id, CalcAssetMemSize(mesh)) { Mesh = mesh };
         Book(item, +1);
     }
 

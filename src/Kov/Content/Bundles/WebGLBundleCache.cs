@@ -1,3 +1,5 @@
+using Kov.Profiling;
+
 namespace Kov.Content;
 
 /// <summary>
@@ -64,7 +66,7 @@ public static class WebGLBundleCache
             return false;
         }
 
-        // TODO(Profiling): WebGLABProfile.OnCacheAssetBundle(bundleName, size).
+        WebGLProfiles.Get<WebGLABProfile>(WebGLProfileType.WebGLABProfile).OnCacheAssetBundle(bundleName, size);
         AddToTotals(item, +1);
         ApplyPolicy(item);
         return true;
@@ -87,7 +89,7 @@ public static class WebGLBundleCache
             return null;
         }
         item.RefCount++;
-        // TODO(Profiling): WebGLABProfile.OnUseBundle(bundleName).
+        WebGLProfiles.Get<WebGLABProfile>(WebGLProfileType.WebGLABProfile).OnUseBundle(bundleName);
         return item.Bundle;
     }
 
@@ -161,7 +163,7 @@ public static class WebGLBundleCache
 
     private static void InternalUnloadAB(AssetBundleItem item, bool unloadAllLoadedObjects)
     {
-        // TODO(Profiling): WebGLABProfile.OnUnloadAssetBundle(item.Name).
+        WebGLProfiles.Get<WebGLABProfile>(WebGLProfileType.WebGLABProfile).OnUnloadAssetBundle(item.Name);
         AddToTotals(item, -1);
         abDic.Remove(item.Name);
         item.Bundle.Unload(unloadAllLoadedObjects);

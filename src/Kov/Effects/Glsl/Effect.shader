@@ -10,7 +10,7 @@
 @property _VertColor color 1 1 1 1
 @property _AlphaMultiplier float 1
 @property _ScrollSpeed vector 0 0 0 0 // texture widths and heights a second
-@property _UVAnimationSheet vector 0 0 1 1 // the tile of a sheet: offset in xy, size in zw
+@property _UVAnimationSheet vector 0 0 1 1 // the tile of a sheet: offset in xy, columns and rows in zw
 @property _UV0_ZW vector 0 0 0 0 // a further offset of the texture, added to what the vertices carry in uv0.zw
 @property _BillboardScale vector 0 0 0 0 // while xyz is not zero, the mesh faces the camera at the object's origin, so scaled
 @property _BillboardRot vector 0 0 0 0 // Euler degrees of a billboard; z turns it about the view axis
@@ -62,8 +62,11 @@ vec4 billboardToClip(vec3 position) {
 void main() {
     bool isBillboard = any(notEqual(_BillboardScale.xyz, vec3(0.0)));
     gl_Position = clipPosition = isBillboard ? billboardToClip(inPosition) : toClip(inPosition);
-    vec2 sheet = _UVAnimationSheet.xy + inUv0.xy * _UVAnimationSheet.zw;
-    uv = scaleOffset(sheet, _MainTex_ST) + inUv0.zw + _UV0_ZW.xy + fract(_ScrollSpeed.xy * _Time.y);
+    vec2 sheet = _UVAnimationSheet.xy + inUv0.xy / max(_UVAnimationSheet.zw, vec2(1.0));
+    // A mesh whose uv0 has two floats reads (0, 1) here, which would move a clamped texture off by its whole height;
+    // as an offset, one whole texture changes nothing on a repeating one either.
+    vec2 offset = inUv0.zw == vec2(0.0, 1.0) ? vec2(0.0) : inUv0.zw;
+    uv = scaleOffset(sheet, _MainTex_ST) + offset + _UV0_ZW.xy + fract(_ScrollSpeed.xy * _Time.y);
     tint = inColor * _VertColor * _MainColor * _Color * vec4(1.0, 1.0, 1.0, _AlphaMultiplier);
 }
 #else

@@ -1,4 +1,5 @@
 using Kov.Core;
+using Kov.Profiling;
 using Kov.Render;
 
 namespace Kov.Effects;
@@ -89,14 +90,11 @@ public sealed class Effects : IExecute
         freeSlotIndices.Add(slot);
     }
 
-    // TODO(Profiling): forward to WebGLProfiles.OnEffectEnable(effect).
-    public void OnEffectEnable(IKovEffect effect) { }
+    public void OnEffectEnable(IKovEffect effect) => WebGLProfiles.OnEffectEnable(effect);
 
-    // TODO(Profiling): forward to WebGLProfiles.OnEffectDisable(effect).
-    public void OnEffectDisable(IKovEffect effect) { }
+    public void OnEffectDisable(IKovEffect effect) => WebGLProfiles.OnEffectDisable(effect);
 
-    // TODO(Profiling): forward to WebGLProfiles.OnEffectDestroy(effect).
-    public void OnEffectDestroy(IKovEffect effect) { }
+    public void OnEffectDestroy(IKovEffect effect) => WebGLProfiles.OnEffectDestroy(effect);
 
     [LuaBound]
     public void SetIsDynamicSimulationSpeedOff(bool value) => isDynamicSimulationSpeedOff = value;

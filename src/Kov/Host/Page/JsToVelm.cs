@@ -1,5 +1,6 @@
 using Kov.App;
 using Kov.CameraInput;
+using Kov.Profiling;
 
 namespace Kov.Host;
 
@@ -61,7 +62,7 @@ public sealed class JsToVelm : VelmSingleton<JsToVelm>
 
     public void ConsoleErrorLog(string text)
     {
-        // TODO(Profiling): WebGLErrorLogProfile.ConsoleErrorLog(text).
+        WebGLProfiles.Get<WebGLErrorLogProfile>(WebGLProfileType.WebGLErrorLogProfile).ConsoleErrorLog(text);
     }
 
     public void SetFrameDebugGLCmdNames(string names)

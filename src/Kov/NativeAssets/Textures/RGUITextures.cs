@@ -6,8 +6,8 @@ namespace Kov.NativeAssets;
 /// <summary>Decodes texture records. Their pixels are already in the device's format and go there in one copy.</summary>
 public static class RGUITextures
 {
-    private static int succCount;
-    private static int failCount;
+    public static int succCount { get; private set; }
+    public static int failCount { get; private set; }
 
     public static void Initialize() => succCount = failCount = 0;
 

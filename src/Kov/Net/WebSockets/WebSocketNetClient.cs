@@ -1,4 +1,5 @@
 using Kov.App;
+using Kov.Profiling;
 
 namespace Kov.Net;
 
@@ -109,8 +110,9 @@ public sealed class WebSocketNetClient : BaseNetClient
 
     private void Update()
     {
-        // TODO(Profiling): WebGLProfiles.OnNetClientProcessReadBufferBegin before, and ...End after, the next line.
+        WebGLProfiles.OnNetClientProcessReadBufferBegin();
         ProcessReadBuffer();
+        WebGLProfiles.OnNetClientProcessReadBufferEnd();
     }
 
     private void ProcessReadBuffer()

@@ -1,6 +1,7 @@
 using Kov.Actors;
 using Kov.Assets;
 using Kov.Host;
+using Kov.Profiling;
 using Kov.CameraInput;
 using Kov.Effects;
 using Kov.Render;
@@ -156,6 +157,15 @@ public static partial class ComCatalogue
         Add<RGUIActorAnimController>(ComType.ActorAnimController).Reads<RGUIActorAnimController.ControllerItem>("RGUIActorAnimControllerComDataPool");
         Add<RGUIActorRender>(ComType.ActorRender).Reads<RGUIActorRender.ActorRenderItem>("RGUIActorRenderComDataPool");
         Add<RGUIActorAttachment>(ComType.ActorAttachment).Reads<RGUIActorAttachment.ActorAttachmentItem>("RGUIActorAttachmentComDataPool");
+        Add<RGUIAttachObject>(ComType.AttachObject).Reads<RGUIAttachObject.AttachObjectItem>("RGUIAttachObjectComDataPool");
+        Add<RGUIAvatarAttach>(ComType.AvatarAttach).Reads<RGUIAvatarAttach.AvatarAttachItem>("RGUIAvatarAttachComDataPool");
+        Add<RGUIAvatarOffset>(ComType.AvatarOffset).Reads<RGUIAvatarOffset.AvatarOffsetItem>("RGUIAvatarOffsetDataPool");
+        Add<RGUISkeletonGhostRenderer>(ComType.SkeletonGhostRenderer).Reads<RGUISkeletonGhostRenderer.GhostRendererItem>("RGUISkeletonGhostRendererComDataPool");
+        Add<RGUIBindBones>(ComType.BindBones).Reads<RGUIBindBones.BindBonesItem>("RGUIBindBonesComDataPool");
+        Add<RGUIBones>(ComType.Bones).Reads<RGUIBones.BonesItem>("RGUIBonesComDataPool");
+        Add<RGUIBillboard>(ComType.Billboard).Reads<RGUIBillboard.BillboardItem>("RGUIBillboardComDataPool");
+        Add<RGUILookTarget>(ComType.LookTarget).Reads<RGUILookTarget.LookTargetItem>("RGUILookTargetComDataPool");
+        Add<RGUILookAtConstraint>(ComType.LookAtConstraint).Reads<RGUILookTarget.LookTargetItem>("RGUILookAtConstraintComDataPool");
         Add<RGUIAnimator>(ComType.Animator).Wraps<Animator>().Reads<RGUIAnimator.AnimatorItem>();
         Add<RGUIAnimation>(ComType.Animation).Wraps<LegacyAnimation>().Reads<RGUIAnimation.AnimationItem>();
         Add<RGUIAnimationAttach>(ComType.AnimationAttach).Reads<RGUIAnimationAttach.AnimationAttachItem>();
@@ -193,5 +203,6 @@ public static partial class ComCatalogue
 
         // Host and profiling
         Add<RGUIWebGLWXAudioSource>(ComType.WebGLWXAudioSource).Reads<RGUIWebGLWXAudioSource.WebGLWXAudioSourceDataItem>();
+        Add<RGUIFPSSampler>(ComType.FPSSampler).Reads<RGUIFPSSampler.FPSSamplerItem>("RGUIFPSSamplerComDataPool");
     }
 }

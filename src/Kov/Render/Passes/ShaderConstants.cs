@@ -12,7 +12,6 @@ public sealed class ShaderConstants : IExecute
     private static readonly int CameraRotationId = ShaderIds.Of("_CameraRotation");
     private static readonly int IsUseMipmapLodLevel0Id = ShaderIds.Of("_IsUseMipmapLODLevel0");
     private static readonly int SceneCullingParamId = ShaderIds.Of("_SceneCullingParam");
-    private static readonly Vector4 NoSceneCulling = new(0, 0, 0, 9999);
 
     public void Execute(ProcessStep processStep, PipelineContext context)
     {
@@ -37,7 +36,6 @@ public sealed class ShaderConstants : IExecute
     {
         globals.SetMatrix(CameraRotationId, Matrix.Rotate(context.camera.Transform.Rotation));
         globals.SetInt(IsUseMipmapLodLevel0Id, context.isMainCamera ? 0 : 1);
-        // TODO(Scene): RSceneEngine.GetShaderCullingParam() in place of NoSceneCulling.
-        globals.SetVector(SceneCullingParamId, NoSceneCulling);
+        globals.SetVector(SceneCullingParamId, Scene.RSceneEngine.GetShaderCullingParam());
     }
 }

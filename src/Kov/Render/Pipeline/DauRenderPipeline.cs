@@ -1,3 +1,4 @@
+using Kov.Profiling;
 using Velm.Graphics;
 
 namespace Kov.Render;
@@ -18,13 +19,13 @@ public sealed class DauRenderPipeline(DauRenderPipelineAsset pipelineAsset) : IR
         }
 
         var render = forwardRender!;
-        // TODO(Profiling): WebGLProfiles.OnPipelineMonitorRenderBegin().
+        WebGLProfiles.OnPipelineMonitorRenderBegin();
         RGUIMaterialPropertyBlocks.OnPipelineMonitorRenderBegin();
         render.MonitorRenderBegin(context, cameras);
         for (var i = 0; i < cameras.Count; i++)
         {
             var camera = cameras[i];
-            // TODO(Profiling): WebGLProfiles.OnCameraRenderBegin(camera).
+            WebGLProfiles.OnCameraRenderBegin(camera);
             context.BeginCamera(camera);
             render.CameraRenderBegin(camera);
             render.CameraRender(camera);
@@ -32,7 +33,7 @@ public sealed class DauRenderPipeline(DauRenderPipelineAsset pipelineAsset) : IR
             context.EndCamera(camera);
         }
         render.MonitorRenderEnd();
-        // TODO(Profiling): WebGLProfiles.OnPipelineMonitorRenderEnd().
+        WebGLProfiles.OnPipelineMonitorRenderEnd();
     }
 
     public void Dispose()

@@ -102,8 +102,10 @@ public sealed class RGUIShadowProjector : RGUICom
     /// <summary>Where the scene's light for heroes shines, turned by the scene's shadow rotation; zero without one.</summary>
     public static Vector3 GetSceneLightForward()
     {
-        // TODO(Scene): the light is RSceneEngine.GetHeroLight(false), the turn RSceneEngine.GetShadowLightRotation(false).
-        var (light, turn) = (SceneLighting.Sun.OrNull(), Vector3.Zero);
+        var (light, turn) = (
+            Scene.RSceneEngine.GetHeroLight(false) ?? SceneLighting.Sun.OrNull(),
+            Scene.RSceneEngine.GetShadowLightRotation(false)
+        );
         return light is null ? Vector3.Zero : light.Transform.Rotation * Quaternion.Euler(turn) * Vector3.Forward;
     }
 

@@ -12,8 +12,8 @@ public static partial class RenderTextures
 
     private static readonly Dictionary<RenderTexture, (int Size, float? ReleaseTime)> tempRtDic = [];
     private static bool isInitialize;
-    private static int totalRtCount;
-    private static int totalRtSize;
+    public static int totalRtCount { get; private set; }
+    public static int totalRtSize { get; private set; }
 
     public static void Initialize()
     {

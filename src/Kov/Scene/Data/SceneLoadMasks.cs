@@ -1,10 +1,12 @@
+using Kov.Render;
+
 namespace Kov.Scene;
 
 /// <summary>The bits of a scene renderer's rendering layer mask that say how urgently its mesh and material load.</summary>
 public static class SceneLoadMasks
 {
-    public const uint High = 0x8000;
-    public const uint Low = 0x10000;
+    public const uint High = (uint)RenderingLayerMask.HighPriorityLoad;
+    public const uint Low = (uint)RenderingLayerMask.LowPriorityLoad;
 
     /// <summary>The bundle folder of a scene's meshes: "scenes/mesh/" and the name without any "_main".</summary>
     public static string MeshFolder(string sceneName) =>

@@ -8,7 +8,7 @@ namespace Kov.Scene;
 /// Fetches one scene's data file and the bundles of its base resources, once: what the low-detail pass needs, so
 /// that the switch to the scene can be made within one frame.
 /// </summary>
-public sealed class RSceneDownloader
+public sealed class RSceneDownloader(string sceneName)
 {
     public enum LoadState
     {
@@ -22,7 +22,6 @@ public sealed class RSceneDownloader
     private const string MainSuffix = "_main";
 
     private readonly List<Action<bool>> completes = [];
-    private string sceneName = "";
     private int waitBundleCount;
 
     public LoadState loadState { get; private set; }

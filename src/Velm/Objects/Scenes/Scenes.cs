@@ -4,7 +4,7 @@ namespace Velm.Objects;
 
 /// <summary>
 /// Scenes loaded by name: the built-in ones, and those stored in loaded bundles as a template named
-/// "{name}.scene", whose children become roots of the world. A load is carried out at the end of the frame it is
+/// "{name}.level", whose children become roots of the world. A load is carried out at the end of the frame it is
 /// asked in, after the deferred destroys, so what it builds is there from the next frame on.
 /// </summary>
 public static class Scenes
@@ -15,7 +15,7 @@ public static class Scenes
     public const string EmptyRootName = "Main";
 
     /// <summary>What a bundled scene's template is called in its bundle, after the scene's name.</summary>
-    public const string BundledExtension = ".scene";
+    public const string BundledExtension = ".level";
 
     private static readonly Dictionary<string, Action> BuiltIn = new(StringComparer.Ordinal) { [Empty] = BuildEmpty };
     private static readonly List<PendingLoad> Pending = [];

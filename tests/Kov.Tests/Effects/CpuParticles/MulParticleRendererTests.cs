@@ -158,4 +158,28 @@ public sealed class MulParticleRendererTests : NodeTest
         Rig.Step();
         Assert.Single(emitter.playingList);
     }
+
+    [Fact]
+    public void A_source_mesh_of_half_floats_or_32_bit_indices_is_refused_said_and_never_played()
+    {
+        var halves = Square();
+        halves.SetVertexLayout(
+            4,
+            new Velm.Graphics.VertexLayout(
+                new VertexElement(VertexAttribute.Position, VertexFormat.Float16),
+                new VertexElement(VertexAttribute.Uv0, Dimension: 2)
+            )
+        );
+        var wide = Square();
+        wide.SetIndices(new[] { 0, 1, 2, 0, 2, 3 });
+
+        var refused = new[] { Emitter(""" "startLife": 1 """, halves), Emitter(""" "startLife": 1 """, wide) };
+        Rig.Engine.Step(5);
+
+        var errors = Rig.Engine.TakeErrors();
+        Assert.Contains(errors, error => error.Contains("顶点布局不对"));
+        Assert.Contains(errors, error => error.Contains("仅支持UInt16"));
+        Assert.All(refused, emitter => Assert.False(emitter.isInitData || emitter.playingList.Count > 0));
+        Assert.All(refused, emitter => Assert.True(IsHidden(emitter)));
+    }
 }

@@ -26,10 +26,41 @@ public sealed partial class NodeComponents
         [ComType.GameObjectAttach] = GameObjectAttach,
         [ComType.MaterialAttach] = MaterialAttach,
         [ComType.ParticleSystem] = ParticleShorthands.ParticleSystem,
+        [ComType.ActorAnimController] = ActorAnimController,
         [ComType.MeshParticleRenderer] = CpuParticleShorthands.MeshParticleRenderer,
         [ComType.MulParticleRendererCPU] = CpuParticleShorthands.MulParticleRenderer,
         [ComType.MulMeshRendererCPU] = CpuParticleShorthands.MulMeshRenderer,
     };
+
+    /// <summary>
+    /// A character's controller setting: "clips" maps each small clip that the controller's states play to the real
+    /// clip that replaces it once loaded. The map becomes an entry of the file's settings section.
+    /// </summary>
+    private static JsonObject ActorAnimController(JsonNode json, NodeComponents block)
+    {
+        var written = json.AsObject();
+        if (written["clips"] is not JsonObject clips)
+            return written;
+
+        var (assets, strings) = (block.File.Assets, block.File.Strings);
+        var setting = block
+            .File.Section(SerializeID.ActorAnimControllerSettingDataPool)
+            .Add(writer =>
+            {
+                writer.Write(checked((byte)clips.Count));
+                foreach (var (small, real) in clips)
+                {
+                    var (smallBundle, smallAsset) = assets.GetAssetName(small);
+                    var (realBundle, realAsset) = assets.GetAssetName($"{real}");
+                    writer.Write(strings.AddName(smallBundle));
+                    writer.Write(strings.AddName(smallAsset));
+                    writer.Write(strings.AddName(realBundle));
+                    writer.Write(strings.AddName(realAsset));
+                    writer.Write(assets.GetClipLength($"{real}"));
+                }
+            });
+        return new JsonObject { ["animator"] = written["animator"]?.DeepClone() ?? ".", ["setting"] = setting };
+    }
 
     /// <summary>A list of paths, each named by its last step, or a map from names to paths.</summary>
     private static JsonObject NameTable(JsonNode json, NodeComponents block)

@@ -124,6 +124,7 @@ public sealed class ActorRenderFadeEffect(IReadOnlyList<RenderItem> renderList) 
             clone.SetFloat(ShaderID.dstBlend, (float)BlendFactor.OneMinusSrcAlpha);
             clone.SetFloat(ShaderID.zwrite, 1);
             clone.SetFloat(ShaderID.cullMode, (float)CullMode.Back);
+            clone.RenderQueue = RenderQueue.Transparent;
             var tint = clone.GetColor(ShaderID.params01);
             clone.SetColor(ShaderID.params01, tint with { A = 1 - alpha });
         }

@@ -7,21 +7,64 @@ public partial class RGUIMulParticleRendererCPUDataPool
 {
     private const int SubEmitterPairs = 4;
 
-    private void Apply(MulParticleSetting setting, StructType type, KeyValueItem[] pairs)
+    private void Apply(MulParticleSetting s, StructType type, KeyValueItem[] pairs)
     {
         switch (type)
         {
-            case StructType.TrailModule:
-                SetTrailModule(setting, pairs);
-                return;
-            case StructType.SubEmitters:
-                Guarded(type, () => SetSubEmitters(setting, pairs));
-                return;
+            case StructType.MainModule:
+                ForEachKey(type, pairs, (key, v) => SetMainModule(s, key, v));
+                break;
+            case StructType.ShapeModule:
+                SetShapeModule(s, pairs);
+                break;
+            case StructType.UVAnimationModule:
+                SetUVAnimationModule(s, pairs);
+                break;
+            case StructType.UV0ZWAnimationModule:
+                SetUV0ZWAnimationModule(s, pairs);
+                break;
             case StructType.MulBurstsModule:
-                SetMulBurstsModule(setting, pairs);
-                return;
+                SetMulBurstsModule(s, pairs);
+                break;
+            case StructType.StartSizeModule:
+                SetStartSizeModule(s, pairs);
+                break;
+            case StructType.StartRotationModule:
+                SetStartRotationModule(s, pairs);
+                break;
+            case StructType.StartSpeedModule:
+                SetStartSpeedModule(s, pairs);
+                break;
+            case StructType.StartLifeModule:
+                SetStartLifeModule(s, pairs);
+                break;
+            case StructType.VelocityOverLifeTimeModule:
+                SetVelocityOverLifeTimeModule(s, pairs);
+                break;
+            case StructType.SizeOverLifeTimeModule:
+                SetSizeOverLifeTimeModule(s, pairs);
+                break;
+            case StructType.RotationOverLifeTimeModule:
+                SetRotationOverLifeTimeModule(s, pairs);
+                break;
+            case StructType.ColorOverLifeTimeModule:
+                SetColorOverLifeTimeModule(s, pairs);
+                break;
+            case StructType.TrailModule:
+                SetTrailModule(s, pairs);
+                break;
+            case StructType.LimitVelocityOverLifetime:
+                SetLimitVelocityOverLifetime(s, pairs);
+                break;
+            default:
+                Guarded(type, () => SetSubEmitters(s, pairs));
+                break;
         }
-        var set = Target(setting, type);
+    }
+
+    /// <summary>Writes the keys in pair order; a value the file cannot give is logged and that key skipped.</summary>
+    private void ForEachKey(StructType type, KeyValueItem[] pairs, Action<int, int> set)
+    {
         foreach (var (key, value) in pairs)
             Guarded(type, () => set(key, value), key);
     }
@@ -38,172 +81,176 @@ public partial class RGUIMulParticleRendererCPUDataPool
         }
     }
 
-    /// <summary>The writer of one key of a kind, on the module object that the kind takes into the setting.</summary>
-    private Action<int, int> Target(MulParticleSetting s, StructType type)
+    private void SetShapeModule(MulParticleSetting s, KeyValueItem[] pairs)
     {
-        switch (type)
+        var shape = s.mulParticleShape = Take(
+            s.mulParticleShape,
+            MulParticleMeshDataPool.GetMulParticleShape,
+            MulParticleMeshDataPool.Release
+        );
+        shape.enable = true;
+        ForEachKey(StructType.ShapeModule, pairs, (key, v) => SetShapeKey(shape, key, v));
+    }
+
+    private void SetUVAnimationModule(MulParticleSetting s, KeyValueItem[] pairs)
+    {
+        var sheet = s.uvAnimation = Take(
+            s.uvAnimation,
+            MulParticleMeshDataPool.GetMulUVAnimation,
+            MulParticleMeshDataPool.Release
+        );
+        sheet.enable = true;
+        ForEachKey(StructType.UVAnimationModule, pairs, (key, v) => SetUVAnimationKey(sheet, key, v));
+    }
+
+    private void SetUV0ZWAnimationModule(MulParticleSetting s, KeyValueItem[] pairs)
+    {
+        var zw = s.uv0ZWAnimation = Take(
+            s.uv0ZWAnimation,
+            MulParticleMeshDataPool.GetMulUV0ZWAnimation,
+            MulParticleMeshDataPool.Release
+        );
+        zw.enable = true;
+        ForEachKey(StructType.UV0ZWAnimationModule, pairs, (key, v) =>
         {
-            case StructType.MainModule:
-                return (key, v) => SetMainModule(s, key, v);
-            case StructType.ShapeModule:
-                s.mulParticleShape = Take(
-                    s.mulParticleShape,
-                    MulParticleMeshDataPool.GetMulParticleShape,
-                    MulParticleMeshDataPool.Release
-                );
-                s.mulParticleShape.enable = true;
-                return (key, v) => SetShapeModule(s.mulParticleShape, key, v);
-            case StructType.UVAnimationModule:
-                s.uvAnimation = Take(
-                    s.uvAnimation,
-                    MulParticleMeshDataPool.GetMulUVAnimation,
-                    MulParticleMeshDataPool.Release
-                );
-                s.uvAnimation.enable = true;
-                return (key, v) => SetUVAnimationModule(s.uvAnimation, key, v);
-            case StructType.UV0ZWAnimationModule:
-                s.uv0ZWAnimation = Take(
-                    s.uv0ZWAnimation,
-                    MulParticleMeshDataPool.GetMulUV0ZWAnimation,
-                    MulParticleMeshDataPool.Release
-                );
-                s.uv0ZWAnimation.enable = true;
-                return (key, v) =>
-                {
-                    if (key == (int)UV0ZWAnimationModuleKeyID.uvZCurve)
-                        s.uv0ZWAnimation.uvZCurve = AC(v);
-                    else if (key == (int)UV0ZWAnimationModuleKeyID.uvWCurve)
-                        s.uv0ZWAnimation.uvWCurve = AC(v);
-                };
-            case StructType.StartSizeModule:
-                var size = s.startSize = Take(
-                    s.startSize,
-                    MulParticleMeshDataPool.GetStartSize,
-                    MulParticleMeshDataPool.Release
-                );
-                size.enable = true;
-                return (key, v) =>
-                {
-                    if (key == 0)
-                        size.separateAxes = Z(v);
-                    else
-                        Axis(
-                            ref size.minMaxCurveValueX,
-                            ref size.minMaxCurveValueY,
-                            ref size.minMaxCurveValueZ,
-                            key - 1,
-                            v
-                        );
-                };
-            case StructType.StartRotationModule:
-                var rotation = s.startRotation = Take(
-                    s.startRotation,
-                    MulParticleMeshDataPool.GetStartRotation,
-                    MulParticleMeshDataPool.Release
-                );
-                rotation.enable = true;
-                return (key, v) =>
-                    Axis(
-                        ref rotation.minMaxCurveValueX,
-                        ref rotation.minMaxCurveValueY,
-                        ref rotation.minMaxCurveValueZ,
-                        key,
-                        v
-                    );
-            case StructType.StartSpeedModule:
-                var speed = s.startSpeed = Take(
-                    s.startSpeed,
-                    MulParticleMeshDataPool.GetStartSpeed,
-                    MulParticleMeshDataPool.Release
-                );
-                speed.enable = true;
-                return (key, v) =>
-                {
-                    if (key == 0)
-                        speed.minMaxCurveValue = MC(v);
-                };
-            case StructType.StartLifeModule:
-                var life = s.startLife = Take(
-                    s.startLife,
-                    MulParticleMeshDataPool.GetStartLife,
-                    MulParticleMeshDataPool.Release
-                );
-                return (key, v) =>
-                {
-                    if (key == (int)StartLifeModuleKeyID.minMaxCurveValue)
-                        life.minMaxCurveValue = MC(v);
-                    else if (key == (int)StartLifeModuleKeyID.maxLife)
-                        life.maxLife = F(v);
-                };
-            case StructType.VelocityOverLifeTimeModule:
-                var velocity = s.velocityOverLifeTime = Take(
-                    s.velocityOverLifeTime,
-                    MulParticleMeshDataPool.GetVelocityOverLifeTime,
-                    MulParticleMeshDataPool.Release
-                );
-                velocity.enable = true;
-                return (key, v) => SetVelocity(velocity, key, v);
-            case StructType.SizeOverLifeTimeModule:
-                var sizes = s.sizeOverLifeTime = Take(
-                    s.sizeOverLifeTime,
-                    MulParticleMeshDataPool.GetSizeOverLifeTime,
-                    MulParticleMeshDataPool.Release
-                );
-                sizes.enable = true;
-                return (key, v) =>
-                {
-                    if (key == 0)
-                        sizes.separateAxes = Z(v);
-                    else
-                        Axis(
-                            ref sizes.minMaxCurveValueX,
-                            ref sizes.minMaxCurveValueY,
-                            ref sizes.minMaxCurveValueZ,
-                            key - 1,
-                            v
-                        );
-                };
-            case StructType.RotationOverLifeTimeModule:
-                var turns = s.rotationOverLifeTime = Take(
-                    s.rotationOverLifeTime,
-                    MulParticleMeshDataPool.GetRotationOverLifeTime,
-                    MulParticleMeshDataPool.Release
-                );
-                turns.enable = true;
-                return (key, v) =>
-                {
-                    if (key == 0)
-                        turns.separateAxes = Z(v);
-                    else
-                        Axis(
-                            ref turns.minMaxCurveValueX,
-                            ref turns.minMaxCurveValueY,
-                            ref turns.minMaxCurveValueZ,
-                            key - 1,
-                            v
-                        );
-                };
-            case StructType.ColorOverLifeTimeModule:
-                var colour = s.colorOverLifeTime = Take(
-                    s.colorOverLifeTime,
-                    MulParticleMeshDataPool.GetColorOverLifeTime,
-                    MulParticleMeshDataPool.Release
-                );
-                colour.enable = true;
-                return (key, v) =>
-                {
-                    if (key == 0)
-                        colour.gradientValue = CV(v);
-                };
-            default:
-                var limit = s.limitVelocityOverLifetime = Take(
-                    s.limitVelocityOverLifetime,
-                    MulParticleMeshDataPool.GetLimitVelocityOverLifetime,
-                    MulParticleMeshDataPool.Release
-                );
-                limit.enable = true;
-                return (key, v) => SetLimitVelocity(limit, key, v);
-        }
+            if (key == (int)UV0ZWAnimationModuleKeyID.uvZCurve)
+                zw.uvZCurve = AC(v);
+            else if (key == (int)UV0ZWAnimationModuleKeyID.uvWCurve)
+                zw.uvWCurve = AC(v);
+        });
+    }
+
+    private void SetStartSizeModule(MulParticleSetting s, KeyValueItem[] pairs)
+    {
+        var size = s.startSize = Take(
+            s.startSize,
+            MulParticleMeshDataPool.GetStartSize,
+            MulParticleMeshDataPool.Release
+        );
+        size.enable = true;
+        ForEachKey(StructType.StartSizeModule, pairs, (key, v) =>
+        {
+            if (key == 0)
+                size.separateAxes = Z(v);
+            else
+                Axis(ref size.minMaxCurveValueX, ref size.minMaxCurveValueY, ref size.minMaxCurveValueZ, key - 1, v);
+        });
+    }
+
+    private void SetStartRotationModule(MulParticleSetting s, KeyValueItem[] pairs)
+    {
+        var turn = s.startRotation = Take(
+            s.startRotation,
+            MulParticleMeshDataPool.GetStartRotation,
+            MulParticleMeshDataPool.Release
+        );
+        turn.enable = true;
+        ForEachKey(StructType.StartRotationModule, pairs, (key, v) =>
+            Axis(ref turn.minMaxCurveValueX, ref turn.minMaxCurveValueY, ref turn.minMaxCurveValueZ, key, v)
+        );
+    }
+
+    private void SetStartSpeedModule(MulParticleSetting s, KeyValueItem[] pairs)
+    {
+        var speed = s.startSpeed = Take(
+            s.startSpeed,
+            MulParticleMeshDataPool.GetStartSpeed,
+            MulParticleMeshDataPool.Release
+        );
+        speed.enable = true;
+        ForEachKey(StructType.StartSpeedModule, pairs, (key, v) =>
+        {
+            if (key == (int)StartSpeedModuleKeyID.minMaxCurveValue)
+                speed.minMaxCurveValue = MC(v);
+        });
+    }
+
+    /// <summary>The start life has no switch: it is always in use.</summary>
+    private void SetStartLifeModule(MulParticleSetting s, KeyValueItem[] pairs)
+    {
+        var life = s.startLife = Take(
+            s.startLife,
+            MulParticleMeshDataPool.GetStartLife,
+            MulParticleMeshDataPool.Release
+        );
+        ForEachKey(StructType.StartLifeModule, pairs, (key, v) =>
+        {
+            if (key == (int)StartLifeModuleKeyID.minMaxCurveValue)
+                life.minMaxCurveValue = MC(v);
+            else if (key == (int)StartLifeModuleKeyID.maxLife)
+                life.maxLife = F(v);
+        });
+    }
+
+    private void SetVelocityOverLifeTimeModule(MulParticleSetting s, KeyValueItem[] pairs)
+    {
+        var velocity = s.velocityOverLifeTime = Take(
+            s.velocityOverLifeTime,
+            MulParticleMeshDataPool.GetVelocityOverLifeTime,
+            MulParticleMeshDataPool.Release
+        );
+        velocity.enable = true;
+        ForEachKey(StructType.VelocityOverLifeTimeModule, pairs, (key, v) => SetVelocity(velocity, key, v));
+    }
+
+    private void SetSizeOverLifeTimeModule(MulParticleSetting s, KeyValueItem[] pairs)
+    {
+        var size = s.sizeOverLifeTime = Take(
+            s.sizeOverLifeTime,
+            MulParticleMeshDataPool.GetSizeOverLifeTime,
+            MulParticleMeshDataPool.Release
+        );
+        size.enable = true;
+        ForEachKey(StructType.SizeOverLifeTimeModule, pairs, (key, v) =>
+        {
+            if (key == 0)
+                size.separateAxes = Z(v);
+            else
+                Axis(ref size.minMaxCurveValueX, ref size.minMaxCurveValueY, ref size.minMaxCurveValueZ, key - 1, v);
+        });
+    }
+
+    private void SetRotationOverLifeTimeModule(MulParticleSetting s, KeyValueItem[] pairs)
+    {
+        var turn = s.rotationOverLifeTime = Take(
+            s.rotationOverLifeTime,
+            MulParticleMeshDataPool.GetRotationOverLifeTime,
+            MulParticleMeshDataPool.Release
+        );
+        turn.enable = true;
+        ForEachKey(StructType.RotationOverLifeTimeModule, pairs, (key, v) =>
+        {
+            if (key == 0)
+                turn.separateAxes = Z(v);
+            else
+                Axis(ref turn.minMaxCurveValueX, ref turn.minMaxCurveValueY, ref turn.minMaxCurveValueZ, key - 1, v);
+        });
+    }
+
+    private void SetColorOverLifeTimeModule(MulParticleSetting s, KeyValueItem[] pairs)
+    {
+        var colour = s.colorOverLifeTime = Take(
+            s.colorOverLifeTime,
+            MulParticleMeshDataPool.GetColorOverLifeTime,
+            MulParticleMeshDataPool.Release
+        );
+        colour.enable = true;
+        ForEachKey(StructType.ColorOverLifeTimeModule, pairs, (key, v) =>
+        {
+            if (key == (int)ColorOverLifeTimeModuleKeyID.gradientValue)
+                colour.gradientValue = CV(v);
+        });
+    }
+
+    private void SetLimitVelocityOverLifetime(MulParticleSetting s, KeyValueItem[] pairs)
+    {
+        var limit = s.limitVelocityOverLifetime = Take(
+            s.limitVelocityOverLifetime,
+            MulParticleMeshDataPool.GetLimitVelocityOverLifetime,
+            MulParticleMeshDataPool.Release
+        );
+        limit.enable = true;
+        ForEachKey(StructType.LimitVelocityOverLifetime, pairs, (key, v) => SetLimitVelocity(limit, key, v));
     }
 
     /// <summary>A kind named twice replaces its first object, which goes back to its pool.</summary>
@@ -298,7 +345,7 @@ public partial class RGUIMulParticleRendererCPUDataPool
         }
     }
 
-    private void SetShapeModule(MulParticleShape m, int key, int v)
+    private void SetShapeKey(MulParticleShape m, int key, int v)
     {
         switch ((ShapeModuleKeyID)key)
         {
@@ -365,7 +412,7 @@ public partial class RGUIMulParticleRendererCPUDataPool
         }
     }
 
-    private void SetUVAnimationModule(MulUVAnimation m, int key, int v)
+    private void SetUVAnimationKey(MulUVAnimation m, int key, int v)
     {
         switch ((UVAnimationModuleKeyID)key)
         {

@@ -35,8 +35,8 @@ public sealed partial class MulParticleMeshData
     }
 
     /// <summary>
-    /// Whether a mesh can be a particle mesh: a supported layout, 16-bit indices, and every attribute it is read for
-    /// stored as floats of the right width. The formats are always checked: a mesh of half floats would otherwise be read
+    /// Whether a mesh can be a particle mesh: a supported layout, 16-bit indices, no more vertices and indices than they
+    /// address, and every attribute it is read for stored as floats of the right width. The formats are always checked: a mesh of half floats would otherwise be read
     /// as floats past its end.
     /// </summary>
     public static bool CheckParticleMeshVaild(Mesh? mesh)
@@ -49,6 +49,10 @@ public sealed partial class MulParticleMeshData
             );
         if (mesh.IndexFormat != IndexFormat.UInt16)
             return Refuse($"[MulParticleMeshData] CheckParticleMeshVaild失败，仅支持UInt16: {mesh.Name}");
+        if (mesh.VertexCount > VertexLayouts.MaxBakedVertices)
+            return Refuse(
+                $"[MulParticleMeshData] CheckParticleMeshVaild失败，顶点数超过65536: {mesh.Name}, {mesh.VertexCount}"
+            );
         if (mesh.IndexCount > ushort.MaxValue)
             return Refuse(
                 $"[MulParticleMeshData] CheckParticleMeshVaild失败，索引数超过65535: {mesh.Name}, {mesh.IndexCount}"

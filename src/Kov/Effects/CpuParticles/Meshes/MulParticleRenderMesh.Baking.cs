@@ -39,13 +39,20 @@ public sealed partial class MulParticleRenderMesh
         (meshData, this.maxParticleCount, vertexCount) = (source, maxParticleCount, source.vertexCount);
         SetLayout(VertexLayouts.BakedFor(isUVFloat4, source.HasNormal));
         bakeMesh = new Mesh { Name = $"{source.baseMesh?.Name} (particles)" };
-        var total = maxParticleCount * vertexCount;
-        vertices = new float[total * dataStride];
-        isInitUVs = new bool[maxParticleCount];
-        bakeMesh.SetVertexLayout(total, layouts[(int)structType]);
-        UpdateMeshData();
+        SetVertexBufferParams(maxParticleCount * vertexCount);
+        SetVertexBufferData();
         SetIndexBufferData();
         bakeMesh.Bounds = bounds;
+        isInitUVs = new bool[maxParticleCount];
+    }
+
+    public void SetVertexBufferParams(int count) => bakeMesh!.SetVertexLayout(count, layouts[(int)structType]);
+
+    /// <summary>The vertex array, zero-filled, handed to the mesh whole.</summary>
+    public void SetVertexBufferData()
+    {
+        vertices = new float[bakeMesh!.VertexCount * dataStride];
+        UpdateMeshData();
     }
 
     /// <summary>Hands the whole vertex array to the mesh.</summary>
@@ -74,7 +81,7 @@ public sealed partial class MulParticleRenderMesh
         meshData = null;
     }
 
-    private void SetIndexBufferData()
+    public void SetIndexBufferData()
     {
         var source = meshData!;
         var indexCount = source.indexCount;

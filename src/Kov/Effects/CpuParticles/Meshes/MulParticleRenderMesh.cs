@@ -26,17 +26,40 @@ public sealed partial class MulParticleRenderMesh
     {
         if (isInitUVs[index])
             return;
-        var first = index * vertexCount;
-        for (var i = 0; i < vertexCount; i++)
-        {
-            var at = (first + i) * dataStride;
-            var colour = source.HasColor ? source.Color(i) : Vector4.One;
-            colour.CopyTo(vertices.AsSpan(at + dataColorPtr, 4));
-            source.UV0(i).CopyTo(vertices.AsSpan(at + dataUV0Ptr, 2));
-            if (source.HasNormal && dataNormalPtr != MulParticleMeshData.Absent)
-                source.Normal(i).CopyTo(vertices.AsSpan(at + dataNormalPtr, 3));
-        }
+        if (source.HasColor)
+            InitUVColor(index, source);
+        else
+            InitUVDefaultColor(index, source);
+        if (source.HasNormal)
+            InitNormal(index, source);
         isInitUVs[index] = true;
+    }
+
+    public void InitUVColor(int index, MulParticleMeshData source)
+    {
+        for (var i = 0; i < vertexCount; i++)
+            WriteColourAndUV(index, i, source.Color(i), source);
+    }
+
+    public void InitUVDefaultColor(int index, MulParticleMeshData source)
+    {
+        for (var i = 0; i < vertexCount; i++)
+            WriteColourAndUV(index, i, Vector4.One, source);
+    }
+
+    public void InitNormal(int index, MulParticleMeshData source)
+    {
+        if (dataNormalPtr == MulParticleMeshData.Absent)
+            return;
+        for (var i = 0; i < vertexCount; i++)
+            source.Normal(i).CopyTo(vertices.AsSpan((index * vertexCount + i) * dataStride + dataNormalPtr, 3));
+    }
+
+    private void WriteColourAndUV(int index, int vertex, Vector4 colour, MulParticleMeshData source)
+    {
+        var at = (index * vertexCount + vertex) * dataStride;
+        colour.CopyTo(vertices.AsSpan(at + dataColorPtr, 4));
+        source.UV0(vertex).CopyTo(vertices.AsSpan(at + dataUV0Ptr, 2));
     }
 
     /// <summary>Takes the layout of <paramref name="type"/>: its stride and where each attribute lies.</summary>

@@ -18,6 +18,12 @@ public sealed partial class RGUIMeshParticleRenderer : RGUICom, ILoopingEffect
 
     private const float UnchangedSquared = 9.9999994e-11f;
 
+    /// <summary>
+    /// Frame times that add up to a step's length by rounding alone still make the step: at exactly 60 frames a second
+    /// a float sum can fall a hair short of 1/60 and skip every other frame.
+    /// </summary>
+    private const float StepRounding = 1e-5f;
+
     private static readonly ObjectPool<ColorGradient> colorGradientModulePool = new(module => module.Clear());
     private static readonly ObjectPool<Move> moveMoudlePool = new(module => module.Clear());
     private static readonly ObjectPool<Rotation> rotationModulePool = new(module => module.Clear());
@@ -123,7 +129,7 @@ public sealed partial class RGUIMeshParticleRenderer : RGUICom, ILoopingEffect
         if (simulationSpeed <= minSimulationSpeed)
             simulationSpeed = minSimulationSpeed;
         simulationFrameRateTime += deltaTime;
-        if (simulationFrameRateTime < 1 / (simulationSpeed * 60))
+        if (simulationFrameRateTime < 1 / (simulationSpeed * 60) - StepRounding)
             return;
         UpdateTime(simulationFrameRateTime);
         simulationFrameRateTime = 0;

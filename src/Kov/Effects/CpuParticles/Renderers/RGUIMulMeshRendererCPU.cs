@@ -33,7 +33,7 @@ public sealed class RGUIMulMeshRendererCPU : RGUIMulParticleEmitter
     }
 
     /// <summary>A dead particle's node goes back to its pool at once.</summary>
-    protected override void OnParticleDied(SubParticleData particle)
+    protected override void PushSubParticle(SubParticleData particle)
     {
         if (particle.rguiMulMeshParticle is { } meshNode)
             MulParticleMeshDataPool.Release(meshNode);
@@ -45,5 +45,7 @@ public sealed class RGUIMulMeshRendererCPU : RGUIMulParticleEmitter
         var meshNode = particle.rguiMulMeshParticle ??= MulParticleMeshDataPool.GetRGUIMulMeshParticle();
         var renderer = meshRenderer?.renderer;
         meshNode.Init(meshFilter?.sharedMesh, renderer?.SharedMaterial, renderer?.SortingOrder ?? 0);
+        // Drawn by the camera that draws the emitter, in the UI as in the world.
+        meshNode.go.GameObject.Layer = node.GameObject.Layer;
     }
 }

@@ -103,7 +103,7 @@ public abstract partial class RGUIMulParticleEmitter
     protected abstract void Place(SubParticleData particle, float dt);
 
     /// <summary>What the drawing lets go of when a particle dies.</summary>
-    protected abstract void OnParticleDied(SubParticleData particle);
+    protected abstract void PushSubParticle(SubParticleData particle);
 
     private void Emit(bool active, float dt)
     {
@@ -161,7 +161,7 @@ public abstract partial class RGUIMulParticleEmitter
             mainParticleSubEmittersBirth?.ReleaseSubEmitter(p);
         }
         stopPool.Push(p);
-        OnParticleDied(p);
+        PushSubParticle(p);
         if (enableFuncs[ModuleSwitch.Trails] && p.trailID >= 0)
             stopTrailPool?.Push(p.trailID);
     }
@@ -174,7 +174,7 @@ public abstract partial class RGUIMulParticleEmitter
         ParticleCalcUtil.UpdateGravity(setting, p, ref worldToLocalMatrixRS, dt);
         Place(p, dt);
         if (enableFuncs[ModuleSwitch.Trails] && p.trailID >= 0 && TrailAt(p.trailID) is { } trail)
-            trail.transform.Position = ParticleCalcUtil.TransformCPY(ref localToWorldMatrix, p.pos);
+            trail.transform.Position = WorldPositionOf(p);
     }
 
     /// <summary>Births one particle, from <paramref name="inheritData"/> when given; none while every slot is in use.</summary>
@@ -199,9 +199,7 @@ public abstract partial class RGUIMulParticleEmitter
             enableFuncs,
             inheritData
         );
-        var trail = enableFuncs[ModuleSwitch.Trails]
-            ? PopTrailID(ParticleCalcUtil.TransformCPY(ref localToWorldMatrix, p.pos))
-            : -1;
+        var trail = enableFuncs[ModuleSwitch.Trails] ? PopTrailID(WorldPositionOf(p)) : -1;
         PrepareSlot(p);
         p.trailID = trail;
         playingList.Add(p);
@@ -209,6 +207,15 @@ public abstract partial class RGUIMulParticleEmitter
             AddBirthSubEmitters(p);
         return p;
     }
+
+    /// <summary>
+    /// Where a particle is in the world, for the trail that follows it. A world-space particle's position is an offset
+    /// from where it was born, which the emitter's matrix would carry along with the emitter.
+    /// </summary>
+    private Vector3 WorldPositionOf(SubParticleData p) =>
+        setting.simulationSpace == SimulationSpace.World
+            ? p.pos + p.trsBirthPosWS
+            : ParticleCalcUtil.TransformCPY(ref localToWorldMatrix, p.pos);
 
     /// <summary>The first vertex of a new slot in the drawing, when it has one.</summary>
     protected virtual int NewSlotOffset(int particleID) => 0;

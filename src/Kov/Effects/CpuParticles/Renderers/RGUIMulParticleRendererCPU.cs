@@ -151,7 +151,7 @@ public sealed class RGUIMulParticleRendererCPU : RGUIMulParticleEmitter
             );
     }
 
-    protected override void OnParticleDied(SubParticleData particle) =>
+    protected override void PushSubParticle(SubParticleData particle) =>
         renderMesh?.SetSubParticleHide(particle.particleID);
 
     protected override void AfterWalk() => renderMesh?.UpdateMeshData();

@@ -1,4 +1,6 @@
+using Kov.Assets;
 using Kov.Content;
+using Kov.Profiling;
 using Velm.Graphics;
 using static Kov.Content.WebGLLoadUtility;
 
@@ -58,8 +60,12 @@ internal sealed class FontBundle(string abName, int langType, bool isArtFont)
         }
 
         ArtFontMaterial = Bundle!.LoadAsset<Material>(AtlasMaterial);
-        ArtFontMaterial?.MainTexture = atlas.LoadAsset<Texture>(AtlasTexture);
-        // TODO(Profiling): report the atlas texture to WebGLAssetProfile.OnLoadAsset.
+        var texture = atlas.LoadAsset<Texture>(AtlasTexture);
+        ArtFontMaterial?.MainTexture = texture;
+        if (texture is not null)
+            WebGLProfiles
+                .Get<WebGLAssetProfile>(WebGLProfileType.WebGLAssetProfile)
+                .OnLoadAsset(AtlasBundle, AtlasTexture, texture, WebGLMemory.CalcAssetMemSize(texture));
         WebGLBundleCache.TryAssetBundleUnloadFalse(AtlasBundle);
         return true;
     }

@@ -1,0 +1,210 @@
+-- The town: streamed scenes from the CDN. The first comes with blurred pictures and its small lightmap, then sharpens;
+-- walking brings the meshes and effects near the hero. A tap walks the hero there by the path grid, round the wall;
+-- the minimap's marker follows. The harbour is a second scene, built on the town's objects: once both have been
+-- visited, a switch takes no frame at all. The hall lends the town its light and air for a while, as a UI scene.
+
+local Vector3, Vector2, Ray, Physics = Velm.Vector3, Velm.Vector2, Velm.Ray, Velm.Physics
+local floor, sqrt, deg, atan2 = math.floor, math.sqrt, math.deg, math.atan2
+
+local TOWN, HARBOR, HALL = "town_main", "harbor_main", "hall_main"
+local SPEED = 4
+-- The path grid: one cell a unit over the ground, from its near left corner. Its mask opens every cell; the scene
+-- itself says what is blocked: the wall under the link "Wall", and wherever there is no walkable ground.
+local CELL, LEFT, BACK, WIDTH, DEPTH = 1, -48, -48, 96, 176
+local OPEN = "XQAAAQAAAO/7//+jt/9HPkgVcjlhUbiSKOajhgf57uQegtMvxTo8AUuxfsmKik0vow3Zf6bjjAr3e0KP//5CGAA="
+local GROUND = bit.lshift(1, Velm.Layers.NameToLayer("Walkable"))
+
+-- The streamed scene stays in its slot when the page closes; its root is only put away, and brought back.
+local shownRoot
+
+local function groundAt(x, z)
+    local met, hit = Physics.Raycast(Ray(Vector3(x, 60, z), Vector3(0, -1, 0)), 120, GROUND)
+    return met and hit.Point.y or 0
+end
+
+local function cellOf(x, z) return floor((x - LEFT) / CELL), floor((z - BACK) / CELL) end
+
+local function centreOf(cx, cy) return LEFT + (cx + 0.5) * CELL, BACK + (cy + 0.5) * CELL end
+
+---Blocks the cells without walkable ground under their centre.
+local function blockWater(finder)
+    local blocked = 0
+    for cx = 0, WIDTH - 1 do
+        for cy = 0, DEPTH - 1 do
+            local x, z = LEFT + (cx + 0.5) * CELL, BACK + (cy + 0.5) * CELL
+            if not Physics.Raycast(Ray(Vector3(x, 60, z), Vector3(0, -1, 0)), 120, GROUND) then
+                finder:SetBlock(cx, cy, 0)
+                blocked = blocked + 1
+            end
+        end
+    end
+    return blocked
+end
+
+---The cells under the wall's renderers, and around them by half a cell, so that the hero does not brush it.
+local function blockWall(finder)
+    local wall = RSceneEngine.GetLinkTransform("Wall", false)
+    if not wall then return 0 end
+    local blocked = 0
+    for _, renderer in ipairs(wall:GetComponentsInChildren(Velm.MeshRenderer)) do
+        local bounds = renderer.Bounds
+        local low, high = bounds.center - bounds.extents, bounds.center + bounds.extents
+        local x0, y0 = cellOf(low.x - 0.5, low.z - 0.5)
+        local x1, y1 = cellOf(high.x + 0.5, high.z + 0.5)
+        for x = x0, x1 do
+            for y = y0, y1 do
+                finder:SetBlock(x, y, 0)
+                blocked = blocked + 1
+            end
+        end
+    end
+    return blocked
+end
+
+---The turning points from the hero to a place, as world positions; nil when there is no way.
+local function route(finder, from, to)
+    local sx, sy = cellOf(from.x, from.z)
+    local ex, ey = cellOf(to.x, to.z)
+    ex, ey = finder:FindNearestValidPoint(ex, ey, 3)
+    if not finder:FindWay(sx, sy, ex, ey, false, false) then return nil end
+    finder:GenerateInflexPoints(0)
+    local points = {}
+    for i = 0, finder:GetPathLenth() - 1 do
+        local x, z = centreOf(finder:GetPathPoint(i))
+        points[#points + 1] = Vector3(x, 0, z)
+    end
+    return points
+end
+
+local function label(page, button, text)
+    page:Find(button).Transform:Find("Label").GameObject:GetComponent(Text).text = text
+end
+
+---The minimap's picture, drawn by the scene's map camera now and then, not every frame: meshes keep arriving as the
+---hero walks. Returns a function that hands it the camera of the scene just shown.
+local function showMinimap(page)
+    local map = page:Get("Map", RawImage)
+    local picture = Velm.RenderTexture.New(256, 256, 16)
+    map.texture = picture
+    local camera, since = nil, 0
+    page:EveryFrame(function(seconds)
+        since = since + seconds
+        if since < 2 or not camera or not Velm.IsAlive(camera) then return end
+        since = 0
+        camera:Render()
+    end)
+    page:OnClose(function()
+        if camera and Velm.IsAlive(camera) then camera.TargetTexture = nil end
+        map.texture = nil
+        picture:Release()
+    end)
+    return function(minimap)
+        if camera and Velm.IsAlive(camera) then camera.TargetTexture = nil end
+        camera = minimap and minimap:GetComponent(Velm.Camera)
+        if camera then camera.TargetTexture, since = picture, 99 end
+    end
+end
+
+return function(page)
+    local said = page:Get("Said", Text)
+    local world = Velm.World.Find("GameRoot/SceneObjLayer").Transform
+    page:Load("anims/guard", "guard.asset", Velm.AnimatorController)
+    local hero = page:Nest("world/guard", "guard.prefab", world).root
+    local animator = hero:GetComponent(Velm.Animator)
+    local walker = page:Nest("world/walker", "walker.prefab", world)
+    local follow = walker:Get("Rig", RGUICameraFollow)
+    hero.Transform.Position = Vector3(0, 0, -6)
+    follow.Target = hero.Transform
+    follow:MoveToTargetImmediate()
+    RSceneEngine.SetFocusTransform(hero.Transform)
+    page:OnClose(function() RSceneEngine.SetFocusTransform(nil) end)
+
+    local finder = GridFindWay.New(WIDTH, DEPTH, WIDTH * DEPTH)
+    local scene, path, blocked = TOWN, nil, false
+    local minimap, useMinimap = nil, showMinimap(page)
+
+    local function arrive(name)
+        local started = Velm.Time.FrameCount
+        local ok = page.Await(function(done) RSceneLoads.LoadScene(name, done) end)
+        local frames = Velm.Time.FrameCount - started
+        scene, path = name, nil
+        local spawn = RSceneEngine.GetLinkTransform("Spawn", false)
+        if spawn then hero.Transform.Position = spawn.Position end
+        -- The first scene opens the empty engine scene, which takes every object that is not kept alive with the
+        -- scene it replaces: the rig's focal point among them.
+        if not Velm.IsAlive(follow.FocalPoint) then follow:CreateFocalPoint(nil) end
+        follow:MoveToTargetImmediate()
+        finder:LoadData(WIDTH, DEPTH, OPEN, WIDTH * DEPTH)
+        blockWater(finder)
+        local walls = blockWall(finder)
+        minimap = RSceneEngine.GetMinimapCamera(false)
+        useMinimap(minimap)
+        said.text = ok and ("%s came in %d frames; %d cells of wall. Tap the ground to walk."):format(
+            name, frames, walls) or ("%s could not be loaded."):format(name)
+        label(page, "Switch", name == TOWN and "To the harbour" or "To the town")
+        shownRoot = Velm.World.Find("Main(" .. name .. ")") or shownRoot
+    end
+    if shownRoot and Velm.IsAlive(shownRoot) then shownRoot:SetActive(true) end
+    page:OnClose(function() if shownRoot and Velm.IsAlive(shownRoot) then shownRoot:SetActive(false) end end)
+    page:Start(arrive, TOWN)
+
+    page:OnClick("Switch", function() page:Start(arrive, scene == TOWN and HARBOR or TOWN) end)
+    -- A UI scene already loaded is not loaded again, and its callback is not called again either.
+    local inHall, hallLoaded = false, false
+    page:OnClick("Hall", function()
+        inHall = not inHall
+        if not inHall then
+            RSceneEngine.SwitchSceneEnvironment(false)
+        elseif hallLoaded then
+            RSceneEngine.SwitchSceneEnvironment(true)
+        else
+            RSceneEngine.LoadUIScene(HALL, function(ok)
+                hallLoaded = ok
+                if ok and inHall then RSceneEngine.SwitchSceneEnvironment(true) end
+            end)
+        end
+        label(page, "Hall", inHall and "Daylight again" or "The hall's light")
+    end)
+    page:OnClose(function() if inHall then RSceneEngine.SwitchSceneEnvironment(false) end end)
+    page:OnClick("Block", function()
+        -- A barrier of dynamic blocks across the middle: the next walk goes round it.
+        blocked = not blocked
+        for x = -6, 6 do
+            local cx, cy = cellOf(x, 2)
+            if blocked then finder:SetBlock(cx, cy, 0) else finder:RevertBlock(cx, cy) end
+        end
+        said.text = blocked and "A barrier stands across the square; walks go round it." or "The barrier is gone."
+    end)
+
+    walker:Get("Eye", RGUIClickManager):ListenClickGround(function(hit)
+        -- The wall's mesh may have come since the scene did: block it again as it now stands.
+        blockWall(finder)
+        path = route(finder, hero.Transform.Position, hit.Point)
+        said.text = path and ("Walking there by %d turning points."):format(#path) or "There is no way there."
+    end)
+
+    page:EveryFrame(function(seconds)
+        local at = hero.Transform.Position
+        if minimap then
+            local uv = RSceneEngine.TransformWorldToMinimapUV(at, false)
+            local size = page:Find("Map").Transform.Rect
+            page:Find("Marker").Transform.AnchoredPosition = Vector2(uv.x * size.width, uv.y * size.height)
+        end
+        local target = path and path[1]
+        animator:SetFloat("Speed", target and 1 or 0)
+        if not target then return end
+        local dx, dz = target.x - at.x, target.z - at.z
+        local left = sqrt(dx * dx + dz * dz)
+        local stride = SPEED * seconds
+        if left <= stride then
+            table.remove(path, 1)
+            if #path == 0 then path = nil end
+            stride = left
+        end
+        if left > 0 then
+            local x, z = at.x + dx / left * stride, at.z + dz / left * stride
+            hero.Transform.Position = Vector3(x, groundAt(x, z), z)
+            hero.Transform:SetLocalEulerAngles(0, deg(atan2(dx, dz)), 0)
+        end
+    end)
+end

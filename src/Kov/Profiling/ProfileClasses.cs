@@ -1,0 +1,18 @@
+namespace Kov.Profiling;
+
+/// <summary>The profiler class of each kind.</summary>
+internal static class ProfileClasses
+{
+    public static WebGLBaseProfile Create(WebGLProfileType profileType) =>
+        profileType switch
+        {
+            WebGLProfileType.WebGLFpsProfile => new WebGLFpsProfile(),
+            WebGLProfileType.WebGLErrorLogProfile => new WebGLErrorLogProfile(),
+            WebGLProfileType.WebGLCpuProfile => new WebGLCpuProfile(),
+            WebGLProfileType.WebGLAssetProfile => new WebGLAssetProfile(),
+            WebGLProfileType.WebGLABProfile => new WebGLABProfile(),
+            WebGLProfileType.WebGLLoginProfile => new WebGLLoginProfile(),
+            // TODO(Profiling): the Lua, GL render-info, memory, download, load, scene-object, power, particle-system, skin, effect, scene, UI, frame-debug, verification, socket, render-info overlay, shader and audio profilers, each for its kind.
+            _ => new WebGLBaseProfile(),
+        };
+}

@@ -1,0 +1,142 @@
+using Velm.Graphics;
+
+namespace Kov.Profiling;
+
+// The hooks that the frame loop, the Lua beat, the network client, the render pipeline, effects, actors and scene
+// loads call. Each is one flag test while profiling mode is off; while it is on every slot holds a profiler.
+public static partial class WebGLProfiles
+{
+    private const string GameUpdateSample = "GameRoot_Update";
+    private const string LuaUpdateSample = "LuaLooper_Update";
+    private const string NetClientSample = "NetClient_Update";
+    private const string PipelineSample = "DauRenderPipeline_Render";
+
+    public static void OnGameUpdateBegin()
+    {
+        if (isOpen)
+            Slot<WebGLCpuProfile>(WebGLProfileType.WebGLCpuProfile)?.Begin(GameUpdateSample);
+    }
+
+    public static void OnGameUpdateEnd()
+    {
+        if (isOpen)
+            Slot<WebGLCpuProfile>(WebGLProfileType.WebGLCpuProfile)?.End();
+    }
+
+    public static void OnLuaUpdateBegin()
+    {
+        if (!isOpen)
+            return;
+        Slot<WebGLFpsProfile>(WebGLProfileType.WebGLFpsProfile)?.BeginModuleCall(FPSModuleType.Lua);
+        Slot<WebGLCpuProfile>(WebGLProfileType.WebGLCpuProfile)?.Begin(LuaUpdateSample);
+    }
+
+    /// <summary>Only after a beat that completed.</summary>
+    public static void OnLuaUpdateEnd()
+    {
+        if (!isOpen)
+            return;
+        Slot<WebGLFpsProfile>(WebGLProfileType.WebGLFpsProfile)?.EndModuleCall(FPSModuleType.Lua);
+        Slot<WebGLCpuProfile>(WebGLProfileType.WebGLCpuProfile)?.End();
+    }
+
+    public static void OnNetClientProcessReadBufferBegin()
+    {
+        if (!isOpen)
+            return;
+        Slot<WebGLFpsProfile>(WebGLProfileType.WebGLFpsProfile)?.BeginModuleCall(FPSModuleType.Lua);
+        Slot<WebGLCpuProfile>(WebGLProfileType.WebGLCpuProfile)?.Begin(NetClientSample);
+    }
+
+    public static void OnNetClientProcessReadBufferEnd()
+    {
+        if (!isOpen)
+            return;
+        Slot<WebGLFpsProfile>(WebGLProfileType.WebGLFpsProfile)?.EndModuleCall(FPSModuleType.Lua);
+        Slot<WebGLCpuProfile>(WebGLProfileType.WebGLCpuProfile)?.End();
+    }
+
+    public static void OnPipelineMonitorRenderBegin()
+    {
+        if (!isOpen)
+            return;
+        Slot<WebGLCpuProfile>(WebGLProfileType.WebGLCpuProfile)?.Begin(PipelineSample);
+        // TODO(Profiling): when WebGLFrameDebugProfile is started and has an add-frame-tag action, that action with 1000.
+    }
+
+    public static void OnCameraRenderBegin(Camera camera)
+    {
+        if (!isOpen)
+            return;
+        // TODO(Profiling): WebGLFrameDebugProfile.OnCameraRenderBegin(camera).
+    }
+
+    public static void OnPipelineMonitorRenderEnd()
+    {
+        if (!isOpen)
+            return;
+        Slot<WebGLCpuProfile>(WebGLProfileType.WebGLCpuProfile)?.End();
+        // TODO(Profiling): WebGLFrameDebugProfile.OnPipelineMonitorRenderEnd().
+    }
+
+    public static void OnLoadSceneBegin(string sceneName)
+    {
+        if (!isOpen)
+            return;
+        OnOtherEvent($"OnLoadScene {sceneName}");
+        // TODO(Profiling): WebGLSceneProfile.OnLoadSceneBegin(sceneName).
+    }
+
+    public static void OnLoadSceneEnd(string sceneName)
+    {
+        if (!isOpen)
+            return;
+        // TODO(Profiling): WebGLSceneProfile.OnLoadSceneEnd(sceneName).
+    }
+}
+
+// Effects and actors tell the hub what they enable, disable and destroy.
+public static partial class WebGLProfiles
+{
+    public static void OnEffectEnable(Kov.Effects.IKovEffect effect)
+    {
+        if (!isOpen)
+            return;
+        // TODO(Profiling): OnEffectEnable(effect) of WebGLParticleSystemProfile, WebGLSkinProfile and WebGLEffectProfile.
+    }
+
+    public static void OnEffectDisable(Kov.Effects.IKovEffect effect)
+    {
+        if (!isOpen)
+            return;
+        // TODO(Profiling): OnEffectDisable(effect) of WebGLParticleSystemProfile, WebGLSkinProfile and WebGLEffectProfile.
+    }
+
+    public static void OnEffectDestroy(Kov.Effects.IKovEffect effect)
+    {
+        if (!isOpen)
+            return;
+        // TODO(Profiling): OnEffectDestroy(effect) of WebGLParticleSystemProfile, WebGLSkinProfile and WebGLEffectProfile.
+    }
+
+    public static void OnActorEnable(Kov.Actors.RGUIActorRender actorRender)
+    {
+        if (!isOpen)
+            return;
+        // TODO(Profiling): WebGLSkinProfile.OnActorRenderEnable(actorRender).
+    }
+
+    public static void OnActorDisable(Kov.Actors.RGUIActorRender actorRender)
+    {
+        if (!isOpen)
+            return;
+        // TODO(Profiling): WebGLSkinProfile.OnActorRenderDisable(actorRender).
+    }
+
+    public static void OnActorDestroy(Kov.Actors.RGUIActorRender actorRender)
+    {
+        if (!isOpen)
+            return;
+        // TODO(Profiling): WebGLSkinProfile.OnActorRenderDestroy(actorRender).
+    }
+}

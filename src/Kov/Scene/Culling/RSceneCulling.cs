@@ -1,0 +1,154 @@
+using Kov.Render;
+
+namespace Kov.Scene;
+
+/// <summary>
+/// Hides a scene's renderers beyond the distance of their class from the focus, and lets only those in range ask for
+/// their mesh and material, so a scene loads outward from where the player stands. A step looks at 201 renderers;
+/// the walk stops after two whole passes while the focus stands still.
+/// </summary>
+public sealed class RSceneCulling
+{
+    public const int StepBudget = 200;
+    private const int LoadPassBudget = 99999;
+    private const float NoCullingFactor = 9999;
+
+    private static readonly ObjectPool<CullingRenderItem> cullingRendererItemPool = new(item => item.Clear());
+
+    private readonly List<CullingRenderItem> cullingList = [];
+    private CullingWalk walk = new();
+    private RSceneData? sceneData;
+    private RSceneMeshs? sceneMeshs;
+    private RSceneMaterials? sceneMaterials;
+    private float cullingDistanceFactor = 1;
+    private bool isCullEnable = true;
+
+    public Vector3 centerPosition;
+
+    public IReadOnlyList<CullingRenderItem> Items => cullingList;
+
+    public bool IsCullEnable => isCullEnable;
+
+    public float CullingDistanceFactor
+    {
+        get => cullingDistanceFactor;
+        set => SetCullingDistanceFactor(value);
+    }
+
+    public void SetCenterPosition(Vector3 center) => centerPosition = center;
+
+    /// <summary>A change takes effect even while the focus stands still.</summary>
+    public void SetCullingDistanceFactor(float factor)
+    {
+        if (factor != cullingDistanceFactor)
+            walk.Wake();
+        cullingDistanceFactor = factor;
+    }
+
+    public void Initialize(RSceneData data, RSceneNodeTree nodeTree, RSceneMeshs? meshs, RSceneMaterials? materials)
+    {
+        (sceneData, sceneMeshs, sceneMaterials) = (data, meshs, materials);
+        var nodes = nodeTree.GetRendererNodes();
+        for (var i = 0; i < nodes.Count; i++)
+        {
+            var record = data.renderers[i];
+            var item = cullingRendererItemPool.Get();
+            item.transform = nodes[i].transform;
+            item.renderer = nodes[i].meshRenderer;
+            item.cullingDisType = record.cullingDisType;
+            item.postion = data.Float3(record.cullingPosId);
+            item.isCollider = nodes[i].meshCollider is not null;
+            cullingList.Add(item);
+        }
+    }
+
+    public void Update() => UpdateCull(StepBudget);
+
+    public void UpdateCull(int maxCheckCount)
+    {
+        var (first, last) = walk.Next(cullingList.Count, maxCheckCount, centerPosition);
+        for (var i = first; i <= last; i++)
+        {
+            var item = cullingList[i];
+            if (!item.transform.IsAlive)
+                continue;
+            var visible = !isCullEnable || CalcDistanceVisible(item.cullingDisType, item.postion, centerPosition, 0);
+            SetRendererActive(item, visible);
+        }
+    }
+
+    public bool CalcDistanceVisible(CullingDisType type, Vector3 position, Vector3 center, float distanceLimit)
+    {
+        var distance = RSceneCullingUtility.GetCullingDistance(type) * cullingDistanceFactor;
+        if (distance <= 0)
+            return true;
+        var distanceSquared = Vector3.DistanceSquared(position, center);
+        return distanceSquared <= distanceLimit * distanceLimit || distanceSquared <= distance * distance;
+    }
+
+    /// <summary>
+    /// Hides everything, then walks the whole list at once, so that what is in range asks for its assets now. Run when
+    /// a scene starts loading and when the focus changes.
+    /// </summary>
+    public void StartCullingForLoad()
+    {
+        foreach (var item in cullingList)
+        {
+            item.isActive = false;
+            item.UpdateRenderVisibility();
+        }
+        walk.lastCenterPosition = CullingWalk.FarSentinel;
+        // Everything was just hidden, so the walk must start at the first renderer, not where the last one stopped.
+        walk.curCheckCullingIndex = 0;
+        UpdateCull(LoadPassBudget);
+    }
+
+    public void SetCullEnable(bool enable, bool immediately)
+    {
+        if (enable != isCullEnable)
+            walk.Wake();
+        isCullEnable = enable;
+        if (enable || !immediately)
+            return;
+        foreach (var item in cullingList)
+        {
+            if (item.cullingDisType < CullingDisType.CullNone && item.transform.IsAlive)
+                SetRendererActive(item, true);
+        }
+    }
+
+    public Vector4 GetShaderCullingParam() =>
+        new(centerPosition, isCullEnable ? cullingDistanceFactor : NoCullingFactor);
+
+    public void Release()
+    {
+        foreach (var item in cullingList)
+        {
+            RendererVisibles.UnRegister(item.renderer);
+            cullingRendererItemPool.Release(item);
+        }
+        cullingList.Clear();
+        walk.Reset();
+        cullingDistanceFactor = 1;
+        centerPosition = Vector3.Zero;
+        isCullEnable = true;
+        (sceneData, sceneMeshs, sceneMaterials) = (null, null, null);
+    }
+
+    private void SetRendererActive(CullingRenderItem item, bool active)
+    {
+        if (item.isActive == active)
+            return;
+        item.SetIsActive(active);
+        if (active)
+        {
+            sceneMeshs?.TryLoadMesh(item.renderer!);
+            sceneMaterials?.TryLoadMaterial(item);
+        }
+        else
+        {
+            sceneMeshs?.TryCancelLoadMesh(item.renderer!);
+            sceneMaterials?.TryCancelLoadMaterial(item);
+        }
+    }
+}

@@ -1,0 +1,52 @@
+using Kov.App;
+using Kov.Player;
+using Kov.Profiling;
+using Kov.StockUI;
+using Kov.Testing;
+using Velm.IO;
+
+namespace Kov.Tests.Profiling;
+
+/// <summary>The profiling window of the sample, worked with the mouse.</summary>
+public sealed class ProfileWindowTests : IDisposable
+{
+    private readonly TestGame game = TestGame.Sample();
+
+    public ProfileWindowTests() => game.Configure = _ => Preferences.SetInt("openprofile_v2", 1);
+
+    public void Dispose()
+    {
+        game.Dispose();
+        WebGLProfiles.OnGameStop();
+    }
+
+    private ProfileWindow Window => GameRoot.Instance!.profileWindow;
+
+    [Fact]
+    public void Its_buttons_start_a_profiler_and_stop_it_with_an_upload_and_the_toggle_shows_its_mark()
+    {
+        game.EnterLobby();
+        Assert.False(game.IsShown("ProfileWindow/BackGround"));
+
+        game.Click("ProfileWindow/Toggle");
+        Assert.True(game.IsShown("ProfileWindow/BackGround"));
+        Assert.True(game.IsShown("ProfileWindow/Toggle/Checkmark"));
+        Assert.Equal(24, Window.ItemList.Count);
+        Assert.Equal("结束FpsProfile", Window.GetItem("FpsProfile")!.text!.text);
+        Assert.Equal("打开LuaProfile", Window.GetItem("LuaProfile")!.text!.text);
+
+        game.Click("Panel/CpuProfile");
+        var cpu = Window.GetItem("CpuProfile")!;
+        Assert.Equal((ProfileState.Collect, "结束CpuProfile"), (cpu.state, cpu.text!.text));
+
+        game.Click("Panel/CpuProfile");
+        game.RunUntil(() => cpu.state != ProfileState.Uploading);
+        Assert.Equal((ProfileState.None, "开始CpuProfile"), (cpu.state, cpu.text!.text));
+        Assert.Equal("CpuProfile上传成功", Window.ConsoleLine);
+        Assert.Matches(@"^kovsample_\d{8}_\d{6}$", WebGLProfiles.GetTitle());
+
+        game.Click("ProfileWindow/Toggle");
+        Assert.False(game.IsShown("ProfileWindow/BackGround"));
+        Assert.False(game.IsShown("ProfileWindow/Toggle/Checkmark"));
+    }
+}

@@ -1,0 +1,231 @@
+using System.Diagnostics;
+using System.Text;
+using Kov.Core;
+using Kov.Profiling;
+
+namespace Kov.Tests.Profiling;
+
+public sealed class ProfilerTests : IDisposable
+{
+    private readonly ReportCapture reports = new();
+
+    public ProfilerTests() => WebGLProfiles.OnGameStop();
+
+    public void Dispose()
+    {
+        WebGLProfiles.OnGameStop();
+        reports.Dispose();
+    }
+
+    private static long Ticks(double microseconds) => (long)(microseconds * Stopwatch.Frequency / 1_000_000);
+
+    [Fact]
+    public void The_trace_writes_samples_over_a_millisecond_with_91_lines_a_frame()
+    {
+        var cpu = new WebGLCpuProfile();
+        cpu.Start();
+        cpu.Record("GameRoot_Update", Ticks(0), Ticks(1500));
+        cpu.Record("LuaLooper_Update", Ticks(100), Ticks(800));
+        for (int i = 0; i < 99; i++)
+            cpu.Record("DauRenderPipeline_Render", Ticks(2000 + i), Ticks(1001 + i));
+        List<(bool, string)> answers = [];
+        cpu.Stop((ok, message) => answers.Add((ok, message)));
+
+        cpu.Update();
+        Assert.Empty(reports.Uploads);
+        cpu.Update();
+
+        string trace = reports["t_cpuprofile.json"];
+        var lines = trace.Split('\n');
+        Assert.StartsWith(
+            "{\n\"traceEvents\": [\n{\"name\": \"GameRoot_Update\", \"ph\": \"X\", \"dur\": 1500,",
+            trace
+        );
+        Assert.Equal(100, lines.Count(line => line.Contains("\"ph\": \"X\"")));
+        Assert.DoesNotContain("LuaLooper_Update", trace);
+        Assert.EndsWith("\"pid\": 1}]}", trace);
+        Assert.Equal("application/json", reports.Uploads[0].Mime);
+        Assert.Equal([(true, "OK")], answers);
+        Assert.Equal(0, cpu.RecordCount);
+    }
+
+    [Fact]
+    public void A_trace_with_nothing_recorded_still_answers_once_and_ticks_beyond_32_bits_stay_right()
+    {
+        var cpu = new WebGLCpuProfile();
+        int answers = 0;
+        cpu.Stop((_, _) => answers++);
+        Assert.Equal(1, answers);
+        Assert.Equal("{\n\"traceEvents\": [\n]}", reports["t_cpuprofile.json"]);
+
+        cpu.Start();
+        long late = 3L * int.MaxValue;
+        cpu.Record("late", late, Ticks(2000));
+        cpu.Stop((_, _) => answers++);
+        cpu.Update();
+        Assert.Contains($"\"ts\": {WebGLCpuProfile.Microseconds(late)},", reports["t_cpuprofile.json"]);
+        Assert.Equal(2, answers);
+    }
+
+    [Fact]
+    public void Fps_rows_close_when_the_second_changes_and_the_low_rate_is_the_slowest_hundredth()
+    {
+        var fps = new WebGLFpsProfile();
+        fps.Start();
+        fps.AddEventName("a,b");
+        int now = 5;
+        for (int i = 0; i < 990; i++)
+            fps.Step(0.01f, now);
+        for (int i = 0; i < 10; i++)
+            fps.Step(0.1f, now);
+        fps.Step(0.01f, now + 1);
+
+        Assert.Single(fps.Records);
+        Assert.Equal(1 / 0.1f, fps.GetLowFps(0.01f), 2);
+        Assert.Equal(-1, new WebGLFpsProfile().GetLowFps(0.01f));
+
+        var report = new StringBuilder();
+        fps.GenerateReport(report, (_, _) => { });
+        var graph = reports["t_fps_graph.csv"].Split('\n');
+        Assert.Equal("AvgFPS, FrameTime(ms), LuaTime(ms), Event", graph[0]);
+        Assert.StartsWith("91.7,100,0,", graph[1]);
+        Assert.Contains("Show{AvgFps:", graph[1]);
+        Assert.Contains("\n【CPU性能】\n平均帧率: ", report.ToString());
+        Assert.Matches(@"1%Low：\d+\.\df\n", report.ToString());
+    }
+
+    [Fact]
+    public void Error_messages_are_recorded_with_their_own_rules()
+    {
+        var log = WebGLProfiles.Get<WebGLErrorLogProfile>(WebGLProfileType.WebGLErrorLogProfile);
+        log.ConsoleErrorLog("stopped");
+        Assert.Empty(log.NewRecords);
+
+        log.Start();
+        log.OnLogCallback("a,b", "trace", LogLevel.Error);
+        log.OnLogCallback("own", "engine trace", LogLevel.Warning);
+        log.OnLogCallback("x stack traceback: y", "", LogLevel.Exception);
+        log.OnLogCallback("plain info", "", LogLevel.Info);
+
+        var records = log.NewRecords;
+        Assert.Equal(("a，b", "trace"), (records[0].logMsg, records[0].stackTrace));
+        Assert.Equal(("own", "engine trace"), (records[1].logMsg, records[1].stackTrace));
+        Assert.Equal(("x ", " y"), (records[2].logMsg, records[2].stackTrace));
+        Assert.Equal(3, log.count);
+        log.OnGameStop();
+    }
+
+    [Theory]
+    [InlineData("t,m,s,3", "m", 3)]
+    [InlineData("t,m【换行】n,s", "m\nn", 0)]
+    [InlineData("t,m", null, 0)]
+    [InlineData("t,m,s,three", null, 0)]
+    public void Summary_lines_decode_line_breaks_and_bad_counts_are_skipped(string line, string? message, int times)
+    {
+        var record = WebGLErrorLogProfile.ParseSummaryLine(line);
+        Assert.Equal(message, record?.logMsg);
+        if (record is not null)
+            Assert.Equal(times, record.reportTimes);
+    }
+
+    [Fact]
+    public void Bundle_and_asset_stays_are_averaged_per_load()
+    {
+        Assert.Equal(12.5f, WebGLABProfile.MeanTime(15, 30, 40, 2));
+        Assert.Equal(4.5f, WebGLABProfile.MeanTime(3 + 6, -1, 99, 2));
+
+        var assets = new WebGLAssetProfile();
+        assets.OnLoadAsset("b", "before", null, 1);
+        assets.Start();
+        assets.OnUseAsset("b", "before");
+        assets.OnLoadAsset("b", "shader", new object(), 2048);
+        assets.OnLoadAsset("c", "mesh", new Velm.Graphics.Mesh(), 0);
+        assets.OnLoadAsset("b", "second", null, 0);
+        var lines = assets.BuildReport(KOVTime.GetFrameTime()).Split('\n');
+        Assert.Equal(5, lines.Length);
+        Assert.StartsWith("shader, b, -, -, -, 1, 0.0, 0, True", lines[1]);
+        Assert.StartsWith("second, b,", lines[2]);
+        Assert.StartsWith("mesh, c, 0.0, -, 0, 1,", lines[3]);
+
+        var bundles = new WebGLABProfile();
+        bundles.OnCacheAssetBundle("early", 10);
+        bundles.Start();
+        bundles.OnUseBundle("early");
+        bundles.OnCacheAssetBundle("ab", 2048);
+        bundles.OnUseBundle("ab");
+        Assert.Equal(
+            "Name, LoadCount, UseCount, Mem(kb), ExistTime(s), Active\nab, 1, 1, 2.0, 0.0, True\n",
+            bundles.BuildReport(KOVTime.GetFrameTime())
+        );
+    }
+
+    [Fact]
+    public void The_overall_report_asks_every_kind_from_the_last_and_answers_once_per_run()
+    {
+        WebGLProfiles.OpenProfile();
+        reports.Holds = true;
+        WebGLGenerateReports.OnClickGenerateReporstBtn();
+        WebGLGenerateReports.OnClickGenerateReporstBtn();
+
+        // The login profiler (kind 11) waits for its upload; the kinds above it answered at once.
+        Assert.Equal(["t_login_alllog.txt"], reports.Uploads.Select(upload => upload.Name));
+        reports.AnswerAll();
+        Assert.Equal("t_ab.csv", reports.Uploads[^1].Name);
+        Assert.True(WebGLGenerateReports.isGenerating);
+        for (int i = 0; i < 8 && WebGLGenerateReports.isGenerating; i++)
+            reports.AnswerAll();
+
+        Assert.False(WebGLGenerateReports.isGenerating);
+        string report = reports["t_reports.txt"];
+        Assert.StartsWith("游戏在线时长:", report);
+        Assert.Contains("功耗:0格电，", report);
+        Assert.True(report.IndexOf("【Res-AssetBundle】") < report.IndexOf("【CPU性能】"));
+        Assert.Single(reports.Uploads, upload => upload.Name == "t_reports.txt");
+    }
+
+    [Theory]
+    [InlineData(60, new[] { 1f }, 10)]
+    [InlineData(2, new[] { 0.5f, 0.5f, 0.5f, 0.25f, 0.25f }, 2)]
+    [InlineData(2, new[] { 0.5f, 0.5f, 0.25f, 0.25f, 0.25f, 0.125f, 0.125f }, 4)]
+    public void A_sample_counts_clamped_frames_and_rounds_halves_to_even(float period, float[] frames, int rate)
+    {
+        var sample = new FrameRateSample();
+        sample.Reset(period);
+        int raised = -1;
+        for (int i = 0; raised < 0; i++)
+            raised = sample.Step(frames[i % frames.Length], period, frames.Length == 1 ? 0.1f : 1f);
+        Assert.Equal(rate, raised);
+    }
+
+    [Fact]
+    public void Clicks_are_recorded_once_per_object_and_frame_and_never_on_the_profiling_window()
+    {
+        var main = new GameObject("Main");
+        var panel = GameObject.CreateRect("Panel", main.Transform);
+        GameObject.CreateRect("A", panel.Transform);
+        GameObject.CreateRect("B", panel.Transform);
+        var button = GameObject.CreateRect("Btn", panel.Transform);
+        var window = new GameObject(ProfileWindowView.ObjectName);
+        Assert.Equal("Main|0/Panel|0/Btn|2", WebGLAutomatedProfile.GetTransformPath(button));
+
+        WebGLAutomatedProfile.recordList.Clear();
+        WebGLAutomatedProfile.TrackClick(button);
+        Assert.Empty(WebGLAutomatedProfile.recordList);
+        WebGLAutomatedProfile.isOpen = true;
+        try
+        {
+            WebGLAutomatedProfile.TrackClick(button);
+            WebGLAutomatedProfile.TrackClick(button);
+            WebGLAutomatedProfile.TrackClick(panel);
+            WebGLAutomatedProfile.TrackClick(window);
+            Assert.Equal(2, WebGLAutomatedProfile.recordList.Count);
+        }
+        finally
+        {
+            WebGLAutomatedProfile.isOpen = false;
+            WebGLAutomatedProfile.recordList.Clear();
+            main.DestroyNow();
+            window.DestroyNow();
+        }
+    }
+}
