@@ -87,6 +87,7 @@ internal static class StoredStockTypes
         typeof(UIGradient),
         typeof(UIImageMirror),
         typeof(UIInnerBevel),
+        typeof(UILetterSpacing),
         typeof(UIOuterBevel),
         typeof(UISkew),
         typeof(UIGrayscale),
