@@ -90,6 +90,7 @@ internal static class StoredStockTypes
         typeof(UILetterSpacing),
         typeof(UIOuterBevel),
         typeof(UISkew),
+        typeof(UITextExpand),
         typeof(UIGrayscale),
         typeof(UIMaterialEffect),
         typeof(UINameTable),

@@ -34,6 +34,29 @@ public sealed class LetterSpacingTests : IDisposable
         Assert.Equal([0, 2, 4, 6], Lefts(builder).Zip(before, (after, was) => MathF.Round(after - was, 2)));
     }
 
+    [Theory]
+    [InlineData(new int[0], new float[] { 0, 1, 2, 3 })]
+    [InlineData(new[] { -1 }, new float[] { 0, 1, 2, 2 })]
+    public void A_text_expanded_to_a_width_spreads_the_spare_over_its_gaps_but_the_skipped(int[] skipped, float[] steps)
+    {
+        var label = Label("abcd", isRich: false);
+        engine.Step();
+        var expand = label.GameObject.AddComponent<UITextExpand>();
+        typeof(UITextExpand)
+            .GetField("skips", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!
+            .SetValue(expand, skipped);
+        var builder = new VertexHelper();
+        for (var rest = label.cachedTextGenerator!.Vertices; !rest.IsEmpty; rest = rest[4..])
+            builder.AddUIVertexQuad(rest);
+        var before = Lefts(builder);
+
+        expand.ModifyMesh(builder);
+
+        var moved = Lefts(builder).Zip(before, (after, was) => after - was).ToArray();
+        float step = (400 - label.preferredWidth) / (3 - skipped.Length);
+        Assert.Equal(steps.Select(share => MathF.Round(share * step, 2)), moved.Select(shift => MathF.Round(shift, 2)));
+    }
+
     private Text Label(string words, bool isRich)
     {
         var text = screen.Add<Text>(new(400, 60));
