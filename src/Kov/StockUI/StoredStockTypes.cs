@@ -35,6 +35,7 @@ internal static class StoredStockTypes
         typeof(KovGraphic),
         typeof(LayoutElement),
         typeof(LinearView),
+        typeof(ListViewPageScroll2),
         typeof(LoadRawImageURL),
         typeof(MainCameraCullUI),
         typeof(Mask),

@@ -102,6 +102,32 @@ public sealed class ListViewTests : IDisposable
         Assert.Equal(scrollable * 0.5f - page * 620, pages.ScrollContent.AnchoredPosition.X, 0.5f);
     }
 
+    [Theory]
+    [InlineData(40, 1.0, 1)]
+    [InlineData(40, 0.1, 2)]
+    [InlineData(-200, 1.0, 0)]
+    public void A_long_or_quick_swipe_turns_one_page_and_a_short_slow_one_stays(float travel, double seconds, int page)
+    {
+        var grid = List<GridView>(new(300, 100), count: 20);
+        (grid.arrangeCount, grid.cellSize) = (1, new(300, 100));
+        var paging = grid.GameObject.AddComponent<ListViewPageScroll2>();
+        (paging.pageCellNumber, paging.withoutToggle) = (5, true);
+        grid.Reload();
+        engine.Step();
+        paging.SetPageCount(4);
+        paging.JumpToPageImmidate(1);
+        engine.Step();
+        int jumps = 0;
+        paging.JumpToPageEvent += () => jumps++;
+
+        paging.OnBeginDrag(new PointerEventData(null) { position = new(500, 0) });
+        engine.Step(1, seconds);
+        paging.OnEndDrag(new PointerEventData(null) { position = new(500 - travel, 0) });
+        paging.JumpToPage(4);
+
+        Assert.Equal((page, 1), (paging.GetNowPage(), jumps));
+    }
+
     private T List<T>(Vector2 viewSize, int count)
         where T : ListView, new()
     {
