@@ -86,25 +86,20 @@ public sealed partial class RGUISkeletonGraphic
             vertices.Add(new RGUIVertex(new Vector4(meshGenerator.Positions[i], 0), meshGenerator.Colors[i], Uv(i)));
         mesh.SetVertexLayout(vertices.Count, CanvasVertex.Layout);
         mesh.SetVertexData<RGUIVertex>(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(vertices));
-        mesh.Bounds = Bounds.FromMinMax(Min(), Max());
+        mesh.Bounds = VertexBounds();
     }
 
     private Vector4 Uv(int vertex) => new(meshGenerator.Uvs[vertex], 0, 0);
 
-    private Vector3 Min()
+    // Indexed, not enumerated: an interface's enumerator would be allocated every frame.
+    private Bounds VertexBounds()
     {
-        var min = new Vector3(float.MaxValue);
-        foreach (var position in meshGenerator.Positions)
-            min = Vector3.Min(min, position);
-        return meshGenerator.VertexCount > 0 ? min : default;
-    }
-
-    private Vector3 Max()
-    {
-        var max = new Vector3(float.MinValue);
-        foreach (var position in meshGenerator.Positions)
-            max = Vector3.Max(max, position);
-        return meshGenerator.VertexCount > 0 ? max : default;
+        if (meshGenerator.VertexCount == 0)
+            return default;
+        var (min, max) = (new Vector3(float.MaxValue), new Vector3(float.MinValue));
+        for (var i = 0; i < meshGenerator.VertexCount; i++)
+            (min, max) = (Vector3.Min(min, meshGenerator.Positions[i]), Vector3.Max(max, meshGenerator.Positions[i]));
+        return Bounds.FromMinMax(min, max);
     }
 
     private void Show(Mesh mesh)
