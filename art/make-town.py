@@ -303,7 +303,7 @@ STALLS = [place("stall", "painted", (x, 0, -4), 0, footprint=(1.2, 0.6)) for x i
 HARBOR_MAIN = [
     place("shore", "grass", (0, 0, 0), lightmap=True, priority="high", collider=True, layer="Walkable", receive=True),
     place("quay", "cobble", (0, 0, 0), lightmap=True, priority="high", receive=True),
-    place("water", "water", (0, 0, 0), priority="high", layer="Water", probes=False),
+    place("water", "water", (0, 0, 0), priority="high", layer="Water", probes=False, blocks=True),
     place("wall", "plaster", (0, 0, 4), footprint=(7.2, 0.5)),
     *houses([(-24, 4, 0), (-12, 4, 0), (12, 4, 0), (24, 4, 0), (-30, -12, 90), (30, -12, -90)]),
     *(place("boat", "painted", (x, -0.3, z), yaw, priority="low", culling="Cull50") for x, z, yaw in [(-14, 30, 80), (9, 36, 100), (22, 48, 70)]),
@@ -352,11 +352,16 @@ def mesh_entry(piece, pieces_path):
 
 def node(piece, index):
     result = {"name": f"{piece['file']}_{index}", "pos": list(piece["at"]), "rot": [0, piece["yaw"], 0]}
+    if "footprint" in piece or piece.get("blocks"):
+        result["cells"] = "Obstacle"
     for key in ("layer", "link"):
         if key in piece:
             result[key] = piece[key]
     result["mesh"] = mesh_entry(piece, HERE)
     return result
+
+
+GRID_IDS = {"town_main": 1001, "harbor_main": 1002, "hall_main": 1003}
 
 
 def write_scene(name, pieces, setting, children_of=None):
@@ -368,6 +373,8 @@ def write_scene(name, pieces, setting, children_of=None):
     sky = setting.pop("sky")
     lighting = {
         **setting,
+        # One cell a metre over the whole ground; what stands on it paints its cells.
+        "grid": {"id": GRID_IDS[name], "origin": [LEFT, NEAR], "size": [RIGHT - LEFT, FAR - NEAR]},
         "sky": {"mesh": f"{HERE}/sky/dome.glb", "texture": f"{HERE}/skies/{sky}.png", "lod": f"{HERE}/env_textures_lod1/{sky}.png"},
         "lightmaps": [{"file": f"{HERE}/lightmaps/{name}.png", "lod": f"{HERE}/lightmaps_lod/{name}.png"}],
         "nodes": nodes,
@@ -382,6 +389,12 @@ def sun(turn, color, intensity):
 
 def map_eye(size, z):
     return {"name": "MapEye", "pos": [0, 80, z], "rot": [90, 0, 0], "camera": {"enabled": False, "ortho": size, "minimap": {"width": 256, "height": 256}}}
+
+
+def glows(spots):
+    """The motes round the lamps: effects, which the scene starts within 30 metres of the walker."""
+    template = f"{HERE}/effects/lamp_glow.prefab"
+    return [{"name": f"glow_{index}", "pos": [x, 3.5, z], "effect": {"template": template, "culling": "Cull30"}} for index, (x, z) in enumerate(spots)]
 
 
 def spawn(x, z):
@@ -413,7 +426,8 @@ scenes = [
         ambient={"mode": "Trilight", "sky": "#a8c4e0", "equator": "#a09a88", "ground": "#5a5040"},
         fog={"color": "#d8e2e8", "start": 30, "end": 140},
         shadowLight=[50, 330, 0], reflectionColor="#203850", sky="morning",
-        extra=[sun(330, "#fff0d8", 1.1), map_eye(85, 40), spawn(0, -6), spawn(0, 10) | {"name": "Behind", "link": "Behind"}])),
+        extra=[sun(330, "#fff0d8", 1.1), map_eye(85, 40), spawn(0, -6), spawn(0, 10) | {"name": "Behind", "link": "Behind"},
+               *glows([(side * 3.8, z) for z in (-12, 0, 12, 30, 66, 102) for side in (-1, 1)])])),
     ("harbor_main", HARBOR_MAIN, rgb("464c52"), rgb("1a1e28"), 20, dict(
         ambient={"mode": "Trilight", "sky": "#b0cce8", "equator": "#98a4a8", "ground": "#4a5058"},
         fog={"color": "#c8dce8", "start": 25, "end": 120},
@@ -424,7 +438,7 @@ scenes = [
         fog={"color": "#d89aa8", "start": 12, "end": 70},
         heightFog={"color": "#f0c0c8", "heightEnd": 6, "depthEnd": 60},
         shadowLight=[30, 300, 0], sky="evening",
-        extra=[sun(300, "#ffc8a0", 0.9), spawn(0, -6)])),
+        extra=[sun(300, "#ffc8a0", 0.9), spawn(0, -6), *glows([(side * 4, z) for z in (-6, 6) for side in (-1, 1)])])),
 ]
 for name, pieces, base, shade, turn, setting in scenes:
     at = lightmap(pieces, turn, base, shade, 128, 240)

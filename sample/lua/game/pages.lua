@@ -12,7 +12,7 @@ return {
     { name = "images", title = "Images and masks", about = "Sliced, tiled, filled, round, masked and grey" },
     { name = "text", title = "Text and chat", about = "Wrapping, effects, fonts, emoji and links" },
     { name = "layers", title = "Layers of a view", about = "A 3D model among panels, and a mirror" },
-    { name = "effects", title = "Effects and particles", about = "A fountain between panels, cut by a scroll view" },
+    { name = "effects", title = "Effects and particles", about = "A fountain between panels, trails, bursts and meshes" },
 
     -- UI layout and controls
     { name = "controls", title = "Controls", about = "Buttons, sliders, dropdowns and input fields" },

@@ -55,6 +55,22 @@ public class MeshRecordTests
         Assert.All(frames, frame => Assert.Equal(frames[0].Pixels, frame.Pixels));
     }
 
+    [Theory]
+    [InlineData(VertexFormatType.Particle, true)]
+    [InlineData(VertexFormatType.AllHalf, false)] // halves would be read as floats past the vertices' end
+    [InlineData(VertexFormatType.Norm8, false)]
+    public void Only_the_particle_form_of_a_record_can_be_copied_by_cpu_particles(
+        VertexFormatType format,
+        bool accepted
+    )
+    {
+        using var engine = TestEngine.Start();
+        var mesh = Decode(Triangle(format))!;
+
+        Assert.Equal(accepted, Kov.Effects.MulParticleMeshData.CheckParticleMeshVaild(mesh));
+        engine.TakeErrors(); // a refusal is said once for each text
+    }
+
     [Fact]
     public void A_skinned_record_has_three_streams_and_unaligned_bind_poses()
     {

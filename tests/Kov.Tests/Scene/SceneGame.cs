@@ -13,6 +13,8 @@ internal sealed class SceneGame : IDisposable
 
     public SceneGame(string nodes, string extra = "")
     {
+        // Path grids outlast a start while the configuration stays the same: this game's must be read.
+        RSceneLogicDatas.Clear();
         Game = new TestGame()
             .Write($"scenes/town/{Name}.map.json", $$"""{ {{extra}} "nodes": [{{nodes}}] }""")
             .Write("scenes/town/meshes/tile.gltf", AssetPackingTests.Square())
@@ -72,5 +74,6 @@ internal sealed class SceneGame : IDisposable
         Tree.Release();
         RSceneNodeTree.OnGameStop();
         Game.Dispose();
+        RSceneLogicDatas.Clear();
     }
 }

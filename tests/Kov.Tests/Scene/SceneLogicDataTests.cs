@@ -146,23 +146,27 @@ public sealed class SceneLogicDataTests : IDisposable
         Gen.Int[0, Fixture.Length - 1]
             .Select(Gen.Byte)
             .Array[1, 6]
-            .Sample(changes =>
-            {
-                var bytes = Fixture.ToArray();
-                foreach (var (at, value) in changes)
-                    bytes[at] = value;
-                RSceneLogicDatas.Clear();
-                try
+            .Sample(
+                changes =>
                 {
-                    Read(bytes);
-                }
-                catch (InvalidDataException)
-                {
-                    return;
-                }
-                foreach (var scene in new[] { 7, 8 })
-                    RSceneLogicDatas.TryGetBlocks(scene, 5, 3, 13, new byte[15]);
-            });
+                    var bytes = Fixture.ToArray();
+                    foreach (var (at, value) in changes)
+                        bytes[at] = value;
+                    RSceneLogicDatas.Clear();
+                    try
+                    {
+                        Read(bytes);
+                    }
+                    catch (InvalidDataException)
+                    {
+                        return;
+                    }
+                    foreach (var scene in new[] { 7, 8 })
+                        RSceneLogicDatas.TryGetBlocks(scene, 5, 3, 13, new byte[15]);
+                },
+                // The tables are static: samples taken side by side would read into each other's.
+                threads: 1
+            );
     }
 
     [Fact]

@@ -23,6 +23,7 @@ internal sealed partial class SceneSource
         "camera",
         "light",
         "probe",
+        "cells",
     ];
 
     private static readonly string[] Kinds = ["mesh", "effect", "camera", "light", "probe"];
@@ -46,6 +47,7 @@ internal sealed partial class SceneSource
         {
             case "mesh":
                 renderers.Add(Renderer(node.Required("mesh"), transform, toScene));
+                PaintCells(node, toScene);
                 break;
             case "effect":
                 effects.Add(Effect(node.Required("effect"), transform));
@@ -161,6 +163,24 @@ internal sealed partial class SceneSource
                 },
             useCollider = collider,
         };
+    }
+
+    /// <summary>Gives the path grid's cells under the node's mesh the type that it names.</summary>
+    private void PaintCells(SourceValue node, Matrix4x4 toScene)
+    {
+        if (node["cells"] is not { } cells)
+            return;
+        if (Grid is null)
+            throw cells.Error("expected a \"grid\" in the scene for a node to paint its cells");
+
+        var positions = Meshes.GetAt(renderers[^1].meshId - 1).Value.Geometry.Values(VertexAttribute.Position);
+        var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+        foreach (var position in positions)
+        {
+            var placed = Vector3.Transform(position.XYZ, toScene);
+            (min, max) = (Vector2.Min(min, new(placed.X, placed.Z)), Vector2.Max(max, new(placed.X, placed.Z)));
+        }
+        Grid.Paint(min, max, cells.AsEnum<GridCellType>());
     }
 
     private short MaterialId(SourceValue path)

@@ -40,6 +40,7 @@ internal sealed partial class SceneSource
                 "shadowLight",
                 "sky",
                 "lightmaps",
+                "grid",
                 "nodes"
             );
         Name = file.BareName;
@@ -48,6 +49,7 @@ internal sealed partial class SceneSource
         ReadEnvironment();
         ReadSky();
         ReadLightmaps();
+        Grid = json["grid"] is { } grid ? new SceneGrid(grid) : null;
         foreach (var node in json["nodes"]?.Items ?? [])
             ReadNode(node, Matrix4x4.Identity, -1);
         Data.stringPool = [.. strings];
@@ -70,6 +72,9 @@ internal sealed partial class SceneSource
     public string MeshFolder { get; }
 
     public RSceneData Data { get; }
+
+    /// <summary>The path grid, if the scene has one.</summary>
+    public SceneGrid? Grid { get; }
 
     /// <summary>The meshes that the renderers show, by file and bundle kind, with their ids in the order given.</summary>
     public OrderedDictionary<(SourceFile File, SceneMeshSizeType Size), SceneMesh> Meshes { get; } = [];

@@ -11,10 +11,13 @@ namespace Kov.Packer;
 /// </summary>
 public sealed class SceneStep : IPackStep
 {
+    private const int GridRecordSize = 18;
+
     private readonly List<(string Name, CdnFile File)> scenes = [];
 
     public void Pack(PackJob job)
     {
+        List<SceneSource> sources = [];
         foreach (
             var file in job
                 .Source.Take(file => file.Is(SceneSource.Suffix))
@@ -23,6 +26,7 @@ public sealed class SceneStep : IPackStep
         {
             job.Progress(file.Path);
             var scene = new SceneSource(job, file);
+            sources.Add(scene);
             if (scenes.Exists(other => other.Name == scene.Name))
                 throw file.Error($"expected one scene named \"{scene.Name}\"");
             AddMeshes(job, scene);
@@ -30,12 +34,48 @@ public sealed class SceneStep : IPackStep
                 (scene.Name, job.Cdn.PublishData($"scenes/map/{scene.Name}", SceneFileWriter.Write(scene.Data)))
             );
         }
+        WriteGrids(job, sources);
         job.Config.WriteSection(InitSection.Scenes, output => output.WriteList(scenes, scene =>
             {
                 output.Write(job.Config.StringId(scene.Name));
                 output.Write(job.Config.StringId(scene.File.Md5));
                 output.Write(scene.File.Size);
             }));
+    }
+
+    /// <summary>
+    /// The scene logic data: a table of two bodies, the grids' records (id, name, size, valued cells, mask) and their
+    /// run-length coded masks.
+    /// </summary>
+    private static void WriteGrids(PackJob job, List<SceneSource> sources)
+    {
+        var grids = sources.Where(scene => scene.Grid is not null).ToList();
+        if (grids.Count == 0)
+            return;
+
+        var records = BinaryWriting.Bytes(output =>
+        {
+            output.Write((short)grids.Count);
+            output.Write((ushort)GridRecordSize);
+            foreach (var (index, scene) in grids.Index())
+            {
+                var grid = scene.Grid!;
+                output.Write(grid.Id);
+                output.Write(job.Config.StringId(scene.Name));
+                output.Write((short)grid.Width);
+                output.Write((short)grid.Height);
+                output.Write(grid.ValuedCellCount);
+                output.Write((short)index);
+            }
+        });
+        var masks = BinaryWriting.Bytes(output =>
+            output.WriteList(grids, scene => output.WriteList(scene.Grid!.Runs(), run =>
+                {
+                    output.Write(run.Count);
+                    output.Write(run.Value);
+                }))
+        );
+        job.Config.WriteSection(InitSection.SceneLogic, output => output.Write(InitConfig.Table([records, masks])));
     }
 
     private static void AddMeshes(PackJob job, SceneSource scene)

@@ -82,6 +82,9 @@ public sealed partial class GameRoot
         WebGLSocketNetClient.OnGameStop();
 
         StopMediaServices();
+        // Before the pools stop: the scene slots give their meshes and materials back to them, and a pool that has
+        // stopped already would never destroy what it is given.
+        RSceneEngine.OnGameStop();
         StopLoadingServices();
         StopRemainingServices();
 
@@ -153,8 +156,6 @@ public sealed partial class GameRoot
         WebGLLogs.OnGameStop();
 
         RGUIMaterialPropertyBlocks.OnGameStop();
-
-        RSceneEngine.OnGameStop();
 
         WebGLBridgeBuilder.OnGameStop();
 

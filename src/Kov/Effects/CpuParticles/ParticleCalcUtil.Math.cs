@@ -27,6 +27,12 @@ public static partial class ParticleCalcUtil
     /// <summary>The rotation about Y, times X, times Z: Z acts first.</summary>
     public static void EulerToQuaternion(Vector3 v, out Quaternion result)
     {
+        // Most particles never turn: no angles give the identity without three sines and cosines.
+        if (v.X == 0 && v.Y == 0 && v.Z == 0)
+        {
+            result = Quaternion.Identity;
+            return;
+        }
         var (sx, cx) = MathF.SinCos(v.X * HalfDegree);
         var (sy, cy) = MathF.SinCos(v.Y * HalfDegree);
         var (sz, cz) = MathF.SinCos(v.Z * HalfDegree);

@@ -19,14 +19,20 @@ public static partial class ParticleCalcUtil
     {
         var source = renderMesh.meshData!;
         var destination = renderMesh.vertices.AsSpan();
+        var (stride, posAt, colorAt) = (renderMesh.dataStride, renderMesh.dataPosPtr, renderMesh.dataColorPtr);
         Vector4 tint = vertColor;
+        var hasColor = source.HasColor;
         for (var i = 0; i < source.vertexCount; i++)
         {
-            var at = (offset + i) * renderMesh.dataStride;
+            var at = (offset + i) * stride;
             var placed = pos + rotMatrix.Apply(source.Position(i) * scale);
-            placed.CopyTo(destination.Slice(at + renderMesh.dataPosPtr, 3));
-            var colour = source.HasColor ? tint * source.Color(i) : tint;
-            colour.CopyTo(destination.Slice(at + renderMesh.dataColorPtr, 4));
+            (destination[at + posAt], destination[at + posAt + 1], destination[at + posAt + 2]) = (
+                placed.X,
+                placed.Y,
+                placed.Z
+            );
+            var colour = hasColor ? tint * source.Color(i) : tint;
+            colour.CopyTo(destination.Slice(at + colorAt, 4));
         }
     }
 

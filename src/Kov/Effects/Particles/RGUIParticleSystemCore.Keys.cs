@@ -1,9 +1,36 @@
 namespace Kov.Effects;
 
 // The key lists of the particle-system section, one for each kind of struct, generated from one table together with
-// the code that applies them (RGUIParticleSystemDataPool.Keys.cs). The packer writes by the same lists.
+// the code that applies them (RGUIParticleSystemDataPool.Keys.cs); the lists that two modules share are written once.
+// The packer writes by the same lists.
 public static partial class RGUIParticleSystemCore
 {
+    // The keys that both size modules and both rotation modules share, in the same places. Declared before the
+    // lists that take them in.
+    private static readonly ParticleKey[] sizeKeys =
+    [
+        new("size", ValueCode.MC),
+        new("sizeMultiplier", ValueCode.F),
+        new("x", ValueCode.MC),
+        new("xMultiplier", ValueCode.F),
+        new("y", ValueCode.MC),
+        new("yMultiplier", ValueCode.F),
+        new("z", ValueCode.MC),
+        new("zMultiplier", ValueCode.F),
+        new("separateAxes", ValueCode.Z),
+    ];
+
+    private static readonly ParticleKey[] rotationKeys =
+    [
+        new("x", ValueCode.MC),
+        new("xMultiplier", ValueCode.F),
+        new("y", ValueCode.MC),
+        new("yMultiplier", ValueCode.F),
+        new("z", ValueCode.MC),
+        new("zMultiplier", ValueCode.F),
+        new("separateAxes", ValueCode.Z),
+    ];
+
     /// <summary>The keys of each struct kind, indexed by key id; empty for the kinds that carry none.</summary>
     public static readonly ParticleKey[][] keys =
     [
@@ -172,51 +199,13 @@ public static partial class RGUIParticleSystemCore
         // ColorOverLifetimeModule
         [new("color", ValueCode.MG)],
         // SizeOverLifetimeModule
-        [
-            new("size", ValueCode.MC),
-            new("sizeMultiplier", ValueCode.F),
-            new("x", ValueCode.MC),
-            new("xMultiplier", ValueCode.F),
-            new("y", ValueCode.MC),
-            new("yMultiplier", ValueCode.F),
-            new("z", ValueCode.MC),
-            new("zMultiplier", ValueCode.F),
-            new("separateAxes", ValueCode.Z),
-        ],
+        sizeKeys,
         // SizeBySpeedModule
-        [
-            new("size", ValueCode.MC),
-            new("sizeMultiplier", ValueCode.F),
-            new("x", ValueCode.MC),
-            new("xMultiplier", ValueCode.F),
-            new("y", ValueCode.MC),
-            new("yMultiplier", ValueCode.F),
-            new("z", ValueCode.MC),
-            new("zMultiplier", ValueCode.F),
-            new("separateAxes", ValueCode.Z),
-            new("range", ValueCode.V2),
-        ],
+        [.. sizeKeys, new("range", ValueCode.V2)],
         // RotationOverLifetimeModule
-        [
-            new("x", ValueCode.MC),
-            new("xMultiplier", ValueCode.F),
-            new("y", ValueCode.MC),
-            new("yMultiplier", ValueCode.F),
-            new("z", ValueCode.MC),
-            new("zMultiplier", ValueCode.F),
-            new("separateAxes", ValueCode.Z),
-        ],
+        rotationKeys,
         // RotationBySpeedModule
-        [
-            new("x", ValueCode.MC),
-            new("xMultiplier", ValueCode.F),
-            new("y", ValueCode.MC),
-            new("yMultiplier", ValueCode.F),
-            new("z", ValueCode.MC),
-            new("zMultiplier", ValueCode.F),
-            new("separateAxes", ValueCode.Z),
-            new("range", ValueCode.V2),
-        ],
+        [.. rotationKeys, new("range", ValueCode.V2)],
         // ExternalForcesModule
         [
             new("multiplier", ValueCode.F),

@@ -4,7 +4,7 @@ using Velm.Particles;
 namespace Kov.Effects;
 
 // Applying one key: each key sets the engine module's setting of the same name. Generated with the key lists
-// (RGUIParticleSystemCore.Keys.cs) from one table.
+// (RGUIParticleSystemCore.Keys.cs) from one table; the keys that two modules share are applied once.
 public sealed partial class RGUIParticleSystemDataPool
 {
     private void ApplyMainKey(MainModule m, int key, int value, ref ModuleApplication application)
@@ -541,42 +541,19 @@ public sealed partial class RGUIParticleSystemDataPool
         int key,
         int value,
         ref ModuleApplication application
-    )
-    {
-        switch (key)
-        {
-            case 0: // size
-                m.Size = MC(value);
-                break;
-            case 1: // sizeMultiplier
-                m.SizeMultiplier = F(value);
-                break;
-            case 2: // x
-                m.X = MC(value);
-                break;
-            case 3: // xMultiplier
-                m.XMultiplier = F(value);
-                break;
-            case 4: // y
-                m.Y = MC(value);
-                break;
-            case 5: // yMultiplier
-                m.YMultiplier = F(value);
-                break;
-            case 6: // z
-                m.Z = MC(value);
-                break;
-            case 7: // zMultiplier
-                m.ZMultiplier = F(value);
-                break;
-            case 8: // separateAxes
-                m.SeparateAxes = Z(value);
-                break;
-        }
-    }
+    ) => ApplySizeKey(m, key, value);
 
     private void ApplySizeBySpeedKey(SizeBySpeedModule m, int key, int value, ref ModuleApplication application)
     {
+        if (key == 9) // range
+            m.Range = V2(value);
+        else
+            ApplySizeKey(m, key, value);
+    }
+
+    /// <summary>The keys that both size modules have, in the same places.</summary>
+    private void ApplySizeKey(SizeModule m, int key, int value)
+    {
         switch (key)
         {
             case 0: // size
@@ -605,9 +582,6 @@ public sealed partial class RGUIParticleSystemDataPool
                 break;
             case 8: // separateAxes
                 m.SeparateAxes = Z(value);
-                break;
-            case 9: // range
-                m.Range = V2(value);
                 break;
         }
     }
@@ -617,36 +591,19 @@ public sealed partial class RGUIParticleSystemDataPool
         int key,
         int value,
         ref ModuleApplication application
-    )
-    {
-        switch (key)
-        {
-            case 0: // x
-                m.X = MC(value);
-                break;
-            case 1: // xMultiplier
-                m.XMultiplier = F(value);
-                break;
-            case 2: // y
-                m.Y = MC(value);
-                break;
-            case 3: // yMultiplier
-                m.YMultiplier = F(value);
-                break;
-            case 4: // z
-                m.Z = MC(value);
-                break;
-            case 5: // zMultiplier
-                m.ZMultiplier = F(value);
-                break;
-            case 6: // separateAxes
-                m.SeparateAxes = Z(value);
-                break;
-        }
-    }
+    ) => ApplyRotationKey(m, key, value);
 
     private void ApplyRotationBySpeedKey(RotationBySpeedModule m, int key, int value, ref ModuleApplication application)
     {
+        if (key == 7) // range
+            m.Range = V2(value);
+        else
+            ApplyRotationKey(m, key, value);
+    }
+
+    /// <summary>The keys that both rotation modules have, in the same places.</summary>
+    private void ApplyRotationKey(RotationModule m, int key, int value)
+    {
         switch (key)
         {
             case 0: // x
@@ -669,9 +626,6 @@ public sealed partial class RGUIParticleSystemDataPool
                 break;
             case 6: // separateAxes
                 m.SeparateAxes = Z(value);
-                break;
-            case 7: // range
-                m.Range = V2(value);
                 break;
         }
     }

@@ -76,6 +76,8 @@ public static class RSceneLogicDatas
 
         var records = body.Position;
         Dictionary<int, SceneItem> scenes = new(count);
+        // The largest scene of this list, not of every list read since start-up.
+        (maxSizeSceneItem, maxValuedCellCount) = (null, 0);
         for (var k = 0; k < count; k++)
         {
             body.Position = records + stride * k;

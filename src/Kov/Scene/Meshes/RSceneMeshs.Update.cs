@@ -172,6 +172,8 @@ public sealed partial class RSceneMeshs
                 WebGLLogType.Error_One,
                 "[RsceneMeshs] UpdateLoading，加载mesh失败 " + asset.abName + "," + asset.assetName
             );
+        else
+            SceneLoads.AddLoadMeshSize((int)mesh.ByteSize);
         if (++bundle.loadedAssetCount >= bundle.totalAssetCount)
         {
             WebGLBundleCache.TryAssetBundleUnloadFalse(bundle.abName);

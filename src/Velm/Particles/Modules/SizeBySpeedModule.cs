@@ -1,33 +1,7 @@
 namespace Velm.Particles;
 
 /// <summary>A factor of each particle's start size by its speed, over a range of speeds.</summary>
-public sealed class SizeBySpeedModule : ParticleModule
+public sealed class SizeBySpeedModule : SizeModule
 {
-    public MinMaxCurve Size = 1;
-    public MinMaxCurve X = 1;
-    public MinMaxCurve Y = 1;
-    public MinMaxCurve Z = 1;
-    public bool SeparateAxes { get; set; }
     public Vector2 Range { get; set; } = new(0, 1);
-
-    public float SizeMultiplier
-    {
-        get => Size.Multiplier;
-        set => Size.Multiplier = value;
-    }
-    public float XMultiplier
-    {
-        get => X.Multiplier;
-        set => X.Multiplier = value;
-    }
-    public float YMultiplier
-    {
-        get => Y.Multiplier;
-        set => Y.Multiplier = value;
-    }
-    public float ZMultiplier
-    {
-        get => Z.Multiplier;
-        set => Z.Multiplier = value;
-    }
 }

@@ -1,12 +1,8 @@
 namespace Velm.Particles;
 
 /// <summary>A velocity added to each particle's own, along axes, round an orbit and away from the centre.</summary>
-public sealed class VelocityOverLifetimeModule : ParticleModule
+public sealed class VelocityOverLifetimeModule : AxesModule
 {
-    public MinMaxCurve X;
-    public MinMaxCurve Y;
-    public MinMaxCurve Z;
-
     /// <summary>Degrees a second round each axis of the system.</summary>
     public MinMaxCurve OrbitalX;
     public MinMaxCurve OrbitalY;
@@ -22,21 +18,6 @@ public sealed class VelocityOverLifetimeModule : ParticleModule
     public MinMaxCurve SpeedModifier = 1;
     public ParticleSimulationSpace Space { get; set; }
 
-    public float XMultiplier
-    {
-        get => X.Multiplier;
-        set => X.Multiplier = value;
-    }
-    public float YMultiplier
-    {
-        get => Y.Multiplier;
-        set => Y.Multiplier = value;
-    }
-    public float ZMultiplier
-    {
-        get => Z.Multiplier;
-        set => Z.Multiplier = value;
-    }
     public float OrbitalXMultiplier
     {
         get => OrbitalX.Multiplier;

@@ -8,56 +8,19 @@ namespace Kov.Effects;
 /// The mesh-particle section of a node-tree data file: module structs of keys and values, and the entries that list the
 /// modules of each mesh-particle renderer. A count or index that the bytes or the pools cannot hold is logged and skipped.
 /// </summary>
-public sealed class RGUIMeshParticleRendererDataPool(RGUIData rguiData)
+public sealed class RGUIMeshParticleRendererDataPool(RGUIData rguiData) : CpuParticleDataPool(rguiData)
 {
-    private const string Tag = "RGUIMeshParticleRendererDataPool";
-
-    private StructItem[] structPool = [];
-    private MulParticleItem[] meshParticlePool = [];
-
-    public RGUIData rguiData { get; } = rguiData;
-
-    /// <summary>The number of entries; entry i is the data of the renderers whose data id is i.</summary>
-    public int Count => meshParticlePool.Length;
-
-    public void UnSerialize(MemStream stream, int offset, int size)
-    {
-        stream.SetPosition(offset);
-        var end = offset + size;
-        try
-        {
-            CpuSectionReading.ReadStructs(stream, end, out structPool);
-            CpuSectionReading.ReadEntries(stream, end, out meshParticlePool);
-        }
-        catch (InvalidDataException error)
-        {
-            WebGLLogs.LogError(
-                WebGLLogType.Error_One,
-                $"[{Tag}] UnSerialize，{rguiData.rguiName}: {error.Message}",
-                Tag
-            );
-        }
-        if (stream.GetPosition() != end)
-            WebGLLogs.LogError(WebGLLogType.Error_One, $"[{Tag}] ReadBuffer，反序列化失败! {offset}, {size}", Tag);
-    }
+    protected override string Tag => "RGUIMeshParticleRendererDataPool";
 
     /// <summary>Applies entry <paramref name="dataId"/>: the main struct to the component, the others to its modules.</summary>
     public void SetMeshParticleRendererData(RGUIMeshParticleRenderer component, int dataId)
     {
-        if ((uint)dataId >= (uint)meshParticlePool.Length)
-        {
-            Log.Error($"[{Tag}] {rguiData.rguiName} has no mesh particle {dataId} of {meshParticlePool.Length}");
+        if (!TryGetEntry(dataId, out var entry))
             return;
-        }
-        var entry = meshParticlePool[dataId];
         foreach (var index in entry.moduleIndexs)
         {
-            if ((uint)index >= (uint)structPool.Length)
-            {
-                Log.Error($"[{Tag}] {rguiData.rguiName}: there is no struct {index} of {structPool.Length}");
+            if (!TryGetStruct(index, out var item))
                 continue;
-            }
-            var item = structPool[index];
             if (item.structType > (byte)StructType.UV0ZWAnimationModule)
             {
                 Log.Error($"[{Tag}] SetMeshParticleRendererData失败：未实现相关模块，{item.structType}");
@@ -99,28 +62,12 @@ public sealed class RGUIMeshParticleRendererDataPool(RGUIData rguiData)
     private static Action<int, int> Target<T>(T module, Action<T, int, int> set) =>
         (key, value) => set(module, key, value);
 
-    private float F(int index) => rguiData.GetPooled<float>(index);
-
-    private int I(int index) => rguiData.GetPooled<int>(index);
-
-    private byte E(int index) => rguiData.GetPooled<byte>(index);
-
-    private bool Z(int index) => rguiData.GetPooled<byte>(index) == 1;
-
-    private Vector2 V2(int index) => rguiData.GetPooled<Vector2>(index);
-
-    private Vector3 V3(int index) => rguiData.GetPooled<Vector3>(index);
-
-    private Vector4 V4(int index) => rguiData.GetPooled<Vector4>(index);
-
-    private Curve AC(int index) => rguiData.GetPooled<Curve>(index);
-
     private void SetMain(RGUIMeshParticleRenderer c, int key, int v)
     {
         switch ((MainModuleKeyID)key)
         {
             case MainModuleKeyID.color:
-                c.color = rguiData.GetPooled<Color>(v);
+                c.color = C(v);
                 break;
             case MainModuleKeyID.startLocalPos:
                 c.startLocalPos = V3(v);
@@ -166,7 +113,7 @@ public sealed class RGUIMeshParticleRendererDataPool(RGUIData rguiData)
         if (key == (int)ColorGradientModuleKeyID.type)
             m.type = (ColorGradientType)E(v);
         else if (key == (int)ColorGradientModuleKeyID.gradient)
-            m.gradient = rguiData.GetPooled<Gradient>(v);
+            m.gradient = G(v);
     }
 
     private void SetMove(Move m, int key, int v)
@@ -270,8 +217,7 @@ public sealed class RGUIMeshParticleRendererDataPool(RGUIData rguiData)
         switch ((UVAnimationModuleKeyID)key)
         {
             case UVAnimationModuleKeyID.tiles:
-                var tiles = V2(v);
-                m.tiles = ((int)tiles.X, (int)tiles.Y);
+                m.tiles = Tiles(v);
                 break;
             case UVAnimationModuleKeyID.lifeCurve:
                 m.lifeCurve = AC(v);

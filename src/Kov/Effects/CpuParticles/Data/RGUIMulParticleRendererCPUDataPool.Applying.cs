@@ -328,7 +328,7 @@ public partial class RGUIMulParticleRendererCPUDataPool
                 s.sortingOrder = I(v);
                 break;
             case MainModuleKeyID.startColor:
-                s.startColor = rguiData.GetPooled<Velm.Maths.Color>(v);
+                s.startColor = C(v);
                 break;
             case MainModuleKeyID.disableAutoEmit:
                 s.disableAutoEmit = Z(v);
@@ -417,8 +417,7 @@ public partial class RGUIMulParticleRendererCPUDataPool
         switch ((UVAnimationModuleKeyID)key)
         {
             case UVAnimationModuleKeyID.tiles:
-                var tiles = rguiData.GetPooled<Vector2>(v);
-                m.tiles = ((int)tiles.X, (int)tiles.Y);
+                m.tiles = Tiles(v);
                 break;
             case UVAnimationModuleKeyID.animationType:
                 m.animationType = (UVAnimationType)E(v);

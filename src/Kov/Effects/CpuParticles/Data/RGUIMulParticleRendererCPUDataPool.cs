@@ -9,7 +9,7 @@ namespace Kov.Effects;
 /// min-max curves, module structs of keys, and the entries that list each emitter's modules. A count or index that the
 /// bytes or the pools cannot hold is logged and skipped.
 /// </summary>
-public partial class RGUIMulParticleRendererCPUDataPool(RGUIData rguiData)
+public partial class RGUIMulParticleRendererCPUDataPool(RGUIData rguiData) : CpuParticleDataPool(rguiData)
 {
     private const int BoundsSize = 6 * sizeof(float);
     private const int ColorValueHeadSize = 2;
@@ -17,42 +17,17 @@ public partial class RGUIMulParticleRendererCPUDataPool(RGUIData rguiData)
     private const int CurveHeadSize = 1 + 2 * sizeof(float) + sizeof(int);
     private const int SampleSize = 4 * sizeof(float);
 
-    private StructItem[] structPool = [];
     private Bounds[] boundsPool = [];
-    private MulParticleItem[] mulParticlePool = [];
     private ParticleColorArrayValue[] colorValuePool = [];
     private ParticleMinMaxCurveValue[] minMaxValuePool = [];
 
-    public RGUIData rguiData { get; } = rguiData;
+    protected override string Tag => "RGUIMulParticleRendererDataPool";
 
-    /// <summary>The name its messages begin with.</summary>
-    protected virtual string Tag => "RGUIMulParticleRendererDataPool";
-
-    /// <summary>The number of entries; entry i is the data of the emitters whose data id is i.</summary>
-    public int Count => mulParticlePool.Length;
-
-    public void UnSerialize(MemStream stream, int offset, int size)
+    protected override void ReadValuePools(MemStream stream, int end)
     {
-        stream.SetPosition(offset);
-        var end = offset + size;
-        try
-        {
-            boundsPool = ReadBounds(stream, end);
-            colorValuePool = ReadColorValues(stream, end);
-            minMaxValuePool = ReadCurves(stream, end);
-            CpuSectionReading.ReadStructs(stream, end, out structPool);
-            CpuSectionReading.ReadEntries(stream, end, out mulParticlePool);
-        }
-        catch (InvalidDataException error)
-        {
-            WebGLLogs.LogError(
-                WebGLLogType.Error_One,
-                $"[{Tag}] UnSerialize，{rguiData.rguiName}: {error.Message}",
-                Tag
-            );
-        }
-        if (stream.GetPosition() != end)
-            WebGLLogs.LogError(WebGLLogType.Error_One, $"[{Tag}] ReadBuffer，反序列化失败! {offset}, {size}", Tag);
+        boundsPool = ReadBounds(stream, end);
+        colorValuePool = ReadColorValues(stream, end);
+        minMaxValuePool = ReadCurves(stream, end);
     }
 
     /// <summary>
@@ -61,19 +36,12 @@ public partial class RGUIMulParticleRendererCPUDataPool(RGUIData rguiData)
     /// </summary>
     public void SetMulParticleRendererData(MulParticleSetting setting, int dataId)
     {
-        if ((uint)dataId >= (uint)mulParticlePool.Length)
-        {
-            Log.Error($"[{Tag}] {rguiData.rguiName} has no emitter {dataId} of {mulParticlePool.Length}");
+        if (!TryGetEntry(dataId, out var entry))
             return;
-        }
-        foreach (var index in mulParticlePool[dataId].moduleIndexs)
+        foreach (var index in entry.moduleIndexs)
         {
-            if ((uint)index >= (uint)structPool.Length)
-            {
-                Log.Error($"[{Tag}] {rguiData.rguiName}: there is no struct {index} of {structPool.Length}");
+            if (!TryGetStruct(index, out var item))
                 continue;
-            }
-            var item = structPool[index];
             if (item.structType >= (byte)StructType.Max)
             {
                 Log.Error(
@@ -129,18 +97,6 @@ public partial class RGUIMulParticleRendererCPUDataPool(RGUIData rguiData)
         }
         return pool;
     }
-
-    private float F(int index) => rguiData.GetPooled<float>(index);
-
-    private int I(int index) => rguiData.GetPooled<int>(index);
-
-    private byte E(int index) => rguiData.GetPooled<byte>(index);
-
-    private bool Z(int index) => rguiData.GetPooled<byte>(index) == 1;
-
-    private Vector3 V3(int index) => rguiData.GetPooled<Vector3>(index);
-
-    private Curve AC(int index) => rguiData.GetPooled<Curve>(index);
 
     private ParticleMinMaxCurveValue MC(int index) => Of(minMaxValuePool, index, "min-max curve");
 

@@ -1,0 +1,103 @@
+using Kov.Nodes;
+using Velm.Maths;
+
+namespace Kov.Effects;
+
+/// <summary>
+/// What the two CPU particle sections share: reading them with every count checked, finding an entry's module structs,
+/// and the values of the data file that their keys address.
+/// </summary>
+public abstract class CpuParticleDataPool(RGUIData rguiData)
+{
+    private StructItem[] structPool = [];
+    private MulParticleItem[] entryPool = [];
+
+    public RGUIData rguiData { get; } = rguiData;
+
+    /// <summary>The number of entries; entry i is the data of the renderers whose data id is i.</summary>
+    public int Count => entryPool.Length;
+
+    /// <summary>The name its messages begin with.</summary>
+    protected abstract string Tag { get; }
+
+    /// <summary>Reads the section. A count that the bytes cannot hold ends the reading there, logged; what came before stays.</summary>
+    public void UnSerialize(MemStream stream, int offset, int size)
+    {
+        stream.SetPosition(offset);
+        var end = offset + size;
+        try
+        {
+            ReadValuePools(stream, end);
+            CpuSectionReading.ReadStructs(stream, end, out structPool);
+            CpuSectionReading.ReadEntries(stream, end, out entryPool);
+        }
+        catch (InvalidDataException error)
+        {
+            WebGLLogs.LogError(
+                WebGLLogType.Error_One,
+                $"[{Tag}] UnSerialize，{rguiData.rguiName}: {error.Message}",
+                Tag
+            );
+        }
+        if (stream.GetPosition() != end)
+            WebGLLogs.LogError(WebGLLogType.Error_One, $"[{Tag}] ReadBuffer，反序列化失败! {offset}, {size}", Tag);
+    }
+
+    /// <summary>The section's own value pools, which come before its structs.</summary>
+    protected virtual void ReadValuePools(MemStream stream, int end) { }
+
+    /// <summary>
+    /// Entry <paramref name="dataId"/>, with each of its module structs in list order; an index that the file does not
+    /// hold is logged and skipped.
+    /// </summary>
+    protected bool TryGetEntry(int dataId, out MulParticleItem entry)
+    {
+        if ((uint)dataId < (uint)entryPool.Length)
+        {
+            entry = entryPool[dataId];
+            return true;
+        }
+        Log.Error($"[{Tag}] {rguiData.rguiName} has no entry {dataId} of {entryPool.Length}");
+        entry = default;
+        return false;
+    }
+
+    protected bool TryGetStruct(int index, out StructItem item)
+    {
+        if ((uint)index < (uint)structPool.Length)
+        {
+            item = structPool[index];
+            return true;
+        }
+        Log.Error($"[{Tag}] {rguiData.rguiName}: there is no struct {index} of {structPool.Length}");
+        item = default;
+        return false;
+    }
+
+    protected float F(int index) => rguiData.GetPooled<float>(index);
+
+    protected int I(int index) => rguiData.GetPooled<int>(index);
+
+    protected byte E(int index) => rguiData.GetPooled<byte>(index);
+
+    protected bool Z(int index) => rguiData.GetPooled<byte>(index) == 1;
+
+    protected Vector2 V2(int index) => rguiData.GetPooled<Vector2>(index);
+
+    protected Vector3 V3(int index) => rguiData.GetPooled<Vector3>(index);
+
+    protected Vector4 V4(int index) => rguiData.GetPooled<Vector4>(index);
+
+    protected Color C(int index) => rguiData.GetPooled<Color>(index);
+
+    /// <summary>Columns and rows of a sheet: each float truncated toward zero.</summary>
+    protected (int x, int y) Tiles(int index)
+    {
+        var tiles = V2(index);
+        return ((int)tiles.X, (int)tiles.Y);
+    }
+
+    protected Curve AC(int index) => rguiData.GetPooled<Curve>(index);
+
+    protected Gradient G(int index) => rguiData.GetPooled<Gradient>(index);
+}
