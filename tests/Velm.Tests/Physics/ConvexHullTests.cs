@@ -92,10 +92,8 @@ public sealed class ConvexHullTests
         // Every edge is walked once each way, and a closed hull of triangles has 2n - 4 faces.
         var edges = new HashSet<(int, int)>();
         for (var face = 0; face < hull.FaceCount; face++)
-            for (var corner = 0; corner < 3; corner++)
-                Assert.True(
-                    edges.Add((hull.Triangles[3 * face + corner], hull.Triangles[3 * face + (corner + 1) % 3]))
-                );
+        for (var corner = 0; corner < 3; corner++)
+            Assert.True(edges.Add((hull.Triangles[3 * face + corner], hull.Triangles[3 * face + (corner + 1) % 3])));
         Assert.All(edges, edge => Assert.Contains((edge.Item2, edge.Item1), edges));
         Assert.Equal(2 * hull.Vertices.Length - 4, hull.FaceCount);
         Assert.All(hull.Vertices, corner => Assert.True(hull.Contains(corner, 1e-4f)));
@@ -115,8 +113,10 @@ public sealed class ConvexHullTests
         [
             .. Enumerable
                 .Range(0, count)
-                .Select(_ => new Vector3(random.NextSingle(), random.NextSingle(), random.NextSingle()) * 2 * half
-                    - new Vector3(half)),
+                .Select(_ =>
+                    new Vector3(random.NextSingle(), random.NextSingle(), random.NextSingle()) * 2 * half
+                    - new Vector3(half)
+                ),
         ];
     }
 

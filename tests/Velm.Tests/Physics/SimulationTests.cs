@@ -1,5 +1,5 @@
-using Velm.Graphics;
 using Velm.Desktop.Physics;
+using Velm.Graphics;
 using Velm.Physics;
 
 namespace Velm.Tests.Physics;
@@ -125,7 +125,9 @@ public sealed class SimulationTests : IDisposable
             ];
             int[] faces = [0, 3, 2, 1, 4, 5, 6, 7, 0, 1, 5, 4, 3, 7, 6, 2, 0, 4, 7, 3, 1, 2, 6, 5];
             mesh.SetVertices([.. faces.Select(corner => corners[corner])]);
-            mesh.SetIndices([.. Enumerable.Range(0, 6).SelectMany(f => new[] { 0, 1, 2, 0, 2, 3 }.Select(i => 4 * f + i))]);
+            mesh.SetIndices([
+                .. Enumerable.Range(0, 6).SelectMany(f => new[] { 0, 1, 2, 0, 2, 3 }.Select(i => 4 * f + i)),
+            ]);
         }
         else
         {

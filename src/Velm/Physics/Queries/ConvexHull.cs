@@ -40,7 +40,10 @@ internal sealed class ConvexHull
         var size = (max - min).Length();
         if (!float.IsFinite(size) || size <= 0)
             return null;
-        var builder = new Builder(points, 1e-5f * Math.Max(size, Vector3.Max(Vector3.Abs(min), Vector3.Abs(max)).Length()));
+        var builder = new Builder(
+            points,
+            1e-5f * Math.Max(size, Vector3.Max(Vector3.Abs(min), Vector3.Abs(max)).Length())
+        );
         if (builder.Start() is { } flatNormal)
         {
             // A flat cloud: hull both faces of it, pushed apart along its normal.
@@ -200,9 +203,9 @@ internal sealed class ConvexHull
                     }
                 }
                 foreach (var seen in visible)
-                    foreach (var (from, to) in Edges(seen))
-                        if (edges[(to, from)].Mark != mark)
-                            horizon.Add((from, to));
+                foreach (var (from, to) in Edges(seen))
+                    if (edges[(to, from)].Mark != mark)
+                        horizon.Add((from, to));
                 foreach (var seen in visible)
                 {
                     seen.Gone = true;
@@ -213,9 +216,9 @@ internal sealed class ConvexHull
                 foreach (var (from, to) in horizon)
                     made.Add(Lay(from, to, eye));
                 foreach (var seen in visible)
-                    foreach (var point in seen.Outside)
-                        if (point != eye)
-                            Share(point, made);
+                foreach (var point in seen.Outside)
+                    if (point != eye)
+                        Share(point, made);
                 live += made.Count - visible.Count;
             }
         }
