@@ -294,22 +294,32 @@ public sealed unsafe class OdeSimulation : IPhysicsSimulation
         if (collider.Shape is not { TriangleCount: > 0 } mesh)
             return null;
         var scale = collider.WorldScale;
-        var vertices = (float*)NativeMemory.Alloc((nuint)(mesh.Vertices.Length * 3), sizeof(float));
-        for (var i = 0; i < mesh.Vertices.Length; i++)
+        // A loose mesh on a moving body meets others poorly, so a convex collider collides as the closed hull of its
+        // points. The library's own convex shape gives a single contact a pair, on which a resting hull rocks and
+        // creeps; the hull's triangles give it every corner that touches.
+        if (collider.Convex && mesh.Hull is { } hull)
+            return MakeTriangles(hull.Vertices, hull.Triangles, scale);
+        return MakeTriangles(mesh.Vertices, mesh.Indices, scale);
+    }
+
+    private Shape MakeTriangles(ReadOnlySpan<Vector3> points, ReadOnlySpan<int> corners, Vector3 scale)
+    {
+        var vertices = (float*)NativeMemory.Alloc((nuint)(points.Length * 3), sizeof(float));
+        for (var i = 0; i < points.Length; i++)
         {
-            var vertex = mesh.Vertices[i] * scale;
+            var vertex = points[i] * scale;
             (vertices[3 * i], vertices[3 * i + 1], vertices[3 * i + 2]) = (vertex.X, vertex.Y, vertex.Z);
         }
-        var indices = (int*)NativeMemory.Alloc((nuint)mesh.Indices.Length, sizeof(int));
-        mesh.Indices.CopyTo(new Span<int>(indices, mesh.Indices.Length));
+        var indices = (int*)NativeMemory.Alloc((nuint)corners.Length, sizeof(int));
+        corners.CopyTo(new Span<int>(indices, corners.Length));
         var data = Ode.TriMeshDataCreate();
         Ode.TriMeshDataBuildSingle(
             data,
             vertices,
             3 * sizeof(float),
-            mesh.Vertices.Length,
+            points.Length,
             indices,
-            mesh.Indices.Length,
+            corners.Length,
             3 * sizeof(int)
         );
         return new Shape(Ode.CreateTriMesh(space, data, 0, 0, 0))

@@ -1,4 +1,5 @@
 using Velm.Desktop.Physics;
+using Velm.Graphics;
 using Velm.Physics;
 
 namespace Velm.Tests.Physics;
@@ -92,6 +93,60 @@ public sealed class SimulationTests : IDisposable
         Assert.Equal(3, pinned.Transform.Position.Y, 3);
         Assert.True(pinned.Transform.Position.X > 5.5f);
         Assert.Equal(new Vector3(-5, 3, 0), carried.Transform.Position);
+    }
+
+    [Theory]
+    [InlineData("box mesh", "mesh", 1, 0.5f)]
+    [InlineData("box mesh", "box", 2, 4)]
+    [InlineData("tetrahedron", "box", 1, 3.5f)]
+    [InlineData("tetrahedron", "mesh", 1, 0.5f)]
+    public void A_convex_mesh_on_a_body_falls_and_rests_on_its_hull(
+        string shape,
+        string ground,
+        float height,
+        float restingY
+    )
+    {
+        QueryTests.Make(ground, Vector3.Zero);
+        var mesh = new Mesh();
+        if (shape == "box mesh")
+        {
+            // A unit cube, its corners repeated by the faces as an imported model has them.
+            Vector3[] corners =
+            [
+                new(-0.5f, -0.5f, -0.5f),
+                new(0.5f, -0.5f, -0.5f),
+                new(0.5f, 0.5f, -0.5f),
+                new(-0.5f, 0.5f, -0.5f),
+                new(-0.5f, -0.5f, 0.5f),
+                new(0.5f, -0.5f, 0.5f),
+                new(0.5f, 0.5f, 0.5f),
+                new(-0.5f, 0.5f, 0.5f),
+            ];
+            int[] faces = [0, 3, 2, 1, 4, 5, 6, 7, 0, 1, 5, 4, 3, 7, 6, 2, 0, 4, 7, 3, 1, 2, 6, 5];
+            mesh.SetVertices([.. faces.Select(corner => corners[corner])]);
+            mesh.SetIndices([
+                .. Enumerable.Range(0, 6).SelectMany(f => new[] { 0, 1, 2, 0, 2, 3 }.Select(i => 4 * f + i)),
+            ]);
+        }
+        else
+        {
+            // Base at -0.5 below its origin, apex 1 above.
+            mesh.SetVertices([new(0, -0.5f, 1), new(-0.87f, -0.5f, -0.5f), new(0.87f, -0.5f, -0.5f), new(0, 1, 0)]);
+            mesh.SetIndices([0, 1, 2, 0, 3, 1, 1, 3, 2, 2, 3, 0]);
+        }
+        var falling = new GameObject(shape);
+        falling.Transform.Position = new Vector3(0.1f, 8, -0.1f);
+        falling.Transform.LocalScale = new Vector3(1, height, 1);
+        falling.AddComponent<MeshCollider>(collider => (collider.SharedMesh, collider.Convex) = (mesh, true));
+        var body = falling.AddComponent<Rigidbody>();
+        var heard = falling.AddComponent<Listener>();
+
+        engine.RunFor(3);
+
+        Assert.Equal(restingY, body.Transform.Position.Y, 0.05f);
+        Assert.True(body.Velocity.Length() < 0.05f);
+        Assert.Equal(ground, Assert.Single(heard.Others));
     }
 
     private static Rigidbody Ball(Vector3 position)

@@ -10,6 +10,8 @@ internal sealed class MeshShape
     private readonly Vector3[] vertices;
     private readonly int[] triangles;
     private readonly Bvh tree = new();
+    private ConvexHull? hull;
+    private bool hullMade;
 
     public MeshShape(Mesh mesh)
     {
@@ -42,6 +44,17 @@ internal sealed class MeshShape
     public ReadOnlySpan<Vector3> Vertices => vertices;
 
     public ReadOnlySpan<int> Indices => triangles;
+
+    /// <summary>The hull of the mesh's points, made when first asked for; null when they span no area.</summary>
+    public ConvexHull? Hull
+    {
+        get
+        {
+            if (!hullMade)
+                (hull, hullMade) = (ConvexHull.Build(vertices), true);
+            return hull;
+        }
+    }
 
     public void Triangle(int index, out Vector3 a, out Vector3 b, out Vector3 c)
     {

@@ -31,8 +31,8 @@ public sealed class MeshCollider : Collider
     }
 
     /// <summary>
-    /// Whether a body may carry it. Rays meet the mesh's own triangles either way, which for a closed mesh is its
-    /// outside.
+    /// Whether a body may carry it: the simulation then collides it as the convex hull of the mesh's points. Rays and
+    /// casts meet the mesh's own triangles either way, which for a closed mesh is its outside.
     /// </summary>
     public bool Convex
     {
