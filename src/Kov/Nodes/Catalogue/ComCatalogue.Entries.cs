@@ -171,6 +171,8 @@ public static partial class ComCatalogue
         Add<RGUIAnimationAttach>(ComType.AnimationAttach).Reads<RGUIAnimationAttach.AnimationAttachItem>();
         Add<RGUIAnimatorEventDispatcher>(ComType.AnimatorEventDispatcher);
         Add<RGUIPreserveAnimatorOnDisable>(ComType.PreserveAnimatorOnDisable);
+        Add<RGUIMoveableObject>(ComType.MoveableObject);
+        Add<RGUIFightSceneObj>(ComType.FightSceneObj);
         // TODO(Actors): RGUIGPUSkinRenderers and RGUIGPUSkinPlayer, each with .Reads<DataIdItem>(), which then replaces their case in CreateReader.
 
         // Effects
