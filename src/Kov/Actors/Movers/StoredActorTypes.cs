@@ -7,7 +7,13 @@ internal static class StoredActorTypes
 {
     public static void Register()
     {
-        Type[] types = [typeof(MoveableObject), typeof(XDefenseGameMoveComponent), typeof(SmallGameOjbMove)];
+        Type[] types =
+        [
+            typeof(MoveableObject),
+            typeof(XDefenseGameMoveComponent),
+            typeof(SmallGameOjbMove),
+            typeof(FeiShengActor),
+        ];
         Array.ForEach(types, StoredTypes.Register);
     }
 }
