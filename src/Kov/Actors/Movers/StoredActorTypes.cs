@@ -9,10 +9,27 @@ internal static class StoredActorTypes
     {
         Type[] types =
         [
-            typeof(MoveableObject),
-            typeof(XDefenseGameMoveComponent),
-            typeof(SmallGameOjbMove),
+            typeof(ActorAnimController),
+            typeof(ActorAttachment),
+            typeof(ActorRender),
+            typeof(AttachObject),
+            typeof(AttachSkin),
+            typeof(AttachSkinObject),
+            typeof(AttachTransform),
+            typeof(BindBones),
+            typeof(Bones),
+            typeof(CGCameraFog),
+            typeof(CGController),
+            typeof(CGNext),
+            typeof(CharacterGhost),
+            typeof(DelayAnimator),
             typeof(FeiShengActor),
+            typeof(LockRotation),
+            typeof(LookTarget),
+            typeof(MoveableObject),
+            typeof(SelfRotate),
+            typeof(SmallGameOjbMove),
+            typeof(XDefenseGameMoveComponent),
         ];
         Array.ForEach(types, StoredTypes.Register);
     }
