@@ -24,7 +24,7 @@ return function(page)
         return placed
     end
     local ROUTE, CORNER = place(ROUTE_AT), place(CORNER_AT)
-    local state = { wet = false, leg = 1, code = "-" }
+    local state = { wet = false, leg = 1, code = "-", scene = "" }
 
     local function walker(at)
         local root = page:Nest("world/crowd", "walker.prefab", world).root
@@ -36,8 +36,8 @@ return function(page)
     end
 
     local function tell()
-        said.text = string.format("Leg %d of %d, last call back %s; %s.", state.leg, #ROUTE, state.code,
-            state.wet and "in the water" or "on dry ground")
+        said.text = string.format("Leg %d of %d, last call back %s; %s.%s", state.leg, #ROUTE, state.code,
+            state.wet and "in the water" or "on dry ground", state.scene)
     end
 
     -- The walker and its mover: each arrival (1) starts the next leg; a stop (0) ends the round.
@@ -95,6 +95,19 @@ return function(page)
     page:OnClick("Fight", strike)
     page:OnClick("Ride", function()
         if seat:GetMount() then seat:RemoveMount() else seat:AddMount(hiker) end
+    end)
+    -- A short cut-scene: the walker takes the placeholder's track, and its end (or Skip) is heard once.
+    local cut = page:Get("Cut", RGUICGController)
+    page:OnClick("Scene", function()
+        cut:AddActor(hiker, "Lead")
+        cut:SetPlayEndCallback(function()
+            state.ends = (state.ends or 0) + 1
+            state.scene = string.format("\nCut-scenes ended: %d.", state.ends)
+            tell()
+        end)
+        cut:Play()
+        state.scene = "\nA cut-scene plays; Skip ends it at once."
+        tell()
     end)
     tell()
 end
