@@ -14,6 +14,7 @@ public static class GamePacker
             new LuaStep(),
             new AtlasStep(),
             new MaterialStep(),
+            new SkeletonStep(),
             new SceneStep(),
             new MeshStep(),
             new NodeTreeStep(),

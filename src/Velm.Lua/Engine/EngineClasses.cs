@@ -6,6 +6,7 @@ using Velm.Input;
 using Velm.IO;
 using Velm.Lua;
 using Velm.Physics;
+using Velm.Skeleton;
 using Velm.Text;
 using Velm.Timeline;
 using Velm.Tweening;
@@ -39,6 +40,10 @@ using Velm.Tweening;
 [assembly: LuaEngineClass(typeof(TimelineAsset), Except = "Refresh")]
 [assembly: LuaEngineClass(typeof(TimelineClip))]
 [assembly: LuaEngineClass(typeof(TrackAsset))]
+// 2D skeletons
+[assembly: LuaEngineClass(typeof(SkeletonAnimationState), Only = "SetAnimation AddAnimation GetCurrent ClearTracks")]
+[assembly: LuaEngineClass(typeof(SkeletonAnimation), Only = "Name Duration")]
+[assembly: LuaEngineClass(typeof(TrackEntry), Except = "New")]
 // Physics
 [assembly: LuaEngineClass(typeof(BoxCollider))]
 [assembly: LuaEngineClass(typeof(CapsuleCollider))]

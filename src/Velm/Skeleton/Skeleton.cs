@@ -44,18 +44,16 @@ public sealed class Skeleton
         var slotName = Data.Slots[slot].Name;
         if (Slots[slot].Attachment is not { } name)
             return null;
-        foreach (var skin in new[] { SkinName, "default" })
-        {
-            if (
-                skin is not null
-                && Data.Skins.TryGetValue(skin, out var slots)
-                && slots.TryGetValue(slotName, out var found)
-                && found.TryGetValue(name, out var attachment)
-            )
-                return attachment;
-        }
-        return null;
+        return FindInSkin(SkinName, slotName, name) ?? FindInSkin("default", slotName, name);
     }
+
+    private RegionAttachment? FindInSkin(string? skin, string slotName, string name) =>
+        skin is not null
+        && Data.Skins.TryGetValue(skin, out var slots)
+        && slots.TryGetValue(slotName, out var found)
+        && found.TryGetValue(name, out var attachment)
+            ? attachment
+            : null;
 
     /// <summary>Back to the rest pose, before an animation is applied over it.</summary>
     public void SetToSetupPose()

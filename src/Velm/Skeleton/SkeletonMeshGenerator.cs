@@ -29,6 +29,9 @@ public sealed class SkeletonMeshGenerator
 
     public IReadOnlyList<int> Triangles => triangles;
 
+    /// <summary>The slots that the last build drew, in order: what its triangles depend on.</summary>
+    public IReadOnlyList<int> DrawnSlots => drawnSlots;
+
     /// <param name="scale">Units for one pixel of the skeleton's file: a canvas's reference pixels per unit turned round.</param>
     public void Build(Skeleton skeleton, AtlasRegions atlas, float scale = 1)
     {
@@ -40,7 +43,7 @@ public sealed class SkeletonMeshGenerator
             AddQuad(skeleton, slot, attachment, uv, scale);
         }
 
-        TrianglesChanged = !drawnSlots.SequenceEqual(lastDrawnSlots);
+        TrianglesChanged = GeometryDiffers(lastDrawnSlots);
         lastDrawnSlots.Clear();
         lastDrawnSlots.AddRange(drawnSlots);
         if (TrianglesChanged)
@@ -52,6 +55,22 @@ public sealed class SkeletonMeshGenerator
                 triangles.AddRange([first, first + 1, first + 2, first, first + 2, first + 3]);
             }
         }
+    }
+
+    /// <summary>
+    /// Whether the last build drew other slots than <paramref name="previous"/> lists, so that a mesh built from those
+    /// needs new triangles. A mesh kept apart from the last build (one of a pair) compares with its own.
+    /// </summary>
+    public bool GeometryDiffers(IReadOnlyList<int> previous)
+    {
+        if (previous.Count != drawnSlots.Count)
+            return true;
+        for (var i = 0; i < previous.Count; i++)
+        {
+            if (previous[i] != drawnSlots[i])
+                return true;
+        }
+        return false;
     }
 
     /// <summary>Fills a mesh; its indices only when they changed, or when it has none yet.</summary>

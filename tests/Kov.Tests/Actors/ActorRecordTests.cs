@@ -80,6 +80,59 @@ public sealed class ActorRecordTests : NodeTest
         Assert.Equal(["a", "b"], skeleton.allBonesPathStrIds.Select(path => path.Text));
     }
 
+    [Fact]
+    public void A_hand_written_skeleton_graphic_record_reads_its_names_switches_and_numbers()
+    {
+        // Colour 0 (red), material 3; data a/b, atlas b/a, no skin, animation b; sync, flip x, loop, unscaled, maskable.
+        const string Graphic =
+            "50 01000000 37000000  33000000 0000 0300 00000000 01000000 01000000 00000000 FFFFFFFF 01000000 "
+            + "01 00 00 00 00 00 01 00 01 00 01 00 00 01 00  0000003F 00000040";
+        DataFileTests.Load(
+            DataFileTests.Assemble([
+                (10, $"01000000 {Graphic}"),
+                (0, "02000000 08000000 09000000 61 62"),
+                (3, "01000000 0000803F 00000000 00000000 0000803F"),
+            ])
+        );
+
+        var item = Item<RGUISkeletonGraphic.SkeletonGraphicItem>(
+            RGUIDatas.GetRGUIData(0)!.comDataPools,
+            ComType.SkeletonGraphic,
+            0
+        );
+
+        Assert.Equal(
+            (Color.Red, "a", "b", "b", "a", "", "b", 3),
+            (
+                item.colorId.Value,
+                item.data.Bundle,
+                item.data.Asset,
+                item.atlas.Bundle,
+                item.atlas.Asset,
+                item.initialSkinNameStrId.Text,
+                item.startingAnimationStrId.Text,
+                item.materialId.Id
+            )
+        );
+        var flags = item.flags;
+        Assert.Equal(
+            (true, false, true, false, true, true, false, false, true, false),
+            (
+                flags.isSync,
+                flags.useClipping,
+                flags.initialFlipX,
+                flags.initialFlipY,
+                flags.startingLoop,
+                flags.unscaledTime,
+                flags.isStaticSkeleton,
+                flags.raycastTarget,
+                flags.maskable,
+                flags.maskStencilable
+            )
+        );
+        Assert.Equal((0.5f, 2f), (item.zSpacing, item.timeScale));
+    }
+
     private static TItem Item<TItem>(RGUIComDataPools pools, ComType type, int index)
         where TItem : struct => ((RGUIComDataPool<TItem>)pools.GetPool(type)!).GetItem(index);
 }

@@ -46,7 +46,7 @@ public sealed class SkeletonTests
     [Fact]
     public void An_animation_state_completes_a_clip_at_its_end_and_plays_the_queued_one_on()
     {
-        var (skeleton, state) = (new Velm.Skeleton.Skeleton(data), new AnimationState(data));
+        var (skeleton, state) = (new Velm.Skeleton.Skeleton(data), new SkeletonAnimationState(data));
         var completed = new List<string>();
         state.Complete += entry => completed.Add(entry.Animation.Name);
         Assert.Null(state.SetAnimation(0, "dance", loop: false));

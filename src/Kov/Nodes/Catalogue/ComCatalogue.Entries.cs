@@ -160,6 +160,7 @@ public static partial class ComCatalogue
         Add<RGUIAttachObject>(ComType.AttachObject).Reads<RGUIAttachObject.AttachObjectItem>("RGUIAttachObjectComDataPool");
         Add<RGUIAvatarAttach>(ComType.AvatarAttach).Reads<RGUIAvatarAttach.AvatarAttachItem>("RGUIAvatarAttachComDataPool");
         Add<RGUIAvatarOffset>(ComType.AvatarOffset).Reads<RGUIAvatarOffset.AvatarOffsetItem>("RGUIAvatarOffsetDataPool");
+        Add<RGUISkeletonGraphic>(ComType.SkeletonGraphic).Reads<RGUISkeletonGraphic.SkeletonGraphicItem>("RGUISkeletonGraphicComDataPool");
         Add<RGUISkeletonGhostRenderer>(ComType.SkeletonGhostRenderer).Reads<RGUISkeletonGhostRenderer.GhostRendererItem>("RGUISkeletonGhostRendererComDataPool");
         Add<RGUIBindBones>(ComType.BindBones).Reads<RGUIBindBones.BindBonesItem>("RGUIBindBonesComDataPool");
         Add<RGUIBones>(ComType.Bones).Reads<RGUIBones.BonesItem>("RGUIBonesComDataPool");

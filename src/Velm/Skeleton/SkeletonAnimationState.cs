@@ -5,7 +5,7 @@ namespace Velm.Skeleton;
 /// applying poses a skeleton from the rest pose, lower tracks first. An animation that does not loop completes at its
 /// end, which the next one in its track's queue then replaces.
 /// </summary>
-public sealed class AnimationState(SkeletonData data)
+public sealed class SkeletonAnimationState(SkeletonData data)
 {
     private readonly List<TrackEntry?> tracks = [];
 
