@@ -23,6 +23,7 @@ public static class StoredClientTypes
         StoredTypes.Register(typeof(Actors.AnimatorResetBehaviour));
         StoredTypes.Register(typeof(Actors.AnimatorStateBehaviour));
         StoredTypes.Register(typeof(Actors.AnimatorTimelineBehaviour));
+        Actors.StoredActorTypes.Register();
         StoredTypes.Register(typeof(Actors.PreserveAnimatorOnDisable));
         StoredTypes.Register(typeof(App.FollowConstraint));
         StoredTypes.Register(typeof(App.LanguageLoadingSetting));

@@ -12,6 +12,10 @@ Velm.LegacyAnimation = {}
 ---@return integer
 function Velm.LegacyAnimation:GetClipCount() end
 
+---@param index integer
+---@return Velm.AnimationState
+function Velm.LegacyAnimation:GetState(index) end
+
 ---@param name string
 ---@return boolean
 function Velm.LegacyAnimation:IsPlayingClip(name) end

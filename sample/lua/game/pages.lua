@@ -29,6 +29,7 @@ return {
     { name = "walk", title = "Walk and tap", about = "A stick, a following camera, taps and a falling ball", world = true },
     { name = "town", title = "Town", about = "Streamed scenes: blurred then sharp, a walk round a wall, a switch", world = true },
     { name = "crowd", title = "Crowd", about = "Characters that load their clips as they need them", world = true },
+    { name = "movers", title = "Movers", about = "A walker up a mound and through water, a rider, a fight corner", world = true },
 
     -- Sound, video and network
     { name = "sound", title = "Sound", about = "Music, effects and their volumes" },

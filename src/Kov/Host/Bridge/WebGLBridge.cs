@@ -34,7 +34,11 @@ public static partial class WebGLBridge
     /// <summary>Makes a character's render effect of a type (0 dissolve, 1 fade, 2 blink) over its renderers.</summary>
     public static Func<int, IReadOnlyList<Actors.RenderItem>, Actors.IActorRenderEffect?>? CreateActorRenderEffect;
 
-    // TODO(Actors): add the slots AddMoveableObject and RemoveMoveableObject.
+    /// <summary>Gives an object the ground-following mover, unless it has one.</summary>
+    public static Action<GameObject>? AddMoveableObject;
+
+    /// <summary>Takes an object's ground-following mover off, when it has one.</summary>
+    public static Action<GameObject>? RemoveMoveableObject;
 
     /// <summary>Kills the handle that scripts hold on an object, which is about to be reused.</summary>
     public static Action<object>? RemoveLuaHostObject;

@@ -38,7 +38,8 @@ public static class WebGLBridgeBuilder
         HostLayer.Page.WindowBlurred += WebGLBridge.OnWindowBlur;
         SubscribeTouches(subscribe: true);
         WebGLBridge.CreateActorRenderEffect = Actors.ActorRenderEffects.Create;
-        // TODO(Actors): install the two moveable-object slots.
+        WebGLBridge.AddMoveableObject = static target => target.GetOrAddComponent<Actors.MoveableObject>();
+        WebGLBridge.RemoveMoveableObject = static target => target.GetComponent<Actors.MoveableObject>()?.Destroy();
         WebGLBridge.RemoveLuaHostObject = LuaState.RemoveLuaHostObject;
     }
 

@@ -172,6 +172,11 @@ public static partial class ComCatalogue
         Add<RGUIAnimationAttach>(ComType.AnimationAttach).Reads<RGUIAnimationAttach.AnimationAttachItem>();
         Add<RGUIAnimatorEventDispatcher>(ComType.AnimatorEventDispatcher);
         Add<RGUIPreserveAnimatorOnDisable>(ComType.PreserveAnimatorOnDisable);
+        Add<RGUIMoveableObject>(ComType.MoveableObject);
+        Add<RGUIFightSceneObj>(ComType.FightSceneObj);
+        Add<RGUICGController>(ComType.CGController).Reads<RGUICGController.CGControllerItem>("RGUICGControllerComDataPool");
+        Add<RGUIFazhen>(ComType.Fazhen).Reads<RGUIFazhen.FazhenItem>("RGUIFazhenComDataPool");
+        Add<RGUIFeiShengActor>(ComType.FeiShengActor).Reads<RGUIFeiShengActor.FeiShengActorItem>("RGUIFeiShengActorComDataPool");
         // TODO(Actors): RGUIGPUSkinRenderers and RGUIGPUSkinPlayer, each with .Reads<DataIdItem>(), which then replaces their case in CreateReader.
 
         // Effects

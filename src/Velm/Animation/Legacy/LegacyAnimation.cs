@@ -38,6 +38,9 @@ public sealed class LegacyAnimation : Behaviour
 
     public int GetClipCount() => States.Count;
 
+    /// <summary>The state of a clip by its place, below <see cref="GetClipCount"/>.</summary>
+    public AnimationState GetState(int index) => States[index];
+
     internal static PlayList<LegacyAnimation> Playing { get; } = new();
 
     private List<AnimationState> States

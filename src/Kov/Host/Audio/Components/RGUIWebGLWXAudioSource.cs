@@ -39,8 +39,22 @@ public sealed class RGUIWebGLWXAudioSource : RGUICom
     {
         if (clipItem is not null)
             StopAudioClip();
-        // TODO(Actors): with settings.autoSeek, pass a start callback that, if the node has an RGUICGController, logs the error "Seek CG Audio {CurDirectorTime}" and seeks clipItem there.
-        clipItem = WebGLBridge.PlayAudioClip?.Invoke(settings.pathID, settings.isLoop, null, null);
+        clipItem = WebGLBridge.PlayAudioClip?.Invoke(
+            settings.pathID,
+            settings.isLoop,
+            null,
+            settings.autoSeek ? SeekToCutScene : null
+        );
+    }
+
+    /// <summary>Joins the cut-scene on this node at its current time.</summary>
+    private void SeekToCutScene()
+    {
+        if (node.GetCom(ComType.CGController) is not Actors.RGUICGController controller)
+            return;
+        var time = controller.CurDirectorTime;
+        Log.Error($"Seek CG Audio {time}");
+        clipItem?.Seek(time);
     }
 
     private void StopAudioClip()
