@@ -2,7 +2,10 @@ using Kov.Testing;
 
 namespace Kov.Benchmarks;
 
-/// <summary>The long forms of the trials. One that the client does not stand ends with its exception.</summary>
+/// <summary>
+/// The long forms of the trials. One that the client does not stand ends with its exception, but for a fault tour that
+/// gets stuck: that is counted, named by its seed, and the other trials still run.
+/// </summary>
 public static class EnduranceBenchmarks
 {
     private const int Kills = 30;
@@ -21,8 +24,21 @@ public static class EnduranceBenchmarks
     )]
     public static void Faults()
     {
-        int harmed = Enumerable.Range(1, FaultSeeds).Sum(seed => FaultTrial.Play(seed));
-        Measure.Report("faults_tours_ended", FaultSeeds, "tours");
+        var (harmed, stuck) = (0, new List<int>());
+        foreach (var seed in Enumerable.Range(1, FaultSeeds))
+        {
+            try
+            {
+                harmed += FaultTrial.Play(seed);
+            }
+            catch (Player.TourException failure)
+            {
+                stuck.Add(seed);
+                Console.Error.WriteLine($"faults: the tour of seed {seed} got stuck: {failure.Message}");
+            }
+        }
+        Measure.Report("faults_tours_ended", FaultSeeds - stuck.Count, "tours");
+        Measure.Report("faults_tours_stuck", stuck.Count, "tours");
         Measure.Report("faults_requests_harmed", harmed, "requests");
 
         PlayerProcess.Executable = StartUpBenchmarks.PublishedPlayer;
