@@ -108,3 +108,35 @@ public sealed class DebugBehaviourTests : IDisposable
         Assert.False(box.IsAlive);
     }
 }
+
+public sealed class ParticleBenchTests : IDisposable
+{
+    private readonly TestEngine engine = TestEngine.Start();
+
+    public void Dispose() => engine.Dispose();
+
+    [Fact]
+    public void Twice_ten_objects_stand_in_two_rows_and_clearing_takes_the_newest_ten_of_the_set_on_show()
+    {
+        var bench = new GameObject("Bench").AddComponent<ParticleTestUI>();
+        bench.labelUI = new GameObject("Label").AddComponent<Kov.StockUI.Text>();
+        var template = new GameObject("Sparks");
+        engine.Step();
+
+        bench.CreateOldObjEvent(template);
+        bench.CreateOldObjEvent(template);
+        Assert.Equal(20, bench.oldList.Count);
+        Assert.Equal(new Vector3(-5, -7, 11), bench.oldList[10].Transform.Position);
+
+        bench.CreateNewObjEvent(template);
+        Assert.All(bench.newList, made => Assert.False(made.IsActiveSelf));
+        bench.SwitchObj();
+        Assert.All(bench.newList, made => Assert.True(made.IsActiveSelf));
+        Assert.All(bench.oldList, made => Assert.False(made.IsActiveSelf));
+
+        bench.Clear();
+        Assert.Empty(bench.newList);
+        Assert.Equal(20, bench.oldList.Count);
+        Assert.Equal("新粒子 数量 :0", bench.labelUI.text);
+    }
+}
