@@ -20,5 +20,16 @@ function Graphic:SetNativeSize() end
 ---@return boolean
 function Graphic:Raycast(screenPoint, eventCamera) end
 
+---Draws the graphic through a mirror in the override canvas of that order, or by itself again.
+---@param useOverrideCanvas boolean
+---@param canvasOrder? integer
+function Graphic:SetUseOverrideCanvas(useOverrideCanvas, canvasOrder) end
+
+---@return boolean
+function Graphic:IsUseOverrideCanvas() end
+
+---@return integer
+function Graphic:GetOverrideCanvasOrder() end
+
 ---Hands the canvas renderer whatever is dirty.
 function Graphic:Rebuild() end

@@ -21,6 +21,10 @@ public static class StockUIStartup
         MeshPools.MeshPool.SetMaxCount(LowMemoryMeshes);
     }
 
+    /// <summary>Calls back with each override canvas that a stock graphic makes.</summary>
+    public static void SetCreateOverrideCanvasCallback(Action<Velm.Canvases.Canvas>? callback) =>
+        Graphic.SetCreateOverrideCanvasCallback(callback);
+
     [ModuleInitializer]
     internal static void ResetWithEngine() => Engine.Stopped += Reset;
 

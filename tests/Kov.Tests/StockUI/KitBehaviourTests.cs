@@ -152,6 +152,79 @@ public sealed class KitBehaviourTests : IDisposable
         Assert.Equal(8, body.GetComponent<VerticalLayoutGroup>()!.spacing, 0.01f);
     }
 
+    [Theory]
+    [InlineData(true, 1)]
+    [InlineData(false, 0)]
+    public void A_drop_hands_the_dragged_elements_data_only_to_a_target_that_takes_drops(bool canDrop, int drops)
+    {
+        var (dragged, target) = (screen.AddControl<UIDrag>(), screen.AddControl<UIDrag>());
+        dragged.SetDragData("gem");
+        target.SetIsCanDrop(canDrop);
+        List<object?> received = [];
+        target.ListenDropCallback((data, _) => received.Add(data));
+
+        target.OnDrop(new PointerEventData(null) { pointerDrag = dragged.GameObject });
+
+        Assert.Equal(drops, received.Count);
+        Assert.All(received, data => Assert.Equal("gem", data));
+    }
+
+    [Fact]
+    public void A_drag_from_the_origin_is_not_put_back_but_is_lowered_again()
+    {
+        var dragged = screen.AddControl<UIDrag>();
+        dragged.Transform.Position = Vector3.Zero;
+        dragged.SetIsCanDrag(true);
+        var pointer = new PointerEventData(null) { position = StockScreen.Middle + new Vector2(40, 0) };
+
+        dragged.OnBeginDrag(pointer);
+        Assert.True(dragged.GetComponent<Velm.Canvases.Canvas>()!.OverrideSorting);
+        dragged.Transform.Position = new Vector3(40, 0, 0);
+        dragged.OnEndDrag(pointer);
+
+        Assert.Equal(new Vector3(40, 0, 0), dragged.Transform.Position);
+        Assert.Null(dragged.GetComponent<Velm.Canvases.Canvas>().OrNull());
+    }
+
+    [Fact]
+    public void A_press_activator_brings_its_element_to_the_front_while_pressed_and_over_it()
+    {
+        var parent = screen.Add<Image>(new(100));
+        var siblings = Enumerable.Range(0, 5).Select(_ => screen.Add<Image>(new(10), parent: parent)).ToList();
+        var pressed = siblings[2].GameObject.AddComponent<PressActivator>();
+        engine.Step();
+        var pointer = new PointerEventData(null);
+
+        pressed.OnPointerDown(pointer);
+        Assert.Equal(4, pressed.Transform.SiblingIndex);
+        pressed.OnPointerExit(pointer);
+        Assert.Equal(2, pressed.Transform.SiblingIndex);
+        pressed.OnPointerEnter(pointer);
+        Assert.Equal(4, pressed.Transform.SiblingIndex);
+        pressed.OnPointerUp(pointer);
+
+        Assert.Equal(2, pressed.Transform.SiblingIndex);
+    }
+
+    [Fact]
+    public void A_picture_from_a_file_shows_once_per_address_and_destroys_the_one_it_replaces()
+    {
+        var image = screen.Add<RawImage>(new(10));
+        var loader = image.GameObject.AddComponent<LoadRawImageURL>();
+        loader.AutoFitNativeSize = true;
+
+        loader.URL = Repository.PathOf("sample/uis/kit_atlas/coin.png");
+        var first = image.texture!;
+        loader.URL = Repository.PathOf("sample/uis/kit_atlas/coin.png");
+        Assert.Same(first, image.texture);
+        Assert.Equal(new Vector2(64), image.rectTransform.SizeDelta);
+
+        loader.URL = "no/such/picture.png";
+        engine.Step();
+
+        Assert.Equal((null, false, false), (image.texture, image.Enabled, first.IsAlive));
+    }
+
     private sealed class SwitchOn : UIBehaviour
     {
         protected override void OnUpdate()

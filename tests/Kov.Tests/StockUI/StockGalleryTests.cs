@@ -24,5 +24,6 @@ public sealed class StockGalleryTests
         // The horizontal bar's handle starts at the left, and leaves it once the content is dragged.
         Assert.True(gallery.At(0.1f, 0.443f).R > 0.9f, "The horizontal bar is not at the left.");
         Assert.True(pictures["stock_scrolled"].At(0.1f, 0.443f).R < 0.5f, "The horizontal bar did not move.");
+        Assert.NotEqual(pictures["stock_views"].Pixels, pictures["stock_views_open"].Pixels);
     }
 }

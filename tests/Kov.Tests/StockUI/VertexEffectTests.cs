@@ -118,6 +118,28 @@ public sealed class VertexEffectTests : IDisposable
         Assert.Equal(0, builder.Vertices[2].Position.Z, 0.01f);
     }
 
+    [Theory]
+    [InlineData(100, -50, 0)]
+    [InlineData(25, 0, -50)]
+    public void A_circle_fan_starts_at_the_left_and_turns_through_its_share_of_the_disc(
+        int fillPercent,
+        float lastX,
+        float lastY
+    )
+    {
+        var builder = new VertexHelper();
+
+        CircleFanMesh.Write(builder, new Rect(-50, -50, 100, 100), new(0.5f), 36, fillPercent, Color.White, default);
+
+        Assert.Equal(4 * 37, builder.Vertices.Length);
+        Assert.Equal(new Vector3(-50, 0, 0), builder.Vertices[1].Position);
+        Assert.True(builder.Vertices[5].Position.Y < 0, "The fan turns toward the bottom first.");
+        Assert.True(
+            Vector3.Distance(builder.Vertices[^3].Position, new(lastX, lastY, 0)) < 0.01f,
+            $"{builder.Vertices[^3].Position}"
+        );
+    }
+
     private static UIVertex[] Quad(byte alpha = 255) =>
         [Vertex(-50, -25, alpha), Vertex(-50, 25, alpha), Vertex(50, 25, alpha), Vertex(50, -25, alpha)];
 

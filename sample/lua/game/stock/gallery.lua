@@ -4,7 +4,7 @@
 local View = require "lib/view"
 
 local ROWS = 40
-local SLICED = { "Press", "Day", "Night", "Choice", "Template", "DownHandle", "AcrossHandle" }
+local SLICED = { "More", "Press", "Day", "Night", "Choice", "Template", "DownHandle", "AcrossHandle" }
 
 local Gallery = {}
 
@@ -39,6 +39,7 @@ local function wireControls(view)
         view:SetText("Presses", "Chose option " .. (index + 1))
     end)
     view:Get("Choice", Dropdown):RefreshShownValue()
+    view:OnClick("More", function() Routine.Start(require "game/stock/views") end)
 end
 
 ---Inside a routine: opens the gallery over everything.

@@ -146,7 +146,7 @@ public sealed partial class GameRoot
         Renderers.OnGameStop();
         RendererVisibles.OnGameStop();
 
-        // TODO(StockUI): MainCamerCullUIs.OnGameStop.
+        MainCamerCullUIs.OnGameStop();
 
         WebGLGameEngineEvent.OnGameStop();
 

@@ -74,7 +74,7 @@ public sealed partial class GameRoot
         WebGLMgcAudio.Initialize();
         WebGLWebAudio.Initialize();
 
-        // TODO(StockUI): MainCamerCullUIs.Initialize.
+        MainCamerCullUIs.Initialize();
 
         RSceneEngine.Initialize();
 

@@ -71,7 +71,8 @@ public static class EnumSettings
         [typeof(RGUIGridView.ScrollDirectionEnum)] = 630000,
         [typeof(RGUIGridView.FillDirectionEnum)] = 640000,
         [typeof(SceneLoadMode)] = 10000,
-        // TODO(StockUI): the selectable transition 80000, the raycaster's blocking objects 580000.
+        [typeof(Selectable.Transition)] = 80000,
+        [typeof(GraphicRaycaster.BlockingObjects)] = 580000,
         [typeof(Velm.Timeline.PlayState)] = 140000,
         [typeof(Velm.Animation.AnimatorCullingMode)] = 220000,
     };

@@ -18,6 +18,15 @@ public class Selectable
     private bool isPressed;
     private bool isSelected;
 
+    /// <summary>How a control could show its state. Templates store it; the stock controls show none themselves.</summary>
+    public enum Transition
+    {
+        None = 0,
+        ColorTint = 1,
+        SpriteSwap = 2,
+        Animation = 3,
+    }
+
     protected enum SelectionState
     {
         Normal,

@@ -17,5 +17,7 @@ public abstract class BaseMeshEffect : UIBehaviour
             SetGraphicDirty();
     }
 
-    private void SetGraphicDirty() => graphic?.SetVerticesDirty(Graphic.GraphicDirtyType.meshModifie);
+    // The graphic that draws: a text's mirror, while it is drawn through an override canvas.
+    private void SetGraphicDirty() =>
+        graphic?.GetOverrideGraphic().SetVerticesDirty(Graphic.GraphicDirtyType.meshModifie);
 }

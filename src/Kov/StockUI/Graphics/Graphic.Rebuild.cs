@@ -126,9 +126,12 @@ public abstract partial class Graphic
     private void Generate(Mesh mesh)
     {
         Builder.Clear();
-        if (rectTransform.Rect is { Width: >= 0, Height: >= 0 })
+        // A graphic drawn by its mirror draws nothing itself.
+        if (mirror.OrNull() is { } drawing)
+            drawing.SetDity();
+        else if (rectTransform.Rect is { Width: >= 0, Height: >= 0 })
             OnPopulateMesh(Builder);
-        foreach (var component in GameObject.Components)
+        foreach (var component in MeshEffectsOwner.Components)
         {
             if (component is BaseMeshEffect { IsActiveAndEnabled: true } effect)
                 effect.ModifyMesh(Builder);

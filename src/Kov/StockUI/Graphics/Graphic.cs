@@ -88,13 +88,12 @@ public abstract partial class Graphic : UIBehaviour
 
     protected Material? OwnMaterial => ownMaterial.OrNull();
 
-    // TODO(StockUI): override canvases: SetUseOverrideCanvas and the mirror graphic, which also takes the forced-off state.
-
-    /// <summary>Hides the graphic without touching its colour.</summary>
+    /// <summary>Hides the graphic, and its mirror, without touching its colour.</summary>
     public void SetIsForceRenderingOff(bool value)
     {
         isForceRenderingOff = value;
         canvasRenderer.Alpha = CanvasRendereAlpha;
+        mirror.OrNull()?.SetIsForceRenderingOff(value);
     }
 
     public void SetCanvasRendereAlpha(float alpha)
@@ -151,7 +150,11 @@ public abstract partial class Graphic : UIBehaviour
     {
         whiteMaterial = fontMaterial = maskMaterial = null;
         CanvasPrefab = null;
+        ResetOverrides();
     }
+
+    /// <summary>The object whose mesh effects rewrite this graphic's mesh.</summary>
+    internal virtual GameObject MeshEffectsOwner => GameObject;
 
     protected virtual void OnVertColorChange() { }
 
@@ -161,6 +164,8 @@ public abstract partial class Graphic : UIBehaviour
     {
         GraphicRegistry.SetDirty(this);
         SetAllDirty(GraphicDirtyType.active);
+        if (useOverrideCanvas)
+            CreateMirror();
     }
 
     protected override void OnDisabled()
@@ -169,6 +174,7 @@ public abstract partial class Graphic : UIBehaviour
         GraphicRegistry.SetDirty(this);
         CanvasUpdateRegistry.Unregister(this);
         GetComponent<CanvasRenderer>()?.Clear();
+        DeleteMirror();
     }
 
     protected override void OnDestroyed()
@@ -190,6 +196,12 @@ public abstract partial class Graphic : UIBehaviour
     {
         SetLayoutDirty();
         OnCanvasHierarchyChanged();
+    }
+
+    protected override void OnCanvasGroupChanged()
+    {
+        base.OnCanvasGroupChanged();
+        mirror.OrNull()?.CanvasGroupDirty();
     }
 
     protected override void OnCanvasHierarchyChanged()

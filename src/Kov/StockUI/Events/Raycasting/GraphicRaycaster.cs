@@ -9,6 +9,15 @@ public sealed class GraphicRaycaster : UIBehaviour, IRaycaster
 {
     private readonly List<CanvasRenderer> hits = [];
 
+    /// <summary>What in the world may hide a canvas from the pointer. Scripts know the names.</summary>
+    public enum BlockingObjects
+    {
+        None = 0,
+        TwoD = 1,
+        ThreeD = 2,
+        All = 3,
+    }
+
     public int sortOrderPriority => CanvasHits.SortOrderPriority(Canvas);
     public int renderOrderPriority => int.MinValue;
     public Camera? eventCamera => Canvas?.EventCamera;

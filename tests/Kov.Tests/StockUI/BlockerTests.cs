@@ -1,0 +1,62 @@
+using Kov.StockUI;
+using Kov.UI.Graphics;
+using Velm.Input;
+
+namespace Kov.Tests.StockUI;
+
+public sealed class BlockerTests : IDisposable
+{
+    private readonly TestEngine engine = TestEngine.Start();
+    private readonly StockScreen screen = new();
+
+    public void Dispose()
+    {
+        Assert.Empty(engine.Errors);
+        engine.Dispose();
+    }
+
+    [Fact]
+    public void A_block_over_a_button_takes_its_clicks_and_draws_no_vertices()
+    {
+        var button = screen.AddControl<Button>();
+        int clicks = 0;
+        button.onClick.AddListener(() => clicks++);
+        var block = screen.Add<UIBlock>(new(100));
+
+        engine.Step();
+        InputFeed.Click(StockScreen.Middle);
+        engine.Step(3);
+
+        Assert.Equal(0, clicks);
+        Assert.Equal(0, block.canvasRenderer.VertexCount);
+    }
+
+    [Fact]
+    public void A_clip_modifier_keeps_one_copy_of_the_material_at_a_time()
+    {
+        var image = screen.Add<Image>(new(100));
+        var clip = image.GameObject.AddComponent<UIClipModifier>();
+        engine.Step();
+        var first = image.canvasRenderer.Material!;
+        Assert.Contains("ENABLE_UI_CLIP", first.Keywords);
+
+        image.SetMaterialDirty();
+        engine.Step();
+
+        Assert.False(first.IsAlive);
+        Assert.True(image.canvasRenderer.Material.IsAlive);
+    }
+
+    [Fact]
+    public void A_disabled_clear_mask_graphic_gives_its_stencil_material_back()
+    {
+        int before = RGUIStencilMaterial.Count;
+        var clearing = screen.Add<ClearMaskGraphic>(new(100));
+        engine.Step();
+        Assert.Equal(before + 1, RGUIStencilMaterial.Count);
+
+        clearing.Enabled = false;
+
+        Assert.Equal(before, RGUIStencilMaterial.Count);
+    }
+}

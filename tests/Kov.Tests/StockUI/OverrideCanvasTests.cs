@@ -1,0 +1,78 @@
+using Kov.StockUI;
+using Velm.Canvases;
+using Image = Kov.StockUI.Image;
+
+namespace Kov.Tests.StockUI;
+
+public sealed class OverrideCanvasTests : IDisposable
+{
+    private readonly TestEngine engine = TestEngine.Start();
+    private readonly StockScreen screen = new();
+
+    public OverrideCanvasTests()
+    {
+        var root = new GameObject("GameRoot");
+        GameObject.CreateRect("UILayer", root.Transform);
+        var template = GameObject.CreateTemplate("Canvas", withRect: true);
+        template.AddComponent<Canvas>();
+        Graphic.CanvasPrefab = template;
+        MainCamerCullUIs.Initialize();
+    }
+
+    public void Dispose()
+    {
+        MainCamerCullUIs.OnGameStop();
+        Assert.Empty(engine.Errors);
+        engine.Dispose();
+    }
+
+    [Fact]
+    public void Graphics_of_one_order_share_a_canvas_and_each_draws_through_a_mirror_there()
+    {
+        var (first, second, third) = (
+            screen.Add<Image>(new(10)),
+            screen.Add<Image>(new(10)),
+            screen.Add<Image>(new(10))
+        );
+
+        first.SetUseOverrideCanvas(true, 5);
+        second.SetUseOverrideCanvas(true, 5);
+        third.SetUseOverrideCanvas(true, 6);
+        engine.Step(2);
+
+        var layer = World.Find("GameRoot/UILayer")!.Transform;
+        Assert.Equal(
+            ["GraphicCanvas_5", "GraphicCanvas_6"],
+            Enumerable.Range(0, layer.ChildCount).Select(i => layer.GetChild(i).Name)
+        );
+        Assert.Equal(2, layer.GetChild(0).ChildCount);
+        Assert.NotNull(layer.GetChild(0).GetComponent<MainCameraCullUI>());
+        Assert.Equal(0, first.canvasRenderer.VertexCount);
+        Assert.Equal(4, first.GetOverrideGraphic().canvasRenderer.VertexCount);
+    }
+
+    [Fact]
+    public void A_graphic_let_off_its_override_draws_its_own_mesh_again()
+    {
+        var image = screen.Add<Image>(new(10));
+        image.SetUseOverrideCanvas(true, 5);
+        engine.Step(2);
+
+        image.SetUseOverrideCanvas(false);
+        engine.Step();
+
+        Assert.Same(image, image.GetOverrideGraphic());
+        Assert.Equal(4, image.canvasRenderer.VertexCount);
+    }
+
+    [Fact]
+    public void The_pool_keeps_31_mirrors_and_destroys_the_32nd()
+    {
+        var mirrors = Enumerable.Range(0, 32).Select(_ => KovGraphic.CreateGraphic()).ToList();
+
+        mirrors.ForEach(KovGraphic.ReleaseGraphic);
+        engine.Step();
+
+        Assert.Equal(31, mirrors.Count(mirror => mirror.IsAlive));
+    }
+}
