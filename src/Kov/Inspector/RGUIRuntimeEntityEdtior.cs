@@ -1,7 +1,9 @@
 using System.Globalization;
+using Kov.Actors;
 using Kov.Content;
 using Kov.Effects;
 using Kov.Nodes;
+using Kov.Profiling;
 using Kov.Render;
 using Kov.UI.Graphics;
 using Velm.Canvases;
@@ -17,24 +19,25 @@ namespace Kov.Inspector;
 /// </summary>
 public sealed class RGUIRuntimeEntityEdtior
 {
-    private const string KeyPrefix = "RGUIEntityEdtior.";
-
     // Every node flag but Dirty, OffUILogic, IgnoreDirty and the sign bit.
     private const int RefreshMask = 0x7FFCFFFE;
     private const int LowestReasonBits = 9;
 
     public RGUIEntity entity = null!;
 
-    public readonly SavedBool nodeIsFoldout = Closed("NodeGUI");
-    public readonly SavedBool transformIsFoldout = Closed("TransformRGUI");
-    public readonly SavedBool rectTransformIsFoldout = Closed("RectTransformRGUI");
-    public readonly SavedBool canvasIsFoldout = Closed("CanvasRGUI");
-    public readonly SavedBool rendererIsFoldout = Closed("RendererGUI");
-    public readonly SavedBool canvasRendererIsFoldout = Closed("CanvasRendererGUI");
-    public readonly SavedBool meshParticleRendererIsFoldout = Closed("MeshParticleRendererGUI");
-    public readonly SavedBool mulParticleRendererCPUIsFoldout = Closed("MulParticleRendererCPUGUI");
-
-    private static SavedBool Closed(string section) => new(KeyPrefix + section, false);
+    public readonly SavedBool nodeIsFoldout = new("RGUIEntityEdtior.NodeGUI", false);
+    public readonly SavedBool transformIsFoldout = new("RGUIEntityEdtior.TransformRGUI", false);
+    public readonly SavedBool rectTransformIsFoldout = new("RGUIEntityEdtior.RectTransformRGUI", false);
+    public readonly SavedBool canvasIsFoldout = new("RGUIEntityEdtior.CanvasRGUI", false);
+    public readonly SavedBool rendererIsFoldout = new("RGUIEntityEdtior.RendererGUI", false);
+    public readonly SavedBool canvasRendererIsFoldout = new("RGUIEntityEdtior.CanvasRendererGUI", false);
+    public readonly SavedBool actorRenderIsFoldout = new("RGUIEntityEdtior.ActorRenderGUI", false);
+    public readonly SavedBool fpsSamplerIsFoldout = new("RGUIEntityEdtior.FPSSamplerGUI", false);
+    public readonly SavedBool meshParticleRendererIsFoldout = new("RGUIEntityEdtior.MeshParticleRendererGUI", false);
+    public readonly SavedBool mulParticleRendererCPUIsFoldout = new(
+        "RGUIEntityEdtior.MulParticleRendererCPUGUI",
+        false
+    );
 
     /// <summary>Takes the entity to draw, and opens the rows drawn before any section header.</summary>
     public void Init(RGUIEntity shown)
@@ -55,9 +58,55 @@ public sealed class RGUIRuntimeEntityEdtior
         RendererGUI();
         CanvasRendererGUI();
         // TODO(Inspector): the sections of the UI, scene, actor and effect components that sit between these.
+        ActorRenderGUI();
         MeshParticleRendererGUI();
+        FPSSamplerGUI();
         MulParticleRendererGUI();
     }
+
+    /// <summary>
+    /// A component's section: nothing unless the entity carries a component of that kind and class; else its header
+    /// and, when open, whether it is enabled and its rows.
+    /// </summary>
+    private void ComSection<T>(ComType type, SavedBool holder, string title, Action<T> drawRows)
+        where T : RGUICom
+    {
+        if (entity.GetCom(type) is not T com)
+            return;
+        holder.value = DebugRows.BeginFoldoutHeaderGroup(holder.value, title);
+        if (holder.value)
+        {
+            DebugRows.Toggle("enabled", com.isEnabled);
+            drawRows(com);
+        }
+        DebugRows.EndFoldoutHeaderGroup();
+    }
+
+    public void ActorRenderGUI() =>
+        ComSection<RGUIActorRender>(ComType.ActorRender, actorRenderIsFoldout, "ActorRender", static com =>
+        {
+            com.GetInspectorInfo(out var renderList, out var nodeArray);
+            DebugRows.LabelField("RenderList");
+            foreach (var item in renderList)
+            {
+                DebugRows.ObjectField("Renderer", item.renderer);
+                DebugRows.ObjectField("highMaterial", item.highMaterial);
+                DebugRows.IntField("highMaterialID", item.highMaterialId);
+                DebugRows.ObjectField("uiMaterial", item.uiMaterial);
+                DebugRows.IntField("uiMaterialId", item.uiMaterialId);
+            }
+            DebugRows.LabelField("NodeArray");
+            foreach (var go in nodeArray)
+                DebugRows.ObjectField("GameObject", go);
+        });
+
+    public void FPSSamplerGUI() =>
+        ComSection<RGUIFPSSampler>(ComType.FPSSampler, fpsSamplerIsFoldout, "FPSSampler", static com =>
+        {
+            com.GetInspectorInfo(out var samplePeriod, out var thresholdDeltaTime);
+            DebugRows.FloatField("samplePeriod", samplePeriod);
+            DebugRows.FloatField("thresholdDeltaTime", thresholdDeltaTime);
+        });
 
     public void EntityGUI()
     {

@@ -277,10 +277,10 @@ public sealed class RGUIRuntimeInspector(GameObject own)
             DebugRows.FloatField("Duration", main.Duration);
             DebugRows.Toggle("Looping", main.Loop);
             DebugRows.Toggle("Prewarm", main.Prewarm);
-            CurveRows("StartDelay", main.StartDelay);
-            CurveRows("StartLifetime", main.StartLifetime);
-            CurveRows("StartSpeed", main.StartSpeed);
-            CurveRows("StartSize", main.StartSize);
+            CurveRows("StartDelayMode", "StartDelay", main.StartDelay);
+            CurveRows("StartLifetimeMode", "StartLifetime", main.StartLifetime);
+            CurveRows("StartSpeedMode", "StartSpeed", main.StartSpeed);
+            CurveRows("StartSizeMode", "StartSize", main.StartSize);
             DebugRows.LabelField("SimulationSpace", main.SimulationSpace.ToString());
             DebugRows.FloatField("SimulationSpeed", main.SimulationSpeed);
             DebugRows.Toggle("AutoRandomSeed", particles.UseAutoRandomSeed);
@@ -308,9 +308,9 @@ public sealed class RGUIRuntimeInspector(GameObject own)
     }
 
     // The curve's mode by name, then its constant.
-    private static void CurveRows(string name, in MinMaxCurve curve)
+    private static void CurveRows(string modeName, string name, in MinMaxCurve curve)
     {
-        DebugRows.LabelField(name + "Mode", curve.Mode.ToString());
+        DebugRows.LabelField(modeName, curve.Mode.ToString());
         DebugRows.FloatField(name, curve.Constant);
     }
 

@@ -10,15 +10,28 @@ namespace Kov.Inspector;
 /// </summary>
 public static class RGUIRuntimeMeshParticleRendererGUI
 {
-    private const string KeyPrefix = "RGUIEntityEdtior.MeshPrticleRenderer.";
-
-    public static readonly SavedBool vertColorModuleIsFoldout = new(KeyPrefix + "VertColorModule", false);
-    public static readonly SavedBool moveModuleIsFoldout = new(KeyPrefix + "MoveMoudle", false);
-    public static readonly SavedBool rotationModuleIsFoldout = new(KeyPrefix + "RotationMoudle", false);
-    public static readonly SavedBool scaleModuleIsFoldout = new(KeyPrefix + "ScaleModuleIsFoldout", false);
-    public static readonly SavedBool uvAnimtionModuleIsFoldout = new(KeyPrefix + "UVAnimtionModuleIsFoldout", false);
+    public static readonly SavedBool vertColorModuleIsFoldout = new(
+        "RGUIEntityEdtior.MeshPrticleRenderer.VertColorModule",
+        false
+    );
+    public static readonly SavedBool moveModuleIsFoldout = new(
+        "RGUIEntityEdtior.MeshPrticleRenderer.MoveMoudle",
+        false
+    );
+    public static readonly SavedBool rotationModuleIsFoldout = new(
+        "RGUIEntityEdtior.MeshPrticleRenderer.RotationMoudle",
+        false
+    );
+    public static readonly SavedBool scaleModuleIsFoldout = new(
+        "RGUIEntityEdtior.MeshPrticleRenderer.ScaleModuleIsFoldout",
+        false
+    );
+    public static readonly SavedBool uvAnimtionModuleIsFoldout = new(
+        "RGUIEntityEdtior.MeshPrticleRenderer.UVAnimtionModuleIsFoldout",
+        false
+    );
     public static readonly SavedBool uv0zwAnimtionModuleIsFoldout = new(
-        KeyPrefix + "UV0ZWAnimtionModuleIsFoldout",
+        "RGUIEntityEdtior.MeshPrticleRenderer.UV0ZWAnimtionModuleIsFoldout",
         false
     );
 

@@ -122,6 +122,25 @@ public sealed class EntityEditorTests : NodeTest
     }
 
     [Fact]
+    public void A_component_section_shows_its_header_closed_then_enabled_and_the_component_s_values_when_open()
+    {
+        var node = Create("""{ "FPSSampler": { "samplePeriod": 30, "thresholdDeltaTime": 0.25 } }""");
+        var editor = new RGUIRuntimeEntityEdtior();
+        Draw(() =>
+        {
+            editor.Init(node.entity);
+            editor.OnInspectorGUI();
+        });
+        Assert.True(IsShown("FPSSampler"));
+        Assert.False(IsShown("samplePeriod") || IsShown("ActorRender"));
+
+        editor.fpsSamplerIsFoldout.value = true;
+        Rig.Step();
+
+        Assert.True(IsShown("enabled") && IsShown("samplePeriod") && IsShown("30") && IsShown("0.25"));
+    }
+
+    [Fact]
     public void A_particle_system_section_shows_its_main_module_and_its_renderer_s_layers()
     {
         var target = new GameObject("Sparks");
