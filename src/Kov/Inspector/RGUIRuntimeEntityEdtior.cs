@@ -5,6 +5,7 @@ using Kov.Effects;
 using Kov.Nodes;
 using Kov.Profiling;
 using Kov.Render;
+using Kov.UI.Controls;
 using Kov.UI.Graphics;
 using Velm.Canvases;
 using Velm.Graphics;
@@ -31,6 +32,17 @@ public sealed class RGUIRuntimeEntityEdtior
     public readonly SavedBool canvasIsFoldout = new("RGUIEntityEdtior.CanvasRGUI", false);
     public readonly SavedBool rendererIsFoldout = new("RGUIEntityEdtior.RendererGUI", false);
     public readonly SavedBool canvasRendererIsFoldout = new("RGUIEntityEdtior.CanvasRendererGUI", false);
+    public readonly SavedBool maskIsFoldout = new("RGUIEntityEdtior.MaskGUI", false);
+    public readonly SavedBool buttonIsFoldout = new("RGUIEntityEdtior.ButtonGUI", false);
+    public readonly SavedBool toggleGroupIsFoldout = new("RGUIEntityEdtior.ToggleGroupGUI", false);
+    public readonly SavedBool canvasScalerIsFoldout = new("RGUIEntityEdtior.CanvasScalerGUI", false);
+    public readonly SavedBool buttonClickScaleFoldout = new("RGUIEntityEdtior.ButtonClickScaleGUI", false);
+    public readonly SavedBool overrideOrderFoldout = new("RGUIEntityEdtior.OverrideOrderGUI", false);
+    public readonly SavedBool uiGreyFoldout = new("RGUIEntityEdtior.UIGreyGUI", false);
+    public readonly SavedBool delaySetDisactiveFoldout = new("RGUIEntityEdtior.DelaySetDisactiveGUI", false);
+    public readonly SavedBool selfRotateIsFoldout = new("RGUIEntityEdtior.SelfRotateGUI", false);
+    public readonly SavedBool LetterSpacingIsFoldout = new("RGUIEntityEdtior.LetterSpacingGUI", false);
+    public readonly SavedBool textInputLimitCharIsFoldout = new("RGUIEntityEdtior.TextInputLimitCharGUI", false);
     public readonly SavedBool actorRenderIsFoldout = new("RGUIEntityEdtior.ActorRenderGUI", false);
     public readonly SavedBool fpsSamplerIsFoldout = new("RGUIEntityEdtior.FPSSamplerGUI", false);
     public readonly SavedBool meshParticleRendererIsFoldout = new("RGUIEntityEdtior.MeshParticleRendererGUI", false);
@@ -58,6 +70,17 @@ public sealed class RGUIRuntimeEntityEdtior
         RendererGUI();
         CanvasRendererGUI();
         // TODO(Inspector): the sections of the UI, scene, actor and effect components that sit between these.
+        MaskGUI();
+        ButtonGUI();
+        ToggleGroupGUI();
+        CanvasScalerGUI();
+        ButtonClickScaleGUI();
+        OverrideOrderGUI();
+        UIGreyGUI();
+        DelaySetDisactiveGUI();
+        SelfRotateGUI();
+        LetterSpacingGUI();
+        TextInputLimitCharGUI();
         ActorRenderGUI();
         MeshParticleRendererGUI();
         FPSSamplerGUI();
@@ -81,6 +104,102 @@ public sealed class RGUIRuntimeEntityEdtior
         }
         DebugRows.EndFoldoutHeaderGroup();
     }
+
+    public void MaskGUI() => ComSection<RGUIMask>(ComType.Mask, maskIsFoldout, "Mask", static com =>
+        {
+            com.GetInspectorInfo(out var show);
+            DebugRows.Toggle("showMaskGraphic", show);
+        });
+
+    public void ButtonGUI() => ComSection<RGUIButton>(ComType.Button, buttonIsFoldout, "Button", static com =>
+        {
+            com.GetInspectorInfo(out var interactable);
+            DebugRows.Toggle("interactable", interactable);
+        });
+
+    public void ToggleGroupGUI() =>
+        ComSection<RGUIToggleGroup>(ComType.ToggleGroup, toggleGroupIsFoldout, "ToggleGroup", static com =>
+        {
+            com.GetInspectorInfo(out var notify, out var allowSwitchOff);
+            DebugRows.Toggle("needDefaultSelectNotify", notify);
+            DebugRows.Toggle("allowSwitchOff", allowSwitchOff);
+        });
+
+    public void CanvasScalerGUI() =>
+        ComSection<RGUICanvasScaler>(ComType.CanvasScaler, canvasScalerIsFoldout, "CanvasScaler", static com =>
+        {
+            com.GetInspectorInfo(out var resolution, out var match);
+            DebugRows.Vector2Field("referenceResolution", resolution);
+            DebugRows.FloatField("matchWidthOrHeight", match);
+        });
+
+    public void ButtonClickScaleGUI() =>
+        ComSection<RGUIButtonClickScale>(
+            ComType.ButtonClickScale,
+            buttonClickScaleFoldout,
+            "ButtonClickScale",
+            static com =>
+            {
+                com.GetInspectorInfo(out var upScale, out var downScale);
+                DebugRows.FloatField("clickUpScale", upScale);
+                DebugRows.FloatField("clickDownScale", downScale);
+            }
+        );
+
+    public void OverrideOrderGUI() =>
+        ComSection<RGUIOverrideOrder>(ComType.UIOverrideOrder, overrideOrderFoldout, "UIOverrideOrder", static com =>
+        {
+            com.GetInspectorInfo(out var claimed, out var offset, out var forced);
+            DebugRows.IntField("incOrder", claimed);
+            DebugRows.IntField("orderOffset", offset);
+            DebugRows.IntField("forceOrder", forced);
+        });
+
+    public void UIGreyGUI() => ComSection<RGUIGrey>(ComType.UIGrey, uiGreyFoldout, "UIGrey", static com =>
+        {
+            com.GetInspectorInfo(out var grey);
+            DebugRows.Toggle("isGrey", grey);
+        });
+
+    public void DelaySetDisactiveGUI() =>
+        ComSection<RGUIDelaySetDisactive>(
+            ComType.DelaySetDisactive,
+            delaySetDisactiveFoldout,
+            "DelaySetDisactive",
+            static com =>
+            {
+                com.GetInspectorInfo(out var delayTime);
+                DebugRows.FloatField("delayTime", delayTime);
+            }
+        );
+
+    public void SelfRotateGUI() =>
+        ComSection<RGUISelfRotate>(ComType.SelfRotate, selfRotateIsFoldout, "SelfRotate", static com =>
+        {
+            com.GetInspectorInfo(out var speed);
+            DebugRows.FloatField("x", speed.X);
+            DebugRows.FloatField("y", speed.Y);
+            DebugRows.FloatField("z", speed.Z);
+        });
+
+    public void LetterSpacingGUI() =>
+        ComSection<RGUILetterSpacing>(ComType.LetterSpacing, LetterSpacingIsFoldout, "LetterSpacing", static com =>
+        {
+            com.GetInspectorInfo(out var spacing);
+            DebugRows.FloatField("spacing", spacing);
+        });
+
+    public void TextInputLimitCharGUI() =>
+        ComSection<RGUITextInputLimitChar>(
+            ComType.TextInputLimitChar,
+            textInputLimitCharIsFoldout,
+            "TextInputLimitChar",
+            static com =>
+            {
+                com.GetInspectorInfo(out var limit);
+                DebugRows.IntField("maxCharacters", limit);
+            }
+        );
 
     public void ActorRenderGUI() =>
         ComSection<RGUIActorRender>(ComType.ActorRender, actorRenderIsFoldout, "ActorRender", static com =>

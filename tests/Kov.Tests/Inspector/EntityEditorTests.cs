@@ -140,6 +140,29 @@ public sealed class EntityEditorTests : NodeTest
         Assert.True(IsShown("enabled") && IsShown("samplePeriod") && IsShown("30") && IsShown("0.25"));
     }
 
+    [Theory]
+    [InlineData("""{ "Button": {} }""", "buttonIsFoldout", "Button", "interactable")]
+    [InlineData("""{ "Mask": {} }""", "maskIsFoldout", "Mask", "showMaskGraphic")]
+    [InlineData("""{ "UIGrey": {} }""", "uiGreyFoldout", "UIGrey", "isGrey")]
+    [InlineData("""{ "SelfRotate": {} }""", "selfRotateIsFoldout", "SelfRotate", "z")]
+    public void Each_carried_component_gets_its_own_section(string json, string holder, string title, string row)
+    {
+        var node = Create(json);
+        var editor = new RGUIRuntimeEntityEdtior();
+        Draw(() =>
+        {
+            editor.Init(node.entity);
+            editor.OnInspectorGUI();
+        });
+        Assert.True(IsShown(title));
+        Assert.False(IsShown(row));
+
+        ((SavedBool)typeof(RGUIRuntimeEntityEdtior).GetField(holder)!.GetValue(editor)!).value = true;
+        Rig.Step();
+
+        Assert.True(IsShown("enabled") && IsShown(row));
+    }
+
     [Fact]
     public void A_particle_system_section_shows_its_main_module_and_its_renderer_s_layers()
     {
