@@ -43,6 +43,13 @@ public sealed class RGUIRuntimeEntityEdtior
     public readonly SavedBool selfRotateIsFoldout = new("RGUIEntityEdtior.SelfRotateGUI", false);
     public readonly SavedBool LetterSpacingIsFoldout = new("RGUIEntityEdtior.LetterSpacingGUI", false);
     public readonly SavedBool textInputLimitCharIsFoldout = new("RGUIEntityEdtior.TextInputLimitCharGUI", false);
+    public readonly SavedBool ui3DModelIsFoldout = new("RGUIEntityEdtior.UI3DModelGUI", false);
+    public readonly SavedBool clickSoundIsFoldout = new("RGUIEntityEdtior.ClickSoundGUI", false);
+    public readonly SavedBool uiFlippableIsFoldout = new("RGUIEntityEdtior.UIFlippableGUI", false);
+    public readonly SavedBool floatTweenFoldout = new("RGUIEntityEdtior.FloatTweenGUI", false);
+    public readonly SavedBool buttonClickSoundFoldout = new("RGUIEntityEdtior.ButtonClickSoundGUI", false);
+    public readonly SavedBool listViewCellIsFoldout = new("RGUIEntityEdtior.ListViewCellGUI", false);
+    public readonly SavedBool contentSizeFitterIsFoldout = new("RGUIEntityEdtior.ContentSizeFitterIsFoldoutGUI", false);
     public readonly SavedBool actorRenderIsFoldout = new("RGUIEntityEdtior.ActorRenderGUI", false);
     public readonly SavedBool fpsSamplerIsFoldout = new("RGUIEntityEdtior.FPSSamplerGUI", false);
     public readonly SavedBool meshParticleRendererIsFoldout = new("RGUIEntityEdtior.MeshParticleRendererGUI", false);
@@ -69,21 +76,28 @@ public sealed class RGUIRuntimeEntityEdtior
         CanvasGUI();
         RendererGUI();
         CanvasRendererGUI();
-        // TODO(Inspector): the sections of the UI, scene, actor and effect components that sit between these.
+        // TODO(Inspector): the sections of the components not listed here.
         MaskGUI();
         ButtonGUI();
         ToggleGroupGUI();
         CanvasScalerGUI();
+        ListViewCellGUI();
         ButtonClickScaleGUI();
+        ButtonClickSoundGUI();
         OverrideOrderGUI();
         UIGreyGUI();
+        FloatTweenGUI();
         DelaySetDisactiveGUI();
         SelfRotateGUI();
+        UIFlippableGUI();
         LetterSpacingGUI();
         TextInputLimitCharGUI();
+        ContentSizeFitterIsFoldoutGUI();
         ActorRenderGUI();
+        UI3DModelGUI();
         MeshParticleRendererGUI();
         FPSSamplerGUI();
+        ClickSoundGUI();
         MulParticleRendererGUI();
     }
 
@@ -198,6 +212,73 @@ public sealed class RGUIRuntimeEntityEdtior
             {
                 com.GetInspectorInfo(out var limit);
                 DebugRows.IntField("maxCharacters", limit);
+            }
+        );
+
+    public void UI3DModelGUI() =>
+        ComSection<RGUIUI3DModel>(ComType.UI3DModel, ui3DModelIsFoldout, "UI3DModel", static com =>
+        {
+            com.GetInspectorInfo(out var minOrder, out var clips);
+            DebugRows.IntField("minOrder", minOrder);
+            DebugRows.Toggle("isSupportClip", clips);
+        });
+
+    public void ClickSoundGUI() =>
+        ComSection<RGUIClickSound>(ComType.ClickSound, clickSoundIsFoldout, "ClickSound", static com =>
+        {
+            com.GetInspectorInfo(out var abName, out var assetName);
+            DebugRows.TextField("abName", abName);
+            DebugRows.TextField("assetName", assetName);
+        });
+
+    public void UIFlippableGUI() =>
+        ComSection<RGUIUIFlippable>(ComType.UIFlippable, uiFlippableIsFoldout, "UIFlippable", static com =>
+        {
+            com.GetInspectorInfo(out var horizontal, out var vertical);
+            DebugRows.Toggle("horizontal", horizontal);
+            DebugRows.Toggle("veritical", vertical);
+        });
+
+    public void FloatTweenGUI() =>
+        ComSection<RGUIFloatTween>(ComType.FloatTween, floatTweenFoldout, "FloatTween", static com =>
+        {
+            com.GetInspectorInfo(out var distance, out var isHor);
+            DebugRows.FloatField("distance", distance);
+            DebugRows.Toggle("isHor", isHor);
+        });
+
+    public void ButtonClickSoundGUI() =>
+        ComSection<RGUIButtonClickSound>(
+            ComType.ButtonClickSound,
+            buttonClickSoundFoldout,
+            "ButtonClickSound",
+            static com =>
+            {
+                com.GetInspectorInfo(out var audioPath);
+                DebugRows.TextField("audioPath", audioPath);
+            }
+        );
+
+    public void ListViewCellGUI() =>
+        ComSection<RGUIListViewCell>(ComType.ListViewCell, listViewCellIsFoldout, "ListViewCell", static com =>
+        {
+            com.GetInspectorInfo(out var cellIdentifier, out var cellIndex, out var dataIndex, out var active);
+            DebugRows.LabelField("cellIdentifier", cellIdentifier ?? "");
+            DebugRows.IntField("cellIndex", cellIndex);
+            DebugRows.IntField("dataIndex", dataIndex);
+            DebugRows.Toggle("active", active);
+        });
+
+    public void ContentSizeFitterIsFoldoutGUI() =>
+        ComSection<RGUIContentSizeFitter>(
+            ComType.ContentSizeFitter,
+            contentSizeFitterIsFoldout,
+            "ContentSizeFitter",
+            static com =>
+            {
+                com.GetInspectorInfo(out var horizontalFit, out var verticalFit);
+                DebugRows.EnumPopup("horizontalFit", horizontalFit);
+                DebugRows.EnumPopup("verticalFit", verticalFit);
             }
         );
 

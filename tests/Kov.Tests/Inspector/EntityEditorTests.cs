@@ -145,6 +145,8 @@ public sealed class EntityEditorTests : NodeTest
     [InlineData("""{ "Mask": {} }""", "maskIsFoldout", "Mask", "showMaskGraphic")]
     [InlineData("""{ "UIGrey": {} }""", "uiGreyFoldout", "UIGrey", "isGrey")]
     [InlineData("""{ "SelfRotate": {} }""", "selfRotateIsFoldout", "SelfRotate", "z")]
+    [InlineData("""{ "ContentSizeFitter": {} }""", "contentSizeFitterIsFoldout", "ContentSizeFitter", "verticalFit")]
+    [InlineData("""{ "UIFlippable": {} }""", "uiFlippableIsFoldout", "UIFlippable", "veritical")]
     public void Each_carried_component_gets_its_own_section(string json, string holder, string title, string row)
     {
         var node = Create(json);
