@@ -32,6 +32,7 @@ public sealed class RGUIRuntimeEntityEdtior
     public readonly SavedBool canvasIsFoldout = new("RGUIEntityEdtior.CanvasRGUI", false);
     public readonly SavedBool rendererIsFoldout = new("RGUIEntityEdtior.RendererGUI", false);
     public readonly SavedBool canvasRendererIsFoldout = new("RGUIEntityEdtior.CanvasRendererGUI", false);
+    public readonly SavedBool textIsFoldout = new("RGUIEntityEdtior.TextGUI", false);
     public readonly SavedBool maskIsFoldout = new("RGUIEntityEdtior.MaskGUI", false);
     public readonly SavedBool buttonIsFoldout = new("RGUIEntityEdtior.ButtonGUI", false);
     public readonly SavedBool toggleGroupIsFoldout = new("RGUIEntityEdtior.ToggleGroupGUI", false);
@@ -77,6 +78,7 @@ public sealed class RGUIRuntimeEntityEdtior
         RendererGUI();
         CanvasRendererGUI();
         // TODO(Inspector): the sections of the components not listed here.
+        TextGUI();
         MaskGUI();
         ButtonGUI();
         ToggleGroupGUI();
@@ -117,6 +119,28 @@ public sealed class RGUIRuntimeEntityEdtior
             drawRows(com);
         }
         DebugRows.EndFoldoutHeaderGroup();
+    }
+
+    /// <summary>The text's section. The text typed into it is written back to the text on every pass while open.</summary>
+    public void TextGUI() => ComSection<RGUIText>(ComType.Text, textIsFoldout, "Text", TextRows);
+
+    private static void TextRows(RGUIText com)
+    {
+        com.GetInspectorInfo(out var graphic, out var content, out var generation);
+        DebugRows.Toggle("maskable", graphic.Maskable);
+        DebugRows.Toggle("maskStencilable", graphic.MaskStencilable);
+        DebugRows.Toggle("raycastTarget", graphic.RaycastTarget);
+        var typed = DebugRows.TextArea(content);
+        if (typed != content)
+            com.SetText(typed);
+        DebugRows.ColorField("Color", graphic.Color);
+        DebugRows.ObjectField("Font", generation.Font);
+        DebugRows.LabelField("FontSize", generation.FontSize.ToString(CultureInfo.InvariantCulture));
+        DebugRows.EnumPopup("Alignment", generation.Anchor);
+        DebugRows.FloatField("canvasRendererAlpha", graphic.RendererAlpha);
+        DebugRows.Toggle("useOverrideCanvas", graphic.UseOverrideCanvas);
+        DebugRows.IntField("overrideCanvasOrder", graphic.OverrideCanvasOrder);
+        DebugRows.ObjectField("KovGraphic", graphic.Mirror);
     }
 
     public void MaskGUI() => ComSection<RGUIMask>(ComType.Mask, maskIsFoldout, "Mask", static com =>

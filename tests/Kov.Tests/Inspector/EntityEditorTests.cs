@@ -3,6 +3,7 @@ using Kov.Inspector;
 using Kov.Nodes;
 using Kov.Render;
 using Kov.Tests.Nodes;
+using Kov.UI.Graphics;
 using Velm.Gui;
 using Velm.Particles;
 using static Kov.Inspector.RGUIRuntimeDebugWindow;
@@ -138,6 +139,27 @@ public sealed class EntityEditorTests : NodeTest
         Rig.Step();
 
         Assert.True(IsShown("enabled") && IsShown("samplePeriod") && IsShown("30") && IsShown("0.25"));
+    }
+
+    [Fact]
+    public void Typing_into_an_open_text_section_changes_the_text()
+    {
+        var node = Create("""{ "Text": { "text": "hello", "fontSize": 20 } }""");
+        var editor = new RGUIRuntimeEntityEdtior();
+        editor.textIsFoldout.value = true;
+        Draw(() =>
+        {
+            editor.Init(node.entity);
+            editor.OnInspectorGUI();
+        });
+        var field = Gui.Controls.First(control => control.Kind == "textfield" && control.Text == "hello");
+
+        GuiSystem.Inject(GuiEventType.PointerDown, field.Rect.Center);
+        GuiSystem.Inject(GuiEventType.KeyDown, Vector2.Zero, character: '!');
+        Rig.Step(2);
+
+        Assert.Equal("hello!", node.Com<RGUIText>().GetText());
+        Assert.True(IsShown("FontSize") && IsShown("20"));
     }
 
     [Theory]
