@@ -4,6 +4,7 @@ using Kov.UI.Graphics;
 using Velm.Canvases;
 using Velm.Graphics;
 using Velm.Gui;
+using Velm.Particles;
 using static Kov.Inspector.RGUIRuntimeDebugWindow;
 
 namespace Kov.Inspector;
@@ -31,6 +32,7 @@ public sealed class RGUIRuntimeInspector(GameObject own)
     ];
 
     private readonly GameObject own = own;
+    public RGUIRuntimeEntityEdtior? entityEditor = new();
     public GameObject? currentSelectGO;
     public Dictionary<int, bool>? inspectorFoldoutDict = [];
     public Vector2 scrollPosition;
@@ -92,6 +94,7 @@ public sealed class RGUIRuntimeInspector(GameObject own)
     {
         Close();
         inspectorFoldoutDict?.Clear();
+        entityEditor = null;
         (inspectorFoldoutDict, selectComs, colorDict, intDict, floatDict, vectorDict, textureDict) = (
             null,
             null,
@@ -161,11 +164,18 @@ public sealed class RGUIRuntimeInspector(GameObject own)
             case MeshRenderer mesh:
                 Section(mesh, "MeshRenderer", false, DrawRenderer);
                 break;
+            case RGUIEntity entity:
+                if (entity.IsAlive && entity.node is not null)
+                    Section(entity, "RGUIEntity", true, DrawEntity);
+                break;
             case Canvas canvas when canvas.GetType() == typeof(Canvas):
                 Section(canvas, "Canvas", false, DrawCanvas);
                 break;
             case CanvasGroup group when group.GetType() == typeof(CanvasGroup):
                 Section(group, "CanvasGroup", false, static group => DebugRows.FloatField("alpha", group.Alpha));
+                break;
+            case ParticleSystem particles when particles.GetType() == typeof(ParticleSystem):
+                Section(particles, "ParticleSystem", false, DrawParticleSystem);
                 break;
         }
     }
@@ -235,6 +245,73 @@ public sealed class RGUIRuntimeInspector(GameObject own)
             if ((mask & (1u << bit)) != 0)
                 DebugRows.LabelField("renderingLayerMask", LayerBitNames[bit]);
         }
+    }
+
+    private void DrawEntity(RGUIEntity entity)
+    {
+        DebugIndent.indentLevel++;
+        try
+        {
+            entityEditor!.Init(entity);
+            entityEditor.OnInspectorGUI();
+        }
+        finally
+        {
+            DebugIndent.indentLevel--;
+        }
+    }
+
+    private static void DrawParticleSystem(ParticleSystem particles)
+    {
+        DebugRows.Toggle("isPlaying", particles.IsPlaying);
+        DebugRows.Toggle("isPaused", particles.IsPaused);
+        DebugRows.Toggle("isEmitting)", particles.IsEmitting);
+        DebugRows.Toggle("IsAlive)", particles.HasParticlesOrEmits());
+        DebugRows.Toggle("isStopped)", particles.IsStopped);
+
+        var main = particles.Main;
+        DebugRows.LabelField("Main");
+        DebugIndent.indentLevel++;
+        try
+        {
+            DebugRows.FloatField("Duration", main.Duration);
+            DebugRows.Toggle("Looping", main.Loop);
+            DebugRows.Toggle("Prewarm", main.Prewarm);
+            CurveRows("StartDelayMode", "StartDelay", main.StartDelay);
+            CurveRows("StartLifetimeMode", "StartLifetime", main.StartLifetime);
+            CurveRows("StartSpeedMode", "StartSpeed", main.StartSpeed);
+            CurveRows("StartSizeMode", "StartSize", main.StartSize);
+            DebugRows.LabelField("SimulationSpace", main.SimulationSpace.ToString());
+            DebugRows.FloatField("SimulationSpeed", main.SimulationSpeed);
+            DebugRows.Toggle("AutoRandomSeed", particles.UseAutoRandomSeed);
+            DebugRows.TextField("RandomSeed", particles.RandomSeed.ToString(CultureInfo.InvariantCulture));
+        }
+        finally
+        {
+            DebugIndent.indentLevel--;
+        }
+
+        var renderer = particles.GetComponent<ParticleSystemRenderer>();
+        DebugRows.Toggle("emission", particles.Emission.Enabled);
+        DebugRows.Toggle("renderer", renderer.IsAlive && renderer!.Enabled);
+        if (!renderer.IsAlive)
+            return;
+        DebugIndent.indentLevel++;
+        try
+        {
+            DrawLayerRows(renderer!.RenderingLayerMask);
+        }
+        finally
+        {
+            DebugIndent.indentLevel--;
+        }
+    }
+
+    // The curve's mode by name, then its constant.
+    private static void CurveRows(string modeName, string name, in MinMaxCurve curve)
+    {
+        DebugRows.LabelField(modeName, curve.Mode.ToString());
+        DebugRows.FloatField(name, curve.Constant);
     }
 
     private static void DrawCanvas(Canvas canvas)
