@@ -132,7 +132,7 @@ public sealed class FollowCameraTests : IDisposable
         wall.AddComponent<BoxCollider>(box => box.Size = new Vector3(20, 20, 1));
         var hero = new GameObject("hero").Transform;
         var follow = new GameObject("old rig").AddComponent<CameraFollow>();
-        (follow.Target, follow.UseCameraCollider, follow.FovRatio) = (hero, useCollider, fovRatio);
+        (follow.Target, follow.useCameraCollider, follow.FovRatio) = (hero, useCollider, fovRatio);
         rig.Step();
         follow.SetCameraPosition(10, Quaternion.Identity, useSphereCast: true);
         hero.Position = new Vector3(10, 0, 0);

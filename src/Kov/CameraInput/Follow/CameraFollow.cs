@@ -42,13 +42,13 @@ public sealed class CameraFollow : Behaviour
     // What the outside placement of SetCameraPosition reads.
     public float FovRatio { get; set; }
     public float SmoothOffsetSpeed { get; set; } = 5;
-    public float MinDistanceOffset { get; set; } = 1;
-    public float MaxDistanceOffset { get; set; }
-    public float FocusBiasLeap { get; set; } = 5;
-    public float MaxFocusBias { get; set; } = 2;
-    public float FocusBiasToDistance { get; set; } = 0.2f;
+    public float minDistanceOffset = 1;
+    public float maxDistanceOffset;
+    public float focusBiasLeap = 5;
+    public float maxFocusBias = 2;
+    public float focusBiasToDistance = 0.2f;
     public float SphereCastRadius { get; set; } = 1;
-    public bool UseCameraCollider { get; set; }
+    public bool useCameraCollider;
 
     /// <summary>Heard from the target: the late step moves it there.</summary>
     public AudioListener? Listener { get; set; }
@@ -146,10 +146,10 @@ public sealed class CameraFollow : Behaviour
         var focus = LaggingFocus(rig.focalPoint!.Position, nowDistance);
         var range = rig.maxDistance - rig.minDistance;
         var t = range > 0 ? Scalar.Clamp01((nowDistance - rig.minDistance) / range) : 1;
-        focus += Vector3.Up * (MinDistanceOffset + t * (MaxDistanceOffset - MinDistanceOffset));
+        focus += Vector3.Up * (minDistanceOffset + t * (maxDistanceOffset - minDistanceOffset));
         var backward = nowRotation * -Vector3.Forward;
         var distance =
-            useSphereCast && UseCameraCollider ? FixDistanceBySpherecast(focus, backward, nowDistance) : nowDistance;
+            useSphereCast && useCameraCollider ? FixDistanceBySpherecast(focus, backward, nowDistance) : nowDistance;
         Transform.Position = focus + backward * distance;
         Transform.Rotation = nowRotation;
     }
@@ -160,8 +160,8 @@ public sealed class CameraFollow : Behaviour
             (laggingFocus, lastFocalPosition, hasLaggingFocus) = (focal, focal, true);
         if (focal != lastFocalPosition)
         {
-            laggingFocus += (focal - laggingFocus) * Scalar.Clamp01(Time.DeltaTime * FocusBiasLeap);
-            var reach = MathF.Min(FocusBiasToDistance * nowDistance, MaxFocusBias) * (1 - FovRatio);
+            laggingFocus += (focal - laggingFocus) * Scalar.Clamp01(Time.DeltaTime * focusBiasLeap);
+            var reach = MathF.Min(focusBiasToDistance * nowDistance, maxFocusBias) * (1 - FovRatio);
             var gap = laggingFocus - focal;
             if (gap.Length() > reach)
                 laggingFocus = focal + (reach > 0 ? Vector3.Normalize(gap) * reach : Vector3.Zero);
@@ -209,7 +209,7 @@ public sealed class CameraFollow : Behaviour
     {
         if (StopCameraUpdate)
             return;
-        rig.Follow(Time.DeltaTime);
+        rig.UpdateCameraFollow(Time.DeltaTime);
         if (Listener.IsAlive && rig.target.IsAlive)
             Listener!.Transform.Position = rig.target!.Position;
     }

@@ -184,7 +184,7 @@ public sealed partial class FollowRig
         MoveToTarget();
         ForgetAutoTurn();
         if (IsNodeForm && focalPoint.IsAlive)
-            Follow(deltaTime: 0);
+            UpdateCameraFollow(deltaTime: 0);
     }
 
     public void SyncImmediateTransform()
@@ -193,7 +193,7 @@ public sealed partial class FollowRig
         MoveToTarget();
         SyncRotation();
         oldDistance = distance;
-        Place(deltaTime: 0, smooth: false);
+        UpdateCacheTransform(deltaTime: 0, smooth: false);
     }
 
     public void ChangeAngle(Vector2 newAngle)
@@ -205,15 +205,15 @@ public sealed partial class FollowRig
     public void ForgetAutoTurn() => (lastNor, lastAngle, lateCorrect) = (0, 0, 0);
 
     /// <summary>The late step: the focal point follows the target with the offset on the world's axes, then the rig.</summary>
-    public void Follow(float deltaTime)
+    public void UpdateCameraFollow(float deltaTime)
     {
         if (!target.IsAlive || !focalPoint.IsAlive)
             return;
         focalPoint!.Position = target!.Position + targetOffset;
-        Place(deltaTime, smooth: true);
+        UpdateCacheTransform(deltaTime, smooth: true);
     }
 
-    private void Place(float deltaTime, bool smooth)
+    private void UpdateCacheTransform(float deltaTime, bool smooth)
     {
         if (!focalPoint.IsAlive || !cachedTransform.IsAlive)
             return;

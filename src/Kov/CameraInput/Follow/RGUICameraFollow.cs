@@ -320,7 +320,7 @@ public sealed class RGUICameraFollow : RGUICom
 
     public override void OnUpdate() => rig.Update(Time.DeltaTime);
 
-    public override void OnLateUpdate() => rig.Follow(Time.DeltaTime);
+    public override void OnLateUpdate() => rig.UpdateCameraFollow(Time.DeltaTime);
 
     public override void Release()
     {
