@@ -27,6 +27,9 @@ end
 function View.Open(bundle, asset, onArrival)
     local view = setmetatable({ cleanups = {} }, View)
     view.root = view:Create(bundle, asset, Velm.World.Find("GameRoot/UILayer").Transform, onArrival)
+    -- The client's profiling follows which views are open.
+    WebGLGameEngineEvent.OnOtherEvent("OpenView " .. asset)
+    view:OnClose(function() WebGLGameEngineEvent.OnOtherEvent("CloseView " .. asset) end)
     return view
 end
 

@@ -12,7 +12,10 @@ internal static class ProfileClasses
             WebGLProfileType.WebGLAssetProfile => new WebGLAssetProfile(),
             WebGLProfileType.WebGLABProfile => new WebGLABProfile(),
             WebGLProfileType.WebGLLoginProfile => new WebGLLoginProfile(),
-            // TODO(Profiling): the Lua, GL render-info, memory, download, load, scene-object, power, particle-system, skin, effect, scene, UI, frame-debug, verification, socket, render-info overlay, shader and audio profilers, each for its kind.
+            WebGLProfileType.WebGLLoadProfile => new WebGLLoadProfile(),
+            WebGLProfileType.WebGLDownloadProfile => new WebGLDownloadProfile(),
+            WebGLProfileType.WebGLUIProfile => new WebGLUIProfile(),
+            // TODO(Profiling): the Lua, GL render-info, memory, scene-object, power, particle-system, skin, effect, scene, frame-debug, verification, socket, render-info overlay, shader and audio profilers, each for its kind.
             _ => new WebGLBaseProfile(),
         };
 }

@@ -128,6 +128,9 @@ public static partial class WebGLProfiles
             getBatteryAsyncAction(callback);
     }
 
+    /// <summary>The download profiler, which the loaders call directly.</summary>
+    public static WebGLDownloadProfile Downloads => Get<WebGLDownloadProfile>(WebGLProfileType.WebGLDownloadProfile);
+
     /// <summary>The profiler in a slot, or null while the slot is empty; hooks never fill a slot.</summary>
     private static T? Slot<T>(WebGLProfileType profileType)
         where T : WebGLBaseProfile => profileList[(int)profileType] as T;

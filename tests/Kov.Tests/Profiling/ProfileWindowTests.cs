@@ -43,6 +43,10 @@ public sealed class ProfileWindowTests : IDisposable
         game.RunUntil(() => cpu.state != ProfileState.Uploading);
         Assert.Equal((ProfileState.None, "开始CpuProfile"), (cpu.state, cpu.text!.text));
         Assert.Equal("CpuProfile上传成功", Window.ConsoleLine);
+        // The load profiler started with the game and saw the lobby's views load.
+        var loads = WebGLProfiles.Get<WebGLLoadProfile>(WebGLProfileType.WebGLLoadProfile).Rows;
+        Assert.Contains(loads, row => row.bundleName.StartsWith("uis/") && row.count > 0);
+        Assert.Contains(WebGLProfiles.Downloads.Rows, row => row.name.StartsWith("uis/") && row.count > 0);
         Assert.Matches(@"^kovsample_\d{8}_\d{6}$", WebGLProfiles.GetTitle());
 
         game.Click("ProfileWindow/Toggle");

@@ -1,7 +1,9 @@
 using System.Diagnostics;
 using System.Text;
+using Kov.Content;
 using Kov.Core;
 using Kov.Profiling;
+using static Kov.Content.WebGLLoadUtility;
 
 namespace Kov.Tests.Profiling;
 
@@ -160,6 +162,101 @@ public sealed class ProfilerTests : IDisposable
     }
 
     [Fact]
+    public void Loads_are_listed_once_with_their_first_waits_and_each_event_once()
+    {
+        var loads = new WebGLLoadProfile();
+        loads.OnLoadStart("early", "a", LoadPriority.High, true);
+        loads.Start();
+        loads.OnLoadComplete("early", "a", 1, 1);
+        loads.OnLoadStart("ui", "panel", LoadPriority.Low, true);
+        loads.ChangeLoadPriority("ui", "panel", LoadPriority.High);
+        loads.OnLoadComplete("ui", "panel", 3, 2);
+        loads.ChangeLoadPriority("ui", "panel", LoadPriority.Sync);
+        loads.OnLoadStart("ui", "panel", LoadPriority.Low, false);
+        loads.OnLoadComplete("ui", "panel", 9, 9);
+        for (int i = 0; i < 3; i++)
+            loads.AddEventName("OnLoadScene town");
+        loads.OnLoadStart("fx", "spark", LoadPriority.Normal, false);
+
+        var lines = loads.BuildReport().Split('\n');
+        Assert.Equal(
+            "Index, Name, AssetBundle, Time(s), WaitDownloadFrame, WaitLoadFrame, Async, Priority, RoleLevel, Count",
+            lines[0]
+        );
+        Assert.Matches(@"^0, panel, ui, \d+\.\d{3}, 3, 2, True, High, Lv\.-?\d+, 2$", lines[1]);
+        Assert.Equal("1, 【Event】OnLoadScene town, -, 0.000, -, -, -, -, Lv.0, -", lines[2]);
+        Assert.Matches(@"^2, spark, fx, [\d.]+, 0, 0, False, Normal, Lv\.-?\d+, 0$", lines[3]);
+        Assert.Equal(5, lines.Length);
+    }
+
+    [Fact]
+    public void Downloads_are_listed_once_per_address_without_the_cdn_and_count_only_while_recording()
+    {
+        var (first, second) = (WebGLUpdateUrl.updateUrl1, WebGLUpdateUrl.updateUrl2);
+        WebGLUpdateUrl.Init("http://a.test/cdn1", "http://b.test/cdn2", null);
+        try
+        {
+            var downloads = new WebGLDownloadProfile();
+            downloads.OnDownloadStart("http://a.test/cdn1/early.ab", 0, LoadPriority.Low);
+            downloads.Start();
+            downloads.OnDownloadStart("http://a.test/cdn1/ui/bag.ab", 4, LoadPriority.High);
+            downloads.OnDownloadStart("http://a.test/cdn1/ui/bag.ab", 9, LoadPriority.Low);
+            downloads.OnDownloadStart("file:///data/cached.ab", 0, LoadPriority.Low);
+            downloads.OnDownloadStart("http://b.test/cdn2/never.ab", 0, LoadPriority.Normal);
+            downloads.OnDownloadComplete("http://a.test/cdn1/ui/bag.ab", 1536);
+            downloads.OnDownloadComplete("http://a.test/cdn1/ui/bag.ab", 99);
+            downloads.OnDownloadComplete("http://a.test/cdn1/early.ab", 10);
+            downloads.Stop((_, _) => { });
+            downloads.OnDownloadComplete("http://b.test/cdn2/never.ab", 10);
+
+            var lines = reports["t_download.csv"].Split('\n');
+            Assert.Equal(
+                "Index, Name, Time(s), CostTime(s), WaitFrameInQueue, Size(kb), Priority, RoleLevel, Count",
+                lines[0]
+            );
+            Assert.Matches(@"^0, ui/bag\.ab, [\d.]+, [\d.]+, 4, 1\.5, High, Lv\.-?\d+, 2$", lines[1]);
+            Assert.Matches(@"^1, never\.ab, [\d.]+, 0\.000, 0, 0\.0, Normal, Lv\.-?\d+, 0$", lines[2]);
+            Assert.Equal(4, lines.Length);
+        }
+        finally
+        {
+            if (first == "")
+                WebGLUpdateUrl.OnGameStop();
+            else
+                WebGLUpdateUrl.Init(first, second, null);
+        }
+    }
+
+    [Fact]
+    public void Views_count_their_openings_and_the_topmost_takes_the_draw_calls_until_a_restart()
+    {
+        var ui = new WebGLUIProfile();
+        ui.Start();
+        ui.AddEventName("CloseView Shop");
+        ui.AddEventName("OpenView Bag");
+        ui.AddEventName("OpenView Bag");
+        ui.AddEventName("OpenView Hero");
+        ui.RecordGLRenderInfo(120);
+        ui.AddEventName("CloseView Hero");
+        ui.RecordGLRenderInfo(30);
+        ui.AddEventName("CloseView Bag");
+        ui.AddEventName("OnLoadScene town");
+        Assert.Equal("name, openCount, totalTime(s), dc\nHero,1,0,120\nBag,1,0,30\n", ui.BuildReport());
+
+        // A view left open at a restart takes none of the next game's draw calls.
+        ui.AddEventName("OpenView Chat");
+        ui.OnGameStop();
+        var next = new WebGLUIProfile();
+        next.Start();
+        next.AddEventName("OpenView Story");
+        next.RecordGLRenderInfo(7);
+        next.AddEventName("CloseView Chat");
+        next.AddEventName("CloseView Story");
+        Assert.Equal("name, openCount, totalTime(s), dc\nStory,1,0,7\n", next.BuildReport());
+        next.OnGameStop();
+    }
+
+    [Fact]
     public void The_overall_report_asks_every_kind_from_the_last_and_answers_once_per_run()
     {
         WebGLProfiles.OpenProfile();
@@ -167,13 +264,22 @@ public sealed class ProfilerTests : IDisposable
         WebGLGenerateReports.OnClickGenerateReporstBtn();
         WebGLGenerateReports.OnClickGenerateReporstBtn();
 
-        // The login profiler (kind 11) waits for its upload; the kinds above it answered at once.
-        Assert.Equal(["t_login_alllog.txt"], reports.Uploads.Select(upload => upload.Name));
-        reports.AnswerAll();
-        Assert.Equal("t_ab.csv", reports.Uploads[^1].Name);
+        // The UI profiler (kind 17) waits for its upload; the kinds above it answered at once.
+        Assert.Equal(["t_ui.csv"], reports.Uploads.Select(upload => upload.Name));
         Assert.True(WebGLGenerateReports.isGenerating);
-        for (int i = 0; i < 8 && WebGLGenerateReports.isGenerating; i++)
+        for (int i = 0; i < 24 && WebGLGenerateReports.isGenerating; i++)
             reports.AnswerAll();
+        Assert.Equal(
+            ["t_ui.csv", "t_login_alllog.txt", "t_ab.csv", "t_asset.csv", "t_load.csv", "t_download.csv"],
+            reports
+                .Uploads.Select(upload => upload.Name)
+                .Where(name =>
+                    !name.Contains("fps")
+                    && !name.Contains("error")
+                    && !name.Contains("cpu")
+                    && !name.Contains("reports")
+                )
+        );
 
         Assert.False(WebGLGenerateReports.isGenerating);
         string report = reports["t_reports.txt"];

@@ -36,7 +36,7 @@ public sealed partial class WebGLAssetPools
         bundle.IdleSince = null;
         bundle.Assets.Add(assetName, item);
         waitLoadLists.Add(item, priority);
-        // TODO(Profiling): WebGLLoadProfile.OnLoadStart(bundle.Name, assetName, priority, item.LoadsAsync).
+        LoadProfile.OnLoadStart(bundle.Name, assetName, priority, item.LoadsAsync);
         return item;
     }
 
@@ -49,7 +49,7 @@ public sealed partial class WebGLAssetPools
         if (item.State == LoadState.WaitLoad && waitLoadLists.Move(item, item.Priority, priority))
         {
             item.Priority = priority;
-            // TODO(Profiling): WebGLLoadProfile.ChangeLoadPriority(item.Owner.Name, item.Name, priority).
+            LoadProfile.ChangeLoadPriority(item.Owner.Name, item.Name, priority);
         }
     }
 
@@ -116,6 +116,9 @@ public sealed partial class WebGLAssetPools
             );
     }
 
+    private static WebGLLoadProfile LoadProfile =>
+        WebGLProfiles.Get<WebGLLoadProfile>(WebGLProfileType.WebGLLoadProfile);
+
     private void OnLoaded(AssetItem item, EngineObject asset, RGUIAssetBundle handle)
     {
         var bundle = item.Owner;
@@ -136,7 +139,9 @@ public sealed partial class WebGLAssetPools
         WebGLProfiles
             .Get<WebGLAssetProfile>(WebGLProfileType.WebGLAssetProfile)
             .OnLoadAsset(bundle.Name, item.Name, asset, item.Size);
-        // TODO(Profiling): WebGLLoadProfile.OnLoadComplete with the frames from item.RequestFrame to bundle.ArrivalFrame and from there to now.
+        // A bundle that was there before the request waited no frame for its download.
+        int arrived = Math.Max(bundle.ArrivalFrame, item.RequestFrame);
+        LoadProfile.OnLoadComplete(bundle.Name, item.Name, arrived - item.RequestFrame, KOVTime.frameCount - arrived);
 
         if (bundle.LoadedAssetCount > bundle.ListedAssetCount)
             Log.Error(

@@ -1,4 +1,5 @@
 using Kov.App;
+using Kov.Profiling;
 
 namespace Kov.Content;
 
@@ -70,7 +71,7 @@ public static class WebGLNativeDataLoad
             MayBorrowBuffer = isShortLived && loadPriority > WebGLLoadUtility.LoadPriority.Steal,
         };
         WebGLLoginLog.LogReqDownload(transfer.UseUrl, transfer.ByteSize);
-        // TODO(Profiling): WebGLDownloadProfile.OnDownloadStart(transfer.UseUrl, 0, loadPriority).
+        WebGLProfiles.Downloads.OnDownloadStart(transfer.UseUrl, 0, loadPriority);
         transfer.Attempt();
     }
 
@@ -78,7 +79,7 @@ public static class WebGLNativeDataLoad
 
     private static void OnLoadComplete(RawTransfer transfer, bool isSucc, WebGLNativeData data)
     {
-        // TODO(Profiling): WebGLDownloadProfile.OnDownloadComplete(transfer.UseUrl, transfer.ByteSize).
+        WebGLProfiles.Downloads.OnDownloadComplete(transfer.UseUrl, transfer.ByteSize);
         loadDic.Remove(transfer.ReqUrl);
         data.Share(transfer.Completes.Count - 1);
         foreach (var complete in transfer.Completes)

@@ -1,5 +1,6 @@
 using Kov.App;
 using Kov.NativeAssets;
+using Kov.Profiling;
 using Velm.Assets;
 using Velm.IO;
 
@@ -18,7 +19,7 @@ public static partial class WebGLLoadUtility
         }
 
         var url = WebGLLoadCache.isUseCache ? WebGLUpdateUrl.Address(item.FileName) : WebAddress(item);
-        // TODO(Profiling): WebGLDownloadProfile.OnDownloadStart(url, KOVTime.frameCount - item.frameOnAddQueue, item.loadPriority).
+        WebGLProfiles.Downloads.OnDownloadStart(url, KOVTime.frameCount - item.frameOnAddQueue, item.loadPriority);
         if (OnlyFillsHostCache(item.loadPriority))
             DownloadIntoHostCache(item, url);
         else if (item.isNativeData)

@@ -1,3 +1,5 @@
+using Kov.Profiling;
+
 namespace Kov.Content;
 
 // Asking for bundles, and answering those who asked.
@@ -185,7 +187,9 @@ public static partial class WebGLLoadUtility
     private static void OnDownloadComplete(LoadItem item, RGUIAssetBundle? bundle, LoadResult result)
     {
         var size = item.IsContainerMember ? WebGLAssetBundleManifest.TryGetABSize(item.bundleName) : item.size;
-        // TODO(Profiling): WebGLDownloadProfile.OnDownloadComplete(item.bundleName, size).
+        // The row is under the address the download started with.
+        if (WebGLProfiles.Downloads.isOpen && !item.IsContainerMember)
+            WebGLProfiles.Downloads.OnDownloadComplete(WebGLUpdateUrl.Address(item.FileName), size);
         totalDownloadedAssetBundleSize += item.size;
 
         // A container has cached its members itself, unless the member came from disk. A copy that the cache refuses

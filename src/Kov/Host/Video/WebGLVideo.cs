@@ -1,5 +1,6 @@
 using System.Collections;
 using Kov.Content;
+using Kov.Profiling;
 using Velm.Audio;
 using Velm.Video;
 
@@ -123,7 +124,7 @@ public static class WebGLVideo
 
     private static void Stream(Request request, string url)
     {
-        // TODO(Profiling): WebGLDownloadProfile.OnDownloadStart(url, 0, LoadPriority.Normal).
+        WebGLProfiles.Downloads.OnDownloadStart(url, 0, WebGLLoadUtility.LoadPriority.Normal);
         Play(request, url);
     }
 

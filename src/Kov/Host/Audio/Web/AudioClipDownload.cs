@@ -1,4 +1,5 @@
 using Kov.Content;
+using Kov.Profiling;
 using Velm.Audio;
 using Velm.IO;
 using static Kov.Host.WebGLWXAudioSetting;
@@ -22,7 +23,8 @@ internal sealed class AudioClipDownload : IDisposable
     {
         (Item, this.entry, this.fileName, this.localPath) = (item, entry, fileName, localPath);
         loadFromFile = File.Exists(localPath) && new FileInfo(localPath).Length == entry.size;
-        // TODO(Profiling): unless loadFromFile, WebGLDownloadProfile.OnDownloadStart(entry.path, 0, LoadPriority.Normal).
+        if (!loadFromFile)
+            WebGLProfiles.Downloads.OnDownloadStart(entry.path, 0, WebGLLoadUtility.LoadPriority.Normal);
         request = HttpRequest.Get(
             loadFromFile ? WebGLLoadCache.PathToLocalUrl(localPath) : $"{WebGLWebAudio.GetAudioRootUrl()}/{fileName}"
         );
@@ -70,7 +72,8 @@ internal sealed class AudioClipDownload : IDisposable
 
     private Task<Pcm?> StartDecoding()
     {
-        // TODO(Profiling): when a real download succeeded, WebGLDownloadProfile.OnDownloadComplete(entry.path, request.DownloadedBytes).
+        if (!loadFromFile && request.Succeeded)
+            WebGLProfiles.Downloads.OnDownloadComplete(entry.path, (int)request.DownloadedBytes);
         if (!request.Succeeded || request.DownloadedBytes != entry.size)
             return Task.FromResult<Pcm?>(null);
         bytes = request.Bytes.ToArray();
