@@ -55,6 +55,7 @@ internal static class StoredStockTypes
         typeof(Scrollbar),
         typeof(Selectable),
         typeof(Shadow),
+        typeof(ShrinkButton),
         typeof(Slider),
         typeof(StandaloneInputModule),
         typeof(Text),
