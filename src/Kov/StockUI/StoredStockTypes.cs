@@ -58,6 +58,7 @@ internal static class StoredStockTypes
         typeof(ShrinkButton),
         typeof(Slider),
         typeof(StandaloneInputModule),
+        typeof(StockUIText),
         typeof(Text),
         typeof(Toggle),
         typeof(ToggleActivator),

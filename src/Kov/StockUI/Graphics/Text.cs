@@ -20,6 +20,9 @@ public class Text : MaskableGraphic, ILayoutElement
     private TextGenerator? generator;
     private float meshPixelsPerUnit;
 
+    /// <summary>Set while a derived text fills its mesh, which itself asks for the glyphs that a rebuild adds.</summary>
+    private protected bool ignoresFontTextureRebuilt;
+
     [Stored]
     public string text
     {
@@ -101,7 +104,7 @@ public class Text : MaskableGraphic, ILayoutElement
 
     /// <summary>The generator of the mesh last drawn, while the text is shown.</summary>
     [LuaHidden]
-    public TextGenerator? cachedTextGenerator => generator;
+    public virtual TextGenerator? cachedTextGenerator => generator;
 
     public float preferredWidth => TextGenerator.PreferredWidth(text, GetGenerationSettings()) / pixelsPerUnit;
     public float preferredHeight => TextGenerator.PreferredHeight(text, GetGenerationSettings()) / pixelsPerUnit;
@@ -189,7 +192,7 @@ public class Text : MaskableGraphic, ILayoutElement
     // The canvas update of this frame is over by now, and the old mesh points at the wrong texels.
     private void OnFontTextureRebuilt(Font rebuilt)
     {
-        if (rebuilt != font)
+        if (rebuilt != font || ignoresFontTextureRebuilt)
             return;
         SetAllDirty(GraphicDirtyType.text);
         Rebuild();
