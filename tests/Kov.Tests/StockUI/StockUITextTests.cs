@@ -61,6 +61,31 @@ public sealed class StockUITextTests : IDisposable
         Assert.Equal(before, StockUIText.PooledGenerators);
     }
 
+    [Fact]
+    public void Text_set_from_characters_costs_no_string_when_unchanged_or_seen_lately_and_shows_the_new_text()
+    {
+        var label = Label<Text>("");
+        var buffer = "FPS 60FPS 59".ToCharArray();
+        label.SetText(buffer, 0, 6);
+        var sixty = label.text;
+        label.SetText(buffer.AsSpan(6));
+        engine.Step();
+        Assert.Equal("FPS 59", label.text);
+        Assert.Equal(24, label.canvasRenderer.VertexCount);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        label.SetText(buffer.AsSpan(6));
+        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+
+        label.SetText(buffer.AsSpan(0, 6));
+        Assert.Same(sixty, label.text);
+        for (var i = 0; i < 8; i++)
+            label.SetText($"{i}");
+        label.SetText(buffer.AsSpan(0, 6));
+        Assert.Equal("FPS 60", label.text);
+        Assert.NotSame(sixty, label.text);
+    }
+
     private T Label<T>(string text)
         where T : Text, new()
     {
