@@ -19,69 +19,77 @@ public static class StockUIBenchmarks
     /// <summary>From a copy of the built panel to the laid-out, meshed panel on screen.</summary>
     [Benchmark("stock_ui_instantiate", About = "milliseconds from a stock panel template to the laid-out panel drawn")]
     public static void Instantiate() =>
-        InWindow((engine, canvas) =>
-        {
-            var template = Panel(canvas.Transform);
-            template.SetActive(false);
-            Measure.Report("stock_ui_instantiate", Measure.Median(Round, rounds: 21, warmUps: 30), "ms");
-
-            double Round()
+        InWindow(
+            (engine, canvas) =>
             {
-                GameObject panel = null!;
-                var time = Measure.Milliseconds(() =>
+                var template = Panel(canvas.Transform);
+                template.SetActive(false);
+                Measure.Report("stock_ui_instantiate", Measure.Median(Round, rounds: 21, warmUps: 30), "ms");
+
+                double Round()
                 {
-                    panel = template.Clone(canvas.Transform);
-                    panel.SetActive(true);
+                    GameObject panel = null!;
+                    var time = Measure.Milliseconds(() =>
+                    {
+                        panel = template.Clone(canvas.Transform);
+                        panel.SetActive(true);
+                        engine.Step();
+                    });
+                    var lastButton = LastButton(panel);
+                    engine.Step(2);
+                    if (lastButton != LastButton(panel))
+                        throw new InvalidOperationException("The layout was not final.");
+                    panel.Destroy();
                     engine.Step();
-                });
-                var lastButton = LastButton(panel);
-                engine.Step(2);
-                if (lastButton != LastButton(panel))
-                    throw new InvalidOperationException("The layout was not final.");
-                panel.Destroy();
-                engine.Step();
-                return time;
+                    return time;
+                }
             }
-        });
+        );
 
     [Benchmark("stock_ui_idle_frame", About = "a frame of a stock panel in which nothing changes")]
     public static void IdleFrame() =>
-        InWindow((engine, canvas) =>
-        {
-            Panel(canvas.Transform);
-            Measure.Report("stock_ui_idle_frame", Measure.MedianMilliseconds(() => engine.Step()), "ms");
-            Measure.Report("stock_ui_idle_frame_alloc", Measure.AllocatedBytes(() => engine.Step()), "B");
-        });
+        InWindow(
+            (engine, canvas) =>
+            {
+                Panel(canvas.Transform);
+                Measure.Report("stock_ui_idle_frame", Measure.MedianMilliseconds(() => engine.Step()), "ms");
+                Measure.Report("stock_ui_idle_frame_alloc", Measure.AllocatedBytes(() => engine.Step()), "B");
+            }
+        );
 
     [Benchmark("stock_ui_dirty_frame", About = "a frame of a stock panel in which some labels change")]
     public static void DirtyFrame() =>
-        InWindow((engine, canvas) =>
-        {
-            var panel = Panel(canvas.Transform);
-            var labels = Enumerable
-                .Range(0, ChangedLabels)
-                .Select(row => panel.Transform.GetChild(row).GetChild(1).GetComponent<Text>()!)
-                .ToArray();
-            var texts = Enumerable.Range(0, 1000).Select(number => $"Item {number}").ToArray();
-            var number = 0;
-            Measure.Report("stock_ui_dirty_frame", Measure.MedianMilliseconds(Frame), "ms");
-
-            void Frame()
+        InWindow(
+            (engine, canvas) =>
             {
-                foreach (var label in labels)
-                    label.text = texts[number++ % texts.Length];
-                engine.Step();
+                var panel = Panel(canvas.Transform);
+                var labels = Enumerable
+                    .Range(0, ChangedLabels)
+                    .Select(row => panel.Transform.GetChild(row).GetChild(1).GetComponent<Text>()!)
+                    .ToArray();
+                var texts = Enumerable.Range(0, 1000).Select(number => $"Item {number}").ToArray();
+                var number = 0;
+                Measure.Report("stock_ui_dirty_frame", Measure.MedianMilliseconds(Frame), "ms");
+
+                void Frame()
+                {
+                    foreach (var label in labels)
+                        label.text = texts[number++ % texts.Length];
+                    engine.Step();
+                }
             }
-        });
+        );
 
     [Benchmark("stock_list_frame", About = "a frame of a long stock list scrolling each frame, for several lengths")]
     public static void ListFrame() =>
-        InWindow((engine, canvas) =>
-        {
-            ScrollMilliseconds(engine, canvas, 100);
-            foreach (var count in new[] { 100, 100_000 })
-                Measure.Report($"stock_list_frame_{count}", ScrollMilliseconds(engine, canvas, count), "ms");
-        });
+        InWindow(
+            (engine, canvas) =>
+            {
+                ScrollMilliseconds(engine, canvas, 100);
+                foreach (var count in new[] { 100, 100_000 })
+                    Measure.Report($"stock_list_frame_{count}", ScrollMilliseconds(engine, canvas, count), "ms");
+            }
+        );
 
     /// <summary>Scrolls to and fro about the middle of a list of rows of 24, a row each frame.</summary>
     private static double ScrollMilliseconds(TestEngine engine, Canvas canvas, int count)

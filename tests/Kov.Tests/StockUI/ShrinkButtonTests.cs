@@ -78,7 +78,11 @@ public sealed class ShrinkButtonTests : IDisposable
         element.RectTransform!.SizeDelta = new(20, 30);
         var move = GameObject.CreateRect("Move", screen.Canvas.Transform);
         var shrink = toggle.GameObject.AddComponent<ShrinkButton>();
-        (shrink.normalWidth, shrink.spaceing, shrink.redPoint) = (80, 10, GameObject.CreateRect("Marker", screen.Canvas.Transform));
+        (shrink.normalWidth, shrink.spaceing, shrink.redPoint) = (
+            80,
+            10,
+            GameObject.CreateRect("Marker", screen.Canvas.Transform)
+        );
         shrink.transList.Add(new() { gameObj = element, move = move });
         return (shrink, element, move);
     }

@@ -80,9 +80,7 @@ public sealed class ShrinkButton : UIBehaviour
                 .SetUnscaledTime();
             if (group is not null)
                 size.OnUpdate(() => group.Alpha = half == 0 ? 0 : MathF.Abs(companion.AnchoredPosition.X) / half);
-            var slide = companion
-                .AnchoredMoveTo(new(endX, companion.AnchoredPosition.Y), changeTime)
-                .SetUnscaledTime();
+            var slide = companion.AnchoredMoveTo(new(endX, companion.AnchoredPosition.Y), changeTime).SetUnscaledTime();
             if (on)
                 move.SetActive(true);
             else
@@ -97,7 +95,10 @@ public sealed class ShrinkButton : UIBehaviour
     {
         foreach (var entry in transList)
         {
-            if (entry.redPoint.OrNull() is { IsActiveSelf: true } && entry.gameObj.OrNull() is { IsActiveInHierarchy: true })
+            if (
+                entry.redPoint.OrNull() is { IsActiveSelf: true }
+                && entry.gameObj.OrNull() is { IsActiveInHierarchy: true }
+            )
                 return 1;
         }
         return 0;
