@@ -8,7 +8,7 @@
 ---@field maskStencilable boolean (read-only)
 MaskableGraphic = {}
 
----Clips to a rectangle in the root canvas's space, or with an invalid one stops clipping.
+---Clips to a rectangle in the root canvas's space, or with an invalid one stops clipping. A graphic drawn by a mirror clips the mirror instead, with the rectangle moved into the override canvas's space.
 ---@param clipRect Velm.Rect
 ---@param validRect boolean
 function MaskableGraphic:SetClipRect(clipRect, validRect) end

@@ -52,6 +52,28 @@ public sealed class OverrideCanvasTests : IDisposable
     }
 
     [Fact]
+    public void A_clipped_graphic_with_a_mirror_clips_the_mirror_in_the_override_canvas_space_and_not_itself()
+    {
+        World.Find("GameRoot/UILayer")!.Transform.Position = new(300, 120, 0);
+        var mask = screen.Add<RectMask2D>(new(80, 40), new(20, 10));
+        var text = screen.Add<Text>(new(200, 100), parent: mask);
+        (text.font, text.fontSize, text.text) = (Velm.Text.Font.BuiltIn, 30, "Clipped");
+        text.SetUseOverrideCanvas(true, 5);
+        engine.Step(2);
+
+        var mirror = (MaskableGraphic)text.GetOverrideGraphic();
+        Assert.NotSame(text, mirror);
+        Assert.Null(text.canvasRenderer.ClipRect);
+        var expected = mask.rectTransform.BoundsIn(mirror.RootCanvas!.Transform);
+        var clip = mirror.canvasRenderer.ClipRect!.Value;
+        Assert.True(clip.Min.IsNear(expected.Min) && clip.Max.IsNear(expected.Max), $"{clip} against {expected}");
+
+        mask.Enabled = false;
+        engine.Step();
+        Assert.Null(mirror.canvasRenderer.ClipRect);
+    }
+
+    [Fact]
     public void A_graphic_let_off_its_override_draws_its_own_mesh_again()
     {
         var image = screen.Add<Image>(new(10));

@@ -257,7 +257,7 @@ public sealed partial class ShowFPS : Behaviour
             return;
         shown.Clear();
         shown.Append(buffer.Span);
-        label.text = new string(buffer.Span);
+        label.SetText(buffer.Span);
     }
 
     private void SetShown(bool isShown)

@@ -93,9 +93,27 @@ public abstract class MaskableGraphic : Graphic, IMaterialModifier, IMaskable, I
     public void Cull(Rect clipRect, bool validRect) =>
         canvasRenderer.Cull = !validRect || !clipRect.Overlaps(RectMask2DMgr.GetRootCanvasRect(this));
 
-    /// <summary>Clips to a rectangle in the root canvas's space, or with an invalid one stops clipping.</summary>
+    /// <summary>
+    /// Clips to a rectangle in the root canvas's space, or with an invalid one stops clipping. A graphic drawn by a
+    /// mirror clips the mirror instead, with the rectangle moved into the override canvas's space.
+    /// </summary>
     [LuaBound]
-    public void SetClipRect(Rect clipRect, bool validRect) => canvasRenderer.ClipRect = validRect ? clipRect : null;
+    public void SetClipRect(Rect clipRect, bool validRect)
+    {
+        if (Mirror is not { } mirror)
+        {
+            canvasRenderer.ClipRect = validRect ? clipRect : null;
+            return;
+        }
+        if (RootCanvas?.Transform is not { } from || mirror.RootCanvas?.Transform is not { } to)
+        {
+            mirror.SetClipRect(clipRect, validRect);
+            return;
+        }
+        var min = to.InverseTransformPoint(from.TransformPoint(clipRect.Min.XY0)).XY;
+        var max = to.InverseTransformPoint(from.TransformPoint(clipRect.Max.XY0)).XY;
+        mirror.SetClipRect(new Rect(min, max - min), validRect);
+    }
 
     protected override void OnEnabled()
     {

@@ -9,6 +9,7 @@ namespace Kov.StockUI;
 public class Text : MaskableGraphic, ILayoutElement
 {
     private const int MostPooledGenerators = 201;
+    private const int RecentTexts = 8;
 
     private static readonly CappedPool<TextGenerator> s_TextGeneratorPool = new(
         generator => generator.Invalidate(),
@@ -19,6 +20,11 @@ public class Text : MaskableGraphic, ILayoutElement
     private FontData fontData = new();
     private TextGenerator? generator;
     private float meshPixelsPerUnit;
+    private string[]? recentTexts;
+    private int nextRecentText;
+
+    /// <summary>Set while a derived text fills its mesh, which itself asks for the glyphs that a rebuild adds.</summary>
+    private protected bool ignoresFontTextureRebuilt;
 
     [Stored]
     public string text
@@ -101,7 +107,32 @@ public class Text : MaskableGraphic, ILayoutElement
 
     /// <summary>The generator of the mesh last drawn, while the text is shown.</summary>
     [LuaHidden]
-    public TextGenerator? cachedTextGenerator => generator;
+    public virtual TextGenerator? cachedTextGenerator => generator;
+
+    /// <summary>
+    /// Sets the text from characters that the caller keeps writing into. Unchanged characters, and characters equal
+    /// to one of the last few texts set this way, cost no new string.
+    /// </summary>
+    [LuaHidden]
+    public void SetText(ReadOnlySpan<char> characters)
+    {
+        if (characters.SequenceEqual(text))
+            return;
+        recentTexts ??= new string[RecentTexts];
+        foreach (var recent in recentTexts)
+        {
+            if (recent is not null && characters.SequenceEqual(recent))
+            {
+                text = recent;
+                return;
+            }
+        }
+        text = recentTexts[nextRecentText] = new string(characters);
+        nextRecentText = (nextRecentText + 1) % RecentTexts;
+    }
+
+    [LuaHidden]
+    public void SetText(char[] buffer, int start, int length) => SetText(buffer.AsSpan(start, length));
 
     public float preferredWidth => TextGenerator.PreferredWidth(text, GetGenerationSettings()) / pixelsPerUnit;
     public float preferredHeight => TextGenerator.PreferredHeight(text, GetGenerationSettings()) / pixelsPerUnit;
@@ -189,7 +220,7 @@ public class Text : MaskableGraphic, ILayoutElement
     // The canvas update of this frame is over by now, and the old mesh points at the wrong texels.
     private void OnFontTextureRebuilt(Font rebuilt)
     {
-        if (rebuilt != font)
+        if (rebuilt != font || ignoresFontTextureRebuilt)
             return;
         SetAllDirty(GraphicDirtyType.text);
         Rebuild();
