@@ -50,6 +50,20 @@ public sealed class ResourceTests : IDisposable
     }
 
     [Fact]
+    public void A_restart_keeps_the_built_in_shaders_that_materials_hold_and_forgets_loaded_ones()
+    {
+        var held = new Material(Shader.Find("UI/Default"));
+        Shader.Create("@shader Content/Loaded\n@pass P", "loaded.shader");
+
+        engine.Dispose();
+        using var next = TestEngine.Start();
+
+        // One object, so one set of passes and of compiled programs, whether the material was made before or after.
+        Assert.Same(held.Shader, Shader.Find("UI/Default"));
+        Assert.Null(Shader.Find("Content/Loaded"));
+    }
+
+    [Fact]
     public void A_stored_texture_or_mesh_that_claims_more_than_it_holds_is_emptied()
     {
         static void Claim(EngineObject stored, string member, int value)

@@ -37,6 +37,9 @@ public sealed class Shader : EngineObject
         }
     }
 
+    /// <summary>Parsed from the program's own files rather than loaded with content.</summary>
+    internal bool IsBuiltIn => source == "";
+
     internal PropertySheet Defaults => definition.Defaults;
 
     /// <summary>The passes of the first sub-shader within <see cref="MaximumLod"/>, or else of the last.</summary>

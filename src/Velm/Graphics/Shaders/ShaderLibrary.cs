@@ -13,6 +13,10 @@ public static class ShaderLibrary
     private static readonly Dictionary<string, string> builtInFiles = [];
     private static readonly Dictionary<string, Shader> shaders = [];
 
+    // Built-in shaders outlive a restart of the engine: materials made before it (a static default, a stored
+    // reference) still hold them, and a second object of the same name would have passes of its own, compiled again.
+    private static readonly Dictionary<string, Shader> builtIns = [];
+
     static ShaderLibrary() => AddResources(typeof(ShaderLibrary).Assembly);
 
     /// <summary>The names of all built-in shaders.</summary>
@@ -41,6 +45,8 @@ public static class ShaderLibrary
         {
             if (shaders.TryGetValue(name, out var shader) && shader.IsAlive)
                 return shader;
+            if (builtIns.TryGetValue(name, out shader) && shader.IsAlive)
+                return shader;
             return builtInFiles.TryGetValue(name, out var file) ? Shader.CreateBuiltIn(ReadFile(file)!, file) : null;
         }
     }
@@ -48,7 +54,7 @@ public static class ShaderLibrary
     internal static void Register(Shader shader)
     {
         lock (shaders)
-            shaders[shader.Name] = shader;
+            (shader.IsBuiltIn ? builtIns : shaders)[shader.Name] = shader;
     }
 
     internal static string? ReadFile(string file)
@@ -59,5 +65,10 @@ public static class ShaderLibrary
         return reader.ReadToEnd();
     }
 
-    internal static void Reset() => shaders.Clear();
+    /// <summary>Forgets the shaders that content has loaded; the built-in ones stay.</summary>
+    internal static void Reset()
+    {
+        lock (shaders)
+            shaders.Clear();
+    }
 }
