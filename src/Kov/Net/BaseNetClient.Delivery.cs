@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using Kov.Profiling;
 using System.Runtime.InteropServices;
 
 namespace Kov.Net;
@@ -90,11 +91,13 @@ public abstract partial class BaseNetClient
         OnFetched(payload);
         queue.ConsumeBuffer();
 
-        // TODO(Profiling): WebGLSocketProfile.OnReceiveMsg(id, length).
+        var length = payload.Length;
+        if (WebGLSocketProfile.isOpen)
+            WebGLSocketProfile.OnReceiveMsg(GameFrame.IdOf(messageBuffer), length);
         isDelivering = true;
         try
         {
-            ReceiveEvent?.Invoke(messageBuffer, payload.Length);
+            ReceiveEvent?.Invoke(messageBuffer, length);
         }
         finally
         {

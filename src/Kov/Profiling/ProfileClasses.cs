@@ -15,6 +15,7 @@ internal static class ProfileClasses
             WebGLProfileType.WebGLLoadProfile => new WebGLLoadProfile(),
             WebGLProfileType.WebGLDownloadProfile => new WebGLDownloadProfile(),
             WebGLProfileType.WebGLUIProfile => new WebGLUIProfile(),
+            WebGLProfileType.WebGLSocketProfiles => new WebGLSocketProfile(),
             // TODO(Profiling): the Lua, GL render-info, memory, scene-object, power, particle-system, skin, effect, scene, frame-debug, verification, socket, render-info overlay, shader and audio profilers, each for its kind.
             _ => new WebGLBaseProfile(),
         };
