@@ -84,14 +84,14 @@ public static partial class WebGLProfiles
         if (!isOpen)
             return;
         OnOtherEvent($"OnLoadScene {sceneName}");
-        // TODO(Profiling): WebGLSceneProfile.OnLoadSceneBegin(sceneName).
+        Slot<WebGLSceneProfile>(WebGLProfileType.WebGLSceneProfile)?.OnLoadSceneBegin(sceneName);
     }
 
     public static void OnLoadSceneEnd(string sceneName)
     {
         if (!isOpen)
             return;
-        // TODO(Profiling): WebGLSceneProfile.OnLoadSceneEnd(sceneName).
+        Slot<WebGLSceneProfile>(WebGLProfileType.WebGLSceneProfile)?.OnLoadSceneEnd(sceneName);
     }
 }
 

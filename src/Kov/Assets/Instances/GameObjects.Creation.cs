@@ -1,3 +1,4 @@
+using Kov.Profiling;
 using Kov.Nodes;
 using static Kov.Content.WebGLLoadUtility;
 
@@ -134,7 +135,8 @@ public static partial class GameObjects
     {
         (item.Go, item.Node, item.NodeId) = (go, node, node?.nodeId ?? 0);
         goCount++;
-        // TODO(Profiling): WebGLGoProfile.OnCreateGameObject(item.Name.bundleName, item.Name.assetName, go, item.Priority).
+        if (WebGLProfiles.isOpen)
+            WebGLProfiles.Get<WebGLGoProfile>(WebGLProfileType.WebGLGoProfile).OnCreateGameObject(item.Name.bundleName, item.Name.assetName, go, item.Priority);
         if (!item.Parent.IsAlive)
             go.KeepAlive();
 

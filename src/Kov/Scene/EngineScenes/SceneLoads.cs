@@ -1,3 +1,4 @@
+using Kov.Profiling;
 using Kov.Assets;
 using Kov.Content;
 using static Kov.Content.WebGLLoadUtility;
@@ -87,7 +88,7 @@ public static partial class SceneLoads
         var abNames = new List<string> { item.velmSceneBundleName };
         abNames.AddRange(WebGLAssetBundleManifest.GetABDepList(item.velmSceneBundleName));
         item.loadState = LoadState.Loading;
-        // TODO(Profiling): WebGLProfiles.OnLoadSceneBegin(item.velmSceneName).
+        WebGLProfiles.OnLoadSceneBegin(item.velmSceneName);
         LoadSceneAbs(item, abNames, allLoaded => OnBundlesLoaded(item, allLoaded));
     }
 
@@ -152,7 +153,7 @@ public static partial class SceneLoads
             loadedSingleScenes.Add(item);
         }
 
-        // TODO(Profiling): WebGLProfiles.OnLoadSceneEnd(item.velmSceneName).
+        WebGLProfiles.OnLoadSceneEnd(item.velmSceneName);
         item.loadState = LoadState.LoadSuccAndActiving;
         if (IsLowMemory())
             item.TryUnloadFalseAllAb();
