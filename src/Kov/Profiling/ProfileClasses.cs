@@ -18,6 +18,8 @@ internal static class ProfileClasses
             WebGLProfileType.WebGLSocketProfiles => new WebGLSocketProfile(),
             WebGLProfileType.WebGLSceneProfile => new WebGLSceneProfile(),
             WebGLProfileType.WebGLGoProfile => new WebGLGoProfile(),
+            WebGLProfileType.WebGLEffectProfile => new WebGLEffectProfile(),
+            WebGLProfileType.WebGLParticleSystemProfile => new WebGLParticleSystemProfile(),
             // TODO(Profiling): the Lua, GL render-info, memory, scene-object, power, particle-system, skin, effect, scene, frame-debug, verification, socket, render-info overlay, shader and audio profilers, each for its kind.
             _ => new WebGLBaseProfile(),
         };

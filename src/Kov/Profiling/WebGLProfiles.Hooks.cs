@@ -102,21 +102,27 @@ public static partial class WebGLProfiles
     {
         if (!isOpen)
             return;
-        // TODO(Profiling): OnEffectEnable(effect) of WebGLParticleSystemProfile, WebGLSkinProfile and WebGLEffectProfile.
+        Slot<WebGLParticleSystemProfile>(WebGLProfileType.WebGLParticleSystemProfile)?.OnEffectEnable(effect);
+        // TODO(Profiling): WebGLSkinProfile.OnEffectEnable(effect).
+        Slot<WebGLEffectProfile>(WebGLProfileType.WebGLEffectProfile)?.OnEffectEnable(effect);
     }
 
     public static void OnEffectDisable(Kov.Effects.IKovEffect effect)
     {
         if (!isOpen)
             return;
-        // TODO(Profiling): OnEffectDisable(effect) of WebGLParticleSystemProfile, WebGLSkinProfile and WebGLEffectProfile.
+        Slot<WebGLParticleSystemProfile>(WebGLProfileType.WebGLParticleSystemProfile)?.OnEffectDisable(effect);
+        // TODO(Profiling): WebGLSkinProfile.OnEffectDisable(effect).
+        Slot<WebGLEffectProfile>(WebGLProfileType.WebGLEffectProfile)?.OnEffectDisable(effect);
     }
 
     public static void OnEffectDestroy(Kov.Effects.IKovEffect effect)
     {
         if (!isOpen)
             return;
-        // TODO(Profiling): OnEffectDestroy(effect) of WebGLParticleSystemProfile, WebGLSkinProfile and WebGLEffectProfile.
+        Slot<WebGLParticleSystemProfile>(WebGLProfileType.WebGLParticleSystemProfile)?.OnEffectDestroy(effect);
+        // TODO(Profiling): WebGLSkinProfile.OnEffectDestroy(effect).
+        Slot<WebGLEffectProfile>(WebGLProfileType.WebGLEffectProfile)?.OnEffectDestroy(effect);
     }
 
     public static void OnActorEnable(Kov.Actors.RGUIActorRender actorRender)
