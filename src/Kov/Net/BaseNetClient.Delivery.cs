@@ -1,6 +1,6 @@
 using System.Buffers.Binary;
-using Kov.Profiling;
 using System.Runtime.InteropServices;
+using Kov.Profiling;
 
 namespace Kov.Net;
 

@@ -21,6 +21,7 @@ internal static class ProfileClasses
             WebGLProfileType.WebGLEffectProfile => new WebGLEffectProfile(),
             WebGLProfileType.WebGLParticleSystemProfile => new WebGLParticleSystemProfile(),
             WebGLProfileType.WebGLMemoryProfile => new WebGLMemoryProfile(),
+            WebGLProfileType.WebGLFrameDebugProfile => new WebGLFrameDebugProfile(),
             // TODO(Profiling): the Lua, GL render-info, memory, scene-object, power, particle-system, skin, effect, scene, frame-debug, verification, socket, render-info overlay, shader and audio profilers, each for its kind.
             _ => new WebGLBaseProfile(),
         };

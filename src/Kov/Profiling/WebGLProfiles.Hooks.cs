@@ -61,14 +61,14 @@ public static partial class WebGLProfiles
         if (!isOpen)
             return;
         Slot<WebGLCpuProfile>(WebGLProfileType.WebGLCpuProfile)?.Begin(PipelineSample);
-        // TODO(Profiling): when WebGLFrameDebugProfile is started and has an add-frame-tag action, that action with 1000.
+        Slot<WebGLFrameDebugProfile>(WebGLProfileType.WebGLFrameDebugProfile)?.OnPipelineMonitorRenderBegin();
     }
 
     public static void OnCameraRenderBegin(Camera camera)
     {
         if (!isOpen)
             return;
-        // TODO(Profiling): WebGLFrameDebugProfile.OnCameraRenderBegin(camera).
+        Slot<WebGLFrameDebugProfile>(WebGLProfileType.WebGLFrameDebugProfile)?.OnCameraRenderBegin(camera);
     }
 
     public static void OnPipelineMonitorRenderEnd()
@@ -76,7 +76,7 @@ public static partial class WebGLProfiles
         if (!isOpen)
             return;
         Slot<WebGLCpuProfile>(WebGLProfileType.WebGLCpuProfile)?.End();
-        // TODO(Profiling): WebGLFrameDebugProfile.OnPipelineMonitorRenderEnd().
+        Slot<WebGLFrameDebugProfile>(WebGLProfileType.WebGLFrameDebugProfile)?.OnPipelineMonitorRenderEnd();
     }
 
     public static void OnLoadSceneBegin(string sceneName)

@@ -157,7 +157,10 @@ public sealed class EffectProfileTests : IDisposable
 
         profile.Stop((_, _) => { });
         var seconds = Math.Round(total, MidpointRounding.ToEven);
-        var fire = (seconds / 60 * 0.6 + 4 / 1000.0 * 0.4).ToString("0.0", System.Globalization.CultureInfo.InvariantCulture);
+        var fire = (seconds / 60 * 0.6 + 4 / 1000.0 * 0.4).ToString(
+            "0.0",
+            System.Globalization.CultureInfo.InvariantCulture
+        );
         var smoke = (seconds / 60 * 0.6).ToString("0.0", System.Globalization.CultureInfo.InvariantCulture);
         Assert.Equal(
             "power, goName, particleName, totalActiveTime(s), maxParticleCount, triangleCount\n"
@@ -169,6 +172,9 @@ public sealed class EffectProfileTests : IDisposable
 
         profile.OnGameStop();
         profile.Report((_, _) => { });
-        Assert.Equal("power, goName, particleName, totalActiveTime(s), maxParticleCount, triangleCount\n", reports["t_particlesystem.csv"]);
+        Assert.Equal(
+            "power, goName, particleName, totalActiveTime(s), maxParticleCount, triangleCount\n",
+            reports["t_particlesystem.csv"]
+        );
     }
 }

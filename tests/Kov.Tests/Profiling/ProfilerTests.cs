@@ -270,7 +270,20 @@ public sealed class ProfilerTests : IDisposable
         for (int i = 0; i < 24 && WebGLGenerateReports.isGenerating; i++)
             reports.AnswerAll();
         Assert.Equal(
-            ["t_ui.csv", "t_scene.csv", "t_effect.csv", "t_particlesystem.csv", "t_login_alllog.txt", "t_ab.csv", "t_go.csv", "t_asset.csv", "t_load.csv", "t_download.csv", "t_memlog.txt", "t_mem_graph.csv"],
+            [
+                "t_ui.csv",
+                "t_scene.csv",
+                "t_effect.csv",
+                "t_particlesystem.csv",
+                "t_login_alllog.txt",
+                "t_ab.csv",
+                "t_go.csv",
+                "t_asset.csv",
+                "t_load.csv",
+                "t_download.csv",
+                "t_memlog.txt",
+                "t_mem_graph.csv",
+            ],
             reports
                 .Uploads.Select(upload => upload.Name)
                 .Where(name =>

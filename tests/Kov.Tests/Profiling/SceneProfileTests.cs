@@ -38,7 +38,10 @@ public sealed class SceneProfileTests : IDisposable
 
         Assert.Equal([(true, "OK")], Stop(scene));
         var lines = reports["t_scene.csv"].Split('\n');
-        Assert.Equal("name, enterCount, totalTime(s), fps, 1%low, avgDC, maxDC, avgTriangle(k), maxTriangle(k)", lines[0]);
+        Assert.Equal(
+            "name, enterCount, totalTime(s), fps, 1%low, avgDC, maxDC, avgTriangle(k), maxTriangle(k)",
+            lines[0]
+        );
         Assert.Equal("A,2,0,45.0,45.0,200,300,200,300", lines[1]);
         // Too few frames for a 1% low: the record keeps 0.
         Assert.Equal("B,1,0,50.0,0.0,0,0,0,0", lines[2]);
@@ -59,7 +62,6 @@ public sealed class SceneProfileTests : IDisposable
             scene.Step(0.1f + i * 0.01f);
         Assert.Equal(1 / 0.145f, scene.LowFps(), 3);
         Assert.Equal(1000 / (9.9f + 1.45f), scene.AverageFps(), 1);
-
 
         // The next visit: the ring's first 1,000 slots are overwritten only after 216,001 frames.
         scene.OnLoadSceneBegin("B");

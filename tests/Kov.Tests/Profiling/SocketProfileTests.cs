@@ -57,7 +57,8 @@ public sealed class SocketProfileTests : IDisposable
         WebGLSocketProfile.OnReqCloseSocket("tcp://h:1", "DisConnect");
         Stop();
 
-        var rows = reports["t_socket.csv"].Split('\n')
+        var rows = reports["t_socket.csv"]
+            .Split('\n')
             .Skip(1)
             .Where(row => row != "")
             .Select(row => row.Split(", "))
@@ -117,6 +118,9 @@ public sealed class SocketProfileTests : IDisposable
         socket.Start();
         reports.Holds = false;
         Stop();
-        Assert.Equal("MsgCode, Type, Count, Size(kb), TotalSize(kb)\n65000, Send, 1, 0.00, 0.00\n", reports["t_socketMsg.csv"]);
+        Assert.Equal(
+            "MsgCode, Type, Count, Size(kb), TotalSize(kb)\n65000, Send, 1, 0.00, 0.00\n",
+            reports["t_socketMsg.csv"]
+        );
     }
 }

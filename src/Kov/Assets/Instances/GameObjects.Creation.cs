@@ -1,5 +1,5 @@
-using Kov.Profiling;
 using Kov.Nodes;
+using Kov.Profiling;
 using static Kov.Content.WebGLLoadUtility;
 
 namespace Kov.Assets;
@@ -136,7 +136,9 @@ public static partial class GameObjects
         (item.Go, item.Node, item.NodeId) = (go, node, node?.nodeId ?? 0);
         goCount++;
         if (WebGLProfiles.isOpen)
-            WebGLProfiles.Get<WebGLGoProfile>(WebGLProfileType.WebGLGoProfile).OnCreateGameObject(item.Name.bundleName, item.Name.assetName, go, item.Priority);
+            WebGLProfiles
+                .Get<WebGLGoProfile>(WebGLProfileType.WebGLGoProfile)
+                .OnCreateGameObject(item.Name.bundleName, item.Name.assetName, go, item.Priority);
         if (!item.Parent.IsAlive)
             go.KeepAlive();
 

@@ -141,8 +141,10 @@ public sealed class WebGLEffectProfile : WebGLBaseProfile
         {
             if (record.renderer is not { } renderer)
                 continue;
-            if (!sortingMatDic.TryAdd(renderer.SortingOrder, record.materialId)
-                && sortingMatDic[renderer.SortingOrder] != record.materialId)
+            if (
+                !sortingMatDic.TryAdd(renderer.SortingOrder, record.materialId)
+                && sortingMatDic[renderer.SortingOrder] != record.materialId
+            )
                 isError = true;
         }
         return isError;

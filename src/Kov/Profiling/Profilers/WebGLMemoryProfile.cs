@@ -157,16 +157,11 @@ public sealed class WebGLMemoryProfile : WebGLBaseProfile
         reportStringBuilder = null;
         var callbacks = reportCallbacks.ToArray();
         reportCallbacks.Clear();
-        ReportUpload.Titled(
-            GraphPattern,
-            text,
-            ReportUpload.Txt,
-            (isSuccess, message) =>
-            {
-                foreach (var callback in callbacks)
-                    callback?.Invoke(isSuccess, message);
-            }
-        );
+        ReportUpload.Titled(GraphPattern, text, ReportUpload.Txt, (isSuccess, message) =>
+        {
+            foreach (var callback in callbacks)
+                callback?.Invoke(isSuccess, message);
+        });
     }
 
     public override void GenerateReport(StringBuilder builder, Action<bool, string> callback) =>

@@ -95,7 +95,13 @@ public sealed class WebGLParticleSystemProfile : WebGLBaseProfile
 
     private void Release(EffectItem item)
     {
-        (item.isActive, item.effect, item.lastEnableTime, item.totalActiveTime, item.foldedTime) = (false, null, 0, 0, 0);
+        (item.isActive, item.effect, item.lastEnableTime, item.totalActiveTime, item.foldedTime) = (
+            false,
+            null,
+            0,
+            0,
+            0
+        );
         effectItemPool.Push(item);
     }
 
@@ -161,7 +167,9 @@ public sealed class WebGLParticleSystemProfile : WebGLBaseProfile
 
     internal string BuildReport()
     {
-        var report = new StringBuilder("power, goName, particleName, totalActiveTime(s), maxParticleCount, triangleCount\n");
+        var report = new StringBuilder(
+            "power, goName, particleName, totalActiveTime(s), maxParticleCount, triangleCount\n"
+        );
         foreach (var (effectName, records) in effectParticleRecordsDic)
         {
             var goName = effectName.Replace("(pool)", "", StringComparison.Ordinal);

@@ -14,7 +14,8 @@ public sealed class WebGLSceneProfile : WebGLBaseProfile
     public const string FilePattern = "{0}_scene.csv";
     public const int maxFrameSaveCount = 216_000;
 
-    private const string Header = "name, enterCount, totalTime(s), fps, 1%low, avgDC, maxDC, avgTriangle(k), maxTriangle(k)\n";
+    private const string Header =
+        "name, enterCount, totalTime(s), fps, 1%low, avgDC, maxDC, avgTriangle(k), maxTriangle(k)\n";
 
     private readonly Dictionary<string, RecordItem> recordDic = [];
     private readonly List<float> frameList = [];
@@ -156,7 +157,8 @@ public sealed class WebGLSceneProfile : WebGLBaseProfile
     private (int Average, int Max) Figures(Func<GLRenderInfoItem, int> value)
     {
         long sum = 0;
-        int count = 0, max = 0;
+        int count = 0,
+            max = 0;
         foreach (var item in glRenderInfoList)
         {
             var v = value(item);

@@ -51,11 +51,8 @@ public sealed class WebGLSocketProfile : WebGLBaseProfile
     {
         DrainPosted();
         isOpen = false;
-        ReportUpload.Titled(
-            TimelinePattern,
-            BuildTimeline(),
-            ReportUpload.Csv,
-            (_, _) => ReportUpload.Titled(MessagePattern, BuildMessages(), ReportUpload.Csv, callback)
+        ReportUpload.Titled(TimelinePattern, BuildTimeline(), ReportUpload.Csv, (_, _) =>
+            ReportUpload.Titled(MessagePattern, BuildMessages(), ReportUpload.Csv, callback)
         );
     }
 

@@ -1,6 +1,6 @@
-using Kov.Profiling;
 using Kov.Assets;
 using Kov.Content;
+using Kov.Profiling;
 using static Kov.Content.WebGLLoadUtility;
 
 namespace Kov.Scene;

@@ -1,4 +1,5 @@
 using Kov.Profiling;
+
 namespace Kov.Scene;
 
 /// <summary>
