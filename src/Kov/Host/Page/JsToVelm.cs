@@ -57,7 +57,7 @@ public sealed class JsToVelm : VelmSingleton<JsToVelm>
 
     public void SetWebGLRenderInfo(string info)
     {
-        // TODO(Profiling): WebGLGLRenderInfoProfile.RecordInfo(info).
+        WebGLProfiles.Get<WebGLGLRenderInfoProfile>(WebGLProfileType.WebGLGLRenderInfoProfile).RecordInfo(info);
     }
 
     public void ConsoleErrorLog(string text)

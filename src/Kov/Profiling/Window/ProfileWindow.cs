@@ -99,7 +99,12 @@ public sealed partial class ProfileWindow
                 WebGLJSUtility.WebJS_StopProfileFrameDebug,
                 WebGLJSUtility.WebJS_AddProfileFrameTag
             );
-        // TODO(Profiling): WebGLGLRenderInfoProfile.SetProfileGLRenderInfoAction with the host page's calls.
+        WebGLProfiles
+            .Get<WebGLGLRenderInfoProfile>(WebGLProfileType.WebGLGLRenderInfoProfile)
+            .SetProfileGLRenderInfoAction(
+                WebGLJSUtility.WebJS_OpenProfileGLRenderInfo,
+                WebGLJSUtility.WebJS_StopProfileGLRenderInfo
+            );
         ExecuteEvents.SetTrackClickActoin(WebGLAutomatedProfile.TrackClick);
         template.SetActive(false);
         subViewTemplate.SetActive(false);
