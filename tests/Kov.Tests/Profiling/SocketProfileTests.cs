@@ -123,4 +123,23 @@ public sealed class SocketProfileTests : IDisposable
             reports["t_socketMsg.csv"]
         );
     }
+
+    [Fact]
+    public void A_tcp_connect_a_send_and_a_disconnect_give_their_rows()
+    {
+        using (var rig = new Kov.Testing.NetRig(isWebSocket: false).Connect())
+        {
+            rig.Client.SendMsg([250, 0, 1, 2]);
+            rig.Client.Disconnect();
+            rig.Engine.RunUntil(() => rig.Server.Peers.Count == 0);
+        }
+        socket.Update();
+        Stop();
+        var rows = reports["t_socketMsg.csv"];
+        Assert.Contains("65000, Send, 1, 0.00, 0.00\n", rows);
+        Assert.Contains("65001, R, 1, 0.00, 0.00\n", rows);
+        Assert.Contains("250, Send, 1, 0.01, 0.01\n", rows);
+        Assert.Contains("65002, Send, 1, 0.00, 0.00\n", rows);
+        Assert.Contains("主动断开Socket: tcp://", reports["t_socket.csv"]);
+    }
 }
