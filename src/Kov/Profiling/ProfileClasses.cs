@@ -23,7 +23,7 @@ internal static class ProfileClasses
             WebGLProfileType.WebGLMemoryProfile => new WebGLMemoryProfile(),
             WebGLProfileType.WebGLFrameDebugProfile => new WebGLFrameDebugProfile(),
             WebGLProfileType.WebGLGLRenderInfoProfile => new WebGLGLRenderInfoProfile(),
-            // TODO(Profiling): the Lua, GL render-info, memory, scene-object, power, particle-system, skin, effect, scene, frame-debug, verification, socket, render-info overlay, shader and audio profilers, each for its kind.
+            // TODO(Profiling): the Lua, power, skin, verification, render-info overlay, shader and audio profilers, each for its kind.
             _ => new WebGLBaseProfile(),
         };
 }
