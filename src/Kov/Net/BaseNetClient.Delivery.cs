@@ -1,5 +1,6 @@
 using System.Buffers.Binary;
 using System.Runtime.InteropServices;
+using Kov.Profiling;
 
 namespace Kov.Net;
 
@@ -90,11 +91,13 @@ public abstract partial class BaseNetClient
         OnFetched(payload);
         queue.ConsumeBuffer();
 
-        // TODO(Profiling): WebGLSocketProfile.OnReceiveMsg(id, length).
+        var length = payload.Length;
+        if (WebGLSocketProfile.isOpen)
+            WebGLSocketProfile.OnReceiveMsg(GameFrame.IdOf(messageBuffer), length);
         isDelivering = true;
         try
         {
-            ReceiveEvent?.Invoke(messageBuffer, payload.Length);
+            ReceiveEvent?.Invoke(messageBuffer, length);
         }
         finally
         {

@@ -15,7 +15,15 @@ internal static class ProfileClasses
             WebGLProfileType.WebGLLoadProfile => new WebGLLoadProfile(),
             WebGLProfileType.WebGLDownloadProfile => new WebGLDownloadProfile(),
             WebGLProfileType.WebGLUIProfile => new WebGLUIProfile(),
-            // TODO(Profiling): the Lua, GL render-info, memory, scene-object, power, particle-system, skin, effect, scene, frame-debug, verification, socket, render-info overlay, shader and audio profilers, each for its kind.
+            WebGLProfileType.WebGLSocketProfiles => new WebGLSocketProfile(),
+            WebGLProfileType.WebGLSceneProfile => new WebGLSceneProfile(),
+            WebGLProfileType.WebGLGoProfile => new WebGLGoProfile(),
+            WebGLProfileType.WebGLEffectProfile => new WebGLEffectProfile(),
+            WebGLProfileType.WebGLParticleSystemProfile => new WebGLParticleSystemProfile(),
+            WebGLProfileType.WebGLMemoryProfile => new WebGLMemoryProfile(),
+            WebGLProfileType.WebGLFrameDebugProfile => new WebGLFrameDebugProfile(),
+            WebGLProfileType.WebGLGLRenderInfoProfile => new WebGLGLRenderInfoProfile(),
+            // TODO(Profiling): the Lua, power, skin, verification, render-info overlay, shader and audio profilers, each for its kind.
             _ => new WebGLBaseProfile(),
         };
 }

@@ -61,14 +61,14 @@ public static partial class WebGLProfiles
         if (!isOpen)
             return;
         Slot<WebGLCpuProfile>(WebGLProfileType.WebGLCpuProfile)?.Begin(PipelineSample);
-        // TODO(Profiling): when WebGLFrameDebugProfile is started and has an add-frame-tag action, that action with 1000.
+        Slot<WebGLFrameDebugProfile>(WebGLProfileType.WebGLFrameDebugProfile)?.OnPipelineMonitorRenderBegin();
     }
 
     public static void OnCameraRenderBegin(Camera camera)
     {
         if (!isOpen)
             return;
-        // TODO(Profiling): WebGLFrameDebugProfile.OnCameraRenderBegin(camera).
+        Slot<WebGLFrameDebugProfile>(WebGLProfileType.WebGLFrameDebugProfile)?.OnCameraRenderBegin(camera);
     }
 
     public static void OnPipelineMonitorRenderEnd()
@@ -76,7 +76,7 @@ public static partial class WebGLProfiles
         if (!isOpen)
             return;
         Slot<WebGLCpuProfile>(WebGLProfileType.WebGLCpuProfile)?.End();
-        // TODO(Profiling): WebGLFrameDebugProfile.OnPipelineMonitorRenderEnd().
+        Slot<WebGLFrameDebugProfile>(WebGLProfileType.WebGLFrameDebugProfile)?.OnPipelineMonitorRenderEnd();
     }
 
     public static void OnLoadSceneBegin(string sceneName)
@@ -84,14 +84,14 @@ public static partial class WebGLProfiles
         if (!isOpen)
             return;
         OnOtherEvent($"OnLoadScene {sceneName}");
-        // TODO(Profiling): WebGLSceneProfile.OnLoadSceneBegin(sceneName).
+        Slot<WebGLSceneProfile>(WebGLProfileType.WebGLSceneProfile)?.OnLoadSceneBegin(sceneName);
     }
 
     public static void OnLoadSceneEnd(string sceneName)
     {
         if (!isOpen)
             return;
-        // TODO(Profiling): WebGLSceneProfile.OnLoadSceneEnd(sceneName).
+        Slot<WebGLSceneProfile>(WebGLProfileType.WebGLSceneProfile)?.OnLoadSceneEnd(sceneName);
     }
 }
 
@@ -102,21 +102,27 @@ public static partial class WebGLProfiles
     {
         if (!isOpen)
             return;
-        // TODO(Profiling): OnEffectEnable(effect) of WebGLParticleSystemProfile, WebGLSkinProfile and WebGLEffectProfile.
+        Slot<WebGLParticleSystemProfile>(WebGLProfileType.WebGLParticleSystemProfile)?.OnEffectEnable(effect);
+        // TODO(Profiling): WebGLSkinProfile.OnEffectEnable(effect).
+        Slot<WebGLEffectProfile>(WebGLProfileType.WebGLEffectProfile)?.OnEffectEnable(effect);
     }
 
     public static void OnEffectDisable(Kov.Effects.IKovEffect effect)
     {
         if (!isOpen)
             return;
-        // TODO(Profiling): OnEffectDisable(effect) of WebGLParticleSystemProfile, WebGLSkinProfile and WebGLEffectProfile.
+        Slot<WebGLParticleSystemProfile>(WebGLProfileType.WebGLParticleSystemProfile)?.OnEffectDisable(effect);
+        // TODO(Profiling): WebGLSkinProfile.OnEffectDisable(effect).
+        Slot<WebGLEffectProfile>(WebGLProfileType.WebGLEffectProfile)?.OnEffectDisable(effect);
     }
 
     public static void OnEffectDestroy(Kov.Effects.IKovEffect effect)
     {
         if (!isOpen)
             return;
-        // TODO(Profiling): OnEffectDestroy(effect) of WebGLParticleSystemProfile, WebGLSkinProfile and WebGLEffectProfile.
+        Slot<WebGLParticleSystemProfile>(WebGLProfileType.WebGLParticleSystemProfile)?.OnEffectDestroy(effect);
+        // TODO(Profiling): WebGLSkinProfile.OnEffectDestroy(effect).
+        Slot<WebGLEffectProfile>(WebGLProfileType.WebGLEffectProfile)?.OnEffectDestroy(effect);
     }
 
     public static void OnActorEnable(Kov.Actors.RGUIActorRender actorRender)

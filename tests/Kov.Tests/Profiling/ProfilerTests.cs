@@ -267,10 +267,27 @@ public sealed class ProfilerTests : IDisposable
         // The UI profiler (kind 17) waits for its upload; the kinds above it answered at once.
         Assert.Equal(["t_ui.csv"], reports.Uploads.Select(upload => upload.Name));
         Assert.True(WebGLGenerateReports.isGenerating);
-        for (int i = 0; i < 24 && WebGLGenerateReports.isGenerating; i++)
+        for (int i = 0; i < 48 && WebGLGenerateReports.isGenerating; i++)
             reports.AnswerAll();
         Assert.Equal(
-            ["t_ui.csv", "t_login_alllog.txt", "t_ab.csv", "t_asset.csv", "t_load.csv", "t_download.csv"],
+            [
+                "t_ui.csv",
+                "t_scene.csv",
+                "t_effect.csv",
+                "t_particlesystem.csv",
+                "t_login_alllog.txt",
+                "t_ab.csv",
+                "t_go.csv",
+                "t_asset.csv",
+                "t_load.csv",
+                "t_download.csv",
+                "t_memlog.txt",
+                "t_mem_graph.csv",
+                "t_glrenderinfo_graph.csv",
+                "t_dc_graph.csv",
+                "t_triangle_graph.csv",
+                "t_glcmd_graph.csv",
+            ],
             reports
                 .Uploads.Select(upload => upload.Name)
                 .Where(name =>

@@ -48,7 +48,11 @@ internal sealed class ReportCapture : IWebGLLoad, IDisposable
 
     public string GetReportTitle() => Title;
 
-    public void Dispose() => WebGLLoadUtility.SetWebGlLoadInterface(before);
+    public void Dispose()
+    {
+        WebGLLoadUtility.SetWebGlLoadInterface(before);
+        Kov.Profiling.WebGLProfiles.fileTitle = "";
+    }
 
     public bool IsExistABInWxCache(string abName, string md5) => false;
 

@@ -61,7 +61,7 @@ public static partial class RGUIActors
 
     public static void OnEnable(RGUIActorRender render)
     {
-        // TODO(Profiling): WebGLProfiles.OnActorEnable(render).
+        Kov.Profiling.WebGLProfiles.OnActorEnable(render);
         if (!actorDic.TryGetValue(render, out var actor))
             return;
 
@@ -75,14 +75,14 @@ public static partial class RGUIActors
 
     public static void OnDisable(RGUIActorRender render)
     {
-        // TODO(Profiling): WebGLProfiles.OnActorDisable(render).
+        Kov.Profiling.WebGLProfiles.OnActorDisable(render);
         if (actorDic.TryGetValue(render, out var actor))
             actor.OnDisable();
     }
 
     public static void OnDestroy(RGUIActorRender render)
     {
-        // TODO(Profiling): WebGLProfiles.OnActorDestroy(render).
+        Kov.Profiling.WebGLProfiles.OnActorDestroy(render);
         if (actorDic.TryGetValue(render, out var actor))
             actor.OnDestroy();
     }

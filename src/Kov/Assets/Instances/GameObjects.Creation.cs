@@ -1,4 +1,5 @@
 using Kov.Nodes;
+using Kov.Profiling;
 using static Kov.Content.WebGLLoadUtility;
 
 namespace Kov.Assets;
@@ -134,7 +135,10 @@ public static partial class GameObjects
     {
         (item.Go, item.Node, item.NodeId) = (go, node, node?.nodeId ?? 0);
         goCount++;
-        // TODO(Profiling): WebGLGoProfile.OnCreateGameObject(item.Name.bundleName, item.Name.assetName, go, item.Priority).
+        if (WebGLProfiles.isOpen)
+            WebGLProfiles
+                .Get<WebGLGoProfile>(WebGLProfileType.WebGLGoProfile)
+                .OnCreateGameObject(item.Name.bundleName, item.Name.assetName, go, item.Priority);
         if (!item.Parent.IsAlive)
             go.KeepAlive();
 

@@ -78,7 +78,6 @@ public static partial class WebGLSharedBuffers
             Destroy(buffer);
     }
 
-    // TODO(Profiling): WebGLMemoryProfile sets IsLogging while it is open, and adds this text to its report when it stops.
     /// <summary>What was noted while <see cref="IsLogging"/>, and the buffers as they stand.</summary>
     public static string GetLogContent()
     {

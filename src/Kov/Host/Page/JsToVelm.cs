@@ -57,7 +57,7 @@ public sealed class JsToVelm : VelmSingleton<JsToVelm>
 
     public void SetWebGLRenderInfo(string info)
     {
-        // TODO(Profiling): WebGLGLRenderInfoProfile.RecordInfo(info).
+        WebGLProfiles.Get<WebGLGLRenderInfoProfile>(WebGLProfileType.WebGLGLRenderInfoProfile).RecordInfo(info);
     }
 
     public void ConsoleErrorLog(string text)
@@ -67,12 +67,16 @@ public sealed class JsToVelm : VelmSingleton<JsToVelm>
 
     public void SetFrameDebugGLCmdNames(string names)
     {
-        // TODO(Profiling): WebGLFrameDebugProfile.SetFrameDebugGLCmdNames(names).
+        WebGLProfiles
+            .Get<WebGLFrameDebugProfile>(WebGLProfileType.WebGLFrameDebugProfile)
+            .SetFrameDebugGLCmdNames(names);
     }
 
     public void OnCaptureFrameDebugCmdData(string data)
     {
-        // TODO(Profiling): WebGLFrameDebugProfile.OnCaptureFrameDebugCmdData(data).
+        WebGLProfiles
+            .Get<WebGLFrameDebugProfile>(WebGLProfileType.WebGLFrameDebugProfile)
+            .OnCaptureFrameDebugCmdData(data);
     }
 
     /// <summary>A receiver made by a later engine starts with the canvas focused again.</summary>

@@ -1,5 +1,6 @@
 using System.Net;
 using System.Net.Sockets;
+using Kov.Profiling;
 
 namespace Kov.Net;
 
@@ -42,7 +43,8 @@ public sealed partial class NetClient : BaseNetClient
 
         base.Connect(host, port, isWss, connectDelegate);
         state = State.Connecting;
-        // TODO(Profiling): WebGLSocketProfile.OnReqConnect(Address).
+        if (WebGLSocketProfile.isOpen)
+            WebGLSocketProfile.OnReqConnect(Address);
         Task.Run(() => Open(host, port));
     }
 
@@ -119,7 +121,8 @@ public sealed partial class NetClient : BaseNetClient
         }
 
         (state, socket) = (State.Connected, opened);
-        // TODO(Profiling): WebGLSocketProfile.OnSocketConnect(Address).
+        if (WebGLSocketProfile.isOpen)
+            WebGLSocketProfile.OnSocketConnect(Address);
         ExecuteConnectEvent(true);
     }
 
@@ -141,14 +144,16 @@ public sealed partial class NetClient : BaseNetClient
             return;
         if (logLine is not null)
             Log.Error(logLine);
-        // TODO(Profiling): WebGLSocketProfile.OnSocketError(Address, error).
+        if (WebGLSocketProfile.isOpen)
+            WebGLSocketProfile.OnSocketError(Address, error);
         DeliverTheRest(readMessage);
         Close("");
     }
 
     private void Close(string reason)
     {
-        // TODO(Profiling): WebGLSocketProfile.OnReqCloseSocket(Address, reason).
+        if (WebGLSocketProfile.isOpen)
+            WebGLSocketProfile.OnReqCloseSocket(Address, reason);
         if (state != State.Idle)
             state = State.Closed;
         socket?.Dispose();

@@ -13,6 +13,11 @@ internal sealed class WriteMessage
     /// <summary>How much of the frame the socket has taken.</summary>
     public int ByteSended { get; set; }
 
+    /// <summary>The message id behind the length prefix.</summary>
+    public int Id => GameFrame.IdOf(stream.GetBuffer().AsSpan(GameFrame.PrefixSize..(int)stream.Length));
+
+    public int FrameSize => (int)stream.Length;
+
     public ReadOnlyMemory<byte> Unsent => stream.GetBuffer().AsMemory(ByteSended..(int)stream.Length);
 
     public static WriteMessage Alloc() => pool.TryPop(out var message) ? message : new WriteMessage();

@@ -1,4 +1,5 @@
 using System.Net.Sockets;
+using Kov.Profiling;
 
 namespace Kov.Net;
 
@@ -41,7 +42,8 @@ internal sealed class WriteMessageGroup
         for (; Payload > 0; curIndex++)
         {
             var message = messagesList[curIndex];
-            // TODO(Profiling): WebGLSocketProfile.OnSendMsg(the id behind the prefix, the frame's size); may be a worker thread.
+            if (WebGLSocketProfile.isOpen)
+                WebGLSocketProfile.PostSendMsg(message.Id, message.FrameSize);
             while (!message.Unsent.IsEmpty)
                 message.ByteSended += await socket.SendAsync(message.Unsent).ConfigureAwait(false);
         }

@@ -33,7 +33,8 @@ public sealed class WebSocketNetClient : BaseNetClient
         StartDelivery(Update);
         (receiveBuffer, messageBuffer) = (new ReceiveBuffer(), new byte[MessageBufferLength]);
         WebGLLoginLog.LogSocketMsg($"[WebSocketNetClient] Connect {Address}");
-        // TODO(Profiling): WebGLSocketProfile.OnReqConnect(Address).
+        if (WebGLSocketProfile.isOpen)
+            WebGLSocketProfile.OnReqConnect(Address);
 
         socket = new WebSocket(Address, receiveBuffer);
         socket.OnOpen += OnSocketOpen;
@@ -54,7 +55,8 @@ public sealed class WebSocketNetClient : BaseNetClient
 
         if (WebGLLoginLog.isOpenLog)
             WebGLLoginLog.LogSocketMsg($"[WebSocketNetClient] SendMsg, id= {GameFrame.IdOf(data)}");
-        // TODO(Profiling): WebGLSocketProfile.OnSendMsg(GameFrame.IdOf(data), data.Length).
+        if (WebGLSocketProfile.isOpen)
+            WebGLSocketProfile.OnSendMsg(GameFrame.IdOf(data), data.Length);
         totalTransportSize += data.Length;
         socket.SendAsync(data);
     }
@@ -64,7 +66,8 @@ public sealed class WebSocketNetClient : BaseNetClient
         if (isClosed)
             return;
         WebGLLoginLog.LogSocketMsg($"[WebSocketNetClient] Disconnect {Address}");
-        // TODO(Profiling): WebGLSocketProfile.OnReqCloseSocket(Address, "Disconnect").
+        if (WebGLSocketProfile.isOpen)
+            WebGLSocketProfile.OnReqCloseSocket(Address, "Disconnect");
         Log.Error($"[WebSocketNetClient] Disconnect, {Address} {socket is not null}");
         socket?.CloseAsync();
     }
@@ -129,7 +132,8 @@ public sealed class WebSocketNetClient : BaseNetClient
 
     private void OnSocketOpen()
     {
-        // TODO(Profiling): WebGLSocketProfile.OnSocketConnect(Address).
+        if (WebGLSocketProfile.isOpen)
+            WebGLSocketProfile.OnSocketConnect(Address);
         WebGLLoginLog.LogSocketMsg($"[WebSocketNetClient] OnSocketOpen {Address}");
         Log.Error($"[WebSocketNetClient] OnSocketOpen: Succ {Address}");
         ExecuteConnectEvent(true);
@@ -138,7 +142,8 @@ public sealed class WebSocketNetClient : BaseNetClient
     private void OnSocketError(string message)
     {
         Log.Error($"[WebSocketNetClient] OnSocketError: {message}");
-        // TODO(Profiling): WebGLSocketProfile.OnSocketError(Address, message).
+        if (WebGLSocketProfile.isOpen)
+            WebGLSocketProfile.OnSocketError(Address, message);
         // What arrived whole before the failure is the scripts' before they hear of it.
         if (receiveBuffer is not null)
             DeliverTheRest(receiveBuffer);
@@ -151,7 +156,8 @@ public sealed class WebSocketNetClient : BaseNetClient
         if (receiveBuffer is not null)
             DeliverTheRest(receiveBuffer);
 
-        // TODO(Profiling): WebGLSocketProfile.OnSocketClose(Address, close.StatusCode.ToString(), close.Reason).
+        if (WebGLSocketProfile.isOpen)
+            WebGLSocketProfile.OnSocketClose(Address, close.StatusCode.ToString(), close.Reason);
         Log.Error(
             $"[WebSocketNetClient] OnSocketClose: {Address},  StatusCode: {close.StatusCode}, Reason: {close.Reason}"
         );

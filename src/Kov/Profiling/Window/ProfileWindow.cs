@@ -92,7 +92,19 @@ public sealed partial class ProfileWindow
         WebGLProfiles.SetReportUrl(WebGLChannelAgent.platSetting.reportUrl, "demo_cn_dev");
         InstallHostActions();
         // TODO(Profiling): hand the Lua profiler the platform setting's automatic Lua CPU and memory profiling flags and WebGLLuaConfuse.isReadLuaInAssetBundle.
-        // TODO(Profiling): WebGLFrameDebugProfile.SetFrameDebugAction and WebGLGLRenderInfoProfile.SetProfileGLRenderInfoAction with the host page's calls.
+        WebGLProfiles
+            .Get<WebGLFrameDebugProfile>(WebGLProfileType.WebGLFrameDebugProfile)
+            .SetFrameDebugAction(
+                WebGLJSUtility.WebJS_StartProfileFrameDebug,
+                WebGLJSUtility.WebJS_StopProfileFrameDebug,
+                WebGLJSUtility.WebJS_AddProfileFrameTag
+            );
+        WebGLProfiles
+            .Get<WebGLGLRenderInfoProfile>(WebGLProfileType.WebGLGLRenderInfoProfile)
+            .SetProfileGLRenderInfoAction(
+                WebGLJSUtility.WebJS_OpenProfileGLRenderInfo,
+                WebGLJSUtility.WebJS_StopProfileGLRenderInfo
+            );
         ExecuteEvents.SetTrackClickActoin(WebGLAutomatedProfile.TrackClick);
         template.SetActive(false);
         subViewTemplate.SetActive(false);

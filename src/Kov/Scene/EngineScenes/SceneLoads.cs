@@ -1,5 +1,6 @@
 using Kov.Assets;
 using Kov.Content;
+using Kov.Profiling;
 using static Kov.Content.WebGLLoadUtility;
 
 namespace Kov.Scene;
@@ -87,7 +88,7 @@ public static partial class SceneLoads
         var abNames = new List<string> { item.velmSceneBundleName };
         abNames.AddRange(WebGLAssetBundleManifest.GetABDepList(item.velmSceneBundleName));
         item.loadState = LoadState.Loading;
-        // TODO(Profiling): WebGLProfiles.OnLoadSceneBegin(item.velmSceneName).
+        WebGLProfiles.OnLoadSceneBegin(item.velmSceneName);
         LoadSceneAbs(item, abNames, allLoaded => OnBundlesLoaded(item, allLoaded));
     }
 
@@ -152,7 +153,7 @@ public static partial class SceneLoads
             loadedSingleScenes.Add(item);
         }
 
-        // TODO(Profiling): WebGLProfiles.OnLoadSceneEnd(item.velmSceneName).
+        WebGLProfiles.OnLoadSceneEnd(item.velmSceneName);
         item.loadState = LoadState.LoadSuccAndActiving;
         if (IsLowMemory())
             item.TryUnloadFalseAllAb();

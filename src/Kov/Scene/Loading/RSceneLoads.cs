@@ -1,3 +1,5 @@
+using Kov.Profiling;
+
 namespace Kov.Scene;
 
 /// <summary>
@@ -60,7 +62,7 @@ public static class RSceneLoads
     private static void Start(LoadSceneItem item)
     {
         item.loadState = LoadState.Loading;
-        // TODO(Profiling): WebGLProfiles.OnLoadSceneBegin(item.sceneName).
+        WebGLProfiles.OnLoadSceneBegin(item.sceneName);
         if (RSceneEngine.isLog)
             RSceneEngine.DebugLog($"[RSceneLoads] DownloadScene, 启动下载器下载场景基础资源: {item.sceneName}");
         RSceneEngine
@@ -105,7 +107,7 @@ public static class RSceneLoads
             Log.Error($"[RSceneLoads] BigBug!!!! 场景初始化失败, {item.sceneName}, {data}");
         if (RSceneEngine.isLog)
             RSceneEngine.DebugLog($"[RSceneLoads] 场景初始化完成, 完整的场景加载到此结束！{item.sceneName}, {ok}");
-        // TODO(Profiling): WebGLProfiles.OnLoadSceneEnd(item.sceneName).
+        WebGLProfiles.OnLoadSceneEnd(item.sceneName);
         item.loadState = LoadState.LoadSuccAndActiving;
         item.loadComplete(ok);
         if (loadSingleModeQueue.TryPeek(out var next) && RSceneEngine.isLog)
