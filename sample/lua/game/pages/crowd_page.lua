@@ -1,8 +1,10 @@
--- A crowd walks round the courtyard. The buttons change the walker nearest the camera, and only that one: grey, a
--- dissolve, a fade out and back in, a blink, and a ride on its neighbour's back.
+-- A crowd walks round the courtyard's pool, and 200 walkers played on the GPU stand behind it. The buttons change the
+-- walker of the pool's crowd nearest the camera, and only that one: grey, a dissolve, a fade out and back in, a blink, and a ride on
+-- its neighbour's back.
 
 local Courtyard = require "game/courtyard"
 local Crowd = require "game/crowd"
+local GpuCrowd = require "game/gpu_crowd"
 
 local COUNT = 12
 
@@ -23,6 +25,7 @@ return function(page)
     local eye = court:Find("Eye").Transform
     local noise = page:Load("world/crowd/textures", "dissolve.png", Velm.Texture2D)
     local crowd = Crowd.Open(page, world, COUNT)
+    GpuCrowd.Open(page, world)
     local said = page:Get("Said", Text)
     local function on(name, act)
         page:OnClick(name, function()
