@@ -5,9 +5,9 @@ using static Kov.Content.WebGLLoadUtility;
 namespace Kov.Actors;
 
 /// <summary>
-/// One character's baked animation set: its texture groups and the states of each layer. It is shared by the
-/// character's players through a reference count; the first reference initialises it, and the last one given back lets
-/// go of its bone textures, cancelling those still queued, so that the next user asks for them again.
+/// One character's baked animation set: its texture groups and the states of each layer. Its users count it; the first
+/// reference initialises it, and the last one given back lets go of its bone textures, cancelling those still queued
+/// and returning those held, so that the next user asks for them again.
 /// </summary>
 public sealed class GPUSkinAnimController
 {
@@ -64,8 +64,8 @@ public sealed class GPUSkinAnimController
         for (var group = 0; group < animTexDatas.Count; group++)
         {
             var data = animTexDatas[group];
-            LetGo(ref texLoadStates[group], ref data.animTex, data.abName, data.assetName);
-            LetGo(ref texLoadStatesSimple[group], ref data.animTexSimple, data.abNameSimple, data.assetNameSimple);
+            LetGo(ref texLoadStates[group], data.abName, data.assetName);
+            LetGo(ref texLoadStatesSimple[group], data.abNameSimple, data.assetNameSimple);
         }
     }
 
@@ -75,10 +75,12 @@ public sealed class GPUSkinAnimController
         if (!isInit || (uint)texID >= (uint)animTexDatas.Count || (uint)texID >= (uint)texLoadStates.Length)
             return null;
 
+        // The groups are shared by every player of a data file, so a texture there may be another controller's: each
+        // hands out only what it holds a reference to itself.
         var data = animTexDatas[texID];
         if (isSimple)
-            return data.animTexSimple ?? (TryGetOrLoadTexSimple(texID) ? data.animTexSimple : null);
-        return data.animTex ?? (TryGetOrLoadTex(texID) ? data.animTex : null);
+            return TryGetOrLoadTexSimple(texID) ? data.animTexSimple : null;
+        return TryGetOrLoadTex(texID) ? data.animTex : null;
     }
 
     /// <summary>
@@ -134,20 +136,19 @@ public sealed class GPUSkinAnimController
             (held, state) = (texture, GPUSkinAssetState.Override);
             return true;
         }
-        if (state == GPUSkinAssetState.None)
-        {
-            state = GPUSkinAssetState.Loading;
-            pool.TryLoadClip(bundleName, assetName, loadPriority, isRetryDownloadAgain: true);
-        }
+        // Asked again while loading: the pool queues nothing it has queued already, and another user's cancel, which
+        // withdraws the request for all, would otherwise leave this one waiting for ever.
+        state = GPUSkinAssetState.Loading;
+        pool.TryLoadClip(bundleName, assetName, loadPriority, isRetryDownloadAgain: true);
         return false;
     }
 
-    private static void LetGo(ref GPUSkinAssetState state, ref Texture? held, string bundleName, string assetName)
+    private static void LetGo(ref GPUSkinAssetState state, string bundleName, string assetName)
     {
         if (state == GPUSkinAssetState.Loading)
             GPUSkinAnimPools.Instance.TryCancleLoadAsset(bundleName, assetName);
         else if (state == GPUSkinAssetState.Override)
             GPUSkinAnimPools.Instance.ReleaseData(bundleName, assetName);
-        (state, held) = (GPUSkinAssetState.None, null);
+        state = GPUSkinAssetState.None;
     }
 }

@@ -42,6 +42,32 @@ public sealed class GpuCrowdTests : IDisposable
         Assert.True(record == renderers.lastMaterialData);
     }
 
+    [Fact]
+    public void A_walker_hidden_while_its_bone_texture_loads_asks_again_when_shown_and_the_last_one_gives_it_back()
+    {
+        game.Start().RunUntil(() => !game.IsShown("LoadingView"));
+        RGUIGPUSkinPlayer walker;
+        using (game.Faults.Hold("anims/gpu_bones_"))
+        {
+            OpenCrowd();
+            game.RunUntil(() => Players().Count == CrowdSize);
+            walker = Players()[0];
+            game.RunUntil(() => walker.animController!.texLoadStates[0] == GPUSkinAssetState.Loading);
+            walker.node.GameObject.SetActive(false);
+            game.Step();
+            Assert.Equal(GPUSkinAssetState.None, walker.animController!.texLoadStates[0]);
+        }
+
+        walker.node.GameObject.SetActive(true);
+        game.RunUntil(() => HasTexture(walker));
+
+        var pools = Kov.Assets.GPUSkinAnimPools.Instance.pools.pools;
+        Assert.Equal(CrowdSize, pools.GetRefCount("anims/gpu_bones", "walker.gpuskin"));
+        game.Lua("require('game/menu').ClosePage()");
+        game.RunUntil(() => Players().Count == 0);
+        Assert.Equal(0, pools.GetRefCount("anims/gpu_bones", "walker.gpuskin"));
+    }
+
     private void OpenCrowd()
     {
         game.Lua("require('game/menu').OpenPage('crowd')");
