@@ -17,8 +17,11 @@ public class EnduranceTests
         Footprint.Unbounded
     );
 
-    /// <summary>A new Lua state and its bindings take a few restarts to settle; a texture that outlives one shows.</summary>
-    private static readonly Footprint RestartWarmUp = LapWarmUp with { ManagedKilobytes = 4096 };
+    /// <summary>
+    /// A new Lua state and its bindings take a few restarts to settle. An earlier run that stays reachable shows: its
+    /// node tree and scripts are about 2 MB.
+    /// </summary>
+    private static readonly Footprint RestartWarmUp = LapWarmUp with { ManagedKilobytes = 1536 };
 
     [Fact]
     public void The_tour_ends_though_one_request_in_five_is_harmed() => Assert.True(FaultTrial.Play(seed: 1) > 0);
