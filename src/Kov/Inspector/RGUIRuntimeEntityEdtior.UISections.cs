@@ -576,8 +576,7 @@ public sealed partial class RGUIRuntimeEntityEdtior
             static com =>
             {
                 com.GetInspectorInfo(out var settings, out _);
-                var spacing = settings.spacingVecId.Value;
-                DebugRows.Vector2Field("spacing", new Vector2(spacing.X, spacing.Y));
+                DebugRows.Vector2Field("spacing", settings.spacingVecId.Value.AsVector2());
                 DebugRows.EnumPopup("rowAlignment", settings.rowAlignment);
                 DebugRows.EnumPopup("childAlignment", settings.childAlignment);
                 DebugRows.FloatField("workingRowWidth", settings.workingRowWidth);
