@@ -74,13 +74,13 @@ public static class CrowdBenchmarks
 
     private static (double Milliseconds, double Bytes) Frame(string kind)
     {
-        using var game = TestGame
-            .Sample("menu")
-            .Write("world/bench/eye.prefab.json", Eye)
-            .Write("world/bench/cpu_walker.prefab.json", CpuWalker)
-            .Write(CpuController, RealClips())
-            .WithWindow(750, 1334, onScreen: true)
-            .Start();
+        using var folder = SampleWithBench();
+        using var game = new TestGame(folder["game"]);
+        var shipped = Repository.PathOf("src/Kov.Player/packaged");
+        foreach (var file in Directory.EnumerateFiles(shipped, "*", SearchOption.AllDirectories))
+            game.Packaged.Write(Path.GetRelativePath(shipped, file), File.ReadAllBytes(file));
+        game.Configure = _ => Velm.IO.Preferences.SetString("page", "menu");
+        game.WithWindow(750, 1334, onScreen: true).Start();
         game.RunUntil(() => !game.IsShown("LoadingView"));
         game.Lua(Script.Replace("local kind, count = ...", $"local kind, count = \"{kind}\", {Count}"));
         game.RunUntil($"bench.ready == {Count}");
@@ -89,6 +89,19 @@ public static class CrowdBenchmarks
         var milliseconds = Measure.MedianMilliseconds(() => game.Step(), Rounds, warmUps: 20);
         var bytes = Measure.AllocatedBytes(() => game.Step(), Rounds, warmUps: 20);
         return (milliseconds, bytes);
+    }
+
+    /// <summary>A copy of the sample with the camera, the walker skinned on the processor and its controller.</summary>
+    private static TempFolder SampleWithBench()
+    {
+        var folder = new TempFolder();
+        var sample = Repository.PathOf("sample");
+        foreach (var file in Directory.EnumerateFiles(sample, "*", SearchOption.AllDirectories))
+            folder.Write(Path.Combine("game", Path.GetRelativePath(sample, file)), File.ReadAllBytes(file));
+        folder.Write("game/world/bench/eye.prefab.json", Eye);
+        folder.Write("game/world/bench/cpu_walker.prefab.json", CpuWalker);
+        folder.Write($"game/{CpuController}", RealClips());
+        return folder;
     }
 
     /// <summary>The GPU crowd's controller, whose placeholder clips are swapped for the real ones.</summary>
