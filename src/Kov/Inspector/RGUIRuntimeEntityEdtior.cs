@@ -18,7 +18,7 @@ namespace Kov.Inspector;
 /// Everything the node system knows about one entity, drawn inside the object inspector: its identity, its node, and
 /// one foldout section for each component it carries, in a fixed order. A viewer: only "Refresh" changes anything.
 /// </summary>
-public sealed class RGUIRuntimeEntityEdtior
+public sealed partial class RGUIRuntimeEntityEdtior
 {
     // Every node flag but Dirty, OffUILogic, IgnoreDirty and the sign bit.
     private const int RefreshMask = 0x7FFCFFFE;
@@ -83,6 +83,9 @@ public sealed class RGUIRuntimeEntityEdtior
         ButtonGUI();
         ToggleGroupGUI();
         CanvasScalerGUI();
+        UINameTableGUI();
+        ImageAttachGUI();
+        RawImageAttachGUI();
         ListViewCellGUI();
         ButtonClickScaleGUI();
         ButtonClickSoundGUI();
@@ -92,14 +95,49 @@ public sealed class RGUIRuntimeEntityEdtior
         DelaySetDisactiveGUI();
         SelfRotateGUI();
         UIFlippableGUI();
+        NodePrefabListGUI();
+        SkeletonGraphicGUI();
+        SkeletonGhostRendererGUI();
         LetterSpacingGUI();
+        UIJoystickGUI();
+        ClickManagerGUI();
         TextInputLimitCharGUI();
+        CameraShaderGUI();
+        UICameraSnapshotF4GUI();
+        ReflectionProbeAttachGUI();
         ContentSizeFitterIsFoldoutGUI();
+        CameraFollowGUI();
+        PreserveAnimatorOnDisableGUI();
+        GameObjectAttachGUI();
+        MeshAttachGUI();
+        MaterialAttachGUI();
+        ActorAnimControllerGUI();
+        KovEffectGUI();
+        AttachObjectGUI();
         ActorRenderGUI();
+        AvatarAttachGUI();
+        ActorAttachmentGUI();
+        EffectControlGUI();
         UI3DModelGUI();
+        SpriteAttachGUI();
         MeshParticleRendererGUI();
+        UIMouseClickGUI();
         FPSSamplerGUI();
+        ShadowProjectorGUI();
+        AnimatorEventDispatcherGUI();
+        AniamtionAttachGUI();
         ClickSoundGUI();
+        TimelineAssetAttachGUI();
+        CGControllerGUI();
+        ShapeMeshAttachGUI();
+        LookAtConstraintGUI();
+        MoveableObjectGUI();
+        AvatarOffsetGUI();
+        FightSceneObjGUI();
+        AsyncCreatePolicyGUI();
+        UISceneCameraFollowGUI();
+        ClickableGUI();
+        ClickableObjectGUI();
         MulParticleRendererGUI();
     }
 
