@@ -1,6 +1,7 @@
 using Kov.Testing;
 using Kov.Tests.Assets;
 using Velm.Input;
+using Velm.IO;
 
 namespace Kov.Tests.CameraInput;
 
@@ -60,6 +61,26 @@ public sealed class ClickEffectTests : IDisposable
         }
 
         Assert.Equal(["Effect1", "Effect1"], shown);
+    }
+
+    [Fact]
+    public void The_sample_shows_a_disc_where_its_menu_is_pressed_that_goes_at_its_animation_s_end()
+    {
+        using var sample = new TestGame(Repository.PathOf("sample"))
+        {
+            Configure = _ => Preferences.SetString("page", "menu"),
+        };
+        sample.WithWindow(150, 267).Start();
+        sample.RunUntil("package.loaded['game/menu']");
+        sample.RunUntil(() => sample.IsShown("MenuBar"));
+        sample.RunUntil(() => World.Find("GameRoot/UILayer/clicks") is not null);
+        var clicks = World.Find("GameRoot/UILayer/clicks")!;
+
+        sample.Click("MenuBar");
+        sample.RunUntil(() => Effects(clicks) != "");
+        Assert.Equal("clickeffect1", Effects(clicks));
+        sample.RunUntil(() => Effects(clicks) == "");
+        Assert.Empty(sample.Errors);
     }
 
     private static string Effects(GameObject board)
