@@ -3,6 +3,9 @@
 -- wall: the packer's run-length grid, checked against the same grid as a Base64 mask text. The minimap's marker follows. The harbour is a second scene, built on the town's objects: once both have been
 -- visited, a switch takes no frame at all. The hall lends the town its light and air for a while, as a UI scene.
 
+local Connection = require "lib/connection"
+local struct = require "struct"
+
 local Vector3, Vector2, Ray, Physics = Velm.Vector3, Velm.Vector2, Velm.Ray, Velm.Physics
 local floor, sqrt, deg, atan2 = math.floor, math.sqrt, math.deg, math.atan2
 
@@ -12,6 +15,8 @@ local SPEED = 4
 local GRIDS = require "game/town_grids"
 local CELL, LEFT, BACK = 1, -45, -45
 local GROUND = bit.lshift(1, Velm.Layers.NameToLayer("Walkable"))
+local ECHO, SCENE_CHANGE = 2, 1100
+for name, grid in pairs(GRIDS) do SceneNames[grid.id] = name end
 
 -- The streamed scene stays in its slot when the page closes; its root is only put away, and brought back.
 local shownRoot
@@ -98,7 +103,10 @@ return function(page)
     local scene, path, blocked = TOWN, nil, false
     local minimap, useMinimap = nil, showMinimap(page)
 
-    local function arrive(name)
+    -- The server's connection, and what became of the last order to change scene that it was asked for.
+    local server, ordered
+
+    local function arrive(name, order)
         local started = Velm.Time.FrameCount
         local ok = page.Await(function(done) RSceneLoads.LoadScene(name, done) end)
         local frames = Velm.Time.FrameCount - started
@@ -115,8 +123,13 @@ return function(page)
         blocked = false
         minimap = RSceneEngine.GetMinimapCamera(false)
         useMinimap(minimap)
-        said.text = ok and ("%s came in %d frames; its path grid has %d open cells of %d. Tap the ground to walk."):format(
-            name, frames, grid.valued, grid.width * grid.height) or ("%s could not be loaded."):format(name)
+        said.text = not ok and ("%s could not be loaded."):format(name) or order
+            or ("%s came in %d frames; its path grid has %d open cells of %d. Tap the ground to walk."):format(
+                name, frames, grid.valued, grid.width * grid.height)
+        if order then
+            ordered.arrived = true
+            if ordered.echo then said.text = said.text .. " " .. ordered.echo end
+        end
         label(page, "Switch", name == TOWN and "To the harbour" or "To the town")
         shownRoot = Velm.World.Find("Main(" .. name .. ")") or shownRoot
     end
@@ -124,7 +137,38 @@ return function(page)
     page:OnClose(function() if shownRoot and Velm.IsAlive(shownRoot) then shownRoot:SetActive(false) end end)
     page:Start(arrive, TOWN)
 
-    page:OnClick("Switch", function() page:Start(arrive, scene == TOWN and HARBOR or TOWN) end)
+    -- The switch asks the game server, whose order to change scene comes back; without a server it goes at once.
+    server = Connection.Open(false, {
+        opened = function() end,
+        closed = function() server = nil end,
+        [SCENE_CHANGE] = function(body)
+            local name = SceneNames[struct.unpack("<i", body, 3)]
+            ordered.name = name
+            if not name then return end
+            local took, echoed = Velm.Time.FrameCount - ordered.sent, ordered.echoed or 0
+            page:Start(arrive, name, ("Order 1100 for %s took %d frames, %s; an echo took %d."):format(name, took,
+                took > echoed and "held for the download" or "not held: it was here", echoed))
+        end,
+        [ECHO] = function(body)
+            if not ordered then return end
+            if body == "before the order" then
+                ordered.echoed = Velm.Time.FrameCount - ordered.sent
+            elseif body == "behind the order" then
+                ordered.echo = ordered.name and "The echo behind it came after it." or "The echo behind it came first!"
+                if ordered.arrived then said.text = said.text .. " " .. ordered.echo end
+            end
+        end,
+    })
+    page:OnClose(function() if server then server:Close() end end)
+    page:OnClick("Switch", function()
+        local target = scene == TOWN and HARBOR or TOWN
+        if not (server and server.isOpen) then return page:Start(arrive, target) end
+        ordered = { sent = Velm.Time.FrameCount }
+        server:Send(ECHO, "before the order")
+        server:Send(SCENE_CHANGE, struct.pack("<Hi", 0, GRIDS[target].id))
+        server:Send(ECHO, "behind the order")
+        said.text = ("Asked the server for %s."):format(target)
+    end)
     -- A UI scene already loaded is not loaded again, and its callback is not called again either.
     local inHall, hallLoaded = false, false
     page:OnClick("Hall", function()
