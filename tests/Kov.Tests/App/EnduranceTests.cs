@@ -6,10 +6,22 @@ namespace Kov.Tests.App;
 public class EnduranceTests
 {
     /// <summary>What early laps may add as pools and caches fill. A connection that outlives its page is 2 MB a lap.</summary>
-    private static readonly Footprint LapWarmUp = new(2048, 256, 0, 0, 0);
+    private static readonly Footprint LapWarmUp = new(
+        2048,
+        256,
+        0,
+        0,
+        0,
+        Footprint.Unbounded,
+        Footprint.Unbounded,
+        Footprint.Unbounded
+    );
 
-    /// <summary>A new Lua state and its bindings take a few restarts to settle; a texture that outlives one shows.</summary>
-    private static readonly Footprint RestartWarmUp = new(4096, 256, 0, 0, 0);
+    /// <summary>
+    /// A new Lua state and its bindings take a few restarts to settle. An earlier run that stays reachable shows: its
+    /// node tree and scripts are about 2 MB.
+    /// </summary>
+    private static readonly Footprint RestartWarmUp = LapWarmUp with { ManagedKilobytes = 1536 };
 
     [Fact]
     public void The_tour_ends_though_one_request_in_five_is_harmed() => Assert.True(FaultTrial.Play(seed: 1) > 0);
