@@ -6,6 +6,7 @@ internal static class ProfileClasses
     public static WebGLBaseProfile Create(WebGLProfileType profileType) =>
         profileType switch
         {
+            WebGLProfileType.WebGLLuaProfile => new WebGLLuaProfile(),
             WebGLProfileType.WebGLFpsProfile => new WebGLFpsProfile(),
             WebGLProfileType.WebGLErrorLogProfile => new WebGLErrorLogProfile(),
             WebGLProfileType.WebGLCpuProfile => new WebGLCpuProfile(),

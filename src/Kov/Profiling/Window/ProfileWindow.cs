@@ -91,7 +91,13 @@ public sealed partial class ProfileWindow
 
         WebGLProfiles.SetReportUrl(WebGLChannelAgent.platSetting.reportUrl, "demo_cn_dev");
         InstallHostActions();
-        // TODO(Profiling): hand the Lua profiler the platform setting's automatic Lua CPU and memory profiling flags and WebGLLuaConfuse.isReadLuaInAssetBundle.
+        WebGLProfiles
+            .Get<WebGLLuaProfile>(WebGLProfileType.WebGLLuaProfile)
+            .SetIsAutoStartProfile(
+                WebGLChannelAgent.platSetting.autoLuaProfile,
+                SystemInfos.s_isAssetBundle,
+                WebGLChannelAgent.platSetting.autoLuaMemProfile
+            );
         WebGLProfiles
             .Get<WebGLFrameDebugProfile>(WebGLProfileType.WebGLFrameDebugProfile)
             .SetFrameDebugAction(
@@ -115,7 +121,7 @@ public sealed partial class ProfileWindow
     {
         if (!isOpen)
             return;
-        // TODO(Profiling): hand the Lua profiler its start, stop, info and need-complete actions on the script functions "StartLuaProfile", "StopLuaProfile", "GetLuaProfileInfo" and "CheckProfileIsNeedComplete" of this Lua state.
+        InstallLuaActions(lua);
         foreach (var item in itemOrder)
         {
             if (!item.isAutoOpen)
@@ -245,7 +251,7 @@ public sealed partial class ProfileWindow
     /// With the node system on, only objects with nodes take events, so the clone gets its nodes as it is made, and
     /// its components keep the template's values.
     /// </summary>
-    private static GameObject CloneButton(GameObject template, Transform panel)
+    internal static GameObject CloneButton(GameObject template, Transform panel)
     {
         if (!RGUIEngine.isOpen)
             return template.Clone(panel);
@@ -274,6 +280,17 @@ public sealed partial class ProfileWindow
         WebGLProfiles.SetPixelRatioAction(WebGLChannelAgent.GetDevicePixelRatio, WebGLChannelAgent.SetDevicePixelRatio);
         WebGLProfiles.SetLuaCollectgarbageAction(option => GameRoot.Instance.OrNull()?.Collectgarbage(option) ?? 0);
     }
+
+    /// <summary>Each action looks its script function up when it runs, so a game that defines none gets the defaults.</summary>
+    private static void InstallLuaActions(LuaState lua) =>
+        WebGLProfiles
+            .Get<WebGLLuaProfile>(WebGLProfileType.WebGLLuaProfile)
+            .SetLuaAction(
+                type => lua.GetFunction("StartLuaProfile")?.Call(type),
+                () => lua.GetFunction("StopLuaProfile")?.Invoke<string>() ?? "",
+                () => lua.GetFunction("GetLuaProfileInfo")?.Invoke<string>() ?? "",
+                () => lua.GetFunction("CheckProfileIsNeedComplete")?.Invoke<bool>() ?? false
+            );
 
     private void SetConsole(string text)
     {
