@@ -24,7 +24,9 @@ internal static class ProfileClasses
             WebGLProfileType.WebGLMemoryProfile => new WebGLMemoryProfile(),
             WebGLProfileType.WebGLFrameDebugProfile => new WebGLFrameDebugProfile(),
             WebGLProfileType.WebGLGLRenderInfoProfile => new WebGLGLRenderInfoProfile(),
-            // TODO(Profiling): the Lua, power, skin, verification, render-info overlay, shader and audio profilers, each for its kind.
+            WebGLProfileType.WebGLShowRenderInfo => new WebGLShowRenderInfo(),
+            WebGLProfileType.WebGLShaderProfiles => new WebGLShaderProfile(),
+            // TODO(Profiling): the power, skin, verification and audio profilers, each for its kind.
             _ => new WebGLBaseProfile(),
         };
 }

@@ -84,7 +84,7 @@ public sealed partial class ProfileWindow
 
         generateReportsBtn = panel.Find("GenerateReportsBtn")?.GameObject.GetComponent<Button>();
         WebGLGenerateReports.SetView(generateReportsBtn, consoleText);
-        // TODO(Profiling): WebGLShowRenderInfo.SetWindowRoot(root).
+        WebGLShowRenderInfo.SetWindowRoot(root);
 
         foreach (var (name, type, isAutoOpen, isSubView) in Items)
             AddItem(new ProfileItem(name, type, isAutoOpen, isSubView), panel, template, subViewTemplate);

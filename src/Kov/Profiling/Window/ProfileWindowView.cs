@@ -35,7 +35,9 @@ public static class ProfileWindowView
         view.GameObject.AddComponent<GraphicRaycaster>();
         AddPanel(view);
         AddToggle(view);
-        var renderInfo = Label(view, "GLRenderInfo", 20, Ink, TextAnchor.UpperLeft);
+        var renderInfo = Label(view, WebGLShowRenderInfo.TextName, 20, Ink, TextAnchor.UpperLeft);
+        // Shown until the first statistics arrive: hosts without a page send none.
+        renderInfo.text = "[ALL] 等待GL统计...";
         Place(renderInfo.GameObject.RectTransform!, TopLeft, new Vector2(20, -90), new Vector2(700, 400));
         renderInfo.GameObject.SetActive(false);
         view.GameObject.SetActive(false);
