@@ -26,7 +26,8 @@ internal static class ProfileClasses
             WebGLProfileType.WebGLGLRenderInfoProfile => new WebGLGLRenderInfoProfile(),
             WebGLProfileType.WebGLShowRenderInfo => new WebGLShowRenderInfo(),
             WebGLProfileType.WebGLShaderProfiles => new WebGLShaderProfile(),
-            // TODO(Profiling): the power, skin, verification and audio profilers, each for its kind.
+            WebGLProfileType.WebGLPowerProfile => new WebGLPowerProfile(),
+            // TODO(Profiling): the skin, verification and audio profilers, each for its kind.
             _ => new WebGLBaseProfile(),
         };
 }
