@@ -27,7 +27,8 @@ internal static class ProfileClasses
             WebGLProfileType.WebGLShowRenderInfo => new WebGLShowRenderInfo(),
             WebGLProfileType.WebGLShaderProfiles => new WebGLShaderProfile(),
             WebGLProfileType.WebGLPowerProfile => new WebGLPowerProfile(),
-            // TODO(Profiling): the skin, verification and audio profilers, each for its kind.
+            WebGLProfileType.WebGLAudioProfiles => new WebGLAudioProfile(),
+            // TODO(Profiling): the skin and verification profilers, each for its kind.
             _ => new WebGLBaseProfile(),
         };
 }
