@@ -28,7 +28,8 @@ internal static class ProfileClasses
             WebGLProfileType.WebGLShaderProfiles => new WebGLShaderProfile(),
             WebGLProfileType.WebGLPowerProfile => new WebGLPowerProfile(),
             WebGLProfileType.WebGLAudioProfiles => new WebGLAudioProfile(),
-            // TODO(Profiling): the skin and verification profilers, each for its kind.
+            WebGLProfileType.WebGLVerifyProfiles => new WebGLVerifyProfiles(),
+            // TODO(Profiling): the skin profiler.
             _ => new WebGLBaseProfile(),
         };
 }
