@@ -29,7 +29,7 @@ internal static class ProfileClasses
             WebGLProfileType.WebGLPowerProfile => new WebGLPowerProfile(),
             WebGLProfileType.WebGLAudioProfiles => new WebGLAudioProfile(),
             WebGLProfileType.WebGLVerifyProfiles => new WebGLVerifyProfiles(),
-            // TODO(Profiling): the skin profiler.
+            WebGLProfileType.WebGLSkinProfile => new WebGLSkinProfile(),
             _ => new WebGLBaseProfile(),
         };
 }

@@ -194,8 +194,7 @@ public sealed class WebGLVerifyPrefabProfile
         }
         if (node.GetCom(ComType.KOVEffect) is RGUIKOVEffect effect)
         {
-            effect.GetInspectorInfo(out var mask, out _, out _, out _, out _, out _, out _);
-            go.Transform.SetParent((mask & AssetMaskFlag.UI) != 0 ? uiLayerRoot : effectLayerRoot);
+            go.Transform.SetParent((effect.GetAssetMask() & AssetMaskFlag.UI) != 0 ? uiLayerRoot : effectLayerRoot);
         }
     }
 
