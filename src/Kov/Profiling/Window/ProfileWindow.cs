@@ -281,16 +281,22 @@ public sealed partial class ProfileWindow
         WebGLProfiles.SetLuaCollectgarbageAction(option => GameRoot.Instance.OrNull()?.Collectgarbage(option) ?? 0);
     }
 
-    /// <summary>Each action looks its script function up when it runs, so a game that defines none gets the defaults.</summary>
-    private static void InstallLuaActions(LuaState lua) =>
+    /// <summary>
+    /// Each action looks its script function up when it runs, so a game that defines none gets the defaults. The
+    /// check, asked once a second, keeps the function it found, so that a steady frame allocates nothing.
+    /// </summary>
+    private static void InstallLuaActions(LuaState lua)
+    {
+        LuaFunction? needComplete = null;
         WebGLProfiles
             .Get<WebGLLuaProfile>(WebGLProfileType.WebGLLuaProfile)
             .SetLuaAction(
                 type => lua.GetFunction("StartLuaProfile")?.Call(type),
                 () => lua.GetFunction("StopLuaProfile")?.Invoke<string>() ?? "",
                 () => lua.GetFunction("GetLuaProfileInfo")?.Invoke<string>() ?? "",
-                () => lua.GetFunction("CheckProfileIsNeedComplete")?.Invoke<bool>() ?? false
+                () => (needComplete ??= lua.GetFunction("CheckProfileIsNeedComplete"))?.Invoke<bool>() ?? false
             );
+    }
 
     private void SetConsole(string text)
     {
