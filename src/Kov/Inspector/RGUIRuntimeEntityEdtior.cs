@@ -18,7 +18,7 @@ namespace Kov.Inspector;
 /// Everything the node system knows about one entity, drawn inside the object inspector: its identity, its node, and
 /// one foldout section for each component it carries, in a fixed order. A viewer: only "Refresh" changes anything.
 /// </summary>
-public sealed class RGUIRuntimeEntityEdtior
+public sealed partial class RGUIRuntimeEntityEdtior
 {
     // Every node flag but Dirty, OffUILogic, IgnoreDirty and the sign bit.
     private const int RefreshMask = 0x7FFCFFFE;
@@ -78,29 +78,83 @@ public sealed class RGUIRuntimeEntityEdtior
         RendererGUI();
         CanvasRendererGUI();
         // TODO(Inspector): the sections of the components not listed here.
+        ImageGUI();
+        CircleImageGUI();
+        RawImageGUI();
+        CircleRawImageGUI();
         TextGUI();
+        RectMask2DGUI();
         MaskGUI();
+        GridLayoutGroupGUI();
+        DirectionLayoutGroupGUI();
+        LayoutElementGUI();
+        ShadowGUI();
+        OutlineGUI();
+        ScrollRectGUI();
+        GraphicRaycasterGUI();
         ButtonGUI();
         ToggleGroupGUI();
+        ToggleGUI();
+        SliderGUI();
         CanvasScalerGUI();
+        CanvasGroupGUI();
+        FontAttachGUI();
+        InputFieldGUI();
+        UIBlockGUI();
+        UIGradientGUI();
+        VirtualScrollerGUI();
+        ListViewSimpleDelegateGUI();
         ListViewCellGUI();
         ButtonClickScaleGUI();
+        TextExpandGUI();
+        TextSpacingGUI();
         ButtonClickSoundGUI();
+        ListViewPageScrollGUI();
+        ListViewPageScroll2GUI();
+        PageViewGUI();
+        PageViewSimpleDelegateGUI();
         OverrideOrderGUI();
         UIGreyGUI();
+        EventTriggerListenerGUI();
         FloatTweenGUI();
+        RotateFloatTweenGUI();
         DelaySetDisactiveGUI();
+        TweenerGUI();
+        EmojiTextGUI();
         SelfRotateGUI();
         UIFlippableGUI();
+        VerticalTextGUI();
+        UIFollowDistanceGUI();
+        LoopScrollViewGUI();
+        UIBlockPolygonGUI();
         LetterSpacingGUI();
+        UIFollowTargetGUI();
+        UIAttachNameGUI();
+        UIAttachTransformGUI();
         TextInputLimitCharGUI();
         ContentSizeFitterIsFoldoutGUI();
+        SafeAreaAdpaterGUI();
+        AccordionGUI();
+        AccordionElementGUI();
+        PassPointerClickEventGUI();
+        FlowLayoutGroup2GUI();
+        RadialLayoutGroupGUI();
+        DropdownGUI();
+        DropdownExGUI();
+        DropdownScrollbar();
+        ResolutionAdapterGUI();
         ActorRenderGUI();
         UI3DModelGUI();
         MeshParticleRendererGUI();
+        ResolutionImageAdapterGUI();
         FPSSamplerGUI();
         ClickSoundGUI();
+        UIEffectGUI();
+        KovGraphicGUI();
+        UIFightSceneFollowGUI();
+        CircleLayoutGroupGUI();
         MulParticleRendererGUI();
+        RectAdaptGUI();
     }
 
     /// <summary>
