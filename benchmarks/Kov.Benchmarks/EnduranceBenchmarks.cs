@@ -103,9 +103,7 @@ public static class EnduranceBenchmarks
         while (samples.Count < laps)
         {
             samples.Add(lap());
-            Console.Error.WriteLine(
-                $"{name} {samples.Count}/{laps}: {samples[^1]}, resident {Environment.WorkingSet >> 20} MB"
-            );
+            Console.Error.WriteLine($"{name} {samples.Count}/{laps}: {samples[^1]}");
         }
 
         var growth = Soak.Growth(samples);
@@ -114,5 +112,8 @@ public static class EnduranceBenchmarks
         Measure.Report($"{name}_gl_growth", growth.GlObjects, "objects");
         Measure.Report($"{name}_thread_growth", growth.Threads, "threads");
         Measure.Report($"{name}_handle_growth", growth.FileHandles, "handles");
+        Measure.Report($"{name}_native_growth", growth.NativeKilobytes, "KB");
+        Measure.Report($"{name}_committed_growth", growth.CommittedKilobytes, "KB");
+        Measure.Report($"{name}_resident_growth", growth.ResidentKilobytes, "KB");
     }
 }

@@ -21,6 +21,9 @@ public sealed unsafe class OdeSimulation : IPhysicsSimulation
     private readonly nint space;
     private readonly nint contactJoints;
     private readonly List<Collider?> colliders = [null];
+
+    /// <summary>Slots of <see cref="colliders"/> that removed colliders left, for the next ones to take.</summary>
+    private readonly Stack<int> freeIds = new();
     private readonly Dictionary<Collider, Shape> shapes = [];
     private readonly Dictionary<Rigidbody, nint> bodies = [];
     private readonly ContactGeomBuffer geoms = new();
@@ -54,6 +57,7 @@ public sealed unsafe class OdeSimulation : IPhysicsSimulation
         Ode.GeomDestroy(shape.Geom);
         shape.FreeMesh();
         colliders[shape.Id] = null;
+        freeIds.Push(shape.Id);
     }
 
     public void Reshape(Collider collider)
@@ -265,10 +269,12 @@ public sealed unsafe class OdeSimulation : IPhysicsSimulation
 
     private static bool IsDynamic(Rigidbody? body) => body is { IsKinematic: false };
 
+    /// <summary>
+    /// Gives the collider its shape in the simulation. One that has none yet (a mesh collider without a mesh) is not
+    /// held: a reference kept for it would keep its objects alive long after they were destroyed.
+    /// </summary>
     private void Make(Collider collider)
     {
-        var id = colliders.Count;
-        colliders.Add(collider);
         var shape = collider switch
         {
             BoxCollider box => new Shape(
@@ -283,6 +289,11 @@ public sealed unsafe class OdeSimulation : IPhysicsSimulation
         };
         if (shape is null)
             return;
+        var id = freeIds.TryPop(out var free) ? free : colliders.Count;
+        if (id == colliders.Count)
+            colliders.Add(collider);
+        else
+            colliders[id] = collider;
         shape.Id = id;
         Ode.GeomSetData(shape.Geom, id);
         shapes[collider] = shape;

@@ -1,8 +1,26 @@
+using Velm.IO;
+
 namespace Kov.Testing;
 
-/// <summary>What a running game holds of each thing that can leak, after a full collection.</summary>
-public sealed record Footprint(long ManagedKilobytes, long LuaKilobytes, long GlObjects, long Threads, long FileHandles)
+/// <summary>
+/// What a running game holds of each thing that can leak, after a full collection: the managed objects, the scripts'
+/// heap, GL objects, threads, open files, native arrays, the memory the collector keeps committed, and the process's
+/// resident memory, in which the driver's and the native libraries' allocations show.
+/// </summary>
+public sealed record Footprint(
+    long ManagedKilobytes,
+    long LuaKilobytes,
+    long GlObjects,
+    long Threads,
+    long FileHandles,
+    long NativeKilobytes = 0,
+    long CommittedKilobytes = 0,
+    long ResidentKilobytes = 0
+)
 {
+    /// <summary>Allows any amount of the three memory figures that a short run cannot judge.</summary>
+    public const long Unbounded = long.MaxValue / 2;
+
     /// <summary>The runtime starts and ends these as it sees fit.</summary>
     private const string RuntimeThreadPrefix = ".NET T";
 
@@ -22,7 +40,10 @@ public sealed record Footprint(long ManagedKilobytes, long LuaKilobytes, long Gl
             game.Root.LuaState!.MemoryKilobytes,
             GlCensus.CountObjects(),
             Directory.GetDirectories("/proc/self/task").Count(IsOurThread),
-            Directory.GetFileSystemEntries("/proc/self/fd").Count(IsOurFile)
+            Directory.GetFileSystemEntries("/proc/self/fd").Count(IsOurFile),
+            NativeArrays.TotalBytes / 1024,
+            GC.GetGCMemoryInfo().TotalCommittedBytes / 1024,
+            ResidentNow()
         );
     }
 
@@ -40,8 +61,22 @@ public sealed record Footprint(long ManagedKilobytes, long LuaKilobytes, long Gl
             combine(a.LuaKilobytes, b.LuaKilobytes),
             combine(a.GlObjects, b.GlObjects),
             combine(a.Threads, b.Threads),
-            combine(a.FileHandles, b.FileHandles)
+            combine(a.FileHandles, b.FileHandles),
+            combine(a.NativeKilobytes, b.NativeKilobytes),
+            combine(a.CommittedKilobytes, b.CommittedKilobytes),
+            combine(a.ResidentKilobytes, b.ResidentKilobytes)
         );
+
+    /// <summary>The process's resident set, in kilobytes.</summary>
+    private static long ResidentNow()
+    {
+        foreach (var line in File.ReadLines("/proc/self/status"))
+        {
+            if (line.StartsWith("VmRSS:", StringComparison.Ordinal))
+                return long.Parse(line.AsSpan(6).Trim().TrimEnd("kB").Trim());
+        }
+        return 0;
+    }
 
     /// <summary>The runtime maps an assembly when something first needs it, which may be many laps in.</summary>
     private static bool IsOurFile(string handle)

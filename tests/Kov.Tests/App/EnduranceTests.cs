@@ -6,10 +6,22 @@ namespace Kov.Tests.App;
 public class EnduranceTests
 {
     /// <summary>What early laps may add as pools and caches fill. A connection that outlives its page is 2 MB a lap.</summary>
-    private static readonly Footprint LapWarmUp = new(2048, 256, 0, 0, 0);
+    private static readonly Footprint LapWarmUp = new(
+        2048,
+        256,
+        0,
+        0,
+        0,
+        Footprint.Unbounded,
+        Footprint.Unbounded,
+        Footprint.Unbounded
+    );
 
-    /// <summary>A new Lua state and its bindings take a few restarts to settle; a texture that outlives one shows.</summary>
-    private static readonly Footprint RestartWarmUp = new(4096, 256, 0, 0, 0);
+    /// <summary>
+    /// A new Lua state and its bindings take a few restarts to settle. An earlier run that stays reachable shows: its
+    /// node tree and scripts are about 2 MB.
+    /// </summary>
+    private static readonly Footprint RestartWarmUp = LapWarmUp with { ManagedKilobytes = 1536 };
 
     [Fact]
     public void The_tour_ends_though_one_request_in_five_is_harmed() => Assert.True(FaultTrial.Play(seed: 1) > 0);
@@ -17,9 +29,10 @@ public class EnduranceTests
     [Fact]
     public void Laps_of_every_view_and_restarts_leave_the_footprint_flat()
     {
+        // Under load a cache may still fill in the third lap, so the first three are the warm-up.
         using var soak = new Soak();
 
-        List<Footprint> laps = [.. Enumerable.Range(0, 6).Select(_ => soak.Lap())];
+        List<Footprint> laps = [.. Enumerable.Range(0, 9).Select(_ => soak.Lap())];
         List<Footprint> restarts = [.. Enumerable.Range(0, 3).Select(_ => soak.RestartAndLap())];
 
         AssertFlat(laps, LapWarmUp);

@@ -93,9 +93,8 @@ public sealed class RLinkedList<T>
             linkNodePool.Release(node);
         }
 
-        Last = null;
-        lookupNodesDic?.Clear();
-        Count = 0;
+        // The index is dropped, not emptied: a list that is long no more does not keep its room.
+        (Last, lookupNodesDic, Count) = (null, null, 0);
         LoopEnd();
     }
 

@@ -186,4 +186,17 @@ public sealed class EmitterChainTests : NodeTest
         Assert.Equal(pebbles.transform!.Position + moving.pos, moving.rguiMulMeshParticle!.transform.Position);
         Assert.Same(pebbles.meshFilter!.sharedMesh, moving.rguiMulMeshParticle.meshFilter.sharedMesh);
     }
+
+    [Fact]
+    public void The_mesh_nodes_and_their_root_end_with_the_game_though_they_outlive_scene_loads()
+    {
+        var node = new RGUIMulMeshParticle();
+        var root = RGUIMulMeshParticle.MulMeshRoot;
+
+        MulParticleMeshDataPool.OnGameStop();
+
+        Assert.False(node.transform.IsAlive);
+        Assert.False(root.IsAlive);
+        Assert.True(RGUIMulMeshParticle.MulMeshRoot.IsAlive);
+    }
 }

@@ -216,6 +216,27 @@ public sealed class InputFieldTests : PointerTest
         Assert.Equal("你好", box.text);
     }
 
+    [Fact]
+    public void What_is_typed_before_the_label_has_its_font_is_kept_and_shown_once_it_arrives()
+    {
+        var font = RGUICore.defaultFont!;
+        RGUICore.defaultFont = null;
+        try
+        {
+            Focus();
+        }
+        finally
+        {
+            RGUICore.defaultFont = font;
+        }
+        Type("Robin");
+        Assert.Equal("Robin", box.text);
+
+        box.textComponent!.SetFont(font);
+        Rig.Step(2);
+        Assert.Equal("Robin", Label);
+    }
+
     private void Focus(string settings = "", string beside = "")
     {
         box = Show(

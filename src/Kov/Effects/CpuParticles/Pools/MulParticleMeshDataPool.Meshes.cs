@@ -18,15 +18,15 @@ public static partial class MulParticleMeshDataPool
     public static void Initialize() => isInitialized = true;
 
     /// <summary>
-    /// Forgets the meshes in use, and the mesh nodes, which die with the node tree: a node kept in the pool after a
-    /// restart would be a dead one.
+    /// Forgets the meshes in use and destroys the mesh nodes with their root: a node kept in the pool after a restart
+    /// would be a dead one.
     /// </summary>
     public static void OnGameStop()
     {
         isInitialized = false;
         dic.Clear();
         rguiMulMeshParticlePool.Clear();
-        RGUIMulMeshParticle.ForgetRoot();
+        RGUIMulMeshParticle.DestroyRoot();
     }
 
     /// <summary>The shared data of a source mesh; every get takes one reference.</summary>

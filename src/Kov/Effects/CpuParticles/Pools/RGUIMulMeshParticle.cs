@@ -48,8 +48,16 @@ public sealed class RGUIMulMeshParticle
         }
     }
 
-    /// <summary>At a restart the root goes with the node tree.</summary>
-    internal static void ForgetRoot() => mulMeshRoot = null;
+    /// <summary>
+    /// At a restart the root and its mesh nodes go with the node tree. They are kept alive through scene loads, so
+    /// nothing else would end them, and a node left over holds the whole old tree and its scripts.
+    /// </summary>
+    internal static void DestroyRoot()
+    {
+        if (mulMeshRoot.IsAlive)
+            mulMeshRoot.GameObject.DestroyNow();
+        mulMeshRoot = null;
+    }
 
     public void CreateGameObject()
     {

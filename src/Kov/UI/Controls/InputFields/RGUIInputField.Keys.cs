@@ -100,10 +100,17 @@ public sealed partial class RGUIInputField : IUpdateSelectedHandler
         character = character is '\r' or EndOfText ? '\n' : character;
         var isValid = character is '\t' or '\n'
             ? multiLine
-            : character is not ('\0' or DeleteCharacter) && textComponent?.GetFont()?.HasCharacter(character) == true;
+            : character is not ('\0' or DeleteCharacter) && HasGlyphFor(character);
         if (isValid)
             Append(character);
     }
+
+    /// <summary>
+    /// Whether the label's font can show the character. Before the font has arrived nothing can be judged, and what the
+    /// player types is kept rather than lost: it shows once the font is in.
+    /// </summary>
+    private bool HasGlyphFor(char character) =>
+        textComponent is not null && (textComponent.GetFont() is not { } font || font.HasCharacter(character));
 
     private void Copy() => UserInput.Clipboard = inputType == InputType.Password ? "" : GetSelectedString();
 

@@ -21,6 +21,9 @@ public sealed partial class RGUIInputField
     private bool isCaretVisible;
     private float blinkStartTime;
 
+    /// <summary>The text changed while the label had no font to lay it out with.</summary>
+    private bool isLabelStale;
+
     private RectTransform LabelRect => textComponent!.node.rectTransform!;
 
     /// <summary>The text with what is being composed, masked if it is a password.</summary>
@@ -29,8 +32,10 @@ public sealed partial class RGUIInputField
     /// <summary>Gives the label the part of the text around the caret, and restarts the blinking.</summary>
     public void UpdateLabel()
     {
-        if (LayOutWholeText() is not { } layout)
+        isLabelStale = LayOutWholeText() is null;
+        if (isLabelStale)
             return;
+        var layout = cachedInputTextGenerator;
 
         var shown = ShownText;
         var position = Math.Min(selectionFocusPosition, layout.VisibleCharacterCount);
@@ -61,6 +66,8 @@ public sealed partial class RGUIInputField
     {
         if (textComponent?.GetFont() is null || !IsActiveAndEnabled())
             return;
+        if (isLabelStale)
+            UpdateLabel();
 
         var isNew = caret is null;
         caret ??= new InputCaret(node, textComponent);
