@@ -104,6 +104,15 @@ public sealed class WebGLVerifyPrefabProfile
     /// <summary>Ends the run; the objects still alive are given back, so none outlives it.</summary>
     public void Stop() => Stop(endedByItself: false);
 
+    /// <summary>At restart: the instance manager has already let every object go, so the run only forgets them.</summary>
+    public void OnGameStop()
+    {
+        isOpen = isPauseOrNext = false;
+        verifyQueue.Clear();
+        verifyingItem = null;
+        waitDestroyGoQuue.Clear();
+    }
+
     public void PauseOrNext()
     {
         isPauseOrNext = true;
