@@ -18,6 +18,11 @@ function Collectgarbage(option) return collectgarbage(option) or 0 end
 -- The statistics overlay shows the script heap, in kilobytes, from here.
 function GetLuaMemoryInfo() return collectgarbage("count") end
 
+-- The scene engine asks here for the scene of a game server's scene id, to hold the server's order to go there until
+-- the scene has downloaded. Screens that know scenes fill the table.
+SceneNames = {}
+function RsceneEngine_GetSceneName(sceneId) return SceneNames[sceneId] or "" end
+
 Routine.Start(function()
     Options.Apply()
 
