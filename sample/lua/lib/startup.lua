@@ -3,6 +3,7 @@
 local cjson = require "cjson"
 local Login = require "lib/login"
 local Options = require "lib/options"
+require "lib/lua_profile"
 
 -- The client hands the answer to its start-up query over only once. It names the game server.
 Query = cjson.decode(GameRoot.Instance:GetQueryContent())
