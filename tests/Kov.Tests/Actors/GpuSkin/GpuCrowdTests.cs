@@ -42,7 +42,8 @@ public sealed class GpuCrowdTests : IDisposable
         }
         Assert.True(steady > 10);
 
-        bool IsSteady() => layer.animState is { statePlayType: StatePlayType.Playing, isWillStreamState: false } && !upper.canRender;
+        bool IsSteady() =>
+            layer.animState is { statePlayType: StatePlayType.Playing, isWillStreamState: false } && !upper.canRender;
     }
 
     [Fact]
