@@ -92,6 +92,42 @@ public sealed class FileCacheTests : IDisposable
     }
 
     [Fact]
+    public void A_download_longer_than_its_pooled_buffer_is_cut_off_and_told()
+    {
+        SystemInfos.s_isInsideNetWork = true;
+        Game.Write(
+            "noise/a.txt",
+            new Random(7).GetItems<byte>([.. Enumerable.Range(0, 256).Select(i => (byte)i)], 300_000)
+        );
+        rig.Start();
+        var name = Assert.Single(Game.FileNames("noise"));
+        bool? answer = null;
+
+        RequestGetNativeData(
+            WebGLUpdateUrl.Address(name),
+            "",
+            100_000,
+            AllocatorType.Temp,
+            (isSucc, data) =>
+            {
+                answer = isSucc;
+                data.Dispose();
+            },
+            0,
+            30,
+            false,
+            LoadPriority.Normal
+        );
+        rig.Engine.RunUntil(() => answer != null);
+
+        Assert.False(answer);
+        Assert.Contains(
+            "[WebGLDownloadHandlerRaw] ReceiveData BigBug!!! ",
+            rig.Engine.Errors.Find(error => error.Contains("ReceiveData"))
+        );
+    }
+
+    [Fact]
     public void A_tampered_file_of_the_right_size_is_refused_at_every_try_of_its_address_and_never_cached()
     {
         rig.Start();
