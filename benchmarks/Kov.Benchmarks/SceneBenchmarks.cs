@@ -75,21 +75,32 @@ public static class SceneBenchmarks
     {
         using var game = Scene(First);
         var focus = RSceneEngine.GetFocusTransform()!;
-        const int Frames = 1200;
+        const int Count = 1200;
         const float Across = Side * Spacing;
-        List<double> frames = new(Frames);
-        for (var i = 0; i < Frames; i++)
+        var walking = Frames(game, i => focus.Position = new Vector3(Across * i / Count, 0, Across / 2));
+        // The same frames with the focus standing at the far side, everything downloaded: what the tail is without
+        // the streaming.
+        var standing = Frames(game, _ => { });
+        foreach (var (kind, frames) in new[] { ("walk", walking), ("still", standing) })
         {
-            focus.Position = new Vector3(Across * i / Frames, 0, Across / 2);
-            // Lets the download workers keep up, outside the frame.
-            Thread.Sleep(1);
-            frames.Add(Measure.Milliseconds(() => game.Step()));
+            var (median, p99) = (Measure.Percentile(frames, 0.5), Measure.Percentile(frames, 0.99));
+            Measure.Report($"scene_{kind}_frame_median", median, "ms");
+            Measure.Report($"scene_{kind}_frame_p99", p99, "ms");
+            Measure.Report($"scene_{kind}_frame_p99_to_median", p99 / median, "x");
         }
-        var (median, p99) = (Measure.Percentile(frames, 0.5), Measure.Percentile(frames, 0.99));
-        Measure.Report("scene_walk_frame_median", median, "ms");
-        Measure.Report("scene_walk_frame_p99", p99, "ms");
-        Measure.Report("scene_walk_frame_p99_to_median", p99 / median, "x");
-        Measure.Report("scene_walk_frame_slowest", frames.Max(), "ms");
+
+        static List<double> Frames(TestGame game, Action<int> move)
+        {
+            List<double> frames = new(Count);
+            for (var i = 0; i < Count; i++)
+            {
+                move(i);
+                // Lets the download workers keep up, outside the frame.
+                Thread.Sleep(1);
+                frames.Add(Measure.Milliseconds(() => game.Step()));
+            }
+            return frames;
+        }
     }
 
     /// <summary>One scene, loaded with the focus at its near left corner, so that the rest of it is still to come.</summary>

@@ -1,13 +1,17 @@
 -- The game's side of the client's script profiler. The client asks for one of three kinds of run and uploads the
 -- text a run returns: a CPU run and a memory run give a JSON list of functions, a summary gives one line per function
 -- ("tag,name,costTime,totalCostTime,costMem,totalCostMem,totalCount": milliseconds and kilobytes). Every
--- SAMPLE_INSTRUCTIONS instructions the function that runs is charged the time and the memory since the last sample.
+-- SAMPLE_INSTRUCTIONS instructions the function that runs is charged the time and the memory since the last sample;
+-- the busiest functions, by samples, come first.
 
 local cjson = require "cjson"
 
 local Time = Velm.Time
 local CPU, SUMMARY, MEMORY = 0, 1, 2
 local SAMPLE_INSTRUCTIONS = 1000
+-- A thousand instructions take microseconds: a longer gap since the last sample is time the scripts were not running
+-- (the rest of the frame), which is charged to nobody.
+local GAP_SECONDS = 0.002
 -- A long run is cut into files of this many seconds each.
 local RUN_SECONDS = 300
 
@@ -27,7 +31,8 @@ local function charge()
             entry = { tag = tag, name = info.name or "?", cost = 0, total = 0, mem = 0, totalMem = 0, count = 0 }
             functions[tag] = entry
         end
-        local spent, grown = (now - lastClock) * 1000, math.max(memory - lastMemory, 0)
+        local gap = now - lastClock
+        local spent, grown = gap < GAP_SECONDS and gap * 1000 or 0, math.max(memory - lastMemory, 0)
         entry.cost, entry.total = math.max(entry.cost, spent), entry.total + spent
         entry.mem, entry.totalMem = math.max(entry.mem, grown), entry.totalMem + grown
         entry.count = entry.count + 1
@@ -38,7 +43,8 @@ end
 local function sorted()
     local list = {}
     for _, entry in pairs(functions) do list[#list + 1] = entry end
-    local key = kind == MEMORY and "totalMem" or "total"
+    -- Samples count instructions run, the steadiest measure of where the scripts spend their time.
+    local key = kind == MEMORY and "totalMem" or "count"
     table.sort(list, function(a, b) return a[key] > b[key] end)
     return list
 end

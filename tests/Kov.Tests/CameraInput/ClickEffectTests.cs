@@ -34,6 +34,8 @@ public sealed class ClickEffectTests : IDisposable
         {
             InputFeed.Click(middle + offset);
             game.FlushInput();
+            // An effect's template arrives from the CDN the first time it is shown.
+            game.AwaitCalm();
             game.Step(10);
             shown.Add(Effects(board));
         }
@@ -56,6 +58,8 @@ public sealed class ClickEffectTests : IDisposable
             InputFeed.SetTouch(0, TouchPhase.Began, at);
             InputFeed.SetTouch(0, TouchPhase.Ended, at);
             game.FlushInput();
+            // An effect's template arrives from the CDN the first time it is shown.
+            game.AwaitCalm();
             game.Step(10);
             shown.Add(Effects(board));
         }

@@ -219,9 +219,11 @@ public sealed class LuaProfileSampleTests : IDisposable
         string title = WebGLProfiles.GetTitle();
         var lines = game.Served.Report($"{title}_luasummary.csv")!.Split('\n', StringSplitOptions.RemoveEmptyEntries);
         Assert.StartsWith("tag, name, costTime(ms)", lines[0]);
-        var totals = lines.Skip(1).Select(line => int.Parse(line.Split(',')[3])).ToList();
+        var totals = lines.Skip(1).Select(line => int.Parse(line.Split(',')[6])).ToList();
         Assert.True(totals.Count > 3);
         Assert.Equal(totals.OrderDescending(), totals);
+        // The courtyard behind the lobby poses its figures every frame: the sample's busiest script.
+        Assert.StartsWith("game/courtyard.lua:", lines[1]);
         Assert.Equal(7, lines[1].Split(',').Length);
         Assert.NotNull(game.Served.Report("alldevice_lua_summary_Android_demo_cn_dev.csv"));
         Assert.Equal(State.None, profile.state);

@@ -112,10 +112,12 @@ public sealed class SceneEngineTests : IDisposable
         game.RunUntil("done[1] ~= nil");
         RSceneEngine.SetGetSceneNameAction(id => id == 7 ? Market : "");
         var hold = game.Faults.Hold("scenes/map/market_main");
+        Assert.False(RSceneEngine.GetOrCreateSceneDownloader(Market).IsDownloaded());
         game.Lua(
             """
             heard = {}
             local server = require("cjson").decode(GameRoot.Instance:GetQueryContent()).server_info
+            WebGLSocketNetClient.UseApplicationWebSocket = false
             local client = WebGLSocketNetClient.CreateNetClient()
             WebGLSocketNetClient.ListenMessage(client, function(bytes) table.insert(heard, bytes) end)
             client:Connect(server.host, server.port, false, function()

@@ -26,7 +26,7 @@ return function(page)
     local eye = court:Find("Eye").Transform
     local noise = page:Load("world/crowd/textures", "dissolve.png", Velm.Texture2D)
     local crowd = Crowd.Open(page, world, COUNT)
-    GpuCrowd.Open(page, world)
+    page:Start(function() GpuCrowd.Open(page, world) end)
     local said = page:Get("Said", Text)
     local function on(name, act)
         page:OnClick(name, function()

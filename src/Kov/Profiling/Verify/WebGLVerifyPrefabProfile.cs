@@ -25,6 +25,9 @@ public sealed class WebGLVerifyPrefabProfile
     /// <summary>A data file that has not loaded in this long is given up, so that the run goes on.</summary>
     private const float LoadTimeoutSeconds = 30f;
 
+    /// <summary>How long a template that cannot be made yet is asked for again.</summary>
+    private const float CreateTimeoutSeconds = 10f;
+
     private static readonly Queue<VertifyItem> verifyQueue = new();
     private static VertifyItem? verifyingItem;
 
@@ -76,6 +79,9 @@ public sealed class WebGLVerifyPrefabProfile
         public readonly string assetName = assetName;
         public GameObject? go;
         public float destroyTime;
+
+        /// <summary>When creating it first failed, or below 0 before.</summary>
+        public float firstTryTime = -1;
     }
 
     public void Start(Text? console, Action? complete)
@@ -97,6 +103,15 @@ public sealed class WebGLVerifyPrefabProfile
 
     /// <summary>Ends the run; the objects still alive are given back, so none outlives it.</summary>
     public void Stop() => Stop(endedByItself: false);
+
+    /// <summary>At restart: the instance manager has already let every object go, so the run only forgets them.</summary>
+    public void OnGameStop()
+    {
+        isOpen = isPauseOrNext = false;
+        verifyQueue.Clear();
+        verifyingItem = null;
+        waitDestroyGoQuue.Clear();
+    }
 
     public void PauseOrNext()
     {
@@ -169,7 +184,7 @@ public sealed class WebGLVerifyPrefabProfile
         var go = GameObjects.TryGetOrCreate(goItem.abName, goItem.assetName, useGoPool: false);
         if (go is null)
         {
-            Log.Error($"[WebGLVerify] 创建失败 abName:{goItem.abName}; assetName:{goItem.assetName};");
+            Retry(item, goItem);
             return;
         }
         go.Name = string.Format(NameFormat, go.Name, goItem.abName, goItem.assetName);
@@ -178,6 +193,21 @@ public sealed class WebGLVerifyPrefabProfile
         goItem.destroyTime = KOVTime.GetFrameTime() + LiveSeconds;
         waitDestroyGoQuue.Enqueue(goItem);
         Place(go);
+    }
+
+    /// <summary>
+    /// A template whose parts are still on their way cannot be made at once, so it is asked for again after the rest;
+    /// one that still cannot be made after a while is logged with its names and passed over.
+    /// </summary>
+    private static void Retry(VertifyItem item, GoItem goItem)
+    {
+        float now = KOVTime.GetFrameTime();
+        if (goItem.firstTryTime < 0)
+            goItem.firstTryTime = now;
+        if (now - goItem.firstTryTime < CreateTimeoutSeconds)
+            item.waitCreateGoQueue.Enqueue(goItem);
+        else
+            Log.Error($"[WebGLVerify] 创建失败 abName:{goItem.abName}; assetName:{goItem.assetName};");
     }
 
     /// <summary>Actors go to the scene's layer at the origin, at their finest detail; effects to their layer.</summary>

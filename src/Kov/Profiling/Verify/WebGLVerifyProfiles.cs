@@ -70,11 +70,10 @@ public sealed class WebGLVerifyProfiles : WebGLBaseProfile
             verifyScene.Update();
     }
 
-    /// <summary>At restart the runs end; the template run gives back what it made.</summary>
+    /// <summary>At restart both runs end, and the queues they share across profilers are emptied.</summary>
     public override void OnGameStop()
     {
-        if (verifyPrefab.isOpen)
-            verifyPrefab.Stop();
+        verifyPrefab.OnGameStop();
         verifyScene.Stop();
         view.Forget();
     }

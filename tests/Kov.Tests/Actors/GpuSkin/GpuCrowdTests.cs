@@ -29,17 +29,21 @@ public sealed class GpuCrowdTests : IDisposable
         Assert.Equal(6, player.animController!.boneCount);
         Assert.Equal(2, player.layerControllers!.Length);
 
-        // Marching on the spot: the clip just plays, so the record stays and nothing is written.
-        var layer = player.layerControllers[0];
-        game.RunUntil(() =>
-            layer.animState is { statePlayType: StatePlayType.Playing, isWillStreamState: false }
-            && !player.layerControllers[1].canRender
-            && !renderers.lastMaterialData.isBlend
-        );
-        var (record, clip) = (renderers.lastMaterialData, layer.animState.animClipData);
-        game.Step();
-        Assert.Same(clip, layer.animState.animClipData);
-        Assert.True(record == renderers.lastMaterialData);
+        // Whenever a clip just plays on through a frame, its record stays and nothing is written.
+        var (layer, upper, steady) = (player.layerControllers[0], player.layerControllers[1], 0);
+        for (var frame = 0; frame < 120; frame++)
+        {
+            var (record, clip) = (renderers.lastMaterialData, layer.animState.animClipData);
+            game.Step();
+            if (!IsSteady() || clip != layer.animState.animClipData || record.isBlend)
+                continue;
+            Assert.True(record == renderers.lastMaterialData);
+            steady++;
+        }
+        Assert.True(steady > 10);
+
+        bool IsSteady() =>
+            layer.animState is { statePlayType: StatePlayType.Playing, isWillStreamState: false } && !upper.canRender;
     }
 
     [Fact]
