@@ -86,6 +86,31 @@ def streak(_, v):
     return (*WHITE, sin(pi * v) ** 2)
 
 
+def circle(u, v):
+    """The fight corner's magic circle: two rings, a star between them and marks on the outer band."""
+    from math import atan2, cos
+
+    x, y = u * 2 - 1, v * 2 - 1
+    radius, angle = hypot(x, y), atan2(y, x)
+
+    def line(distance, width):
+        return max(0.0, 1 - abs(distance) / width)
+
+    rings = max(line(radius - 0.94, 0.03), line(radius - 0.8, 0.02), line(radius - 0.3, 0.02))
+    # A five-pointed star: each edge of the pentagram is a chord of the inner ring of the band.
+    star = 0.0
+    for k in range(5):
+        a = pi / 2 + k * 4 * pi / 5
+        b = a + 4 * pi / 5
+        ax, ay, bx, by = 0.8 * cos(a), 0.8 * sin(a), 0.8 * cos(b), 0.8 * sin(b)
+        dx, dy = bx - ax, by - ay
+        t = max(0.0, min(1.0, ((x - ax) * dx + (y - ay) * dy) / (dx * dx + dy * dy)))
+        star = max(star, line(hypot(x - ax - t * dx, y - ay - t * dy), 0.022))
+    marks = line(sin(angle * 12), 0.35) * (0.82 < radius < 0.92)
+    alpha = min(1.0, max(rings, star, marks)) * (radius < 0.98)
+    return (*WHITE, alpha)
+
+
 for folder, texture, width, height in [
     ("textures", paving, 256, 256),
     ("textures", ashlar, 256, 256),
@@ -98,3 +123,4 @@ for folder, texture, width, height in [
 ]:
     paint(COURTYARD / folder / f"{texture.__name__}.png", width, height, texture)
 paint(COURTYARD.parent / "crowd" / "textures" / "dissolve.png", 128, 128, dissolve)
+paint(COURTYARD.parent / "movers" / "circle.png", 256, 256, circle)

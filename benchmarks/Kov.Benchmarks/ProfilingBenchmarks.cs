@@ -59,6 +59,23 @@ public static class ProfilingBenchmarks
         Measure.Report("profiling_trace_samples", trace.RecordCount, "samples");
     }
 
+    [Benchmark(
+        "profilers_alloc",
+        About = "bytes that a steady lobby frame allocates on the main thread with every profiler recording"
+    )]
+    public static void ProfilersAllocation()
+    {
+        using var game = Lobby(profiling: true);
+        for (int kind = 0; kind < (int)WebGLProfileType.MaxCount; kind++)
+            WebGLProfiles.GetProfile(kind).Start();
+        game.Step(60);
+        Measure.Report(
+            "profilers_alloc",
+            Measure.AllocatedBytes(() => game.Step(), rounds: 120, warmUps: 150),
+            "bytes"
+        );
+    }
+
     private static void CallEveryHook(Camera? camera)
     {
         for (int i = 0; i < CallsPerHook; i++)

@@ -63,6 +63,71 @@ public static class SceneBenchmarks
         );
     }
 
+    /// <summary>
+    /// Every frame of a walk across a scene shown for the first time, its meshes and lightmaps downloading as the focus
+    /// nears them. All frames are of one kind, so the tail is measured against their own median.
+    /// </summary>
+    [Benchmark(
+        "scene_walk_frame_p99",
+        About = "frame times, median and tail, while the focus walks across a streamed scene that downloads as it goes"
+    )]
+    public static void WalkFrames()
+    {
+        using var game = Scene(First);
+        var focus = RSceneEngine.GetFocusTransform()!;
+        const int Count = 1200;
+        const float Across = Side * Spacing;
+        var walking = Frames(game, i => focus.Position = new Vector3(Across * i / Count, 0, Across / 2));
+        // The same frames with the focus standing at the far side, everything downloaded: what the tail is without
+        // the streaming.
+        var standing = Frames(game, _ => { });
+        foreach (var (kind, frames) in new[] { ("walk", walking), ("still", standing) })
+        {
+            var (median, p99) = (Measure.Percentile(frames, 0.5), Measure.Percentile(frames, 0.99));
+            Measure.Report($"scene_{kind}_frame_median", median, "ms");
+            Measure.Report($"scene_{kind}_frame_p99", p99, "ms");
+            Measure.Report($"scene_{kind}_frame_p99_to_median", p99 / median, "x");
+        }
+
+        static List<double> Frames(TestGame game, Action<int> move)
+        {
+            List<double> frames = new(Count);
+            for (var i = 0; i < Count; i++)
+            {
+                move(i);
+                // Lets the download workers keep up, outside the frame.
+                Thread.Sleep(1);
+                frames.Add(Measure.Milliseconds(() => game.Step()));
+            }
+            return frames;
+        }
+    }
+
+    /// <summary>One scene, loaded with the focus at its near left corner, so that the rest of it is still to come.</summary>
+    private static TestGame Scene(string name)
+    {
+        var game = new TestGame()
+            .WithWindow(750, 1334, onScreen: true)
+            .Write(
+                "scenes/bench/meshes/ball.glb",
+                File.ReadAllBytes(Repository.PathOf("sample/world/courtyard/meshes/ball.glb"))
+            )
+            .Write($"scenes/bench/{name}.map.json", Placement(0))
+            .Start();
+        game.Lua(
+            """
+            local focus = Velm.GameObject("Focus")
+            RSceneEngine.SetFocusTransform(focus.Transform)
+            """
+        );
+        RSceneEngine.GetFocusTransform()!.Position = new Vector3(0, 0, Side * Spacing / 2);
+        var done = false;
+        RSceneLoads.LoadScene(name, _ => done = true);
+        game.RunUntil(() => done);
+        game.Step(60);
+        return game;
+    }
+
     /// <summary>Two scenes, both visited, the first shown, the focus in its middle.</summary>
     private static TestGame Scenes()
     {

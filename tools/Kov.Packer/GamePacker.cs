@@ -17,6 +17,7 @@ public static class GamePacker
             new MaterialStep(),
             new SkeletonStep(),
             new SceneStep(),
+            new GpuSkinStep(),
             new MeshStep(),
             new NodeTreeStep(),
             new LanguageStep(),

@@ -36,16 +36,17 @@ local function openSetting(view, world)
     return root
 end
 
-local function animate(court)
+local function animate(court, eye)
     local function part(name) return court:Find(name).Transform end
+    local view = eye or { height = 4.2, back = -12.5, target = Vector3(0, 1.1, 2) }
     local eye, wisp, gardener = part("Eye"), part("Wisp"), part("Gardener")
     local hips, chest, hat, leftArm, rightArm = part("Hips"), part("Chest"), part("Hat"), part("LeftArm"), part("RightArm")
     local time = 0
 
     local function pose(seconds)
         time = time + seconds
-        eye:SetLocalPosition(1.2 * sin(time * 0.2), 4.2, -12.5)
-        eye:LookAt(Vector3(0, 1.1, 2))
+        eye:SetLocalPosition(1.2 * sin(time * 0.2), view.height, view.back)
+        eye:LookAt(view.target)
         wisp:SetLocalPosition(1.1 * sin(time * 2.2), 1.3 + 0.4 * sin(time * 3.1), 2 + 2.6 * cos(time * 1.1))
 
         local lap, step = time * 0.5 + 2.2, sin(time * 6)
@@ -62,13 +63,14 @@ local function animate(court)
 end
 
 ---Inside a routine: builds the courtyard, which goes when the view closes. With `still`, the gardener keeps still.
-function Courtyard.Open(view, still)
+---`eye`, if given, places the camera elsewhere: `{ height = 4.2, back = -12.5, target = Vector3(0, 1.1, 2) }` leaves it.
+function Courtyard.Open(view, still, eye)
     local world = Velm.World.Find("GameRoot/SceneObjLayer").Transform
     local setting = openSetting(view, world)
     local court = setmetatable(view:Nest("world/courtyard", "courtyard.prefab", world), Courtyard)
     court.setting = setting
     court:Get("Projector", RGUIShadowProjector):SetTarget(court:Find("Chest").Transform)
-    if not still then animate(court) end
+    if not still then animate(court, eye) end
     view:Start(function() court.guard = require("game/guard").Open(view, world) end)
     return court
 end

@@ -64,6 +64,10 @@ end
 function Menu.Open(openPrevious, onArrival)
     menu = View.Open("uis/common", "menu.prefab", onArrival)
     menu:Start(addRows)
+    -- The discs' animator finds its controller among the loaded assets, so it is held while the menu is.
+    menu:Load("anims/ui", "click.asset", Velm.AnimatorController)
+    local clicks = View.Open("uis/common", "clicks.prefab")
+    menu:OnClose(function() clicks:Close() end)
 
     menu:OnClick("Back", function()
         if isOpening then return end

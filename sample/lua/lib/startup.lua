@@ -3,6 +3,7 @@
 local cjson = require "cjson"
 local Login = require "lib/login"
 local Options = require "lib/options"
+require "lib/lua_profile"
 
 -- The client hands the answer to its start-up query over only once. It names the game server.
 Query = cjson.decode(GameRoot.Instance:GetQueryContent())
@@ -16,6 +17,11 @@ function Collectgarbage(option) return collectgarbage(option) or 0 end
 
 -- The statistics overlay shows the script heap, in kilobytes, from here.
 function GetLuaMemoryInfo() return collectgarbage("count") end
+
+-- The scene engine asks here for the scene of a game server's scene id, to hold the server's order to go there until
+-- the scene has downloaded. Screens that know scenes fill the table.
+SceneNames = {}
+function RsceneEngine_GetSceneName(sceneId) return SceneNames[sceneId] or "" end
 
 Routine.Start(function()
     Options.Apply()

@@ -14,6 +14,9 @@ public sealed partial class RGUIRuntimeDebugWindow
         private const int IndentStep = 30;
         private const int ToggleWidth = 40;
 
+        // Enough digits for a colour channel or a position, and few enough to stay inside the column.
+        private const string ColumnFormat = "0.###";
+
         public static int itemHeight = 40;
         public static int textFieldWidth = 300;
         public static int vectorFieldWidth = 400;
@@ -136,10 +139,16 @@ public sealed partial class RGUIRuntimeDebugWindow
             return selectedIndex;
         }
 
+        /// <summary>The object's name; an object without one shows its kind, so that it reads apart from none.</summary>
         public static T? ObjectField<T>(string label, T? target)
             where T : EngineObject
         {
-            LabelField(label, target.IsAlive ? target!.Name : "null");
+            LabelField(
+                label,
+                !target.IsAlive ? "null"
+                    : target!.Name is { Length: > 0 } name ? name
+                    : $"({target.GetType().Name})"
+            );
             return target;
         }
 
@@ -289,7 +298,7 @@ public sealed partial class RGUIRuntimeDebugWindow
             GuiLayout.Label(label, GuiLayoutOption.Height(itemHeight));
             foreach (var value in values)
                 GuiLayout.Label(
-                    value.ToString(CultureInfo.InvariantCulture),
+                    value.ToString(ColumnFormat, CultureInfo.InvariantCulture),
                     GuiLayoutOption.Width(width),
                     GuiLayoutOption.Height(itemHeight)
                 );

@@ -12,6 +12,7 @@ public sealed class RGUIRuntimeHierarchy(GameObject own)
 {
     private const int IndentStep = 30;
     private const int RowHeight = 40;
+    private const int ArrowWidth = 40;
     private const string NoName = "无";
 
     /// <summary>One scene as the window saw it when it opened.</summary>
@@ -34,6 +35,12 @@ public sealed class RGUIRuntimeHierarchy(GameObject own)
     public Dictionary<int, string>? goNameDict = [];
     public Vector2 scrollPosition;
 
+    // Rows far from the view only keep their place: the pass walks the whole tree but lays out a screen's worth.
+    private float rowTop;
+    private float viewTop;
+    private float viewBottom;
+    private float widestRow;
+
     /// <summary>Makes the row styles anew and takes the snapshot of the scenes.</summary>
     public void ShowRuntimeHierarchy()
     {
@@ -54,9 +61,12 @@ public sealed class RGUIRuntimeHierarchy(GameObject own)
         scrollPosition = GuiLayout.BeginScrollView(scrollPosition);
         try
         {
+            (rowTop, widestRow) = (RowHeight, 0);
+            (viewTop, viewBottom) = (scrollPosition.Y - Gui.ScreenSize.Y, scrollPosition.Y + 2 * Gui.ScreenSize.Y);
             DrawSearch();
             foreach (var scene in sceneList)
                 DrawScene(scene);
+            KeepWidestRow();
         }
         finally
         {
@@ -157,11 +167,20 @@ public sealed class RGUIRuntimeHierarchy(GameObject own)
         EndIndent();
     }
 
-    /// <summary>Draws one row and gives its folded state.</summary>
+    /// <summary>Draws one row and gives its folded state. A row far outside the view is only a space as high.</summary>
     private bool DrawFoldoutItem(int key, string text, bool showArrow, GameObject? target)
     {
         if (!hierarchyFoldoutDict!.TryGetValue(key, out bool isFolded))
             hierarchyFoldoutDict[key] = isFolded = true;
+        var top = rowTop;
+        rowTop += RowHeight;
+        widestRow = Math.Max(widestRow, indentLevel * IndentStep + ArrowWidth + Gui.ScreenSize.X);
+        if (top + RowHeight < viewTop || top > viewBottom)
+        {
+            GetItemStyle(true);
+            GuiLayout.Space(RowHeight);
+            return isFolded;
+        }
 
         GuiLayout.BeginHorizontal();
         ShowIndent();
@@ -173,7 +192,7 @@ public sealed class RGUIRuntimeHierarchy(GameObject own)
                 GuiLayoutOption.Height(RowHeight)
             );
         else
-            GuiLayout.Space(40);
+            GuiLayout.Space(ArrowWidth);
 
         var style = GetItemStyle(target is null || target.IsActiveInHierarchy);
         var label = text.Length == 0 ? NoName : text;
@@ -185,6 +204,14 @@ public sealed class RGUIRuntimeHierarchy(GameObject own)
         GuiLayout.EndHorizontal();
         hierarchyFoldoutDict[key] = isFolded;
         return isFolded;
+    }
+
+    // The rows left out still count towards the content's width, so the horizontal scroll does not change with them.
+    private void KeepWidestRow()
+    {
+        GuiLayout.BeginHorizontal();
+        GuiLayout.Space(widestRow);
+        GuiLayout.EndHorizontal();
     }
 
     private GuiStyle GetItemStyle(bool isActive)

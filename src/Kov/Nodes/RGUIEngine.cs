@@ -92,6 +92,7 @@ public static class RGUIEngine
         Actors.RGUIAnimators.OnGameStop();
         Actors.RGUIActorAnimControllerSettings.OnGameStop();
         Actors.ActorAnimControllers.OnGameStop();
+        Actors.RGUIGPUSkinStateMachineBehaviours.OnGameStop();
 
         RGUITextGenerators.OnGameStop();
         RGUIGraphicMeshPool.OnGameStop();

@@ -6,6 +6,7 @@ internal static class ProfileClasses
     public static WebGLBaseProfile Create(WebGLProfileType profileType) =>
         profileType switch
         {
+            WebGLProfileType.WebGLLuaProfile => new WebGLLuaProfile(),
             WebGLProfileType.WebGLFpsProfile => new WebGLFpsProfile(),
             WebGLProfileType.WebGLErrorLogProfile => new WebGLErrorLogProfile(),
             WebGLProfileType.WebGLCpuProfile => new WebGLCpuProfile(),
@@ -23,7 +24,12 @@ internal static class ProfileClasses
             WebGLProfileType.WebGLMemoryProfile => new WebGLMemoryProfile(),
             WebGLProfileType.WebGLFrameDebugProfile => new WebGLFrameDebugProfile(),
             WebGLProfileType.WebGLGLRenderInfoProfile => new WebGLGLRenderInfoProfile(),
-            // TODO(Profiling): the Lua, power, skin, verification, render-info overlay, shader and audio profilers, each for its kind.
+            WebGLProfileType.WebGLShowRenderInfo => new WebGLShowRenderInfo(),
+            WebGLProfileType.WebGLShaderProfiles => new WebGLShaderProfile(),
+            WebGLProfileType.WebGLPowerProfile => new WebGLPowerProfile(),
+            WebGLProfileType.WebGLAudioProfiles => new WebGLAudioProfile(),
+            WebGLProfileType.WebGLVerifyProfiles => new WebGLVerifyProfiles(),
+            WebGLProfileType.WebGLSkinProfile => new WebGLSkinProfile(),
             _ => new WebGLBaseProfile(),
         };
 }

@@ -56,6 +56,19 @@ public static partial class WebGLProfiles
         Slot<WebGLCpuProfile>(WebGLProfileType.WebGLCpuProfile)?.End();
     }
 
+    /// <summary>Opens a named stretch of the CPU trace, such as a control's value-changed listeners; close it with <see cref="EndSample"/>.</summary>
+    public static void BeginSample(string name)
+    {
+        if (isOpen)
+            Slot<WebGLCpuProfile>(WebGLProfileType.WebGLCpuProfile)?.Begin(name);
+    }
+
+    public static void EndSample()
+    {
+        if (isOpen)
+            Slot<WebGLCpuProfile>(WebGLProfileType.WebGLCpuProfile)?.End();
+    }
+
     public static void OnPipelineMonitorRenderBegin()
     {
         if (!isOpen)
@@ -103,7 +116,7 @@ public static partial class WebGLProfiles
         if (!isOpen)
             return;
         Slot<WebGLParticleSystemProfile>(WebGLProfileType.WebGLParticleSystemProfile)?.OnEffectEnable(effect);
-        // TODO(Profiling): WebGLSkinProfile.OnEffectEnable(effect).
+        Slot<WebGLSkinProfile>(WebGLProfileType.WebGLSkinProfile)?.OnEffectEnable(effect);
         Slot<WebGLEffectProfile>(WebGLProfileType.WebGLEffectProfile)?.OnEffectEnable(effect);
     }
 
@@ -112,7 +125,7 @@ public static partial class WebGLProfiles
         if (!isOpen)
             return;
         Slot<WebGLParticleSystemProfile>(WebGLProfileType.WebGLParticleSystemProfile)?.OnEffectDisable(effect);
-        // TODO(Profiling): WebGLSkinProfile.OnEffectDisable(effect).
+        Slot<WebGLSkinProfile>(WebGLProfileType.WebGLSkinProfile)?.OnEffectDisable(effect);
         Slot<WebGLEffectProfile>(WebGLProfileType.WebGLEffectProfile)?.OnEffectDisable(effect);
     }
 
@@ -121,28 +134,25 @@ public static partial class WebGLProfiles
         if (!isOpen)
             return;
         Slot<WebGLParticleSystemProfile>(WebGLProfileType.WebGLParticleSystemProfile)?.OnEffectDestroy(effect);
-        // TODO(Profiling): WebGLSkinProfile.OnEffectDestroy(effect).
+        Slot<WebGLSkinProfile>(WebGLProfileType.WebGLSkinProfile)?.OnEffectDestroy(effect);
         Slot<WebGLEffectProfile>(WebGLProfileType.WebGLEffectProfile)?.OnEffectDestroy(effect);
     }
 
     public static void OnActorEnable(Kov.Actors.RGUIActorRender actorRender)
     {
-        if (!isOpen)
-            return;
-        // TODO(Profiling): WebGLSkinProfile.OnActorRenderEnable(actorRender).
+        if (isOpen)
+            Slot<WebGLSkinProfile>(WebGLProfileType.WebGLSkinProfile)?.OnActorRenderEnable(actorRender);
     }
 
     public static void OnActorDisable(Kov.Actors.RGUIActorRender actorRender)
     {
-        if (!isOpen)
-            return;
-        // TODO(Profiling): WebGLSkinProfile.OnActorRenderDisable(actorRender).
+        if (isOpen)
+            Slot<WebGLSkinProfile>(WebGLProfileType.WebGLSkinProfile)?.OnActorRenderDisable(actorRender);
     }
 
     public static void OnActorDestroy(Kov.Actors.RGUIActorRender actorRender)
     {
-        if (!isOpen)
-            return;
-        // TODO(Profiling): WebGLSkinProfile.OnActorRenderDestroy(actorRender).
+        if (isOpen)
+            Slot<WebGLSkinProfile>(WebGLProfileType.WebGLSkinProfile)?.OnActorRenderDestroy(actorRender);
     }
 }

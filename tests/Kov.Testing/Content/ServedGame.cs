@@ -73,6 +73,16 @@ public sealed class ServedGame : IDisposable
     public byte[] ReadServed(string fileName) =>
         File.ReadAllBytes(Path.Join(CdnFolder, CdnTree.PlatformFolder, fileName));
 
+    /// <summary>The report the dev server keeps under <paramref name="name"/>, or null when none was uploaded.</summary>
+    public string? Report(string name)
+    {
+        var key = Convert.ToHexStringLower(
+            System.Security.Cryptography.SHA256.HashData(System.Text.Encoding.UTF8.GetBytes(name))
+        );
+        var path = Path.Join(ReportFolder, key + ".report");
+        return File.Exists(path) ? File.ReadAllText(path) : null;
+    }
+
     public void Dispose()
     {
         Server.Dispose();

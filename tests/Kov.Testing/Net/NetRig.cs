@@ -49,7 +49,7 @@ public sealed class NetRig : IDisposable
     public void Dispose()
     {
         WebGLSocketNetClient.OnGameStop();
-        BaseNetClient.TryStopMsgForLoadScene = null;
+        BaseNetClient.TryStopMsgForLoadScene = Kov.Scene.RSceneEngine.TryStopMsgForLoadScene;
         (GameFrame.MaxQueuedLength, GameFrame.MaxIncompleteTime) = (
             GameFrame.DefaultMaxPayloadLength,
             TimeSpan.FromSeconds(30)

@@ -29,9 +29,10 @@ public class EnduranceTests
     [Fact]
     public void Laps_of_every_view_and_restarts_leave_the_footprint_flat()
     {
+        // Under load a cache may still fill in the third lap, so the first three are the warm-up.
         using var soak = new Soak();
 
-        List<Footprint> laps = [.. Enumerable.Range(0, 6).Select(_ => soak.Lap())];
+        List<Footprint> laps = [.. Enumerable.Range(0, 9).Select(_ => soak.Lap())];
         List<Footprint> restarts = [.. Enumerable.Range(0, 3).Select(_ => soak.RestartAndLap())];
 
         AssertFlat(laps, LapWarmUp);

@@ -1,5 +1,7 @@
 using Kov.Inspector.Debugging;
 using Velm.Graphics;
+using Velm.Input;
+using Velm.Physics;
 
 namespace Kov.Tests.Inspector;
 
@@ -138,5 +140,37 @@ public sealed class ParticleBenchTests : IDisposable
         Assert.Empty(bench.newList);
         Assert.Equal(20, bench.oldList.Count);
         Assert.Equal("新粒子 数量 :0", bench.labelUI.text);
+    }
+
+    [Fact]
+    public void Mouse_marks_a_press_over_its_collider_until_the_pointer_leaves_and_logs_where_the_pointer_is()
+    {
+        var eye = new GameObject("Eye") { Tag = Camera.MainTag };
+        var camera = eye.AddComponent<Camera>();
+        eye.Transform.Position = new Vector3(0, 0, -10);
+        var box = new GameObject("Box");
+        box.AddComponent<BoxCollider>();
+        var mouse = box.AddComponent<Mouse>();
+        mouse.s = camera;
+        var centre = Screen.Size / 2;
+        InputFeed.MoveMouse(centre);
+        engine.Step();
+        Assert.Contains("ssssssssss16384", engine.TakeErrors());
+
+        InputFeed.Click(centre);
+        engine.Step(3);
+        Assert.True(mouse.is_click);
+        Assert.True(engine.HasLogged("OnMouseOver: <0, 0, "));
+        Assert.Contains(engine.TakeErrors(), error =>
+            error.StartsWith("xxxxxxxxxxxxxxxxxxxxxx: <") && error.Contains(" mouse: <375, 667, 0>")
+        );
+
+        InputFeed.MoveMouse(new Vector2(10, 10));
+        engine.Step();
+        Assert.False(mouse.is_click);
+        engine.ClearLog();
+        engine.Step();
+        Assert.False(engine.HasLogged("OnMouseOver"));
+        engine.TakeErrors();
     }
 }

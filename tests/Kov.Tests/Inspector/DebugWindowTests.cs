@@ -139,6 +139,29 @@ public sealed class DebugWindowTests : IDisposable
     }
 
     [Fact]
+    public void A_long_hierarchy_scrolled_far_shows_the_rows_at_their_own_places_down_to_the_last()
+    {
+        var long_ = new GameObject("Long");
+        for (int i = 0; i < 300; i++)
+            GameObject.CreateRect("Node " + i, long_.Transform);
+        Open();
+        Unfold(WorldScene.MainName);
+        Unfold("Long");
+        var top = Drawn.First(control => control.Kind == "textfield").Rect.Y;
+
+        // The search row, the scene's and Long's come before Node 0.
+        Instance!.runtimeHierarchy!.scrollPosition = new Vector2(0, 40 * (3 + 150));
+        engine.Step(2);
+        Assert.Equal(top, Row("Node 150").Rect.Y, 1);
+        Assert.Equal(40, Row("Node 151").Rect.Y - Row("Node 150").Rect.Y, 1);
+
+        Instance.runtimeHierarchy.scrollPosition = new Vector2(0, 1_000_000);
+        engine.Step(2);
+        Assert.True(IsShown(WorldScene.KeptAliveName) && IsShown("Node 299"));
+        Assert.Equal(40, Row(WorldScene.KeptAliveName).Rect.Y - Row("Node 299").Rect.Y, 1);
+    }
+
+    [Fact]
     public void Hiding_from_the_inspector_deactivates_the_object_and_its_row_turns_grey()
     {
         var target = new GameObject("Target");

@@ -177,4 +177,66 @@ public sealed class EffectProfileTests : IDisposable
             reports["t_particlesystem.csv"]
         );
     }
+
+    /// <summary>A skinned body, its low-detail copy and one with no mesh, one of them under an inactive child.</summary>
+    private static GameObject Skin(GameObject go)
+    {
+        var body = new GameObject("Body");
+        body.Transform.SetParent(go.Transform, false);
+        var mesh = new Mesh { Name = "hero.asset" };
+        mesh.SetIndexLayout(30, IndexFormat.UInt16);
+        body.AddComponent<SkinnedMeshRenderer>().SharedMesh = mesh;
+        var far = new GameObject("Far");
+        far.Transform.SetParent(go.Transform, false);
+        var low = new Mesh { Name = "hero_lod2.asset" };
+        low.SetIndexLayout(9, IndexFormat.UInt16);
+        far.AddComponent<SkinnedMeshRenderer>().SharedMesh = low;
+        far.SetActive(false);
+        var bare = new GameObject("Bare");
+        bare.Transform.SetParent(go.Transform, false);
+        bare.AddComponent<SkinnedMeshRenderer>();
+        return go;
+    }
+
+    [Fact]
+    public void Skinned_renderers_take_each_active_second_once_however_often_reported()
+    {
+        var profile = new WebGLSkinProfile();
+        profile.Start();
+        var effect = new Effect(Skin(Spark()));
+        var stray = new Effect(Skin(new GameObject("Stray(Clone)")));
+        _ = reports;
+
+        var begin = KOVTime.GetFrameTime();
+        profile.OnEffectEnable(effect);
+        profile.OnEffectEnable(stray);
+        Wait(game, 10);
+        profile.OnEffectDisable(effect);
+        var mid = KOVTime.GetFrameTime();
+        Wait(game, 100);
+        profile.OnEffectEnable(effect);
+        var again = KOVTime.GetFrameTime();
+        Wait(game, 20);
+        profile.Report((_, _) => { });
+        profile.OnEffectDestroy(effect);
+        var seconds = Math.Round((mid - begin) + (KOVTime.GetFrameTime() - again), MidpointRounding.ToEven);
+
+        profile.OnEffectDisable(stray);
+        profile.Stop((_, _) => { });
+        string Power(double t, int triangles) =>
+            (t / 60 * 0.8 + triangles / 1000.0 * 0.2).ToString(
+                "0.0",
+                System.Globalization.CultureInfo.InvariantCulture
+            );
+        var lines = reports["t_skin.csv"].Split('\n');
+        Assert.Equal(
+            "power, abName, assetName, skinName, meshName, totalActiveTime(s), triangleCount, triangleCountLod1, triangleCountLod2",
+            lines[0]
+        );
+        Assert.Equal($"{Power(seconds, 10)}, fx, spark, Body, hero.asset, {seconds}, 10, -, -", lines[1]);
+        Assert.Equal($"{Power(seconds, 3)}, fx, spark, Far, hero.asset, {seconds}, -, -, 3", lines[2]);
+        Assert.Equal($"{Power(seconds, 0)}, fx, spark, Bare, -, {seconds}, -, -, -", lines[3]);
+        Assert.Contains(", -, Stray, Body, hero.asset, ", lines[4]);
+        Assert.InRange(seconds, 30, 31);
+    }
 }

@@ -274,6 +274,7 @@ public sealed class ProfilerTests : IDisposable
                 "t_ui.csv",
                 "t_scene.csv",
                 "t_effect.csv",
+                "t_skin.csv",
                 "t_particlesystem.csv",
                 "t_login_alllog.txt",
                 "t_ab.csv",
@@ -350,5 +351,37 @@ public sealed class ProfilerTests : IDisposable
             main.DestroyNow();
             window.DestroyNow();
         }
+    }
+}
+
+/// <summary>Controls mark their value-changed listeners in the CPU trace.</summary>
+public sealed class ControlMarkerTests : IDisposable
+{
+    private readonly TestEngine engine = TestEngine.Start();
+
+    public ControlMarkerTests() => WebGLProfiles.OpenProfile();
+
+    public void Dispose()
+    {
+        WebGLProfiles.OnGameStop();
+        engine.Dispose();
+    }
+
+    [Fact]
+    public void A_notified_slider_or_toggle_change_is_one_sample_of_the_trace()
+    {
+        var cpu = WebGLProfiles.Get<WebGLCpuProfile>(WebGLProfileType.WebGLCpuProfile);
+        cpu.Start();
+        var slider = new GameObject("Slider").AddComponent<Kov.StockUI.Slider>();
+        var toggle = new GameObject("Toggle").AddComponent<Kov.StockUI.Toggle>();
+        int heard = 0;
+        slider.onValueChanged.AddListener(_ => heard++);
+        toggle.onValueChanged.AddListener(_ => heard++);
+
+        slider.value = 0.5f;
+        slider.value = 0.5f;
+        toggle.isOn = !toggle.isOn;
+
+        Assert.Equal((2, 2), (heard, cpu.RecordCount));
     }
 }

@@ -70,5 +70,14 @@ internal sealed class ReportCapture : IWebGLLoad, IDisposable
 
     public int GetWxFileSize(string path) => 0;
 
-    public void DownLoadFile(string name, Action<bool, string> callback) => callback(false, "Not Found");
+    /// <summary>What the loader's download answers, by file name; a name not here is "Not Found".</summary>
+    public Dictionary<string, string> Shared { get; } = [];
+
+    public void DownLoadFile(string name, Action<bool, string> callback)
+    {
+        if (Shared.TryGetValue(name, out var text))
+            callback(true, text);
+        else
+            callback(false, "Not Found");
+    }
 }

@@ -25,4 +25,33 @@ public sealed class PathScriptTests
 
         Assert.Empty(game.Errors);
     }
+
+    [Fact]
+    public void The_sample_towns_mask_texts_hold_the_packed_grids_cell_for_cell()
+    {
+        using var game = TestGame.Sample("menu").WithWindow(150, 267).Start();
+        game.RunUntil(() => !game.IsShown("LoadingView") || game.Errors.Count > 0);
+
+        game.Lua(
+            """
+            local packed = GridFindWay.New()
+            compared = 0
+            for name, grid in pairs(require "game/town_grids") do
+                local masked = GridFindWay.New(grid.width, grid.height, grid.valued)
+                packed:LoadData(grid.id, grid.width, grid.height, "", grid.valued)
+                masked:LoadData(grid.width, grid.height, grid.mask, grid.valued)
+                for x = 0, grid.width - 1 do
+                    for y = 0, grid.height - 1 do
+                        local one, other = packed:GetCellType(x, y), masked:GetCellType(x, y)
+                        assert(one == other, ("%s %d,%d: %d against %d"):format(name, x, y, one, other))
+                    end
+                end
+                compared = compared + 1
+            end
+            """
+        );
+
+        Assert.Equal(3, game.Eval<int>("compared"));
+        Assert.Empty(game.Errors);
+    }
 }

@@ -105,6 +105,41 @@ public sealed class SceneEngineTests : IDisposable
     }
 
     [Fact]
+    public void The_game_servers_order_to_change_scene_and_what_follows_it_wait_for_the_scenes_download()
+    {
+        Start();
+        Load(Town);
+        game.RunUntil("done[1] ~= nil");
+        RSceneEngine.SetGetSceneNameAction(id => id == 7 ? Market : "");
+        var hold = game.Faults.Hold("scenes/map/market_main");
+        Assert.False(RSceneEngine.GetOrCreateSceneDownloader(Market).IsDownloaded());
+        game.Lua(
+            """
+            heard = {}
+            local server = require("cjson").decode(GameRoot.Instance:GetQueryContent()).server_info
+            WebGLSocketNetClient.UseApplicationWebSocket = false
+            local client = WebGLSocketNetClient.CreateNetClient()
+            WebGLSocketNetClient.ListenMessage(client, function(bytes) table.insert(heard, bytes) end)
+            client:Connect(server.host, server.port, false, function()
+                client:StartReceive()
+                client:SendMsg("\2\0before")
+                client:SendMsg("\76\4\0\0\7\0\0\0")
+                client:SendMsg("\2\0behind")
+            end)
+            """
+        );
+
+        game.RunUntil("#heard == 1");
+        game.RunFor(0.5);
+        Assert.Equal(1, game.Eval<int>("#heard"));
+        hold.Dispose();
+        game.RunUntil("#heard == 3");
+
+        Assert.True(game.Eval<bool>("""heard[2] == "\76\4\0\0\7\0\0\0" and heard[3] == "\2\0behind" """));
+        Assert.True(RSceneEngine.GetOrCreateSceneDownloader(Market).IsDownloaded());
+    }
+
+    [Fact]
     public void On_the_lowest_memory_class_five_downloaders_are_kept_and_the_least_recent_goes()
     {
         Start();

@@ -54,31 +54,50 @@ public sealed class OverrideCanvasTests : IDisposable
     [Fact]
     public void A_clipped_graphic_with_a_mirror_clips_the_mirror_in_the_override_canvas_space_and_not_itself()
     {
-        World.Find("GameRoot/UILayer")!.Transform.Position = new(300, 120, 0);
+        var layer = World.Find("GameRoot/UILayer")!.Transform;
+        layer.Position = new(300, 120, 0);
         var mask = screen.Add<RectMask2D>(new(80, 40), new(20, 10));
         var text = screen.Add<Text>(new(200, 100), parent: mask);
         (text.font, text.fontSize, text.text) = (Velm.Text.Font.BuiltIn, 30, "Clipped");
+        engine.Step();
+        var own = text.canvasRenderer.ClipRect;
+        Assert.NotNull(own);
+
+        // The mirror comes after the clip was given, and its canvas moves after it was first converted.
         text.SetUseOverrideCanvas(true, 5);
         engine.Step(2);
-
         var mirror = (MaskableGraphic)text.GetOverrideGraphic();
         Assert.NotSame(text, mirror);
         Assert.Null(text.canvasRenderer.ClipRect);
-        var expected = mask.rectTransform.BoundsIn(mirror.RootCanvas!.Transform);
-        var clip = mirror.canvasRenderer.ClipRect!.Value;
-        Assert.True(clip.Min.IsNear(expected.Min) && clip.Max.IsNear(expected.Max), $"{clip} against {expected}");
+        AssertClipsTo(mask, mirror);
+        layer.Position = new(-40, 60, 0);
+        engine.Step();
+        AssertClipsTo(mask, mirror);
 
+        text.SetUseOverrideCanvas(false);
+        engine.Step();
+        Assert.Equal(own, text.canvasRenderer.ClipRect);
+        text.SetUseOverrideCanvas(true, 5);
         mask.Enabled = false;
         engine.Step();
         Assert.Null(mirror.canvasRenderer.ClipRect);
     }
 
+    private static void AssertClipsTo(RectMask2D mask, MaskableGraphic mirror)
+    {
+        var expected = mask.rectTransform.BoundsIn(mirror.RootCanvas!.Transform);
+        var clip = mirror.canvasRenderer.ClipRect!.Value;
+        Assert.True(clip.Min.IsNear(expected.Min) && clip.Max.IsNear(expected.Max), $"{clip} against {expected}");
+    }
+
     [Fact]
-    public void A_graphic_let_off_its_override_draws_its_own_mesh_again()
+    public void A_drawn_graphic_sent_to_its_override_draws_nothing_itself_and_its_own_mesh_again_once_let_off()
     {
         var image = screen.Add<Image>(new(10));
+        engine.Step();
         image.SetUseOverrideCanvas(true, 5);
         engine.Step(2);
+        Assert.Equal(0, image.canvasRenderer.VertexCount);
 
         image.SetUseOverrideCanvas(false);
         engine.Step();

@@ -12,8 +12,15 @@ public sealed class StockGalleryTests
         using var game = TestGame.Sample().WithWindow(375, 667);
         game.Configure = _ => Preferences.SetInt("open_rgui", 0);
         Dictionary<string, Image> pictures = [];
+        (int Pooled, int Plain) quads = default;
 
-        game.Launch().PlayTour(Repository.PathOf("sample/stock.tour"), pictures.Add);
+        game.Launch()
+            .PlayTour(Repository.PathOf("sample/stock.tour"), (name, picture) =>
+            {
+                pictures.Add(name, picture);
+                if (name == "stock_extras")
+                    quads = (QuadsOf(game, "Pooled"), QuadsOf(game, "Plain"));
+            });
 
         Assert.True(game.Errors.Count == 0, string.Join('\n', game.Errors));
         var gallery = pictures["stock_gallery"];
@@ -25,5 +32,39 @@ public sealed class StockGalleryTests
         Assert.True(gallery.At(0.1f, 0.443f).R > 0.9f, "The horizontal bar is not at the left.");
         Assert.True(pictures["stock_scrolled"].At(0.1f, 0.443f).R < 0.5f, "The horizontal bar did not move.");
         Assert.NotEqual(pictures["stock_views"].Pixels, pictures["stock_views_open"].Pixels);
+
+        // The stock text draws the plain one's glyphs, and no quads for its twelve spaces.
+        Assert.Equal(quads.Plain - 12, quads.Pooled);
+        var (extras, folded) = (pictures["stock_extras"], pictures["stock_folded"]);
+        // The tabs are there, then folded away.
+        Assert.True(extras.At(0.51f, 0.693f).B > 0.6f, $"The first tab is {extras.At(0.51f, 0.693f)}.");
+        Assert.True(folded.At(0.51f, 0.693f).B < 0.3f, $"The first tab stayed, {folded.At(0.51f, 0.693f)}.");
+        // The lifted text draws over the card that follows it, where the one left in its canvas is covered, and
+        // neither strays out of its frame into the gap between the two.
+        var (leftCard, rightCard) = (new Rect(0.19f, 0.417f, 0.15f, 0.013f), new Rect(0.66f, 0.417f, 0.15f, 0.013f));
+        var (gap, leftFrame) = (new Rect(0.488f, 0.415f, 0.024f, 0.03f), new Rect(0.06f, 0.37f, 0.41f, 0.11f));
+        Assert.True(TextPixels(extras, leftCard) > 20, "The lifted text is not over its card.");
+        Assert.Equal(0, TextPixels(extras, rightCard));
+        Assert.Equal(0, TextPixels(extras, gap));
+        // Without a world camera it hides, and the text it stands in for does not show instead.
+        Assert.Equal(0, TextPixels(folded, leftFrame));
+        Assert.True(TextPixels(folded, new(0.55f, 0.435f, 0.38f, 0.01f)) > 20, "The text in its own canvas went.");
+    }
+
+    private static int QuadsOf(TestGame game, string name) =>
+        game.Find(name).GetComponent<Kov.StockUI.Text>()!.canvasRenderer.VertexCount / 4;
+
+    // The orange of the texts, on a blue or dark ground.
+    private static int TextPixels(Image picture, Rect area)
+    {
+        int count = 0;
+        for (int y = (int)(area.YMin * picture.Height); y < (int)(area.YMax * picture.Height); y++)
+        for (int x = (int)(area.XMin * picture.Width); x < (int)(area.XMax * picture.Width); x++)
+        {
+            var pixel = picture[x, y];
+            if (pixel is { R: > 204, G: > 140, B: < 128 })
+                count++;
+        }
+        return count;
     }
 }

@@ -112,6 +112,9 @@ public sealed class GameServer : IDisposable
             case MessageId.Echo:
                 peer.Send(MessageId.Echo, body);
                 break;
+            case MessageId.SceneChange:
+                peer.Send(MessageId.SceneChange, body);
+                break;
             case MessageId.Chat when peer.Name is not null:
                 string line = $"{peer.Name}: {Encoding.UTF8.GetString(body)}";
                 store.AddChat(line);

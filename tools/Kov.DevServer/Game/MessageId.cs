@@ -20,4 +20,10 @@ public enum MessageId : ushort
 
     /// <summary>Asks for the chat's last lines. The answer carries them as a JSON list of "name: line", oldest first.</summary>
     History = 5,
+
+    /// <summary>
+    /// Carries two free bytes and a scene's id (int32), and comes back as the server's order to go to that scene, which
+    /// the client holds, and all behind it, until the scene's download is done.
+    /// </summary>
+    SceneChange = 1100,
 }

@@ -187,6 +187,9 @@ internal sealed class CharacterMaker(
             );
         }
 
+        foreach (var extra in settings.States)
+            states.Add(ExtraState(extra, clips));
+
         var path = $"{Anims}/shared/{Name}.asset.json";
         var layer = new JsonObject
         {
@@ -205,6 +208,19 @@ internal sealed class CharacterMaker(
             }
         );
         return path;
+    }
+
+    /// <summary>A state of the settings, its clip named by the animation's name, with the actor's behaviour by default.</summary>
+    private JsonObject ExtraState(JsonNode? written, List<Clip> clips)
+    {
+        var state = written is JsonObject given
+            ? given.DeepClone().AsObject()
+            : throw file.Error("expected states as objects");
+        var name = $"{state["clip"]}".ToLowerInvariant();
+        state["clip"] = clips.Find(clip => clip.Name == name)?.Placeholder
+            ?? throw file.Error($"expected the state {state["name"]} to play one of the animations, not \"{name}\"");
+        state["behaviours"] ??= new JsonArray(new JsonObject { ["type"] = Behaviour });
+        return state;
     }
 
     private static JsonObject SpeedTransition(int destination, string mode) =>

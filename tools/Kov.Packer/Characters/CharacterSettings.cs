@@ -26,6 +26,9 @@ public sealed class CharacterSettings
     /// <summary>Components and children to add to the template; a component that it has already gains these fields.</summary>
     public JsonObject Template { get; private init; } = [];
 
+    /// <summary>More states for the controller, each playing an animation that its "clip" names.</summary>
+    public JsonArray States { get; private init; } = [];
+
     /// <summary>The controller id of its animator in its folder's node-tree file; by default its place there, from 1.</summary>
     public int? ControllerId { get; private init; }
 
@@ -35,7 +38,7 @@ public sealed class CharacterSettings
             return new CharacterSettings();
 
         // Read twice: once to report mistakes by line, and once for the parts that are copied as they stand.
-        json.Allowing("anims", "loops", "properties", "template", "controllerId");
+        json.Allowing("anims", "loops", "properties", "template", "controllerId", "states");
         var copied = JsonNode.Parse(character.Game.Find(character.Path + ".json")!.ReadText(), null, Lenient)!;
         return new CharacterSettings
         {
@@ -45,6 +48,11 @@ public sealed class CharacterSettings
             Properties = ObjectAt(json, copied, "properties"),
             Template = ObjectAt(json, copied, "template"),
             ControllerId = json["controllerId"]?.AsInt(),
+            States = json["states"] is { } states
+                ? states.Kind == JsonValueKind.Array
+                    ? copied["states"]!.AsArray()
+                    : throw states.Expected("a list")
+                : [],
         };
     }
 

@@ -21,6 +21,9 @@ public interface ITemplateAssets
     /// <summary>The length in seconds of the animation clip at a path.</summary>
     float GetClipLength(string path) => throw new InvalidDataException($"{path}: no clips can be read here");
 
+    /// <summary>The clips baked for GPU skinning by the description at a path.</summary>
+    GpuSkinBake GetGpuSkinBake(string path) => throw new InvalidDataException($"{path}: no clips can be baked here");
+
     /// <summary>Refuses a sprite where a texture is needed, and the other way round.</summary>
     void CheckPicture(string path, bool asSprite) { }
 }

@@ -17,6 +17,7 @@ public sealed class NodeFileBuilder
         Assets = assets;
         Values = new ValuePools();
         Particles = new ParticleSection(Values);
+        GpuSkin = new GpuSkinSections(Values, Strings);
     }
 
     public ITemplateAssets Assets { get; }
@@ -27,6 +28,8 @@ public sealed class NodeFileBuilder
     public FileStrings Strings { get; } = new();
 
     internal ValuePools Values { get; }
+
+    internal GpuSkinSections GpuSkin { get; }
 
     /// <summary>The settings of the file's engine particle systems.</summary>
     public ParticleSection Particles { get; }
@@ -185,6 +188,12 @@ public sealed class NodeFileBuilder
                 break;
             case SerializeID.MulMeshRendererPool:
                 CpuParticles.MulMeshes.WriteTo(writer);
+                break;
+            case SerializeID.GPUSkinPlayerPool:
+                GpuSkin.WritePlayers(writer);
+                break;
+            case SerializeID.GPUSkinRenderersPool:
+                GpuSkin.WriteRenderers(writer);
                 break;
             case SerializeID.ComDataPool:
                 WriteRecordGroups(writer);

@@ -100,6 +100,8 @@ public sealed class NodeTreeStep : IPackStep
                 ? clip.Length
                 : throw new InvalidDataException($"{path} is no animation clip");
 
+        public GpuSkinBake GetGpuSkinBake(string path) => job.Step<GpuSkinStep>().Bake(Find(path));
+
         public void CheckPicture(string path, bool asSprite)
         {
             if (AtlasStep.IsSprite(Find(path)) != asSprite)

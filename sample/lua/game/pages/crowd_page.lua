@@ -1,9 +1,10 @@
--- A crowd walks round the courtyard. The buttons change the walker nearest the camera, and only that one: grey, a
--- dissolve, a fade out and back in, a blink, and a ride on its neighbour's back. "Far" takes the scene's focus more than
--- 40 units off, beyond which the walkers are drawn without their outlines.
+-- A crowd walks round the courtyard's pool, and 200 walkers played on the GPU stand in front of the courtyard. The buttons change the
+-- walker of the pool's crowd nearest the camera, and only that one: grey, a dissolve, a fade out and back in, a blink, and a ride on
+-- its neighbour's back. "Far" takes the scene's focus more than 40 units off, beyond which the walkers lose their outlines.
 
 local Courtyard = require "game/courtyard"
 local Crowd = require "game/crowd"
+local GpuCrowd = require "game/gpu_crowd"
 
 local COUNT = 12
 local FAR = 46
@@ -20,11 +21,13 @@ local function nearest(crowd, eye)
 end
 
 return function(page)
-    local court = Courtyard.Open(page)
+    -- Higher and farther than elsewhere, so that the crowd in front of the courtyard is in sight.
+    local court = Courtyard.Open(page, false, { height = 11, back = -24, target = Velm.Vector3(0, 0, -4) })
     local world = Velm.World.Find("GameRoot/SceneObjLayer").Transform
     local eye = court:Find("Eye").Transform
     local noise = page:Load("world/crowd/textures", "dissolve.png", Velm.Texture2D)
     local crowd = Crowd.Open(page, world, COUNT)
+    page:Start(function() GpuCrowd.Open(page, world) end)
     local said = page:Get("Said", Text)
     local function on(name, act)
         page:OnClick(name, function()

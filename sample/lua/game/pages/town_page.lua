@@ -1,18 +1,22 @@
 -- The town: streamed scenes from the CDN. The first comes with blurred pictures and its small lightmap, then sharpens;
--- walking brings the meshes and effects near the hero. A tap walks the hero there by the path grid, round the wall;
--- the minimap's marker follows. The harbour is a second scene, built on the town's objects: once both have been
+-- walking brings the meshes and effects near the hero. A tap walks the hero there by the scene's path grid, round the
+-- wall: the packer's run-length grid, checked against the same grid as a Base64 mask text. The minimap's marker follows. The harbour is a second scene, built on the town's objects: once both have been
 -- visited, a switch takes no frame at all. The hall lends the town its light and air for a while, as a UI scene.
+
+local Connection = require "lib/connection"
+local struct = require "struct"
 
 local Vector3, Vector2, Ray, Physics = Velm.Vector3, Velm.Vector2, Velm.Ray, Velm.Physics
 local floor, sqrt, deg, atan2 = math.floor, math.sqrt, math.deg, math.atan2
 
 local TOWN, HARBOR, HALL = "town_main", "harbor_main", "hall_main"
 local SPEED = 4
--- The path grid: one cell a unit over the ground, from its near left corner. Its mask opens every cell; the scene
--- itself says what is blocked: the wall under the link "Wall", and wherever there is no walkable ground.
-local CELL, LEFT, BACK, WIDTH, DEPTH = 1, -48, -48, 96, 176
-local OPEN = "XQAAAQAAAO/7//+jt/9HPkgVcjlhUbiSKOajhgf57uQegtMvxTo8AUuxfsmKik0vow3Zf6bjjAr3e0KP//5CGAA="
+-- The path grids: one cell a unit over the ground, from its near left corner, the wall and the water blocked.
+local GRIDS = require "game/town_grids"
+local CELL, LEFT, BACK = 1, -45, -45
 local GROUND = bit.lshift(1, Velm.Layers.NameToLayer("Walkable"))
+local ECHO, SCENE_CHANGE = 2, 1100
+for name, grid in pairs(GRIDS) do SceneNames[grid.id] = name end
 
 -- The streamed scene stays in its slot when the page closes; its root is only put away, and brought back.
 local shownRoot
@@ -25,41 +29,6 @@ end
 local function cellOf(x, z) return floor((x - LEFT) / CELL), floor((z - BACK) / CELL) end
 
 local function centreOf(cx, cy) return LEFT + (cx + 0.5) * CELL, BACK + (cy + 0.5) * CELL end
-
----Blocks the cells without walkable ground under their centre.
-local function blockWater(finder)
-    local blocked = 0
-    for cx = 0, WIDTH - 1 do
-        for cy = 0, DEPTH - 1 do
-            local x, z = LEFT + (cx + 0.5) * CELL, BACK + (cy + 0.5) * CELL
-            if not Physics.Raycast(Ray(Vector3(x, 60, z), Vector3(0, -1, 0)), 120, GROUND) then
-                finder:SetBlock(cx, cy, 0)
-                blocked = blocked + 1
-            end
-        end
-    end
-    return blocked
-end
-
----The cells under the wall's renderers, and around them by half a cell, so that the hero does not brush it.
-local function blockWall(finder)
-    local wall = RSceneEngine.GetLinkTransform("Wall", false)
-    if not wall then return 0 end
-    local blocked = 0
-    for _, renderer in ipairs(wall:GetComponentsInChildren(Velm.MeshRenderer)) do
-        local bounds = renderer.Bounds
-        local low, high = bounds.center - bounds.extents, bounds.center + bounds.extents
-        local x0, y0 = cellOf(low.x - 0.5, low.z - 0.5)
-        local x1, y1 = cellOf(high.x + 0.5, high.z + 0.5)
-        for x = x0, x1 do
-            for y = y0, y1 do
-                finder:SetBlock(x, y, 0)
-                blocked = blocked + 1
-            end
-        end
-    end
-    return blocked
-end
 
 ---The turning points from the hero to a place, as world positions; nil when there is no way.
 local function route(finder, from, to)
@@ -74,6 +43,14 @@ local function route(finder, from, to)
         points[#points + 1] = Vector3(x, 0, z)
     end
     return points
+end
+
+local function samePath(one, other)
+    if not other or #one ~= #other then return false end
+    for i, point in ipairs(one) do
+        if point.x ~= other[i].x or point.z ~= other[i].z then return false end
+    end
+    return true
 end
 
 local function label(page, button, text)
@@ -119,11 +96,17 @@ return function(page)
     RSceneEngine.SetFocusTransform(hero.Transform)
     page:OnClose(function() RSceneEngine.SetFocusTransform(nil) end)
 
-    local finder = GridFindWay.New(WIDTH, DEPTH, WIDTH * DEPTH)
+    -- Both sized for every grid of the town; the second is loaded with the same grid from its mask text.
+    local width, height = GRIDS[TOWN].width, GRIDS[TOWN].height
+    local finder = GridFindWay.New(width, height, width * height)
+    local masked = GridFindWay.New(width, height, width * height)
     local scene, path, blocked = TOWN, nil, false
     local minimap, useMinimap = nil, showMinimap(page)
 
-    local function arrive(name)
+    -- The server's connection, and what became of the last order to change scene that it was asked for.
+    local server, ordered
+
+    local function arrive(name, order)
         local started = Velm.Time.FrameCount
         local ok = page.Await(function(done) RSceneLoads.LoadScene(name, done) end)
         local frames = Velm.Time.FrameCount - started
@@ -134,13 +117,19 @@ return function(page)
         -- scene it replaces: the rig's focal point among them.
         if not Velm.IsAlive(follow.FocalPoint) then follow:CreateFocalPoint(nil) end
         follow:MoveToTargetImmediate()
-        finder:LoadData(WIDTH, DEPTH, OPEN, WIDTH * DEPTH)
-        blockWater(finder)
-        local walls = blockWall(finder)
+        local grid = GRIDS[name]
+        finder:LoadData(grid.id, grid.width, grid.height, grid.mask, grid.valued)
+        masked:LoadData(grid.width, grid.height, grid.mask, grid.valued)
+        blocked = false
         minimap = RSceneEngine.GetMinimapCamera(false)
         useMinimap(minimap)
-        said.text = ok and ("%s came in %d frames; %d cells of wall. Tap the ground to walk."):format(
-            name, frames, walls) or ("%s could not be loaded."):format(name)
+        said.text = not ok and ("%s could not be loaded."):format(name) or order
+            or ("%s came in %d frames; its path grid has %d open cells of %d. Tap the ground to walk."):format(
+                name, frames, grid.valued, grid.width * grid.height)
+        if order then
+            ordered.arrived = true
+            if ordered.echo then said.text = said.text .. " " .. ordered.echo end
+        end
         label(page, "Switch", name == TOWN and "To the harbour" or "To the town")
         shownRoot = Velm.World.Find("Main(" .. name .. ")") or shownRoot
     end
@@ -148,7 +137,38 @@ return function(page)
     page:OnClose(function() if shownRoot and Velm.IsAlive(shownRoot) then shownRoot:SetActive(false) end end)
     page:Start(arrive, TOWN)
 
-    page:OnClick("Switch", function() page:Start(arrive, scene == TOWN and HARBOR or TOWN) end)
+    -- The switch asks the game server, whose order to change scene comes back; without a server it goes at once.
+    server = Connection.Open(false, {
+        opened = function() end,
+        closed = function() server = nil end,
+        [SCENE_CHANGE] = function(body)
+            local name = SceneNames[struct.unpack("<i", body, 3)]
+            ordered.name = name
+            if not name then return end
+            local took, echoed = Velm.Time.FrameCount - ordered.sent, ordered.echoed or 0
+            page:Start(arrive, name, ("Order 1100 for %s took %d frames, %s; an echo took %d."):format(name, took,
+                took > echoed and "held for the download" or "not held: it was here", echoed))
+        end,
+        [ECHO] = function(body)
+            if not ordered then return end
+            if body == "before the order" then
+                ordered.echoed = Velm.Time.FrameCount - ordered.sent
+            elseif body == "behind the order" then
+                ordered.echo = ordered.name and "The echo behind it came after it." or "The echo behind it came first!"
+                if ordered.arrived then said.text = said.text .. " " .. ordered.echo end
+            end
+        end,
+    })
+    page:OnClose(function() if server then server:Close() end end)
+    page:OnClick("Switch", function()
+        local target = scene == TOWN and HARBOR or TOWN
+        if not (server and server.isOpen) then return page:Start(arrive, target) end
+        ordered = { sent = Velm.Time.FrameCount }
+        server:Send(ECHO, "before the order")
+        server:Send(SCENE_CHANGE, struct.pack("<Hi", 0, GRIDS[target].id))
+        server:Send(ECHO, "behind the order")
+        said.text = ("Asked the server for %s."):format(target)
+    end)
     -- A UI scene already loaded is not loaded again, and its callback is not called again either.
     local inHall, hallLoaded = false, false
     page:OnClick("Hall", function()
@@ -171,16 +191,19 @@ return function(page)
         blocked = not blocked
         for x = -6, 6 do
             local cx, cy = cellOf(x, 2)
-            if blocked then finder:SetBlock(cx, cy, 0) else finder:RevertBlock(cx, cy) end
+            for _, grid in ipairs({ finder, masked }) do
+                if blocked then grid:SetBlock(cx, cy, 0) else grid:RevertBlock(cx, cy) end
+            end
         end
         said.text = blocked and "A barrier stands across the square; walks go round it." or "The barrier is gone."
     end)
 
     walker:Get("Eye", RGUIClickManager):ListenClickGround(function(hit)
-        -- The wall's mesh may have come since the scene did: block it again as it now stands.
-        blockWall(finder)
         path = route(finder, hero.Transform.Position, hit.Point)
-        said.text = path and ("Walking there by %d turning points."):format(#path) or "There is no way there."
+        local check = route(masked, hero.Transform.Position, hit.Point)
+        said.text = not path and "There is no way there."
+            or ("Walking there by %d turning points of the run-length grid; the Base64 grid %s."):format(#path,
+                samePath(path, check) and "gives the same path" or "gives another path")
     end)
 
     page:EveryFrame(function(seconds)

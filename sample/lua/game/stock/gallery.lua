@@ -4,7 +4,7 @@
 local View = require "lib/view"
 
 local ROWS = 40
-local SLICED = { "More", "Press", "Day", "Night", "Choice", "Template", "DownHandle", "AcrossHandle" }
+local SLICED = { "More", "Extras", "Press", "Day", "Night", "Choice", "Template", "DownHandle", "AcrossHandle" }
 
 local Gallery = {}
 
@@ -40,6 +40,11 @@ local function wireControls(view)
     end)
     view:Get("Choice", Dropdown):RefreshShownValue()
     view:OnClick("More", function() Routine.Start(require "game/stock/views") end)
+    -- The page draws on the UI camera, below this overlay, so the gallery steps aside while it is open.
+    view:OnClick("Extras", function()
+        view.root:SetActive(false)
+        Routine.Start(require "game/stock/extras", function() view.root:SetActive(true) end)
+    end)
 end
 
 ---Inside a routine: opens the gallery over everything.

@@ -60,6 +60,11 @@ public sealed class RGUIActorAnimControllerSetting
 
     public int RefCount => refCount;
 
+    public void GetInspectorInfo(
+        out AnimatorOverrideController? sourceController,
+        out IReadOnlyList<OverrideClipItem> overrideClipItems
+    ) => (sourceController, overrideClipItems) = (this.sourceController, this.overrideClipItems);
+
     public bool IsInitialized => isInitialized;
 
     public LoadPriority LoadPriority => loadPriority;

@@ -185,7 +185,16 @@ public sealed class RGUICGController : RGUICom
         out GameObject? skipButton,
         out IReadOnlyList<RGUIButton?> operaBtns,
         out IReadOnlyList<RGUIAttachTransform?> roleEffcts
-    ) => (skipButton, operaBtns, roleEffcts) = (skipBtn?.GetGameObject(), this.operaBtns, this.roleEffcts);
+    ) =>
+        (skipButton, operaBtns, roleEffcts) = (
+            // A button whose node went back to its pool has no object any more.
+            skipBtn?.node
+                is null
+                ? null
+                : skipBtn.GetGameObject(),
+            this.operaBtns,
+            this.roleEffcts
+        );
 
     private void OnPlayEnd()
     {

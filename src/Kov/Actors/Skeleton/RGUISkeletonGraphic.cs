@@ -77,13 +77,17 @@ public sealed partial class RGUISkeletonGraphic : RGUIGraphic
     public void GetInspectorInfo(
         out string bundleName,
         out string assetName,
+        out string atlasBundleName,
+        out string atlasAssetName,
         out bool isSync,
         out string startingAnimation,
         out string currentAnimation
     ) =>
-        (bundleName, assetName, isSync, startingAnimation, currentAnimation) = (
+        (bundleName, assetName, atlasBundleName, atlasAssetName, isSync, startingAnimation, currentAnimation) = (
             this.bundleName,
             this.assetName,
+            this.atlasBundleName,
+            this.atlasAssetName,
             flags.isSync,
             this.startingAnimation,
             state?.GetCurrent(AnimationTrack)?.Animation.Name ?? ""

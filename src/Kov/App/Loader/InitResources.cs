@@ -39,9 +39,13 @@ internal static class InitResources
 
         RGUIEngine.SetRguiSetting(misc?.LoadOptional<RGUISetting>("rguisetting.asset") ?? new RGUISetting());
 
-        AudioRouter.SetAudioSetting(misc?.LoadOptional<WebGLWXAudioSetting>(WebGLWXAudioSetting.AssetName));
-
-        // TODO(Profiling): with profiling on, the audio setting also to the audio profiler.
+        var audioSetting = misc?.LoadOptional<WebGLWXAudioSetting>(WebGLWXAudioSetting.AssetName);
+        AudioRouter.SetAudioSetting(audioSetting);
+        if (Kov.Profiling.WebGLProfiles.isOpen)
+            Kov.Profiling.WebGLProfiles.Get<Kov.Profiling.WebGLAudioProfile>(
+                    Kov.Profiling.WebGLProfileType.WebGLAudioProfiles
+                )
+                .SetAudioSetting(audioSetting);
     }
 
     private static RGUIAssetBundle? Hold(string bundleName) =>

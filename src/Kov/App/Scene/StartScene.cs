@@ -57,7 +57,8 @@ public static class StartScene
     {
         var template = GameObject.CreateTemplate("Canvas", withRect: true);
         template.Layer = (int)Layer.UI;
-        template.AddComponent<Canvas>();
+        // Override canvases cover the screen on the UI camera.
+        template.AddComponent<Canvas>().RenderMode = RenderMode.Camera;
         return template;
     }
 

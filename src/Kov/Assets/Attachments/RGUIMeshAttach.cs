@@ -143,6 +143,20 @@ public sealed class RGUIMeshAttach : RGUICom, IMeshAttach, IAttachLoadPriority, 
     public void GetInspectorInfo(out IReadOnlyList<MeshItemData> meshs, out RGUILodEnableMethod lodEnableMethod) =>
         (meshs, lodEnableMethod) = (this.meshs, this.lodEnableMethod);
 
+    /// <summary>Also the scene object of each item's renderer, null where it is missing or serves another node now.</summary>
+    public void GetInspectorInfo(
+        out RGUILodEnableMethod method,
+        out IReadOnlyList<MeshItemData> meshs,
+        out GameObject?[] renderers
+    )
+    {
+        (method, meshs) = (lodEnableMethod, this.meshs);
+        renderers = new GameObject?[this.meshs.Length];
+        var linked = Slots;
+        for (var i = 0; i < renderers.Length && i < linked.Length; i++)
+            renderers[i] = linked[i].HasRenderer ? linked[i].Renderer!.GetGameObject() : null;
+    }
+
     public void CollectAttachedAssets(List<(int GuidStrId, Type Type)> assets) =>
         assets.AddRange(meshs.Select(mesh => (mesh.guidStrId.Id, typeof(Mesh))));
 

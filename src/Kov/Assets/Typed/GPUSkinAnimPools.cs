@@ -18,6 +18,9 @@ public sealed class GPUSkinAnimPools : Singleton<GPUSkinAnimPools>
         bool isRetryDownloadAgain
     ) => pools.TryLoadTexture(bundleName, assetName, loadPriority, isRetryDownloadAgain, MemoryTag.GpuSkinTexture);
 
+    /// <summary>Gives back the reference that <see cref="TryGetData"/> took.</summary>
+    public void ReleaseData(string bundleName, string assetName) => pools.ReleaseTexture(bundleName, assetName);
+
     public void TryCancleLoadAsset(string bundleName, string assetName) =>
         pools.TryCancleLoadTexture(bundleName, assetName);
 }

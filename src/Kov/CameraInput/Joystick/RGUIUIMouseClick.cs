@@ -1,7 +1,9 @@
+using Kov.Actors;
 using Kov.Assets;
 using Kov.Host;
 using Kov.Nodes;
 using Kov.StockUI;
+using Velm.Animation;
 using Velm.Canvases;
 using Velm.Input;
 using static Kov.Content.WebGLLoadUtility;
@@ -12,6 +14,7 @@ namespace Kov.CameraInput;
 public sealed class RGUIUIMouseClick : RGUICom
 {
     private const string EffectBundle = "misc/clickeffect";
+    private const string ExitEvent = "exit";
 
     private static readonly string[] effectNames =
     [
@@ -25,14 +28,18 @@ public sealed class RGUIUIMouseClick : RGUICom
     private int index;
     private Vector3 normal_scale = Vector3.One;
     private int request;
+    private RGUISignalHandle? exitListener;
+    private int exitGeneration;
 
     public override void OnAwakeInNodeTree() => canvas = node.GameObject.GetComponentInParent<Canvas>();
 
-    public override void OnEnableInNodeTree() => RGUIRunners.AddUpdate(this);
+    // The event system may see the frame's pointers in its own update after the node runners' one: checked in the late
+    // update, a press counts as over the interface where it lands, not where the pointer was a frame before.
+    public override void OnEnableInNodeTree() => RGUIRunners.AddLateUpdate(this);
 
-    public override void OnDisableInNodeTree() => RGUIRunners.RemoveUpdate(this);
+    public override void OnDisableInNodeTree() => RGUIRunners.RemoveLateUpdate(this);
 
-    public override void OnUpdate()
+    public override void OnLateUpdate()
     {
         if (IsPressed() && IsOverInterface())
             Show();
@@ -58,8 +65,12 @@ public sealed class RGUIUIMouseClick : RGUICom
     {
         if (EventSystem.current is not { } events)
             return false;
+        // A touch of the engine's own is judged by its finger, as the event system follows each finger on its own:
+        // by the mouse's pointer, a tap would count where the mouse last was.
         if (!WebGLBridge.isUseWebGLTouch)
-            return events.IsPointerOverGameObject();
+            return UserInput.Touches is [var touch, ..]
+                ? events.IsPointerOverGameObject(touch.FingerId)
+                : events.IsPointerOverGameObject();
         return (WebGLBridge.GetWebGLTouchCount?.Invoke() ?? 0) > 0
             && UserInput.Touches is [var first, ..]
             && events.IsPointerOverGameObject(first.FingerId);
@@ -98,11 +109,26 @@ public sealed class RGUIUIMouseClick : RGUICom
         if (canvas.IsAlive && canvas!.Transform is RectTransform space)
             space.TryScreenPointToLocal(at, canvas.EventCamera, out local);
         rect.LocalPosition = new Vector3(local, 0);
-        // TODO(Actors): on a node instance with an animator, listen for its "exit" event and release the effect then.
+        if (
+            RGUINodeTree.GetNodeInGo(instance) is { } effect
+            && effect.GetCom(ComType.Animator) is not null
+            && effect.comBlock.GetOrAddCom(ComType.AnimatorEventDispatcher) is RGUIAnimatorEventDispatcher dispatcher
+        )
+        {
+            exitListener = dispatcher.ListenEvent(ExitEvent, OnEffectExit);
+            exitGeneration = exitListener.Generation;
+        }
     }
+
+    private void OnEffectExit(string param, AnimatorStateInfo stateInfo) => RemoveShown();
 
     private void RemoveShown()
     {
+        // The instance goes back to its pool, where a later user must not meet this listener. Handles are pooled too, so
+        // one that has moved on to another subscription is left alone.
+        if (exitListener?.Generation == exitGeneration)
+            exitListener.Dispose();
+        exitListener = null;
         if (effectObj is not null)
             GameObjects.ReleaseInObj(effectObj);
         effectObj = null;

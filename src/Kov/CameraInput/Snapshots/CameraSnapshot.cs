@@ -4,15 +4,16 @@ using Velm.Graphics;
 namespace Kov.CameraInput;
 
 /// <summary>
-/// A blurred picture of what a camera shows. The blur runs from the request until the second <see cref="Tick"/> after
-/// it, which with one tick a frame is exactly one drawn frame.
+/// A blurred picture of what a camera shows, shared by the node component and the behaviour. The blur runs from
+/// <see cref="EnableBlurF4"/> until the second <see cref="Tick"/> after it, which with one tick a frame is exactly one
+/// drawn frame.
 /// </summary>
 internal sealed class CameraSnapshot
 {
     private const int DepthBits = 16;
     private const int TicksToFinish = 2;
 
-    private readonly GameObject owner;
+    private readonly Camera? camera;
     private readonly BlurNewF4 blur;
     private readonly RtDimensionSize rtSise;
     private RenderTexture? blurTexture;
@@ -21,7 +22,7 @@ internal sealed class CameraSnapshot
 
     public CameraSnapshot(GameObject owner, float gaussianMaxRadius, int iteration, RtDimensionSize rtSise)
     {
-        (this.owner, this.rtSise) = (owner, rtSise);
+        (camera, this.rtSise) = (owner.GetComponent<Camera>(), rtSise);
         blur = new BlurNewF4(owner.Tag);
         blur.SetValueAll(gaussianMaxRadius, iteration);
     }
@@ -31,20 +32,25 @@ internal sealed class CameraSnapshot
     /// <summary>Called once a snapshot of the main or the UI-scene camera is done, so that the camera can be switched off.</summary>
     public Action? tryCloseMainCamera { get; set; }
 
-    private CameraTag Role => Cameras.GetCameraTag(owner.GetComponent<Camera>());
+    private CameraTag Role => Cameras.GetCameraTag(camera);
 
-    /// <summary>Starts a snapshot, unless one is under way, and returns the texture that will hold it.</summary>
-    public RenderTexture Take()
+    /// <summary>The texture that holds the snapshot, taken from the temporary ones at the first snapshot.</summary>
+    public RenderTexture SnapShotTexture()
     {
         RenderTextures.GetRenderTextureSize(rtSise, out var width, out var height);
-        blurTexture ??= RenderTextures.GetTemporary(width, height, DepthBits, needAlpha: false);
-        if (enableBlur)
-            return blurTexture;
+        return blurTexture ??= RenderTextures.GetTemporary(width, height, DepthBits, needAlpha: false);
+    }
 
+    /// <summary>Lets the blur draw the camera's next frame into the snapshot texture, unless it does already.</summary>
+    public void EnableBlurF4()
+    {
+        if (enableBlur)
+            return;
+        var texture = SnapShotTexture();
         if (isUseOverrideIntermediate)
-            RenderTarget.Instance.SetOverrideIntermediate(blurTexture);
+            RenderTarget.Instance.SetOverrideIntermediate(texture);
         blur.SetIsUseOverrideIntermediate(isUseOverrideIntermediate);
-        blur.SetOverrideDestRt(blurTexture, rtSise);
+        blur.SetOverrideDestRt(texture, rtSise);
         var cameras = Role == CameraTag.UISceneCamera ? CameraTagFlag.UISceneCamera : CameraTagFlag.MainCamera;
         Features.Instance.AddFeature(
             blur,
@@ -53,32 +59,33 @@ internal sealed class CameraSnapshot
             isExecuteInEditMode: false,
             ignoreQualityCheck: true
         );
-        (enableBlur, nextStopRender) = (true, 0);
-        return blurTexture;
+        enableBlur = true;
     }
 
+    /// <summary>Takes the blur away, if it is there. The count starts afresh, so the next snapshot blurs a whole frame.</summary>
+    public void TryRemoveBlurF4()
+    {
+        if (!enableBlur)
+            return;
+        ClearOverride();
+        (enableBlur, nextStopRender) = (false, 0);
+        Features.Instance.RemoveFeature(blur);
+    }
+
+    /// <summary>Counts a canvas pass: the second after the blur came ends it, and lets the camera close.</summary>
     public void Tick()
     {
         if (!enableBlur || ++nextStopRender < TicksToFinish)
             return;
-        Stop();
+        TryRemoveBlurF4();
         if (Role is CameraTag.MainCamera or CameraTag.UISceneCamera)
             tryCloseMainCamera?.Invoke();
     }
 
-    public void Stop()
-    {
-        if (!enableBlur)
-            return;
-        enableBlur = false;
-        ClearOverride();
-        Features.Instance.RemoveFeature(blur);
-    }
-
     /// <summary>Also ends a snapshot under way, which would otherwise draw into a texture that is no longer its own.</summary>
-    public void ReleaseTexture()
+    public void DelSnapShotImg()
     {
-        Stop();
+        TryRemoveBlurF4();
         RenderTextures.Release(ref blurTexture);
     }
 
@@ -89,9 +96,6 @@ internal sealed class CameraSnapshot
         if (!value)
             ClearOverride();
     }
-
-    public static void SetVolumeEnable(GameObject? holder, bool value) =>
-        holder?.GetComponent<Volume>()?.Enabled = value;
 
     private void ClearOverride()
     {

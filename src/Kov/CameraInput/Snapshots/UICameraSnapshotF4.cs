@@ -18,17 +18,26 @@ public sealed class UICameraSnapshotF4 : Behaviour
 
     private CameraSnapshot Snapshot => field ??= new(GameObject, gaussianMaxRadius, iteration, rtSise);
 
-    public void SnapShot(RawImage blurRT) => blurRT.texture = Snapshot.Take();
+    public void SnapShot(RawImage blurRT)
+    {
+        var texture = Snapshot.SnapShotTexture();
+        EnableBlurF4();
+        blurRT.texture = texture;
+    }
 
-    public void DelSnapShotImg() => Snapshot.ReleaseTexture();
+    public void DelSnapShotImg() => Snapshot.DelSnapShotImg();
 
     public void SetCloseMainCameraFunc(Action? tryCloseMainCamera) => Snapshot.tryCloseMainCamera = tryCloseMainCamera;
 
     public void SetIsUseOverrideIntermediate(bool value) => Snapshot.SetIsUseOverrideIntermediate(value);
 
+    public void EnableBlurF4() => Snapshot.EnableBlurF4();
+
+    public void TryRemoveBlurF4() => Snapshot.TryRemoveBlurF4();
+
     protected override void OnLateUpdate() => Snapshot.Tick();
 
-    protected override void OnDisabled() => Snapshot.Stop();
+    protected override void OnDisabled() => TryRemoveBlurF4();
 
     protected override void OnDestroyed() => DelSnapShotImg();
 }

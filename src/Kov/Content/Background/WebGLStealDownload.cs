@@ -26,6 +26,12 @@ public static class WebGLStealDownload
     /// <summary>The place in the list of the next download.</summary>
     public static int stealDownloadIndex => schedule.Index;
 
+    /// <summary>The last place in the list that the role's level allows now.</summary>
+    public static int targetDownloadIndex => schedule.Target;
+
+    /// <summary>Bytes of the bundles fetched in the background this run, by their manifest sizes.</summary>
+    public static int stealDownloadSize { get; private set; }
+
     public static void ReadDataInBuffer(MemStream stream, int offset, int size, int settingId) =>
         schedule.Read(stream, offset, size, settingId);
 
@@ -34,6 +40,7 @@ public static class WebGLStealDownload
         schedule.Clear();
         waitDownloadAbNameStrIdSet.Clear();
         state = StealState.None;
+        stealDownloadSize = 0;
     }
 
     public static void SetUseSttingId(int settingId) => schedule.SettingId = settingId;
@@ -95,6 +102,8 @@ public static class WebGLStealDownload
         if (state != StealState.Loading)
             return;
 
+        if (isSucc)
+            stealDownloadSize += WebGLAssetBundleManifest.TryGetABSize(bundleName);
         state = StealState.WaitLoad;
         if (schedule.IsAtEnd)
             Finish();

@@ -56,6 +56,9 @@ public static class WebGLAssetBundleManifest
 
     public static int GetABAssetCount(string abName) => TryGetOwnFile(abName, out var item) ? item.AssetCount : 0;
 
+    /// <summary>Every bundle name of the manifest, in its order.</summary>
+    public static IEnumerable<string> GetABNames() => abMd5Dic.Keys;
+
     public static int TryGetABSize(string abName) => TryGetOwnFile(abName, out var item) ? item.Size : 0;
 
     /// <summary>The file to fetch for a bundle: its container while that is valid, else its own.</summary>

@@ -177,7 +177,8 @@ public static partial class ComCatalogue
         Add<RGUICGController>(ComType.CGController).Reads<RGUICGController.CGControllerItem>("RGUICGControllerComDataPool");
         Add<RGUIFazhen>(ComType.Fazhen).Reads<RGUIFazhen.FazhenItem>("RGUIFazhenComDataPool");
         Add<RGUIFeiShengActor>(ComType.FeiShengActor).Reads<RGUIFeiShengActor.FeiShengActorItem>("RGUIFeiShengActorComDataPool");
-        // TODO(Actors): RGUIGPUSkinRenderers and RGUIGPUSkinPlayer, each with .Reads<DataIdItem>(), which then replaces their case in CreateReader.
+        Add<RGUIGPUSkinRenderers>(ComType.GPUSkinRenderers).Reads<DataIdItem>("RGUIGPUSkinRenderersComDataPool");
+        Add<RGUIGPUSkinPlayer>(ComType.GPUSkinPlayer).Reads<DataIdItem>("RGUIGPUSkinPlayerComDataPool");
 
         // Effects
         Add<RGUIParticleSystem>(ComType.ParticleSystem).Wraps<Velm.Particles.ParticleSystem>().Reads<DataIdItem>("RGUIParticleSystemComDataPool");

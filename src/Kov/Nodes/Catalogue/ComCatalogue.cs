@@ -12,10 +12,7 @@ public static partial class ComCatalogue
     public static ComInfo? Find(ComType type) => entries[(int)type];
 
     /// <summary>A new reader for a type's records in one file; null when the type has no records.</summary>
-    public static IRGUIComDataPool? CreateReader(ComType type) =>
-        type is ComType.GPUSkinRenderers or ComType.GPUSkinPlayer
-            ? new RGUIComDataPool<DataIdItem>($"RGUI{type}ComDataPool")
-            : Find(type)?.CreateReader?.Invoke();
+    public static IRGUIComDataPool? CreateReader(ComType type) => Find(type)?.CreateReader?.Invoke();
 
     /// <summary>Takes out a type that a test has added.</summary>
     internal static void Remove(ComType type) => entries[(int)type] = null;

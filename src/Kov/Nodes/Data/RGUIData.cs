@@ -31,6 +31,12 @@ public sealed partial class RGUIData
 
     public Actors.RGUIActorAnimControllerSettingDataPool? actorAnimControllerSettings { get; private set; }
 
+    /// <summary>The mesh renderers and matrices of the file's GPU-skinned characters; null when it has none.</summary>
+    public Actors.RGUIGPUSkinRenderersDataPool? gpuSkinRenderersData { get; private set; }
+
+    /// <summary>The baked clips of the file's GPU-skinned characters; null when it has none.</summary>
+    public Actors.RGUIGPUSkinPlayerDataPool? gpuSkinPlayerData { get; private set; }
+
     /// <summary>The settings of the file's mesh-particle renderers; null when it has none.</summary>
     public Effects.RGUIMeshParticleRendererDataPool? meshParticleRendererData { get; private set; }
 
@@ -94,7 +100,8 @@ public sealed partial class RGUIData
         Read(SerializeID.MulMeshRendererPool, UnSerializeMulMeshRendererPool);
 
         Read(SerializeID.ActorAnimControllerSettingDataPool, UnSerializeActorAnimControllerSettings);
-        // TODO(Actors): read GPUSkinRenderersPool, GPUSkinPlayerPool.
+        Read(SerializeID.GPUSkinRenderersPool, UnSerializeGPUSkinRenderersPool);
+        Read(SerializeID.GPUSkinPlayerPool, UnSerializeGPUSkinPlayerPool);
 
         Read(SerializeID.ComDataPool, UnSerializeComDataPool);
         Read(SerializeID.ComBlockPool, UnSerializeComBlockPool);
@@ -138,6 +145,18 @@ public sealed partial class RGUIData
     {
         actorAnimControllerSettings = new Actors.RGUIActorAnimControllerSettingDataPool();
         actorAnimControllerSettings.UnSerialize(section.Stream, section.Start, section.Size);
+    }
+
+    private void UnSerializeGPUSkinRenderersPool(DataSection section)
+    {
+        gpuSkinRenderersData = new Actors.RGUIGPUSkinRenderersDataPool(this);
+        gpuSkinRenderersData.UnSerialize(section.Stream, section.Start, section.Size);
+    }
+
+    private void UnSerializeGPUSkinPlayerPool(DataSection section)
+    {
+        gpuSkinPlayerData = new Actors.RGUIGPUSkinPlayerDataPool(this);
+        gpuSkinPlayerData.UnSerialize(section.Stream, section.Start, section.Size);
     }
 
     private (int Start, int Size)[] ReadSectionTable(MemStream stream)

@@ -250,8 +250,8 @@ public sealed partial class ShowFPS
                 "{0}/{1}/{2}m/{3}/{4}",
                 [
                     V(static () => WebGLStealDownload.stealDownloadIndex),
-                    Zero(),
-                    Zero(),
+                    V(static () => WebGLStealDownload.targetDownloadIndex),
+                    V(static () => WebGLStealDownload.stealDownloadSize / (1024 * 1024)),
                     V(static () => WebGLStealLoad.stealLoadIndex),
                     V(static () => WebGLStealLoad.targetLoadIndex),
                 ]

@@ -84,14 +84,20 @@ public sealed partial class ProfileWindow
 
         generateReportsBtn = panel.Find("GenerateReportsBtn")?.GameObject.GetComponent<Button>();
         WebGLGenerateReports.SetView(generateReportsBtn, consoleText);
-        // TODO(Profiling): WebGLShowRenderInfo.SetWindowRoot(root).
+        WebGLShowRenderInfo.SetWindowRoot(root);
 
         foreach (var (name, type, isAutoOpen, isSubView) in Items)
             AddItem(new ProfileItem(name, type, isAutoOpen, isSubView), panel, template, subViewTemplate);
 
         WebGLProfiles.SetReportUrl(WebGLChannelAgent.platSetting.reportUrl, "demo_cn_dev");
         InstallHostActions();
-        // TODO(Profiling): hand the Lua profiler the platform setting's automatic Lua CPU and memory profiling flags and WebGLLuaConfuse.isReadLuaInAssetBundle.
+        WebGLProfiles
+            .Get<WebGLLuaProfile>(WebGLProfileType.WebGLLuaProfile)
+            .SetIsAutoStartProfile(
+                WebGLChannelAgent.platSetting.autoLuaProfile,
+                SystemInfos.s_isAssetBundle,
+                WebGLChannelAgent.platSetting.autoLuaMemProfile
+            );
         WebGLProfiles
             .Get<WebGLFrameDebugProfile>(WebGLProfileType.WebGLFrameDebugProfile)
             .SetFrameDebugAction(
@@ -115,7 +121,7 @@ public sealed partial class ProfileWindow
     {
         if (!isOpen)
             return;
-        // TODO(Profiling): hand the Lua profiler its start, stop, info and need-complete actions on the script functions "StartLuaProfile", "StopLuaProfile", "GetLuaProfileInfo" and "CheckProfileIsNeedComplete" of this Lua state.
+        InstallLuaActions(lua);
         foreach (var item in itemOrder)
         {
             if (!item.isAutoOpen)
@@ -245,7 +251,7 @@ public sealed partial class ProfileWindow
     /// With the node system on, only objects with nodes take events, so the clone gets its nodes as it is made, and
     /// its components keep the template's values.
     /// </summary>
-    private static GameObject CloneButton(GameObject template, Transform panel)
+    internal static GameObject CloneButton(GameObject template, Transform panel)
     {
         if (!RGUIEngine.isOpen)
             return template.Clone(panel);
@@ -273,6 +279,23 @@ public sealed partial class ProfileWindow
         WebGLProfiles.SetSystemBatteryAsyncAction(WebGLDevice.GetSystemBatteryAsync);
         WebGLProfiles.SetPixelRatioAction(WebGLChannelAgent.GetDevicePixelRatio, WebGLChannelAgent.SetDevicePixelRatio);
         WebGLProfiles.SetLuaCollectgarbageAction(option => GameRoot.Instance.OrNull()?.Collectgarbage(option) ?? 0);
+    }
+
+    /// <summary>
+    /// Each action looks its script function up when it runs, so a game that defines none gets the defaults. The
+    /// check, asked once a second, keeps the function it found, so that a steady frame allocates nothing.
+    /// </summary>
+    private static void InstallLuaActions(LuaState lua)
+    {
+        LuaFunction? needComplete = null;
+        WebGLProfiles
+            .Get<WebGLLuaProfile>(WebGLProfileType.WebGLLuaProfile)
+            .SetLuaAction(
+                type => lua.GetFunction("StartLuaProfile")?.Call(type),
+                () => lua.GetFunction("StopLuaProfile")?.Invoke<string>() ?? "",
+                () => lua.GetFunction("GetLuaProfileInfo")?.Invoke<string>() ?? "",
+                () => (needComplete ??= lua.GetFunction("CheckProfileIsNeedComplete"))?.Invoke<bool>() ?? false
+            );
     }
 
     private void SetConsole(string text)

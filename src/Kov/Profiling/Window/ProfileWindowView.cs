@@ -35,8 +35,11 @@ public static class ProfileWindowView
         view.GameObject.AddComponent<GraphicRaycaster>();
         AddPanel(view);
         AddToggle(view);
-        var renderInfo = Label(view, "GLRenderInfo", 20, Ink, TextAnchor.UpperLeft);
-        Place(renderInfo.GameObject.RectTransform!, TopLeft, new Vector2(20, -90), new Vector2(700, 400));
+        var renderInfo = Label(view, WebGLShowRenderInfo.TextName, 20, Ink, TextAnchor.UpperLeft);
+        // Shown until the first statistics arrive: hosts without a page send none.
+        renderInfo.text = "[ALL] 等待GL统计...";
+        // Low on the screen, clear of the console line and of the buttons that most views add.
+        Place(renderInfo.GameObject.RectTransform!, Vector2.Zero, new Vector2(20, 440), new Vector2(700, 140));
         renderInfo.GameObject.SetActive(false);
         view.GameObject.SetActive(false);
         return view.GameObject;

@@ -50,6 +50,9 @@ public static class RSceneDatas
 
     public static bool IsListed(string sceneName) => sceneDic.ContainsKey(sceneName);
 
+    /// <summary>Every scene of the init configuration, in its order.</summary>
+    public static IEnumerable<string> SceneNames => sceneDic.Keys;
+
     /// <summary>True, with the data, only for a listed scene whose file has been read.</summary>
     public static bool TryGetSceneData(string sceneName, out RSceneData? sceneData)
     {

@@ -69,8 +69,9 @@ public class Slider : Selectable, IDragHandler, IInitializePotentialDragHandler
         {
             if (!Store(value))
                 return;
-            // TODO(Profiling): emit the marker "Slider.value".
+            Kov.Profiling.WebGLProfiles.BeginSample("Slider.value");
             onValueChanged.Invoke(storedValue);
+            Kov.Profiling.WebGLProfiles.EndSample();
         }
     }
 

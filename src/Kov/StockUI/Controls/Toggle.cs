@@ -53,8 +53,9 @@ public class Toggle : Selectable, IPointerClickHandler, ISubmitHandler
         PlayEffect();
         if (!notify)
             return;
-        // TODO(Profiling): emit the marker "Toggle.value".
+        Kov.Profiling.WebGLProfiles.BeginSample("Toggle.value");
         onValueChanged.Invoke(isSwitchedOn);
+        Kov.Profiling.WebGLProfiles.EndSample();
     }
 
     protected override void OnEnabled()

@@ -53,15 +53,12 @@ public abstract partial class Graphic
         (this.useOverrideCanvas, overrideCanvasOrder) = (useOverrideCanvas, canvasOrder);
         if (!IsActiveAndEnabled)
             return;
+        // Either way the graphic's own mesh changes: empty while the mirror draws, its own again after.
         if (useOverrideCanvas)
-        {
             CreateMirror();
-        }
         else
-        {
             DeleteMirror();
-            SetVerticesDirty();
-        }
+        SetVerticesDirty();
     }
 
     [LuaBound]
@@ -90,14 +87,23 @@ public abstract partial class Graphic
         mirror.SetIsForceRenderingOff(isForceRenderingOff);
         if (OverrideCanvas is { } canvas)
             mirror.Transform.SetParent(canvas.Transform, keepWorldPlacement: false);
+        OnMirrorChanged();
     }
 
     private void DeleteMirror()
     {
-        if (mirror.IsAlive)
-            KovGraphic.ReleaseGraphic(mirror);
+        if (!mirror.IsAlive)
+        {
+            mirror = null;
+            return;
+        }
+        KovGraphic.ReleaseGraphic(mirror);
         mirror = null;
+        OnMirrorChanged();
     }
+
+    /// <summary>Called when a mirror starts or stops drawing the graphic.</summary>
+    private protected virtual void OnMirrorChanged() { }
 
     private static void ResetOverrides()
     {

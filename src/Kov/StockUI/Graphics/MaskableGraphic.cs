@@ -11,6 +11,9 @@ public abstract class MaskableGraphic : Graphic, IMaterialModifier, IMaskable, I
     private Material? maskMaterial;
     private RectMask2D? parentMask;
 
+    // The last rectangle that rect masks above gave, in the root canvas's space; null while none clips.
+    private Rect? clip;
+
     [Stored, LuaBound]
     public bool maskable
     {
@@ -100,20 +103,30 @@ public abstract class MaskableGraphic : Graphic, IMaterialModifier, IMaskable, I
     [LuaBound]
     public void SetClipRect(Rect clipRect, bool validRect)
     {
-        if (Mirror is not { } mirror)
-        {
-            canvasRenderer.ClipRect = validRect ? clipRect : null;
-            return;
-        }
-        if (RootCanvas?.Transform is not { } from || mirror.RootCanvas?.Transform is not { } to)
-        {
-            mirror.SetClipRect(clipRect, validRect);
-            return;
-        }
-        var min = to.InverseTransformPoint(from.TransformPoint(clipRect.Min.XY0)).XY;
-        var max = to.InverseTransformPoint(from.TransformPoint(clipRect.Max.XY0)).XY;
-        mirror.SetClipRect(new Rect(min, max - min), validRect);
+        clip = validRect ? clipRect : null;
+        if (Mirror is { } mirror)
+            ClipMirror(mirror);
+        else
+            canvasRenderer.ClipRect = clip;
     }
+
+    /// <summary>
+    /// Moves the last clip into the mirror's canvas. The mirror asks again each frame: it may be made after the clip
+    /// was given, and the override canvas may be placed after it was moved.
+    /// </summary>
+    internal void ClipMirror(KovGraphic mirror)
+    {
+        if (clip is not { } rect || RootCanvas?.Transform is not { } from || mirror.RootCanvas?.Transform is not { } to)
+        {
+            mirror.SetClipRect(clip ?? default, clip is not null);
+            return;
+        }
+        var min = to.InverseTransformPoint(from.TransformPoint(rect.Min.XY0)).XY;
+        var max = to.InverseTransformPoint(from.TransformPoint(rect.Max.XY0)).XY;
+        mirror.SetClipRect(Rect.FromMinMax(min, max), true);
+    }
+
+    private protected override void OnMirrorChanged() => canvasRenderer.ClipRect = Mirror is null ? clip : null;
 
     protected override void OnEnabled()
     {

@@ -112,5 +112,6 @@ public sealed class KovGraphic : MaskableGraphic
         Transform.LocalPosition = parent?.InverseTransformPoint(source.Transform.Position) ?? source.Transform.Position;
         float canvasScale = GetComponentInParent<Canvas>()?.Transform.LocalScale.X ?? 1;
         Transform.LocalScale = source.Transform.WorldScale / (canvasScale == 0 ? 1 : canvasScale);
+        (source as MaskableGraphic)?.ClipMirror(this);
     }
 }

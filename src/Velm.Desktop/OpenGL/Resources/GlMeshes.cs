@@ -70,8 +70,8 @@ internal sealed unsafe class GlMeshes
 
     private void Declare(VertexLayout layout, uint[] streams)
     {
-        // Skinning is done before a mesh gets here, so the bone attributes are left out.
-        for (var attribute = VertexAttribute.Position; attribute < VertexAttribute.BoneWeights; attribute++)
+        // A mesh posed on the processor arrives without bones; one that a shader poses brings them along.
+        for (var attribute = VertexAttribute.Position; attribute <= VertexAttribute.BoneIndices; attribute++)
         {
             var index = layout.IndexOf(attribute);
             if (index < 0)

@@ -30,6 +30,8 @@ public sealed partial class NodeComponents
         [ComType.MeshParticleRenderer] = CpuParticleShorthands.MeshParticleRenderer,
         [ComType.MulParticleRendererCPU] = CpuParticleShorthands.MulParticleRenderer,
         [ComType.MulMeshRendererCPU] = CpuParticleShorthands.MulMeshRenderer,
+        [ComType.GPUSkinPlayer] = GpuSkinPlayer,
+        [ComType.GPUSkinRenderers] = GpuSkinRenderers,
     };
 
     /// <summary>
@@ -60,6 +62,35 @@ public sealed partial class NodeComponents
                 }
             });
         return new JsonObject { ["animator"] = written["animator"]?.DeepClone() ?? ".", ["setting"] = setting };
+    }
+
+    /// <summary>
+    /// A character played from baked clips: "bake" names the ".gpuskin.json" description, "animator" the node whose
+    /// animator runs the state machine and "renderers" the node with the renderers component ("." for both by default).
+    /// The node carrying the animator also gets the renderers component when nothing else has one.
+    /// </summary>
+    private static JsonObject GpuSkinPlayer(JsonNode json, NodeComponents block)
+    {
+        var written = json is JsonValue ? new JsonObject { ["bake"] = $"{json}" } : json.AsObject();
+        var bake = block.File.Assets.GetGpuSkinBake(
+            $"{written["bake"] ?? throw new InvalidDataException("a GPU-skin player needs its \"bake\"")}"
+        );
+        var animator = block.Node.Find($"{written["animator"] ?? "."}");
+        var renderers = block.Node.Find($"{written["renderers"] ?? "."}");
+        if (renderers == block.Node)
+            block.Imply(ComType.GPUSkinRenderers, new JsonObject { ["renderers"] = new JsonArray(".") });
+        return new JsonObject { ["dataId"] = block.File.GpuSkin.AddPlayer(bake, animator.LinkId, renderers.LinkId) };
+    }
+
+    /// <summary>
+    /// The mesh renderers that a GPU-skin player feeds: "renderers" lists their nodes, which sit where the model was
+    /// baked, so that each one's matrix into its own space is the identity.
+    /// </summary>
+    private static JsonObject GpuSkinRenderers(JsonNode json, NodeComponents block)
+    {
+        var paths = json is JsonArray list ? list : json["renderers"]?.AsArray() ?? new JsonArray(".");
+        var renderers = paths.Select(path => (block.Node.Find($"{path}").LinkId, Matrix.Identity)).ToList();
+        return new JsonObject { ["dataId"] = block.File.GpuSkin.AddRenderers(renderers) };
     }
 
     /// <summary>A list of paths, each named by its last step, or a map from names to paths.</summary>

@@ -2,7 +2,7 @@
 @color-mask none
 
 #ifdef VERTEX
-void main() { placeVertex(toWorld(inPosition)); }
+void main() { placeVertex(toWorld(skinnedPosition())); }
 #else
 void main() { surfaceColor(); }
 #endif

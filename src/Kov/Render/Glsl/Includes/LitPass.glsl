@@ -77,8 +77,8 @@ vec3 ambientLight(vec3 normal) {
 }
 
 void main() {
-    worldPosition = toWorld(inPosition);
-    worldNormal = toWorldNormal(inNormal);
+    worldPosition = toWorld(skinnedPosition());
+    worldNormal = toWorldNormal(skinnedNormal());
     placeVertex(worldPosition);
     vertexColor = inColor.rgb;
     ambient = ambientLight(worldNormal);

@@ -8,9 +8,9 @@ uniform vec4 _LightDirection;
 
 #ifdef VERTEX
 void main() {
-    vec3 normal = toWorldNormal(inNormal);
+    vec3 normal = toWorldNormal(skinnedNormal());
     float grazing = 1.0 - saturate(dot(_LightDirection.xyz, normal));
-    placeVertex(toWorld(inPosition) + _LightDirection.xyz * _ShadowBias.x + normal * (grazing * _ShadowBias.y));
+    placeVertex(toWorld(skinnedPosition()) + _LightDirection.xyz * _ShadowBias.x + normal * (grazing * _ShadowBias.y));
 }
 #else
 void main() { surfaceColor(); }

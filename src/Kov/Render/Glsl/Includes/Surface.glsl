@@ -1,6 +1,7 @@
 // What the passes of the lit shaders share: the material's properties, its state, and its colour at a pixel.
 #include "Common.glsl"
 #include "PostEffects.glsl"
+#include "GpuSkin.glsl"
 @keywords ENABLE_ALPHA_TEST _OFF_ALPHA_TEST
 @property _MainTex texture white
 @property _MainColor color 1 1 1 1

@@ -1,7 +1,7 @@
 // Figures: lit like scenery but with a firmer edge between light and shade, the character light, and an outline.
 @shader Kov/Standard/Character
 @class role
-@keywords ENABLE_LIGHT_PROBE ENABLE_REFLECT_PROBE
+@keywords ENABLE_LIGHT_PROBE ENABLE_REFLECT_PROBE GPU_SKIN
 #define CHARACTER
 #include "Surface.glsl"
 #include "LitPasses.glsl"
@@ -21,7 +21,7 @@ VARYING vec3 worldPosition;
 
 #ifdef VERTEX
 void main() {
-    worldPosition = toWorld(inPosition + inNormal * _OutlineWidth);
+    worldPosition = toWorld(skinnedPosition() + skinnedNormal() * _OutlineWidth);
     placeVertex(worldPosition);
 }
 #else

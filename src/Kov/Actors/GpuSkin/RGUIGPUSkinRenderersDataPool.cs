@@ -1,0 +1,108 @@
+using Kov.Nodes;
+using static Kov.Actors.RGUIGPUSkinCore;
+
+namespace Kov.Actors;
+
+/// <summary>
+/// The GPU-skin renderers of one node-tree data file: a table of matrices, and the entries that give each component
+/// its renderer links and one matrix for each.
+/// </summary>
+public sealed class RGUIGPUSkinRenderersDataPool(RGUIData rguiData)
+{
+    private const string Tag = "RGUIGPUSkinRenderersDataPool";
+    private const int MatrixSize = 12 * sizeof(float);
+
+    /// <summary>The key of a pair that sets an element; other keys leave it at zero.</summary>
+    private const byte ElementKey = 1;
+
+    /// <summary>More renderers than one character could have: a length above it is a damaged file.</summary>
+    private const int MaxElements = 4096;
+
+    private readonly GPUSkinSectionTables tables = new();
+
+    public Matrix[] matrixs { get; private set; } = [];
+
+    public int Count => tables.entries.Length;
+
+    /// <summary>Reads the section. A count that the bytes cannot hold ends the reading there; what came before stays.</summary>
+    public void UnSerialize(MemStream stream, int offset, int size)
+    {
+        stream.SetPosition(offset);
+        var end = offset + size;
+        try
+        {
+            matrixs = ReadMatrices(stream, end);
+            tables.Read(stream, end);
+        }
+        catch (InvalidDataException error)
+        {
+            WebGLLogs.LogError(
+                WebGLLogType.Error_One,
+                $"[{Tag}] UnSerialize，{rguiData.rguiName}: {error.Message}",
+                Tag
+            );
+        }
+        if (stream.GetPosition() != end)
+            WebGLLogs.LogError(WebGLLogType.Error_One, $"[{Tag}] ReadBuffer，反序列化失败! {offset}, {size}", Tag);
+    }
+
+    /// <summary>Gives a renderers component its links and matrices from entry <paramref name="dataId"/>.</summary>
+    public void SetGPUSkinRenderersData(RGUIGPUSkinRenderers renderers, int dataId)
+    {
+        try
+        {
+            foreach (var (type, pairs) in tables.StructsOf(dataId, Tag))
+            {
+                if (type == (byte)RendererStructType.meshRenderers)
+                    renderers.renderersLinkIDs = Fill(pairs, value => rguiData.GetPooled<int>(value));
+                else if (type == (byte)RendererStructType.worldToLocalMatrixs)
+                    renderers.worldToLocalMatrixs = Fill(pairs, MatrixAt);
+            }
+        }
+        catch (InvalidDataException error)
+        {
+            Log.Error($"[{Tag}] {rguiData.rguiName}, entry {dataId}: {error.Message}");
+        }
+    }
+
+    // The first pair gives the length, whatever its key; the pair at position i sets element i - 1.
+    private T[] Fill<T>((byte Key, int Value)[] pairs, Func<int, T> valueOf)
+    {
+        if (pairs.Length == 0)
+            return [];
+        var length = rguiData.GetPooled<int>(pairs[0].Value);
+        if ((uint)length > MaxElements)
+            throw new InvalidDataException($"a list of {length} renderers");
+        var filled = new T[length];
+        for (var i = 1; i <= length && i < pairs.Length; i++)
+        {
+            if (pairs[i].Key == ElementKey)
+                filled[i - 1] = valueOf(pairs[i].Value);
+        }
+        return filled;
+    }
+
+    private Matrix MatrixAt(int value)
+    {
+        var index = rguiData.GetPooled<int>(value);
+        return (uint)index < (uint)matrixs.Length
+            ? matrixs[index]
+            : throw new InvalidDataException($"there is no matrix {index} of {matrixs.Length}");
+    }
+
+    private static Matrix[] ReadMatrices(MemStream stream, int end)
+    {
+        var read = new Matrix[GPUSkinSectionTables.Checked(stream.ReadInt(), MatrixSize, stream, end, "matrices")];
+        for (var i = 0; i < read.Length; i++)
+        {
+            var matrix = Matrix.Identity;
+            for (var row = 0; row < 3; row++)
+                matrix.SetRow(
+                    row,
+                    new Vector4(stream.ReadFloat(), stream.ReadFloat(), stream.ReadFloat(), stream.ReadFloat())
+                );
+            read[i] = matrix;
+        }
+        return read;
+    }
+}
