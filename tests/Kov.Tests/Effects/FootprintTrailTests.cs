@@ -35,7 +35,7 @@ public sealed class FootprintTrailTests : IDisposable
         var sides = Enumerable.Range(0, 4).Select(print => MathF.Sign(vertices[4 * print].Z - start.Z)).ToList();
         Assert.Equal([1, -1, 1, -1], sides.Select(side => side * sides[0]));
         var times = mesh.GetUvs(1);
-        Assert.All(Enumerable.Range(0, 16), corner => Assert.Equal(1.5f, times[corner].Y));
-        Assert.InRange(times[15].X - Time.Seconds, 2.9f, 3.01f);
+        Assert.All(Enumerable.Range(0, 16), corner => Assert.Equal(2f, times[corner].Y));
+        Assert.InRange(times[15].X - Time.Seconds, 5.9f, 6.01f);
     }
 }
