@@ -38,7 +38,7 @@ end
 
 local function animate(court, eye)
     local function part(name) return court:Find(name).Transform end
-    local view = eye or { height = 4.2, back = -12.5, target = Vector3(0, 1.1, 2) }
+    local view = eye or { height = 4.2, back = -12.5, look = { 0, 1.1, 2 } }
     local eye, wisp, gardener = part("Eye"), part("Wisp"), part("Gardener")
     local hips, chest, hat, leftArm, rightArm = part("Hips"), part("Chest"), part("Hat"), part("LeftArm"), part("RightArm")
     local time = 0
@@ -46,7 +46,7 @@ local function animate(court, eye)
     local function pose(seconds)
         time = time + seconds
         eye:SetLocalPosition(1.2 * sin(time * 0.2), view.height, view.back)
-        eye:LookAt(view.target)
+        eye:LookAt(Vector3(view.look[1], view.look[2], view.look[3]))
         wisp:SetLocalPosition(1.1 * sin(time * 2.2), 1.3 + 0.4 * sin(time * 3.1), 2 + 2.6 * cos(time * 1.1))
 
         local lap, step = time * 0.5 + 2.2, sin(time * 6)
@@ -63,7 +63,7 @@ local function animate(court, eye)
 end
 
 ---Inside a routine: builds the courtyard, which goes when the view closes. With `still`, the gardener keeps still.
----`eye`, if given, places the camera elsewhere: `{ height = 4.2, back = -12.5, target = Vector3(0, 1.1, 2) }` leaves it.
+---`eye`, if given, places the camera elsewhere: `{ height = 4.2, back = -12.5, look = { 0, 1.1, 2 } }` leaves it.
 function Courtyard.Open(view, still, eye)
     local world = Velm.World.Find("GameRoot/SceneObjLayer").Transform
     local setting = openSetting(view, world)

@@ -22,7 +22,7 @@ end
 
 return function(page)
     -- Higher and farther than elsewhere, so that the crowd in front of the courtyard is in sight.
-    local court = Courtyard.Open(page, false, { height = 11, back = -24, target = Velm.Vector3(0, 0, -4) })
+    local court = Courtyard.Open(page, false, { height = 11, back = -24, look = { 0, 0, -4 } })
     local world = Velm.World.Find("GameRoot/SceneObjLayer").Transform
     local eye = court:Find("Eye").Transform
     local noise = page:Load("world/crowd/textures", "dissolve.png", Velm.Texture2D)

@@ -43,7 +43,11 @@ public sealed class RGUIGPUSkinPlayerDataPool(RGUIData rguiData)
             );
         }
         if (stream.GetPosition() != end)
-            WebGLLogs.LogError(WebGLLogType.Error_One, $"[{Tag}] ReadBuffer，反序列化失败! {offset}, {size}", Tag);
+            WebGLLogs.LogError(
+                WebGLLogType.Error_One,
+                $"[RGUIGPUSkinPlayerDataPool] ReadBuffer，反序列化失败! {offset}, {size}",
+                Tag
+            );
     }
 
     /// <summary>Gives a player its controller and its links from entry <paramref name="dataId"/>.</summary>

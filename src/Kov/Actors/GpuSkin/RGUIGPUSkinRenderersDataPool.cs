@@ -43,7 +43,11 @@ public sealed class RGUIGPUSkinRenderersDataPool(RGUIData rguiData)
             );
         }
         if (stream.GetPosition() != end)
-            WebGLLogs.LogError(WebGLLogType.Error_One, $"[{Tag}] ReadBuffer，反序列化失败! {offset}, {size}", Tag);
+            WebGLLogs.LogError(
+                WebGLLogType.Error_One,
+                $"[RGUIGPUSkinRenderersDataPool] ReadBuffer，反序列化失败! {offset}, {size}",
+                Tag
+            );
     }
 
     /// <summary>Gives a renderers component its links and matrices from entry <paramref name="dataId"/>.</summary>

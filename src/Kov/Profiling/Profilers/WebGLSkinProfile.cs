@@ -4,6 +4,7 @@ using Kov.Actors;
 using Kov.Assets;
 using Kov.Core;
 using Kov.Effects;
+using Kov.Nodes;
 using Velm.Graphics;
 
 namespace Kov.Profiling;
@@ -24,7 +25,8 @@ public sealed class WebGLSkinProfile : WebGLBaseProfile
     private readonly Stack<GoItem> goItemPool = new();
     private readonly Dictionary<GameObject, GoItem> goDic = [];
     private readonly Dictionary<string, List<SkinRecordItem>> skinRecordsDic = [];
-    private readonly List<SkinnedMeshRenderer> skins = [];
+    private readonly List<SkinnedMeshRenderer> skinned = [];
+    private readonly List<(string Name, Mesh? Mesh)> skins = [];
 
     public bool isOpen { get; private set; }
 
@@ -191,20 +193,37 @@ public sealed class WebGLSkinProfile : WebGLBaseProfile
         string key = item.assetName != "" ? $"{item.abName}#{item.assetName}" : item.go!.Name;
         float added = item.totalActiveTime - item.foldedTime;
         item.foldedTime = item.totalActiveTime;
-        skins.Clear();
-        item.go!.GetComponentsInChildren(skins, includeInactive: true);
-        // TODO(Actors): the renderers of an actor whose skin is posed on the graphics card.
+        GetSkinnedMeshRenderers(item.go!);
         for (int i = 0; i < skins.Count; i++)
         {
             if (!skinRecordsDic.TryGetValue(key, out var records))
                 skinRecordsDic.Add(key, records = []);
             if (i >= records.Count)
-                records.Add(new SkinRecordItem(skins[i].GameObject.Name));
-            if (skins[i].SharedMesh is { } mesh)
+                records.Add(new SkinRecordItem(skins[i].Name));
+            if (skins[i].Mesh is { } mesh)
                 Count(records[i], mesh);
             records[i].totalActiveTime += added;
         }
         skins.Clear();
+    }
+
+    /// <summary>
+    /// The skinned renderers under the object, hidden ones too, then the renderers of its skin posed on the graphics
+    /// card, which draw plain meshes.
+    /// </summary>
+    private void GetSkinnedMeshRenderers(GameObject go)
+    {
+        skins.Clear();
+        skinned.Clear();
+        go.GetComponentsInChildren(skinned, includeInactive: true);
+        foreach (var renderer in skinned)
+            skins.Add((renderer.GameObject.Name, renderer.SharedMesh));
+        skinned.Clear();
+        if (RGUINodeTree.GetNodeInGo(go)?.GetCom<RGUIGPUSkinRenderers>() is not { } gpuSkin)
+            return;
+        foreach (var renderer in gpuSkin.meshRenderers)
+            if (renderer?.GetGameObject() is { } rendered)
+                skins.Add((rendered.Name, rendered.GetComponent<MeshFilter>()?.SharedMesh));
     }
 
     private static void Count(SkinRecordItem record, Mesh mesh)

@@ -1,0 +1,21 @@
+namespace Kov.Actors;
+
+/// <summary>A character's attach-point tables, layer by layer, and the attach points they serve.</summary>
+public sealed class ActorAttachPointController : SettingsAsset
+{
+    public int defaultNameHash;
+    public ActorAttachPointLayerController[] layerControllers = [];
+    public int[] attachPointIndexs = [];
+
+    public void IncRef()
+    {
+        foreach (var layer in layerControllers)
+            layer.IncRef();
+    }
+
+    public void DecRef()
+    {
+        foreach (var layer in layerControllers)
+            layer.DecRef();
+    }
+}

@@ -1,0 +1,4 @@
+namespace Kov.Actors;
+
+/// <summary>The bundle and asset of the attach points of the state with a hash.</summary>
+public readonly record struct AttachPointABInfo(int nameHash, string abName, string assetName);
