@@ -39,4 +39,31 @@ public sealed class ComBlockTests : NodeTest
         node.SetGoActive(true);
         Assert.Equal("enable A", Probe.TakeCalls());
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void An_object_converted_as_it_is_keeps_its_placement_and_otherwise_takes_the_defaults(bool asItIs)
+    {
+        var go = GameObject.CreateRect("Placed", Rig.Canvas.Transform);
+        var rect = go.RectTransform!;
+        (rect.AnchorMin, rect.AnchorMax, rect.Pivot) = (Vector2.Zero, Vector2.One, Vector2.Zero);
+        (rect.SizeDelta, rect.AnchoredPosition3D, rect.LocalScale) = (new(10, 20), new(1, 2, 3), new(2, 2, 2));
+
+        _ = asItIs ? RGUINodeTree.CreateNodesAsTheyAre(go) : RGUINodeTree.CreateNodes(go);
+
+        Assert.Equal(
+            asItIs
+                ? (Vector2.Zero, Vector2.One, Vector2.Zero, new Vector2(10, 20), new Vector3(1, 2, 3), new Vector3(2))
+                : (
+                    new Vector2(0.5f),
+                    new Vector2(0.5f),
+                    new Vector2(0.5f),
+                    new Vector2(100),
+                    Vector3.Zero,
+                    Vector3.One
+                ),
+            (rect.AnchorMin, rect.AnchorMax, rect.Pivot, rect.SizeDelta, rect.AnchoredPosition3D, rect.LocalScale)
+        );
+    }
 }
