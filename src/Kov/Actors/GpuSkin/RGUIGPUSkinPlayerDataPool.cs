@@ -23,32 +23,14 @@ public sealed class RGUIGPUSkinPlayerDataPool(RGUIData rguiData)
     public int Count => tables.entries.Length;
 
     /// <summary>Reads the section. A count that the bytes cannot hold ends the reading there; what came before stays.</summary>
-    public void UnSerialize(MemStream stream, int offset, int size)
-    {
-        stream.SetPosition(offset);
-        var end = offset + size;
-        try
+    public void UnSerialize(MemStream stream, int offset, int size) =>
+        SectionPool.UnSerialize(stream, offset, size, Tag, rguiData.rguiName, (section, end) =>
         {
-            transitionDatas = ReadTransitions(stream, end);
-            animTexDatas = ReadGroups(stream, end);
-            animClipDatas = ReadClips(stream, end);
-            tables.Read(stream, end);
-        }
-        catch (InvalidDataException error)
-        {
-            WebGLLogs.LogError(
-                WebGLLogType.Error_One,
-                $"[{Tag}] UnSerialize，{rguiData.rguiName}: {error.Message}",
-                Tag
-            );
-        }
-        if (stream.GetPosition() != end)
-            WebGLLogs.LogError(
-                WebGLLogType.Error_One,
-                $"[RGUIGPUSkinPlayerDataPool] ReadBuffer，反序列化失败! {offset}, {size}",
-                Tag
-            );
-    }
+            transitionDatas = ReadTransitions(section, end);
+            animTexDatas = ReadGroups(section, end);
+            animClipDatas = ReadClips(section, end);
+            tables.Read(section, end);
+        });
 
     /// <summary>Gives a player its controller and its links from entry <paramref name="dataId"/>.</summary>
     public void SetGPUSkinPlayerData(RGUIGPUSkinPlayer player, int dataId)

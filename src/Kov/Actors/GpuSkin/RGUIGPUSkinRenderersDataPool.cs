@@ -25,30 +25,12 @@ public sealed class RGUIGPUSkinRenderersDataPool(RGUIData rguiData)
     public int Count => tables.entries.Length;
 
     /// <summary>Reads the section. A count that the bytes cannot hold ends the reading there; what came before stays.</summary>
-    public void UnSerialize(MemStream stream, int offset, int size)
-    {
-        stream.SetPosition(offset);
-        var end = offset + size;
-        try
+    public void UnSerialize(MemStream stream, int offset, int size) =>
+        SectionPool.UnSerialize(stream, offset, size, Tag, rguiData.rguiName, (section, end) =>
         {
-            matrixs = ReadMatrices(stream, end);
-            tables.Read(stream, end);
-        }
-        catch (InvalidDataException error)
-        {
-            WebGLLogs.LogError(
-                WebGLLogType.Error_One,
-                $"[{Tag}] UnSerialize，{rguiData.rguiName}: {error.Message}",
-                Tag
-            );
-        }
-        if (stream.GetPosition() != end)
-            WebGLLogs.LogError(
-                WebGLLogType.Error_One,
-                $"[RGUIGPUSkinRenderersDataPool] ReadBuffer，反序列化失败! {offset}, {size}",
-                Tag
-            );
-    }
+            matrixs = ReadMatrices(section, end);
+            tables.Read(section, end);
+        });
 
     /// <summary>Gives a renderers component its links and matrices from entry <paramref name="dataId"/>.</summary>
     public void SetGPUSkinRenderersData(RGUIGPUSkinRenderers renderers, int dataId)

@@ -21,27 +21,13 @@ public abstract class CpuParticleDataPool(RGUIData rguiData)
     protected abstract string Tag { get; }
 
     /// <summary>Reads the section. A count that the bytes cannot hold ends the reading there, logged; what came before stays.</summary>
-    public void UnSerialize(MemStream stream, int offset, int size)
-    {
-        stream.SetPosition(offset);
-        var end = offset + size;
-        try
+    public void UnSerialize(MemStream stream, int offset, int size) =>
+        SectionPool.UnSerialize(stream, offset, size, Tag, rguiData.rguiName, (section, end) =>
         {
-            ReadValuePools(stream, end);
-            CpuSectionReading.ReadStructs(stream, end, out structPool);
-            CpuSectionReading.ReadEntries(stream, end, out entryPool);
-        }
-        catch (InvalidDataException error)
-        {
-            WebGLLogs.LogError(
-                WebGLLogType.Error_One,
-                $"[{Tag}] UnSerialize，{rguiData.rguiName}: {error.Message}",
-                Tag
-            );
-        }
-        if (stream.GetPosition() != end)
-            WebGLLogs.LogError(WebGLLogType.Error_One, $"[{Tag}] ReadBuffer，反序列化失败! {offset}, {size}", Tag);
-    }
+            ReadValuePools(section, end);
+            CpuSectionReading.ReadStructs(section, end, out structPool);
+            CpuSectionReading.ReadEntries(section, end, out entryPool);
+        });
 
     /// <summary>The section's own value pools, which come before its structs.</summary>
     protected virtual void ReadValuePools(MemStream stream, int end) { }
