@@ -164,6 +164,27 @@ public sealed class RendererAttachmentTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData("AutoEnableLevel1", "", "square.gltf")]
+    [InlineData("AutoEnableLevel1", ", \"lod1\": \"meshes/far.gltf\"", "far.gltf")]
+    [InlineData("AutoEnableLevel2", ", \"lod1\": \"meshes/far.gltf\"", "square.gltf")]
+    [InlineData("AutoEnableLevel2", ", \"lod1\": \"meshes/far.gltf\", \"lod2\": \"meshes/far.gltf\"", "far.gltf")]
+    public void A_fixed_level_falls_back_to_the_base_mesh_where_its_variant_is_missing(
+        string method,
+        string variants,
+        string expected
+    )
+    {
+        game.Write(
+            "props/rock.prefab.json",
+            $$"""{ "MeshRenderer": {}, "MeshAttach": { "lod": "{{method}}", "meshes": [{ "mesh": "meshes/square.gltf"{{variants}} }] } }"""
+        );
+        game.StartSafe();
+        var rock = Create("rock.prefab");
+        game.RunUntil(rock.GetCom<RGUIMeshAttach>()!.IsCanRendering);
+        Assert.Equal(expected, rock.GameObject.GetComponent<MeshFilter>()!.SharedMesh?.Name);
+    }
+
     private static void AddCamera()
     {
         var camera = new GameObject("Camera") { Tag = "MainCamera" }.AddComponent<Camera>();
