@@ -110,6 +110,31 @@ public class TextureRecordTests
     }
 
     [Fact]
+    public void Of_two_sprites_of_one_name_the_first_stays_and_a_reused_sprite_loses_its_old_border()
+    {
+        using var engine = TestEngine.Start();
+        StringPool.ReadDataInSo(new WebGLStringPoolSetting { strings = ["", "right", "frame"] });
+        RGUISpriteAtlas.CreateAtlas(new MemStream(Atlas), 0, "bundle", "atlas")!.DestroyNow();
+        // csharpier-ignore
+        byte[] twice =
+        [
+            1, 2, 0,
+            2, 0,  1, 0, 0, 0,  1, 0, 0, 0, 1, 0, 2, 0,  1, 0, 0, 0,  0, 0, 0, 0, 1, 0, 1, 0,
+            0, 0,  19, 0, 0, 0, .. Record,
+        ];
+        var atlas = RGUISpriteAtlas.CreateAtlas(new MemStream(twice), 0, "bundle", "twice")!;
+        StringPool.Reset();
+
+        var right = Assert.Single(atlas.Sprites).Value;
+        Assert.Equal(
+            (new Vector4(0.5f, 0, 1, 1), Vector4.Zero, Vector2.Zero),
+            (right.GetOuterUV(), right.border, right.GetMinSize())
+        );
+        Assert.StartsWith("Duplicat right ... twice", Assert.Single(engine.Errors));
+        atlas.DestroyNow();
+    }
+
+    [Fact]
     public void Mutated_records_fail_cleanly()
     {
         using var window = TestWindow.Open(8, 8);
