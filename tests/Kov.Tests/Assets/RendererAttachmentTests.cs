@@ -185,6 +185,46 @@ public sealed class RendererAttachmentTests : IDisposable
         Assert.Equal(expected, rock.GameObject.GetComponent<MeshFilter>()!.SharedMesh?.Name);
     }
 
+    [Fact]
+    public void Reflection_probes_get_their_textures_together_and_give_them_back_when_destroyed()
+    {
+        game.Picture("probes/sky/sky.png", AssetGame.Red)
+            .Picture("probes/sea/sea.png", AssetGame.Green)
+            .Write(
+                "props/pond.prefab.json",
+                """
+                {
+                  "ReflectionProbeAttach": [
+                    { "probe": "Sky", "texture": "probes/sky/sky.png" },
+                    { "probe": "Sea", "texture": "probes/sea/sea.png" }
+                  ],
+                  "children": [{ "name": "Sky", "ReflectionProbe": {} }, { "name": "Sea", "ReflectionProbe": {} }]
+                }
+                """
+            );
+        game.StartSafe();
+        RGUINode pond;
+        ReflectionProbe sky, sea;
+        using (game.Faults.Hold("/probes/sea"))
+        {
+            pond = Create("pond.prefab");
+            (sky, sea) = (Probe("Sky"), Probe("Sea"));
+            game.RunUntil(() => TexturePools.Instance.IsExistsTexture("probes/sky", "sky.png"));
+            game.Step(3);
+            Assert.Null(sky.CustomBakedTexture);
+        }
+
+        game.RunUntil(() => sky.CustomBakedTexture is not null);
+        Assert.NotNull(sea.CustomBakedTexture);
+
+        RGUIGameObjects.Destroy(pond.GameObject);
+        game.Step(2);
+        Assert.Equal(0, WebGLAssetPools.HeldReferences);
+
+        ReflectionProbe Probe(string name) =>
+            pond.GameObject.Transform.Find(name)!.GameObject.GetComponent<ReflectionProbe>()!;
+    }
+
     private static void AddCamera()
     {
         var camera = new GameObject("Camera") { Tag = "MainCamera" }.AddComponent<Camera>();
