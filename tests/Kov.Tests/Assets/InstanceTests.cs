@@ -228,6 +228,35 @@ public sealed class InstanceTests : IDisposable
         Assert.Equal((0, 1), (torch.Transform.ChildCount, GameObjects.goCountInPool));
     }
 
+    [Fact]
+    public void An_attachment_keeps_its_instance_for_the_same_names_drops_it_for_none_and_waits_while_held_back()
+    {
+        game.Write("props/lamp.prefab.json", """{ "GameObjectAttach": { "template": "props/crate.prefab" } }""");
+        game.StartSafe();
+        var lamp = Create("lamp.prefab").Go;
+        var attach = RGUINodeTree.GetNodeInGo(lamp)!.GetCom<RGUIGameObjecAttach>()!;
+        game.RunUntil(attach.IsLoadComplete);
+        var crate = lamp.Transform.GetChild(0);
+
+        attach.ChangeAsset(StringPool.LuaStringToId("props"), StringPool.LuaStringToId(Crate));
+        game.Step(2);
+        Assert.Equal((1, crate), (lamp.Transform.ChildCount, lamp.Transform.GetChild(0)));
+
+        attach.ChangeAsset(StringPool.LuaStringToId("props"), StringPool.LuaStringToId(""));
+        Assert.Equal(0, lamp.Transform.ChildCount);
+
+        attach.ChangeAsset(StringPool.LuaStringToId("props"), StringPool.LuaStringToId(Crate));
+        lamp.SetActive(false);
+        attach.SetIsForceRenderingOff(true);
+        lamp.SetActive(true);
+        game.Step(5);
+        Assert.Equal(0, lamp.Transform.ChildCount);
+
+        attach.SetIsForceRenderingOff(false);
+        game.RunUntil(attach.IsLoadComplete);
+        Assert.Equal(1, lamp.Transform.ChildCount);
+    }
+
     [Theory]
     [InlineData(1, true)]
     [InlineData(2, true)]
