@@ -71,6 +71,23 @@ public class TextureRecordTests
     }
 
     [Theory]
+    [InlineData(0, TextureWrap.Clamp, TextureFilter.Bilinear, true)]
+    [InlineData(1, TextureWrap.Clamp, TextureFilter.Bilinear, false)]
+    [InlineData(6, TextureWrap.Repeat, TextureFilter.Point, true)]
+    [InlineData(0xF8, TextureWrap.Clamp, TextureFilter.Bilinear, true)]
+    public void The_flags_choose_colour_space_wrap_and_filter(byte flags, TextureWrap wrap, TextureFilter filter, bool linear)
+    {
+        using var engine = TestEngine.Start();
+        var record = Record.ToArray();
+        record[10] = flags;
+
+        var texture = Decode(record)!;
+
+        Assert.Equal((wrap, filter, linear), (texture.Wrap, texture.Filter, texture.IsLinear));
+        texture.DestroyNow();
+    }
+
+    [Theory]
     [InlineData(8, (byte)TextureFormat.RGBA32)]
     [InlineData(8, (byte)TextureFormat.DXT1Packed)]
     [InlineData(9, 2)]
