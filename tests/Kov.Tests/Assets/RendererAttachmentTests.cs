@@ -225,6 +225,35 @@ public sealed class RendererAttachmentTests : IDisposable
             pond.GameObject.Transform.Find(name)!.GameObject.GetComponent<ReflectionProbe>()!;
     }
 
+    [Fact]
+    public void A_material_on_request_waits_for_its_owner_and_once_asked_for_comes_back_with_every_enable()
+    {
+        game.Write(
+            "props/lamp.prefab.json",
+            """
+            { "MeshRenderer": {}, "MaterialAttach": {
+                "renderers": ["materials/red.mat"], "materials": [{ "materialId": "materials/red.mat", "isAutoEnable": false }] } }
+            """
+        );
+        game.StartSafe();
+        var lamp = Create("lamp.prefab");
+        var attach = lamp.GetCom<RGUIMaterialAttach>()!;
+        var red = lamp.GetCom<RGUIRenderer>()!.sharedMaterial!;
+        game.Step(5);
+        Assert.Equal((false, true), (attach.IsMaterialCanRendering(red), attach.IsMaterialCanRendering(new Material(red))));
+
+        lamp.GameObject.SetActive(false);
+        attach.EnableMaterial(red, MaterialAttach.EnableTriggerFlag.KOVEffect, isUseLod: false);
+        lamp.GameObject.SetActive(true);
+        game.RunUntil(() => attach.IsMaterialCanRendering(red));
+
+        attach.DisableMaterial(red, MaterialAttach.EnableTriggerFlag.KOVEffect);
+        Assert.False(attach.IsMaterialCanRendering(red));
+        lamp.GameObject.SetActive(false);
+        lamp.GameObject.SetActive(true);
+        game.RunUntil(() => attach.IsMaterialCanRendering(red));
+    }
+
     private static void AddCamera()
     {
         var camera = new GameObject("Camera") { Tag = "MainCamera" }.AddComponent<Camera>();
