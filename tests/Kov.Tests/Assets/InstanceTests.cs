@@ -229,6 +229,31 @@ public sealed class InstanceTests : IDisposable
     }
 
     [Fact]
+    public void An_identifier_stays_while_held_then_serves_the_next_template_and_a_missing_one_fails_at_once()
+    {
+        game.StartSafe();
+        GameObject? first = null;
+        game.RunUntil(() => (first = Identifier(Crate)) is not null);
+        Assert.Same(first, Identifier(Crate));
+
+        RGUIPrefabPools.ReleasePrefabIdentifier("props", Crate);
+        Assert.Same(first, Identifier(Crate));
+        RGUIPrefabPools.ReleasePrefabIdentifier("props", Crate);
+        RGUIPrefabPools.ReleasePrefabIdentifier("props", Crate);
+        var made = RGUIPrefabPools.totalPrefabIdentifierCount;
+        Assert.Same(first, Identifier("torch.prefab"));
+        Assert.Equal(("torch.prefab", made), (first!.Name, RGUIPrefabPools.totalPrefabIdentifierCount));
+
+        Assert.Null(Identifier("missing.prefab"));
+        Assert.True(RGUIPrefabPools.IsLoadAssetFail("props", "missing.prefab", isPrefab: false));
+        RGUIPrefabPools.ReleasePrefabIdentifier("props", "torch.prefab");
+        Assert.Empty(game.Errors);
+
+        static GameObject? Identifier(string template) =>
+            RGUIPrefabPools.TryGetPrefabIdentifier("props", template, LoadPriority.LogicSync, false);
+    }
+
+    [Fact]
     public void An_attachment_keeps_its_instance_for_the_same_names_drops_it_for_none_and_waits_while_held_back()
     {
         game.Write("props/lamp.prefab.json", """{ "GameObjectAttach": { "template": "props/crate.prefab" } }""");
