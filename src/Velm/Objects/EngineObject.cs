@@ -55,6 +55,12 @@ public abstract class EngineObject
     /// <summary>The stored members were just filled by loading or cloning; rebuild what derives from them.</summary>
     protected virtual void OnRestored() { }
 
+    /// <summary>
+    /// A stored member is about to be read for copying or writing: bring up to date one that lags behind a cheaper
+    /// form kept meanwhile.
+    /// </summary>
+    protected internal virtual void OnStoredStateRead() { }
+
     /// <summary>The object is being destroyed; it is still alive during the call.</summary>
     protected virtual void OnDestroyed() { }
 

@@ -4,7 +4,7 @@ using Velm.Canvases;
 namespace Velm.Text;
 
 /// <summary>
-/// Lays a string out as glyph quads. Output is in pixels, with the origin at the pivot and y up. Every UTF-16 unit
+/// Lays a text out as glyph quads. Output is in pixels, with the origin at the pivot and y up. Every UTF-16 unit
 /// gets one quad (top-left, top-right, bottom-right, bottom-left), except tabs, newlines and rich-text tags.
 /// </summary>
 public sealed class TextGenerator
@@ -12,10 +12,13 @@ public sealed class TextGenerator
     /// <summary>A text is cut after this many quads, which keeps one label from filling the memory.</summary>
     public const int MaxQuads = 16_000;
 
+    private const int NothingLaidOut = -1;
+
     private readonly List<UIVertex> vertices = [];
     private readonly List<TextLine> lines = [];
     private readonly List<TextCharacter> characters = [];
-    private string? lastText;
+    private char[] lastText = [];
+    private int lastLength = NothingLaidOut;
     private TextSettings lastSettings;
     private int lastAtlasVersion;
 
@@ -32,20 +35,23 @@ public sealed class TextGenerator
     public Rect Extents { get; private set; }
 
     /// <summary>The width of the widest line when nothing wraps. Leaves every generator's layout as it is.</summary>
-    public static float PreferredWidth(string? text, in TextSettings settings) =>
+    public static float PreferredWidth(ReadOnlySpan<char> text, in TextSettings settings) =>
         Measure(text, settings with { HorizontalOverflow = HorizontalOverflow.Overflow })?.Width ?? 0;
 
     /// <summary>The height of all lines at the extents' width. Leaves every generator's layout as it is.</summary>
-    public static float PreferredHeight(string? text, in TextSettings settings) => Measure(text, settings)?.Height ?? 0;
+    public static float PreferredHeight(ReadOnlySpan<char> text, in TextSettings settings) =>
+        Measure(text, settings)?.Height ?? 0;
 
     /// <summary>Makes the next <see cref="Populate"/> lay its text out even if nothing changed.</summary>
-    public void Invalidate() => lastText = null;
+    public void Invalidate() => lastLength = NothingLaidOut;
 
-    /// <summary>Lays <paramref name="text"/> out, unless that very layout is already held. Without a font it is empty.</summary>
-    public void Populate(string? text, in TextSettings settings)
+    /// <summary>
+    /// Lays <paramref name="text"/> out, unless that very layout is already held. Without a font it is empty. The
+    /// characters are copied, so a caller may write the next text into the same buffer.
+    /// </summary>
+    public void Populate(ReadOnlySpan<char> text, in TextSettings settings)
     {
-        text ??= "";
-        if (text == lastText && lastAtlasVersion == GlyphAtlas.Version && settings == lastSettings)
+        if (IsLaidOut(text) && lastAtlasVersion == GlyphAtlas.Version && settings == lastSettings)
             return;
 
         // When the atlas is rearranged half way, the quads made before that point at the wrong texels.
@@ -54,18 +60,30 @@ public sealed class TextGenerator
             lastAtlasVersion = GlyphAtlas.Version;
             Generate(text, settings);
         } while (lastAtlasVersion != GlyphAtlas.Version);
-        (lastText, lastSettings) = (text, settings);
+        KeepText(text);
+        lastSettings = settings;
     }
 
-    private static TextLayout? Measure(string? text, in TextSettings settings)
+    private bool IsLaidOut(ReadOnlySpan<char> text) =>
+        lastLength != NothingLaidOut && text.SequenceEqual(lastText.AsSpan(0, lastLength));
+
+    private void KeepText(ReadOnlySpan<char> text)
+    {
+        if (lastText.Length < text.Length)
+            lastText = new char[Math.Max(text.Length, 2 * lastText.Length)];
+        text.CopyTo(lastText);
+        lastLength = text.Length;
+    }
+
+    private static TextLayout? Measure(ReadOnlySpan<char> text, in TextSettings settings)
     {
         if (!settings.Font.IsAlive)
             return null;
-        TextLayout.Shared.Flow(text ?? "", settings.Font!, settings, settings.FontSize);
+        TextLayout.Shared.Flow(text, settings.Font!, settings, settings.FontSize);
         return TextLayout.Shared;
     }
 
-    private void Generate(string text, in TextSettings settings)
+    private void Generate(ReadOnlySpan<char> text, in TextSettings settings)
     {
         vertices.Clear();
         lines.Clear();

@@ -97,6 +97,26 @@ public sealed class ProfilerTests : IDisposable
     }
 
     [Fact]
+    public void An_hour_of_frame_rate_rows_and_memory_samples_is_kept_without_allocating()
+    {
+        var (fps, memory) = (new WebGLFpsProfile(), new WebGLMemoryProfile());
+        fps.Start();
+        fps.Step(0.016f, 1);
+        memory.Sample(1);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (int second = 2; second <= 3600; second++)
+        {
+            fps.Step(0.016f, second);
+            memory.Sample(second);
+        }
+
+        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+        Assert.Equal(3599, fps.Records.Count);
+        Assert.Equal(3600, memory.Samples.Count);
+    }
+
+    [Fact]
     public void Error_messages_are_recorded_with_their_own_rules()
     {
         var log = WebGLProfiles.Get<WebGLErrorLogProfile>(WebGLProfileType.WebGLErrorLogProfile);

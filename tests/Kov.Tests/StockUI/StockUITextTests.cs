@@ -62,28 +62,38 @@ public sealed class StockUITextTests : IDisposable
     }
 
     [Fact]
-    public void Text_set_from_characters_costs_no_string_when_unchanged_or_seen_lately_and_shows_the_new_text()
+    public void Text_set_from_characters_is_drawn_from_them_and_makes_no_string_until_read()
     {
         var label = Label<Text>("");
-        var buffer = "FPS 60FPS 59".ToCharArray();
+        var buffer = "FPS 60FPS 5".ToCharArray();
         label.SetText(buffer, 0, 6);
-        var sixty = label.text;
-        label.SetText(buffer.AsSpan(6));
         engine.Step();
-        Assert.Equal("FPS 59", label.text);
         Assert.Equal(24, label.canvasRenderer.VertexCount);
 
         var before = GC.GetAllocatedBytesForCurrentThread();
         label.SetText(buffer.AsSpan(6));
+        label.SetText(buffer.AsSpan(0, 6));
+        label.SetText(buffer.AsSpan(6));
         Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
 
-        label.SetText(buffer.AsSpan(0, 6));
-        Assert.Same(sixty, label.text);
-        for (var i = 0; i < 8; i++)
-            label.SetText($"{i}");
+        // The caller may write its next text into the same buffer before the frame: what was set is kept.
+        "FPS 7".CopyTo(buffer.AsSpan(6));
+        engine.Step();
+        Assert.Equal(20, label.canvasRenderer.VertexCount);
+        Assert.Equal("FPS 5", label.GameObject.Clone().GetComponent<Text>()!.text);
+        Assert.Equal("FPS 5", label.text);
+        Assert.Same(label.text, label.text);
+
+        label.text = "FPS 60";
         label.SetText(buffer.AsSpan(0, 6));
         Assert.Equal("FPS 60", label.text);
-        Assert.NotSame(sixty, label.text);
+        label.SetText(buffer.AsSpan(6));
+        engine.Step();
+        Assert.Equal(20, label.canvasRenderer.VertexCount);
+        label.text = "FPS 60";
+        engine.Step();
+        Assert.Equal(24, label.canvasRenderer.VertexCount);
+        Assert.Equal("FPS 60", label.text);
     }
 
     private T Label<T>(string text)

@@ -82,7 +82,14 @@ public static partial class WebGLLuaNativeDatas
             (part.Md5, part.Size) = (md5, size);
     }
 
-    public static int GetTotalNativeMemSize() => luaAbDic.Values.Sum(blob => blob.HasUnreadScripts ? blob.DataSize : 0);
+    /// <remarks>Read by the statistics overlay once a second, so it is summed without an enumerator object.</remarks>
+    public static int GetTotalNativeMemSize()
+    {
+        int total = 0;
+        foreach (var blob in luaAbDic.Values)
+            total += blob.HasUnreadScripts ? blob.DataSize : 0;
+        return total;
+    }
 
     /// <summary>What scripts have set stays.</summary>
     public static void OnGameStop()

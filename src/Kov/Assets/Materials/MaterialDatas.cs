@@ -64,7 +64,14 @@ public static partial class MaterialDatas
     /// <summary>Shared materials and clones that somebody holds.</summary>
     public static int GetUsingMaterialCount() => sharedMaterialDic.Count + clonedSharedMatDic.Count;
 
-    public static int GetMaterialPoolCount() => table.Shaders.Sum(shader => shader.PooledCount);
+    /// <remarks>Read by the statistics overlay, so summed without an enumerator object.</remarks>
+    public static int GetMaterialPoolCount()
+    {
+        int total = 0;
+        foreach (var shader in table.Shaders)
+            total += shader.PooledCount;
+        return total;
+    }
 
     /// <summary>The textures that a material needs; they are not on it until <see cref="MaterialPools"/> puts them there.</summary>
     public static MaterialAttach.PropertyItem[] GetSharedMaterialAttachTextures(int materialId) =>

@@ -27,8 +27,28 @@ public sealed partial class WebGLAssetPools : IAssetSource
     /// <summary>Off while the loading screen is up, when nothing is gained by spreading work over frames.</summary>
     public static bool isUseBudgetLimit { get; set; } = true;
 
-    public static int totalPoolWaitDownloadCount => running.Sum(pool => pool.waitDownloadList.Count);
-    public static int totalPoolWaitLoadCount => running.Sum(pool => pool.waitLoadLists.Count);
+    // Read by the statistics overlay, so summed without an enumerator object.
+    public static int totalPoolWaitDownloadCount
+    {
+        get
+        {
+            int total = 0;
+            foreach (var pool in running)
+                total += pool.waitDownloadList.Count;
+            return total;
+        }
+    }
+
+    public static int totalPoolWaitLoadCount
+    {
+        get
+        {
+            int total = 0;
+            foreach (var pool in running)
+                total += pool.waitLoadLists.Count;
+            return total;
+        }
+    }
 
     /// <summary>Loaded assets with an unload policy other than the normal one.</summary>
     public static int totalAssetMemPolicyCount { get; private set; }

@@ -8,8 +8,8 @@ namespace Kov.Profiling;
 
 /// <summary>
 /// The statistics line over the game: frame rate, battery drain, draw figures and the live counters of memory,
-/// loading, pools and nodes, each with the highest value seen. The text is written into a buffer each frame and
-/// handed to the label only when it changed, so a steady frame allocates nothing.
+/// loading, pools and nodes, each with the highest value seen. The text is written into a buffer each frame and the
+/// label takes those characters as they are, so a steady frame allocates nothing.
 /// </summary>
 public sealed partial class ShowFPS : Behaviour
 {
@@ -27,7 +27,6 @@ public sealed partial class ShowFPS : Behaviour
     public Text? text;
 
     private readonly TextBuffer buffer = new(2048);
-    private readonly TextBuffer shown = new(2048);
     private Segment[] segments = [];
     private Value[] heapValues = [];
     private Canvas? canvas;
@@ -251,14 +250,7 @@ public sealed partial class ShowFPS : Behaviour
             _ => raw,
         };
 
-    private void Publish()
-    {
-        if (text.OrNull() is not { } label || shown.Span.SequenceEqual(buffer.Span))
-            return;
-        shown.Clear();
-        shown.Append(buffer.Span);
-        label.SetText(buffer.Span);
-    }
+    private void Publish() => text.OrNull()?.SetText(buffer.Span);
 
     private void SetShown(bool isShown)
     {

@@ -15,8 +15,11 @@ public sealed class WebGLFpsProfile : WebGLBaseProfile
 
     private const string Header = "AvgFPS, FrameTime(ms), LuaTime(ms), Event\n";
 
+    /// <summary>Rows made without the list growing: a steady frame that closes a row allocates nothing.</summary>
+    private const int RowsAtHand = 3600;
+
     private readonly Dictionary<int, List<string>> eventDic = [];
-    private readonly List<RecordItem> recordList = [];
+    private readonly List<RecordItem> recordList = new(RowsAtHand);
     private readonly long[] moduleCallStamps = new long[(int)FPSModuleType.MaxCount];
     private readonly long[] moduleCostTimes = new long[(int)FPSModuleType.MaxCount];
     private float[] frameList = [];

@@ -19,7 +19,8 @@ public sealed class WebGLMemoryProfile : WebGLBaseProfile
     private const float Mib = 1_048_576f;
     private const string Header = "Heap,Reserve,Graphic,Lua,Event\n";
 
-    private readonly List<MemItem> memList = [];
+    // An hour of samples, one a second, before the list grows: a steady frame that samples allocates nothing.
+    private readonly List<MemItem> memList = new(3600);
     private readonly Dictionary<int, List<string>> eventDic = [];
     private readonly List<string> memLogList = [];
     private readonly List<Action<bool, string>?> reportCallbacks = [];

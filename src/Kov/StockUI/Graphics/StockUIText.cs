@@ -61,7 +61,7 @@ public sealed class StockUIText : Text
     private void Populate(VertexHelper builder)
     {
         var generator = cachedTextGenerator;
-        generator.Populate(text, GetGenerationSettings());
+        generator.Populate(ShownCharacters, GetGenerationSettings());
         var vertices = generator.Vertices;
         builder.Clear();
         if (vertices.IsEmpty)

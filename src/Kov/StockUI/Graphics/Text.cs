@@ -9,7 +9,6 @@ namespace Kov.StockUI;
 public class Text : MaskableGraphic, ILayoutElement
 {
     private const int MostPooledGenerators = 201;
-    private const int RecentTexts = 8;
 
     private static readonly CappedPool<TextGenerator> s_TextGeneratorPool = new(
         generator => generator.Invalidate(),
@@ -20,8 +19,12 @@ public class Text : MaskableGraphic, ILayoutElement
     private FontData fontData = new();
     private TextGenerator? generator;
     private float meshPixelsPerUnit;
-    private string[]? recentTexts;
-    private int nextRecentText;
+
+    // What SetText(characters) was last given. Until someone reads `text`, these characters are the text and no string
+    // of them is made.
+    private char[] characters = [];
+    private int characterCount;
+    private bool isTextInCharacters;
 
     /// <summary>Set while a derived text fills its mesh, which itself asks for the glyphs that a rebuild adds.</summary>
     private protected bool ignoresFontTextureRebuilt;
@@ -29,13 +32,19 @@ public class Text : MaskableGraphic, ILayoutElement
     [Stored]
     public string text
     {
-        get;
+        get
+        {
+            if (isTextInCharacters)
+                (field, isTextInCharacters) = (new string(ShownCharacters), false);
+            return field;
+        }
         set
         {
-            if (!Change(ref field, value ?? ""))
-                return;
-            SetVerticesDirty(GraphicDirtyType.text);
-            SetLayoutDirty();
+            value ??= "";
+            bool differs = !ShownCharacters.SequenceEqual(value);
+            (field, isTextInCharacters) = (value, false);
+            if (differs)
+                OnTextChanged();
         }
     } = "";
 
@@ -110,32 +119,28 @@ public class Text : MaskableGraphic, ILayoutElement
     public virtual TextGenerator? cachedTextGenerator => generator;
 
     /// <summary>
-    /// Sets the text from characters that the caller keeps writing into. Unchanged characters, and characters equal
-    /// to one of the last few texts set this way, cost no new string.
+    /// Sets the text from characters that the caller keeps writing into. They are copied and drawn as they are; a
+    /// string of them is made only when <see cref="text"/> is read, so a label that changes every frame costs none.
     /// </summary>
     [LuaHidden]
-    public void SetText(ReadOnlySpan<char> characters)
+    public void SetText(ReadOnlySpan<char> value)
     {
-        if (characters.SequenceEqual(text))
+        if (value.SequenceEqual(ShownCharacters))
             return;
-        recentTexts ??= new string[RecentTexts];
-        foreach (var recent in recentTexts)
-        {
-            if (recent is not null && characters.SequenceEqual(recent))
-            {
-                text = recent;
-                return;
-            }
-        }
-        text = recentTexts[nextRecentText] = new string(characters);
-        nextRecentText = (nextRecentText + 1) % RecentTexts;
+        if (characters.Length < value.Length)
+            characters = new char[Math.Max(value.Length, 2 * characters.Length)];
+        value.CopyTo(characters);
+        (characterCount, isTextInCharacters) = (value.Length, true);
+        OnTextChanged();
     }
 
     [LuaHidden]
     public void SetText(char[] buffer, int start, int length) => SetText(buffer.AsSpan(start, length));
 
-    public float preferredWidth => TextGenerator.PreferredWidth(text, GetGenerationSettings()) / pixelsPerUnit;
-    public float preferredHeight => TextGenerator.PreferredHeight(text, GetGenerationSettings()) / pixelsPerUnit;
+    public float preferredWidth =>
+        TextGenerator.PreferredWidth(ShownCharacters, GetGenerationSettings()) / pixelsPerUnit;
+    public float preferredHeight =>
+        TextGenerator.PreferredHeight(ShownCharacters, GetGenerationSettings()) / pixelsPerUnit;
     public float minWidth => 0;
     public float flexibleWidth => -1;
     public float minHeight => 0;
@@ -149,6 +154,10 @@ public class Text : MaskableGraphic, ILayoutElement
         font == FontData.defaultFont ? defaultGraphicFontMaterial : defaultGraphicMaterial;
 
     protected override CappedPool<Mesh> meshPool => MeshPools.TextMeshPool;
+
+    /// <summary>The text as it is drawn, whether it was set as a string or from characters.</summary>
+    private protected ReadOnlySpan<char> ShownCharacters =>
+        isTextInCharacters ? characters.AsSpan(0, characterCount) : text.AsSpan();
 
     [LuaHidden]
     public void CalculateLayoutInputHorizontal() { }
@@ -208,7 +217,7 @@ public class Text : MaskableGraphic, ILayoutElement
         var settings = GetGenerationSettings();
         meshPixelsPerUnit = settings.ScaleFactor;
         generator ??= GetTextGeneratorInPool();
-        generator.Populate(text, settings);
+        generator.Populate(ShownCharacters, settings);
         for (var rest = generator.Vertices; !rest.IsEmpty; rest = rest[4..])
             builder.AddUIVertexQuad(rest);
 
@@ -224,6 +233,15 @@ public class Text : MaskableGraphic, ILayoutElement
             return;
         SetAllDirty(GraphicDirtyType.text);
         Rebuild();
+    }
+
+    // Copies and writers read the stored string itself.
+    protected override void OnStoredStateRead() => _ = text;
+
+    private void OnTextChanged()
+    {
+        SetVerticesDirty(GraphicDirtyType.text);
+        SetLayoutDirty();
     }
 
     private void Restyle<T>(ref T setting, T value)

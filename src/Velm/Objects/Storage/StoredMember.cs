@@ -30,7 +30,11 @@ public sealed class StoredMember
     /// <summary>The stored members of a type, those of its base classes first.</summary>
     public static StoredMember[] Of(Type type) => ByType.GetOrAdd(type, Find);
 
-    public object? GetValue(object owner) => fieldInfo is null ? property!.GetValue(owner) : fieldInfo.GetValue(owner);
+    public object? GetValue(object owner)
+    {
+        (owner as EngineObject)?.OnStoredStateRead();
+        return fieldInfo is null ? property!.GetValue(owner) : fieldInfo.GetValue(owner);
+    }
 
     public void SetValue(object owner, object? value)
     {

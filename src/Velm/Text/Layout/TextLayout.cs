@@ -47,7 +47,7 @@ internal sealed class TextLayout
     /// <summary>From the top of <paramref name="line"/> to the top of the next.</summary>
     public float StepAfter(in LayoutLine line) => MathF.Round(line.Height * LineSpacing);
 
-    public void Flow(string text, Font font, in TextSettings settings, int fontSize)
+    public void Flow(ReadOnlySpan<char> text, Font font, in TextSettings settings, int fontSize)
     {
         LineSpacing = settings.LineSpacing;
         CollectionsMarshal.SetCount(units, text.Length);
@@ -65,7 +65,7 @@ internal sealed class TextLayout
     }
 
     /// <summary>Flows the text at the largest allowed size that fits the extents, or else at the smallest.</summary>
-    public void FlowToFit(string text, Font font, in TextSettings settings)
+    public void FlowToFit(ReadOnlySpan<char> text, Font font, in TextSettings settings)
     {
         var room = settings.Extents * settings.ScaleFactor + new Vector2(HeightSlack);
         int low = Math.Max(1, Math.Min(settings.MinSize, settings.MaxSize));

@@ -2,7 +2,7 @@ using System.Text;
 
 namespace Velm.Text;
 
-/// <summary>Turns a string into <see cref="TextUnit"/>s: applies its tags and looks up how far each glyph advances.</summary>
+/// <summary>Turns characters into <see cref="TextUnit"/>s: applies its tags and looks up how far each glyph advances.</summary>
 internal sealed class TextShaper
 {
     private readonly List<RichTag> tags = [];
@@ -11,13 +11,13 @@ internal sealed class TextShaper
     private bool breaksAtNoBreakSpaces;
 
     /// <summary>Fills <paramref name="units"/>, which is as long as <paramref name="text"/>.</summary>
-    public void Shape(string text, Font font, in TextSettings settings, int fontSize, Span<TextUnit> units)
+    public void Shape(ReadOnlySpan<char> text, Font font, in TextSettings settings, int fontSize, Span<TextUnit> units)
     {
         (tabSize, breaksAtNoBreakSpaces) = (
             settings.TabSize ?? TextSettings.DefaultTabSize,
             settings.BreaksAtNoBreakSpaces
         );
-        RichText.FindTags(settings.RichText ? text : "", tags);
+        RichText.FindTags(settings.RichText ? text : default, tags);
         var look = new TextUnit
         {
             Style = settings.FontStyle & FontStyle.BoldAndItalic,
@@ -28,14 +28,14 @@ internal sealed class TextShaper
         int next = 0;
         foreach (var tag in tags)
         {
-            ShapeRun(text.AsSpan(next..tag.Start), font, look, units[next..]);
+            ShapeRun(text[next..tag.Start], font, look, units[next..]);
             units.Slice(tag.Start, tag.Length).Fill(look with { Kind = UnitKind.Markup });
             if (!tag.IsClosing)
                 outerLooks.Push(look);
             look = tag.IsClosing ? outerLooks.Pop() : Apply(tag, look, font, settings);
             next = tag.End;
         }
-        ShapeRun(text.AsSpan(next), font, look, units[next..]);
+        ShapeRun(text[next..], font, look, units[next..]);
     }
 
     private static TextUnit Apply(in RichTag tag, TextUnit look, Font font, in TextSettings settings) =>
