@@ -204,7 +204,8 @@ public sealed class RendererAttachmentTests : IDisposable
             );
         game.StartSafe();
         RGUINode pond;
-        ReflectionProbe sky, sea;
+        ReflectionProbe sky;
+        ReflectionProbe sea;
         using (game.Faults.Hold("/probes/sea"))
         {
             pond = Create("pond.prefab");
@@ -240,7 +241,10 @@ public sealed class RendererAttachmentTests : IDisposable
         var attach = lamp.GetCom<RGUIMaterialAttach>()!;
         var red = lamp.GetCom<RGUIRenderer>()!.sharedMaterial!;
         game.Step(5);
-        Assert.Equal((false, true), (attach.IsMaterialCanRendering(red), attach.IsMaterialCanRendering(new Material(red))));
+        Assert.Equal(
+            (false, true),
+            (attach.IsMaterialCanRendering(red), attach.IsMaterialCanRendering(new Material(red)))
+        );
 
         lamp.GameObject.SetActive(false);
         attach.EnableMaterial(red, MaterialAttach.EnableTriggerFlag.KOVEffect, isUseLod: false);

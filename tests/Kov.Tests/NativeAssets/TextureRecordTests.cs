@@ -75,7 +75,12 @@ public class TextureRecordTests
     [InlineData(1, TextureWrap.Clamp, TextureFilter.Bilinear, false)]
     [InlineData(6, TextureWrap.Repeat, TextureFilter.Point, true)]
     [InlineData(0xF8, TextureWrap.Clamp, TextureFilter.Bilinear, true)]
-    public void The_flags_choose_colour_space_wrap_and_filter(byte flags, TextureWrap wrap, TextureFilter filter, bool linear)
+    public void The_flags_choose_colour_space_wrap_and_filter(
+        byte flags,
+        TextureWrap wrap,
+        TextureFilter filter,
+        bool linear
+    )
     {
         using var engine = TestEngine.Start();
         var record = Record.ToArray();
