@@ -228,6 +228,60 @@ public sealed class InstanceTests : IDisposable
         Assert.Equal((0, 1), (torch.Transform.ChildCount, GameObjects.goCountInPool));
     }
 
+    [Fact]
+    public void An_identifier_stays_while_held_then_serves_the_next_template_and_a_missing_one_fails_at_once()
+    {
+        game.StartSafe();
+        GameObject? first = null;
+        game.RunUntil(() => (first = Identifier(Crate)) is not null);
+        Assert.Same(first, Identifier(Crate));
+
+        RGUIPrefabPools.ReleasePrefabIdentifier("props", Crate);
+        Assert.Same(first, Identifier(Crate));
+        RGUIPrefabPools.ReleasePrefabIdentifier("props", Crate);
+        RGUIPrefabPools.ReleasePrefabIdentifier("props", Crate);
+        var made = RGUIPrefabPools.totalPrefabIdentifierCount;
+        Assert.Same(first, Identifier("torch.prefab"));
+        Assert.Equal(("torch.prefab", made), (first!.Name, RGUIPrefabPools.totalPrefabIdentifierCount));
+
+        Assert.Null(Identifier("missing.prefab"));
+        Assert.True(RGUIPrefabPools.IsLoadAssetFail("props", "missing.prefab", isPrefab: false));
+        RGUIPrefabPools.ReleasePrefabIdentifier("props", "torch.prefab");
+        Assert.Empty(game.Errors);
+
+        static GameObject? Identifier(string template) =>
+            RGUIPrefabPools.TryGetPrefabIdentifier("props", template, LoadPriority.LogicSync, false);
+    }
+
+    [Fact]
+    public void An_attachment_keeps_its_instance_for_the_same_names_drops_it_for_none_and_waits_while_held_back()
+    {
+        game.Write("props/lamp.prefab.json", """{ "GameObjectAttach": { "template": "props/crate.prefab" } }""");
+        game.StartSafe();
+        var lamp = Create("lamp.prefab").Go;
+        var attach = RGUINodeTree.GetNodeInGo(lamp)!.GetCom<RGUIGameObjecAttach>()!;
+        game.RunUntil(attach.IsLoadComplete);
+        var crate = lamp.Transform.GetChild(0);
+
+        attach.ChangeAsset(StringPool.LuaStringToId("props"), StringPool.LuaStringToId(Crate));
+        game.Step(2);
+        Assert.Equal((1, crate), (lamp.Transform.ChildCount, lamp.Transform.GetChild(0)));
+
+        attach.ChangeAsset(StringPool.LuaStringToId("props"), StringPool.LuaStringToId(""));
+        Assert.Equal(0, lamp.Transform.ChildCount);
+
+        attach.ChangeAsset(StringPool.LuaStringToId("props"), StringPool.LuaStringToId(Crate));
+        lamp.SetActive(false);
+        attach.SetIsForceRenderingOff(true);
+        lamp.SetActive(true);
+        game.Step(5);
+        Assert.Equal(0, lamp.Transform.ChildCount);
+
+        attach.SetIsForceRenderingOff(false);
+        game.RunUntil(attach.IsLoadComplete);
+        Assert.Equal(1, lamp.Transform.ChildCount);
+    }
+
     [Theory]
     [InlineData(1, true)]
     [InlineData(2, true)]

@@ -288,6 +288,55 @@ public sealed class PictureTests : IDisposable
     }
 
     [Fact]
+    public void An_image_attachment_without_an_image_brings_its_atlas_in_and_holds_no_reference()
+    {
+        game.Write(
+            "uis/shop/shop.prefab.json",
+            """{ "children": [{ "name": "Bare", "ImageAttach": { "sprite": "uis/icons_atlas/green.png" } }] }"""
+        );
+        game.StartSafe();
+        var id = Open();
+        game.RunUntil(() => RGUISpriteAtlasPools.Instance.IsExistsSprite("uis/icons_atlas", "green"));
+
+        var heard = 0;
+        view.Com<RGUIImageAttach>("Bare").LoadSprite("uis/icons_atlas", "red", () => heard++);
+        game.Step(3);
+        Assert.Equal(1, heard);
+
+        GameObjects.Release(id);
+        game.Step(2);
+        Assert.Equal(0, AssetGame.HeldReferences);
+        Assert.Empty(game.Errors);
+    }
+
+    [Fact]
+    public void A_raw_image_keeps_its_texture_while_disabled_and_says_when_it_shows_again()
+    {
+        game.StartSafe();
+        Open();
+        AwaitPictures();
+        var attach = view.Com<RGUIRawImageAttach>("Photo");
+        var shown = new List<string>();
+        attach.SetRenderingCallback(shown.Add, "lake");
+        var (texture, held) = (Photo.GetTexture(), AssetGame.HeldReferences);
+
+        var photo = attach.GetInspectorInfo();
+        attach.LoadTexture(photo.bundleName, photo.assetName);
+        game.Step(2);
+        Assert.Equal((0, held), (shown.Count, AssetGame.HeldReferences));
+
+        view.At("Photo").GameObject.SetActive(false);
+        game.Step(2);
+        Assert.Equal((texture, held - 1), (Photo.GetTexture(), AssetGame.HeldReferences));
+
+        view.At("Photo").GameObject.SetActive(true);
+        Assert.Equal(["lake"], shown);
+        Assert.False(Photo.GetIsForceRenderingOff(ForceRenderingOffType.Attach));
+        game.Step(2);
+        Assert.Equal(held, AssetGame.HeldReferences);
+    }
+
+    [Fact]
     public void A_sprite_attachment_takes_a_whole_texture_or_a_sprite_of_an_atlas()
     {
         game.Write(

@@ -164,6 +164,100 @@ public sealed class RendererAttachmentTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData("AutoEnableLevel1", "", "square.gltf")]
+    [InlineData("AutoEnableLevel1", ", \"lod1\": \"meshes/far.gltf\"", "far.gltf")]
+    [InlineData("AutoEnableLevel2", ", \"lod1\": \"meshes/far.gltf\"", "square.gltf")]
+    [InlineData("AutoEnableLevel2", ", \"lod1\": \"meshes/far.gltf\", \"lod2\": \"meshes/far.gltf\"", "far.gltf")]
+    public void A_fixed_level_falls_back_to_the_base_mesh_where_its_variant_is_missing(
+        string method,
+        string variants,
+        string expected
+    )
+    {
+        game.Write(
+            "props/rock.prefab.json",
+            $$"""{ "MeshRenderer": {}, "MeshAttach": { "lod": "{{method}}", "meshes": [{ "mesh": "meshes/square.gltf"{{variants}} }] } }"""
+        );
+        game.StartSafe();
+        var rock = Create("rock.prefab");
+        game.RunUntil(rock.GetCom<RGUIMeshAttach>()!.IsCanRendering);
+        Assert.Equal(expected, rock.GameObject.GetComponent<MeshFilter>()!.SharedMesh?.Name);
+    }
+
+    [Fact]
+    public void Reflection_probes_get_their_textures_together_and_give_them_back_when_destroyed()
+    {
+        game.Picture("probes/sky/sky.png", AssetGame.Red)
+            .Picture("probes/sea/sea.png", AssetGame.Green)
+            .Write(
+                "props/pond.prefab.json",
+                """
+                {
+                  "ReflectionProbeAttach": [
+                    { "probe": "Sky", "texture": "probes/sky/sky.png" },
+                    { "probe": "Sea", "texture": "probes/sea/sea.png" }
+                  ],
+                  "children": [{ "name": "Sky", "ReflectionProbe": {} }, { "name": "Sea", "ReflectionProbe": {} }]
+                }
+                """
+            );
+        game.StartSafe();
+        RGUINode pond;
+        ReflectionProbe sky;
+        ReflectionProbe sea;
+        using (game.Faults.Hold("/probes/sea"))
+        {
+            pond = Create("pond.prefab");
+            (sky, sea) = (Probe("Sky"), Probe("Sea"));
+            game.RunUntil(() => TexturePools.Instance.IsExistsTexture("probes/sky", "sky.png"));
+            game.Step(3);
+            Assert.Null(sky.CustomBakedTexture);
+        }
+
+        game.RunUntil(() => sky.CustomBakedTexture is not null);
+        Assert.NotNull(sea.CustomBakedTexture);
+
+        RGUIGameObjects.Destroy(pond.GameObject);
+        game.Step(2);
+        Assert.Equal(0, WebGLAssetPools.HeldReferences);
+
+        ReflectionProbe Probe(string name) =>
+            pond.GameObject.Transform.Find(name)!.GameObject.GetComponent<ReflectionProbe>()!;
+    }
+
+    [Fact]
+    public void A_material_on_request_waits_for_its_owner_and_once_asked_for_comes_back_with_every_enable()
+    {
+        game.Write(
+            "props/lamp.prefab.json",
+            """
+            { "MeshRenderer": {}, "MaterialAttach": {
+                "renderers": ["materials/red.mat"], "materials": [{ "materialId": "materials/red.mat", "isAutoEnable": false }] } }
+            """
+        );
+        game.StartSafe();
+        var lamp = Create("lamp.prefab");
+        var attach = lamp.GetCom<RGUIMaterialAttach>()!;
+        var red = lamp.GetCom<RGUIRenderer>()!.sharedMaterial!;
+        game.Step(5);
+        Assert.Equal(
+            (false, true),
+            (attach.IsMaterialCanRendering(red), attach.IsMaterialCanRendering(new Material(red)))
+        );
+
+        lamp.GameObject.SetActive(false);
+        attach.EnableMaterial(red, MaterialAttach.EnableTriggerFlag.KOVEffect, isUseLod: false);
+        lamp.GameObject.SetActive(true);
+        game.RunUntil(() => attach.IsMaterialCanRendering(red));
+
+        attach.DisableMaterial(red, MaterialAttach.EnableTriggerFlag.KOVEffect);
+        Assert.False(attach.IsMaterialCanRendering(red));
+        lamp.GameObject.SetActive(false);
+        lamp.GameObject.SetActive(true);
+        game.RunUntil(() => attach.IsMaterialCanRendering(red));
+    }
+
     private static void AddCamera()
     {
         var camera = new GameObject("Camera") { Tag = "MainCamera" }.AddComponent<Camera>();

@@ -71,6 +71,28 @@ public class TextureRecordTests
     }
 
     [Theory]
+    [InlineData(0, TextureWrap.Clamp, TextureFilter.Bilinear, true)]
+    [InlineData(1, TextureWrap.Clamp, TextureFilter.Bilinear, false)]
+    [InlineData(6, TextureWrap.Repeat, TextureFilter.Point, true)]
+    [InlineData(0xF8, TextureWrap.Clamp, TextureFilter.Bilinear, true)]
+    public void The_flags_choose_colour_space_wrap_and_filter(
+        byte flags,
+        TextureWrap wrap,
+        TextureFilter filter,
+        bool linear
+    )
+    {
+        using var engine = TestEngine.Start();
+        var record = Record.ToArray();
+        record[10] = flags;
+
+        var texture = Decode(record)!;
+
+        Assert.Equal((wrap, filter, linear), (texture.Wrap, texture.Filter, texture.IsLinear));
+        texture.DestroyNow();
+    }
+
+    [Theory]
     [InlineData(8, (byte)TextureFormat.RGBA32)]
     [InlineData(8, (byte)TextureFormat.DXT1Packed)]
     [InlineData(9, 2)]
@@ -107,6 +129,31 @@ public class TextureRecordTests
         atlas.DestroyNow();
 
         Assert.False(page.IsAlive || engineSprite.IsAlive);
+    }
+
+    [Fact]
+    public void Of_two_sprites_of_one_name_the_first_stays_and_a_reused_sprite_loses_its_old_border()
+    {
+        using var engine = TestEngine.Start();
+        StringPool.ReadDataInSo(new WebGLStringPoolSetting { strings = ["", "right", "frame"] });
+        RGUISpriteAtlas.CreateAtlas(new MemStream(Atlas), 0, "bundle", "atlas")!.DestroyNow();
+        // csharpier-ignore
+        byte[] twice =
+        [
+            1, 2, 0,
+            2, 0,  1, 0, 0, 0,  1, 0, 0, 0, 1, 0, 2, 0,  1, 0, 0, 0,  0, 0, 0, 0, 1, 0, 1, 0,
+            0, 0,  19, 0, 0, 0, .. Record,
+        ];
+        var atlas = RGUISpriteAtlas.CreateAtlas(new MemStream(twice), 0, "bundle", "twice")!;
+        StringPool.Reset();
+
+        var right = Assert.Single(atlas.Sprites).Value;
+        Assert.Equal(
+            (new Vector4(0.5f, 0, 1, 1), Vector4.Zero, Vector2.Zero),
+            (right.GetOuterUV(), right.border, right.GetMinSize())
+        );
+        Assert.StartsWith("Duplicat right ... twice", Assert.Single(engine.Errors));
+        atlas.DestroyNow();
     }
 
     [Fact]

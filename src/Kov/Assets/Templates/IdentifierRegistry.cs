@@ -52,6 +52,7 @@ internal sealed class IdentifierRegistry(NodeDataLeases leases) : IAssetSource
         if (!items.TryGetValue(id, out var item) || item.Prefab is null)
             return;
 
+        // An item leaves at its last release, so its count cannot fall below zero and needs no guard.
         leases.Release(item.DataId);
         if (--item.RefCount > 0)
             return;
