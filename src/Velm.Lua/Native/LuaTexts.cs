@@ -15,7 +15,7 @@ internal sealed unsafe class LuaTexts
 
     private const int Places = 1024;
 
-    private readonly Entry[] entries = new Entry[Places];
+    private readonly string?[] texts = new string?[Places];
 
     public string Of(byte* start, int length)
     {
@@ -25,22 +25,20 @@ internal sealed unsafe class LuaTexts
         if (length > LongestKept)
             return Encoding.UTF8.GetString(bytes);
         nuint address = (nuint)start;
-        ref var entry = ref entries[(int)((address >> 4) ^ (address >> 14)) & (Places - 1)];
-        if (entry.Text is not null && bytes.SequenceEqual(entry.Bytes.AsSpan(0, entry.Length)))
-            return entry.Text;
-
-        var text = Encoding.UTF8.GetString(bytes);
-        if (entry.Bytes is null || entry.Bytes.Length < length)
-            entry.Bytes = new byte[LongestKept];
-        bytes.CopyTo(entry.Bytes);
-        (entry.Length, entry.Text) = (length, text);
-        return text;
+        ref var entry = ref texts[(int)((address >> 4) ^ (address >> 14)) & (Places - 1)];
+        if (entry is not null && Holds(entry, bytes))
+            return entry;
+        return entry = Encoding.UTF8.GetString(bytes);
     }
 
-    private struct Entry
+    /// <summary>Whether a text is made of exactly these bytes, compared without a copy of either.</summary>
+    private static bool Holds(string text, ReadOnlySpan<byte> bytes)
     {
-        public byte[] Bytes;
-        public int Length;
-        public string? Text;
+        if (text.Length == bytes.Length && Ascii.Equals(bytes, text))
+            return true;
+        if (text.Length > bytes.Length || Encoding.UTF8.GetByteCount(text) != bytes.Length)
+            return false;
+        Span<byte> encoded = stackalloc byte[LongestKept];
+        return encoded[..Encoding.UTF8.GetBytes(text, encoded)].SequenceEqual(bytes);
     }
 }
