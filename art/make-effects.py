@@ -33,3 +33,15 @@ def spark(u, v):
 EFFECTS.mkdir(parents=True, exist_ok=True)
 paint(EFFECTS / "drops.png", 64, 64, drops)
 paint(EFFECTS / "spark.png", 16, 16, spark)
+
+
+def sole(u, v):
+    """A shoe's print, its toe up: a broad ball and a narrower heel, dark and a little soft at the edge."""
+    ball, heel = hypot((u - 0.5) / 0.36, (v - 0.68) / 0.3), hypot((u - 0.5) / 0.28, (v - 0.22) / 0.2)
+    inside = min(ball, heel)
+    return (0.22, 0.16, 0.1, max(0.0, min(1.0, (1 - inside) * 6)) * 0.7)
+
+
+STEPS = EFFECTS.parent.parent.parent.parent / "world/steps"
+STEPS.mkdir(parents=True, exist_ok=True)
+paint(STEPS / "sole.png", 32, 64, sole)

@@ -4,7 +4,7 @@
 from math import cos, pi, sin
 from pathlib import Path
 
-from modelling import DOWN, FRONT, WHITE, Joint, Mesh, clamp, dice, mix, rgb, scale, unit
+from modelling import DOWN, FRONT, WHITE, Joint, Mesh, add, clamp, dice, mix, png, rgb, scale, subtract, turn, unit
 
 MESHES = Path(__file__).resolve().parent.parent / "sample/world/courtyard/meshes"
 
@@ -243,3 +243,65 @@ gardener().save(MESHES / "gardener.glb", SKELETON)
 coat().save(MESHES / "coat.glb", SKELETON)
 for level, detail in ((1, 0.5), (2, 0.25)):
     gardener(detail).save(MESHES / f"gardener_lod{level}.glb", SKELETON)
+
+
+# The crowd's walker, whole: the gardener's mesh, its colours in a palette picture, and its clips. The packer makes a
+# character of it: its template, farther levels, material, controller and clip bundles.
+def palette(mesh, cells=32, cell=4):
+    """Points each vertex's uv at a square of its colour, and returns the picture of the squares."""
+    colors = {}
+    for index, vertex in enumerate(mesh.vertices):
+        key = tuple(round(clamp(channel) * 31) for channel in vertex.color[:3])
+        spot = colors.setdefault(key, len(colors))
+        uv = ((spot % cells + 0.5) / cells, (spot // cells + 0.5) / cells)
+        mesh.vertices[index] = vertex._replace(uv=uv, color=WHITE)
+    assert len(colors) <= cells * cells, "more colours than squares"
+    squares = {spot: tuple(channel / 31 for channel in key) for key, spot in colors.items()}
+    return png(cells * cell, cells * cell, lambda u, v: squares.get(int(v * cells) * cells + int(u * cells), WHITE))
+
+
+def clip(length, curves, rate=30):
+    """Curves of (joint, property, keys) with flat slopes at their keys, sampled as glTF keys; the Euler curves of a
+    joint make one rotation and its height a translation."""
+
+    def value(keys, time):
+        for (t0, v0), (t1, v1) in zip(keys, keys[1:]):
+            if time <= t1:
+                share = (time - t0) / (t1 - t0)
+                return v0 + (v1 - v0) * share * share * (3 - 2 * share)
+        return keys[-1][1]
+
+    times = [min(length, frame / rate) for frame in range(round(length * rate) + 1)]
+    channels = []
+    for joint in sorted({joint for joint, _, _ in curves}):
+        own = {prop: keys for j, prop, keys in curves if j == joint}
+        if any(prop.startswith("Euler") for prop in own):
+            angles = lambda t: [value(own[f"Euler{axis}"], t) if f"Euler{axis}" in own else 0 for axis in "XYZ"]
+            channels.append((joint, "rotation", [(t, turn(*angles(t))) for t in times]))
+        if "PositionY" in own:
+            rest = subtract(SKELETON[joint].position, SKELETON[SKELETON[joint].parent].position) if joint else (0, 0, 0)
+            channels.append((joint, "translation", [(t, add(rest, (0, value(own["PositionY"], t), 0))) for t in times]))
+    return channels
+
+
+WALKER_CLIPS = [
+    ("idle", clip(2, [
+        (CHEST, "EulerX", [(0, 3), (1, 8), (2, 3)]), (HEAD, "EulerY", [(0, -12), (1, 12), (2, -12)]),
+        (LEFT_ARM, "EulerZ", [(0, -6), (1, -10), (2, -6)]), (RIGHT_ARM, "EulerZ", [(0, 6), (1, 10), (2, 6)]),
+    ])),
+    ("walk", clip(0.8, [
+        (HIPS, "PositionY", [(0, 0), (0.2, 0.06), (0.4, 0), (0.6, 0.06), (0.8, 0)]), (HIPS, "EulerZ", [(0, 3), (0.4, -3), (0.8, 3)]),
+        (CHEST, "EulerY", [(0, 9), (0.4, -9), (0.8, 9)]),
+        (LEFT_ARM, "EulerX", [(0, 40), (0.4, -40), (0.8, 40)]), (RIGHT_ARM, "EulerX", [(0, -40), (0.4, 40), (0.8, -40)]),
+    ])),
+    ("attack", clip(0.9, [
+        (CHEST, "EulerY", [(0, 0), (0.3, -25), (0.5, 20), (0.9, 0)]), (RIGHT_ARM, "EulerX", [(0, 0), (0.3, -160), (0.5, 30), (0.9, 0)]),
+    ])),
+    ("attack_heavy", clip(1.2, [
+        (HIPS, "PositionY", [(0, 0), (0.4, 0.35), (0.6, 0), (1.2, 0)]), (CHEST, "EulerX", [(0, 0), (0.4, -15), (0.6, 25), (1.2, 0)]),
+        (LEFT_ARM, "EulerX", [(0, 0), (0.4, -170), (0.6, 20), (1.2, 0)]), (RIGHT_ARM, "EulerX", [(0, 0), (0.4, -170), (0.6, 20), (1.2, 0)]),
+    ])),
+]
+
+walker = gardener()
+walker.save(MESHES.parent.parent / "crowd/walker.character.glb", SKELETON, WALKER_CLIPS, palette(walker))

@@ -140,7 +140,9 @@ class Mesh:
         profile = [(radius * sin(pi * row / rows), -radius * cos(pi * row / rows)) for row in range(rows + 1)]
         self.lathe(origin, profile, color, segments, **style)
 
-    def save(self, path, joints=()):
+    def save(self, path, joints=(), animations=(), texture=None):
+        """`animations` are (name, channels), each channel (joint, "rotation" or "translation", [(time, value)]) in the
+        client's space; `texture` the bytes of a PNG that the base colour shows through the uvs."""
         file = Gltf()
         positions, normals, colors, uvs, skins = zip(*self.vertices)
         points = [mirrored(position) for position in positions]
@@ -161,6 +163,13 @@ class Mesh:
             attributes["JOINTS_0"] = file.add("4B", BYTE, "VEC4", [(a, b if w else 0, 0, 0) for a, b, w in skins])
             attributes["WEIGHTS_0"] = file.add("4f", FLOAT, "VEC4", [(1 - w, w, 0, 0) for _, _, w in skins])
             scene["skins"] = [add_skeleton(file, nodes, joints)]
+        if animations:
+            scene["animations"] = [add_animation(file, name, channels) for name, channels in animations]
+        if texture:
+            scene["images"] = [{"bufferView": file.add_bytes(texture), "mimeType": "image/png"}]
+            scene["textures"] = [{"source": 0}]
+            scene["materials"] = [{"pbrMetallicRoughness": {"baseColorTexture": {"index": 0}}}]
+            scene["meshes"][0]["primitives"][0]["material"] = 0
         file.save(path, scene=0, scenes=[{"nodes": [0, 1] if joints else [0]}], **scene)
 
 
@@ -184,6 +193,26 @@ def add_skeleton(file, nodes, joints):
     return {"joints": list(range(1, len(nodes))), "inverseBindMatrices": file.add("16f", FLOAT, "MAT4", unbind)}
 
 
+def add_animation(file, name, channels):
+    """Joint n is node n + 1, after the mesh's."""
+    samplers, targets = [], []
+    for joint, path, keys in channels:
+        times = file.add("f", FLOAT, "SCALAR", [(time,) for time, _ in keys], min=[keys[0][0]], max=[keys[-1][0]])
+        if path == "rotation":
+            values = file.add("4f", FLOAT, "VEC4", [(-x, -y, z, w) for _, (x, y, z, w) in keys])
+        else:
+            values = file.add("3f", FLOAT, "VEC3", [mirrored(value) for _, value in keys])
+        targets.append({"sampler": len(samplers), "target": {"node": joint + 1, "path": path}})
+        samplers.append({"input": times, "output": values})
+    return {"name": name, "channels": targets, "samplers": samplers}
+
+
+def turn(x, y, z):
+    """The client's rotation of these Euler degrees, applied z, x, then y, as (x, y, z, w)."""
+    (sx, cx), (sy, cy), (sz, cz) = ((sin(radians(a) / 2), cos(radians(a) / 2)) for a in (x, y, z))
+    return (cy * sx * cz + sy * cx * sz, sy * cx * cz - cy * sx * sz, cy * cx * sz - sy * sx * cz, cy * cx * cz + sy * sx * sz)
+
+
 class Gltf:
     def __init__(self):
         self.data, self.views, self.accessors = b"", [], []
@@ -196,6 +225,11 @@ class Gltf:
         self.data += data + bytes(-len(data) % 4)
         return len(self.accessors) - 1
 
+    def add_bytes(self, data):
+        self.views.append({"buffer": 0, "byteOffset": len(self.data), "byteLength": len(data)})
+        self.data += data + bytes(-len(data) % 4)
+        return len(self.views) - 1
+
     def save(self, path, **parts):
         parts.update(asset={"version": "2.0"}, accessors=self.accessors, bufferViews=self.views, buffers=[{"byteLength": len(self.data)}])
         text = json.dumps(parts, separators=(",", ":")).encode()
@@ -206,6 +240,11 @@ class Gltf:
 
 def paint(path, width, height, color_at):
     """Saves a PNG whose colours are a function of u and v, from the bottom left."""
+    path.write_bytes(png(width, height, color_at))
+
+
+def png(width, height, color_at):
+    """The bytes of a PNG whose colours are a function of u and v, from the bottom left."""
 
     def chunk(kind, data):
         return struct.pack(">I", len(data)) + kind + data + struct.pack(">I", zlib.crc32(kind + data))
@@ -215,4 +254,4 @@ def paint(path, width, height, color_at):
 
     header = chunk(b"IHDR", struct.pack(">IIBBBBB", width, height, 8, 6, 0, 0, 0))
     pixels = chunk(b"IDAT", zlib.compress(b"".join(map(row, range(height))), 9))
-    path.write_bytes(b"\x89PNG\r\n\x1a\n" + header + pixels + chunk(b"IEND", b""))
+    return b"\x89PNG\r\n\x1a\n" + header + pixels + chunk(b"IEND", b"")

@@ -11,6 +11,7 @@ public static class GamePacker
     /// </summary>
     private static IPackStep[] CreateSteps() =>
         [
+            new CharacterStep(),
             new LuaStep(),
             new AtlasStep(),
             new MaterialStep(),

@@ -5,6 +5,7 @@
 ---@class RGUITrailRenderer: RGUIRenderer
 RGUITrailRenderer = {}
 
+---The defaults leave the gradient, the width curve and the sorting order as they are.
 function RGUITrailRenderer:NoneReadInPool() end
 
 ---@param index integer

@@ -1,6 +1,7 @@
 -- A crowd round the courtyard's pool: walkers drawn through the actor components. Each stays hidden until its mesh,
 -- its material and its first real clip are in; its clips come from bundles of their own as its states first play them
--- and are shared by every walker. Now and then one stops and strikes, which fetches the strike the first time.
+-- and are shared by every walker. Now and then one stops and strikes, a light strike or a heavy one, which fetches
+-- that strike the first time.
 
 local sin, cos, pi, deg, atan2 = math.sin, math.cos, math.pi, math.deg, math.atan2
 
@@ -15,7 +16,7 @@ local STAND = 1.6          -- seconds it stands for a strike
 ---Inside a routine: `count` walkers under `parent`, until the view closes.
 function Crowd.Open(view, parent, count)
     -- The controller's bundle holds the placeholders too, which the walkers need at once.
-    view:Load("anims/crowd/shared", "crowd.asset", Velm.AnimatorController)
+    view:Load("anims/crowd/shared", "walker.asset", Velm.AnimatorController)
     local crowd = setmetatable({ walkers = {}, time = 0 }, Crowd)
     for i = 1, count do
         local root = view:Nest("world/crowd", "walker.prefab", parent).root
@@ -29,6 +30,7 @@ function Crowd.Open(view, parent, count)
             animator = root:GetComponent(Velm.Animator),
             offset = (i - 1) / count,
             strikeAt = (i * 7) % STRIKE_EVERY,
+            strike = i % 2 == 0 and "AttackHeavy" or "Attack",
             speed = -1,
         })
     end
@@ -61,7 +63,7 @@ end
 function Crowd:Move(walker, seconds)
     local at = (self.time + walker.strikeAt) % STRIKE_EVERY
     local standing = at < STAND
-    if standing and at - seconds < 0 and self.time > STAND then walker.animator:SetTrigger("Attack") end
+    if standing and at - seconds < 0 and self.time > STAND then walker.animator:SetTrigger(walker.strike) end
     walker.walked = (walker.walked or 0) + (standing and 0 or seconds)
     local speed = standing and 0 or 1
     if speed ~= walker.speed then

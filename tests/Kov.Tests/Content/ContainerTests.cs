@@ -85,6 +85,22 @@ public sealed class ContainerTests : IDisposable
         Assert.Equal((7, true), (WebGLBundleCache.totalAssetBundleCount, isDone));
     }
 
+    [Fact]
+    public void A_member_as_large_as_the_load_buffer_is_told_and_loaded()
+    {
+        rig.Start();
+        var size = WebGLSharedBuffers.GetBufferSize(WebGLSharedBuffers.BufferSizeType.AssetBundle);
+        var file = Container.OfBundles("c", [new CdnFile("m", "", BundleOfSize("m", size))]);
+
+        Assert.True(WebGLLzmaBundles.ReadLzmaAndLoadAB("c", "", WebGLNativeData.CopyOf(file), "c"));
+
+        Assert.Contains(
+            $"解压后的的AB文件过大，检查是否有问题！c， {size},  {size}",
+            Assert.Single(rig.Engine.TakeErrors())
+        );
+        Assert.Equal(1, WebGLBundleCache.GetRefCount("m"));
+    }
+
     [Theory]
     [InlineData(0, 1)]
     [InlineData(4, 1)]
@@ -168,6 +184,17 @@ public sealed class ContainerTests : IDisposable
             "c",
             [.. Enumerable.Range(0, count).Select(i => new CdnFile($"m{i}", "", new BundleWriter($"m{i}").ToArray()))]
         );
+
+    private static byte[] BundleOfSize(string name, int size)
+    {
+        for (var payload = size; ; )
+        {
+            var bundle = new BundleWriter(name).Add("t", new TextAsset(new byte[payload])).ToArray();
+            if (bundle.Length == size)
+                return bundle;
+            payload += size - bundle.Length;
+        }
+    }
 
     private static byte[] BodyOf(byte[] container)
     {

@@ -92,6 +92,42 @@ public sealed class FileCacheTests : IDisposable
     }
 
     [Fact]
+    public void A_download_longer_than_its_pooled_buffer_is_cut_off_and_told()
+    {
+        SystemInfos.s_isInsideNetWork = true;
+        Game.Write(
+            "noise/a.txt",
+            new Random(7).GetItems<byte>([.. Enumerable.Range(0, 256).Select(i => (byte)i)], 300_000)
+        );
+        rig.Start();
+        var name = Assert.Single(Game.FileNames("noise"));
+        bool? answer = null;
+
+        RequestGetNativeData(
+            WebGLUpdateUrl.Address(name),
+            "",
+            100_000,
+            AllocatorType.Temp,
+            (isSucc, data) =>
+            {
+                answer = isSucc;
+                data.Dispose();
+            },
+            0,
+            30,
+            false,
+            LoadPriority.Normal
+        );
+        rig.Engine.RunUntil(() => answer != null);
+
+        Assert.False(answer);
+        Assert.Contains(
+            "[WebGLDownloadHandlerRaw] ReceiveData BigBug!!! ",
+            rig.Engine.Errors.Find(error => error.Contains("ReceiveData"))
+        );
+    }
+
+    [Fact]
     public void A_tampered_file_of_the_right_size_is_refused_at_every_try_of_its_address_and_never_cached()
     {
         rig.Start();
@@ -176,6 +212,43 @@ public sealed class FileCacheTests : IDisposable
         Assert.Null(Fetch(plain).Single());
 
         Assert.Empty(rig.Cached("large"));
+    }
+
+    [Fact]
+    public void A_compressed_copy_keeps_its_base_and_only_a_full_address_is_remembered_for_decoding()
+    {
+        rig.Start();
+        var (plain, copy) = (
+            Game.FileNames("large").Single(name => name.EndsWith(".txt")),
+            Game.FileNames("large").Single(name => name.EndsWith(".br"))
+        );
+
+        Assert.True(WebGLCdnBr.TryGetCdnBrUrl($"{WebGLUpdateUrl.updateUrl2}/{plain}", out var url, out var size));
+        Assert.Equal(($"{WebGLUpdateUrl.updateUrl2}/{copy}", Game.ReadServed(copy).Length), (url, size));
+        Assert.True(WebGLCdnBr.TryGetCdnBrUrl(plain, out url, out _));
+        Assert.Equal(copy, url);
+        Assert.False(WebGLCdnBr.TryGetCdnBrUrl("nodash.txt", out url, out size));
+        Assert.Equal(("nodash.txt", 0), (url, size));
+
+        using var data = WebGLNativeData.CopyOf(Game.ReadServed(copy));
+        Assert.False(WebGLCdnBr.DecompressNativeData(plain, data));
+        Assert.Contains("找不到对应的压缩信息", Assert.Single(rig.Engine.TakeErrors()));
+    }
+
+    [Fact]
+    public void An_unknown_asset_id_is_told_once_and_id_zero_never()
+    {
+        rig.Start();
+        rig.Engine.ClearLog();
+
+        for (var i = 0; i < 2; i++)
+        {
+            Assert.False(WebGLDatabase.GuidToPath(0, out _, out _));
+            Assert.False(WebGLDatabase.GuidToPath(1, out var bundle, out var asset));
+            Assert.Equal(("", ""), (bundle, asset));
+        }
+
+        Assert.Contains("GuidToPath 失败，database找不到对应的guid, 1,", Assert.Single(rig.Engine.TakeErrors()));
     }
 
     [Fact]

@@ -49,6 +49,43 @@ public sealed class PolicyTests
         );
     }
 
+    [Fact]
+    public void A_listed_template_is_kept_from_its_first_real_load_unless_it_has_a_policy_already()
+    {
+        var policy = new WebGLBaseRes();
+        policy.Initialize(
+            new WebGLBaseResSetting { notDestoryPrefabAndAttach = ["kept", "warm"], destoryInMemWarmNames = ["warm"] }
+        );
+
+        policy.OnLoadGameObject("kept", null);
+        Assert.Equal(GoDestroyPolicy.Normal, policy.GetGoDestroyPolicy("kept"));
+        policy.OnLoadGameObject("kept", new Velm.Assets.TextAsset());
+        policy.OnLoadGameObject("warm", new Velm.Assets.TextAsset());
+        policy.OnLoadGameObject("other", new Velm.Assets.TextAsset());
+
+        Assert.Equal(
+            [GoDestroyPolicy.NotDestroy, GoDestroyPolicy.DestroyInMemWarm, GoDestroyPolicy.Normal],
+            [policy.GetGoDestroyPolicy("kept"), policy.GetGoDestroyPolicy("warm"), policy.GetGoDestroyPolicy("other")]
+        );
+    }
+
+    [Fact]
+    public void A_born_scene_preload_is_for_everyone_or_for_the_role_whose_numbers_it_names()
+    {
+        var policy = new WebGLBaseRes();
+        policy.Initialize(
+            new WebGLBaseResSetting { enterBornScenePreloadAsset = ["all,a", "01_2,b,c", "1_3,d,e", "x_2,f,g", "h"] }
+        );
+
+        policy.TryAddBornScenePreloadAsset(1, 2);
+        policy.TryAddBornScenePreloadAsset(1, 3);
+
+        Assert.Equal(
+            [new(-1, -1, "all", "a"), new WebGLBaseRes.PreloadAssetItem(1, 2, "b", "c")],
+            policy.BornScenePreloads
+        );
+    }
+
     [Theory]
     [InlineData(12, 10, 10)]
     [InlineData(4, 1_500_000, 3)]

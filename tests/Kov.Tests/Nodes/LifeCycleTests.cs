@@ -78,6 +78,30 @@ public sealed class LifeCycleTests : NodeTest
     }
 
     [Fact]
+    public void A_component_switched_while_its_node_is_off_is_enabled_with_it_only_when_it_is_on()
+    {
+        var root = Create(Pair);
+        var (first, second) = (root.Com<Probe>(), root.Com<Probe>("B"));
+        Rig.Step(3);
+        Probe.TakeCalls();
+
+        first.__EXPORT__enabled = true;
+        Assert.False(root.flag.HasFlag(RGUINodeFlag.ActiveStateChange));
+        root.SetGoActive(false);
+        Probe.TakeCalls();
+        second.__EXPORT__enabled = false;
+        Assert.Equal("", Probe.TakeCalls());
+
+        root.SetGoActive(true);
+        first.__EXPORT__enabled = false;
+        Assert.Equal("enable A, disable A", Probe.TakeCalls());
+
+        RGUIGameObjects.Destroy(root.GameObject);
+        Rig.Recycle();
+        Assert.Equal((ComType.Max, null, null, true), (first.comType, first.node, first.rguiData, first.isEnabled));
+    }
+
+    [Fact]
     public void Runners_honour_a_removal_at_once_and_an_addition_next_frame()
     {
         var root = Create(Pair);

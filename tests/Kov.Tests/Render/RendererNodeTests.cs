@@ -43,6 +43,19 @@ public sealed class RendererNodeTests : IDisposable
             );
     }
 
+    [Fact]
+    public void A_converted_trail_takes_the_defaults_but_keeps_its_sorting_order()
+    {
+        var go = new GameObject("Comet", typeof(TrailRenderer));
+        go.Transform.SetParent(rig.WorldLayer);
+        var trail = go.GetComponent<TrailRenderer>()!;
+        (trail.SortingOrder, trail.StartWidth) = (5, 3);
+
+        RGUINodeTree.CreateNodes(go);
+
+        Assert.Equal((5, 1), (trail.SortingOrder, trail.StartWidth));
+    }
+
     [Theory]
     [InlineData(10, 3)]
     [InlineData(10.01f, 1)]

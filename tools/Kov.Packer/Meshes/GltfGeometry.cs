@@ -7,7 +7,7 @@ namespace Kov.Packer;
 /// All the triangles of a glTF file's scene as one mesh, in the engine's conventions: left-handed,
 /// with clockwise faces and v counted from the bottom.
 /// </summary>
-internal sealed class GltfGeometry
+internal sealed partial class GltfGeometry
 {
     private static readonly Matrix4x4 MirrorZ = Matrix4x4.CreateScale(1, 1, -1);
 
@@ -34,18 +34,10 @@ internal sealed class GltfGeometry
 
     public static GltfGeometry Read(SourceFile file)
     {
-        var geometry = new GltfGeometry();
+        GltfGeometry geometry;
         try
         {
-            var model = ModelRoot.Load(file.FullPath);
-            var nodes = Node.Flatten(model.DefaultScene ?? model.LogicalScenes.FirstOrDefault()).ToList();
-            if (nodes.Select(node => node.Skin).OfType<Skin>().Distinct().ToList() is [var skin, .. var others])
-                geometry.BindPoses = others is [] ? BindPosesOf(skin) : throw file.Error("expected at most one skin");
-
-            // The joints alone place a skinned mesh.
-            foreach (var node in nodes)
-            foreach (var primitive in node.Mesh?.Primitives ?? [])
-                geometry.Add(primitive, node.Skin is null ? node.WorldMatrix * MirrorZ : MirrorZ);
+            geometry = From(ModelRoot.Load(file.FullPath), file);
         }
         catch (Exception exception) when (exception is not PackException)
         {
@@ -54,6 +46,21 @@ internal sealed class GltfGeometry
 
         // The buffers that lie beside it are part of it.
         file.Game.Take(other => other.Folder == file.Folder && other.Is(".bin"));
+        return geometry;
+    }
+
+    /// <summary>The triangles of a model that is already read.</summary>
+    public static GltfGeometry From(ModelRoot model, SourceFile file)
+    {
+        var geometry = new GltfGeometry();
+        var nodes = Node.Flatten(model.DefaultScene ?? model.LogicalScenes.FirstOrDefault()).ToList();
+        if (nodes.Select(node => node.Skin).OfType<Skin>().Distinct().ToList() is [var skin, .. var others])
+            geometry.BindPoses = others is [] ? BindPosesOf(skin) : throw file.Error("expected at most one skin");
+
+        // The joints alone place a skinned mesh.
+        foreach (var node in nodes)
+        foreach (var primitive in node.Mesh?.Primitives ?? [])
+            geometry.Add(primitive, node.Skin is null ? node.WorldMatrix * MirrorZ : MirrorZ);
         return geometry.Indices.Count > 0 ? geometry : throw file.Error("expected a scene with triangles in it");
     }
 

@@ -32,9 +32,15 @@ public sealed class MeshStep : IPackStep
             var settings = file.TakeSettings() is { } json
                 ? new StoredJson().Read<MeshSettings>(json)
                 : new MeshSettings();
-            records[file] = ToRecord(file, GltfGeometry.Read(file), settings);
-            job.Bundles.AddRecord(file.Address, AssetType.Mesh, records[file]);
+            Add(job, file, GltfGeometry.Read(file), settings);
         }
+    }
+
+    /// <summary>Packs a mesh under the file's address; also for a file that another step made.</summary>
+    internal void Add(PackJob job, SourceFile file, GltfGeometry geometry, MeshSettings settings)
+    {
+        records[file] = ToRecord(file, geometry, settings);
+        job.Bundles.AddRecord(file.Address, AssetType.Mesh, records[file]);
     }
 
     /// <summary>The file's mesh as an object, for a stored asset to carry.</summary>

@@ -39,6 +39,16 @@ public sealed class GameFolder
     /// <summary>The file that a template or list names by path, with or without its ".json".</summary>
     public SourceFile? FindNamed(string path) => Find(path) ?? Find(path + ".json");
 
+    /// <summary>
+    /// Adds a file that a step makes from <paramref name="origin"/>: of these bytes, or with none, standing for the
+    /// origin's own bytes under another name. Later steps pack it as if it had been written.
+    /// </summary>
+    public SourceFile Add(string path, SourceFile origin, byte[]? content = null)
+    {
+        var file = new SourceFile(this, path, new FileInfo(origin.FullPath), content);
+        return files.TryAdd(path, file) ? file : throw origin.Error($"makes {path}, and the game folder has one");
+    }
+
     public SourceFile? Take(string path)
     {
         var file = Find(path);

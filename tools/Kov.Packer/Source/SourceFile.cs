@@ -2,8 +2,11 @@ using Velm.Assets;
 
 namespace Kov.Packer;
 
-/// <summary>One file of a game folder. Its folder names its bundle, and its own name the asset.</summary>
-public sealed class SourceFile(GameFolder game, string path, FileInfo info)
+/// <summary>
+/// One file of a game folder. Its folder names its bundle, and its own name the asset. A file that a step makes from
+/// another holds its bytes, or stands for the file it came from under a name of its own.
+/// </summary>
+public sealed class SourceFile(GameFolder game, string path, FileInfo info, byte[]? content = null)
 {
     private const string JsonSuffix = ".json";
     private const string TemplateSuffix = ".template.json";
@@ -13,10 +16,14 @@ public sealed class SourceFile(GameFolder game, string path, FileInfo info)
     /// <summary>From the game's root, with "/" between the folders.</summary>
     public string Path => path;
 
+    /// <summary>Where its bytes lie on disk; for a made file, those of the file it came from.</summary>
     public string FullPath => info.FullName;
 
+    /// <summary>The last step of the path.</summary>
+    public string Name => path[(path.LastIndexOf('/') + 1)..];
+
     /// <summary>The file's name up to its first dot.</summary>
-    public string BareName => info.Name.Split('.')[0];
+    public string BareName => Name.Split('.')[0];
 
     /// <summary>Empty for a file at the root.</summary>
     public string Folder => path[..Math.Max(0, path.LastIndexOf('/'))];
@@ -29,9 +36,9 @@ public sealed class SourceFile(GameFolder game, string path, FileInfo info)
     /// <summary>In lower case and without ".json": "Main.prefab.json" gives "main.prefab", as "Main.template.json" does.</summary>
     public string AssetName =>
         (
-            Is(TemplateSuffix) ? info.Name[..^TemplateSuffix.Length] + ".prefab"
-            : Is(JsonSuffix) ? info.Name[..^JsonSuffix.Length]
-            : info.Name
+            Is(TemplateSuffix) ? Name[..^TemplateSuffix.Length] + ".prefab"
+            : Is(JsonSuffix) ? Name[..^JsonSuffix.Length]
+            : Name
         ).ToLowerInvariant();
 
     public AssetAddress Address => new(BundleName, AssetName);
@@ -44,6 +51,8 @@ public sealed class SourceFile(GameFolder game, string path, FileInfo info)
 
     public byte[] ReadBytes()
     {
+        if (content is not null)
+            return content;
         try
         {
             return File.ReadAllBytes(FullPath);

@@ -1,12 +1,13 @@
 -- A crowd walks round the courtyard's pool, and 200 walkers played on the GPU stand in front of the courtyard. The buttons change the
 -- walker of the pool's crowd nearest the camera, and only that one: grey, a dissolve, a fade out and back in, a blink, and a ride on
--- its neighbour's back.
+-- its neighbour's back. "Far" takes the scene's focus more than 40 units off, beyond which the walkers lose their outlines.
 
 local Courtyard = require "game/courtyard"
 local Crowd = require "game/crowd"
 local GpuCrowd = require "game/gpu_crowd"
 
 local COUNT = 12
+local FAR = 46
 
 ---The walker without a coat that stands nearest the camera just now, and the one behind it on the loop. A coat is a
 ---part of its own, which the looks of its wearer leave as it is.
@@ -58,6 +59,22 @@ return function(page)
     on("Ride", function(walker, next)
         crowd:Ride(next, walker)
         return next.riding and "Its neighbour rides on its back." or "Down again."
+    end)
+    -- The scene's focus, which stands for the player, is the camera; "Far" moves it 46 units off, past the distance
+    -- beyond which characters are drawn without their outlines.
+    local far = Velm.GameObject.New("FarFocus")
+    far.Transform:SetParent(world, false)
+    far.Transform:SetLocalPosition(0, 0, 1 + FAR)
+    page:OnClose(function()
+        RSceneEngine.SetFocusTransform(nil)
+        far:Destroy()
+    end)
+    RSceneEngine.SetFocusTransform(eye)
+    local away = false
+    page:OnClick("Far", function()
+        away = not away
+        RSceneEngine.SetFocusTransform(away and far.Transform or eye)
+        said.text = away and "The focus is 46 units off: no outlines." or "The focus is near again, and so are the outlines."
     end)
     on("Plain", function(walker)
         walker.grey = false

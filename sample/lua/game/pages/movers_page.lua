@@ -17,7 +17,7 @@ local STAGES = 3
 return function(page)
     Courtyard.Open(page)
     local world = Velm.World.Find("GameRoot/SceneObjLayer").Transform
-    page:Load("anims/crowd/shared", "crowd.asset", Velm.AnimatorController)
+    page:Load("anims/crowd/shared", "walker.asset", Velm.AnimatorController)
     local stage = page:Nest("world/movers", "stage.prefab", world)
     local said = page:Get("Said", Text)
     -- The points above are in the courtyard's own space.

@@ -1,5 +1,6 @@
 -- The gardener walks the courtyard by the stick; the camera follows, orbits on a drag and zooms on the wheel or a
 -- pinch; a tap on the gardener greets, a tap on the ground says where; balls fall from the sky and say where they land.
+-- Footprints fade behind the gardener as it walks.
 
 local Courtyard = require "game/courtyard"
 
@@ -26,6 +27,7 @@ local function walk(page, court, extra, stick)
     follow:MoveToTargetImmediate()
     extra:Find("Shell").Transform:SetParent(gardener, false)
 
+    require("game/footprints").Follow(page, gardener)
     local push = { x = 0, y = 0 }
     stick:AddDragUpdateListener(function(x, y) push.x, push.y = x / 70, y / 70 end)
     stick:AddDragEndListener(function() push.x, push.y = 0, 0 end)

@@ -126,7 +126,7 @@ public static partial class WebGLLzmaBundles
     private static RGUIAssetBundle? LoadEngineBundle(string lzmaName, ReadOnlySpan<byte> bytes)
     {
         var capacity = GetBufferSize(BufferSizeType.AssetBundle);
-        if (bytes.Length > capacity)
+        if (bytes.Length >= capacity)
         {
             Log.Error(
                 $"[WebGLLzmaBundles] 解压后的的AB文件过大，检查是否有问题！{lzmaName}， {bytes.Length},  {capacity}，执行扩容"

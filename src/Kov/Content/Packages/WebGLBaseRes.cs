@@ -1,3 +1,4 @@
+using System.Globalization;
 using static Kov.Assets.WebGLMemory;
 
 namespace Kov.Content;
@@ -63,10 +64,17 @@ public sealed class WebGLBaseRes
         {
             if (parts is [var bundle, var asset])
                 enterScenePreloadAssets.Add(new PreloadAssetItem(Any, Any, bundle, asset));
-            else if (parts is [var role, _, _] && role == $"{roleProf}_{roleSex}")
+            else if (parts is [var role, _, _] && IsRole(role, roleProf, roleSex))
                 enterScenePreloadAssets.Add(new PreloadAssetItem(roleProf, roleSex, parts[1], parts[2]));
         }
     }
+
+    /// <summary>Whether "{profession}_{sex}" names the role, read as numbers. A part that is none matches nothing.</summary>
+    private static bool IsRole(string role, int roleProf, int roleSex) =>
+        role.Split('_') is [var prof, var sex]
+        && int.TryParse(prof, CultureInfo.InvariantCulture, out var profNumber)
+        && int.TryParse(sex, CultureInfo.InvariantCulture, out var sexNumber)
+        && (profNumber, sexNumber) == (roleProf, roleSex);
 
     private static void AddAll<T>(Dictionary<string, T> policies, List<string> names, T policy) =>
         names.ForEach(name => policies.TryAdd(name, policy));

@@ -126,7 +126,8 @@ public sealed class Effects : IExecute
     }
 
     /// <summary>One budgeted walk over the slots.</summary>
-    internal void UpdateScreenSizeCulling(EffectSetting setting, KOVQualityLevel level)
+    /// <returns>What the walk spent of its budget; the last effect may take it past the budget.</returns>
+    internal int UpdateScreenSizeCulling(EffectSetting setting, KOVQualityLevel level)
     {
         if (setting.isDirty)
             ApplyChangedSettings(setting);
@@ -151,6 +152,7 @@ public sealed class Effects : IExecute
         }
         if (cullingUpdateOffset >= count)
             cullingUpdateOffset = 0;
+        return maxStrideCost - budget;
     }
 
     /// <summary>Each effect rebuilds its culling; what is switched off is dropped at once, at no cost.</summary>

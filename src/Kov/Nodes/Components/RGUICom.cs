@@ -108,7 +108,7 @@ public abstract class RGUICom
     public virtual void ModifyMesh(RGUIVertexStream stream) { }
 
     /// <summary>Adds the modifier's values to the key of a shared mesh; false when the mesh must not be shared.</summary>
-    public virtual bool TryGenerateModifyMeshIdentifier(RGUIGraphicMeshIdentifier key) => true;
+    public virtual bool TryGenerateModifyMeshIdentifier(RGUIGraphicMeshIdentifier key) => false;
 
     /// <summary>Scales the expected vertex count by what the modifier will add.</summary>
     public virtual void TryGenerateModifyMeshCount(ref int count) { }

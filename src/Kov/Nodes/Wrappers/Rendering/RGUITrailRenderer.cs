@@ -13,8 +13,9 @@ public sealed class RGUITrailRenderer : RGUIRenderer<TrailRenderer>
 
     private Vector3 lastPosition;
 
+    /// <summary>The defaults leave the gradient, the width curve and the sorting order as they are.</summary>
     [LuaBound]
-    public override void NoneReadInPool() => Apply(defaults, isOn: true);
+    public override void NoneReadInPool() => Apply(defaults with { order = (short)Wrapped.SortingOrder }, isOn: true);
 
     [LuaBound]
     public override void ReadInPool(int index) => Apply(GetItem<TrailRendererItem>(index), isEnabled);
