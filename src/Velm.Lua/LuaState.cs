@@ -58,6 +58,7 @@ public sealed partial class LuaState : IDisposable
 
     internal LuaReferences References { get; }
     internal LuaHandles Handles { get; }
+    internal LuaTexts Texts { get; } = new();
     internal LuaBinder Binder { get; }
 
     /// <summary>

@@ -40,7 +40,13 @@ internal readonly unsafe struct LuaStack(LuaState state, nint thread)
         return new ReadOnlySpan<byte>(bytes, (int)length);
     }
 
-    public string Text(int index) => Encoding.UTF8.GetString(Bytes(index));
+    /// <summary>A string as text; a short one that was read lately comes back as the same string.</summary>
+    public string Text(int index)
+    {
+        nuint length;
+        byte* bytes = lua_tolstring(Thread, index, &length);
+        return State.Texts.Of(bytes, (int)length);
+    }
 
     public T Read<T>(int index) => LuaConverter<T>.Instance.Read(this, index);
 

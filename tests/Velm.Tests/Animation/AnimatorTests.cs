@@ -164,6 +164,31 @@ public sealed class AnimatorTests : IDisposable
     }
 
     [Fact]
+    public void Steps_after_a_shared_override_changes_allocate_nothing_once_each_clip_has_played()
+    {
+        var controller = Rig.Controller();
+        var shared = new AnimatorOverrideController(controller);
+        animator.Controller = shared;
+        var idle = controller.Layers[0].States[0].Clip!;
+        var other = Rig.Slide("idle2", Rig.Arm, -2);
+        void Round(int i)
+        {
+            shared.SetOverride(idle, i % 2 == 0 ? other : idle);
+            animator.Update(0.1f);
+        }
+        for (var i = 0; i < 4; i++)
+            Round(i);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 100; i++)
+            Round(i);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        // The last round put the base clip back, which moves the arm from 0 to 1 each loop.
+        Assert.Equal(Current.NormalizedTime % 1, arm.LocalPosition.X, 3);
+    }
+
+    [Fact]
     public void Clip_lists_are_answered_at_once_after_enabling_and_while_culled()
     {
         animator.CullingMode = AnimatorCullingMode.CullCompletely;

@@ -23,6 +23,7 @@ public sealed partial class Animator : Behaviour
     private readonly List<Renderer> renderers = [];
     private int clipsVersion = -1;
     private AnimationClip?[][] resolvedClips = [];
+    private bool[] resolvedLayers = [];
     private bool isBound;
     private bool needsReset;
 
@@ -126,6 +127,7 @@ public sealed partial class Animator : Behaviour
         for (var i = 0; i < layers.Length; i++)
             layers[i] = new LayerPlayer(this, definition!.Layers[i], i);
         resolvedClips = new AnimationClip?[layers.Length][];
+        resolvedLayers = new bool[layers.Length];
         clipsVersion = -1;
         pose = new AnimatorPose(Transform, definition?.Layers ?? []);
         renderers.Clear();
@@ -150,16 +152,20 @@ public sealed partial class Animator : Behaviour
             return null;
         if (clipsVersion != controller.ClipsVersion)
         {
+            // The layers' arrays are kept and filled again, so that a shared override changing now and then costs
+            // the animators that play it nothing but the look-ups.
             clipsVersion = controller.ClipsVersion;
-            Array.Clear(resolvedClips);
+            Array.Clear(resolvedLayers);
         }
         var clips = resolvedClips[layer];
-        if (clips is null)
+        if (!resolvedLayers[layer])
         {
             var states = definition.Layers[layer].States;
-            clips = resolvedClips[layer] = new AnimationClip?[states.Count];
+            if (clips is null || clips.Length != states.Count)
+                clips = resolvedClips[layer] = new AnimationClip?[states.Count];
             for (var i = 0; i < clips.Length; i++)
                 clips[i] = controller.Resolve(states[i].Clip);
+            resolvedLayers[layer] = true;
         }
         return clips[state].IsAlive ? clips[state] : null;
     }

@@ -22,6 +22,7 @@ public sealed class AnimatorOverrideController : RuntimeAnimatorController
         {
             baseController = value;
             version++;
+            MakeRoom();
         }
     }
 
@@ -105,6 +106,14 @@ public sealed class AnimatorOverrideController : RuntimeAnimatorController
                 overrides[stored.Original] = stored.Replacement;
         }
         version++;
+        MakeRoom();
+    }
+
+    /// <summary>Room for a replacement of every clip of the base, so that replacing them in play allocates nothing.</summary>
+    private void MakeRoom()
+    {
+        if (baseController.IsAlive)
+            overrides.EnsureCapacity(baseController!.AnimationClips.Length);
     }
 
     private AnimationClip? FindOriginal(string name)

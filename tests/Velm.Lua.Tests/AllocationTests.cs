@@ -1,0 +1,68 @@
+using Velm.Animation;
+
+namespace Velm.Lua.Tests;
+
+public class AllocationTests : ScriptTest
+{
+    [Fact]
+    public void Calls_that_pass_the_same_short_texts_and_objects_again_allocate_nothing()
+    {
+        var controller = new AnimatorController
+        {
+            Parameters = [new AnimatorParameter("Speed", AnimatorParameterType.Float)],
+            Layers = [new AnimatorLayer { States = [new AnimatorState { Name = "Idle", Clip = new AnimationClip() }] }],
+        };
+        var shared = new AnimatorOverrideController(controller);
+        var animator = new GameObject("Guard").AddComponent<Animator>();
+        animator.Controller = shared;
+        Lua.SetGlobal("animator", animator);
+        Lua.SetGlobal("shared", shared);
+        Lua.SetGlobal("light", controller.Layers[0].States[0].Clip);
+        var heavy = new AnimationClip();
+        Lua.SetGlobal("heavy", heavy);
+        Lua.DoString(
+            """
+            function steps(count)
+                for i = 1, count do
+                    animator:SetFloat("Speed", i % 2)
+                    shared:SetOverride(light, i % 2 == 0 and heavy or light)
+                end
+            end
+            """
+        );
+
+        Lua.DoString("steps(  10)");
+        // Running a chunk allocates a little itself, the same for chunks of the same length.
+        Assert.Equal(AllocatedBy("steps(   0)"), AllocatedBy("steps(1000)"));
+        Assert.Equal(0, animator.GetFloat("Speed"));
+        Assert.Same(heavy, shared[controller.Layers[0].States[0].Clip!]);
+    }
+
+    private long AllocatedBy(string chunk)
+    {
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Lua.DoString(chunk);
+        return GC.GetAllocatedBytesForCurrentThread() - before;
+    }
+
+    [Fact]
+    public void Texts_that_meet_in_the_cache_of_texts_keep_their_own_contents()
+    {
+        Assert.Equal(
+            "true",
+            Show(
+                """
+                (function()
+                    for round = 1, 3 do
+                        for i = 1, 2000 do
+                            local text = "t" .. i .. ("雪"):rep(i % 5)
+                            if Probe.Text(text) ~= text then return false end
+                        end
+                    end
+                    return Probe.Text(("x"):rep(300)) == ("x"):rep(300)
+                end)()
+                """
+            )
+        );
+    }
+}
