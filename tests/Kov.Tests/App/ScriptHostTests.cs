@@ -179,4 +179,16 @@ public class ScriptHostTests
         game.Engine.Step(1, 2);
         Assert.Equal([1_525_879, 0], ratios);
     }
+
+    [Fact]
+    public void Reports_read_the_device_in_one_line_and_the_crash_agent_hears_the_scene()
+    {
+        using var game = TestGame.Start("");
+
+        game.Root.SetCrashSceneID(110);
+
+        Assert.Matches($"^model:.+ cpu:.+ memory:{Velm.Loop.Engine.Machine.MemoryMegabytes}$", game.Root.GetDeviceInfo());
+        Assert.Equal(110, Kov.Host.CrashAgent.SceneId);
+        Assert.Equal((true, false, false, 0.0), (game.Root.IsUseAndroid64(), game.Root.IsLua53(), game.Root.IsReleasableCfg(1), game.Root.GetEditorTimeStamp()));
+    }
 }

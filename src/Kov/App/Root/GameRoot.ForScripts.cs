@@ -153,4 +153,28 @@ public sealed partial class GameRoot
 
     [LuaBound]
     public void OnLogin() { }
+
+    // Not bound: asked by the reports and the developer tools.
+
+    /// <summary>The device model, the processor and the memory (MB) in one line for reports.</summary>
+    public string GetDeviceInfo() =>
+        string.Format(
+            "model:{0} cpu:{1} memory:{2}",
+            WebGLDevice.GetDeviceModel(),
+            System.Runtime.InteropServices.RuntimeInformation.ProcessArchitecture,
+            Velm.Loop.Engine.Machine.MemoryMegabytes
+        );
+
+    public void SetCrashSceneID(int sceneId) => CrashAgent.SceneId = sceneId;
+
+    public void OnPrepareChangeScene() => KOVEngine.OnPrepareChangeScene();
+
+    // Fixed answers for this build: one script runtime, no releasable configuration tables, no editor.
+    public bool IsUseAndroid64() => true;
+
+    public bool IsLua53() => false;
+
+    public bool IsReleasableCfg(int cfgId) => false;
+
+    public double GetEditorTimeStamp() => 0;
 }
