@@ -187,8 +187,19 @@ public class ScriptHostTests
 
         game.Root.SetCrashSceneID(110);
 
-        Assert.Matches($"^model:.+ cpu:.+ memory:{Velm.Loop.Engine.Machine.MemoryMegabytes}$", game.Root.GetDeviceInfo());
+        Assert.Matches(
+            $"^model:.+ cpu:.+ memory:{Velm.Loop.Engine.Machine.MemoryMegabytes}$",
+            game.Root.GetDeviceInfo()
+        );
         Assert.Equal(110, Kov.Host.CrashAgent.SceneId);
-        Assert.Equal((true, false, false, 0.0), (game.Root.IsUseAndroid64(), game.Root.IsLua53(), game.Root.IsReleasableCfg(1), game.Root.GetEditorTimeStamp()));
+        Assert.Equal(
+            (true, false, false, 0.0),
+            (
+                game.Root.IsUseAndroid64(),
+                game.Root.IsLua53(),
+                game.Root.IsReleasableCfg(1),
+                game.Root.GetEditorTimeStamp()
+            )
+        );
     }
 }
