@@ -75,6 +75,20 @@ public sealed class AssetPoolTests : IDisposable
     }
 
     [Fact]
+    public void A_failed_asset_keeps_its_id_and_is_tried_again_by_the_next_request()
+    {
+        game.StartSafe();
+        var id = Ask("art", "missing.png");
+        game.RunUntil(() => answers.Count > 0);
+        AssetLoadPools.Release(id);
+
+        Assert.Equal(id, Ask("art", "missing.png"));
+        game.RunUntil(() => answers.Count > 1);
+
+        Assert.Equal((id, null), answers[1]);
+    }
+
+    [Fact]
     public void A_bundle_that_failed_is_fetched_again_and_can_then_be_unloaded()
     {
         game.StartSafe();
@@ -178,6 +192,30 @@ public sealed class AssetPoolTests : IDisposable
 
         game.RunFor(2);
         Assert.Equal(0, AssetGame.HeldReferences);
+    }
+
+    [Fact]
+    public void Unused_templates_go_two_a_frame_under_pressure()
+    {
+        for (var i = 0; i < 4; i++)
+            game.Write($"props/t{i}.template.json", """{ "transform": { "localPosition": [1, 2, 3] } }""");
+        game.StartSafe(useNodes: false);
+        var pool = PrefabPools.Instance;
+        for (var i = 0; i < 4; i++)
+        {
+            game.RunUntil(() => pool.TryGetOrLoadPrefab("props", $"t{i}.prefab", LoadPriority.Sync, false) is not null);
+            pool.ReleasePrefab("props", $"t{i}.prefab");
+        }
+
+        WebGLMemory.ReservedBytesOverride = WebGLMemory.memThresholds[2] * (1L << 20);
+        var left = new List<int>();
+        for (var frame = 0; frame < 6; frame++)
+        {
+            left.Add(Enumerable.Range(0, 4).Count(i => pool.pools.IsExistsAsset("props", $"t{i}.prefab")));
+            game.Engine.Step(1, seconds: frame == 0 ? 2000 : 0.02);
+        }
+
+        Assert.Equal([4, 2, 0], left.Distinct());
     }
 
     private void Note(int id, EngineObject? asset) => answers.Add((id, asset));

@@ -45,9 +45,8 @@ public sealed class AssetServiceTests : IDisposable
         pool.OnLoadMesh("town", "wall", mesh);
 
         Assert.Null(pool.GetMesh("town", "wall"));
-        Assert.Contains(
-            game.Engine.Logged,
-            entry => entry.Message.Contains("[SceneMeshPols] GetMesh BigBug!!当前mesh已被使用 :town, wall, Active")
+        Assert.Contains(game.Engine.Logged, entry =>
+            entry.Message.Contains("[SceneMeshPols] GetMesh BigBug!!当前mesh已被使用 :town, wall, Active")
         );
     }
 
