@@ -81,6 +81,24 @@ public sealed class AssetServiceTests : IDisposable
     }
 
     [Fact]
+    public void A_missing_shader_warm_up_material_is_looked_for_once_per_variant()
+    {
+        game.StartSafe();
+        WebGLLoginLog.Open();
+        var setting = new ShaderWarmupSetting { shaderVariants = [new("Gone/Away"), new("Gone/Away")] };
+        var bundle = AssetBundle.LoadFromMemory(
+            new BundleWriter("warmup").Add(ShaderWarmupSetting.AssetName, setting).ToArray()
+        )!;
+
+        ShaderWarmup.Initialize(new RGUIAssetBundle(bundle, null));
+        bundle.Unload(unloadAllLoadedObjects: true);
+
+        var log = WebGLLoginLog.GetLogContent();
+        Assert.Equal(2, log.Split("找不到对应的材质球, 将烘焙失败!  w_gone_away").Length - 1);
+        Assert.Contains("[ShaderWarmup] 等待Warmup的Shader数:0，变种数:2", log);
+    }
+
+    [Fact]
     public void The_text_warm_up_generates_the_shortest_text_first_and_then_calls_back()
     {
         game.Write(
