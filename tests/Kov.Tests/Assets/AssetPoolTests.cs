@@ -147,6 +147,44 @@ public sealed class AssetPoolTests : IDisposable
         Assert.Empty(game.Errors);
     }
 
+    [Theory]
+    [InlineData(WebGLMemory.MemoryCapacity.Low, false)]
+    [InlineData(WebGLMemory.MemoryCapacity.Normal, true)]
+    public void Where_memory_is_short_an_idle_bundle_lets_go_of_its_bytes_and_is_fetched_again_for_more(
+        WebGLMemory.MemoryCapacity capacity,
+        bool keepsBytes
+    )
+    {
+        game.StartSafe();
+        WebGLMemory.memoryCapacity = capacity;
+        var first = Load("a.png");
+
+        game.Engine.Step(1, seconds: 61);
+        game.Step(3);
+        Assert.Equal(keepsBytes, WebGLBundleCache.IsExistsBundle("art"));
+
+        Assert.IsType<Texture2D>(Load("b.png").Asset);
+        Assert.True(first.Asset.IsAlive);
+    }
+
+    [Theory]
+    [InlineData(false, 7)]
+    [InlineData(true, 3)]
+    public void Behind_a_full_screen_view_near_actors_load_under_the_low_cap(bool isInFullScreenView, int loaded)
+    {
+        for (var i = 0; i < 12; i++)
+            game.Picture($"art/{i}.png", AssetGame.Red);
+        game.StartSafe();
+        Load("a.png");
+
+        Kov.App.WebGLGameEngineEvent.isInFullScreenView = isInFullScreenView;
+        for (var i = 0; i < 11; i++)
+            TexturePools.Instance.TryLoadTexture("art", $"{i}.png", LoadPriority.SceneActorHigh, false, default);
+        game.Step();
+
+        Assert.Equal(1 + loaded, TexturePools.Instance.GetTextureCount());
+    }
+
     [Fact]
     public void A_frame_loads_only_its_budget_unless_the_request_is_synchronous()
     {
