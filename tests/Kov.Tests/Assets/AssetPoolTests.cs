@@ -186,6 +186,34 @@ public sealed class AssetPoolTests : IDisposable
     }
 
     [Fact]
+    public void A_bundle_waiting_for_what_it_depends_on_holds_up_its_own_line_only()
+    {
+        const string Rig = """{ "type": "SkeletonDataAsset", "atlases": [{}] }""";
+        game.Write(
+                "rigs/hero.asset.json",
+                """{ "type": "SkeletonDataAsset", "skeletonFile": "texts/note.txt", "atlases": [{}] }"""
+            )
+            .Write("solo/behind.asset.json", Rig)
+            .Write("urgent/other.asset.json", Rig)
+            .StartSafe();
+        var pool = SkeletonDataAssetPools.Instance;
+
+        using (game.Faults.Hold("/texts_"))
+        {
+            pool.TryLoadSkeleton("rigs", "hero.asset", LoadPriority.Normal, false);
+            pool.TryLoadSkeleton("solo", "behind.asset", LoadPriority.Normal, false);
+            pool.TryLoadSkeleton("urgent", "other.asset", LoadPriority.High, false);
+            game.RunUntil(() => pool.pools.IsExistsAsset("urgent", "other.asset"));
+            game.Step(5);
+
+            Assert.False(pool.pools.IsExistsAsset("solo", "behind.asset"));
+        }
+
+        game.RunUntil(() => pool.pools.IsExistsAsset("solo", "behind.asset"));
+        Assert.True(pool.pools.IsExistsAsset("rigs", "hero.asset"));
+    }
+
+    [Fact]
     public void A_frame_loads_only_its_budget_unless_the_request_is_synchronous()
     {
         for (var i = 0; i < 12; i++)
