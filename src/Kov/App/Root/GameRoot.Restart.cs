@@ -175,6 +175,7 @@ public sealed partial class GameRoot
     private static void ForgetProcessState()
     {
         isEnterGamePlay = false;
+        (isCollectGraphicMem, isShowGraphicWindow) = (false, false);
         KOVEngine.isAutoUpdate = true;
         LuaHostCall.Reset();
         ReportMgr.Reset();
