@@ -182,6 +182,31 @@ public class ScriptHostTests
     }
 
     [Fact]
+    public void Login_steps_are_told_by_name_and_each_entry_to_the_game_scene_is_passed_on()
+    {
+        using var game = TestGame.Start("");
+        var starts = 0;
+        Kov.Assets.WebGLMemory.memoryCapacity = Kov.Assets.WebGLMemory.MemoryCapacity.Low;
+        WebGLJSGC.Initialize(() => starts++, _ => { });
+
+        game.Lua("WebGLGameEngineEvent.OnExcute('LoginStep_CloseLoginView'); WebGLGameEngineEvent.OnExcute('None')");
+        Assert.Equal(
+            WebGLGameEngineEvent.LoginStepAction.LoginStep_CloseLoginView,
+            WebGLGameEngineEvent.loginStepAction
+        );
+        game.Lua("for _ = 1, 2 do WebGLGameEngineEvent.OnExcute('LoginStep_EnterGameScene') end");
+        Assert.Equal(2, starts);
+
+        WebGLGameEngineEvent.SetIsInFullScreenView(true);
+        Kov.Content.WebGLLoadUtility.SetIsUseUIHighPriority(false);
+        WebGLGameEngineEvent.SetIsInFullScreenView(true);
+        Assert.False(Kov.Content.WebGLLoadUtility.isUseUIHighPriority);
+
+        WebGLJSGC.OnDownloadComplete(false, 5);
+        Assert.Equal(512_000, WebGLJSGC.allocateDownloadBufferMem);
+    }
+
+    [Fact]
     public void Reports_read_the_device_in_one_line_and_the_crash_agent_hears_the_scene()
     {
         using var game = TestGame.Start("");

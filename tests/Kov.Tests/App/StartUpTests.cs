@@ -113,10 +113,13 @@ public class StartUpTests
         Assert.True(game.Engine.HasLogged($"【游戏启动失败】 {logged ?? reason}"));
         Assert.True(game.Root.HasStartFailed);
         Assert.False(game.Eval<bool>("ran"));
+        var unstarted = game.Root.LuaState!;
 
         game.Faults.Clear();
         game.Click("box_btn");
         Assert.True(game.AwaitScripts().Eval<bool>("ran"));
+        Assert.True(unstarted.IsClosed);
+        Assert.NotSame(unstarted, game.Root.LuaState);
     }
 
     [Fact]
