@@ -134,6 +134,24 @@ public class StartUpTests
         Assert.Single(game.Requests.For(GameHost.StepReportPath), request => request.Body.Contains("%099005%09"));
     }
 
+    [Theory]
+    [InlineData(true, 1)]
+    [InlineData(false, 0)]
+    public void A_step_gives_up_after_one_download_from_each_cdn_base(bool hasSecondBase, int fromSecond)
+    {
+        using var game = new TestGame();
+        game.Faults.Corrupt("initcfg");
+        if (!hasSecondBase)
+            game.Served.Server.EditQueryAnswer = answer => answer["param_list"]!["update_url2"] = "";
+
+        game.Launch().RunUntil(() => game.IsShown("MessageBox"));
+
+        Assert.Equal((1, fromSecond), (CountFrom(GameHost.FirstCdnPath), CountFrom(GameHost.SecondCdnPath)));
+        Assert.True(game.Engine.HasLogged("[WebGLLoader] LoadInitCfg Fail "));
+
+        int CountFrom(string cdn) => game.Requests.For(cdn).Count(request => request.Path.Contains("initcfg"));
+    }
+
     [Fact]
     public void Query_addresses_are_tried_in_turn_and_their_sdk_data_is_not_logged()
     {
