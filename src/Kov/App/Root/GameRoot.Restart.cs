@@ -2,6 +2,7 @@ using Kov.Assets;
 using Kov.CameraInput;
 using Kov.Content;
 using Kov.Host;
+using Kov.NativeAssets;
 using Kov.Net;
 using Kov.Nodes;
 using Kov.Profiling;
@@ -159,6 +160,7 @@ public sealed partial class GameRoot
 
         WebGLBridgeBuilder.OnGameStop();
 
+        NativeDataBundles.OnGameStop();
         WebGLLuaNativeDatas.OnGameStop();
 
         LuaHostCall.OnGameStop();
