@@ -170,20 +170,23 @@ public class StartUpTests
     }
 
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void The_version_file_is_used_when_the_answer_has_no_version_or_the_cdn_is_overridden(bool isOverridden)
+    [InlineData(null)]
+    [InlineData("")]
+    [InlineData("/")]
+    public void The_version_file_is_used_when_the_answer_has_no_version_or_the_cdn_is_overridden(string? ending)
     {
         using var game = new TestGame();
-        if (isOverridden)
-            game.Configure = host => host.Setting.overrideUpdateUrl = game.Served.Server.SecondCdn;
+        if (ending is not null)
+            game.Configure = host =>
+                host.Setting.overrideUpdateUrl = game.Served.Server.SecondCdn.TrimEnd('/') + ending;
         else
             game.Served.Server.EditQueryAnswer = answer => answer.Remove("version_info");
 
         game.Start();
 
-        Assert.Equal(1, game.Requests.Count("version.txt"));
-        Assert.Equal(isOverridden, game.Requests.Count(GameHost.FirstCdnPath) == 0);
+        var version = Assert.Single(game.Requests.For("version.txt"));
+        Assert.DoesNotContain("//", version.Path);
+        Assert.Equal(ending is not null, game.Requests.Count(GameHost.FirstCdnPath) == 0);
     }
 
     [Fact]
