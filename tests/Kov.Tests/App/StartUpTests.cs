@@ -39,6 +39,18 @@ public class StartUpTests
     }
 
     [Fact]
+    public void The_first_step_starts_a_tenth_of_a_second_after_the_load()
+    {
+        using var game = new TestGame();
+        game.Launch();
+
+        game.Engine.Step(5, 0.019);
+        Assert.False(game.Engine.HasLogged("RequestQueryUrl, Start"));
+        game.Engine.Step(1, 0.019);
+        Assert.True(game.Engine.HasLogged("RequestQueryUrl, Start"));
+    }
+
+    [Fact]
     public void A_game_of_one_script_starts_and_reports_its_steps()
     {
         using var game = TestGame.Start("print_log('hello', GAME_ASSETBUNDLE, VELM_ANDROID)");
