@@ -114,6 +114,7 @@ internal static class StoredStockTypes
         typeof(EmojiTextSpace.EmojiText),
         typeof(FloatTween),
         typeof(ImageFont),
+        typeof(ListViewCell),
         typeof(ListViewPageScroll),
         typeof(ListViewSimpleDelegate),
         typeof(LoopScrollView),

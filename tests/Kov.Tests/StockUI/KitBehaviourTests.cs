@@ -17,6 +17,21 @@ public sealed class KitBehaviourTests : IDisposable
     }
 
     [Fact]
+    public void Shells_stand_in_for_their_node_components_without_drawing_or_clipping_anything()
+    {
+        var mask = screen.Add<RectMask2D>(new(100));
+        var clipped = screen.Add<Image>(new(300), parent: mask);
+        clipped.GameObject.AddComponent<UI3DModel>();
+        clipped.GameObject.AddComponent<UIOverrideOrder>();
+        var list = clipped.GameObject.AddComponent<ListViewSimpleDelegate>();
+        engine.Step();
+
+        Assert.NotNull(clipped.canvasRenderer.ClipRect);
+        Assert.Equal((0, 10f), (list.GetNumberOfCells(), list.GetCellViewSize(3)));
+        Assert.Null(list.GetCellView(3, 0));
+    }
+
+    [Fact]
     public void A_button_activator_on_a_toggle_flips_its_objects_each_time_it_is_switched_on()
     {
         var toggle = screen.AddControl<Toggle>();
