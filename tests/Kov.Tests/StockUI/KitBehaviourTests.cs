@@ -1,6 +1,7 @@
 using Kov.Assets;
 using Kov.StockUI;
 using Kov.StockUI.Effects;
+using Velm.Graphics;
 using Image = Kov.StockUI.Image;
 
 namespace Kov.Tests.StockUI;
@@ -238,6 +239,29 @@ public sealed class KitBehaviourTests : IDisposable
         engine.Step();
 
         Assert.Equal((null, false, false), (image.texture, image.Enabled, first.IsAlive));
+    }
+
+    [Fact]
+    public void A_local_picture_keeps_an_alpha_channel_only_when_it_is_a_png()
+    {
+        var picture = new Velm.Graphics.Image(3, 2);
+        Array.Fill(picture.Pixels, new Color32(200, 40, 40, 255));
+        var folder = Directory.CreateTempSubdirectory();
+        var (png, jpeg) = (Path.Combine(folder.FullName, "a.png"), Path.Combine(folder.FullName, "a.jpg"));
+        File.WriteAllBytes(png, ImageCodec.EncodePng(picture));
+        File.WriteAllBytes(jpeg, ImageCodec.EncodeJpeg(picture, 95));
+        var image = screen.Add<RawImage>(new(10));
+        var loader = image.GameObject.AddComponent<LoadRawImageURL>();
+
+        loader.URL = png;
+        var fromPng = (Texture2D)image.texture!;
+        loader.URL = jpeg;
+        var fromJpeg = (Texture2D)image.texture!;
+        folder.Delete(recursive: true);
+
+        Assert.Equal(TextureFormat.RGBA32, fromPng.Format);
+        Assert.Equal((TextureFormat.RGB24, 3, 2), (fromJpeg.Format, fromJpeg.Width, fromJpeg.Height));
+        Assert.Equal(TextureWrap.Clamp, fromJpeg.Wrap);
     }
 
     private sealed class SwitchOn : UIBehaviour
