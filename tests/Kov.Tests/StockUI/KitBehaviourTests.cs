@@ -169,6 +169,28 @@ public sealed class KitBehaviourTests : IDisposable
     }
 
     [Theory]
+    [InlineData(Accordion.Transition.Instant, true)]
+    [InlineData((Accordion.Transition)2, false)]
+    public void An_accordion_section_opens_at_once_unless_the_transition_is_unknown(
+        Accordion.Transition transition,
+        bool opens
+    )
+    {
+        var list = screen.Add<VerticalLayoutGroup>(new(200, 400));
+        list.GameObject.AddComponent<Accordion>().transitionType = transition;
+        var header = screen.Add<AccordionElement>(new(200, 40), parent: list);
+        var body = screen.Add<LayoutElement>(new(200, 0), parent: list);
+        body.GameObject.AddComponent<VerticalLayoutGroup>();
+        header.content = body;
+        body.GameObject.SetActive(false);
+        engine.Step();
+
+        header.isOn = true;
+
+        Assert.Equal(opens, body.GameObject.IsActiveSelf);
+    }
+
+    [Theory]
     [InlineData(true, 1)]
     [InlineData(false, 0)]
     public void A_drop_hands_the_dragged_elements_data_only_to_a_target_that_takes_drops(bool canDrop, int drops)
