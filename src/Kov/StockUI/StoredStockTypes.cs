@@ -75,6 +75,7 @@ internal static class StoredStockTypes
         typeof(UIDrag),
         typeof(UICurvedText),
         typeof(UICylinderText),
+        typeof(UIData),
         typeof(UIEventBindClick),
         typeof(UIEventBindDropdown),
         typeof(UIEventBindInputField),

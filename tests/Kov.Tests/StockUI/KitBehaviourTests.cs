@@ -18,6 +18,48 @@ public sealed class KitBehaviourTests : IDisposable
     }
 
     [Fact]
+    public void Templates_may_name_every_shell_and_the_view_data_table()
+    {
+        string[] names =
+        [
+            "UI3DModel",
+            "UI3DShadow",
+            "UIGrey",
+            "UIOverrideOrder",
+            "UIReAdjustLocalPosToInt",
+            "ButtonClickScale",
+            "ButtonClickSound",
+            "CircleLayoutGroup",
+            "DropdownEx",
+            "FloatTween",
+            "ImageFont",
+            "ListViewCell",
+            "ListViewPageScroll",
+            "ListViewSimpleDelegate",
+            "LoopScrollView",
+            "NodePrefabList",
+            "PageViewSimpleDelegate",
+            "ResolutionAdapter",
+            "ResolutionImageAdapter",
+            "RotateFloatTween",
+            "TextInputLimitChar",
+            "TextSpacing",
+            "UIAttachName",
+            "UIFollowDistance",
+            "UIFollowTarget",
+            "UIJoystick",
+            "UIMouseClick",
+            "UIPrefabPanel",
+            "UITweener",
+            "VirticalText",
+            "EmojiText",
+            "UIData",
+        ];
+
+        Assert.Equal("", string.Join(" ", names.Where(name => Velm.Assets.StoredTypes.Find(name) is null)));
+    }
+
+    [Fact]
     public void Shells_stand_in_for_their_node_components_without_drawing_or_clipping_anything()
     {
         var mask = screen.Add<RectMask2D>(new(100));
