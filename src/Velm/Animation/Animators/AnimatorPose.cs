@@ -11,6 +11,10 @@ internal sealed class AnimatorPose
     // only what it binds: thousands of animators then stay small in memory.
     private static Blend[] blends = [];
 
+    // How far into a transform and its object the fields that setting a placement reads and writes reach.
+    private const int TransformBytes = 320;
+    private const int GameObjectBytes = 256;
+
     private readonly Transform root;
     private readonly Dictionary<string, int> targetsByPath = [];
 
@@ -34,9 +38,12 @@ internal sealed class AnimatorPose
     public void Begin()
     {
         EnsureBlends(targetCount);
+        var fetch = Prefetch.IsSupported;
         for (var i = 0; i < targetCount; i++)
         {
             ref readonly var target = ref targets[i];
+            if (fetch)
+                FetchForWrite(in target);
             ref var blend = ref blends[i];
             (blend.Position, blend.Rotation, blend.Scale) = (
                 target.RestPosition,
@@ -143,6 +150,16 @@ internal sealed class AnimatorPose
         }
     }
 
+    /// <summary>
+    /// Asks for the objects that <see cref="Write"/> will set, without waiting: sampling and blending take long enough
+    /// for them to arrive, where a crowd's bones are too many to stay in the caches from one step to the next.
+    /// </summary>
+    private static void FetchForWrite(in Target target)
+    {
+        Prefetch.Lines(target.Transform, TransformBytes);
+        Prefetch.Lines(target.GameObject, GameObjectBytes);
+    }
+
     /// <summary>Puts every bound object back as it was when bound, and forgets them all.</summary>
     public void Restore()
     {
@@ -234,6 +251,9 @@ internal sealed class AnimatorPose
     private struct Target(Transform transform, ulong maskedOut)
     {
         public readonly Transform Transform = transform;
+
+        // Kept beside the transform so that it can be asked for without first reading the transform.
+        public readonly GameObject GameObject = transform.GameObject;
         public readonly ulong MaskedOut = maskedOut;
         public readonly Vector3 RestPosition = transform.LocalPosition;
         public readonly Quaternion RestRotation = transform.LocalRotation;
