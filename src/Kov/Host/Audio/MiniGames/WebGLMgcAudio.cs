@@ -19,4 +19,10 @@ public static class WebGLMgcAudio
         Player.PlayAudioClip(path, isLoop, playEndCallback, playStartCallback: null);
 
     public static void StopAudioClip(ClipItem? item) => Player.StopAudioClip(item);
+
+    public static string GetAudioQualityPath(string path) => Player.GetAudioQualityPath(path);
+
+    public static float GetAudioLength(string path) => Player.GetAudioLength(path);
+
+    public static float GetMixVolume(string path, bool isBgm) => Player.GetMixVolume(path, isBgm);
 }
