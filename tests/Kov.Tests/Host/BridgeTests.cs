@@ -68,8 +68,8 @@ public class BridgeTests
             {
                 null => "none",
                 AudioSourceItem => "web",
-                ClipItem clip when WebGLWXAudio.Player.Playing.Contains(clip) => "Weixin",
-                ClipItem clip when WebGLMgcAudio.Player.Playing.Contains(clip) => "MGC",
+                WebGLWXAudio.ClipItem clip when WebGLWXAudio.Player.Playing.Contains(clip) => "Weixin",
+                WebGLMgcAudio.ClipItem clip when WebGLMgcAudio.Player.Playing.Contains(clip) => "MGC",
                 _ => "empty",
             };
             AudioRouter.StopForEngineObject(handle);

@@ -52,9 +52,9 @@ internal static class AudioRouter
     public static void Stop(IAudioHandler? handle)
     {
         if (Host == WebGLPlatType.Weixin)
-            WebGLWXAudio.StopAudioClip(handle as ClipItem);
+            WebGLWXAudio.StopAudioClip(handle as WebGLWXAudio.ClipItem);
         else if (Host == WebGLPlatType.MGC)
-            WebGLMgcAudio.StopAudioClip(handle as ClipItem);
+            WebGLMgcAudio.StopAudioClip(handle as WebGLMgcAudio.ClipItem);
         else if (Host is not (WebGLPlatType.HwQuick or WebGLPlatType.ByteGame))
             WebGLWebAudio.StopAudioClip(handle as AudioSourceItem);
     }

@@ -9,5 +9,9 @@ public static class WebGLAlipayAudio
 
     public static void OnGameStop() { }
 
-    public static ClipItem? PlayAudioClip(string path, bool isLoop = false, Action? playEndCallback = null) => null;
+    public static WebGLWXAudio.ClipItem? PlayAudioClip(
+        string path,
+        bool isLoop = false,
+        Action? playEndCallback = null
+    ) => null;
 }

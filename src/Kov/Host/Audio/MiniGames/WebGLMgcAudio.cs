@@ -4,7 +4,7 @@ namespace Kov.Host;
 public static class WebGLMgcAudio
 {
     /// <summary>What the host's half works on.</summary>
-    public static HostAudioPlayer Player { get; } =
+    public static HostAudioPlayer<ClipItem> Player { get; } =
         new(reportMissing: path => Log.Error($"[TryCreateClipItem] Error! 找不到音频配置 {path}"));
 
     public static void Initialize() => Player.Initialize();
@@ -25,4 +25,7 @@ public static class WebGLMgcAudio
     public static float GetAudioLength(string path) => Player.GetAudioLength(path);
 
     public static float GetMixVolume(string path, bool isBgm) => Player.GetMixVolume(path, isBgm);
+
+    /// <summary>A sound of this player.</summary>
+    public sealed class ClipItem : HostClipItem;
 }
