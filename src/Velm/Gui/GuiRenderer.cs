@@ -90,17 +90,35 @@ internal static class GuiRenderer
     private static Vector2 ToCanvas(Vector2 point, Vector2 screen) =>
         new(point.X - screen.X / 2, screen.Y / 2 - point.Y);
 
+    /// <summary>
+    /// The rasteriser fills only what is left of a rectangle inside its clip, and a pixel around it: the shader's clip
+    /// would drop the rest anyway, and the pixels at the edge are still its to decide. Long rows and scrolled content
+    /// reach far past their views.
+    /// </summary>
+    private static Rect CutToClip(Rect rect, Rect clip) =>
+        rect.Intersect(new Rect(clip.X - 1, clip.Y - 1, clip.Width + 2, clip.Height + 2));
+
     private static void AddQuad(in GuiDrawCommand command, Vector2 screen)
     {
-        var (low, high) = (
-            ToCanvas(new(command.Rect.X, command.Rect.YMax), screen),
-            ToCanvas(new(command.Rect.XMax, command.Rect.Y), screen)
+        var rect = command.Rect;
+        var kept = CutToClip(rect, command.Clip);
+        if (kept.Width <= 0 || kept.Height <= 0)
+            return;
+        // The texture stays where it was on the whole rectangle: v runs from its bottom up.
+        var (uvLow, uvHigh) = (
+            new Vector4((kept.X - rect.X) / rect.Width, (rect.YMax - kept.YMax) / rect.Height, 0, 0),
+            new Vector4((kept.XMax - rect.X) / rect.Width, (rect.YMax - kept.Y) / rect.Height, 0, 0)
         );
+        var (low, high) = (ToCanvas(new(kept.X, kept.YMax), screen), ToCanvas(new(kept.XMax, kept.Y), screen));
         int first = vertices.Count;
-        vertices.Add(new CanvasVertex(new Vector4(low.X, low.Y, 0, 1), command.Color, new Vector4(0, 0, 0, 0)));
-        vertices.Add(new CanvasVertex(new Vector4(low.X, high.Y, 0, 1), command.Color, new Vector4(0, 1, 0, 0)));
-        vertices.Add(new CanvasVertex(new Vector4(high.X, high.Y, 0, 1), command.Color, new Vector4(1, 1, 0, 0)));
-        vertices.Add(new CanvasVertex(new Vector4(high.X, low.Y, 0, 1), command.Color, new Vector4(1, 0, 0, 0)));
+        vertices.Add(new CanvasVertex(new Vector4(low.X, low.Y, 0, 1), command.Color, uvLow));
+        vertices.Add(
+            new CanvasVertex(new Vector4(low.X, high.Y, 0, 1), command.Color, new Vector4(uvLow.X, uvHigh.Y, 0, 0))
+        );
+        vertices.Add(new CanvasVertex(new Vector4(high.X, high.Y, 0, 1), command.Color, uvHigh));
+        vertices.Add(
+            new CanvasVertex(new Vector4(high.X, low.Y, 0, 1), command.Color, new Vector4(uvHigh.X, uvLow.Y, 0, 0))
+        );
         AddQuadIndices(first);
     }
 
@@ -120,9 +138,17 @@ internal static class GuiRenderer
         };
         text.Populate(command.Text, settings);
         var origin = ToCanvas(new(command.Rect.X, command.Rect.YMax), screen);
+        var clip = command.Clip;
+        var (clipLow, clipHigh) = (
+            ToCanvas(new(clip.X - 1, clip.YMax + 1), screen),
+            ToCanvas(new(clip.XMax + 1, clip.Y - 1), screen)
+        );
         var quads = text.Vertices;
         for (int i = 0; i + 3 < quads.Length; i += 4)
         {
+            // A glyph wholly outside the clip is left out; one across its edge is kept whole for the shader to cut.
+            if (IsOutside(quads.Slice(i, 4), origin, clipLow, clipHigh))
+                continue;
             int first = vertices.Count;
             for (int corner = 0; corner < 4; corner++)
             {
@@ -132,6 +158,17 @@ internal static class GuiRenderer
             }
             AddQuadIndices(first);
         }
+    }
+
+    private static bool IsOutside(ReadOnlySpan<UIVertex> quad, Vector2 origin, Vector2 low, Vector2 high)
+    {
+        var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+        foreach (var vertex in quad)
+        {
+            var at = origin + new Vector2(vertex.Position.X, vertex.Position.Y);
+            (min, max) = (Vector2.Min(min, at), Vector2.Max(max, at));
+        }
+        return max.X < low.X || min.X > high.X || max.Y < low.Y || min.Y > high.Y;
     }
 
     private static void AddQuadIndices(int first)
