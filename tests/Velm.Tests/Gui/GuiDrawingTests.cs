@@ -44,6 +44,20 @@ public sealed class GuiDrawingTests : IDisposable
         Assert.True(picture.At(0.75f, 0.25f).Resembles(Color.Red, 0.05f));
     }
 
+    [Fact]
+    public void A_background_repainted_after_it_was_drawn_shows_its_new_pixels()
+    {
+        Stage.AddCamera().BackgroundColor = Color.Black;
+        var panel = new GameObject("Panel").AddComponent<Panel>();
+        window.Draw();
+
+        panel.Red.SetPixels([Color.Blue, Color.Blue, Color.Blue, Color.Blue]);
+        panel.Red.Apply();
+        var picture = window.Draw();
+
+        Assert.True(picture.At(0.25f, 0.75f).Resembles(Color.Blue, 0.05f));
+    }
+
     private sealed class Striped : GuiBehaviour
     {
         public static readonly Color[] Columns = [Color.Red, Color.Green, Color.Blue, Color.White];
