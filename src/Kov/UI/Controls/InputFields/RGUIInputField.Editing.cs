@@ -57,7 +57,25 @@ public sealed partial class RGUIInputField
 
         var remainder = content.Remove(SelectionStart, SelectionEnd - SelectionStart);
         if (Validate(remainder, SelectionStart, character) is not '\0' and var accepted)
-            ReplaceSelection(characterLimit > 0 && remainder.Length >= characterLimit ? "" : $"{accepted}");
+            Insert(accepted);
+    }
+
+    /// <summary>Puts a character in place of the selection; at the limit the selection only goes.</summary>
+    public void Insert(char character)
+    {
+        var isFull = characterLimit > 0 && content.Length - (SelectionEnd - SelectionStart) >= characterLimit;
+        ReplaceSelection(isFull ? "" : $"{character}");
+    }
+
+    /// <summary>Takes the selection out and leaves the caret where it began. The listeners are not told.</summary>
+    public void Delete()
+    {
+        if (!hasSelection)
+            return;
+
+        var start = SelectionStart;
+        content = content.Remove(start, SelectionEnd - start);
+        anchor = focus = start;
     }
 
     public void Backspace() => DeleteSelectionOrTo(content.PreviousCharacter(anchor));
