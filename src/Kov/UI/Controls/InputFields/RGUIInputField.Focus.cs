@@ -80,7 +80,7 @@ public sealed partial class RGUIInputField : ISubmitHandler
             MoveTextEnd(extend: false);
         }
 
-        (isFocused, originalText) = (true, content);
+        (isFocused, originalText, wasCanceled) = (true, content, false);
         UpdateLabel();
     }
 
