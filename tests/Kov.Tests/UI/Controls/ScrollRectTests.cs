@@ -122,6 +122,16 @@ public sealed class ScrollRectTests : PointerTest
         Assert.Equal((0, 0), (calls, Scrolled));
     }
 
+    [Fact]
+    public void A_scroll_rect_without_content_stands_still_and_reads_the_start()
+    {
+        root = Show("""{ "size": 400, "ScrollRect": { "vertical": true } }""");
+        Rig.Step(3);
+
+        Assert.Empty(Rig.Engine.TakeErrors());
+        Assert.Equal(0, Scroll.verticalNormalizedPosition);
+    }
+
     private void ShowList(string settings = "") =>
         root = Show(
             $$"""
