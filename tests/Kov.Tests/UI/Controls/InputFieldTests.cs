@@ -104,6 +104,21 @@ public sealed class InputFieldTests : PointerTest
     }
 
     [Fact]
+    public void Deleting_by_call_shows_in_the_label_at_once_and_nothing_to_delete_tells_nobody()
+    {
+        Focus(""" "text": "abc" """);
+        box.MoveTextStart(extend: false);
+        box.Backspace();
+        Assert.Empty(heard);
+
+        box.MoveTextEnd(extend: false);
+        box.Backspace();
+
+        Assert.Equal("ab", Label);
+        Assert.Equal(["ab"], heard);
+    }
+
+    [Fact]
     public void Return_ends_the_edit_and_escape_takes_it_back()
     {
         Focus(""" "text": "old", "characterLimit": 2 """);

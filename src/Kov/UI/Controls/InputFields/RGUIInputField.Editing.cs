@@ -13,9 +13,17 @@ public sealed partial class RGUIInputField
 
     public void SelectAll() => (anchor, focus) = (content.Length, 0);
 
-    public void MoveTextStart(bool extend) => MoveTo(0, extend);
+    public void MoveTextStart(bool extend)
+    {
+        MoveTo(0, extend);
+        UpdateLabel();
+    }
 
-    public void MoveTextEnd(bool extend) => MoveTo(content.Length, extend);
+    public void MoveTextEnd(bool extend)
+    {
+        MoveTo(content.Length, extend);
+        UpdateLabel();
+    }
 
     public void MoveLeft(bool extend, bool byWord) =>
         MoveTo(
@@ -82,11 +90,16 @@ public sealed partial class RGUIInputField
 
     public void ForwardSpace() => DeleteSelectionOrTo(content.NextCharacter(anchor));
 
+    /// <summary>Deletes the selection or, without one, up to a position; the label shows the change at once.</summary>
     private void DeleteSelectionOrTo(int position)
     {
         if (!hasSelection)
             focus = position;
+        if (!hasSelection)
+            return;
+
         ReplaceSelection("");
+        UpdateLabel();
     }
 
     private void ReplaceSelection(string value)
