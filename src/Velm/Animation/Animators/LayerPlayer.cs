@@ -19,8 +19,7 @@ internal sealed class LayerPlayer
         {
             // Most states have none, and then share one empty list instead of each animator keeping its own.
             var templates = layer.States[i].Behaviours;
-            behaviours[i] =
-                templates.Count == 0 ? [] : [.. templates.Select(template => template.CopyForAnimator())];
+            behaviours[i] = templates.Count == 0 ? [] : [.. templates.Select(template => template.CopyForAnimator())];
         }
         Reset();
     }
