@@ -69,7 +69,7 @@ public static class PlayerCommand
 
     private static readonly Option<KeyValuePair<string, string>[]> Pref = new("--pref")
     {
-        Description = "Set a preference before the start. May be repeated.",
+        Description = "Set a preference for this run only, before the start. May be repeated.",
         HelpName = "KEY=VALUE",
         CustomParser = ParsePreferences,
     };

@@ -83,11 +83,7 @@ public static class PlayerSession
             Physics2D = static () => new ChipmunkSimulation(),
             DataFolder = options.DataFolder,
             PackagedFolder = PackagedFolder,
-            OnLoad = () =>
-            {
-                foreach (var (key, value) in options.Preferences)
-                    Preferences.SetString(key, value);
-            },
+            PreferencesForThisRun = options.Preferences,
         };
 
     private static Tour? LoadTour(PlayerOptions options) =>

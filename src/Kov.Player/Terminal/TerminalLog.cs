@@ -36,6 +36,10 @@ public static partial class TerminalLog
             "there is no bundle '$1' in the game, so '$2' cannot be loaded: name the folder that holds the file, in lower case."
         ),
         (
+            SceneWithoutBase(),
+            "the scene '$1' has no sky or lightmaps, or they did not arrive, and draws without them: give its map a \"sky\" and \"lightmaps\" to have them."
+        ),
+        (
             FailedAsset(),
             "the bundle '$1' has no '$2' that can be loaded as it was asked: check the file's name, in lower case, and its kind."
         ),
@@ -84,6 +88,9 @@ public static partial class TerminalLog
 
     [GeneratedRegex(@"^\[AssetLoadPools\] LoadAsset失败, 资源不在manifest中 (.*?), (.*)$")]
     private static partial Regex MissingAsset();
+
+    [GeneratedRegex(@"^\[RSceneEngine\] InitializeScene，基础资源加载失败，将导致渲染问题: (.*)$")]
+    private static partial Regex SceneWithoutBase();
 
     [GeneratedRegex(@"^\[WebGLAssetPools\] UpdateLoadAsset 加载失败 (.*?), (.*?), ")]
     private static partial Regex FailedAsset();

@@ -59,6 +59,8 @@ public static class Engine
         Time.Reset(options.Clock);
         Screen.Refresh(Platform);
         Preferences.Open(options.DataFolder);
+        foreach (var (key, value) in options.PreferencesForThisRun)
+            Preferences.SetForThisRun(key, value);
         PhysicsWorld.Start(options.Physics());
         PhysicsWorld2D.Start(options.Physics2D);
         Log.Guard(options.OnLoad);

@@ -23,6 +23,9 @@ public sealed record EngineOptions
     /// <summary>The writable folder for caches and preferences; with none, preferences last only for the run.</summary>
     public string? DataFolder { get; init; }
 
+    /// <summary>Preferences that hold for this run only: read before the stored ones, and never saved.</summary>
+    public IReadOnlyList<KeyValuePair<string, string>> PreferencesForThisRun { get; init; } = [];
+
     /// <summary>The read-only folder of files shipped with the player.</summary>
     public string? PackagedFolder { get; init; }
 

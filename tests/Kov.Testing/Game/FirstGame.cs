@@ -2,7 +2,7 @@ using System.Text.RegularExpressions;
 
 namespace Kov.Testing;
 
-/// <summary>The game that docs/content.md tells a newcomer to make, taken from that very page.</summary>
+/// <summary>The games that docs/content.md tells a newcomer to make, taken from that very page.</summary>
 public static partial class FirstGame
 {
     public const string View = "uis/hello/hello.prefab.json";
@@ -15,6 +15,29 @@ public static partial class FirstGame
         return game.WritePicture(Picture, Color.Blue);
     }
 
+    /// <summary>The field with a walking hero and a fire: the page's files, and the four it takes from the sample.</summary>
+    public static ServedGame WriteFirstWorld(this ServedGame game)
+    {
+        var page = File.ReadAllText(Repository.PathOf("docs/content.md"));
+        var section = page[page.IndexOf("## A first world")..page.IndexOf("## Files and values")];
+        foreach (Match listing in BoldPathThenListing().Matches(section))
+            game.Write(listing.Groups["path"].Value, listing.Groups["text"].Value);
+        foreach (var (from, to) in WorldCopies)
+            game.Write(to, File.ReadAllBytes(Repository.PathOf($"sample/{from}")));
+        return game;
+    }
+
+    private static readonly (string From, string To)[] WorldCopies =
+    [
+        ("scenes/town/meshes/ground.glb", "scenes/field/meshes/ground.glb"),
+        ("scenes/town/textures/grass.png", "scenes/field/textures/grass.png"),
+        ("world/crowd/walker.character.glb", "world/hero/hero.character.glb"),
+        ("uis/pages/effects/art/spark.png", "fx/spark.png"),
+    ];
+
     [GeneratedRegex(@": `(?<path>[\w/.]+)`\n\n```\w+\n(?<text>.*?)```", RegexOptions.Singleline)]
     private static partial Regex PathThenListing();
+
+    [GeneratedRegex(@"\*\*`(?<path>[\w/.]+)`\*\*.*?```\w+\n(?<text>.*?)```", RegexOptions.Singleline)]
+    private static partial Regex BoldPathThenListing();
 }

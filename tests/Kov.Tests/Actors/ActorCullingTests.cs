@@ -56,6 +56,23 @@ public sealed class ActorCullingTests : IDisposable
         Assert.Equal(0, LevelOf(hero));
     }
 
+    [Theory]
+    [InlineData(false, 2)]
+    [InlineData(true, 2)]
+    [InlineData(true, 10)]
+    public void A_character_asks_for_its_meshes_at_its_first_level_even_when_that_is_the_nearest(
+        bool isCulled,
+        float distance
+    )
+    {
+        var hero = Spawn(new Vector3(0, 0, distance), step: false);
+        if (isCulled)
+            hero.Com<RGUIActorRender>().SetIsUseLODCulling(true, 0);
+        rig.Step();
+
+        Assert.True(hero.Com<RGUIMeshAttach>().HasDynamicLevel);
+    }
+
     [Fact]
     public void A_frame_checks_fifty_characters_and_the_next_walk_goes_on_from_there()
     {

@@ -1,5 +1,10 @@
 using Kov.Packer;
+using Kov.Player;
 using Kov.Testing;
+using Velm.Animation;
+using Velm.Graphics;
+using Velm.Input;
+using Velm.Particles;
 
 namespace Kov.Tests.App;
 
@@ -20,6 +25,32 @@ public class FirstGameTests
         Assert.Empty(game.Errors);
 
         bool Lists(string row) => Kov.Player.Sight.Says(game.Find("List"), row);
+    }
+
+    [Fact]
+    public void The_first_world_of_the_docs_shows_its_hero_by_the_fire_and_walks_him_where_the_ground_is_tapped()
+    {
+        using var game = new TestGame().WithWindow(150, 267);
+        game.Served.WriteFirstWorld();
+        game.Start().RunUntil(() => !game.IsShown("LoadingView"));
+        var hero = World.FindAll<SkinnedMeshRenderer>().Single();
+        game.RunUntil(() => hero.SharedMesh is not null && hero.IsVisible);
+        game.RunUntil(() => World.FindAll<ParticleSystem>().Any(sparks => sparks.ParticleCount > 0));
+        var start = hero.Transform.Position;
+
+        InputFeed.Click(new Vector2(105, 93));
+        game.FlushInput();
+        var animator = hero.GetComponent<Animator>()!;
+        Assert.Equal(1, animator.GetFloat("Speed"));
+        game.RunFor(3);
+
+        Assert.True(Vector3.Distance(start, hero.Transform.Position) > 1);
+        Assert.Equal(0, animator.GetFloat("Speed"));
+        // The docs say so: a scene without a sky and lightmaps reports them missing, and the terminal says what it means.
+        Assert.All(game.Errors, error => Assert.Contains("field_main", error));
+        Assert.Single(game.Errors, error =>
+            TerminalLog.HintFor(error) is { } hint && hint.Contains("no sky or lightmaps")
+        );
     }
 
     [Theory]

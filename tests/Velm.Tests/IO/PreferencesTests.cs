@@ -47,4 +47,29 @@ public class PreferencesTests
         Assert.Single(engine.Errors, error => error.Contains("cannot write"));
         Assert.Equal(16, Preferences.GetInt("volume"));
     }
+
+    [Fact]
+    public void A_value_for_this_run_is_read_but_never_stored_and_gives_way_to_the_games_own_change()
+    {
+        using var copy = new TempFolder();
+        copy.Write(Preferences.FileName, """{ "volume": "7", "page": "1" }""");
+        using (
+            var engine = TestEngine.Start(
+                new EngineOptions
+                {
+                    DataFolder = copy.Path,
+                    PreferencesForThisRun = [new("volume", "2"), new("page", "5")],
+                }
+            )
+        )
+        {
+            Assert.Equal((2, 5), (Preferences.GetInt("volume"), Preferences.GetInt("page")));
+
+            Preferences.SetInt("page", 6);
+            engine.Step();
+        }
+
+        using var next = TestEngine.Start(new EngineOptions { DataFolder = copy.Path });
+        Assert.Equal((7, 6), (Preferences.GetInt("volume"), Preferences.GetInt("page")));
+    }
 }

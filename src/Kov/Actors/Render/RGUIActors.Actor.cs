@@ -36,6 +36,10 @@ public static partial class RGUIActors
         public bool isVaildCulling = true;
         public bool isUseCulling;
         public int lodLevelBias;
+
+        // The attachment starts at level 0 with nothing loaded, so the first choice is passed on even when it is 0:
+        // otherwise a character seen from near by, or never culled, would wait for its meshes for ever.
+        public bool isLodLevelChosen;
         public Vector3 oldWScale;
 
         public void Initialize(RGUIActorRender render)
@@ -104,8 +108,10 @@ public static partial class RGUIActors
 
         public void TryUseLodLevel(int lodLevel)
         {
-            if (meshAttach is not null && meshAttach.GetUseLodLevel() != lodLevel)
-                meshAttach.TryDynamicEnable(lodLevel);
+            if (meshAttach is null || (isLodLevelChosen && meshAttach.GetUseLodLevel() == lodLevel))
+                return;
+            isLodLevelChosen = true;
+            meshAttach.TryDynamicEnable(lodLevel);
         }
 
         public void TryCullToonEdge(bool isCullToonEdge)
@@ -127,6 +133,7 @@ public static partial class RGUIActors
             (actorRender, meshAttach, materialAttach) = (null, null, null);
             (boundExtents, oldWScale, activeState) = (default, default, ActiveState.None);
             (isInCullingLinkList, isVaildCulling, isUseCulling, lodLevelBias) = (false, true, false, 0);
+            isLodLevelChosen = false;
         }
 
         internal static void SetLayerBit(Renderer renderer, RenderingLayerMask bit, bool isSet) =>

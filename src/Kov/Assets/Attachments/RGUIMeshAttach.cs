@@ -96,6 +96,9 @@ public sealed class RGUIMeshAttach : RGUICom, IMeshAttach, IAttachLoadPriority, 
 
     public int GetUseLodLevel() => dynamicUseLodLevel;
 
+    /// <summary>A level has been chosen at run time, so the meshes of that level are asked for.</summary>
+    internal bool HasDynamicLevel => isHadDynamicEnable;
+
     public void TryDynamicEnable(int lodLevel)
     {
         if (lodEnableMethod != RGUILodEnableMethod.DynamicEnable)
