@@ -69,4 +69,10 @@ command.SetAction(parsed =>
         return 1;
     }
 });
-return command.Parse(args).Invoke();
+
+// A mistake goes to the error stream alone: the first line of the standard output is the query address.
+var result = command.Parse(args);
+if (result.Errors.Count == 0)
+    return result.Invoke();
+Console.Error.WriteLine($"kov: {result.Errors[0].Message}");
+return 2;
