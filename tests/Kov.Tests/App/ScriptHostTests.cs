@@ -1,6 +1,7 @@
 using Kov.App;
 using Kov.Core;
 using Kov.Testing;
+using Velm.Graphics;
 
 namespace Kov.Tests.App;
 
@@ -181,6 +182,31 @@ public class ScriptHostTests
     }
 
     [Fact]
+    public void Login_steps_are_told_by_name_and_each_entry_to_the_game_scene_is_passed_on()
+    {
+        using var game = TestGame.Start("");
+        var starts = 0;
+        Kov.Assets.WebGLMemory.memoryCapacity = Kov.Assets.WebGLMemory.MemoryCapacity.Low;
+        WebGLJSGC.Initialize(() => starts++, _ => { });
+
+        game.Lua("WebGLGameEngineEvent.OnExcute('LoginStep_CloseLoginView'); WebGLGameEngineEvent.OnExcute('None')");
+        Assert.Equal(
+            WebGLGameEngineEvent.LoginStepAction.LoginStep_CloseLoginView,
+            WebGLGameEngineEvent.loginStepAction
+        );
+        game.Lua("for _ = 1, 2 do WebGLGameEngineEvent.OnExcute('LoginStep_EnterGameScene') end");
+        Assert.Equal(2, starts);
+
+        WebGLGameEngineEvent.SetIsInFullScreenView(true);
+        Kov.Content.WebGLLoadUtility.SetIsUseUIHighPriority(false);
+        WebGLGameEngineEvent.SetIsInFullScreenView(true);
+        Assert.False(Kov.Content.WebGLLoadUtility.isUseUIHighPriority);
+
+        WebGLJSGC.OnDownloadComplete(false, 5);
+        Assert.Equal(512_000, WebGLJSGC.allocateDownloadBufferMem);
+    }
+
+    [Fact]
     public void Reports_read_the_device_in_one_line_and_the_crash_agent_hears_the_scene()
     {
         using var game = TestGame.Start("");
@@ -201,5 +227,75 @@ public class ScriptHostTests
                 game.Root.GetEditorTimeStamp()
             )
         );
+    }
+
+    [Fact]
+    public void The_root_hands_over_the_parsed_query_and_keeps_the_code_split_window_closed()
+    {
+        using var game = TestGame.Start("");
+
+        game.Root.SetIsCollectGraphicMem(true);
+        game.Root.OnWasmSplitFetchJs("3");
+        game.Step();
+
+        Assert.NotNull(game.Root.GetQueryContentTab()!.GetValue("param_list", "update_url"));
+        Assert.True(GameRoot.isCollectGraphicMem && GameRoot.isShowGraphicWindow);
+        Assert.Equal(
+            (false, 0, ""),
+            (
+                game.Root.wasmSplitWindow.isOpenWasmSplit,
+                game.Root.wasmSplitWindow.NewCount,
+                game.Root.wasmSplitWindow.CountsText
+            )
+        );
+        Assert.Equal((20, ""), (game.Root.wasmSplitWindow.ApplyCountPerFrame, game.Root.wasmSplitWindow.ProjectName));
+    }
+
+    [Fact]
+    public void A_shader_is_warmed_once_by_name_and_a_missing_part_is_named()
+    {
+        using var game = TestGame.Start("");
+        var shader = Shader.Find("Kov/Projection/Shadow Receiver")!;
+        var collection = new ShaderVariantCollection { Variants = [new() { ShaderName = shader.Name }] };
+        game.Engine.ClearLog();
+
+        game.Root.WarmShader(collection, new Material(shader));
+        game.Root.WarmShader(collection, new Material(shader));
+        game.Root.WarmShader(null, new Material(shader));
+        game.Root.WarmShader(collection, null);
+
+        Assert.Equal(
+            [$"WarmShader Succ {shader.Name}", "WarmShader Fail,  True False", "WarmShader Fail,  False True"],
+            game.Engine.Logged.Select(entry => entry.Message).Where(line => line.StartsWith("WarmShader"))
+        );
+    }
+
+    [Theory]
+    [InlineData(0, true, true, true)]
+    [InlineData(1, true, false, false)]
+    [InlineData(2, false, true, false)]
+    [InlineData(3, false, false, true)]
+    [InlineData(5, false, false, false)]
+    public void A_power_test_hides_the_renderers_of_its_type(int type, bool scene, bool actor, bool effect)
+    {
+        using var game = TestGame.Start("");
+        Kov.Render.Renderers.RendererTag[] tags =
+        [
+            Kov.Render.Renderers.RendererTag.Scene,
+            Kov.Render.Renderers.RendererTag.Actor,
+            Kov.Render.Renderers.RendererTag.Effect,
+        ];
+        var renderers = tags.Select(tag =>
+            {
+                var renderer = new GameObject().AddComponent<MeshRenderer>();
+                Kov.Render.Renderers.Add(renderer, tag);
+                return renderer;
+            })
+            .ToArray();
+
+        LuaHostCall.SetRendererVisibleInPowerTesting(type, false);
+
+        Assert.Equal([scene, actor, effect], renderers.Select(renderer => renderer.ForceRenderingOff));
+        Assert.Contains($"[LuaHostCall] SetRendererVisibleInPowerTesting: {type}, False", game.Errors);
     }
 }

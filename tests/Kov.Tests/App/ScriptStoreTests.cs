@@ -53,6 +53,31 @@ public class ScriptStoreTests
     }
 
     [Fact]
+    public void A_preload_runs_once_stays_cancelled_and_the_game_base_callback_comes_once()
+    {
+        using var game = NewGame().Start();
+        var preloads = game.Root.Loader.Preloads;
+        game.RunUntil(() => preloads[PreLoadStepType.XinshouLuaLzma] == StepState.LoadSucc);
+        var calls = 0;
+        preloads.WhenGameBaseLoaded(() => calls++);
+
+        preloads.Add(PreLoadStepType.XinshouLuaLzma, PreLoadStepType.GameLuaLzma);
+        preloads.Cancel(PreLoadStepType.GameLuaLzma);
+        preloads.Add(PreLoadStepType.GameLuaLzma);
+        game.Lua("GameRoot.Instance:PreDownloadLuaBundles(false)");
+        game.RunUntil(() => calls == 1);
+        game.RunFor(1);
+        preloads.WhenGameBaseLoaded(() => calls++);
+
+        Assert.Equal(
+            (StepState.LoadSucc, StepState.LoadCancel, 2),
+            (preloads[PreLoadStepType.XinshouLuaLzma], preloads[PreLoadStepType.GameLuaLzma], calls)
+        );
+        Assert.Equal(1, game.Requests.Count("xinshou_ab"));
+        Assert.Equal(0, game.Requests.Count("game_ab"));
+    }
+
+    [Fact]
     public void After_a_blob_has_failed_on_both_cdns_a_new_request_tries_again()
     {
         using var game = NewGame().Start();

@@ -39,6 +39,18 @@ public class StartUpTests
     }
 
     [Fact]
+    public void The_first_step_starts_a_tenth_of_a_second_after_the_load()
+    {
+        using var game = new TestGame();
+        game.Launch();
+
+        game.Engine.Step(5, 0.019);
+        Assert.False(game.Engine.HasLogged("RequestQueryUrl, Start"));
+        game.Engine.Step(1, 0.019);
+        Assert.True(game.Engine.HasLogged("RequestQueryUrl, Start"));
+    }
+
+    [Fact]
     public void A_game_of_one_script_starts_and_reports_its_steps()
     {
         using var game = TestGame.Start("print_log('hello', GAME_ASSETBUNDLE, VELM_ANDROID)");
@@ -113,10 +125,13 @@ public class StartUpTests
         Assert.True(game.Engine.HasLogged($"【游戏启动失败】 {logged ?? reason}"));
         Assert.True(game.Root.HasStartFailed);
         Assert.False(game.Eval<bool>("ran"));
+        var unstarted = game.Root.LuaState!;
 
         game.Faults.Clear();
         game.Click("box_btn");
         Assert.True(game.AwaitScripts().Eval<bool>("ran"));
+        Assert.True(unstarted.IsClosed);
+        Assert.NotSame(unstarted, game.Root.LuaState);
     }
 
     [Fact]
@@ -129,6 +144,24 @@ public class StartUpTests
 
         Assert.Equal(game.Served.Server.SecondCdn, game.Eval<string>("GameRoot.Instance:GetUpdateUrl()"));
         Assert.Single(game.Requests.For(GameHost.StepReportPath), request => request.Body.Contains("%099005%09"));
+    }
+
+    [Theory]
+    [InlineData(true, 1)]
+    [InlineData(false, 0)]
+    public void A_step_gives_up_after_one_download_from_each_cdn_base(bool hasSecondBase, int fromSecond)
+    {
+        using var game = new TestGame();
+        game.Faults.Corrupt("initcfg");
+        if (!hasSecondBase)
+            game.Served.Server.EditQueryAnswer = answer => answer["param_list"]!["update_url2"] = "";
+
+        game.Launch().RunUntil(() => game.IsShown("MessageBox"));
+
+        Assert.Equal((1, fromSecond), (CountFrom(GameHost.FirstCdnPath), CountFrom(GameHost.SecondCdnPath)));
+        Assert.True(game.Engine.HasLogged("[WebGLLoader] LoadInitCfg Fail "));
+
+        int CountFrom(string cdn) => game.Requests.For(cdn).Count(request => request.Path.Contains("initcfg"));
     }
 
     [Fact]
@@ -149,20 +182,23 @@ public class StartUpTests
     }
 
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void The_version_file_is_used_when_the_answer_has_no_version_or_the_cdn_is_overridden(bool isOverridden)
+    [InlineData(null)]
+    [InlineData("")]
+    [InlineData("/")]
+    public void The_version_file_is_used_when_the_answer_has_no_version_or_the_cdn_is_overridden(string? ending)
     {
         using var game = new TestGame();
-        if (isOverridden)
-            game.Configure = host => host.Setting.overrideUpdateUrl = game.Served.Server.SecondCdn;
+        if (ending is not null)
+            game.Configure = host =>
+                host.Setting.overrideUpdateUrl = game.Served.Server.SecondCdn.TrimEnd('/') + ending;
         else
             game.Served.Server.EditQueryAnswer = answer => answer.Remove("version_info");
 
         game.Start();
 
-        Assert.Equal(1, game.Requests.Count("version.txt"));
-        Assert.Equal(isOverridden, game.Requests.Count(GameHost.FirstCdnPath) == 0);
+        var version = Assert.Single(game.Requests.For("version.txt"));
+        Assert.DoesNotContain("//", version.Path);
+        Assert.Equal(ending is not null, game.Requests.Count(GameHost.FirstCdnPath) == 0);
     }
 
     [Fact]

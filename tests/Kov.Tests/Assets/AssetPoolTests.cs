@@ -75,6 +75,20 @@ public sealed class AssetPoolTests : IDisposable
     }
 
     [Fact]
+    public void A_failed_asset_keeps_its_id_and_is_tried_again_by_the_next_request()
+    {
+        game.StartSafe();
+        var id = Ask("art", "missing.png");
+        game.RunUntil(() => answers.Count > 0);
+        AssetLoadPools.Release(id);
+
+        Assert.Equal(id, Ask("art", "missing.png"));
+        game.RunUntil(() => answers.Count > 1);
+
+        Assert.Equal((id, null), answers[1]);
+    }
+
+    [Fact]
     public void A_bundle_that_failed_is_fetched_again_and_can_then_be_unloaded()
     {
         game.StartSafe();
@@ -133,6 +147,72 @@ public sealed class AssetPoolTests : IDisposable
         Assert.Empty(game.Errors);
     }
 
+    [Theory]
+    [InlineData(WebGLMemory.MemoryCapacity.Low, false)]
+    [InlineData(WebGLMemory.MemoryCapacity.Normal, true)]
+    public void Where_memory_is_short_an_idle_bundle_lets_go_of_its_bytes_and_is_fetched_again_for_more(
+        WebGLMemory.MemoryCapacity capacity,
+        bool keepsBytes
+    )
+    {
+        game.StartSafe();
+        WebGLMemory.memoryCapacity = capacity;
+        var first = Load("a.png");
+
+        game.Engine.Step(1, seconds: 61);
+        game.Step(3);
+        Assert.Equal(keepsBytes, WebGLBundleCache.IsExistsBundle("art"));
+
+        Assert.IsType<Texture2D>(Load("b.png").Asset);
+        Assert.True(first.Asset.IsAlive);
+    }
+
+    [Theory]
+    [InlineData(false, 7)]
+    [InlineData(true, 3)]
+    public void Behind_a_full_screen_view_near_actors_load_under_the_low_cap(bool isInFullScreenView, int loaded)
+    {
+        for (var i = 0; i < 12; i++)
+            game.Picture($"art/{i}.png", AssetGame.Red);
+        game.StartSafe();
+        Load("a.png");
+
+        Kov.App.WebGLGameEngineEvent.isInFullScreenView = isInFullScreenView;
+        for (var i = 0; i < 11; i++)
+            TexturePools.Instance.TryLoadTexture("art", $"{i}.png", LoadPriority.SceneActorHigh, false, default);
+        game.Step();
+
+        Assert.Equal(1 + loaded, TexturePools.Instance.GetTextureCount());
+    }
+
+    [Fact]
+    public void A_bundle_waiting_for_what_it_depends_on_holds_up_its_own_line_only()
+    {
+        const string Rig = """{ "type": "SkeletonDataAsset", "atlases": [{}] }""";
+        game.Write(
+                "rigs/hero.asset.json",
+                """{ "type": "SkeletonDataAsset", "skeletonFile": "texts/note.txt", "atlases": [{}] }"""
+            )
+            .Write("solo/behind.asset.json", Rig)
+            .Write("urgent/other.asset.json", Rig)
+            .StartSafe();
+        var pool = SkeletonDataAssetPools.Instance;
+
+        using (game.Faults.Hold("/texts_"))
+        {
+            pool.TryLoadSkeleton("rigs", "hero.asset", LoadPriority.Normal, false);
+            pool.TryLoadSkeleton("solo", "behind.asset", LoadPriority.Normal, false);
+            pool.TryLoadSkeleton("urgent", "other.asset", LoadPriority.High, false);
+            game.RunUntil(() => pool.pools.IsExistsAsset("urgent", "other.asset"));
+            game.Step(5);
+
+            Assert.False(pool.pools.IsExistsAsset("solo", "behind.asset"));
+        }
+
+        game.RunUntil(() => pool.pools.IsExistsAsset("solo", "behind.asset"));
+        Assert.True(pool.pools.IsExistsAsset("rigs", "hero.asset"));
+    }
+
     [Fact]
     public void A_frame_loads_only_its_budget_unless_the_request_is_synchronous()
     {
@@ -178,6 +258,30 @@ public sealed class AssetPoolTests : IDisposable
 
         game.RunFor(2);
         Assert.Equal(0, AssetGame.HeldReferences);
+    }
+
+    [Fact]
+    public void Unused_templates_go_two_a_frame_under_pressure()
+    {
+        for (var i = 0; i < 4; i++)
+            game.Write($"props/t{i}.template.json", """{ "transform": { "localPosition": [1, 2, 3] } }""");
+        game.StartSafe(useNodes: false);
+        var pool = PrefabPools.Instance;
+        for (var i = 0; i < 4; i++)
+        {
+            game.RunUntil(() => pool.TryGetOrLoadPrefab("props", $"t{i}.prefab", LoadPriority.Sync, false) is not null);
+            pool.ReleasePrefab("props", $"t{i}.prefab");
+        }
+
+        WebGLMemory.ReservedBytesOverride = WebGLMemory.memThresholds[2] * (1L << 20);
+        var left = new List<int>();
+        for (var frame = 0; frame < 6; frame++)
+        {
+            left.Add(Enumerable.Range(0, 4).Count(i => pool.pools.IsExistsAsset("props", $"t{i}.prefab")));
+            game.Engine.Step(1, seconds: frame == 0 ? 2000 : 0.02);
+        }
+
+        Assert.Equal([4, 2, 0], left.Distinct());
     }
 
     private void Note(int id, EngineObject? asset) => answers.Add((id, asset));

@@ -38,6 +38,34 @@ public sealed class AssetServiceTests : IDisposable
     }
 
     [Fact]
+    public void A_scene_mesh_in_use_is_not_handed_out_again_before_its_first_release()
+    {
+        game.StartSafe();
+        var (pool, mesh) = (SceneMeshPools.Instance, new Mesh());
+        pool.OnLoadMesh("town", "wall", mesh);
+
+        Assert.Null(pool.GetMesh("town", "wall"));
+        Assert.Contains(game.Engine.Logged, entry =>
+            entry.Message.Contains("[SceneMeshPols] GetMesh BigBug!!当前mesh已被使用 :town, wall, Active")
+        );
+    }
+
+    [Fact]
+    public void Loading_again_under_the_names_of_a_released_scene_mesh_destroys_the_released_one()
+    {
+        game.StartSafe();
+        var (pool, old, fresh, before) = (SceneMeshPools.Instance, new Mesh(), new Mesh(), WebGLMemory.graphicMem);
+        old.SetVertices([Vector3.Zero, Vector3.One]);
+        pool.OnLoadMesh("town", "wall", old);
+        pool.ReleaseMesh("town", "wall", old);
+
+        pool.OnLoadMesh("town", "wall", fresh);
+
+        Assert.False(old.IsAlive);
+        Assert.Equal(before + WebGLMemory.CalcAssetMemSize(fresh), WebGLMemory.graphicMem);
+    }
+
+    [Fact]
     public void A_restart_destroys_the_scene_meshes_in_use_as_well_as_the_released_ones()
     {
         game.StartSafe();
@@ -50,6 +78,24 @@ public sealed class AssetServiceTests : IDisposable
 
         Assert.Equal((false, false), (used.IsAlive, released.IsAlive));
         Assert.Null(pool.GetMesh("town", "roof"));
+    }
+
+    [Fact]
+    public void A_missing_shader_warm_up_material_is_looked_for_once_per_variant()
+    {
+        game.StartSafe();
+        WebGLLoginLog.Open();
+        var setting = new ShaderWarmupSetting { shaderVariants = [new("Gone/Away"), new("Gone/Away")] };
+        var bundle = AssetBundle.LoadFromMemory(
+            new BundleWriter("warmup").Add(ShaderWarmupSetting.AssetName, setting).ToArray()
+        )!;
+
+        ShaderWarmup.Initialize(new RGUIAssetBundle(bundle, null));
+        bundle.Unload(unloadAllLoadedObjects: true);
+
+        var log = WebGLLoginLog.GetLogContent();
+        Assert.Equal(2, log.Split("找不到对应的材质球, 将烘焙失败!  w_gone_away").Length - 1);
+        Assert.Contains("[ShaderWarmup] 等待Warmup的Shader数:0，变种数:2", log);
     }
 
     [Fact]

@@ -173,7 +173,7 @@ public sealed class MaterialTests : IDisposable
             "01000000" + "0000803F" + "0000003F" + "00000000" + "0000803F",
             "02000000" + "0000" + "0100" + "0000" + "01" + "00000000",
             "01000000" + "0000" + "08000000" + "09000000",
-            "01000000" + "0300412042",
+            "01000000" + "040041202042",
             "01000000" + "0300582F59" + "0000",
             "02000000" + "000000000000000000" + "0000" + "0100" + "0000" + "D007" + "01" + "0000",
             "00000000",
@@ -184,7 +184,7 @@ public sealed class MaterialTests : IDisposable
         var row = new MaterialTable().Read(new MemStream(bytes)).Rows[1];
 
         Assert.Equal(
-            ("x_y.mat", 2000, "A,B"),
+            ("x_y.mat", 2000, "A,,B"),
             (row.Shader.TemplateName, row.RenderQueue, string.Join(',', row.Keywords))
         );
         Assert.Equal(

@@ -58,6 +58,37 @@ public sealed class MemoryPolicyTests : IDisposable
         );
     }
 
+    [Fact]
+    public void Leaving_the_crash_state_restarts_the_wait_for_the_first_forced_unload()
+    {
+        Measure(700, times: 4);
+        Measure(100);
+        Measure(700, times: 5);
+        Assert.Empty(rig.Engine.Errors);
+
+        Measure(700);
+
+        Assert.Single(rig.Engine.Errors, error => error.StartsWith("[WebGLMemory] UpdateCrash"));
+    }
+
+    [Theory]
+    [InlineData(MemoryCapacity.Lowest, false)]
+    [InlineData(MemoryCapacity.Low, true)]
+    [InlineData(MemoryCapacity.Big, true)]
+    public void Gpu_skin_textures_are_over_their_budget_from_nothing_above_the_lowest_class(
+        MemoryCapacity capacity,
+        bool isOver
+    )
+    {
+        memoryCapacity = capacity;
+        Initialize();
+
+        Assert.Equal(
+            (isOver, false),
+            (IsMemoryTagWarming(MemoryTag.GpuSkinTexture), IsMemoryTagWarming(MemoryTag.Defualt))
+        );
+    }
+
     private void Measure(long megabytes, int times = 1)
     {
         ReservedBytesOverride = megabytes << 20;

@@ -47,6 +47,9 @@ public sealed class NativeBundleTests : IDisposable
         Assert.Equal((true, AssetType.Mesh, 40), Find("solo", "a"));
         Assert.Equal((true, AssetType.Texture, 60), Find("pair", "c"));
         Assert.Equal(["a", "b", "a"], Names("pair"));
+
+        OnGameStop();
+        Assert.Equal((false, AssetType.Unknown, 0), Find("solo", "a"));
     }
 
     [Fact]

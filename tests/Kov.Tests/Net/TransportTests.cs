@@ -72,6 +72,29 @@ public sealed class TransportTests
         Assert.Equal(isWebSocket, rig.Engine.HasLogged("msgId=2, size=3072kb"));
     }
 
+    [Fact]
+    public void A_large_websocket_payload_keeps_the_buffer_and_a_closed_client_sends_nothing()
+    {
+        using var rig = new NetRig(isWebSocket: true).Connect();
+        var heard = Listen(rig);
+        var arrived = new ConcurrentQueue<int>();
+        rig.Server.Received += (_, payload) => arrived.Enqueue(payload.Length);
+
+        rig.Peer.Send(MessageId.Echo, new byte[150_000 - GameFrame.IdSize]);
+        rig.Engine.RunUntil(() => heard.Count == 1);
+        rig.Peer.Close();
+        rig.Engine.RunUntil(() => rig.Engine.HasLogged("OnSocketClose"));
+        int logged = rig.Engine.Logged.Count;
+        rig.Client.SendMsg([(byte)MessageId.Echo, 0, 1]);
+        rig.Engine.Step(5);
+
+        Assert.Equal(150_000, heard[0].Length);
+        Assert.True(rig.Engine.HasLogged($"msgId={(int)MessageId.Echo}, size=146kb"));
+        Assert.False(rig.Engine.HasLogged("receiveBuffer length too long"));
+        Assert.Equal(logged, rig.Engine.Logged.Count);
+        Assert.Empty(arrived);
+    }
+
     [Theory]
     [MemberData(nameof(Transports))]
     public void Messages_sent_just_before_a_disconnect_arrive_whole(bool isWebSocket)

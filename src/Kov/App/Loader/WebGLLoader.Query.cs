@@ -14,6 +14,9 @@ public sealed partial class WebGLLoader
     /// <summary>The query's answer; null until one has parsed.</summary>
     public QueryAnswer? Answer { get; private set; }
 
+    /// <summary>The parsed answer; null until one has parsed.</summary>
+    public JsonObject? GetQueryContentTab() => Answer?.Json;
+
     private bool IsAudit => loadParams.auditQueryUrl != "";
 
     /// <summary>Hands over the answer's text, which is large: a second call gives empty text.</summary>

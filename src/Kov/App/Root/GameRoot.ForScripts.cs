@@ -3,6 +3,7 @@ using Kov.Host;
 using Kov.Nodes;
 using Kov.Profiling;
 using Kov.StockUI;
+using Velm.Graphics;
 using static Kov.App.PreLoadStepType;
 
 namespace Kov.App;
@@ -11,6 +12,9 @@ namespace Kov.App;
 public sealed partial class GameRoot
 {
     private const int TutorialSceneId = 110;
+
+    /// <summary>The names of the shaders that <see cref="WarmShader"/> has compiled.</summary>
+    private readonly HashSet<string> warmupSet = [];
 
     private PreloadSteps Preloads => webGLLoader.Preloads;
 
@@ -155,6 +159,39 @@ public sealed partial class GameRoot
     public void OnLogin() { }
 
     // Not bound: asked by the reports and the developer tools.
+
+    /// <summary>Graphics memory figures are gathered and shown by the host's own tools; nothing here reads these.</summary>
+    public static bool isCollectGraphicMem { get; private set; }
+
+    public static bool isShowGraphicWindow { get; private set; }
+
+    /// <summary>The parsed answer to the start-up query; null before the loader has one.</summary>
+    public JsonObject? GetQueryContentTab() => webGLLoader?.GetQueryContentTab();
+
+    public void SetIsCollectGraphicMem(bool isCollect) => isCollectGraphicMem = isShowGraphicWindow = isCollect;
+
+    /// <summary>Scripts come from blobs that are all in memory, so entering the game scene leaves the file loader nothing to do.</summary>
+    public void OnEnterGameScene() { }
+
+    /// <summary>The page has fetched a piece of split code.</summary>
+    public void OnWasmSplitFetchJs(string index) => wasmSplitWindow.OnFetchJs(index);
+
+    /// <summary>
+    /// Compiles the collection's variants of the material's shader, once for each shader name. A program here does not
+    /// depend on the layout of the vertices it draws, so one warming serves every mesh.
+    /// </summary>
+    public void WarmShader(ShaderVariantCollection? collection, Material? material)
+    {
+        if (!collection.IsAlive || !material.IsAlive || !material.Shader.IsAlive)
+        {
+            Log.Info($"WarmShader Fail,  {!collection.IsAlive} {!material.IsAlive}");
+            return;
+        }
+        if (!warmupSet.Add(material.Shader.Name))
+            return;
+        Log.Error($"WarmShader Succ {material.Shader.Name}");
+        collection.Warm(material.Shader);
+    }
 
     /// <summary>The device model, the processor and the memory (MB) in one line for reports.</summary>
     public string GetDeviceInfo() =>

@@ -28,6 +28,7 @@ public sealed partial class GameRoot
             return;
 
         UpdateServices();
+        wasmSplitWindow.Update();
         for (int pass = 0; pass < LuaHostCall.LoadPassesPerFrame && IsRunning; pass++)
             UpdateLoading();
         if (!IsRunning)

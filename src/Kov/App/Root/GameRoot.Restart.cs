@@ -2,6 +2,7 @@ using Kov.Assets;
 using Kov.CameraInput;
 using Kov.Content;
 using Kov.Host;
+using Kov.NativeAssets;
 using Kov.Net;
 using Kov.Nodes;
 using Kov.Profiling;
@@ -159,6 +160,7 @@ public sealed partial class GameRoot
 
         WebGLBridgeBuilder.OnGameStop();
 
+        NativeDataBundles.OnGameStop();
         WebGLLuaNativeDatas.OnGameStop();
 
         LuaHostCall.OnGameStop();
@@ -175,6 +177,7 @@ public sealed partial class GameRoot
     private static void ForgetProcessState()
     {
         isEnterGamePlay = false;
+        (isCollectGraphicMem, isShowGraphicWindow) = (false, false);
         KOVEngine.isAutoUpdate = true;
         LuaHostCall.Reset();
         ReportMgr.Reset();

@@ -15,7 +15,12 @@ public sealed partial class GameRoot
     private const string NodeSystemPreference = "open_rgui";
     private const int OnWhenLoadingFromBundles = 2;
 
+    private const int WasmSplitApplyPerFrame = 20;
+
     private bool hasStarted;
+
+    /// <summary>Created closed, and never opened in a build that is not split.</summary>
+    public WebGLWasmSplitWindow wasmSplitWindow { get; private set; } = null!;
 
     protected override void OnStart()
     {
@@ -111,6 +116,8 @@ public sealed partial class GameRoot
     private void StartLoader()
     {
         var fileLoader = CreateLuaState();
+
+        wasmSplitWindow = new WebGLWasmSplitWindow("", "", WasmSplitApplyPerFrame);
 
         WebGLTouch.Initialize();
         TouchGestures.Initialize();

@@ -35,4 +35,16 @@ internal sealed class HostLoadServices(GameRoot root) : IWebGLLoad
     public void DownLoadFile(string name, Action<bool, string> callback) => ReportServer.DownLoadFile(name, callback);
 
     public string GetReportTitle() => root.GetReportTitle();
+
+    // Offered to host pages as well; no service of the client calls them.
+
+    public void WriteTextInWxCache(string name, string text) => WebGLDevice.WriteTextInWxCache(name, text);
+
+    /// <summary>Alipay keeps no file cache that a native host could read.</summary>
+    public bool TryLoadBytesInAlipayCache(string path, NativeArray<byte> buffer) => false;
+
+    public void SaveFile(string fileName, string text) => WebGLDevice.SaveFile(fileName, text);
+
+    public void UploadCallBack(bool isSuccess, string text, Action<bool, string>? callback) =>
+        callback?.Invoke(isSuccess, text);
 }

@@ -8,18 +8,28 @@ public static class LuaLog
 
     public static void OpenLibs(LuaState lua)
     {
-        lua.SetFunction("print_log", call => WebGLLogs.Log(FormatPrint(call)));
-        lua.SetFunction("c_print", call => WebGLLogs.Log(FormatPrint(call)));
-        lua.SetFunction("print_warning", call => WebGLLogs.LogWarning(FormatPrint(call)));
+        lua.SetFunction("print_log", PrintLog);
+        lua.SetFunction("print_warning", PrintWarning);
         lua.SetFunction("print_error", PrintError);
-        lua.SetFunction("console_error", PrintError);
+        lua.SetFunction("console_error", ConsoleError);
+        lua.SetFunction("c_print", CPrint);
     }
+
+    private static void PrintLog(LuaCall call) => WebGLLogs.Log(FormatPrint(call));
+
+    private static void PrintWarning(LuaCall call) => WebGLLogs.LogWarning(FormatPrint(call));
 
     private static void PrintError(LuaCall call)
     {
         string text = FormatPrint(call);
         WebGLLogs.LogLuaError(text, text, isException: false);
     }
+
+    private static void ConsoleError(LuaCall call) => PrintError(call);
+
+    private static void CPrint(LuaCall call) => WebGLLogs.Log(FormatCPrint(call));
+
+    private static string FormatCPrint(LuaCall call) => FormatPrint(call);
 
     private static string FormatPrint(LuaCall call) =>
         string.Join(

@@ -195,7 +195,13 @@ public static partial class AssetLoadPools
 
     private static void OnUnreferenced(AssetItem item)
     {
-        if (item.State is State.LoadSuccAndPreLoadingAttachAsset or State.LoadSuccAndPreLoadedAttachAsset)
+        // A failed item keeps its key and its id, and the next request for the asset starts it again.
+        if (
+            item.State
+            is State.LoadFail
+                or State.LoadSuccAndPreLoadingAttachAsset
+                or State.LoadSuccAndPreLoadedAttachAsset
+        )
             return;
 
         if (item.Asset is { } asset)

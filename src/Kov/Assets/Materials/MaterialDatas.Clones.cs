@@ -61,6 +61,7 @@ public static partial class MaterialDatas
             && clonedSharedMatDic.Remove(clonedMaterial, out var shared)
         )
         {
+            // Nothing can be missing here: a clone's entry is its shared record, which keeps the set of its clones.
             shared.Clones.Remove(clonedMaterial);
             cleanupList.Push((clonedMaterial, shared.Shader));
             RetireIfUnused(shared);

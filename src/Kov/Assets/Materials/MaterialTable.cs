@@ -98,8 +98,9 @@ public sealed record MaterialTable
                 );
                 break;
             case SerializeID.KeywordsPool:
+                // Empty pieces are kept, so that the keywords keep their places; a material ignores them.
                 Keywords = ReadItems(count, () =>
-                    stream.ReadShortString().Split(' ', StringSplitOptions.RemoveEmptyEntries)
+                    stream.ReadShortString() is { Length: > 0 } text ? text.Split(' ') : []
                 );
                 break;
             case SerializeID.ShaderNamePool:

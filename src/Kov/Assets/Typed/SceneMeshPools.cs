@@ -32,7 +32,10 @@ public sealed class SceneMeshPools : Singleton<SceneMeshPools>
     public void OnGameStop()
     {
         foreach (var item in meshes.Values)
+        {
+            item.Loaded?.DestroyNow();
             item.Mesh?.DestroyNow();
+        }
 
         meshes.Clear();
         waitDestroyList.Clear();
@@ -46,9 +49,15 @@ public sealed class SceneMeshPools : Singleton<SceneMeshPools>
 
         var id = new AssetID(abName, assetName);
         if (meshes.TryGetValue(id, out var replaced))
+        {
+            // A released mesh is held by nobody but us; one in use stays with its renderer.
+            if (replaced.State == State.Disable && replaced.Mesh != mesh)
+                replaced.Mesh?.DestroyNow();
             Forget(replaced);
+        }
 
-        var item = meshes[id] = new MeshItem(id, CalcAssetMemSize(mesh)) { Mesh = mesh };
+        // Kept only for the restart: the mesh is handed out again only once it has been released.
+        var item = meshes[id] = new MeshItem(id, CalcAssetMemSize(mesh)) { Loaded = mesh };
         Book(item, +1);
     }
 
@@ -100,6 +109,7 @@ public sealed class SceneMeshPools : Singleton<SceneMeshPools>
                 return;
 
             item.Mesh?.DestroyNow();
+            // The table and the list change together, in Forget, so a listed mesh always has its entry.
             Forget(item);
         }
     }
@@ -122,6 +132,7 @@ public sealed class SceneMeshPools : Singleton<SceneMeshPools>
         public AssetID Id => id;
         public int Size => size;
         public State State { get; set; }
+        public Mesh? Loaded { get; init; }
         public Mesh? Mesh { get; set; }
         public float LastReleaseTime { get; set; }
     }

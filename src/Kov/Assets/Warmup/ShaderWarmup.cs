@@ -82,13 +82,23 @@ public static class ShaderWarmup
         ShaderWarmupSetting setting
     )
     {
-        foreach (var name in setting.shaderVariants.Select(variant => MaterialNameOf(variant.shaderName)).Distinct())
+        // Only a material that was found is filed: a missing one is looked for, and logged, once per variant.
+        HashSet<string> filed = [];
+        foreach (var name in setting.shaderVariants.Select(variant => MaterialNameOf(variant.shaderName)))
         {
+            if (filed.Contains(name))
+                continue;
+
             var groups = setting.materialGroups.Where(item => item.name == name).Select(item => item.group);
             if (bundle.LoadAsset<Material>($"{name}.mat") is { } material)
+            {
+                filed.Add(name);
                 yield return (groups.FirstOrDefault(ShaderGroup.Other), material);
+            }
             else
+            {
                 WebGLLoginLog.LogStep($"[ShaderWarmup] CalcMaterialsDic, 找不到对应的材质球, 将烘焙失败!  {name}");
+            }
         }
     }
 

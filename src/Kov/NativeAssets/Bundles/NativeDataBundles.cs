@@ -60,6 +60,9 @@ public static class NativeDataBundles
     public static void TryChangeAssetBufferOffsetForLang(string abName, string assetName, int offset) =>
         bundeInfoDic.GetValueOrDefault(abName)?.SetOffset(assetName, offset);
 
+    /// <summary>Forgets the index: its names are ids of a string pool that a restart empties.</summary>
+    public static void OnGameStop() => bundeInfoDic = [];
+
     private static void ReadEntry(MemStream stream, Dictionary<string, BundleInfoItem> index)
     {
         var type = (AssetType)stream.ReadInt();

@@ -76,6 +76,24 @@ public sealed class RGUIVertexStream : IQuadWriter
             WriteVertPosColorUV0(positions[i], color, new Vector4(uvs[i], 0));
     }
 
+    /// <summary>An upright quad, from the bottom-left corner clockwise.</summary>
+    public void WriteQuad(Vector2 posMin, Vector2 posMax, Color color, Vector2 uvMin, Vector2 uvMax)
+    {
+        WriteQuadIndices();
+        WriteVertPosColorUV0(posMin.XY0, color, new Vector4(uvMin, 0, 0));
+        WriteVertPosColorUV0(new(posMin.X, posMax.Y, 0), color, new Vector4(uvMin.X, uvMax.Y, 0, 0));
+        WriteVertPosColorUV0(posMax.XY0, color, new Vector4(uvMax, 0, 0));
+        WriteVertPosColorUV0(new(posMax.X, posMin.Y, 0), color, new Vector4(uvMax.X, uvMin.Y, 0, 0));
+    }
+
+    /// <summary>Takes a quad of the stock UI's vertices; their further channels are dropped.</summary>
+    public void WriteUIVertexQuadPosColorUV0(params ReadOnlySpan<UIVertex> quad)
+    {
+        WriteQuadIndices();
+        foreach (ref readonly var vertex in quad[..4])
+            WriteUIVertex(new RGUIVertex(vertex));
+    }
+
     public void WriteRGUIVertexQuadPosColorUV0(params ReadOnlySpan<RGUIVertex> quad)
     {
         WriteQuadIndices();

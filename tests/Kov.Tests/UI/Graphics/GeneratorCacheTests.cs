@@ -1,0 +1,47 @@
+using Kov.UI.Graphics;
+using Velm.Text;
+
+namespace Kov.Tests.UI.Graphics;
+
+public sealed class GeneratorCacheTests : IDisposable
+{
+    public GeneratorCacheTests() => RGUITextGenerators.OnGameStop();
+
+    public void Dispose() => RGUITextGenerators.OnGameStop();
+
+    [Fact]
+    public void A_string_is_cached_in_six_settings_and_only_short_strings_keep_their_vertices()
+    {
+        var variants = Enumerable.Range(1, 7).Select(size => new TextSettings { FontSize = size }).ToArray();
+        var generators = variants.Select(settings => RGUITextGenerators.GetGenerator("OK", settings, true)).ToArray();
+
+        Assert.Same(generators[0], RGUITextGenerators.GetGenerator("OK", variants[0], true));
+        Assert.Equal([true, true, true, true, true, true, false], generators.Select(HasLastingVertices));
+        Assert.Equal(
+            [true, false],
+            new[] { 127, 128 }.Select(length =>
+                HasLastingVertices(RGUITextGenerators.GetGenerator(new string('a', length), variants[0], true))
+            )
+        );
+    }
+
+    [Fact]
+    public void A_generator_the_cache_never_handed_out_joins_the_free_ones_when_released()
+    {
+        var settings = new TextSettings { FontSize = 20 };
+        var shared = RGUITextGenerators.GetGenerator("OK", settings, true);
+        var foreign = new TextGenerator();
+
+        RGUITextGenerators.ReleaseGenerator(foreign);
+
+        Assert.Equal(0, RGUITextGenerators.usingGeneratorCount);
+        Assert.Same(foreign, RGUITextGenerators.GetGenerator("OK", settings, isUseCached: false));
+        Assert.Same(shared, RGUITextGenerators.GetGenerator("OK", settings, true));
+    }
+
+    private static bool HasLastingVertices(TextGenerator generator)
+    {
+        RGUITextGenerators.GetVertices(generator, out int verticesId);
+        return verticesId > 0;
+    }
+}
