@@ -4,3 +4,9 @@
 ---The name under which templates and scripts know RGUILoopScrollView, which does the work.
 ---@class LoopScrollView: Velm.Behaviour, RGUILoopScrollView
 LoopScrollView = {}
+
+---@param eventData PointerEventData
+function LoopScrollView:OnBeginDrag(eventData) end
+
+---@param eventData PointerEventData
+function LoopScrollView:OnEndDrag(eventData) end

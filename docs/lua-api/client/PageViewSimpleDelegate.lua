@@ -4,3 +4,6 @@
 ---The name under which templates and scripts know RGUIPageViewSimpleDelegate, which does the work.
 ---@class PageViewSimpleDelegate: Velm.Behaviour, RGUIPageViewSimpleDelegate
 PageViewSimpleDelegate = {}
+
+---@param eventData PointerEventData
+function PageViewSimpleDelegate:OnEndDrag(eventData) end

@@ -68,6 +68,16 @@ public sealed class EventTests : IDisposable
     }
 
     [Fact]
+    public void Every_canvas_group_on_an_object_has_a_say_in_its_controls()
+    {
+        var toggle = screen.AddControl<Toggle>();
+        toggle.GameObject.AddComponent<CanvasGroup>();
+        toggle.GameObject.AddComponent<CanvasGroup>().Interactable = false;
+        Click();
+        Assert.False(toggle.isOn);
+    }
+
+    [Fact]
     public void A_swiping_finger_stops_hitting_from_its_second_update_until_it_ends()
     {
         screen.AddControl<Button>();

@@ -1,6 +1,7 @@
 using Kov.Assets;
 using Kov.StockUI;
 using Kov.StockUI.Effects;
+using Velm.Graphics;
 using Image = Kov.StockUI.Image;
 
 namespace Kov.Tests.StockUI;
@@ -14,6 +15,63 @@ public sealed class KitBehaviourTests : IDisposable
     {
         Assert.Empty(engine.Errors);
         engine.Dispose();
+    }
+
+    [Fact]
+    public void Templates_may_name_every_shell_and_the_view_data_table()
+    {
+        string[] names =
+        [
+            "UI3DModel",
+            "UI3DShadow",
+            "UIGrey",
+            "UIOverrideOrder",
+            "UIReAdjustLocalPosToInt",
+            "ButtonClickScale",
+            "ButtonClickSound",
+            "CircleLayoutGroup",
+            "DropdownEx",
+            "FloatTween",
+            "ImageFont",
+            "ListViewCell",
+            "ListViewPageScroll",
+            "ListViewSimpleDelegate",
+            "LoopScrollView",
+            "NodePrefabList",
+            "PageViewSimpleDelegate",
+            "ResolutionAdapter",
+            "ResolutionImageAdapter",
+            "RotateFloatTween",
+            "TextInputLimitChar",
+            "TextSpacing",
+            "UIAttachName",
+            "UIFollowDistance",
+            "UIFollowTarget",
+            "UIJoystick",
+            "UIMouseClick",
+            "UIPrefabPanel",
+            "UITweener",
+            "VirticalText",
+            "EmojiText",
+            "UIData",
+        ];
+
+        Assert.Equal("", string.Join(" ", names.Where(name => Velm.Assets.StoredTypes.Find(name) is null)));
+    }
+
+    [Fact]
+    public void Shells_stand_in_for_their_node_components_without_drawing_or_clipping_anything()
+    {
+        var mask = screen.Add<RectMask2D>(new(100));
+        var clipped = screen.Add<Image>(new(300), parent: mask);
+        clipped.GameObject.AddComponent<UI3DModel>();
+        clipped.GameObject.AddComponent<UIOverrideOrder>();
+        var list = clipped.GameObject.AddComponent<ListViewSimpleDelegate>();
+        engine.Step();
+
+        Assert.NotNull(clipped.canvasRenderer.ClipRect);
+        Assert.Equal((0, 10f), (list.GetNumberOfCells(), list.GetCellViewSize(3)));
+        Assert.Null(list.GetCellView(3, 0));
     }
 
     [Fact]
@@ -153,6 +211,28 @@ public sealed class KitBehaviourTests : IDisposable
     }
 
     [Theory]
+    [InlineData(Accordion.Transition.Instant, true)]
+    [InlineData((Accordion.Transition)2, false)]
+    public void An_accordion_section_opens_at_once_unless_the_transition_is_unknown(
+        Accordion.Transition transition,
+        bool opens
+    )
+    {
+        var list = screen.Add<VerticalLayoutGroup>(new(200, 400));
+        list.GameObject.AddComponent<Accordion>().transitionType = transition;
+        var header = screen.Add<AccordionElement>(new(200, 40), parent: list);
+        var body = screen.Add<LayoutElement>(new(200, 0), parent: list);
+        body.GameObject.AddComponent<VerticalLayoutGroup>();
+        header.content = body;
+        body.GameObject.SetActive(false);
+        engine.Step();
+
+        header.isOn = true;
+
+        Assert.Equal(opens, body.GameObject.IsActiveSelf);
+    }
+
+    [Theory]
     [InlineData(true, 1)]
     [InlineData(false, 0)]
     public void A_drop_hands_the_dragged_elements_data_only_to_a_target_that_takes_drops(bool canDrop, int drops)
@@ -223,6 +303,29 @@ public sealed class KitBehaviourTests : IDisposable
         engine.Step();
 
         Assert.Equal((null, false, false), (image.texture, image.Enabled, first.IsAlive));
+    }
+
+    [Fact]
+    public void A_local_picture_keeps_an_alpha_channel_only_when_it_is_a_png()
+    {
+        var picture = new Velm.Graphics.Image(3, 2);
+        Array.Fill(picture.Pixels, new Color32(200, 40, 40, 255));
+        var folder = Directory.CreateTempSubdirectory();
+        var (png, jpeg) = (Path.Combine(folder.FullName, "a.png"), Path.Combine(folder.FullName, "a.jpg"));
+        File.WriteAllBytes(png, ImageCodec.EncodePng(picture));
+        File.WriteAllBytes(jpeg, ImageCodec.EncodeJpeg(picture, 95));
+        var image = screen.Add<RawImage>(new(10));
+        var loader = image.GameObject.AddComponent<LoadRawImageURL>();
+
+        loader.URL = png;
+        var fromPng = (Texture2D)image.texture!;
+        loader.URL = jpeg;
+        var fromJpeg = (Texture2D)image.texture!;
+        folder.Delete(recursive: true);
+
+        Assert.Equal(TextureFormat.RGBA32, fromPng.Format);
+        Assert.Equal((TextureFormat.RGB24, 3, 2), (fromJpeg.Format, fromJpeg.Width, fromJpeg.Height));
+        Assert.Equal(TextureWrap.Clamp, fromJpeg.Wrap);
     }
 
     private sealed class SwitchOn : UIBehaviour

@@ -1,3 +1,4 @@
+using Kov.Core;
 using Kov.StockUI;
 
 namespace Kov.Tests.StockUI;
@@ -106,7 +107,13 @@ public sealed class ListViewTests : IDisposable
     [InlineData(40, 1.0, 1)]
     [InlineData(40, 0.1, 2)]
     [InlineData(-200, 1.0, 0)]
-    public void A_long_or_quick_swipe_turns_one_page_and_a_short_slow_one_stays(float travel, double seconds, int page)
+    [InlineData(40, 0.5, 1, 0.2f)]
+    public void A_long_or_quick_swipe_turns_one_page_and_a_short_slow_one_stays(
+        float travel,
+        double seconds,
+        int page,
+        float timeScale = 1
+    )
     {
         var grid = List<GridView>(new(300, 100), count: 20);
         (grid.arrangeCount, grid.cellSize) = (1, new(300, 100));
@@ -120,8 +127,12 @@ public sealed class ListViewTests : IDisposable
         int jumps = 0;
         paging.JumpToPageEvent += () => jumps++;
 
+        // The swipe is timed in real seconds, whatever the pace of game time.
+        Time.Scale = timeScale;
+        KOVTime.Update();
         paging.OnBeginDrag(new PointerEventData(null) { position = new(500, 0) });
         engine.Step(1, seconds);
+        KOVTime.Update();
         paging.OnEndDrag(new PointerEventData(null) { position = new(500 - travel, 0) });
         paging.JumpToPage(4);
 

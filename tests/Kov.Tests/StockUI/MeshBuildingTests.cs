@@ -42,6 +42,11 @@ public sealed class MeshBuildingTests : IDisposable
         Assert.Equal(256, pool.Count);
         Assert.False(meshes[^1].IsAlive);
         Assert.True(meshes[^2].IsAlive);
+
+        // One the pool holds further down is not the surplus either.
+        pool.Release(meshes[0]);
+        Assert.True(meshes[0].IsAlive);
+        Assert.Equal(256, pool.Count);
     }
 
     [Fact]

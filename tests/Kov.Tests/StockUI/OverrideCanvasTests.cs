@@ -107,6 +107,37 @@ public sealed class OverrideCanvasTests : IDisposable
     }
 
     [Fact]
+    public void A_mirror_follows_its_graphic_back_from_the_pool_and_shares_its_forced_off_state()
+    {
+        var holder = screen.Add<Image>(new(100));
+        var image = screen.Add<Image>(new(10), parent: holder);
+        holder.Transform.LocalScale = new(2, 2, 1);
+        image.SetUseOverrideCanvas(true, 5);
+        engine.Step(2);
+        var mirror = (KovGraphic)image.GetOverrideGraphic();
+        Assert.Equal(new Vector3(2, 2, 1), mirror.Transform.LocalScale);
+        Assert.Equal(1, mirror.canvasRenderer.Alpha);
+
+        // An inactive graphic is disabled, which hands its mirror back to the pool; it takes one again when active.
+        holder.GameObject.SetActive(false);
+        engine.Step();
+        Assert.Null(mirror.SourceGraphic);
+        holder.Transform.LocalScale = new(3, 3, 1);
+        holder.GameObject.SetActive(true);
+        engine.Step();
+        Assert.Same(mirror, image.GetOverrideGraphic());
+        Assert.Equal(new Vector3(3, 3, 1), mirror.Transform.LocalScale);
+
+        image.SetCanvasRendereAlpha(0.5f);
+        image.SetIsForceRenderingOff(true);
+        Assert.Equal((0f, 0f), (image.canvasRenderer.Alpha, mirror.canvasRenderer.Alpha));
+        image.SetIsForceRenderingOff(false);
+        mirror.CanvasGroupDirty();
+        engine.Step();
+        Assert.Equal((0.5f, 0.5f), (image.canvasRenderer.Alpha, mirror.canvasRenderer.Alpha));
+    }
+
+    [Fact]
     public void The_pool_keeps_31_mirrors_and_destroys_the_32nd()
     {
         var mirrors = Enumerable.Range(0, 32).Select(_ => KovGraphic.CreateGraphic()).ToList();

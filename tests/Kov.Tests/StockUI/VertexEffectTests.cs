@@ -21,6 +21,19 @@ public sealed class VertexEffectTests : IDisposable
     }
 
     [Fact]
+    public void Each_effect_decides_for_itself_whether_it_acts_so_a_disabled_flip_still_flips()
+    {
+        var flip = image.GameObject.AddComponent<UIFlippable>();
+        (flip.Horizontal, flip.Enabled) = (true, false);
+        image.GameObject.AddComponent<Shadow>().Enabled = false;
+        var seen = image.GameObject.AddComponent<SeenMesh>();
+
+        engine.Step();
+
+        Assert.Equal((4, 50f), (seen.Count, seen.FirstX));
+    }
+
+    [Fact]
     public void An_outer_bevel_puts_five_layers_under_the_unchanged_quad()
     {
         var stream = Apply(image.GameObject.AddComponent<UIOuterBevel>(), Quad(alpha: 128));
@@ -167,5 +180,17 @@ public sealed class VertexEffectTests : IDisposable
         var stream = new List<UIVertex>();
         builder.GetUIVertexStream(stream);
         return stream;
+    }
+
+    private sealed class SeenMesh : BaseMeshEffect
+    {
+        public int Count { get; private set; }
+        public float FirstX { get; private set; }
+
+        public override void ModifyMesh(VertexHelper builder) =>
+            (Count, FirstX) = (
+                builder.Vertices.Length,
+                builder.Vertices.Length > 0 ? builder.Vertices[0].Position.X : 0
+            );
     }
 }

@@ -27,6 +27,17 @@ public sealed class ObjectPool<T>(Action<T>? actionOnRelease = null)
 
     public void Clear() => stack.Clear();
 
+    /// <summary>Whether the pool holds <paramref name="element"/> anywhere. Walks the whole stack.</summary>
+    public bool Holds(T element)
+    {
+        foreach (var held in stack)
+        {
+            if (ReferenceEquals(held, element))
+                return true;
+        }
+        return false;
+    }
+
     /// <summary>Whether <paramref name="element"/> is the one on top, that is, released twice in a row.</summary>
     public bool IsLastReleased(T element) => stack.TryPeek(out var top) && ReferenceEquals(top, element);
 }

@@ -13,6 +13,8 @@ public class Selectable
         ISelectHandler,
         IDeselectHandler
 {
+    private static readonly List<CanvasGroup> GroupsOnLevel = [];
+
     private bool groupsAllowInteraction = true;
     private bool isHovered;
     private bool isPressed;
@@ -112,12 +114,23 @@ public class Selectable
             SelectableMgr.SetDirtyForCanvasGroup(this);
     }
 
+    // Every group on a level counts, whether or not it is enabled; the walk ends after a level that decides.
     private bool GroupsAllowInteraction()
     {
         for (var level = Transform; level is not null; level = level.Parent)
         {
-            if (level.GetComponent<CanvasGroup>() is { } group && (!group.Interactable || group.IgnoreParentGroups))
-                return group.Interactable;
+            GroupsOnLevel.Clear();
+            level.GameObject.GetComponents(GroupsOnLevel);
+            bool allow = true,
+                last = false;
+            foreach (var group in GroupsOnLevel)
+            {
+                allow &= group.Interactable;
+                last |= !group.Interactable || group.IgnoreParentGroups;
+            }
+            GroupsOnLevel.Clear();
+            if (last)
+                return allow;
         }
         return true;
     }

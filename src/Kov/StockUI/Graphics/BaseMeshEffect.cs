@@ -5,6 +5,7 @@ public abstract class BaseMeshEffect : UIBehaviour
 {
     public Graphic? graphic => GameObject?.GetComponent<Graphic>();
 
+    /// <summary>Called at each mesh rebuild, enabled or not: an effect that rests while disabled checks for itself.</summary>
     public abstract void ModifyMesh(VertexHelper builder);
 
     protected override void OnEnabled() => SetGraphicDirty();

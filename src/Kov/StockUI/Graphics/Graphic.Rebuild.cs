@@ -131,11 +131,9 @@ public abstract partial class Graphic
             drawing.SetDity();
         else if (rectTransform.Rect is { Width: >= 0, Height: >= 0 })
             OnPopulateMesh(Builder);
+        // Every effect on the object is asked: each tells for itself whether it acts.
         foreach (var component in MeshEffectsOwner.Components)
-        {
-            if (component is BaseMeshEffect { IsActiveAndEnabled: true } effect)
-                effect.ModifyMesh(Builder);
-        }
+            (component as BaseMeshEffect)?.ModifyMesh(Builder);
         Builder.FillMesh(mesh);
     }
 }

@@ -7,6 +7,8 @@ public sealed class Outline : Shadow
     [LuaHidden]
     public override void ModifyMesh(VertexHelper builder)
     {
+        if (!IsActiveAndEnabled)
+            return;
         var (x, y) = (effectDistance.X, effectDistance.Y);
         AddCopies(builder, new(x, y), new(x, -y), new(-x, y), new(-x, -y));
     }

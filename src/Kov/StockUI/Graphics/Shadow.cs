@@ -28,7 +28,11 @@ public class Shadow : BaseMeshEffect
     } = true;
 
     [LuaHidden]
-    public override void ModifyMesh(VertexHelper builder) => AddCopies(builder, effectDistance);
+    public override void ModifyMesh(VertexHelper builder)
+    {
+        if (IsActiveAndEnabled)
+            AddCopies(builder, effectDistance);
+    }
 
     /// <summary>Leaves one tinted copy for each offset, followed by the graphic itself.</summary>
     protected void AddCopies(VertexHelper builder, params ReadOnlySpan<Vector2> offsets)

@@ -89,6 +89,9 @@ public sealed partial class AccordionElement : Toggle
                 body.GameObject.SetActive(true);
             return;
         }
+        // A transition this build does not know moves nothing.
+        if (accordion.OrNull() is { transitionType: not Accordion.Transition.Instant })
+            return;
         body.GameObject.SetActive(state);
         body.preferredHeight = state ? -1 : 0;
     }

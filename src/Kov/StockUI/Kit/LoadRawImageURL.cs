@@ -70,17 +70,21 @@ public sealed class LoadRawImageURL : UIBehaviour
             Scheduler.RunCoroutine(Download(address));
             return;
         }
-        var texture = new Texture2D(2, 2);
-        if (ReadFile(address) is { Length: >= 4 } bytes && texture.LoadImage(bytes))
-        {
-            texture.Wrap = TextureWrap.Clamp;
-            Show(texture);
-        }
-        else
-        {
-            texture.DestroyNow();
-            Show(null);
-        }
+        var texture = ReadFile(address) is { Length: >= 4 } bytes ? Decode(bytes) : null;
+        texture?.Wrap = TextureWrap.Clamp;
+        Show(texture);
+    }
+
+    // A file that does not start like a PNG has no alpha channel to keep.
+    private static Texture2D? Decode(byte[] bytes)
+    {
+        if (ImageCodec.Decode(bytes) is not { } picture)
+            return null;
+        bool isPng = bytes[1] == 'P' && bytes[2] == 'N' && bytes[3] == 'G';
+        var texture = new Texture2D(picture.Width, picture.Height, isPng ? TextureFormat.RGBA32 : TextureFormat.RGB24);
+        texture.SetPixels(picture.Pixels);
+        texture.Apply(updateMips: false, releaseData: true);
+        return texture;
     }
 
     protected override void OnCreated() => rawImage = GetComponent<RawImage>();

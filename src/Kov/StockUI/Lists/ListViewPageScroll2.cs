@@ -65,14 +65,14 @@ public sealed class ListViewPageScroll2 : UIBehaviour, IBeginDragHandler, IEndDr
     public void OnBeginDrag(PointerEventData eventData)
     {
         dragBeginPosition = Along(eventData);
-        dragBeginTime = Time.Seconds;
+        dragBeginTime = KOVTime.GetFrameTime();
         dragBeginPage = GetCurrentPage();
     }
 
     public void OnEndDrag(PointerEventData eventData)
     {
         float delta = Along(eventData) - dragBeginPosition;
-        float speed = Math.Abs(delta) / (Time.Seconds - dragBeginTime);
+        float speed = Math.Abs(delta) / (KOVTime.GetFrameTime() - dragBeginTime);
         int target = dragBeginPage;
         if (Math.Abs(delta) > touchDelta || speed > touchSpeed)
             target = Math.Clamp(delta > 0 ? dragBeginPage - 1 : dragBeginPage + 1, 0, Math.Max(pageCount - 1, 0));

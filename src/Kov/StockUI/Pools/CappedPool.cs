@@ -23,7 +23,8 @@ public sealed class CappedPool<T>(
         // A second release of the top object only logs: the pool holds it, so it is no surplus to dispose of.
         if (free.Count < maxCount || free.IsLastReleased(item))
             free.Release(item);
-        else
+        // Nor is one held further down, which a full pool looks for before it disposes of anything.
+        else if (!free.Holds(item))
             onSurplus?.Invoke(item);
     }
 
