@@ -153,4 +153,15 @@ public sealed class ParticleDataTests : NodeTest
         var data = RGUIData.ReadDataInBuffer(0, "fixture", new MemStream(file));
         return data!.particleSystemData!;
     }
+
+    [Fact]
+    public void Each_kind_of_struct_names_its_keys_in_the_order_of_its_key_list()
+    {
+        foreach (var type in Enum.GetValues<RGUIParticleSystemCore.StructType>()[..^1])
+        {
+            var listed = RGUIParticleSystemCore.keys[(int)type].Select(key => key.Name).ToArray();
+            var ids = typeof(RGUIParticleSystemCore).GetNestedType($"{type}KeyID");
+            Assert.Equal(listed, ids is null ? [] : Enum.GetNames(ids));
+        }
+    }
 }

@@ -1,5 +1,6 @@
 using Velm.Graphics;
 using Velm.Particles;
+using static Kov.Effects.RGUIParticleSystemCore;
 
 namespace Kov.Effects;
 
@@ -11,139 +12,139 @@ public sealed partial class RGUIParticleSystemDataPool
     {
         switch (key)
         {
-            case 0: // startRotationXMultiplier
+            case (int)MainModuleKeyID.startRotationXMultiplier:
                 m.StartRotationXMultiplier = F(value);
                 break;
-            case 1: // startRotationY
+            case (int)MainModuleKeyID.startRotationY:
                 m.StartRotationY = MC(value);
                 break;
-            case 2: // startRotationYMultiplier
+            case (int)MainModuleKeyID.startRotationYMultiplier:
                 m.StartRotationYMultiplier = F(value);
                 break;
-            case 3: // startRotationZ
+            case (int)MainModuleKeyID.startRotationZ:
                 m.StartRotationZ = MC(value);
                 break;
-            case 4: // startRotationZMultiplier
+            case (int)MainModuleKeyID.startRotationZMultiplier:
                 m.StartRotationZMultiplier = F(value);
                 break;
-            case 5: // flipRotation
+            case (int)MainModuleKeyID.flipRotation:
                 m.FlipRotation = F(value);
                 break;
-            case 6: // startColor
+            case (int)MainModuleKeyID.startColor:
                 m.StartColor = MG(value);
                 break;
-            case 7: // gravityModifier
+            case (int)MainModuleKeyID.gravityModifier:
                 m.GravityModifier = MC(value);
                 break;
-            case 8: // gravityModifierMultiplier
+            case (int)MainModuleKeyID.gravityModifierMultiplier:
                 m.GravityModifierMultiplier = F(value);
                 break;
-            case 9: // simulationSpace
+            case (int)MainModuleKeyID.simulationSpace:
                 m.SimulationSpace = (ParticleSimulationSpace)E(value);
                 break;
-            case 10: // customSimulationSpace
+            case (int)MainModuleKeyID.customSimulationSpace:
                 m.CustomSimulationSpace = LinkedTransform(application.Node, S(value));
                 break;
-            case 11: // simulationSpeed
+            case (int)MainModuleKeyID.simulationSpeed:
                 m.SimulationSpeed = F(value);
                 break;
-            case 12: // useUnscaledTime
+            case (int)MainModuleKeyID.useUnscaledTime:
                 m.UseUnscaledTime = Z(value);
                 break;
-            case 13: // scalingMode
+            case (int)MainModuleKeyID.scalingMode:
                 m.ScalingMode = (ParticleScalingMode)E(value);
                 break;
-            case 14: // playOnAwake
+            case (int)MainModuleKeyID.playOnAwake:
                 m.PlayOnAwake = Z(value);
                 break;
-            case 15: // maxParticles
+            case (int)MainModuleKeyID.maxParticles:
                 m.MaxParticles = I(value);
                 break;
-            case 16: // emitterVelocityMode
+            case (int)MainModuleKeyID.emitterVelocityMode:
                 m.EmitterVelocityMode = (ParticleEmitterVelocityMode)E(value);
                 break;
-            case 17: // stopAction
+            case (int)MainModuleKeyID.stopAction:
                 m.StopAction = (ParticleStopAction)E(value);
                 break;
-            case 18: // ringBufferMode
+            case (int)MainModuleKeyID.ringBufferMode:
                 m.RingBufferMode = (ParticleRingBufferMode)E(value);
                 break;
-            case 19: // startRotationX
+            case (int)MainModuleKeyID.startRotationX:
                 m.StartRotationX = MC(value);
                 break;
-            case 20: // ringBufferLoopRange
+            case (int)MainModuleKeyID.ringBufferLoopRange:
                 m.RingBufferLoopRange = V2(value);
                 break;
-            case 21: // startRotationMultiplier
+            case (int)MainModuleKeyID.startRotationMultiplier:
                 m.StartRotationMultiplier = F(value);
                 break;
-            case 22: // startRotation3D
+            case (int)MainModuleKeyID.startRotation3D:
                 m.StartRotation3D = Z(value);
                 break;
-            case 23: // emitterVelocity
+            case (int)MainModuleKeyID.emitterVelocity:
                 SetEmitterVelocity(m, V3(value));
                 break;
-            case 24: // duration
+            case (int)MainModuleKeyID.duration:
                 m.Duration = F(value);
                 break;
-            case 25: // loop
+            case (int)MainModuleKeyID.loop:
                 m.Loop = Z(value);
                 break;
-            case 26: // prewarm
+            case (int)MainModuleKeyID.prewarm:
                 m.Prewarm = Z(value);
                 break;
-            case 27: // startDelay
+            case (int)MainModuleKeyID.startDelay:
                 m.StartDelay = MC(value);
                 break;
-            case 28: // startDelayMultiplier
+            case (int)MainModuleKeyID.startDelayMultiplier:
                 m.StartDelayMultiplier = F(value);
                 break;
-            case 29: // startLifetime
+            case (int)MainModuleKeyID.startLifetime:
                 m.StartLifetime = MC(value);
                 break;
-            case 30: // startLifetimeMultiplier
+            case (int)MainModuleKeyID.startLifetimeMultiplier:
                 m.StartLifetimeMultiplier = F(value);
                 break;
-            case 31: // startSpeed
+            case (int)MainModuleKeyID.startSpeed:
                 m.StartSpeed = MC(value);
                 break;
-            case 32: // startSpeedMultiplier
+            case (int)MainModuleKeyID.startSpeedMultiplier:
                 m.StartSpeedMultiplier = F(value);
                 break;
-            case 33: // startSize3D
+            case (int)MainModuleKeyID.startSize3D:
                 m.StartSize3D = Z(value);
                 break;
-            case 34: // startSize
+            case (int)MainModuleKeyID.startSize:
                 m.StartSize = MC(value);
                 break;
-            case 35: // startSizeMultiplier
+            case (int)MainModuleKeyID.startSizeMultiplier:
                 m.StartSizeMultiplier = F(value);
                 break;
-            case 36: // startSizeX
+            case (int)MainModuleKeyID.startSizeX:
                 m.StartSizeX = MC(value);
                 break;
-            case 37: // startSizeXMultiplier
+            case (int)MainModuleKeyID.startSizeXMultiplier:
                 m.StartSizeXMultiplier = F(value);
                 break;
-            case 38: // startSizeY
+            case (int)MainModuleKeyID.startSizeY:
                 m.StartSizeY = MC(value);
                 break;
-            case 39: // startSizeYMultiplier
+            case (int)MainModuleKeyID.startSizeYMultiplier:
                 m.StartSizeYMultiplier = F(value);
                 break;
-            case 40: // startSizeZ
+            case (int)MainModuleKeyID.startSizeZ:
                 m.StartSizeZ = MC(value);
                 break;
-            case 41: // startSizeZMultiplier
+            case (int)MainModuleKeyID.startSizeZMultiplier:
                 m.StartSizeZMultiplier = F(value);
                 break;
-            case 42: // startRotation
+            case (int)MainModuleKeyID.startRotation:
                 m.StartRotation = MC(value);
                 break;
-            case 43: // cullingMode
+            case (int)MainModuleKeyID.cullingMode:
                 m.CullingMode = (ParticleCullingMode)E(value);
                 break;
-            case 44: // randomSeed
+            case (int)MainModuleKeyID.randomSeed:
                 SetRandomSeed(ref application, I(value));
                 break;
         }
@@ -153,22 +154,22 @@ public sealed partial class RGUIParticleSystemDataPool
     {
         switch (key)
         {
-            case 0: // rateOverTime
+            case (int)EmissionModuleKeyID.rateOverTime:
                 m.RateOverTime = MC(value);
                 break;
-            case 1: // rateOverTimeMultiplier
+            case (int)EmissionModuleKeyID.rateOverTimeMultiplier:
                 m.RateOverTimeMultiplier = F(value);
                 break;
-            case 2: // rateOverDistance
+            case (int)EmissionModuleKeyID.rateOverDistance:
                 m.RateOverDistance = MC(value);
                 break;
-            case 3: // rateOverDistanceMultiplier
+            case (int)EmissionModuleKeyID.rateOverDistanceMultiplier:
                 m.RateOverDistanceMultiplier = F(value);
                 break;
-            case 4: // burstCount
+            case (int)EmissionModuleKeyID.burstCount:
                 application.BurstCount = E(value);
                 break;
-            case 5: // burstIndex
+            case (int)EmissionModuleKeyID.burstIndex:
                 application.Bursts.Add(value);
                 break;
         }
@@ -178,133 +179,133 @@ public sealed partial class RGUIParticleSystemDataPool
     {
         switch (key)
         {
-            case 0: // useMeshColors
+            case (int)ShapeModuleKeyID.useMeshColors:
                 m.UseMeshColors = Z(value);
                 break;
-            case 1: // normalOffset
+            case (int)ShapeModuleKeyID.normalOffset:
                 m.NormalOffset = F(value);
                 break;
-            case 2: // meshSpawnMode
+            case (int)ShapeModuleKeyID.meshSpawnMode:
                 m.MeshSpawnMode = (ParticleShapeMultiModeValue)E(value);
                 break;
-            case 3: // meshSpawnSpread
+            case (int)ShapeModuleKeyID.meshSpawnSpread:
                 m.MeshSpawnSpread = F(value);
                 break;
-            case 4: // meshSpawnSpeed
+            case (int)ShapeModuleKeyID.meshSpawnSpeed:
                 m.MeshSpawnSpeed = MC(value);
                 break;
-            case 5: // meshSpawnSpeedMultiplier
+            case (int)ShapeModuleKeyID.meshSpawnSpeedMultiplier:
                 m.MeshSpawnSpeedMultiplier = F(value);
                 break;
-            case 6: // arc
+            case (int)ShapeModuleKeyID.arc:
                 m.Arc = F(value);
                 break;
-            case 7: // arcMode
+            case (int)ShapeModuleKeyID.arcMode:
                 m.ArcMode = (ParticleShapeMultiModeValue)E(value);
                 break;
-            case 8: // arcSpread
+            case (int)ShapeModuleKeyID.arcSpread:
                 m.ArcSpread = F(value);
                 break;
-            case 9: // meshMaterialIndex
+            case (int)ShapeModuleKeyID.meshMaterialIndex:
                 m.MeshMaterialIndex = I(value);
                 break;
-            case 10: // arcSpeed
+            case (int)ShapeModuleKeyID.arcSpeed:
                 m.ArcSpeed = MC(value);
                 break;
-            case 11: // donutRadius
+            case (int)ShapeModuleKeyID.donutRadius:
                 m.DonutRadius = F(value);
                 break;
-            case 12: // position
+            case (int)ShapeModuleKeyID.position:
                 m.Position = V3(value);
                 break;
-            case 13: // rotation
+            case (int)ShapeModuleKeyID.rotation:
                 m.Rotation = V3(value);
                 break;
-            case 14: // scale
+            case (int)ShapeModuleKeyID.scale:
                 m.Scale = V3(value);
                 break;
-            case 15: // textureClipChannel
+            case (int)ShapeModuleKeyID.textureClipChannel:
                 m.TextureClipChannel = (ParticleShapeTextureChannel)E(value);
                 break;
-            case 16: // textureClipThreshold
+            case (int)ShapeModuleKeyID.textureClipThreshold:
                 m.TextureClipThreshold = F(value);
                 break;
-            case 17: // textureColorAffectsParticles
+            case (int)ShapeModuleKeyID.textureColorAffectsParticles:
                 m.TextureColorAffectsParticles = Z(value);
                 break;
-            case 18: // textureAlphaAffectsParticles
+            case (int)ShapeModuleKeyID.textureAlphaAffectsParticles:
                 m.TextureAlphaAffectsParticles = Z(value);
                 break;
-            case 19: // arcSpeedMultiplier
+            case (int)ShapeModuleKeyID.arcSpeedMultiplier:
                 m.ArcSpeedMultiplier = F(value);
                 break;
-            case 20: // useMeshMaterialIndex
+            case (int)ShapeModuleKeyID.useMeshMaterialIndex:
                 m.UseMeshMaterialIndex = Z(value);
                 break;
-            case 21: // spriteRenderer
+            case (int)ShapeModuleKeyID.spriteRenderer:
                 m.SpriteRenderer = null;
                 break;
-            case 22: // sprite
+            case (int)ShapeModuleKeyID.sprite:
                 m.Sprite = null;
                 break;
-            case 23: // shapeType
+            case (int)ShapeModuleKeyID.shapeType:
                 m.ShapeType = (ParticleShapeType)E(value);
                 break;
-            case 24: // randomDirectionAmount
+            case (int)ShapeModuleKeyID.randomDirectionAmount:
                 m.RandomDirectionAmount = F(value);
                 break;
-            case 25: // sphericalDirectionAmount
+            case (int)ShapeModuleKeyID.sphericalDirectionAmount:
                 m.SphericalDirectionAmount = F(value);
                 break;
-            case 26: // randomPositionAmount
+            case (int)ShapeModuleKeyID.randomPositionAmount:
                 m.RandomPositionAmount = F(value);
                 break;
-            case 27: // alignToDirection
+            case (int)ShapeModuleKeyID.alignToDirection:
                 m.AlignToDirection = Z(value);
                 break;
-            case 28: // radius
+            case (int)ShapeModuleKeyID.radius:
                 m.Radius = F(value);
                 break;
-            case 29: // radiusMode
+            case (int)ShapeModuleKeyID.radiusMode:
                 m.RadiusMode = (ParticleShapeMultiModeValue)E(value);
                 break;
-            case 30: // radiusSpread
+            case (int)ShapeModuleKeyID.radiusSpread:
                 m.RadiusSpread = F(value);
                 break;
-            case 31: // radiusSpeed
+            case (int)ShapeModuleKeyID.radiusSpeed:
                 m.RadiusSpeed = MC(value);
                 break;
-            case 32: // radiusSpeedMultiplier
+            case (int)ShapeModuleKeyID.radiusSpeedMultiplier:
                 m.RadiusSpeedMultiplier = F(value);
                 break;
-            case 33: // radiusThickness
+            case (int)ShapeModuleKeyID.radiusThickness:
                 m.RadiusThickness = F(value);
                 break;
-            case 34: // angle
+            case (int)ShapeModuleKeyID.angle:
                 m.Angle = F(value);
                 break;
-            case 35: // length
+            case (int)ShapeModuleKeyID.length:
                 m.Length = F(value);
                 break;
-            case 36: // boxThickness
+            case (int)ShapeModuleKeyID.boxThickness:
                 m.BoxThickness = V3(value);
                 break;
-            case 37: // meshShapeType
+            case (int)ShapeModuleKeyID.meshShapeType:
                 m.MeshShapeType = (ParticleMeshShapeType)E(value);
                 break;
-            case 38: // mesh
+            case (int)ShapeModuleKeyID.mesh:
                 m.Mesh = null;
                 break;
-            case 39: // meshRenderer
+            case (int)ShapeModuleKeyID.meshRenderer:
                 m.MeshRenderer = null;
                 break;
-            case 40: // skinnedMeshRenderer
+            case (int)ShapeModuleKeyID.skinnedMeshRenderer:
                 m.SkinnedMeshRenderer = null;
                 break;
-            case 41: // textureBilinearFiltering
+            case (int)ShapeModuleKeyID.textureBilinearFiltering:
                 m.TextureBilinearFiltering = Z(value);
                 break;
-            case 42: // textureUVChannel
+            case (int)ShapeModuleKeyID.textureUVChannel:
                 m.TextureUVChannel = I(value);
                 break;
         }
@@ -319,73 +320,73 @@ public sealed partial class RGUIParticleSystemDataPool
     {
         switch (key)
         {
-            case 0: // speedModifier
+            case (int)VelocityOverLifetimeModuleKeyID.speedModifier:
                 m.SpeedModifier = MC(value);
                 break;
-            case 1: // radialMultiplier
+            case (int)VelocityOverLifetimeModuleKeyID.radialMultiplier:
                 m.RadialMultiplier = F(value);
                 break;
-            case 2: // radial
+            case (int)VelocityOverLifetimeModuleKeyID.radial:
                 m.Radial = MC(value);
                 break;
-            case 3: // orbitalOffsetZMultiplier
+            case (int)VelocityOverLifetimeModuleKeyID.orbitalOffsetZMultiplier:
                 m.OrbitalOffsetZMultiplier = F(value);
                 break;
-            case 4: // orbitalOffsetYMultiplier
+            case (int)VelocityOverLifetimeModuleKeyID.orbitalOffsetYMultiplier:
                 m.OrbitalOffsetYMultiplier = F(value);
                 break;
-            case 5: // orbitalOffsetXMultiplier
+            case (int)VelocityOverLifetimeModuleKeyID.orbitalOffsetXMultiplier:
                 m.OrbitalOffsetXMultiplier = F(value);
                 break;
-            case 6: // orbitalOffsetZ
+            case (int)VelocityOverLifetimeModuleKeyID.orbitalOffsetZ:
                 m.OrbitalOffsetZ = MC(value);
                 break;
-            case 7: // orbitalOffsetY
+            case (int)VelocityOverLifetimeModuleKeyID.orbitalOffsetY:
                 m.OrbitalOffsetY = MC(value);
                 break;
-            case 8: // orbitalOffsetX
+            case (int)VelocityOverLifetimeModuleKeyID.orbitalOffsetX:
                 m.OrbitalOffsetX = MC(value);
                 break;
-            case 9: // orbitalZMultiplier
+            case (int)VelocityOverLifetimeModuleKeyID.orbitalZMultiplier:
                 m.OrbitalZMultiplier = F(value);
                 break;
-            case 10: // orbitalYMultiplier
+            case (int)VelocityOverLifetimeModuleKeyID.orbitalYMultiplier:
                 m.OrbitalYMultiplier = F(value);
                 break;
-            case 11: // orbitalXMultiplier
+            case (int)VelocityOverLifetimeModuleKeyID.orbitalXMultiplier:
                 m.OrbitalXMultiplier = F(value);
                 break;
-            case 12: // orbitalZ
+            case (int)VelocityOverLifetimeModuleKeyID.orbitalZ:
                 m.OrbitalZ = MC(value);
                 break;
-            case 13: // orbitalY
+            case (int)VelocityOverLifetimeModuleKeyID.orbitalY:
                 m.OrbitalY = MC(value);
                 break;
-            case 14: // orbitalX
+            case (int)VelocityOverLifetimeModuleKeyID.orbitalX:
                 m.OrbitalX = MC(value);
                 break;
-            case 15: // zMultiplier
+            case (int)VelocityOverLifetimeModuleKeyID.zMultiplier:
                 m.ZMultiplier = F(value);
                 break;
-            case 16: // yMultiplier
+            case (int)VelocityOverLifetimeModuleKeyID.yMultiplier:
                 m.YMultiplier = F(value);
                 break;
-            case 17: // xMultiplier
+            case (int)VelocityOverLifetimeModuleKeyID.xMultiplier:
                 m.XMultiplier = F(value);
                 break;
-            case 18: // z
+            case (int)VelocityOverLifetimeModuleKeyID.z:
                 m.Z = MC(value);
                 break;
-            case 19: // y
+            case (int)VelocityOverLifetimeModuleKeyID.y:
                 m.Y = MC(value);
                 break;
-            case 20: // x
+            case (int)VelocityOverLifetimeModuleKeyID.x:
                 m.X = MC(value);
                 break;
-            case 21: // speedModifierMultiplier
+            case (int)VelocityOverLifetimeModuleKeyID.speedModifierMultiplier:
                 m.SpeedModifierMultiplier = F(value);
                 break;
-            case 22: // space
+            case (int)VelocityOverLifetimeModuleKeyID.space:
                 m.Space = (ParticleSimulationSpace)E(value);
                 break;
         }
@@ -400,49 +401,49 @@ public sealed partial class RGUIParticleSystemDataPool
     {
         switch (key)
         {
-            case 0: // limitX
+            case (int)LimitVelocityOverLifetimeModuleKeyID.limitX:
                 m.LimitX = MC(value);
                 break;
-            case 1: // limitXMultiplier
+            case (int)LimitVelocityOverLifetimeModuleKeyID.limitXMultiplier:
                 m.LimitXMultiplier = F(value);
                 break;
-            case 2: // limitY
+            case (int)LimitVelocityOverLifetimeModuleKeyID.limitY:
                 m.LimitY = MC(value);
                 break;
-            case 3: // limitYMultiplier
+            case (int)LimitVelocityOverLifetimeModuleKeyID.limitYMultiplier:
                 m.LimitYMultiplier = F(value);
                 break;
-            case 4: // limitZ
+            case (int)LimitVelocityOverLifetimeModuleKeyID.limitZ:
                 m.LimitZ = MC(value);
                 break;
-            case 5: // limitZMultiplier
+            case (int)LimitVelocityOverLifetimeModuleKeyID.limitZMultiplier:
                 m.LimitZMultiplier = F(value);
                 break;
-            case 6: // limit
+            case (int)LimitVelocityOverLifetimeModuleKeyID.limit:
                 m.Limit = MC(value);
                 break;
-            case 7: // limitMultiplier
+            case (int)LimitVelocityOverLifetimeModuleKeyID.limitMultiplier:
                 m.LimitMultiplier = F(value);
                 break;
-            case 8: // dampen
+            case (int)LimitVelocityOverLifetimeModuleKeyID.dampen:
                 m.Dampen = F(value);
                 break;
-            case 9: // separateAxes
+            case (int)LimitVelocityOverLifetimeModuleKeyID.separateAxes:
                 m.SeparateAxes = Z(value);
                 break;
-            case 10: // space
+            case (int)LimitVelocityOverLifetimeModuleKeyID.space:
                 m.Space = (ParticleSimulationSpace)E(value);
                 break;
-            case 11: // drag
+            case (int)LimitVelocityOverLifetimeModuleKeyID.drag:
                 m.Drag = MC(value);
                 break;
-            case 12: // dragMultiplier
+            case (int)LimitVelocityOverLifetimeModuleKeyID.dragMultiplier:
                 m.DragMultiplier = F(value);
                 break;
-            case 13: // multiplyDragByParticleSize
+            case (int)LimitVelocityOverLifetimeModuleKeyID.multiplyDragByParticleSize:
                 m.MultiplyDragByParticleSize = Z(value);
                 break;
-            case 14: // multiplyDragByParticleVelocity
+            case (int)LimitVelocityOverLifetimeModuleKeyID.multiplyDragByParticleVelocity:
                 m.MultiplyDragByParticleVelocity = Z(value);
                 break;
         }
@@ -452,13 +453,13 @@ public sealed partial class RGUIParticleSystemDataPool
     {
         switch (key)
         {
-            case 0: // mode
+            case (int)InheritVelocityModuleKeyID.mode:
                 m.Mode = (ParticleInheritVelocityMode)E(value);
                 break;
-            case 1: // curve
+            case (int)InheritVelocityModuleKeyID.curve:
                 m.Curve = MC(value);
                 break;
-            case 2: // curveMultiplier
+            case (int)InheritVelocityModuleKeyID.curveMultiplier:
                 m.CurveMultiplier = F(value);
                 break;
         }
@@ -473,13 +474,13 @@ public sealed partial class RGUIParticleSystemDataPool
     {
         switch (key)
         {
-            case 0: // curve
+            case (int)LifetimeByEmitterSpeedModuleKeyID.curve:
                 m.Curve = MC(value);
                 break;
-            case 1: // curveMultiplier
+            case (int)LifetimeByEmitterSpeedModuleKeyID.curveMultiplier:
                 m.CurveMultiplier = F(value);
                 break;
-            case 2: // range
+            case (int)LifetimeByEmitterSpeedModuleKeyID.range:
                 m.Range = V2(value);
                 break;
         }
@@ -494,28 +495,28 @@ public sealed partial class RGUIParticleSystemDataPool
     {
         switch (key)
         {
-            case 0: // x
+            case (int)ForceOverLifetimeModuleKeyID.x:
                 m.X = MC(value);
                 break;
-            case 1: // y
+            case (int)ForceOverLifetimeModuleKeyID.y:
                 m.Y = MC(value);
                 break;
-            case 2: // z
+            case (int)ForceOverLifetimeModuleKeyID.z:
                 m.Z = MC(value);
                 break;
-            case 3: // xMultiplier
+            case (int)ForceOverLifetimeModuleKeyID.xMultiplier:
                 m.XMultiplier = F(value);
                 break;
-            case 4: // yMultiplier
+            case (int)ForceOverLifetimeModuleKeyID.yMultiplier:
                 m.YMultiplier = F(value);
                 break;
-            case 5: // zMultiplier
+            case (int)ForceOverLifetimeModuleKeyID.zMultiplier:
                 m.ZMultiplier = F(value);
                 break;
-            case 6: // space
+            case (int)ForceOverLifetimeModuleKeyID.space:
                 m.Space = (ParticleSimulationSpace)E(value);
                 break;
-            case 7: // randomized
+            case (int)ForceOverLifetimeModuleKeyID.randomized:
                 m.Randomized = Z(value);
                 break;
         }
@@ -530,7 +531,7 @@ public sealed partial class RGUIParticleSystemDataPool
     {
         switch (key)
         {
-            case 0: // color
+            case (int)ColorOverLifetimeModuleKeyID.color:
                 m.Color = MG(value);
                 break;
         }
@@ -545,7 +546,7 @@ public sealed partial class RGUIParticleSystemDataPool
 
     private void ApplySizeBySpeedKey(SizeBySpeedModule m, int key, int value, ref ModuleApplication application)
     {
-        if (key == 9) // range
+        if (key == (int)SizeBySpeedModuleKeyID.range)
             m.Range = V2(value);
         else
             ApplySizeKey(m, key, value);
@@ -556,31 +557,31 @@ public sealed partial class RGUIParticleSystemDataPool
     {
         switch (key)
         {
-            case 0: // size
+            case (int)SizeOverLifetimeModuleKeyID.size:
                 m.Size = MC(value);
                 break;
-            case 1: // sizeMultiplier
+            case (int)SizeOverLifetimeModuleKeyID.sizeMultiplier:
                 m.SizeMultiplier = F(value);
                 break;
-            case 2: // x
+            case (int)SizeOverLifetimeModuleKeyID.x:
                 m.X = MC(value);
                 break;
-            case 3: // xMultiplier
+            case (int)SizeOverLifetimeModuleKeyID.xMultiplier:
                 m.XMultiplier = F(value);
                 break;
-            case 4: // y
+            case (int)SizeOverLifetimeModuleKeyID.y:
                 m.Y = MC(value);
                 break;
-            case 5: // yMultiplier
+            case (int)SizeOverLifetimeModuleKeyID.yMultiplier:
                 m.YMultiplier = F(value);
                 break;
-            case 6: // z
+            case (int)SizeOverLifetimeModuleKeyID.z:
                 m.Z = MC(value);
                 break;
-            case 7: // zMultiplier
+            case (int)SizeOverLifetimeModuleKeyID.zMultiplier:
                 m.ZMultiplier = F(value);
                 break;
-            case 8: // separateAxes
+            case (int)SizeOverLifetimeModuleKeyID.separateAxes:
                 m.SeparateAxes = Z(value);
                 break;
         }
@@ -595,7 +596,7 @@ public sealed partial class RGUIParticleSystemDataPool
 
     private void ApplyRotationBySpeedKey(RotationBySpeedModule m, int key, int value, ref ModuleApplication application)
     {
-        if (key == 7) // range
+        if (key == (int)RotationBySpeedModuleKeyID.range)
             m.Range = V2(value);
         else
             ApplyRotationKey(m, key, value);
@@ -606,25 +607,25 @@ public sealed partial class RGUIParticleSystemDataPool
     {
         switch (key)
         {
-            case 0: // x
+            case (int)RotationOverLifetimeModuleKeyID.x:
                 m.X = MC(value);
                 break;
-            case 1: // xMultiplier
+            case (int)RotationOverLifetimeModuleKeyID.xMultiplier:
                 m.XMultiplier = F(value);
                 break;
-            case 2: // y
+            case (int)RotationOverLifetimeModuleKeyID.y:
                 m.Y = MC(value);
                 break;
-            case 3: // yMultiplier
+            case (int)RotationOverLifetimeModuleKeyID.yMultiplier:
                 m.YMultiplier = F(value);
                 break;
-            case 4: // z
+            case (int)RotationOverLifetimeModuleKeyID.z:
                 m.Z = MC(value);
                 break;
-            case 5: // zMultiplier
+            case (int)RotationOverLifetimeModuleKeyID.zMultiplier:
                 m.ZMultiplier = F(value);
                 break;
-            case 6: // separateAxes
+            case (int)RotationOverLifetimeModuleKeyID.separateAxes:
                 m.SeparateAxes = Z(value);
                 break;
         }
@@ -634,16 +635,16 @@ public sealed partial class RGUIParticleSystemDataPool
     {
         switch (key)
         {
-            case 0: // multiplier
+            case (int)ExternalForcesModuleKeyID.multiplier:
                 m.Multiplier = F(value);
                 break;
-            case 1: // multiplierCurve
+            case (int)ExternalForcesModuleKeyID.multiplierCurve:
                 m.MultiplierCurve = MC(value);
                 break;
-            case 2: // influenceFilter
+            case (int)ExternalForcesModuleKeyID.influenceFilter:
                 m.InfluenceFilter = (ParticleGameObjectFilter)E(value);
                 break;
-            case 3: // influenceMask
+            case (int)ExternalForcesModuleKeyID.influenceMask:
                 m.InfluenceMask = I(value);
                 break;
         }
@@ -653,70 +654,70 @@ public sealed partial class RGUIParticleSystemDataPool
     {
         switch (key)
         {
-            case 0: // lifetimeLossMultiplier
+            case (int)CollisionModuleKeyID.lifetimeLossMultiplier:
                 m.LifetimeLossMultiplier = F(value);
                 break;
-            case 1: // multiplyColliderForceByParticleSize
+            case (int)CollisionModuleKeyID.multiplyColliderForceByParticleSize:
                 m.MultiplyColliderForceByParticleSize = Z(value);
                 break;
-            case 2: // multiplyColliderForceByParticleSpeed
+            case (int)CollisionModuleKeyID.multiplyColliderForceByParticleSpeed:
                 m.MultiplyColliderForceByParticleSpeed = Z(value);
                 break;
-            case 3: // multiplyColliderForceByCollisionAngle
+            case (int)CollisionModuleKeyID.multiplyColliderForceByCollisionAngle:
                 m.MultiplyColliderForceByCollisionAngle = Z(value);
                 break;
-            case 4: // colliderForce
+            case (int)CollisionModuleKeyID.colliderForce:
                 m.ColliderForce = F(value);
                 break;
-            case 5: // sendCollisionMessages
+            case (int)CollisionModuleKeyID.sendCollisionMessages:
                 m.SendCollisionMessages = Z(value);
                 break;
-            case 6: // radiusScale
+            case (int)CollisionModuleKeyID.radiusScale:
                 m.RadiusScale = F(value);
                 break;
-            case 7: // voxelSize
+            case (int)CollisionModuleKeyID.voxelSize:
                 m.VoxelSize = F(value);
                 break;
-            case 8: // quality
+            case (int)CollisionModuleKeyID.quality:
                 m.Quality = (ParticleCollisionQuality)E(value);
                 break;
-            case 9: // maxCollisionShapes
+            case (int)CollisionModuleKeyID.maxCollisionShapes:
                 m.MaxCollisionShapes = I(value);
                 break;
-            case 10: // enableDynamicColliders
+            case (int)CollisionModuleKeyID.enableDynamicColliders:
                 m.EnableDynamicColliders = Z(value);
                 break;
-            case 11: // collidesWith
+            case (int)CollisionModuleKeyID.collidesWith:
                 m.CollidesWith = I(value);
                 break;
-            case 12: // maxKillSpeed
+            case (int)CollisionModuleKeyID.maxKillSpeed:
                 m.MaxKillSpeed = F(value);
                 break;
-            case 13: // minKillSpeed
+            case (int)CollisionModuleKeyID.minKillSpeed:
                 m.MinKillSpeed = F(value);
                 break;
-            case 14: // lifetimeLoss
+            case (int)CollisionModuleKeyID.lifetimeLoss:
                 m.LifetimeLoss = MC(value);
                 break;
-            case 15: // bounceMultiplier
+            case (int)CollisionModuleKeyID.bounceMultiplier:
                 m.BounceMultiplier = F(value);
                 break;
-            case 16: // bounce
+            case (int)CollisionModuleKeyID.bounce:
                 m.Bounce = MC(value);
                 break;
-            case 17: // dampenMultiplier
+            case (int)CollisionModuleKeyID.dampenMultiplier:
                 m.DampenMultiplier = F(value);
                 break;
-            case 18: // dampen
+            case (int)CollisionModuleKeyID.dampen:
                 m.Dampen = MC(value);
                 break;
-            case 19: // mode
+            case (int)CollisionModuleKeyID.mode:
                 m.Mode = (ParticleCollisionMode)E(value);
                 break;
-            case 20: // type
+            case (int)CollisionModuleKeyID.type:
                 m.Type = (ParticleCollisionType)E(value);
                 break;
-            case 22: // planeIndex
+            case (int)CollisionModuleKeyID.planeIndex:
                 AddPlane(m, application.Node, value);
                 break;
         }
@@ -731,49 +732,49 @@ public sealed partial class RGUIParticleSystemDataPool
     {
         switch (key)
         {
-            case 0: // numTilesX
+            case (int)TextureSheetAnimationModuleKeyID.numTilesX:
                 m.NumTilesX = I(value);
                 break;
-            case 1: // uvChannelMask
+            case (int)TextureSheetAnimationModuleKeyID.uvChannelMask:
                 m.UvChannelMask = E(value);
                 break;
-            case 2: // rowIndex
+            case (int)TextureSheetAnimationModuleKeyID.rowIndex:
                 m.RowIndex = I(value);
                 break;
-            case 3: // cycleCount
+            case (int)TextureSheetAnimationModuleKeyID.cycleCount:
                 m.CycleCount = I(value);
                 break;
-            case 4: // startFrameMultiplier
+            case (int)TextureSheetAnimationModuleKeyID.startFrameMultiplier:
                 m.StartFrameMultiplier = F(value);
                 break;
-            case 5: // startFrame
+            case (int)TextureSheetAnimationModuleKeyID.startFrame:
                 m.StartFrame = MC(value);
                 break;
-            case 6: // frameOverTimeMultiplier
+            case (int)TextureSheetAnimationModuleKeyID.frameOverTimeMultiplier:
                 m.FrameOverTimeMultiplier = F(value);
                 break;
-            case 7: // frameOverTime
+            case (int)TextureSheetAnimationModuleKeyID.frameOverTime:
                 m.FrameOverTime = MC(value);
                 break;
-            case 8: // rowMode
+            case (int)TextureSheetAnimationModuleKeyID.rowMode:
                 m.RowMode = (ParticleAnimationRowMode)E(value);
                 break;
-            case 9: // animation
+            case (int)TextureSheetAnimationModuleKeyID.animation:
                 m.Animation = (ParticleAnimationType)E(value);
                 break;
-            case 10: // numTilesY
+            case (int)TextureSheetAnimationModuleKeyID.numTilesY:
                 m.NumTilesY = I(value);
                 break;
-            case 11: // speedRange
+            case (int)TextureSheetAnimationModuleKeyID.speedRange:
                 m.SpeedRange = V2(value);
                 break;
-            case 12: // fps
+            case (int)TextureSheetAnimationModuleKeyID.fps:
                 m.Fps = F(value);
                 break;
-            case 13: // timeMode
+            case (int)TextureSheetAnimationModuleKeyID.timeMode:
                 m.TimeMode = (ParticleAnimationTimeMode)(int)F(value);
                 break;
-            case 14: // mode
+            case (int)TextureSheetAnimationModuleKeyID.mode:
                 m.Mode = (ParticleAnimationMode)(int)F(value);
                 break;
         }
@@ -783,46 +784,46 @@ public sealed partial class RGUIParticleSystemDataPool
     {
         switch (key)
         {
-            case 0: // mode1
+            case (int)CustomDataModuleKeyID.mode1:
                 m.SetMode(0, (ParticleCustomDataMode)E(value));
                 break;
-            case 1: // vecComponentCount1
+            case (int)CustomDataModuleKeyID.vecComponentCount1:
                 m.SetVectorComponentCount(0, E(value));
                 break;
-            case 2: // x1
+            case (int)CustomDataModuleKeyID.x1:
                 m.SetVector(0, 0, MC(value));
                 break;
-            case 3: // y1
+            case (int)CustomDataModuleKeyID.y1:
                 m.SetVector(0, 1, MC(value));
                 break;
-            case 4: // z1
+            case (int)CustomDataModuleKeyID.z1:
                 m.SetVector(0, 2, MC(value));
                 break;
-            case 5: // w1
+            case (int)CustomDataModuleKeyID.w1:
                 m.SetVector(0, 3, MC(value));
                 break;
-            case 6: // color1
+            case (int)CustomDataModuleKeyID.color1:
                 m.SetColor(0, MG(value));
                 break;
-            case 7: // mode2
+            case (int)CustomDataModuleKeyID.mode2:
                 m.SetMode(1, (ParticleCustomDataMode)E(value));
                 break;
-            case 8: // vecComponentCount2
+            case (int)CustomDataModuleKeyID.vecComponentCount2:
                 m.SetVectorComponentCount(1, E(value));
                 break;
-            case 9: // x2
+            case (int)CustomDataModuleKeyID.x2:
                 m.SetVector(1, 0, MC(value));
                 break;
-            case 10: // y2
+            case (int)CustomDataModuleKeyID.y2:
                 m.SetVector(1, 1, MC(value));
                 break;
-            case 11: // z2
+            case (int)CustomDataModuleKeyID.z2:
                 m.SetVector(1, 2, MC(value));
                 break;
-            case 12: // w2
+            case (int)CustomDataModuleKeyID.w2:
                 m.SetVector(1, 3, MC(value));
                 break;
-            case 13: // color2
+            case (int)CustomDataModuleKeyID.color2:
                 m.SetColor(1, MG(value));
                 break;
         }
@@ -832,70 +833,70 @@ public sealed partial class RGUIParticleSystemDataPool
     {
         switch (key)
         {
-            case 1: // sortMode
+            case (int)RendererModuleKeyID.sortMode:
                 m.SortMode = (ParticleSortMode)E(value);
                 break;
-            case 2: // cameraVelocityScale
+            case (int)RendererModuleKeyID.cameraVelocityScale:
                 m.CameraVelocityScale = F(value);
                 break;
-            case 3: // normalDirection
+            case (int)RendererModuleKeyID.normalDirection:
                 m.NormalDirection = F(value);
                 break;
-            case 4: // shadowBias
+            case (int)RendererModuleKeyID.shadowBias:
                 m.ShadowBias = F(value);
                 break;
-            case 5: // sortingFudge
+            case (int)RendererModuleKeyID.sortingFudge:
                 m.SortingFudge = F(value);
                 break;
-            case 6: // minParticleSize
+            case (int)RendererModuleKeyID.minParticleSize:
                 m.MinParticleSize = F(value);
                 break;
-            case 7: // maxParticleSize
+            case (int)RendererModuleKeyID.maxParticleSize:
                 m.MaxParticleSize = F(value);
                 break;
-            case 8: // pivot
+            case (int)RendererModuleKeyID.pivot:
                 m.Pivot = V3(value);
                 break;
-            case 9: // flip
+            case (int)RendererModuleKeyID.flip:
                 m.Flip = V3(value);
                 break;
-            case 10: // maskInteraction
+            case (int)RendererModuleKeyID.maskInteraction:
                 m.MaskInteraction = (ParticleMaskInteraction)E(value);
                 break;
-            case 12: // enableGPUInstancing
+            case (int)RendererModuleKeyID.enableGPUInstancing:
                 m.EnableGPUInstancing = Z(value);
                 break;
-            case 13: // allowRoll
+            case (int)RendererModuleKeyID.allowRoll:
                 m.AllowRoll = Z(value);
                 break;
-            case 14: // freeformStretching
+            case (int)RendererModuleKeyID.freeformStretching:
                 m.FreeformStretching = Z(value);
                 break;
-            case 15: // rotateWithStretchDirection
+            case (int)RendererModuleKeyID.rotateWithStretchDirection:
                 m.RotateWithStretchDirection = Z(value);
                 break;
-            case 16: // velocityScale
+            case (int)RendererModuleKeyID.velocityScale:
                 m.VelocityScale = F(value);
                 break;
-            case 17: // lengthScale
+            case (int)RendererModuleKeyID.lengthScale:
                 m.LengthScale = F(value);
                 break;
-            case 18: // meshDistribution
+            case (int)RendererModuleKeyID.meshDistribution:
                 m.MeshDistribution = (ParticleMeshDistribution)E(value);
                 break;
-            case 19: // renderMode
+            case (int)RendererModuleKeyID.renderMode:
                 m.RenderMode = (ParticleRenderMode)E(value);
                 break;
-            case 20: // alignment
+            case (int)RendererModuleKeyID.alignment:
                 m.Alignment = (ParticleRenderSpace)E(value);
                 break;
-            case 21: // sortingOrder
+            case (int)RendererModuleKeyID.sortingOrder:
                 m.SortingOrder = S(value);
                 break;
-            case 22: // customVertexStream
+            case (int)RendererModuleKeyID.customVertexStream:
                 m.SetActiveVertexStreams(vertexStreams);
                 break;
-            case 23: // RenderingLayerMask
+            case (int)RendererModuleKeyID.RenderingLayerMask:
                 m.RenderingLayerMask = unchecked((uint)I(value));
                 break;
         }
@@ -905,28 +906,28 @@ public sealed partial class RGUIParticleSystemDataPool
     {
         switch (key)
         {
-            case 0: // mode
+            case (int)MinMaxCurveKeyID.mode:
                 m.Mode = (ParticleCurveMode)E(value);
                 break;
-            case 1: // curveMultiplier
+            case (int)MinMaxCurveKeyID.curveMultiplier:
                 m.CurveMultiplier = F(value);
                 break;
-            case 2: // curveMax
+            case (int)MinMaxCurveKeyID.curveMax:
                 m.CurveMax = AC(value);
                 break;
-            case 3: // curveMin
+            case (int)MinMaxCurveKeyID.curveMin:
                 m.CurveMin = AC(value);
                 break;
-            case 4: // constantMax
+            case (int)MinMaxCurveKeyID.constantMax:
                 m.ConstantMax = F(value);
                 break;
-            case 5: // constantMin
+            case (int)MinMaxCurveKeyID.constantMin:
                 m.ConstantMin = F(value);
                 break;
-            case 6: // constant
+            case (int)MinMaxCurveKeyID.constant:
                 m.Constant = F(value);
                 break;
-            case 7: // curve
+            case (int)MinMaxCurveKeyID.curve:
                 m.Curve = AC(value);
                 break;
         }
@@ -936,25 +937,25 @@ public sealed partial class RGUIParticleSystemDataPool
     {
         switch (key)
         {
-            case 0: // mode
+            case (int)MinMaxGradientKeyID.mode:
                 m.Mode = (ParticleGradientMode)E(value);
                 break;
-            case 1: // gradientMax
+            case (int)MinMaxGradientKeyID.gradientMax:
                 m.GradientMax = G(value);
                 break;
-            case 2: // gradientMin
+            case (int)MinMaxGradientKeyID.gradientMin:
                 m.GradientMin = G(value);
                 break;
-            case 3: // colorMax
+            case (int)MinMaxGradientKeyID.colorMax:
                 m.ColorMax = C(value);
                 break;
-            case 4: // colorMin
+            case (int)MinMaxGradientKeyID.colorMin:
                 m.ColorMin = C(value);
                 break;
-            case 5: // color
+            case (int)MinMaxGradientKeyID.color:
                 m.Color = C(value);
                 break;
-            case 6: // gradient
+            case (int)MinMaxGradientKeyID.gradient:
                 m.Gradient = G(value);
                 break;
         }
@@ -964,25 +965,25 @@ public sealed partial class RGUIParticleSystemDataPool
     {
         switch (key)
         {
-            case 0: // time
+            case (int)BurstKeyID.time:
                 m.Time = F(value);
                 break;
-            case 1: // minCount
+            case (int)BurstKeyID.minCount:
                 m.MinCount = S(value);
                 break;
-            case 2: // maxCount
+            case (int)BurstKeyID.maxCount:
                 m.MaxCount = S(value);
                 break;
-            case 3: // cycleCount
+            case (int)BurstKeyID.cycleCount:
                 m.CycleCount = I(value);
                 break;
-            case 4: // repeatInterval
+            case (int)BurstKeyID.repeatInterval:
                 m.RepeatInterval = F(value);
                 break;
-            case 5: // probability
+            case (int)BurstKeyID.probability:
                 m.Probability = F(value);
                 break;
-            case 6: // curveIndex
+            case (int)BurstKeyID.curveIndex:
                 m.Count = MC(value);
                 break;
         }
