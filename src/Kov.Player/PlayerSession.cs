@@ -27,8 +27,13 @@ public static class PlayerSession
             RequireWritable(options.DataFolder);
             _ = Task.Run(() => AtomicFile.RemoveLeftovers(options.DataFolder));
             var tour = LoadTour(options);
-            // Read on a worker while the window opens: the engine needs both, and neither needs the other.
-            var host = Task.Run(() => DesktopHost.Install(PackagedFolder, options.QueryUrl));
+            // Read on a worker while the window opens: the engine needs both, and neither needs the other. The
+            // terminal is readied there too, so that the first line the player writes does not wait for it.
+            var host = Task.Run(() =>
+            {
+                _ = (Console.Out, Console.Error);
+                return DesktopHost.Install(PackagedFolder, options.QueryUrl);
+            });
             using var window = new DesktopPlatform(
                 new WindowOptions
                 {
@@ -101,7 +106,11 @@ public static class PlayerSession
         if (tour?.Advance() == false)
             Engine.Quit();
         if (Time.FrameCount == 1)
+        {
+            // Said once the picture is on the screen, and not when it is only drawn and waits for the next frame.
+            Engine.Platform.ShowPresented();
             Log.Info(FirstFrameShown);
+        }
         if (Time.FrameCount >= frames)
             Engine.Quit(GameRoot.Instance?.HasStartFailed == true ? Failed : 0);
     }

@@ -50,6 +50,13 @@ public sealed unsafe partial class LuaState
         return NewClosure(&Dispatch, members.Count - 1);
     }
 
+    /// <summary>Pushes the unguarded Lua function for a member, which the host keeps no reference to.</summary>
+    internal void PushHostFunction(LuaStack stack, LuaMember member)
+    {
+        members.Add(member);
+        PushClosure(stack, &Dispatch, members.Count - 1);
+    }
+
     /// <summary>The number by which a fast command's wrapper names it to <see cref="FastDispatch"/>.</summary>
     internal long NewFastKey(LuaMember member)
     {
@@ -93,9 +100,14 @@ public sealed unsafe partial class LuaState
     private LuaFunction NewClosure(delegate* unmanaged<nint, int> function, int member)
     {
         var stack = Stack;
+        PushClosure(stack, function, member);
+        return stack.Take<LuaFunction>();
+    }
+
+    private void PushClosure(LuaStack stack, delegate* unmanaged<nint, int> function, int member)
+    {
         stack.PushNumber(((long)id << MemberBits) + member);
         lua_pushcclosure(stack.Thread, (nint)function, 1);
-        return stack.Take<LuaFunction>();
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]

@@ -38,6 +38,18 @@ public class AllocationTests : ScriptTest
         Assert.Same(heavy, shared[controller.Layers[0].States[0].Clip!]);
     }
 
+    [Fact]
+    public void A_scripts_first_use_of_a_member_allocates_no_more_than_its_next()
+    {
+        Lua.SetGlobal("shared", new AnimatorOverrideController());
+        Lua.DoString("local _ = shared.OverridesCount");
+
+        long first = AllocatedBy("local _ = shared.ClipsVersion");
+        long next = AllocatedBy("local _ = shared.ClipsVersion");
+
+        Assert.Equal(next, first);
+    }
+
     private long AllocatedBy(string chunk)
     {
         long before = GC.GetAllocatedBytesForCurrentThread();

@@ -10,7 +10,7 @@
 ---@field ActiveCellsStartIndex integer (read-only)
 ---@field ActiveCellsEndIndex integer (read-only) One past the last cell in view.
 ---@field IsJumping boolean (read-only)
----@field ActiveCells Velm.GameObject[] (read-only) The cells in view, by rising index.
+---@field ActiveCells Velm.GameObject[] (read-only) The cells in view, by rising index. The view keeps them in that order from then on.
 RGUIListView = {}
 
 ---Counts and fetches every cell anew at the next update, then calls back. A later call replaces the callback.

@@ -29,14 +29,14 @@ function WebGLByteGameAudio.StopBgm() end
 ---@param path string
 ---@param isLoop? boolean
 ---@param playEndCallback? (fun())
----@return ClipItem?
+---@return WebGLWXAudio.ClipItem?
 function WebGLByteGameAudio.PlayAudioClip(path, isLoop, playEndCallback) end
 
 ---@param pathId integer
 ---@param isLoop? boolean
 ---@param playEndCallback? (fun())
----@return ClipItem?
+---@return WebGLWXAudio.ClipItem?
 function WebGLByteGameAudio.PlayAudioClipInId(pathId, isLoop, playEndCallback) end
 
----@param item ClipItem?
+---@param item WebGLWXAudio.ClipItem?
 function WebGLByteGameAudio.StopAudioClip(item) end

@@ -20,14 +20,14 @@ function WebGLHWQuickAudio.StopBgm() end
 ---@param path string
 ---@param isLoop? boolean
 ---@param playEndCallback? (fun())
----@return ClipItem?
+---@return WebGLWXAudio.ClipItem?
 function WebGLHWQuickAudio.PlayAudioClip(path, isLoop, playEndCallback) end
 
 ---@param pathId integer
 ---@param isLoop? boolean
 ---@param playEndCallback? (fun())
----@return ClipItem?
+---@return WebGLWXAudio.ClipItem?
 function WebGLHWQuickAudio.PlayAudioClipInId(pathId, isLoop, playEndCallback) end
 
----@param item ClipItem?
+---@param item WebGLWXAudio.ClipItem?
 function WebGLHWQuickAudio.StopAudioClip(item) end

@@ -20,14 +20,14 @@ function WebGLOPPOAudio.StopBgm() end
 ---@param path string
 ---@param isLoop? boolean
 ---@param playEndCallback? (fun())
----@return ClipItem?
+---@return WebGLWXAudio.ClipItem?
 function WebGLOPPOAudio.PlayAudioClip(path, isLoop, playEndCallback) end
 
 ---@param pathId integer
 ---@param isLoop? boolean
 ---@param playEndCallback? (fun())
----@return ClipItem?
+---@return WebGLWXAudio.ClipItem?
 function WebGLOPPOAudio.PlayAudioClipInId(pathId, isLoop, playEndCallback) end
 
----@param item ClipItem?
+---@param item WebGLWXAudio.ClipItem?
 function WebGLOPPOAudio.StopAudioClip(item) end

@@ -33,17 +33,17 @@ function WebGLWXAudio.StopBgm() end
 ---@param isLoop? boolean
 ---@param playEndCallback? (fun())
 ---@param playStartCallback? (fun())
----@return ClipItem?
+---@return WebGLWXAudio.ClipItem?
 function WebGLWXAudio.PlayAudioClip(path, isLoop, playEndCallback, playStartCallback) end
 
 ---@param pathId integer
 ---@param isLoop? boolean
 ---@param playEndCallback? (fun())
 ---@param playStartCallback? (fun())
----@return ClipItem?
+---@return WebGLWXAudio.ClipItem?
 function WebGLWXAudio.PlayAudioClipInId(pathId, isLoop, playEndCallback, playStartCallback) end
 
----@param item ClipItem?
+---@param item WebGLWXAudio.ClipItem?
 function WebGLWXAudio.StopAudioClip(item) end
 
 ---@param path string

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Velm.Graphics;
 using Velm.Gui;
 using Velm.Text;
@@ -41,10 +42,27 @@ public sealed class RGUIRuntimeHierarchy(GameObject own)
     private float viewBottom;
     private float widestRow;
 
+    // Every row of the last walk, in order. A repaint of the same GUI generation draws the rows near the view from it
+    // instead of walking the tree again: nothing could have changed the tree in between.
+    private readonly List<PlannedRow> plan = [];
+    private int? planGeneration;
+    private string planSearch = "";
+    private float planWidestRow;
+
+    private struct PlannedRow
+    {
+        public int Key;
+        public string Text;
+        public GameObject? Target;
+        public int Depth;
+        public bool ShowArrow;
+    }
+
     /// <summary>Makes the row styles anew and takes the snapshot of the scenes.</summary>
     public void ShowRuntimeHierarchy()
     {
         MakeStyles();
+        planGeneration = null;
         sceneList ??= [];
         sceneList.Clear();
         var scenes = WorldScene.Loaded();
@@ -64,8 +82,14 @@ public sealed class RGUIRuntimeHierarchy(GameObject own)
             (rowTop, widestRow) = (RowHeight, 0);
             (viewTop, viewBottom) = (scrollPosition.Y - Gui.ScreenSize.Y, scrollPosition.Y + 2 * Gui.ScreenSize.Y);
             DrawSearch();
-            foreach (var scene in sceneList)
-                DrawScene(scene);
+            if (
+                Gui.Current.Type == GuiEventType.Repaint
+                && planGeneration == Gui.Generation
+                && planSearch == searchName
+            )
+                DrawPlanned();
+            else
+                DrawWalked();
             KeepWidestRow();
         }
         finally
@@ -77,6 +101,8 @@ public sealed class RGUIRuntimeHierarchy(GameObject own)
 
     public void Close()
     {
+        (planGeneration, planSearch) = (null, "");
+        plan.Clear();
         sceneList?.Clear();
         goNameDict?.Clear();
     }
@@ -131,6 +157,51 @@ public sealed class RGUIRuntimeHierarchy(GameObject own)
         GuiLayout.EndHorizontal();
     }
 
+    private void DrawWalked()
+    {
+        (planGeneration, planSearch) = (null, searchName);
+        plan.Clear();
+        foreach (var scene in sceneList!)
+            DrawScene(scene);
+        (planGeneration, planWidestRow) = (Gui.Generation, widestRow);
+    }
+
+    /// <summary>Draws the last walk's rows near the view, with the spaces and alternating styles of the others.</summary>
+    private void DrawPlanned()
+    {
+        var rows = CollectionsMarshal.AsSpan(plan);
+        int first = Math.Clamp((int)(viewTop / RowHeight) - 2, 0, rows.Length);
+        while (first < rows.Length && TopOf(first) + RowHeight < viewTop)
+            first++;
+        int end = first;
+        while (end < rows.Length && TopOf(end) <= viewBottom)
+            end++;
+
+        SkipRows(first);
+        for (int i = first; i < end; i++)
+        {
+            ref var row = ref rows[i];
+            indentLevel = row.Depth;
+            hierarchyFoldoutDict!.TryGetValue(row.Key, out bool isFolded);
+            hierarchyFoldoutDict[row.Key] = DrawRow(row.Text, row.ShowArrow, row.Target, isFolded);
+        }
+        SkipRows(rows.Length - end);
+        widestRow = planWidestRow;
+    }
+
+    // The search row comes first.
+    private static float TopOf(int row) => RowHeight * (row + 1f);
+
+    /// <summary>Lays out rows as spaces, and moves the alternating style on as far as drawing them would have.</summary>
+    private void SkipRows(int count)
+    {
+        if (count == 0)
+            return;
+        GuiLayout.Space(count * RowHeight);
+        int firstStyle = itemStyleIndex >= 2 ? 0 : itemStyleIndex;
+        itemStyleIndex = (firstStyle + count - 1) % 2 + 1;
+    }
+
     private void DrawScene(SceneData data)
     {
         bool isFolded = DrawFoldoutItem(data.sceneID, data.scene.name, true, null);
@@ -172,6 +243,16 @@ public sealed class RGUIRuntimeHierarchy(GameObject own)
     {
         if (!hierarchyFoldoutDict!.TryGetValue(key, out bool isFolded))
             hierarchyFoldoutDict[key] = isFolded = true;
+        plan.Add(
+            new PlannedRow
+            {
+                Key = key,
+                Text = text,
+                Target = target,
+                Depth = indentLevel,
+                ShowArrow = showArrow,
+            }
+        );
         var top = rowTop;
         rowTop += RowHeight;
         widestRow = Math.Max(widestRow, indentLevel * IndentStep + ArrowWidth + Gui.ScreenSize.X);
@@ -182,6 +263,14 @@ public sealed class RGUIRuntimeHierarchy(GameObject own)
             return isFolded;
         }
 
+        isFolded = DrawRow(text, showArrow, target, isFolded);
+        hierarchyFoldoutDict[key] = isFolded;
+        return isFolded;
+    }
+
+    /// <summary>Lays out and answers one row at the current depth, and gives its new folded state.</summary>
+    private bool DrawRow(string text, bool showArrow, GameObject? target, bool isFolded)
+    {
         GuiLayout.BeginHorizontal();
         ShowIndent();
         if (showArrow)
@@ -202,7 +291,6 @@ public sealed class RGUIRuntimeHierarchy(GameObject own)
         )
             RGUIRuntimeDebugWindow.Instance?.ShowInspector(target);
         GuiLayout.EndHorizontal();
-        hierarchyFoldoutDict[key] = isFolded;
         return isFolded;
     }
 

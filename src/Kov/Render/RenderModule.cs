@@ -83,5 +83,6 @@ internal static class RenderModule
         Cameras.Reset();
         QualityConfig.Reset();
         OptimizeShaderKeywordAsset.ClearInstance();
+        UIReflection.Reset();
     }
 }

@@ -1,6 +1,6 @@
 namespace Velm.Lua;
 
-/// <summary>The classes bound in one state. It answers runtime.lua, which asks for each class and member once.</summary>
+/// <summary>The classes bound in one state. It answers runtime.lua, which asks for each class and its members once.</summary>
 internal sealed class LuaBinder(LuaState state)
 {
     private const string Constructor = "New";
@@ -73,16 +73,24 @@ internal sealed class LuaBinder(LuaState state)
     }
 
     /// <summary>
-    /// Class id and name → the unguarded method, getter and setter, whether the method is a command, and for a fast
-    /// command its key and arity.
+    /// Class id and a position from 1 → the alias there, its unguarded method, getter and setter, whether the method is
+    /// a command, and for a fast command its key and arity. Past the last alias it returns nothing.
     /// </summary>
     public void FindMember(LuaCall call)
     {
         var bound = classes[call.Get<int>(1)];
-        if (!call.Is<string>(2) || bound.Find(call.Get<string>(2)) is not { } slots)
+        int position = call.Get<int>(2) - 1;
+        if (position < 0 || position >= bound.Count)
             return;
+        var (alias, slots) = bound.At(position);
+        call.Return(alias);
         foreach (var member in (ReadOnlySpan<LuaMember?>)[slots.Method, slots.Getter, slots.Setter])
-            call.Return(member is null ? null : state.NewHostFunction(Named(member)));
+        {
+            if (member is null)
+                call.Return<object?>(null);
+            else
+                state.PushHostFunction(call.Stack, Named(member));
+        }
         call.Return(slots.Method?.Kind == LuaMemberKind.Command);
         if (slots.Method is not { Fast: not null } fast)
             return;

@@ -4,6 +4,7 @@ namespace Velm.Lua;
 internal sealed class LuaClass(int id, string name)
 {
     private readonly Dictionary<string, Slots> members = [];
+    private readonly List<string> aliases = [];
 
     public int Id { get; } = id;
     public string Name { get; } = name;
@@ -11,10 +12,14 @@ internal sealed class LuaClass(int id, string name)
     /// <summary>The held metatable of the type's handles; 0 until the first one is made.</summary>
     public int Metatable { get; set; }
 
+    /// <summary>How many aliases the class has.</summary>
+    public int Count => aliases.Count;
+
     /// <summary>Adds a member over whatever had its name; a getter leaves the setter, and a setter the getter.</summary>
     public void Add(string alias, LuaMember member)
     {
-        var before = members.GetValueOrDefault(alias);
+        if (!members.TryGetValue(alias, out var before))
+            aliases.Add(alias);
         members[alias] = member.Kind switch
         {
             LuaMemberKind.Getter => new Slots(null, member, before?.Setter),
@@ -23,7 +28,8 @@ internal sealed class LuaClass(int id, string name)
         };
     }
 
-    public Slots? Find(string alias) => members.GetValueOrDefault(alias);
+    /// <summary>The alias at a position, in the order the aliases were first added, and its members.</summary>
+    public (string Alias, Slots Slots) At(int position) => (aliases[position], members[aliases[position]]);
 
     public sealed record Slots(LuaMember? Method, LuaMember? Getter, LuaMember? Setter);
 }

@@ -73,24 +73,33 @@ local function wrapCommand(hostFunction, fastKey, arity)
     return fastKey and fastCommand(fastKey, arity, slow) or slow
 end
 
--- Returns the __index and __newindex of one class. The host is asked for each name once, on its first use.
-local function accessors(classId, className)
-    local methods, getters, setters, asked = {}, {}, {}, {}
+-- Class id -> its methods, getters and setters, made all at once when a script first touches the class or one of its
+-- handles, which share them: so a script's first use of a member costs no more than any other.
+local membersOf = {}
 
-    local function learn(key)
-        if key == nil or asked[key] then return false end
-        local method, getter, setter, isCommand, fastKey, arity = finish(findMember(classId, key))
+local function members(classId)
+    local known = membersOf[classId]
+    if known then return known[1], known[2], known[3] end
+    local methods, getters, setters = {}, {}, {}
+    for position = 1, math.huge do
+        local key, method, getter, setter, isCommand, fastKey, arity = finish(findMember(classId, position))
+        if key == nil then break end
         methods[key] = method and (isCommand and wrapCommand(method, fastKey, arity) or guard(method))
-        getters[key], setters[key], asked[key] = getter, setter, true
-        return true
+        getters[key], setters[key] = getter, setter
     end
+    membersOf[classId] = { methods, getters, setters }
+    return methods, getters, setters
+end
+
+-- Returns the __index and __newindex of one class.
+local function accessors(classId, className)
+    local methods, getters, setters = members(classId)
 
     local function index(self, key)
         local method = methods[key]
         if method then return method end
         local getter = getters[key]
         if getter then return finish(getter(self)) end
-        if learn(key) then return index(self, key) end
         if setters[key] then error(className .. "." .. key .. " cannot be read", 2) end
         return nil
     end
@@ -98,7 +107,6 @@ local function accessors(classId, className)
     local function newindex(self, key, value)
         local setter = setters[key]
         if setter then return finish(setter(self, value)) end
-        if learn(key) then return newindex(self, key, value) end
         local problem = (getters[key] or methods[key]) and " is read-only" or " does not exist"
         error(className .. "." .. tostring(key) .. problem, 2)
     end

@@ -42,6 +42,12 @@ public static partial class Gui
     /// <summary>A control or window was pressed and the pointer is still down.</summary>
     public static bool IsPointerCaptured => pressedId != 0 || draggedWindowId != 0;
 
+    /// <summary>
+    /// Changes at each frame and after each input event. Two passes that see the same number have only layout and
+    /// repaint passes between them, which change nothing, so what one derived from the game still holds in the other.
+    /// </summary>
+    public static int Generation { get; internal set; }
+
     internal static List<GuiDrawCommand> DrawList => drawList;
 
     private static Rect Clip => clips[^1];

@@ -8,12 +8,18 @@ namespace Velm.Gui;
 
 /// <summary>
 /// Draws a pass's commands through an overlay canvas above every other: one renderer for each run of commands that
-/// share a material, texture and clip. The canvas's batcher merges and sorts them as it does any canvas.
+/// share a material, texture and clip. The canvas's batcher merges and sorts them as it does any canvas. A background
+/// of one colour throughout, as styles mostly have, is drawn in that colour without reading its texture: the window's
+/// backgrounds cover the screen, and on a software rasteriser the reads are much of a frame.
 /// </summary>
 internal static class GuiRenderer
 {
     /// <summary>Above the sorting order of every canvas that a game makes.</summary>
     private const int TopOrder = short.MaxValue;
+
+    // Larger textures are not searched for a single colour.
+    private const int MostSolidPixels = 64 * 64;
+    private const int MostKnownTextures = 256;
 
     private static readonly List<(GameObject Holder, CanvasRenderer Renderer, Mesh Mesh)> runs = [];
     private static readonly List<CanvasVertex> vertices = [];
@@ -21,7 +27,11 @@ internal static class GuiRenderer
     private static readonly TextGenerator text = new();
     private static Canvas? canvas;
     private static Material? imageMaterial;
+    private static Material? solidMaterial;
     private static int used;
+
+    // The one colour of each texture seen, if it has one, as of the texture's version.
+    private static readonly Dictionary<Texture2D, (int Version, Color? Solid)> solids = [];
 
     public static void Show(List<GuiDrawCommand> commands, Vector2 screen)
     {
@@ -33,20 +43,23 @@ internal static class GuiRenderer
         for (int i = 0; i < commands.Count; i++)
         {
             var command = commands[i];
-            var (nextMaterial, nextTexture) = Look(command);
+            var solid = command.Text is null ? SolidColorOf(command.Texture) : null;
+            var (nextMaterial, nextTexture) = solid is null ? Look(command) : (solidMaterial!, null);
             if (nextMaterial != material || nextTexture != texture || command.Clip != clip)
             {
                 Flush(material, texture, clip, screen);
                 (material, texture, clip) = (nextMaterial, nextTexture, command.Clip);
             }
             if (command.Text is null)
-                AddQuad(command, screen);
+                AddQuad(command, solid is { } tint ? command.Color * tint : command.Color, screen);
             else
                 AddText(command, screen);
         }
         Flush(material, texture, clip, screen);
         for (int i = used; i < runs.Count; i++)
             runs[i].Holder.SetActive(false);
+        if (solids.Count > MostKnownTextures)
+            solids.Clear();
     }
 
     public static void Hide()
@@ -76,6 +89,31 @@ internal static class GuiRenderer
         canvas.RenderMode = RenderMode.Overlay;
         canvas.SortingOrder = TopOrder;
         imageMaterial = imageMaterial.OrNull() ?? new Material(UIShaders.Default) { Name = "Gui" };
+        solidMaterial = solidMaterial.OrNull()
+            ?? new Material(Shader.Find("Gui/Solid") ?? UIShaders.Default) { Name = "Gui Solid" };
+    }
+
+    private static Color? SolidColorOf(Texture2D? texture)
+    {
+        if (texture is null)
+            return null;
+        if (!solids.TryGetValue(texture, out var known) || known.Version != texture.Version)
+            solids[texture] = known = (texture.Version, FindSolidColor(texture));
+        return known.Solid;
+    }
+
+    private static Color? FindSolidColor(Texture2D texture)
+    {
+        int count = texture.Width * texture.Height;
+        if (!texture.IsReadable || texture.Format != TextureFormat.RGBA32 || count == 0 || count > MostSolidPixels)
+            return null;
+        var pixels = MemoryMarshal.Cast<byte, Color32>(texture.RawData[..(count * 4)]);
+        foreach (var pixel in pixels)
+        {
+            if (pixel != pixels[0])
+                return null;
+        }
+        return pixels[0];
     }
 
     private static (Material, Texture?) Look(in GuiDrawCommand command)
@@ -90,17 +128,31 @@ internal static class GuiRenderer
     private static Vector2 ToCanvas(Vector2 point, Vector2 screen) =>
         new(point.X - screen.X / 2, screen.Y / 2 - point.Y);
 
-    private static void AddQuad(in GuiDrawCommand command, Vector2 screen)
+    /// <summary>
+    /// The rasteriser fills only what is left of a rectangle inside its clip, and a pixel around it: the shader's clip
+    /// would drop the rest anyway, and the pixels at the edge are still its to decide. Long rows and scrolled content
+    /// reach far past their views.
+    /// </summary>
+    private static Rect CutToClip(Rect rect, Rect clip) =>
+        rect.Intersect(new Rect(clip.X - 1, clip.Y - 1, clip.Width + 2, clip.Height + 2));
+
+    private static void AddQuad(in GuiDrawCommand command, Color color, Vector2 screen)
     {
-        var (low, high) = (
-            ToCanvas(new(command.Rect.X, command.Rect.YMax), screen),
-            ToCanvas(new(command.Rect.XMax, command.Rect.Y), screen)
+        var rect = command.Rect;
+        var kept = CutToClip(rect, command.Clip);
+        if (kept.Width <= 0 || kept.Height <= 0)
+            return;
+        // The texture stays where it was on the whole rectangle: v runs from its bottom up.
+        var (uvLow, uvHigh) = (
+            new Vector4((kept.X - rect.X) / rect.Width, (rect.YMax - kept.YMax) / rect.Height, 0, 0),
+            new Vector4((kept.XMax - rect.X) / rect.Width, (rect.YMax - kept.Y) / rect.Height, 0, 0)
         );
+        var (low, high) = (ToCanvas(new(kept.X, kept.YMax), screen), ToCanvas(new(kept.XMax, kept.Y), screen));
         int first = vertices.Count;
-        vertices.Add(new CanvasVertex(new Vector4(low.X, low.Y, 0, 1), command.Color, new Vector4(0, 0, 0, 0)));
-        vertices.Add(new CanvasVertex(new Vector4(low.X, high.Y, 0, 1), command.Color, new Vector4(0, 1, 0, 0)));
-        vertices.Add(new CanvasVertex(new Vector4(high.X, high.Y, 0, 1), command.Color, new Vector4(1, 1, 0, 0)));
-        vertices.Add(new CanvasVertex(new Vector4(high.X, low.Y, 0, 1), command.Color, new Vector4(1, 0, 0, 0)));
+        vertices.Add(new CanvasVertex(new Vector4(low.X, low.Y, 0, 1), color, uvLow));
+        vertices.Add(new CanvasVertex(new Vector4(low.X, high.Y, 0, 1), color, new Vector4(uvLow.X, uvHigh.Y, 0, 0)));
+        vertices.Add(new CanvasVertex(new Vector4(high.X, high.Y, 0, 1), color, uvHigh));
+        vertices.Add(new CanvasVertex(new Vector4(high.X, low.Y, 0, 1), color, new Vector4(uvHigh.X, uvLow.Y, 0, 0)));
         AddQuadIndices(first);
     }
 
@@ -120,9 +172,17 @@ internal static class GuiRenderer
         };
         text.Populate(command.Text, settings);
         var origin = ToCanvas(new(command.Rect.X, command.Rect.YMax), screen);
+        var clip = command.Clip;
+        var (clipLow, clipHigh) = (
+            ToCanvas(new(clip.X - 1, clip.YMax + 1), screen),
+            ToCanvas(new(clip.XMax + 1, clip.Y - 1), screen)
+        );
         var quads = text.Vertices;
         for (int i = 0; i + 3 < quads.Length; i += 4)
         {
+            // A glyph wholly outside the clip is left out; one across its edge is kept whole for the shader to cut.
+            if (IsOutside(quads.Slice(i, 4), origin, clipLow, clipHigh))
+                continue;
             int first = vertices.Count;
             for (int corner = 0; corner < 4; corner++)
             {
@@ -132,6 +192,17 @@ internal static class GuiRenderer
             }
             AddQuadIndices(first);
         }
+    }
+
+    private static bool IsOutside(ReadOnlySpan<UIVertex> quad, Vector2 origin, Vector2 low, Vector2 high)
+    {
+        var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+        foreach (var vertex in quad)
+        {
+            var at = origin + new Vector2(vertex.Position.X, vertex.Position.Y);
+            (min, max) = (Vector2.Min(min, at), Vector2.Max(max, at));
+        }
+        return max.X < low.X || min.X > high.X || max.Y < low.Y || min.Y > high.Y;
     }
 
     private static void AddQuadIndices(int first)

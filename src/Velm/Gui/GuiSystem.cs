@@ -61,6 +61,7 @@ public static class GuiSystem
     /// <summary>Runs every callback for the frame's events. Called once a frame, before the canvases are batched.</summary>
     public static void RunFrame()
     {
+        Gui.Generation++;
         TookPointer = Gui.IsPointerCaptured;
         if (behaviours.Count == 0)
         {
@@ -143,6 +144,8 @@ public static class GuiSystem
         }
         if (Gui.Current.Type == GuiEventType.Used && Gui.Current.RawType != GuiEventType.KeyDown)
             TookPointer = true;
+        if (!isRepaint)
+            Gui.Generation++;
     }
 
     private static void RunCallback(GuiBehaviour behaviour)

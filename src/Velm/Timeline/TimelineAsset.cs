@@ -9,20 +9,8 @@ public sealed class TimelineAsset : PlayableAsset
     [Stored]
     public List<TrackAsset> Tracks { get; set; } = [];
 
-    /// <summary>Where the clips end, at the latest.</summary>
-    public override double Duration
-    {
-        get
-        {
-            var end = 0.0;
-            foreach (var track in AllTracks())
-            {
-                foreach (var clip in track.Clips)
-                    end = Math.Max(end, clip.End);
-            }
-            return end;
-        }
-    }
+    /// <summary>Where the clips end, at the latest. A playing director asks every frame, so it walks without allocating.</summary>
+    public override double Duration => LatestEnd(Tracks);
 
     /// <summary>One for each track but a group, depth first in the order the tree lists them.</summary>
     public override IReadOnlyList<PlayableBinding> Outputs
@@ -64,6 +52,18 @@ public sealed class TimelineAsset : PlayableAsset
             for (var i = track.Children.Count - 1; i >= 0; i--)
                 pending.Push(track.Children[i]);
         }
+    }
+
+    private static double LatestEnd(List<TrackAsset> tracks)
+    {
+        var end = 0.0;
+        foreach (var track in tracks)
+        {
+            foreach (var clip in track.Clips)
+                end = Math.Max(end, clip.End);
+            end = Math.Max(end, LatestEnd(track.Children));
+        }
+        return end;
     }
 
     /// <summary>Call after adding or removing tracks in code; loading does it by itself.</summary>

@@ -139,6 +139,21 @@ public sealed class MaterialTests : IDisposable
     }
 
     [Fact]
+    public void More_than_ten_thousand_hidden_renderers_are_reported_once_until_the_game_stops()
+    {
+        const string Leak = "[RendererVisibles] SetForceRenderingOff, 数量超过预期值10000，可能已经泄漏！10001";
+        game.StartSafe();
+        var renderers = Enumerable.Range(0, 10_002).Select(_ => NewRenderer()).ToList();
+        renderers.ForEach(renderer => SetForceRenderingOff(renderer, false, RenderingReason.Culling));
+        Assert.Equal([Leak], game.Errors);
+        Assert.False(renderers[^1].ForceRenderingOff);
+
+        RendererVisibles.OnGameStop();
+        renderers.ForEach(renderer => SetForceRenderingOff(renderer, false, RenderingReason.Culling));
+        Assert.Equal([Leak, Leak], game.Errors);
+    }
+
+    [Fact]
     public void A_colour_may_lie_beyond_the_sixteen_bit_part_of_its_table()
     {
         const int Index = 70_000;

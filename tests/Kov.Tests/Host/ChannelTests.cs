@@ -73,6 +73,29 @@ public class ChannelTests
         Assert.False(rig.Engine.HasLogged("secret"));
     }
 
+    [Fact]
+    public void Without_the_sdk_login_answers_at_once_and_a_mini_game_keeps_its_frame_rate()
+    {
+        using var rig = new HostRig(WebGLPlatType.Weixin, queryUrl: "");
+        rig.Host.Setting.needSDK = false;
+        var heard = new List<string>();
+        WebGLChannelAgent.LoginEvent = heard.Add;
+        WebGLChannelAgent.LogoutEvent = text => heard.Add("out:" + text);
+
+        WebGLChannelAgent.Login("{}");
+        WebGLChannelAgent.Logout("{}");
+        var before = Engine.TargetFrameRate;
+        WebGLChannelAgent.SetTargetFramerate(before + 7);
+
+        Assert.Equal(["{error: \"Interface is invalid at editor mode\"}", "out:"], heard);
+        Assert.Equal(before, Engine.TargetFrameRate);
+        Assert.True(rig.Engine.HasLogged($"[WebGLChannelAgent] SetTargetFramerate {before + 7}"));
+        Assert.Equal(
+            [$"?os=android&plat=dev&pkg=&data=&device={DeviceTool.GetDeviceID()}"],
+            WebGLChannelAgent.GetQueryUrls()
+        );
+    }
+
     [Theory]
     [InlineData("complete", 2)]
     [InlineData("success", 1)]
@@ -88,6 +111,31 @@ public class ChannelTests
         Answer(page.Posted[0].CallbackId, type, "");
 
         Assert.Equal(expectedCalls, calls);
+    }
+
+    [Fact]
+    public void Callbacks_get_distinct_ids_the_first_navigation_callback_stays_and_without_the_sdk_nothing_is_kept()
+    {
+        var page = new ScriptedPage();
+        using var rig = new HostRig(WebGLPlatType.Web, page: page);
+        var handler = TQSDKManagerHandler.Instance;
+        handler.random = () => 0.5f;
+        var heard = new List<string>();
+        handler.PostFunMessage("a", "", res => heard.Add("a" + res));
+        handler.PostFunMessage("b", "", res => heard.Add("b" + res));
+        handler.SetNavigaCallBack(res => heard.Add("second" + res));
+
+        Assert.NotEqual(page.Posted[0].CallbackId, page.Posted[1].CallbackId);
+        foreach (var id in new[] { page.Posted[0].CallbackId, page.Posted[1].CallbackId, "navigaCallBack" })
+            Answer(id, "success", "!");
+        Assert.Equal(["a!", "b!"], heard);
+
+        rig.Host.Setting.needSDK = false;
+        handler.PostFunMessage("c", "", res => heard.Add("c" + res));
+        rig.Host.Setting.needSDK = true;
+        Answer("0.5", "success", "?");
+        Assert.Equal(2, page.Posted.Count);
+        Assert.Equal(["a!", "b!"], heard);
     }
 
     [Fact]

@@ -55,6 +55,49 @@ public class DeviceTests
         Assert.Equal((y, height, resolution), (rect.Y, rect.Height, resolutionHeight));
     }
 
+    // On a 1000 x 2000 screen.
+    [Theory]
+    [InlineData(WebGLPlatType.Web, "iosWeb", "vdn", 0, 1000, 0, 1000, 2000)]
+    [InlineData(WebGLPlatType.Web, "androidWeb", "dev", 40, 1000, 1820, 1000, 2000)]
+    [InlineData(WebGLPlatType.HwQuick, "", "dev", 40, 1000, 1860, 1000, 2000)]
+    [InlineData(WebGLPlatType.Weixin, "ios", "dev", 0, 0, 0, 0, 0)]
+    public void Each_host_has_its_own_safe_area(
+        WebGLPlatType kind,
+        string platform,
+        string channel,
+        float y,
+        float width,
+        float height,
+        int resolutionWidth,
+        int resolutionHeight
+    )
+    {
+        using var rig = new HostRig(kind, page: new NamedPage(platform));
+        rig.Host.Channel.ChannelID = channel;
+        rig.Engine.Window.PixelSize = (1000, 2000);
+        rig.Engine.Step();
+        WebGLDevice.Initialize();
+
+        WebGLDevice.GetScreenSafeArea(out var rect, out var w, out var h);
+
+        var rounded = (MathF.Round(rect.X), MathF.Round(rect.Y), MathF.Round(rect.Width), MathF.Round(rect.Height));
+        Assert.Equal(
+            (0f, y, width, height, resolutionWidth, resolutionHeight),
+            (rounded.Item1, rounded.Item2, rounded.Item3, rounded.Item4, w, h)
+        );
+    }
+
+    [Fact]
+    public void Off_weixin_the_battery_answers_zero_before_returning()
+    {
+        using var rig = new HostRig();
+        int? level = null;
+
+        WebGLDevice.GetSystemBatteryAsync(value => level = value);
+
+        Assert.Equal(0, level);
+    }
+
     [Theory]
     [InlineData(WebGLPlatType.Android, 9, "set")]
     [InlineData(WebGLPlatType.Web, 5, "default")]

@@ -162,6 +162,35 @@ public sealed class DebugWindowTests : IDisposable
     }
 
     [Fact]
+    public void A_repaint_after_a_still_frame_draws_the_rows_that_a_repaint_after_input_draws()
+    {
+        var tree = new GameObject("Tree");
+        var branches = new List<GameObject>();
+        for (int i = 0; i < 80; i++)
+        {
+            branches.Add(GameObject.CreateRect("Branch " + i, tree.Transform));
+            for (int j = 0; j < 5; j++)
+                GameObject.CreateRect($"Leaf {i}.{j}", branches[^1].Transform);
+        }
+        Open();
+        Unfold(WorldScene.MainName);
+        Unfold("Tree");
+        foreach (var branch in branches.Where((_, i) => i % 2 == 0))
+            Instance!.runtimeHierarchy!.hierarchyFoldoutDict![branch.Transform.InstanceId] = false;
+        engine.Step();
+        Instance!.runtimeHierarchy!.scrollPosition = new Vector2(0, 40 * 240);
+        engine.Step(2);
+        var still = Drawn.ToList();
+
+        // A drag that nothing answers still counts as input, so the repaint walks the tree again.
+        GuiSystem.Inject(GuiEventType.PointerDrag, new Vector2(5, 5), new Vector2(1, 1));
+        engine.Step();
+
+        Assert.Contains(still, control => control.Text == "Leaf 70.4");
+        Assert.Equal(still, Drawn.ToList());
+    }
+
+    [Fact]
     public void Hiding_from_the_inspector_deactivates_the_object_and_its_row_turns_grey()
     {
         var target = new GameObject("Target");

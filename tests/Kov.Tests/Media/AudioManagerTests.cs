@@ -25,6 +25,9 @@ public sealed class AudioManagerTests : IDisposable
         Assert.Equal(2, Picks(weighted, 60).Distinct().Count());
         weighted.subItems[1].weight = 3;
         Assert.Equal([2], Picks(weighted, 20).Distinct());
+        // Weights that never bring the draw to 0 pick nothing.
+        weighted.subItems[0].weight = -4;
+        Assert.False(AudioManager.Play(weighted).IsPlaying);
     }
 
     [Fact]

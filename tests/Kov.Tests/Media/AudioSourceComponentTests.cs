@@ -43,7 +43,7 @@ public sealed class AudioSourceComponentTests
         WebGLBridge.PlayAudioClip = (path, isLoop, _, _) =>
         {
             Assert.Equal(("rain", true), (path, isLoop));
-            var handle = new ClipItem();
+            var handle = new WebGLWXAudio.ClipItem();
             playing.Add(handle);
             return handle;
         };

@@ -34,7 +34,7 @@ public sealed class HostAudioTests : IDisposable
         );
     }
 
-    private static HostAudioPlayer Player => WebGLWXAudio.Player;
+    private static HostAudioPlayer<WebGLWXAudio.ClipItem> Player => WebGLWXAudio.Player;
 
     public void Dispose()
     {
@@ -50,7 +50,7 @@ public sealed class HostAudioTests : IDisposable
     [InlineData("endless", false, null)]
     public void A_sound_whose_end_the_host_never_reports_times_out(string path, bool isLoop, int? seconds)
     {
-        var item = (ClipItem)AudioRouter.Play(path, isLoop, null, null)!;
+        var item = (WebGLWXAudio.ClipItem)AudioRouter.Play(path, isLoop, null, null)!;
         StartAsTheHostWould();
 
         Pass((seconds ?? 100) - 0.1);

@@ -166,12 +166,6 @@ public sealed class VideoTests : IDisposable
     {
         game.Start();
         StringPool.ReadDataInSo(new() { strings = ["../../evil", "0", ".mp4"] });
-        static void ReadCatalogue(params int[] numbers) =>
-            VideoDatas.ReadDataInBuffer(
-                new MemStream(numbers.SelectMany(BitConverter.GetBytes).ToArray()),
-                0,
-                4 * numbers.Length
-            );
 
         Assert.Throws<InvalidDataException>(() => ReadCatalogue(int.MaxValue, 0, 1, 2, 99));
         ReadCatalogue(1, 0, 1, 2, 99);
@@ -180,6 +174,25 @@ public sealed class VideoTests : IDisposable
         Assert.True(VideoDatas.TryGetAudioCliptem("../../evil", out _));
         Assert.False(WebGLVideo.IsPlaying());
     }
+
+    [Fact]
+    public void A_name_is_looked_up_in_lower_case_and_the_first_of_two_entries_wins()
+    {
+        game.Start();
+        StringPool.ReadDataInSo(new() { strings = ["intro", "a", "b", ".mp4", "Outro"] });
+
+        ReadCatalogue(3, 0, 1, 3, 10, 0, 2, 3, 20, 4, 1, 3, 30);
+
+        Assert.Equal(10, VideoFile.Find("INTRO")?.Size);
+        Assert.Null(VideoFile.Find("Outro"));
+    }
+
+    private static void ReadCatalogue(params int[] numbers) =>
+        VideoDatas.ReadDataInBuffer(
+            new MemStream(numbers.SelectMany(BitConverter.GetBytes).ToArray()),
+            0,
+            4 * numbers.Length
+        );
 
     private void Play(string name, GameObject? place = null) =>
         WebGLVideo.PlayVideoByName(

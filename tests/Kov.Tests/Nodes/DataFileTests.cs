@@ -60,6 +60,56 @@ public sealed class DataFileTests : NodeTest
         Assert.Null(RGUIDatas.GetRGUIDataInAbName("a"));
     }
 
+    [Theory]
+    [InlineData("04000000", true)]
+    [InlineData("05000000", false)]
+    public void A_block_names_one_of_the_records_that_a_bare_count_gives(string index, bool isBuilt)
+    {
+        var sections = HandWritten.ToArray();
+        sections[1] = (11, sections[1].Hex.Replace("01 00 01 00000000", $"02 00 01 00000000 5E 01 {index}"));
+        sections[2] = (10, $"03{sections[2].Hex[2..]} 5E 05000000 00000000");
+        Load(Assemble(sections));
+
+        var root = RGUIGameObjects.InstantiateNode("a", "b", null);
+
+        Assert.Equal(isBuilt, root is not null);
+        if (isBuilt)
+            Assert.NotNull(
+                root!
+                    .Com<RGUINameTable>()
+                    .GetLinkNodeGo(0)!
+                    .GetComponent<RGUIEntity>()!
+                    .GetCom(ComType.PassPointerClickEvent)
+            );
+        else
+            TakeError("no PassPointerClickEvent record 5");
+    }
+
+    [Fact]
+    public void The_packer_writes_a_type_without_settings_as_one_shared_record_of_no_bytes()
+    {
+        var file = new NodeFileBuilder(Rig.Assets);
+        file.Add(
+            "a",
+            "b",
+            """{ "children": [{ "PassPointerClickEvent": {} }, { "PassPointerClickEvent": {}, "UIBlock": {} }] }"""
+        );
+        Load(file.Build());
+
+        var root = RGUIGameObjects.InstantiateNode("a", "b", null)!;
+
+        var pools = RGUIDatas.GetRGUIDataInAbName("a")!.comDataPools;
+        Assert.Equal(
+            (1, 1),
+            (pools.GetPool(ComType.PassPointerClickEvent)!.Count, pools.GetPool(ComType.UIBlock)!.Count)
+        );
+        var passing = 0;
+        foreach (var child in root.Children)
+            passing += child.GetCom(ComType.PassPointerClickEvent) is null ? 0 : 1;
+        Assert.Equal(2, passing);
+        Assert.Empty(Rig.Engine.TakeErrors());
+    }
+
     [Fact]
     public void A_mutated_file_is_refused_or_builds_without_an_exception()
     {

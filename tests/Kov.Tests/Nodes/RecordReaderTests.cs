@@ -31,4 +31,46 @@ public sealed class RecordReaderTests : NodeTest
         var errors = Rig.Engine.TakeErrors();
         Assert.Equal(isFailure, errors.Any(error => error.Contains(Failure)));
     }
+
+    [Theory]
+    [InlineData(ComType.PassPointerClickEvent, "", 5, 5, null)]
+    [InlineData(
+        ComType.PassPointerClickEvent,
+        "00",
+        5,
+        5,
+        "[RGUIPassPointerClickEventComDataPool] ReadBuffer，反序列化失败! 0, 1, 个数：5"
+    )]
+    [InlineData(ComType.GraphicRaycaster, "0000", 3, 3, null)]
+    [InlineData(ComType.ListViewCell, "00000000", 2, 2, null)]
+    [InlineData(ComType.CanvasRenderer, "00", 3, 0, null)]
+    [InlineData(ComType.UIBlock, "00000000 00000000", 2, 2, null)]
+    [InlineData(
+        ComType.UIBlock,
+        "00000000 00000000 00",
+        2,
+        2,
+        "[RGUIUIBlockComDataPool] ReadBuffer，反序列化失败! 8, 9, 个数：2"
+    )]
+    public void A_type_without_settings_reads_its_count_of_empty_records(
+        ComType type,
+        string hex,
+        int count,
+        int kept,
+        string? failure
+    )
+    {
+        var section = Convert.FromHexString(hex.Replace(" ", ""));
+        var data = RGUIDatas.GetRGUIData(Create("""{ "name": "A" }""").entity.rguiDataId)!;
+        var pool = ComCatalogue.CreateReader(type)!;
+
+        pool.ReadBuffer(data, count, new MemStream(section), 0, section.Length);
+
+        Assert.Equal(kept, pool.Count);
+        var errors = Rig.Engine.TakeErrors();
+        if (failure is null)
+            Assert.Empty(errors);
+        else
+            Assert.Contains(failure, Assert.Single(errors));
+    }
 }

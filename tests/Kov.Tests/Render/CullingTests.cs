@@ -40,6 +40,22 @@ public sealed class CullingTests : IDisposable
         Assert.NotEqual(behind, Table.AddCullingBounds(default, default, 0, 0, null, 0));
     }
 
+    [Fact]
+    public void Freed_slots_are_taken_again_the_last_freed_first()
+    {
+        var slots = Enumerable
+            .Range(0, 10)
+            .Select(_ => Table.AddCullingBounds(default, default, 0, 0, null, 0))
+            .ToList();
+        Table.RemoveCullingBounds(slots[3]);
+        Table.RemoveCullingBounds(slots[7]);
+        Table.RemoveCullingBounds(-1);
+
+        Assert.Equal(slots[7], Table.AddCullingBounds(default, default, 0, 0, null, 0));
+        Assert.Equal(slots[3], Table.AddCullingBounds(default, default, 0, 0, null, 0));
+        Assert.Equal(slots[^1] + 1, Table.AddCullingBounds(default, default, 0, 0, null, 0));
+    }
+
     [Theory]
     [InlineData(10000, 50)]
     [InlineData(20, 201)]

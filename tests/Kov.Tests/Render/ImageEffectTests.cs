@@ -46,6 +46,20 @@ public sealed class ImageEffectTests : IDisposable
             Assert.True(rig.Draw().At(0.62f, 0.5f) is { R: > 0.2f, G: 0 });
     }
 
+    [Theory]
+    [InlineData(1280, 720, 8, 8)]
+    [InlineData(1280, 720, 3, 3)]
+    [InlineData(720, 1280, 20, 8)]
+    [InlineData(8, 8, 8, 2)]
+    [InlineData(4, 4, 8, 1)]
+    [InlineData(2, 1, 8, 1)]
+    public void Bloom_has_a_level_less_than_the_halvings_of_its_larger_side_within_its_limit(
+        int width,
+        int height,
+        int pyramidSize,
+        int levels
+    ) => Assert.Equal(levels, BloomPost.GetLevelCount(width, height, pyramidSize));
+
     [Fact]
     public void Bloom_of_a_single_level_is_still_written()
     {

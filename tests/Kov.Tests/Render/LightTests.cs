@@ -161,6 +161,38 @@ public sealed class LightTests : IDisposable
     }
 
     [Fact]
+    public void Of_directional_lights_alike_the_first_is_the_main_one()
+    {
+        AddSun(Vector3.Zero).Color = Color.Red;
+        AddSun(Vector3.Zero).Color = Color.Green;
+
+        rig.Draw();
+
+        Assert.True(ShaderGlobals.Values.GetColor(ShaderIds.Of("_MainLightColor")) is { R: > 0, G: 0 });
+    }
+
+    [Fact]
+    public void The_reflection_colour_is_that_of_the_scene_light_added_last_that_is_still_there()
+    {
+        var (first, second) = (new FixedSceneLight(Color.Red), new FixedSceneLight(Color.Green));
+        var lights = LightSetting.Instance;
+        var published = () => ShaderGlobals.Values.GetColor(ShaderIds.Of("_IndirectSpecularColor"));
+
+        lights.AddSceneLight(first);
+        lights.AddSceneLight(second);
+        Assert.Equal(Color.Green, published());
+        lights.ReleaseSceneLight(second);
+        Assert.Equal(Color.Red, published());
+        lights.AddSceneLight(second);
+        lights.ReleaseSceneLight(first);
+        Assert.Equal(Color.Green, published());
+        lights.ReleaseSceneLight(first);
+        Assert.Equal(Color.Green, published());
+        lights.ReleaseSceneLight(second);
+        Assert.Equal(Color.Black, published());
+    }
+
+    [Fact]
     public void Probes_lightmaps_and_reflection_probes_light_what_uses_them()
     {
         SceneLighting.LightProbes =
@@ -299,5 +331,10 @@ public sealed class LightTests : IDisposable
         (projector.Orthographic, projector.OrthographicSize, projector.FarClipPlane) = (true, 5, 10);
         projector.Material = new Material(Shader.Find(shader));
         return projector;
+    }
+
+    private sealed class FixedSceneLight(Color reflection) : ISceneLightSetting
+    {
+        public Color IndirectReflectionColor() => reflection;
     }
 }

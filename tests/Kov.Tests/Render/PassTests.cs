@@ -148,14 +148,7 @@ public sealed class PassTests : IDisposable
     [Fact]
     public void Only_three_ui_waters_hold_a_token_at_a_time()
     {
-        var waters = Enumerable
-            .Range(0, 4)
-            .Select(_ =>
-                Stage
-                    .Add(Primitives.Quad, new Material(Shader.Find("Kov/Standard/Water")))
-                    .GameObject.AddComponent<UIReflection>()
-            )
-            .ToList();
+        var waters = Enumerable.Range(0, 4).Select(_ => AddWater()).ToList();
         rig.Engine.Step();
         Assert.Equal(3, waters.Count(water => water.renderTextureName is not null));
         Assert.True(rig.Engine.HasLogged("超过2个反射水"));
@@ -165,4 +158,24 @@ public sealed class PassTests : IDisposable
         waters[3].Enabled = true;
         Assert.Equal(freed, waters[3].renderTextureName);
     }
+
+    [Fact]
+    public void A_token_given_back_is_handed_out_again_before_a_new_one()
+    {
+        var first = AddWater();
+        rig.Engine.Step();
+        Assert.Equal("_UIRefelctionTexture_0", first.renderTextureName);
+
+        first.Enabled = false;
+        var second = AddWater();
+        rig.Engine.Step();
+        Assert.Equal("_UIRefelctionTexture_0", second.renderTextureName);
+        first.Enabled = true;
+        Assert.Equal("_UIRefelctionTexture_1", first.renderTextureName);
+    }
+
+    private static UIReflection AddWater() =>
+        Stage
+            .Add(Primitives.Quad, new Material(Shader.Find("Kov/Standard/Water")))
+            .GameObject.AddComponent<UIReflection>();
 }

@@ -241,6 +241,25 @@ public sealed class PipelineTests : IDisposable
     }
 
     [Fact]
+    public void A_feature_asset_listed_later_starts_with_the_next_edit_and_an_empty_entry_is_passed_over()
+    {
+        rig.Allow(new KovFeaturesComponent(typeof(ScriptableRenderObjects)));
+        AddBox(Color.Red, Vector3.Zero, Vector3.One);
+        rig.Draw();
+
+        rig.Asset.renderFeatures =
+        [
+            null,
+            new ScriptableRenderObjects { overrideOpaqueMaterial = Stage.Unlit(Color.Green) },
+        ];
+        Assert.True(rig.Draw().Center is { R: > 0, G: 0 });
+
+        rig.Asset.MarkDirty();
+        rig.Draw().Center.ShouldBe(Color.Green);
+        rig.Draw().Center.ShouldBe(Color.Green);
+    }
+
+    [Fact]
     public void A_quality_change_swaps_the_pipeline_with_its_features_and_layers()
     {
         var occlusion = new SSAO { useSSAO = true };

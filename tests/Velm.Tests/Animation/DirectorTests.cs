@@ -96,6 +96,23 @@ public sealed class DirectorTests : IDisposable
     }
 
     [Fact]
+    public void A_playing_director_allocates_nothing_a_frame()
+    {
+        var animator = hero.AddComponent<Animator>();
+        director.SetGenericBinding(Moves, animator);
+        director.SetGenericBinding(Lamp, new GameObject("Lamp"));
+        director.ExtrapolationMode = DirectorWrapMode.Loop;
+        director.Play();
+        engine.Step(10);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 60; i++)
+            PlayableDirector.UpdateAll();
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
     public void Mutes_and_bindings_take_effect_at_the_rebuild()
     {
         var lamp = new GameObject("Lamp");

@@ -43,4 +43,51 @@ public sealed class GuiDrawingTests : IDisposable
         Assert.True(picture.At(0.75f, 0.75f).Resembles(Color.Black, 0.05f));
         Assert.True(picture.At(0.75f, 0.25f).Resembles(Color.Red, 0.05f));
     }
+
+    [Fact]
+    public void A_background_repainted_after_it_was_drawn_shows_its_new_pixels()
+    {
+        Stage.AddCamera().BackgroundColor = Color.Black;
+        var panel = new GameObject("Panel").AddComponent<Panel>();
+        window.Draw();
+
+        panel.Red.SetPixels([Color.Blue, Color.Blue, Color.Blue, Color.Blue]);
+        panel.Red.Apply();
+        var picture = window.Draw();
+
+        Assert.True(picture.At(0.25f, 0.75f).Resembles(Color.Blue, 0.05f));
+    }
+
+    private sealed class Striped : GuiBehaviour
+    {
+        public static readonly Color[] Columns = [Color.Red, Color.Green, Color.Blue, Color.White];
+
+        private readonly GuiStyle style = new() { Padding = 0 };
+
+        public Striped() => style.SetBackground(GuiState.Normal, GuiTextures.FromPixels(4, 1, Columns));
+
+        // A box across the whole screen, seen through a view over the right half only.
+        protected internal override void OnGui()
+        {
+            GuiLayout.BeginArea(new Rect(100, 0, 100, 100));
+            GuiLayout.BeginScrollView(Vector2.Zero);
+            Velm.Gui.Gui.Box(new Rect(-100, 0, 200, 100), "", style);
+            GuiLayout.EndScrollView();
+            GuiLayout.EndArea();
+        }
+    }
+
+    [Fact]
+    public void A_box_reaching_past_its_clip_shows_the_same_part_of_its_texture_where_it_is_seen()
+    {
+        Stage.AddCamera().BackgroundColor = Color.Black;
+        new GameObject("Panel").AddComponent<Striped>();
+
+        var picture = window.Draw();
+
+        // Each texel spans 50 pixels; the centres of the last two are at 125 and 175.
+        Assert.True(picture.At(0.25f, 0.5f).Resembles(Color.Black, 0.05f));
+        Assert.True(picture.At(0.625f, 0.5f).Resembles(Striped.Columns[2], 0.05f));
+        Assert.True(picture.At(0.875f, 0.5f).Resembles(Striped.Columns[3], 0.05f));
+    }
 }

@@ -150,6 +150,8 @@ public sealed class NodeFileBuilder
         var info = ComCatalogue.Find(type) ?? throw new InvalidDataException($"there is no {type} component");
         if (info.RecordType is null && json is JsonObject { Count: > 0 })
             throw new InvalidDataException($"{type} has no settings");
+        if (info.IsCountOnly && info.IndexesRecords && json is not null)
+            return AddCountOnlyRecord(type);
         if (info.RecordType is null || json is null)
             return -1;
 
@@ -161,6 +163,13 @@ public sealed class NodeFileBuilder
                 writer.Write(fields.Length);
                 writer.Write(fields);
             });
+    }
+
+    // A record of no bytes: every component of the type shares the one record, and the section is its count alone.
+    private int AddCountOnlyRecord(ComType type)
+    {
+        records.TryAdd(type, new BlobPool());
+        return records[type].Add(static _ => { });
     }
 
     /// <summary>Fills a record struct from JSON and writes its fields.</summary>

@@ -82,6 +82,7 @@ public sealed partial class GameRoot
         WebGLLzmaBundles.Update();
 
         WebGLByteGameAudio.Update();
+        WebGLAlipayAudio.Update();
     }
 
     /// <summary>One pass of the loading block; a frame makes several while the UI has priority.</summary>

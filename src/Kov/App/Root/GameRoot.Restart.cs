@@ -119,6 +119,7 @@ public sealed partial class GameRoot
 
         WebGLVideo.OnGameStop();
         WebGLByteGameAudio.OnGameStop();
+        WebGLAlipayAudio.OnGameStop();
 
         RGUIWxInputFieldKeyboard.OnGameStop();
         RGUIMgcInputFieldKeyboard.OnGameStop();

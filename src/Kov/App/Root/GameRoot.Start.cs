@@ -86,6 +86,7 @@ public sealed partial class GameRoot
         WebGLDiskCache.Initialize();
 
         WebGLByteGameAudio.Initialize();
+        WebGLAlipayAudio.Initialize();
     }
 
     private void StartHostServices()

@@ -10,38 +10,62 @@ public static partial class WebGLBridge
 {
     public delegate void TouchHandler(int fingerIndex, Vector2 position);
 
-    public delegate void SafeAreaQuery(out Rect rect, out int width, out int height);
+    public delegate int CallBack0();
+
+    public delegate bool CallBack1();
+
+    /// <summary>The safe area in pixels from the bottom-left, and the resolution it refers to.</summary>
+    public delegate void CallBack2(out Rect rect, out int width, out int height);
+
+    public delegate void CallBack3();
+
+    public delegate int CallBack4(int index);
+
+    public delegate void CallBack5(object target);
 
     public delegate IAudioHandler? PlayAudioClipDel(string path, bool isLoop, Action? playEnd, Action? playStart);
 
+    public delegate Actors.IActorRenderEffect? CreateActorRenderEffectDel(
+        int type,
+        IReadOnlyList<Actors.RenderItem> renderItems
+    );
+
+    public delegate void AddMoveableObjectDel(GameObject target);
+
+    public delegate void RemoveMoveableObjectDel(GameObject target);
+
+    public delegate void Deletegate_C2LuaInvokeFun_Param_Int_Object(int functionId, int parameter, EngineObject? asset);
+
+    public delegate void Deletegate_C2LuaInvokeFun_Param_Int_Go(int functionId, int parameter, GameObject? target);
+
     public static PlayAudioClipDel? PlayAudioClip;
     public static Action<IAudioHandler?>? StopAudioClip;
-    public static Func<int>? GetTouchCount;
-    public static Func<int>? GetWebGLTouchCount;
-    public static Func<int, int>? GetWebGLGetTouchPhase;
-    public static Func<bool>? IsWebGLDeviceInitialized;
-    public static SafeAreaQuery? GetScreenSafeArea;
-    public static Func<bool>? IsFocusVelm;
+    public static CallBack0? GetTouchCount;
+    public static CallBack0? GetWebGLTouchCount;
+    public static CallBack4? GetWebGLGetTouchPhase;
+    public static CallBack1? IsWebGLDeviceInitialized;
+    public static CallBack2? GetScreenSafeArea;
+    public static CallBack1? IsFocusVelm;
 
     /// <summary>Calls a Lua function by its id. Filled by the Lua host, like the next.</summary>
-    public static Action<int, int, EngineObject?>? C2LuaInvokeFun_Param_Int_Object;
-    public static Action<int, int, GameObject?>? C2LuaInvokeFun_Param_Int_Go;
+    public static Deletegate_C2LuaInvokeFun_Param_Int_Object? C2LuaInvokeFun_Param_Int_Object;
+    public static Deletegate_C2LuaInvokeFun_Param_Int_Go? C2LuaInvokeFun_Param_Int_Go;
 
     /// <summary>For a host with a keyboard of its own, like the next.</summary>
     public static Action<RGUIInputField>? ShowKeyboard;
     public static Action<RGUIInputField>? HideKeyboard;
 
     /// <summary>Makes a character's render effect of a type (0 dissolve, 1 fade, 2 blink) over its renderers.</summary>
-    public static Func<int, IReadOnlyList<Actors.RenderItem>, Actors.IActorRenderEffect?>? CreateActorRenderEffect;
+    public static CreateActorRenderEffectDel? CreateActorRenderEffect;
 
     /// <summary>Gives an object the ground-following mover, unless it has one.</summary>
-    public static Action<GameObject>? AddMoveableObject;
+    public static AddMoveableObjectDel? AddMoveableObject;
 
     /// <summary>Takes an object's ground-following mover off, when it has one.</summary>
-    public static Action<GameObject>? RemoveMoveableObject;
+    public static RemoveMoveableObjectDel? RemoveMoveableObject;
 
     /// <summary>Kills the handle that scripts hold on an object, which is about to be reused.</summary>
-    public static Action<object>? RemoveLuaHostObject;
+    public static CallBack5? RemoveLuaHostObject;
 
     public static bool isWindows;
     public static bool isWeiXin;
@@ -60,7 +84,7 @@ public static partial class WebGLBridge
     public static event TouchHandler? On_TouchUp;
     public static event TouchHandler? On_TouchCancel;
     public static event TouchHandler? On_SimpleTap;
-    public static event Action? OnWindowBlurEvent;
+    public static event CallBack3? OnWindowBlurEvent;
 
     public static void OnTouchStart(int fingerIndex, float x, float y) => On_TouchStart?.Invoke(fingerIndex, new(x, y));
 

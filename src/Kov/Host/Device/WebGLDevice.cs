@@ -171,6 +171,7 @@ public static partial class WebGLDevice
             return WebGLMemory.MemoryCapacity.Low;
         if (IsAndroidWx() || WebGLChannelAgent.IsApp() || IsAndroidWeb())
             return WebGLMemory.MemoryCapacity.Big;
+        // A page tried out inside an editor on the office network would be held to Low; this engine has no editor.
         return WebGLMemory.MemoryCapacity.Normal;
     }
 

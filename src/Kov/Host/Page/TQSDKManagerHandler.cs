@@ -1,3 +1,4 @@
+using System.Globalization;
 using JsonException = System.Text.Json.JsonException;
 
 namespace Kov.Host;
@@ -15,6 +16,9 @@ public sealed class TQSDKManagerHandler : VelmSingleton<TQSDKManagerHandler>
     private const string ClipboardId = "JS_TQ_CopyToClipboard";
 
     private readonly Dictionary<string, Action<string>> TQCallbackResultList = [];
+
+    /// <summary>The source of callback ids, a number in [0, 1).</summary>
+    internal Func<float> random = Random.Shared.NextSingle;
     private JsonObject? sdkConfig;
 
     /// <summary>Registers the callback that hears logins and logouts. The first one stays.</summary>
@@ -90,7 +94,7 @@ public sealed class TQSDKManagerHandler : VelmSingleton<TQSDKManagerHandler>
     {
         for (var n = TQCallbackResultList.Count; ; n++)
         {
-            var id = (Random.Shared.NextSingle() + n).ToString();
+            var id = (random() + n).ToString(CultureInfo.InvariantCulture);
             if (!TQCallbackResultList.ContainsKey(id))
                 return id;
         }

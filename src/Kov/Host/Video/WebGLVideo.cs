@@ -148,6 +148,7 @@ public static class WebGLVideo
         var player = canvas.AddComponent<VideoPlayer>();
         player.AudioTarget = canvas.AddComponent<AudioSource>();
         player.Prepared += OnPlayStart;
+        player.LoopPointReached += OnPlayEnd;
         player.ErrorReceived += OnPlayerError;
         return player;
     }
@@ -171,6 +172,13 @@ public static class WebGLVideo
         )
             yield return null;
         if (request == current)
+            Finish(request.OnEnd);
+    }
+
+    /// <summary>The film ran out before the watch saw it near its end; a looping one goes on.</summary>
+    private static void OnPlayEnd()
+    {
+        if (current is { IsLooping: false } request)
             Finish(request.OnEnd);
     }
 

@@ -23,7 +23,7 @@ public static partial class ComCatalogue
         // Nodes
         Add<RGUITransform>(ComType.Transform).Wraps<Transform>().Reads<RGUITransform.TransformItem>("RGUITransformDataPool");
         Add<RGUIRectTransform>(ComType.RectTransform).Wraps<RectTransform>().Reads<RGUIRectTransform.RectTransformItem>("RGUIRectTransformDataPool");
-        Add<RGUICanvasRenderer>(ComType.CanvasRenderer).Wraps<CanvasRenderer>();
+        Add<RGUICanvasRenderer>(ComType.CanvasRenderer).Wraps<CanvasRenderer>().ReadsCountOnly(keepsRecords: false, checksEnd: false);
         Add<RGUICanvas>(ComType.Canvas).Wraps<Canvas>().Reads<RGUICanvas.CanvasItem>();
         Add<RGUICanvasGroup>(ComType.CanvasGroup).Wraps<CanvasGroup>().Reads<RGUICanvasGroup.CanvasGroupItem>();
         Add<RGUICamera>(ComType.Camera).Wraps<Camera>().Reads<RGUICamera.CameraItem>();
@@ -79,11 +79,11 @@ public static partial class ComCatalogue
         Add<RGUIOverrideOrder>(ComType.UIOverrideOrder).Reads<RGUIOverrideOrder.OverrideOrderItem>();
         Add<RGUIKovGraphic>(ComType.KovGraphic);
         Add<RGUIUI3DModel>(ComType.UI3DModel);
-        Add<RGUIGraphicRaycaster>(ComType.GraphicRaycaster);
-        Add<RGUIUIBlock>(ComType.UIBlock);
+        Add<RGUIGraphicRaycaster>(ComType.GraphicRaycaster).ReadsCountOnly(keepsRecords: true, checksEnd: false);
+        Add<RGUIUIBlock>(ComType.UIBlock).Reads<RGUIUIBlock.UIBlockItem>();
         Add<RGUIBlockPolygon>(ComType.UIBlockPolygon).Reads<RGUIBlockPolygon.BlockPolygonItem>();
         Add<RGUIEventTriggerListener>(ComType.EventTriggerListener);
-        Add<RGUIPassPointerClickEvent>(ComType.PassPointerClickEvent);
+        Add<RGUIPassPointerClickEvent>(ComType.PassPointerClickEvent).ReadsCountOnly(keepsRecords: true, checksEnd: true);
 
         // UI layout
         Add<RGUILayoutElement>(ComType.LayoutElement).Reads<RGUILayoutElement.LayoutElementItem>();
@@ -105,7 +105,7 @@ public static partial class ComCatalogue
         Add<RGUILoopScrollView>(ComType.LoopScrollView).Reads<RGUILoopScrollView.LoopScrollViewItem>();
         Add<RGUIPageView>(ComType.PageView).Reads<RGUIPageView.RGUIPageViewItem>();
         Add<RGUIVirtualScroller>(ComType.VirtualScroller).Reads<RGUIVirtualScroller.VirtualScrollerItem>("RGUIVirtualScrollerDataPool");
-        Add<RGUIListViewCell>(ComType.ListViewCell);
+        Add<RGUIListViewCell>(ComType.ListViewCell).ReadsCountOnly(keepsRecords: true, checksEnd: false);
 
         // UI controls
         Add<RGUIButton>(ComType.Button).Reads<RGUIButton.ButtonItem>();

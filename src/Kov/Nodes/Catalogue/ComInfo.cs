@@ -17,6 +17,12 @@ public sealed class ComInfo(ComType type, Type comClass, Func<RGUICom> create)
     /// <summary>Makes the reader of the type's records in one file; null when the type has none.</summary>
     public Func<IRGUIComDataPool>? CreateReader { get; private set; }
 
+    /// <summary>Whether a block that names a record of this type must find it among the file's records.</summary>
+    public bool IndexesRecords { get; private set; }
+
+    /// <summary>Whether the type's section is a bare record count, with no bytes.</summary>
+    public bool IsCountOnly { get; private set; }
+
     /// <summary>Names the engine component that this type wraps.</summary>
     public ComInfo Wraps<TEngine>()
         where TEngine : Component
@@ -32,7 +38,19 @@ public sealed class ComInfo(ComType type, Type comClass, Func<RGUICom> create)
     {
         var name = readerName ?? $"{comClass.Name}ComDataPool";
         RecordType = typeof(TItem);
+        IndexesRecords = true;
         CreateReader = () => new RGUIComDataPool<TItem>(name);
+        return this;
+    }
+
+    /// <summary>Names a type without settings whose section holds only a record count.</summary>
+    /// <param name="keepsRecords">Whether the count gives that many empty records for blocks to name.</param>
+    /// <param name="checksEnd">Whether a section that holds any bytes is logged as a failed read.</param>
+    public ComInfo ReadsCountOnly(bool keepsRecords, bool checksEnd)
+    {
+        var name = $"{comClass.Name}ComDataPool";
+        (IsCountOnly, IndexesRecords) = (true, keepsRecords);
+        CreateReader = () => new RGUIEmptyComDataPool(name, keepsRecords, checksEnd);
         return this;
     }
 }

@@ -58,7 +58,7 @@ public sealed partial class RGUIData
     {
         var type = entry.poolType;
         var info = ComCatalogue.Find(type) ?? throw new InvalidDataException($"unknown component type {type}");
-        if (info.RecordType is not null && entry.poolIndex >= (comDataPools.GetPool(type)?.Count ?? 0))
+        if (info.IndexesRecords && entry.poolIndex >= (comDataPools.GetPool(type)?.Count ?? 0))
             throw new InvalidDataException($"there is no {type} record {entry.poolIndex}");
 
         var needs = RGUICore.GroupBit(type);

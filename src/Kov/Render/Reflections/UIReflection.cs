@@ -10,7 +10,9 @@ public sealed class UIReflection : Behaviour
     private const int MaxCount = 3;
     private const string TextureName = "_UIRefelctionTexture";
 
-    private static readonly Queue<int> tokenPool = new(Enumerable.Range(0, MaxCount));
+    /// <summary>Tokens given back, handed out again before any new one.</summary>
+    private static readonly Queue<int> tokenPool = [];
+    private static int maxToken;
 
     [Stored]
     public int m_ReflectLayers = Layers.Everything;
@@ -67,10 +69,26 @@ public sealed class UIReflection : Behaviour
             Log.Error($"[WaterReflection] 请提供材质球！于物体{HierarchyName}！");
         else if (!waterMaterial.HasProperty(TextureName))
             Log.Warning($"[WaterReflection] 请在水的shader提供_WaterRefelctionTexture贴图属性！于物体{HierarchyName}");
-        else if (tokenPool.TryDequeue(out var free))
-            token = free;
+        else if (TryTakeToken(out var taken))
+            token = taken;
         else
             Log.Warning($"[WaterReflection] 请不要在一个场景里使用超过{MaxCount - 1}个反射水！");
+    }
+
+    internal static void Reset()
+    {
+        tokenPool.Clear();
+        maxToken = 0;
+    }
+
+    private static bool TryTakeToken(out int taken)
+    {
+        if (tokenPool.TryDequeue(out taken))
+            return true;
+        if (maxToken == MaxCount)
+            return false;
+        taken = maxToken++;
+        return true;
     }
 
     private IEnumerator WaitForUICamera()

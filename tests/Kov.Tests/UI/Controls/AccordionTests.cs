@@ -37,11 +37,25 @@ public sealed class AccordionTests : PointerTest
         Assert.Equal(140, block.rectTransform!.Rect.Height);
     }
 
-    private (RGUINode View, RGUIAccordionElement Header, RGUINode Block) Make(float duration)
+    [Fact]
+    public void A_transition_the_client_does_not_know_leaves_the_block_as_it_is()
+    {
+        var (_, header, block) = Make(duration: 0.3f, transition: 2);
+
+        header.SetIsOn(true, sendCallback: true);
+        Rig.Step(30);
+        header.SetIsOn(false, sendCallback: true);
+        Rig.Step(30);
+
+        Assert.True(block.IsActive());
+        Assert.Equal(-1, block.Com<RGUILayoutElement>().GetPreferredHeight());
+    }
+
+    private (RGUINode View, RGUIAccordionElement Header, RGUINode Block) Make(float duration, int transition = 1)
     {
         var view = Show(
             $$"""
-            { "size": 300, "Accordion": {{duration}}, "ScrollRect": { "content": "Rows", "vertical": true }, "children": [
+            { "size": 300, "Accordion": { "transition": {{transition}}, "duration": {{duration}} }, "ScrollRect": { "content": "Rows", "vertical": true }, "children": [
               { "name": "Rows", "anchor": "stretch-top", "ContentSizeFitter": "height", "DirectionLayoutGroup": { "vertical": true, "spacing": 10 },
                 "children": [
                   { "repeat": 4, "LayoutElement": { "preferredHeight": 50 } },

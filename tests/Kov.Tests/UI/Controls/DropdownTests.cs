@@ -54,6 +54,17 @@ public sealed class DropdownTests : PointerTest
         Assert.Equal((3, 1), (node.transform.ChildCount, Rig.Canvas.Transform.ChildCount));
     }
 
+    [Fact]
+    public void Each_item_of_the_open_list_knows_its_text_and_toggle()
+    {
+        var node = Open(0);
+        var items = new List<RGUICom>();
+        node.GetComsInChildrenNodes(ComType.DropDownItem, items, includeSelf: false, isRecursion: true, false);
+
+        Assert.Equal(["A", "B", "C"], items.Select(item => ((RGUIDropdownItem)item).GetText()!.GetText()));
+        Assert.All(items, item => Assert.Same(item.node.GetCom<RGUIToggle>(), ((RGUIDropdownItem)item).GetToggle()));
+    }
+
     [Theory]
     [InlineData("{}", "is not assigned")]
     [InlineData("""{ "template": "Item" }""", "must have a child GameObject with a Toggle")]

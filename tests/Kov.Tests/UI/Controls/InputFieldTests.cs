@@ -55,6 +55,29 @@ public sealed class InputFieldTests : PointerTest
             ContentRules.Of(RGUIInputField.ContentType.EmailAddress).Validate(text, caret, '.')
         );
 
+    [Theory]
+    [InlineData("12", 0, 0, 0, '-', true)]
+    [InlineData("12", 1, 1, 1, '-', false)]
+    [InlineData("12", 2, 0, 2, '-', true)]
+    [InlineData("-12", 0, 0, 0, '5', false)]
+    [InlineData("-12", 0, 1, 0, '5', true)]
+    [InlineData("-12", 0, 0, 3, '-', true)]
+    [InlineData("-12", 1, 1, 1, '5', true)]
+    public void A_number_takes_a_sign_at_its_start_and_nothing_before_the_sign_unless_it_is_selected(
+        string text,
+        int position,
+        int anchor,
+        int focus,
+        char character,
+        bool isTaken
+    ) =>
+        Assert.Equal(
+            isTaken ? character : '\0',
+            ContentRules
+                .Of(RGUIInputField.ContentType.IntegerNumber)
+                .Validate(text, position, character, (anchor, focus))
+        );
+
     [Fact]
     public void A_rule_the_client_does_not_know_lets_nothing_through() =>
         Assert.Equal('\0', new ContentRules(Validation: (RGUIInputField.CharacterValidation)7).Validate("a", 1, 'b'));
@@ -78,6 +101,21 @@ public sealed class InputFieldTests : PointerTest
 
         Assert.Equal("two one  ", box.text);
         Assert.Equal(3 + "two ".Length, heard.Count);
+    }
+
+    [Fact]
+    public void Deleting_by_call_shows_in_the_label_at_once_and_nothing_to_delete_tells_nobody()
+    {
+        Focus(""" "text": "abc" """);
+        box.MoveTextStart(extend: false);
+        box.Backspace();
+        Assert.Empty(heard);
+
+        box.MoveTextEnd(extend: false);
+        box.Backspace();
+
+        Assert.Equal("ab", Label);
+        Assert.Equal(["ab"], heard);
     }
 
     [Fact]

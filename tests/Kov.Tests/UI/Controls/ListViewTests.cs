@@ -39,6 +39,32 @@ public sealed class ListViewTests : PointerTest
     }
 
     [Fact]
+    public void Reading_the_cells_in_view_leaves_them_sorted_by_index()
+    {
+        ShowView(
+            100,
+            """ "GridView": { "direction": "vertical", "arrangeCount": 4, "cellSize": 140, "spacing": 10 } """
+        );
+        View.JumpToIndex(8);
+        Rig.Step(3);
+        View.JumpToIndex(4);
+        Rig.Step(3);
+        var recycled = new List<int>();
+        root.Com<RGUIPageViewSimpleDelegate>().CellRecycleDel = (index, _) =>
+        {
+            recycled.Add(index);
+            cells.Remove(index);
+        };
+
+        _ = View.ActiveCells;
+        View.Reload();
+        Rig.Step(2);
+
+        Assert.Contains(4, recycled);
+        Assert.Equal(recycled.Order(), recycled);
+    }
+
+    [Fact]
     public void Pages_shrink_away_from_the_middle_and_the_nearest_glides_into_it()
     {
         ShowView(5, """ "PageView": { "pageSize": [300, 200], "spacing": 20, "pageScale": 0.8, "scaleRange": 500 } """);

@@ -1,6 +1,7 @@
 using Kov.Nodes;
 using Kov.StockUI;
 using Kov.UI.Controls;
+using Velm.Tweening;
 
 namespace Kov.Tests.UI.Controls;
 
@@ -120,6 +121,36 @@ public sealed class ScrollRectTests : PointerTest
 
         Assert.Same(old, Scroll);
         Assert.Equal((0, 0), (calls, Scrolled));
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void A_position_tween_ends_at_its_goal_and_hands_itself_to_the_callback(int axis)
+    {
+        ShowList(""" "horizontal": true, """);
+        Scroll.GetContent()!.SizeDelta = new Vector2(2000, 2000);
+        Rig.Step();
+        var finished = new List<Tween>();
+
+        var tween =
+            axis == 0
+                ? RGUITweens.DoHorizontalPositionAction(Scroll, 0, 0.5f, 0.2f, finished.Add)
+                : RGUITweens.DoVerticalPositionAction(Scroll, 1, 0.5f, 0.2f, finished.Add);
+        Rig.Engine.RunFor(1);
+
+        Assert.Equal([tween], finished);
+        Assert.Equal(0.5f, Scroll.GetNormalizedPosition(axis), 0.001f);
+    }
+
+    [Fact]
+    public void A_scroll_rect_without_content_stands_still_and_reads_the_start()
+    {
+        root = Show("""{ "size": 400, "ScrollRect": { "vertical": true } }""");
+        Rig.Step(3);
+
+        Assert.Empty(Rig.Engine.TakeErrors());
+        Assert.Equal(0, Scroll.verticalNormalizedPosition);
     }
 
     private void ShowList(string settings = "") =>

@@ -1,4 +1,5 @@
 using Kov.UI.Controls;
+using Velm.Animation;
 
 namespace Kov.Tests.UI.Controls;
 
@@ -30,5 +31,31 @@ public sealed class ToggleTests : PointerTest
 
         Assert.Equal(heard, string.Join(", ", calls));
         Assert.Equal((staysOn, staysOn), (root.Com<RGUIToggle>("B").GetIsOn(), root.At("Tick").IsActive()));
+    }
+
+    [Fact]
+    public void A_click_that_the_group_overrules_still_gives_the_animator_the_state_asked_for()
+    {
+        var root = Show(
+            """
+            { "name": "Group", "ToggleGroup": {}, "children": [
+              { "name": "A", "Image": {}, "Animator": {}, "Toggle": { "isOn": true, "group": "Group", "animator": "A", "animStateName": "On" } }] }
+            """
+        );
+        var toggle = root.Com<RGUIToggle>("A");
+        var animator = root.At("A").GameObject.GetComponent<Animator>()!;
+        animator.Controller = new AnimatorController
+        {
+            Name = "toggle",
+            Parameters = [new AnimatorParameter("On", AnimatorParameterType.Bool, 1)],
+        };
+        var heard = new List<bool>();
+        toggle.AddListener(heard.Add);
+
+        Press();
+        Lift();
+
+        Assert.Equal((true, false), (toggle.GetIsOn(), animator.GetBool("On")));
+        Assert.Equal([true], heard);
     }
 }

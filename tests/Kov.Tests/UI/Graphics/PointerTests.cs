@@ -1,6 +1,7 @@
 using Kov.Nodes;
 using Kov.StockUI;
 using Kov.Testing;
+using Kov.UI.Controls;
 using Kov.UI.Graphics;
 
 namespace Kov.Tests.UI.Graphics;
@@ -75,6 +76,29 @@ public sealed class PointerTests : GraphicsScreen
         Click();
 
         Assert.Equal(["L1"], clicked);
+    }
+
+    [Theory]
+    [InlineData(true, "overlay, off, on")]
+    [InlineData(false, "overlay")]
+    public void A_passed_click_reaches_a_toggle_behind_as_submit_and_as_click(bool hasToggle, string heard)
+    {
+        var node = Show(
+            $$"""
+            { "ui": true, "children": [
+              {{(hasToggle ? """{ "name": "Back", "Image": {}, "Toggle": true },""" : "")}}
+              { "name": "Over", "Image": {}, "EventTriggerListener": null, "PassPointerClickEvent": {} }] }
+            """
+        );
+        var calls = new List<string>();
+        node.Com<RGUIEventTriggerListener>("Over").AddPointerClickListener(_ => calls.Add("overlay"));
+        var toggle = hasToggle ? node.Com<RGUIToggle>("Back") : null;
+        toggle?.AddListener(isOn => calls.Add(isOn ? "on" : "off"));
+
+        Click();
+
+        Assert.Equal(heard, string.Join(", ", calls));
+        Assert.True(toggle?.GetIsOn() ?? true);
     }
 
     [Fact]

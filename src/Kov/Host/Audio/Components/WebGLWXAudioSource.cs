@@ -39,7 +39,7 @@ public sealed class WebGLWXAudioSource : Behaviour
 
     private void Stop()
     {
-        AudioRouter.Stop(clipItem);
+        AudioRouter.StopForEngineObject(clipItem);
         clipItem = null;
     }
 }

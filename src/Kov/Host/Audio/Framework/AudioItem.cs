@@ -63,14 +63,18 @@ public sealed class AudioItem : SettingsAsset
         if (!IsPlayable() || audioGroup?.CheckPlayableAndTryToEliminate() == false)
             return AudioDummyController.Default;
 
-        IAudioController controller = playMode switch
+        var controller = playMode switch
         {
             AudioPlayMode.SequencePick => new AudioSingleController(this, pool, Next(subItems)),
             AudioPlayMode.ShufflePick => new AudioSingleController(this, pool, NextShuffled()),
-            AudioPlayMode.RandomPick => new AudioSingleController(this, pool, PickByWeight()),
+            AudioPlayMode.RandomPick => PickByWeight() is { } picked
+                ? new AudioSingleController(this, pool, picked)
+                : null,
             _ when subItems is [var only] => new AudioSingleController(this, pool, only, loop: true),
-            _ => new AudioSequenceController(this, pool),
+            _ => (IAudioController)new AudioSequenceController(this, pool),
         };
+        if (controller is null)
+            return AudioDummyController.Default;
         playingCount++;
         lastTime = Time.RealSeconds;
         audioGroup?.AddPlaying(controller);
@@ -117,7 +121,8 @@ public sealed class AudioItem : SettingsAsset
         return Next(sequence);
     }
 
-    private AudioSubItem PickByWeight()
+    /// <summary>Null when the weights leave the draw over, as negative ones can.</summary>
+    private AudioSubItem? PickByWeight()
     {
         var total = subItems.Sum(subItem => subItem.weight);
         if (Scalar.Approximately(total, 0))
@@ -129,7 +134,6 @@ public sealed class AudioItem : SettingsAsset
             if ((left -= subItem.weight) <= 0)
                 return subItem;
         }
-        // Only rounding gets here.
-        return subItems[^1];
+        return null;
     }
 }

@@ -6,17 +6,18 @@ namespace Kov.Host;
 /// </summary>
 /// <param name="reportMissing">Hears of a path that is not in the settings.</param>
 /// <param name="reportBadCount">Hears when the count of sounds falls below 0, and at every hundred further.</param>
-public sealed class HostAudioPlayer(Action<string>? reportMissing = null, Action<int>? reportBadCount = null)
+public sealed class HostAudioPlayer<TItem>(Action<string>? reportMissing = null, Action<int>? reportBadCount = null)
+    where TItem : HostClipItem, new()
 {
     /// <summary>No sound times out before this many seconds.</summary>
     private const float LeastTimeOut = 3;
     private const int FirstCountWarning = -1;
     private const int CountWarningStep = 100;
 
-    public readonly Queue<ClipItem> waitCreateClipQueue = new();
+    public readonly Queue<TItem> waitCreateClipQueue = new();
 
     /// <summary>Idle items by their path.</summary>
-    public readonly Dictionary<string, List<ClipItem>> audioClipPool = [];
+    public readonly Dictionary<string, List<TItem>> audioClipPool = [];
 
     /// <summary>The host's live sounds.</summary>
     public int totalAudioClipCount;
@@ -26,13 +27,13 @@ public sealed class HostAudioPlayer(Action<string>? reportMissing = null, Action
     public float timeOutEndTimeLengthRatio = 2;
 
     private readonly AudioTables tables = new();
-    private readonly ObjectPool<ClipItem> clipItemPool = new();
-    private readonly List<ClipItem> playingList = [];
+    private readonly ObjectPool<TItem> clipItemPool = new();
+    private readonly List<TItem> playingList = [];
     private int minWarmingTotalAudioClipCount = FirstCountWarning;
     private string? muteBgmPath;
     private bool isInitialized;
 
-    public IReadOnlyList<ClipItem> Playing => playingList;
+    public IReadOnlyList<TItem> Playing => playingList;
 
     public void Initialize() => isInitialized = true;
 
@@ -91,7 +92,7 @@ public sealed class HostAudioPlayer(Action<string>? reportMissing = null, Action
         StopAudioClip(playingList.Find(static item => item.isBgm));
     }
 
-    public ClipItem? PlayAudioClip(string path, bool isLoop, Action? playEndCallback, Action? playStartCallback)
+    public TItem? PlayAudioClip(string path, bool isLoop, Action? playEndCallback, Action? playStartCallback)
     {
         if (!isInitialized || tables.AudioClipVolume <= 0)
             return null;
@@ -102,13 +103,13 @@ public sealed class HostAudioPlayer(Action<string>? reportMissing = null, Action
     }
 
     /// <summary>The item stays alive for the host.</summary>
-    public void StopAudioClip(ClipItem? item)
+    public void StopAudioClip(TItem? item)
     {
         if (item is not null && playingList.Remove(item))
             item.Stop();
     }
 
-    private ClipItem? Play(string path, bool isBgm, bool isLoop, float length)
+    private TItem? Play(string path, bool isBgm, bool isLoop, float length)
     {
         if (tables.Find(path) is not { } entry)
         {
@@ -145,7 +146,7 @@ public sealed class HostAudioPlayer(Action<string>? reportMissing = null, Action
     }
 
     /// <summary>Hosts sometimes fail to report an end.</summary>
-    private bool HasTimedOut(ClipItem item) =>
+    private bool HasTimedOut(TItem item) =>
         item is { isEnded: false, loop: false, length: > 0, playTime: > 0 }
         && KOVTime.GetFrameTime() - item.playTime >= MathF.Max(LeastTimeOut, item.length * timeOutEndTimeLengthRatio);
 
@@ -167,7 +168,7 @@ public sealed class HostAudioPlayer(Action<string>? reportMissing = null, Action
         }
     }
 
-    private void Destroy(ClipItem item)
+    private void Destroy(TItem item)
     {
         totalAudioClipCount--;
         totalAudioClipSize -= item.audioClipSize;

@@ -20,9 +20,17 @@ public static class WebGLByteGameAudio
 
     public static void StopBgm() { }
 
-    public static ClipItem? PlayAudioClip(string path, bool isLoop = false, Action? playEndCallback = null) => null;
+    public static WebGLWXAudio.ClipItem? PlayAudioClip(
+        string path,
+        bool isLoop = false,
+        Action? playEndCallback = null
+    ) => null;
 
-    public static ClipItem? PlayAudioClipInId(int pathId, bool isLoop = false, Action? playEndCallback = null) => null;
+    public static WebGLWXAudio.ClipItem? PlayAudioClipInId(
+        int pathId,
+        bool isLoop = false,
+        Action? playEndCallback = null
+    ) => null;
 
-    public static void StopAudioClip(ClipItem? item) { }
+    public static void StopAudioClip(WebGLWXAudio.ClipItem? item) { }
 }

@@ -4,7 +4,7 @@ namespace Kov.Host;
 public static class WebGLMgcAudio
 {
     /// <summary>What the host's half works on.</summary>
-    public static HostAudioPlayer Player { get; } =
+    public static HostAudioPlayer<ClipItem> Player { get; } =
         new(reportMissing: path => Log.Error($"[TryCreateClipItem] Error! 找不到音频配置 {path}"));
 
     public static void Initialize() => Player.Initialize();
@@ -19,4 +19,13 @@ public static class WebGLMgcAudio
         Player.PlayAudioClip(path, isLoop, playEndCallback, playStartCallback: null);
 
     public static void StopAudioClip(ClipItem? item) => Player.StopAudioClip(item);
+
+    public static string GetAudioQualityPath(string path) => Player.GetAudioQualityPath(path);
+
+    public static float GetAudioLength(string path) => Player.GetAudioLength(path);
+
+    public static float GetMixVolume(string path, bool isBgm) => Player.GetMixVolume(path, isBgm);
+
+    /// <summary>A sound of this player.</summary>
+    public sealed class ClipItem : HostClipItem;
 }

@@ -12,9 +12,17 @@ public static class WebGLOPPOAudio
 
     public static void StopBgm() { }
 
-    public static ClipItem? PlayAudioClip(string path, bool isLoop = false, Action? playEndCallback = null) => new();
+    public static WebGLWXAudio.ClipItem? PlayAudioClip(
+        string path,
+        bool isLoop = false,
+        Action? playEndCallback = null
+    ) => new();
 
-    public static ClipItem? PlayAudioClipInId(int pathId, bool isLoop = false, Action? playEndCallback = null) => new();
+    public static WebGLWXAudio.ClipItem? PlayAudioClipInId(
+        int pathId,
+        bool isLoop = false,
+        Action? playEndCallback = null
+    ) => new();
 
-    public static void StopAudioClip(ClipItem? item) { }
+    public static void StopAudioClip(WebGLWXAudio.ClipItem? item) { }
 }

@@ -6,7 +6,7 @@ public static class WebGLWXAudio
 {
     /// <summary>What the host's half works on.</summary>
     [LuaHidden]
-    public static HostAudioPlayer Player { get; private set; } = Create();
+    public static HostAudioPlayer<ClipItem> Player { get; private set; } = Create();
 
     public static void Initialize() => Player.Initialize();
 
@@ -51,8 +51,12 @@ public static class WebGLWXAudio
     /// <summary>Forgets what a restart keeps.</summary>
     internal static void Reset() => Player = Create();
 
-    private static HostAudioPlayer Create() =>
+    private static HostAudioPlayer<ClipItem> Create() =>
         new(reportBadCount: count =>
             WebGLLogs.LogError(WebGLLogType.Error_One, $"[WebGLWxAudio] 音频数量异常，小于0，可能微信又出Bug！{count}")
         );
+
+    /// <summary>A sound of this player. Scripts may hold one, and pass it back.</summary>
+    [LuaBound]
+    public sealed class ClipItem : HostClipItem;
 }

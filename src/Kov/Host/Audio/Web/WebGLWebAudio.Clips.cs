@@ -61,6 +61,7 @@ public static partial class WebGLWebAudio
 
     private static void ReleaseAudioClip(AudioClipItem item)
     {
+        // No count below zero to report: a sound holds its clip item itself and lets go of it once, on leaving the list.
         if (--item.refCount == 0)
             item.lastReleaseTimeStamp = (int)KOVTime.GetFrameTime();
     }

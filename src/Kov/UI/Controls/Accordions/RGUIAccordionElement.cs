@@ -125,6 +125,12 @@ public sealed class RGUIAccordionElement : RGUIToggle
 
     private void OnValueChanged(bool isOn)
     {
+        // A transition this client does not know, as from a newer record, leaves the block as it is.
+        if (
+            accordion?.GetTransitionType()
+            is not (null or RGUIAccordion.Transition.Instant or RGUIAccordion.Transition.Tween)
+        )
+            return;
         if (accordion?.GetTransitionType() != RGUIAccordion.Transition.Tween || accordion.GetTransitionDuration() <= 0)
         {
             content!.node.SetGoActive(isOn);

@@ -136,21 +136,28 @@ public partial class RGUIDropdown
 
     private RectTransform AddItem(RGUINode itemTemplate, int index)
     {
-        var item = RGUIGameObjects.InstantiateNode(itemTemplate.GameObject, itemTemplate.transform.Parent)!;
-        item.SetGoActive(true);
-        item.comBlock.GetOrAddCom(ComType.DropDownItem);
-        var text = item.GetComInChildrenNodes(
-            ComType.Text,
-            includeSelf: true,
-            includeInactive: true,
-            isRecursion: true
-        );
-        (text as RGUIText)?.SetText(options[index].text);
+        var item = CreateItem(itemTemplate, itemTemplate.transform.Parent);
+        item.node.SetGoActive(true);
+        item.GetText()?.SetText(options[index].text);
+        if (item.GetToggle() is { } toggle)
+        {
+            toggle.SetIsOn(index == settings.value, sendCallback: false);
+            toggle.AddListener(_ => OnSelectItem(toggle, index));
+        }
+        return item.node.rectTransform!;
+    }
 
-        var toggle = item.GetCom<RGUIToggle>()!;
-        toggle.SetIsOn(index == settings.value, sendCallback: false);
-        toggle.AddListener(_ => OnSelectItem(toggle, index));
-        return item.rectTransform!;
+    /// <summary>A copy of the item that knows its first text and toggle, on it or below it.</summary>
+    protected virtual RGUIDropdownItem CreateItem(RGUINode itemTemplate, Transform? parent)
+    {
+        var copy = RGUIGameObjects.InstantiateNode(itemTemplate.GameObject, parent)!;
+        var item = (RGUIDropdownItem)copy.comBlock.GetOrAddCom(ComType.DropDownItem)!;
+        item.SetText(Below(copy, ComType.Text) as RGUIText);
+        item.SetToggle(Below(copy, ComType.Toggle) as RGUIToggle);
+        return item;
+
+        static RGUICom? Below(RGUINode top, ComType type) =>
+            top.GetComInChildrenNodes(type, includeSelf: true, includeInactive: true, isRecursion: true);
     }
 
     private void OnSelectItem(RGUIToggle toggle, int index)

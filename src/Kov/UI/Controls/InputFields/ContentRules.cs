@@ -32,14 +32,23 @@ internal readonly record struct ContentRules(
         };
 
     /// <summary>The character to insert at <paramref name="position"/>, perhaps in another case; 0 to refuse it.</summary>
-    public char Validate(ReadOnlySpan<char> text, int position, char character)
+    public char Validate(ReadOnlySpan<char> text, int position, char character) =>
+        Validate(text, position, character, (position, position));
+
+    /// <param name="selection">The field's two ends of the selection, which a number's sign goes by.</param>
+    public char Validate(ReadOnlySpan<char> text, int position, char character, (int Anchor, int Focus) selection)
     {
         if (Validation == CharacterValidation.Name && char.IsLetter(character))
             return InNameCase(At(text, position - 1), character);
 
         var fits = Validation switch
         {
-            CharacterValidation.Integer or CharacterValidation.Decimal => FitsNumber(text, position, character),
+            CharacterValidation.Integer or CharacterValidation.Decimal => FitsNumber(
+                text,
+                position,
+                character,
+                selection
+            ),
             CharacterValidation.Alphanumeric => char.IsAsciiLetterOrDigit(character),
             CharacterValidation.Name => SeparatesName(text, position, character),
             CharacterValidation.EmailAddress => FitsEmail(text, position, character),
@@ -75,12 +84,17 @@ internal readonly record struct ContentRules(
             _ => char.IsAsciiLetterOrDigit(character) || EmailSymbols.Contains(character),
         };
 
-    private bool FitsNumber(ReadOnlySpan<char> text, int position, char character) =>
-        (position > 0 || !text.StartsWith('-'))
-        && character switch
-        {
-            '-' => position == 0,
-            '.' or ',' => Validation == CharacterValidation.Decimal && !text.ContainsAny('.', ','),
-            _ => char.IsAsciiDigit(character),
-        };
+    /// <summary>Nothing goes in front of a sign, unless the sign is selected and so about to go.</summary>
+    private bool FitsNumber(ReadOnlySpan<char> text, int position, char character, (int Anchor, int Focus) selection)
+    {
+        var isAtStart = selection.Anchor == 0 || selection.Focus == 0;
+        var isSignSelected = text.StartsWith('-') && isAtStart && Math.Max(selection.Anchor, selection.Focus) > 0;
+        return (position > 0 || !text.StartsWith('-') || isSignSelected)
+            && character switch
+            {
+                '-' => position == 0 || isAtStart,
+                '.' or ',' => Validation == CharacterValidation.Decimal && !text.ContainsAny('.', ','),
+                _ => char.IsAsciiDigit(character),
+            };
+    }
 }

@@ -13,9 +13,17 @@ public sealed partial class RGUIInputField
 
     public void SelectAll() => (anchor, focus) = (content.Length, 0);
 
-    public void MoveTextStart(bool extend) => MoveTo(0, extend);
+    public void MoveTextStart(bool extend)
+    {
+        MoveTo(0, extend);
+        UpdateLabel();
+    }
 
-    public void MoveTextEnd(bool extend) => MoveTo(content.Length, extend);
+    public void MoveTextEnd(bool extend)
+    {
+        MoveTo(content.Length, extend);
+        UpdateLabel();
+    }
 
     public void MoveLeft(bool extend, bool byWord) =>
         MoveTo(
@@ -57,18 +65,41 @@ public sealed partial class RGUIInputField
 
         var remainder = content.Remove(SelectionStart, SelectionEnd - SelectionStart);
         if (Validate(remainder, SelectionStart, character) is not '\0' and var accepted)
-            ReplaceSelection(characterLimit > 0 && remainder.Length >= characterLimit ? "" : $"{accepted}");
+            Insert(accepted);
+    }
+
+    /// <summary>Puts a character in place of the selection; at the limit the selection only goes.</summary>
+    public void Insert(char character)
+    {
+        var isFull = characterLimit > 0 && content.Length - (SelectionEnd - SelectionStart) >= characterLimit;
+        ReplaceSelection(isFull ? "" : $"{character}");
+    }
+
+    /// <summary>Takes the selection out and leaves the caret where it began. The listeners are not told.</summary>
+    public void Delete()
+    {
+        if (!hasSelection)
+            return;
+
+        var start = SelectionStart;
+        content = content.Remove(start, SelectionEnd - start);
+        anchor = focus = start;
     }
 
     public void Backspace() => DeleteSelectionOrTo(content.PreviousCharacter(anchor));
 
     public void ForwardSpace() => DeleteSelectionOrTo(content.NextCharacter(anchor));
 
+    /// <summary>Deletes the selection or, without one, up to a position; the label shows the change at once.</summary>
     private void DeleteSelectionOrTo(int position)
     {
         if (!hasSelection)
             focus = position;
+        if (!hasSelection)
+            return;
+
         ReplaceSelection("");
+        UpdateLabel();
     }
 
     private void ReplaceSelection(string value)

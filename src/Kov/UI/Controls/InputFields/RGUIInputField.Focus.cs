@@ -80,7 +80,7 @@ public sealed partial class RGUIInputField : ISubmitHandler
             MoveTextEnd(extend: false);
         }
 
-        (isFocused, originalText) = (true, content);
+        (isFocused, originalText, wasCanceled) = (true, content, false);
         UpdateLabel();
     }
 
@@ -97,7 +97,7 @@ public sealed partial class RGUIInputField : ISubmitHandler
         {
             if (isCanceled)
                 text = originalText;
-            onEndEdit.Invoke(content);
+            SendOnSubmit();
             anchor = focus = 0;
         }
         UpdateLabel();
@@ -158,5 +158,5 @@ public sealed partial class RGUIInputField : ISubmitHandler
     }
 
     private void ResetFocus() =>
-        (isFocused, shouldActivateNextUpdate, keyboard, originalText) = (false, false, null, "");
+        (isFocused, shouldActivateNextUpdate, wasCanceled, keyboard, originalText) = (false, false, false, null, "");
 }

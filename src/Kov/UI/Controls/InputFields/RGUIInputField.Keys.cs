@@ -9,6 +9,9 @@ public sealed partial class RGUIInputField : IUpdateSelectedHandler
     private const char EndOfText = '\u0003';
     private const char DeleteCharacter = '\u007f';
 
+    /// <summary>Set by escape: the edit that ends goes back to the text it started from.</summary>
+    private bool wasCanceled;
+
     private static KeyModifiers ShortcutKey =>
         Engine.Machine.Platform == RuntimePlatform.MacOS ? KeyModifiers.Command : KeyModifiers.Control;
 
@@ -22,20 +25,27 @@ public sealed partial class RGUIInputField : IUpdateSelectedHandler
         while (isFocused && UserInput.TryPopKeyEvent(out var keyEvent))
         {
             isChanged = true;
-            KeyPressed(keyEvent);
+            if (KeyPressed(keyEvent) == EditState.Finish)
+                EndEditing(wasCanceled);
         }
         if (isChanged)
             UpdateLabel();
         eventData.Use();
     }
 
-    private void KeyPressed(KeyEvent keyEvent)
+    /// <summary>Edits by one key. Return, unless it breaks the line, and escape (which cancels) finish the edit.</summary>
+    public EditState KeyPressed(KeyEvent keyEvent)
     {
         if (keyEvent.Key == Key.None)
             Type(keyEvent.Character);
         else if (!TryShortcut(keyEvent.Key, keyEvent.Modifiers) && !TryMove(keyEvent.Key, keyEvent.Modifiers))
-            Edit(keyEvent.Key);
+            return Edit(keyEvent.Key);
+        return EditState.Continue;
     }
+
+    /// <summary>Whether a character can be typed: breaks and tabs always, others when the label's font has them.</summary>
+    public bool IsValidChar(char character) =>
+        character is '\t' or '\n' || (character is not ('\0' or DeleteCharacter) && HasGlyphFor(character));
 
     private bool TryShortcut(Key key, KeyModifiers modifiers)
     {
@@ -73,7 +83,7 @@ public sealed partial class RGUIInputField : IUpdateSelectedHandler
         return true;
     }
 
-    private void Edit(Key key)
+    private EditState Edit(Key key)
     {
         switch (key)
         {
@@ -90,18 +100,16 @@ public sealed partial class RGUIInputField : IUpdateSelectedHandler
                 Type('\n');
                 break;
             case Key.Return or Key.KeypadEnter or Key.Escape:
-                EndEditing(isCanceled: key == Key.Escape);
-                break;
+                wasCanceled = key == Key.Escape;
+                return EditState.Finish;
         }
+        return EditState.Continue;
     }
 
     private void Type(char character)
     {
         character = character is '\r' or EndOfText ? '\n' : character;
-        var isValid = character is '\t' or '\n'
-            ? multiLine
-            : character is not ('\0' or DeleteCharacter) && HasGlyphFor(character);
-        if (isValid)
+        if ((multiLine || character is not ('\t' or '\n')) && IsValidChar(character))
             Append(character);
     }
 

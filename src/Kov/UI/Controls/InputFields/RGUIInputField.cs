@@ -61,6 +61,13 @@ public sealed partial class RGUIInputField : RGUISelectable
         MultiLineNewline,
     }
 
+    /// <summary>What one key leaves of the edit.</summary>
+    public enum EditState
+    {
+        Continue,
+        Finish,
+    }
+
     [LuaBound, AllowNull]
     public string text
     {
@@ -143,7 +150,9 @@ public sealed partial class RGUIInputField : RGUISelectable
 
     /// <summary>The character to insert at <paramref name="position"/>, perhaps in another case; 0 to refuse it.</summary>
     public char Validate(ReadOnlySpan<char> text, int position, char character) =>
-        isEnabled ? Rules.Validate(text, position, character) : character;
+        isEnabled
+            ? Rules.Validate(text, position, character, (selectionAnchorPosition, selectionFocusPosition))
+            : character;
 
     public void GetInspectorInfo(
         out RGUINode? textNode,
@@ -212,7 +221,9 @@ public sealed partial class RGUIInputField : RGUISelectable
 
     private RGUIText? TextOf(Link link) => node.GetLinkEntityNode(link)?.comBlock.TryGetTextCom() as RGUIText;
 
-    private void SendOnValueChanged() => onValueChanged.Invoke(content);
+    public void SendOnValueChanged() => onValueChanged.Invoke(content);
+
+    public void SendOnSubmit() => onEndEdit.Invoke(content);
 
     private string Masked(string value) =>
         inputType == InputType.Password ? new string(AsteriskChar, value.Length) : value;
@@ -221,12 +232,14 @@ public sealed partial class RGUIInputField : RGUISelectable
 
     private string CutToLimit(string value) => characterLimit > 0 ? value[..value.BoundaryAt(characterLimit)] : value;
 
-    /// <summary>What typing <paramref name="value"/> into an empty field would leave.</summary>
+    /// <summary>What typing <paramref name="value"/> into an empty field would leave. The caret goes to its end.</summary>
     private string Validated(string value)
     {
         if (characterValidation == CharacterValidation.None)
             return value;
 
+        // Past every character checked, so that a sign is only ever taken at the start.
+        anchor = focus = value.Length;
         var kept = new char[value.Length];
         var count = 0;
         foreach (var character in value)

@@ -83,11 +83,12 @@ public class RGUIToggle : RGUISelectable, IPointerClickHandler, ISubmitHandler
             group.OnToggleOn(this, sendCallback);
         }
 
+        // The animator hears the state asked for, even when the group has just kept the toggle on.
         if (
             settings.isToggleAnimatorEnabled
             && animatorNode?.GetCom(ComType.Animator)?.GetComponent() is Animator { Enabled: true } animator
         )
-            animator.SetBool(settings.animStateNameStrId.Text, settings.isOn);
+            animator.SetBool(settings.animStateNameStrId.Text, isOn);
         UpdateEffect();
         if (sendCallback)
             onValueChanged.Invoke(settings.isOn);

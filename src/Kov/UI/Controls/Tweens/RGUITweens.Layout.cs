@@ -51,6 +51,39 @@ public static partial class RGUITweens
         Action? complete
     ) => DoPosition(scroll, 1, from, to, duration, complete);
 
+    /// <summary>As <see cref="DoHorizontalPosition"/>, and hands the finished tween to <paramref name="complete"/>.</summary>
+    public static Tween DoHorizontalPositionAction(
+        RGUIScrollRect scroll,
+        float from,
+        float to,
+        float duration,
+        Action<Tween>? complete
+    ) => DoPositionAction(scroll, 0, from, to, duration, complete);
+
+    /// <summary>As <see cref="DoVerticalPosition"/>, and hands the finished tween to <paramref name="complete"/>.</summary>
+    public static Tween DoVerticalPositionAction(
+        RGUIScrollRect scroll,
+        float from,
+        float to,
+        float duration,
+        Action<Tween>? complete
+    ) => DoPositionAction(scroll, 1, from, to, duration, complete);
+
+    /// <inheritdoc cref="DoPosition"/>
+    public static Tween DoPositionAction(
+        RGUIScrollRect scroll,
+        int axis,
+        float from,
+        float to,
+        float duration,
+        Action<Tween>? complete
+    )
+    {
+        var tween = default(Tween);
+        tween = DoPosition(scroll, axis, from, to, duration, complete is null ? null : () => complete(tween));
+        return tween;
+    }
+
     /// <summary>Moves the normalised position along an axis (0 is x).</summary>
     public static Tween DoPosition(
         RGUIScrollRect scroll,

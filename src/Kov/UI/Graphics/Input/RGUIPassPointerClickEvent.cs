@@ -23,12 +23,26 @@ public sealed class RGUIPassPointerClickEvent : RGUICom, IPointerClickHandler
         if (passing)
             return;
 
-        EventSystem.current?.RaycastAll(eventData, Results);
-        var behind = Results.Find(hit => hit.gameObject != eventData.pointerCurrentRaycast.gameObject).gameObject;
         Results.Clear();
+        EventSystem.current?.RaycastAll(eventData, Results);
         passing = true;
-        ExecuteEvents.Execute(behind, eventData, function);
-        passing = false;
+        try
+        {
+            var clicked = eventData.pointerCurrentRaycast.gameObject;
+            foreach (var hit in Results)
+            {
+                if (hit.gameObject == clicked)
+                    continue;
+                // The walk ends here: what the handler passes on in turn may refill the shared list.
+                ExecuteEvents.Execute(hit.gameObject, eventData, function);
+                break;
+            }
+        }
+        finally
+        {
+            passing = false;
+            Results.Clear();
+        }
     }
 
     public override void Release() => passing = false;

@@ -4,4 +4,7 @@ namespace Kov.UI.Graphics;
 public sealed class RGUIUIBlock : RGUIGraphic
 {
     public override void OnAwakeInNodeTree() => raycastTarget = maskable = true;
+
+    /// <summary>A record is its length alone: the block has no settings.</summary>
+    public struct UIBlockItem;
 }

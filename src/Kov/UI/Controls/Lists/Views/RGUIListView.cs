@@ -54,9 +54,16 @@ public abstract class RGUIListView : RGUICom, IBeginDragHandler, IEndDragHandler
     [LuaBound]
     public bool IsJumping => jumpIndex >= 0;
 
-    /// <summary>The cells in view, by rising index.</summary>
+    /// <summary>The cells in view, by rising index. The view keeps them in that order from then on.</summary>
     [LuaBound]
-    public GameObject[] ActiveCells => [.. activeCells.OrderBy(entry => entry.Index).Select(entry => entry.Cell)];
+    public GameObject[] ActiveCells
+    {
+        get
+        {
+            activeCells.Sort(static (a, b) => a.Index.CompareTo(b.Index));
+            return [.. activeCells.Select(entry => entry.Cell)];
+        }
+    }
 
     /// <summary>The scroll rect on the same node. The view does nothing without one that has a content.</summary>
     public RGUIScrollRect ScrollRect => node.GetCom<RGUIScrollRect>()!;

@@ -66,15 +66,14 @@ public sealed class RGUILoopScrollView : RGUICom, IBeginDragHandler, IEndDragHan
 
         needSnap = false;
         snapTween.Kill();
-        var tween = default(Tween);
-        tween = TweenTo(scrollRect!.GetNormalizedPosition(Axis) + GetSingleChildNormalizePos() * stepCount, duration)
-            .OnComplete(() =>
+        var from = scrollRect!.GetNormalizedPosition(Axis);
+        var to = from + GetSingleChildNormalizePos() * stepCount;
+        moveTweens.Add(RGUITweens.DoPositionAction(scrollRect, Axis, from, to, duration, tween =>
             {
                 moveTweens.Remove(tween);
                 needSnap |= moveTweens.Count == 0;
                 callback?.Invoke();
-            });
-        moveTweens.Add(tween);
+            }));
     }
 
     [LuaBound]

@@ -1,7 +1,10 @@
 namespace Kov.Host;
 
-/// <summary>The game's half of a sound that lives in a mini-game host. The host reads and sets its fields.</summary>
-public sealed class ClipItem : IAudioHandler
+/// <summary>
+/// The game's half of a sound that lives in a mini-game host. The host reads and sets its fields. Each player has its
+/// own kind, so that a handle of one player is nothing to another.
+/// </summary>
+public abstract class HostClipItem : IAudioHandler
 {
     public string path = "";
     public bool isBgm;
@@ -41,7 +44,6 @@ public sealed class ClipItem : IAudioHandler
     }
 
     /// <summary>A host's sound cannot be moved.</summary>
-    [LuaBound]
     public void Seek(float time) { }
 
     internal void Reset()
