@@ -14,6 +14,11 @@ public static partial class ParticleCalcUtil
     public static Float3x3 tempRotation3x3;
     public static Float3x3 tempRotMatrix;
 
+    /// <summary>The last rotation turned into a matrix: the particles of a camera-facing emitter mostly share one.</summary>
+    private static Quaternion lastQuaternion = Quaternion.Identity;
+
+    private static Float3x3 lastRotation3x3 = RotationOf(Quaternion.Identity);
+
     /// <summary>
     /// Moves an emitter-local particle and writes it into the baked mesh: it orbits the origin by its orbit angles and
     /// faces the camera, or stretches along its flight, by its render mode.
@@ -148,7 +153,9 @@ public static partial class ParticleCalcUtil
     private static void WriteVertices(MulParticleRenderMesh renderMesh, SubParticleData particle)
     {
         var switches = particle.enableFuncs!;
-        tempRotation3x3 = RotationOf(tempQuaternion);
+        if (tempQuaternion != lastQuaternion)
+            (lastQuaternion, lastRotation3x3) = (tempQuaternion, RotationOf(tempQuaternion));
+        tempRotation3x3 = lastRotation3x3;
         CalcVertPosColor(
             renderMesh,
             particle.offset,

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Velm.Maths;
 
 namespace Kov.Effects;
@@ -18,23 +20,51 @@ public static partial class ParticleCalcUtil
     )
     {
         var source = renderMesh.meshData!;
-        var destination = renderMesh.vertices.AsSpan();
+        var count = source.vertexCount;
         var (stride, posAt, colorAt) = (renderMesh.dataStride, renderMesh.dataPosPtr, renderMesh.dataColorPtr);
+        var (from, fromStride, fromPos, fromColor) = (source.vertices, source.stride, source.posPtr, source.colorPtr);
+        // One range check for the slot, one for the source and one for each attribute within its vertex; each vertex
+        // then goes through references.
+        Within(posAt, 3, stride);
+        Within(colorAt, 4, stride);
+        Within(fromPos, 3, fromStride);
+        if (fromColor != MulParticleMeshData.Absent)
+            Within(fromColor, 4, fromStride);
+        var slot = renderMesh.vertices.AsSpan(offset * stride, count * stride);
+        var input = from.AsSpan(0, count * fromStride);
+        ref var to = ref MemoryMarshal.GetReference(slot);
+        ref var read = ref MemoryMarshal.GetReference(input);
+        var (c0, c1, c2, origin, s) = (rotMatrix.c0, rotMatrix.c1, rotMatrix.c2, pos, scale);
         Vector4 tint = vertColor;
-        var hasColor = source.HasColor;
-        for (var i = 0; i < source.vertexCount; i++)
+        for (var i = 0; i < count; i++)
         {
-            var at = (offset + i) * stride;
-            var placed = pos + rotMatrix.Apply(source.Position(i) * scale);
-            (destination[at + posAt], destination[at + posAt + 1], destination[at + posAt + 2]) = (
-                placed.X,
-                placed.Y,
-                placed.Z
+            var (at, v) = (i * stride, i * fromStride);
+            var p = Read<Vector3>(ref read, v + fromPos) * s;
+            Write(ref to, at + posAt, origin + (c0 * p.X + c1 * p.Y + c2 * p.Z));
+            Write(
+                ref to,
+                at + colorAt,
+                fromColor == MulParticleMeshData.Absent ? tint : tint * Read<Vector4>(ref read, v + fromColor)
             );
-            var colour = hasColor ? tint * source.Color(i) : tint;
-            colour.CopyTo(destination.Slice(at + colorAt, 4));
         }
     }
+
+    /// <summary>An attribute of <paramref name="width"/> floats at <paramref name="at"/> must lie inside its vertex.</summary>
+    private static void Within(int at, int width, int stride)
+    {
+        if (at < 0 || at + width > stride)
+            throw new InvalidOperationException(
+                $"A vertex attribute at {at} of {width} floats lies outside a vertex of {stride}."
+            );
+    }
+
+    /// <summary>A vector of floats at <paramref name="index"/> floats past <paramref name="first"/>, unchecked.</summary>
+    private static T Read<T>(ref float first, int index)
+        where T : unmanaged => Unsafe.ReadUnaligned<T>(ref Unsafe.As<float, byte>(ref Unsafe.Add(ref first, index)));
+
+    private static void Write<T>(ref float first, int index, T value)
+        where T : unmanaged =>
+        Unsafe.WriteUnaligned(ref Unsafe.As<float, byte>(ref Unsafe.Add(ref first, index)), value);
 
     /// <summary>All four UV floats: the sheet frame of the source uv, then the third and fourth channels.</summary>
     public static void CalcVertUVFloat4(
@@ -51,22 +81,26 @@ public static partial class ParticleCalcUtil
     public static void CalcVertUV(MulParticleRenderMesh renderMesh, int offset, ref Vector4 sheetData)
     {
         var source = renderMesh.meshData!;
+        var (count, stride, uvAt) = (source.vertexCount, renderMesh.dataStride, renderMesh.dataUV0Ptr);
+        Within(uvAt, 2, stride);
+        ref var to = ref MemoryMarshal.GetReference(renderMesh.vertices.AsSpan(offset * stride, count * stride));
         var frameScale = new Vector2(sheetData.Z, sheetData.W);
         var frameOffset = new Vector2(sheetData.X, sheetData.Y);
-        for (var i = 0; i < source.vertexCount; i++)
-        {
-            var at = (offset + i) * renderMesh.dataStride + renderMesh.dataUV0Ptr;
-            (source.UV0(i) / frameScale + frameOffset).CopyTo(renderMesh.vertices.AsSpan(at, 2));
-        }
+        for (var i = 0; i < count; i++)
+            Write(ref to, i * stride + uvAt, source.UV0(i) / frameScale + frameOffset);
     }
 
     public static void CalcVertUVOnlyUV0ZW(MulParticleRenderMesh renderMesh, int offset, Vector2 uv0_ZW)
     {
-        for (var i = 0; i < renderMesh.meshData!.vertexCount; i++)
-        {
-            var at = (offset + i) * renderMesh.dataStride + renderMesh.dataUV0Ptr + 2;
-            uv0_ZW.CopyTo(renderMesh.vertices.AsSpan(at, 2));
-        }
+        var (count, stride, zwAt) = (
+            renderMesh.meshData!.vertexCount,
+            renderMesh.dataStride,
+            renderMesh.dataUV0Ptr + 2
+        );
+        Within(zwAt, 2, stride);
+        ref var to = ref MemoryMarshal.GetReference(renderMesh.vertices.AsSpan(offset * stride, count * stride));
+        for (var i = 0; i < count; i++)
+            Write(ref to, i * stride + zwAt, uv0_ZW);
     }
 
     /// <summary>The 3 x 3 rotation of a unit quaternion, as columns.</summary>
