@@ -45,3 +45,19 @@ def sole(u, v):
 STEPS = EFFECTS.parent.parent.parent.parent / "world/steps"
 STEPS.mkdir(parents=True, exist_ok=True)
 paint(STEPS / "sole.png", 32, 64, sole)
+
+
+def lantern(u, v):
+    """A lantern's warm light: a soft glow round a paper shade of four ribs, brighter at its middle."""
+    x, y = (u - 0.5) * 2, (v - 0.5) * 2
+    shade = hypot(x / 0.62, y / 0.8)
+    glow = max(0.0, 1 - hypot(x, y)) ** 2
+    if shade >= 1:
+        return (1.0, 0.8, 0.45, glow * 0.6)
+    rib = 0.75 if abs((y * 2 + 2) % 1 - 0.5) < 0.06 else 1.0
+    return (1.0, 0.85 * rib, 0.5 * rib, min(1.0, 0.7 + 0.3 * (1 - shade)))
+
+
+LANTERN = EFFECTS.parent.parent.parent.parent / "world/effects/art"
+LANTERN.mkdir(parents=True, exist_ok=True)
+paint(LANTERN / "lantern.png", 32, 32, lantern)

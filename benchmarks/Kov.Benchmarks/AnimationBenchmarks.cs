@@ -8,6 +8,10 @@ public static class AnimationBenchmarks
     private const int Bones = 30;
     private const int Rounds = 31;
 
+    // Every crowd is timed over as many animator steps as 31 frames of the largest: a frame of 100 lasts a fraction
+    // of a millisecond, and 31 of them are over before the machine's load has evened out.
+    private const int StepsTimed = Rounds * 10_000;
+
     [Benchmark(
         "animators",
         About = "time an animator at 100, 1,000 and 10,000 of them, their growth, and a steady frame's bytes and sampling share"
@@ -22,8 +26,10 @@ public static class AnimationBenchmarks
         foreach (var count in new[] { 1000, 100, 1000, 10_000 })
         {
             var crowd = Crowd(controller, count);
+            Settle();
             engine.Step(10);
-            var frame = Measure.Median(() => Measure.Milliseconds(Animator.UpdateAll), Rounds, warmUps: 5);
+            var rounds = StepsTimed / count;
+            var frame = Measure.Median(() => Measure.Milliseconds(Animator.UpdateAll), rounds, warmUps: rounds / 6);
             var isWarm = perAnimator.ContainsKey(1000) || count != 1000;
             if (isWarm)
                 Measure.Report($"animators_{count}", frame * 1e6 / count, "ns/animator");
@@ -33,6 +39,17 @@ public static class AnimationBenchmarks
             crowd.ForEach(root => root.DestroyNow());
         }
         Measure.Report("animators_growth", perAnimator[10_000] / perAnimator[100], "x");
+    }
+
+    /// <summary>
+    /// Collects what building the crowd and destroying the one before left behind, so that no size is timed while the
+    /// collector is still at work on it, and every size starts from a compacted heap.
+    /// </summary>
+    private static void Settle()
+    {
+        GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: true);
+        GC.WaitForPendingFinalizers();
+        GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: true);
     }
 
     /// <summary>

@@ -51,6 +51,15 @@ public sealed class RunScriptTests : IDisposable
     }
 
     [Fact]
+    public void It_hands_a_delay_to_the_dev_server_which_refuses_one_without_seconds()
+    {
+        using var run = Run("--delay", "world/effects/art", game.GameFolder);
+
+        Assert.NotEqual(0, run.AwaitExit());
+        Assert.Contains("--delay takes TEXT=SECONDS", run.Output);
+    }
+
+    [Fact]
     public void It_tells_the_version_of_the_player_without_serving_anything()
     {
         using var run = Run("--version");

@@ -16,6 +16,21 @@ var keepNothing = new Option<bool>("--keep-nothing")
 {
     Description = "Keep the accounts, their progress and the chat in memory only, as a tour wants.",
 };
+var delays = new Option<Delay[]>("--delay")
+{
+    Description =
+        "Answer the requests whose path contains TEXT only after SECONDS, as a slow CDN would. May be repeated.",
+    HelpName = "TEXT=SECONDS",
+    CustomParser = result =>
+    {
+        var parsed = result.Tokens.Select(token => Delay.Parse(token.Value)).ToArray();
+        if (parsed.Any(delay => delay is null))
+            result.AddError(
+                $"--delay takes TEXT=SECONDS, at most {Delay.Longest.TotalSeconds} seconds, not '{string.Join(' ', result.Tokens)}'."
+            );
+        return [.. parsed.OfType<Delay>()];
+    },
+};
 var command = new RootCommand("Packs a game, prints its query address, and serves it until standard input ends.")
 {
     game,
@@ -23,6 +38,7 @@ var command = new RootCommand("Packs a game, prints its query address, and serve
     port,
     fresh,
     keepNothing,
+    delays,
 };
 command.SetAction(parsed =>
 {
@@ -41,6 +57,8 @@ command.SetAction(parsed =>
                 ? PlayerStore.InMemory()
                 : PlayerStore.Open(storePath, message => Console.Error.WriteLine($"kov: {message}"))
         );
+        foreach (var delay in parsed.GetValue(delays) ?? [])
+            delay.Apply(host.Faults);
         Console.WriteLine(host.QueryUrl);
         Console.In.ReadToEnd();
         return 0;
@@ -51,4 +69,10 @@ command.SetAction(parsed =>
         return 1;
     }
 });
-return command.Parse(args).Invoke();
+
+// A mistake goes to the error stream alone: the first line of the standard output is the query address.
+var result = command.Parse(args);
+if (result.Errors.Count == 0)
+    return result.Invoke();
+Console.Error.WriteLine($"kov: {result.Errors[0].Message}");
+return 2;

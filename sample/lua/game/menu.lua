@@ -36,6 +36,11 @@ function Menu.OpenPage(name)
     print_error("There is no page called", name)
 end
 
+---Shows or hides the sky behind the open page, for a page that shows the world only some of the time.
+function Menu.ShowBackdrop(isShown)
+    frame:Find("Backdrop"):SetActive(isShown)
+end
+
 function Menu.ClosePage()
     frame:Close()
     frame, Menu.shownPage = nil, nil

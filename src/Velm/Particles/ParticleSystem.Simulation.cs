@@ -19,9 +19,14 @@ public sealed partial class ParticleSystem
 
     /// <summary>
     /// The box round the live particles in the world, grown by their largest size, as the last step left it; without
-    /// particles, the emitter's point, so that a system that has yet to emit can be seen by a camera and start.
+    /// particles, the emitter's point, so that a system that has yet to emit can be seen by a camera and start. It is
+    /// kept in the simulation's space, so that particles which move with their system are boxed where the system is now,
+    /// also while it is paused: a box left where a paused system was culled would keep it culled after it came back.
     /// </summary>
-    public Bounds ParticleBounds => ParticleCount > 0 ? bounds : new Bounds(Transform.Position, Vector3.Zero);
+    public Bounds ParticleBounds =>
+        ParticleCount == 0 ? new Bounds(Transform.Position, Vector3.Zero)
+        : Main.SimulationSpace == ParticleSimulationSpace.World ? bounds
+        : bounds.Transformed(SimulationMatrix());
 
     private void Step(float delta)
     {
@@ -59,7 +64,7 @@ public sealed partial class ParticleSystem
         MeasureEmitter(delta);
         Age(delta, space);
         Emit(delta, space);
-        MeasureBounds(space);
+        MeasureBounds();
     }
 
     private void MeasureEmitter(float delta)
@@ -374,9 +379,8 @@ public sealed partial class ParticleSystem
         }
     }
 
-    private void MeasureBounds(in Matrix space)
+    private void MeasureBounds()
     {
-        var inWorld = Main.SimulationSpace == ParticleSimulationSpace.World;
         if (ParticleCount == 0)
         {
             bounds = new Bounds(Transform.Position, Vector3.Zero);
@@ -392,7 +396,6 @@ public sealed partial class ParticleSystem
             largest = MathF.Max(largest, MathF.Max(particle.Size.X, MathF.Max(particle.Size.Y, particle.Size.Z)));
         }
         largestSize = largest;
-        var box = Bounds.FromMinMax(min - new Vector3(largest), max + new Vector3(largest));
-        bounds = inWorld ? box : box.Transformed(space);
+        bounds = Bounds.FromMinMax(min - new Vector3(largest), max + new Vector3(largest));
     }
 }

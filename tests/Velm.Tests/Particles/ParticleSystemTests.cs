@@ -123,6 +123,30 @@ public sealed class ParticleSystemTests : IDisposable
         Assert.True(system.Particles[0].Age > age);
     }
 
+    [Theory]
+    [InlineData(ParticleSimulationSpace.Local, 10)]
+    [InlineData(ParticleSimulationSpace.World, 0)]
+    public void A_paused_systems_box_follows_it_when_its_particles_move_with_it(
+        ParticleSimulationSpace space,
+        float expectedX
+    )
+    {
+        var system = System(system =>
+        {
+            system.Main.SimulationSpace = space;
+            system.Main.StartSpeed = 0;
+            system.Emission.SetBursts([new Burst(0, 5)]);
+        });
+        system.Play();
+        engine.Step(2);
+        system.Pause();
+
+        system.Transform.Position = new Vector3(10, 0, 0);
+        engine.Step();
+
+        Assert.Equal(expectedX, system.GetComponent<ParticleSystemRenderer>()!.Bounds.Center.X, 1f);
+    }
+
     [Fact]
     public void A_looping_system_that_no_camera_sees_pauses_unless_it_always_simulates()
     {

@@ -1,5 +1,11 @@
 -- Particle effects hosted in the UI: drawn between panels, cut by a scroll view, faded by a canvas group; and the
--- client's own CPU particles, whose comet flies round its path.
+-- client's own CPU particles, whose comet flies round its path. "In the world" shows effects hosted in the courtyard,
+-- which, unlike those of the UI, the quality level thins out, the camera's view culls, and the CDN can keep waiting.
+
+local Courtyard = require "game/courtyard"
+local Menu = require "game/menu"
+
+local Vector3 = Velm.Vector3
 
 local function fade(page)
     local group, time = page:Get("Window", Velm.CanvasGroup), 0
@@ -61,7 +67,97 @@ local function count(page)
     end)
 end
 
+-- Where the camera stands while the world is shown, and where the effects stand before it.
+local EYE = { height = 3, back = -13, look = { 0, -0.3, -4 } }
+local FIRE, LIGHT, FAR, LANTERN = Vector3(-0.8, 0, -7), Vector3(1, 1.3, -7), Vector3(6, 14, 40), Vector3(0, 2.6, -5.5)
+-- Looking away turns the camera this far to the right of where the courtyard points it.
+local ASIDE = Vector3(math.sin(math.rad(50)), -0.15, math.cos(math.rad(50)))
+local QUALITIES = { "High", "Medium", "Low" }
+local PARTS = { "flames", "embers", "sparks" }
+
+-- The effects in the courtyard, made once, the first time the world is shown.
+local function stage(page)
+    local world = Velm.World.Find("GameRoot/SceneObjLayer").Transform
+    local court = Courtyard.Open(page, false, EYE)
+    local function place(asset, at)
+        local effect = page:Nest("world/effects", asset, world)
+        effect.root.Transform.Position = at
+        return effect.root:GetComponent(RGUIKOVEffect)
+    end
+    local fire, light = place("fire.prefab", FIRE), place("beacon.prefab", LIGHT)
+    place("lantern.prefab", LANTERN)
+    return { court = court, eye = court:Find("Eye").Transform, fire = fire, light = light }
+end
+
+-- The quality leaves out the fire's parts from the last: its sparks, then its embers.
+local function tell(page, shown, quality, waited)
+    local drawn = {}
+    for number = 1, shown.fire.ActiveRendererCount do drawn[number] = PARTS[number] end
+    page:SetText("FireSays", ("Fire at %s: %s"):format(QUALITIES[quality], #drawn > 0 and table.concat(drawn, ", ") or "none drawn"))
+    page:SetText("LightSays", shown.light.ActiveRendererCount > 0 and "The light is drawn."
+        or "The light is culled: hidden, its particles wait.")
+    page:SetText("LanternSays", waited.lit and ("The lantern is lit: its texture came after %.1f s."):format(waited.lit)
+        or ("The lantern waits for its texture: %.1f s so far."):format(waited.now))
+end
+
+local function inTheWorld(page)
+    local shown, quality, isFar, isAside, isWorld = nil, 1, false, false, false
+    local waited = { now = 0 }
+    local chosen = QualityConfig.QualityLevel
+    page:OnClose(function() QualityConfig.QualityLevel = chosen end)
+    local function switch(name, apply)
+        local isOn = false
+        page:OnClick(name .. "Switch", function()
+            isOn = not isOn
+            page:Get(name .. "Switch", Velm.CanvasGroup).Alpha = isOn and 1 or 0.62
+            apply(isOn)
+        end)
+        page:Get(name .. "Switch", Velm.CanvasGroup).Alpha = 0.62
+    end
+    switch("Far", function(isOn) isFar = isOn end)
+    switch("Aside", function(isOn) isAside = isOn end)
+
+    local function show(isOn)
+        isWorld = isOn
+        page:Find("Gallery"):SetActive(not isWorld)
+        page:Find("World"):SetActive(isWorld)
+        Menu.ShowBackdrop(not isWorld)
+        if isWorld then QualityConfig.QualityLevel = quality - 1 else QualityConfig.QualityLevel = chosen end
+        if shown then shown.court:Get("Eye", Velm.Camera).Enabled = isWorld end
+    end
+    local function watch(seconds)
+        waited.now = waited.now + seconds
+        shown.light.transform.Position = isFar and FAR or LIGHT
+        if isAside then shown.eye:LookAt(shown.eye.Position + ASIDE) end
+        tell(page, shown, quality, waited)
+    end
+    page:OnClick("ToWorld", function()
+        show(true)
+        if shown ~= nil then return end
+        shown = false
+        -- Only once they are shown: a hidden part's tabs are not found.
+        page:OnTabs("Quality", 1, function(number)
+            quality = number
+            QualityConfig.QualityLevel = number - 1
+        end)
+        page:SetText("LightSays", "The courtyard is on its way...")
+        page:Start(function()
+            shown = stage(page)
+            shown.court:Get("Eye", Velm.Camera).Enabled = isWorld
+            -- The lantern's own texture: the lantern is drawn from the frame in which it is in.
+            page:Start(function()
+                page:Load("world/effects/art", "lantern.png", Velm.Texture2D)
+                waited.lit = waited.now
+            end)
+            -- After the courtyard's own, which places the camera each frame.
+            page:EveryFrame(watch)
+        end)
+    end)
+    page:OnClick("ToUI", function() show(false) end)
+end
+
 return function(page)
+    inTheWorld(page)
     fade(page)
     scroll(page)
     shoot(page)

@@ -11,9 +11,21 @@ internal sealed class AnimatorPose
     // only what it binds: thousands of animators then stay small in memory.
     private static Blend[] blends = [];
 
+    // How far into a transform and its object the fields that setting a placement reads and writes reach.
+    private const int TransformBytes = 320;
+    private const int GameObjectBytes = 256;
+
     private readonly Transform root;
     private readonly Dictionary<string, int> targetsByPath = [];
-    private readonly Dictionary<AnimationClip, int[]> bindings = new(ReferenceEqualityComparer.Instance);
+
+    // The clips bound so far and the target of each of their tracks. An animator plays a handful of clips, so a step
+    // finds one by a short scan of references, and the indices of all of them lie in one block.
+    private AnimationClip[] boundClips = [];
+    private ClipTrack[][] boundTracks = [];
+    private int[] boundStarts = [];
+    private int[] boundTargets = [];
+    private int boundClipCount;
+    private int boundTargetCount;
     private readonly List<AnimatorLayer> layers;
     private Target[] targets = [];
     private int targetCount;
@@ -26,9 +38,12 @@ internal sealed class AnimatorPose
     public void Begin()
     {
         EnsureBlends(targetCount);
+        var fetch = Prefetch.IsSupported;
         for (var i = 0; i < targetCount; i++)
         {
             ref readonly var target = ref targets[i];
+            if (fetch)
+                FetchForWrite(in target);
             ref var blend = ref blends[i];
             (blend.Position, blend.Rotation, blend.Scale) = (
                 target.RestPosition,
@@ -60,11 +75,12 @@ internal sealed class AnimatorPose
         var bound = Bind(clip);
         for (var t = 0; t < tracks.Length; t++)
         {
-            if (bound[t] < 0)
+            var index = boundTargets[bound + t];
+            if (index < 0)
                 continue;
             var track = tracks[t];
-            ref readonly var target = ref targets[bound[t]];
-            ref var blend = ref blends[bound[t]];
+            ref readonly var target = ref targets[index];
+            ref var blend = ref blends[index];
             if (track.HasPosition)
             {
                 blend.LayerPosition += weight * track.SamplePosition(time, target.RestPosition);
@@ -134,6 +150,16 @@ internal sealed class AnimatorPose
         }
     }
 
+    /// <summary>
+    /// Asks for the objects that <see cref="Write"/> will set, without waiting: sampling and blending take long enough
+    /// for them to arrive, where a crowd's bones are too many to stay in the caches from one step to the next.
+    /// </summary>
+    private static void FetchForWrite(in Target target)
+    {
+        Prefetch.Lines(target.Transform, TransformBytes);
+        Prefetch.Lines(target.GameObject, GameObjectBytes);
+    }
+
     /// <summary>Puts every bound object back as it was when bound, and forgets them all.</summary>
     public void Restore()
     {
@@ -141,20 +167,40 @@ internal sealed class AnimatorPose
         Write();
         (targetCount, targets) = (0, []);
         targetsByPath.Clear();
-        bindings.Clear();
+        Array.Clear(boundClips);
+        Array.Clear(boundTracks);
+        (boundClipCount, boundTargetCount) = (0, 0);
     }
 
-    /// <summary>The index of the target of each track of a clip; -1 where the path names no object.</summary>
-    private int[] Bind(AnimationClip clip)
+    /// <summary>
+    /// Where in <see cref="boundTargets"/> the clip's tracks start: the index of each track's target, -1 where the path
+    /// names no object.
+    /// </summary>
+    private int Bind(AnimationClip clip)
     {
-        if (bindings.TryGetValue(clip, out var bound))
-            return bound;
         var tracks = clip.Tracks;
-        bound = new int[tracks.Length];
+        var slot = 0;
+        while (slot < boundClipCount && !ReferenceEquals(boundClips[slot], clip))
+            slot++;
+        // A clip whose curves changed since is bound again.
+        if (slot < boundClipCount && ReferenceEquals(boundTracks[slot], tracks))
+            return boundStarts[slot];
+        if (slot == boundClips.Length)
+        {
+            var room = Math.Max(4, slot * 2);
+            Array.Resize(ref boundClips, room);
+            Array.Resize(ref boundTracks, room);
+            Array.Resize(ref boundStarts, room);
+        }
+        var start = boundTargetCount;
+        if (boundTargets.Length < start + tracks.Length)
+            Array.Resize(ref boundTargets, Math.Max(start + tracks.Length, boundTargets.Length * 2));
+        (boundClips[slot], boundTracks[slot], boundStarts[slot]) = (clip, tracks, start);
+        boundClipCount = Math.Max(boundClipCount, slot + 1);
+        boundTargetCount += tracks.Length;
         for (var t = 0; t < tracks.Length; t++)
-            bound[t] = TargetOf(tracks[t]);
-        bindings[clip] = bound;
-        return bound;
+            boundTargets[start + t] = TargetOf(tracks[t]);
+        return start;
     }
 
     private int TargetOf(ClipTrack track)
@@ -205,6 +251,9 @@ internal sealed class AnimatorPose
     private struct Target(Transform transform, ulong maskedOut)
     {
         public readonly Transform Transform = transform;
+
+        // Kept beside the transform so that it can be asked for without first reading the transform.
+        public readonly GameObject GameObject = transform.GameObject;
         public readonly ulong MaskedOut = maskedOut;
         public readonly Vector3 RestPosition = transform.LocalPosition;
         public readonly Quaternion RestRotation = transform.LocalRotation;

@@ -16,7 +16,11 @@ internal sealed class LayerPlayer
         (this.animator, Layer, Index) = (animator, layer, index);
         behaviours = new StateMachineBehaviour[layer.States.Count][];
         for (var i = 0; i < behaviours.Length; i++)
-            behaviours[i] = [.. layer.States[i].Behaviours.Select(template => template.CopyForAnimator())];
+        {
+            // Most states have none, and then share one empty list instead of each animator keeping its own.
+            var templates = layer.States[i].Behaviours;
+            behaviours[i] = templates.Count == 0 ? [] : [.. templates.Select(template => template.CopyForAnimator())];
+        }
         Reset();
     }
 
