@@ -148,12 +148,7 @@ internal static class GuiRenderer
             }
             var seen = command.Rect.Intersect(command.Clip);
             covers.Add(
-                new Edges(
-                    MathF.Ceiling(seen.X),
-                    MathF.Ceiling(seen.Y),
-                    MathF.Floor(seen.XMax),
-                    MathF.Floor(seen.YMax)
-                )
+                new Edges(MathF.Ceiling(seen.X), MathF.Ceiling(seen.Y), MathF.Floor(seen.XMax), MathF.Floor(seen.YMax))
             );
         }
     }
@@ -184,7 +179,10 @@ internal static class GuiRenderer
     private static void AddSolid(in Edges piece, Color color, Vector2 screen)
     {
         FilledArea += (piece.Right - piece.Left) * (piece.Bottom - piece.Top);
-        var (low, high) = (ToCanvas(new(piece.Left, piece.Bottom), screen), ToCanvas(new(piece.Right, piece.Top), screen));
+        var (low, high) = (
+            ToCanvas(new(piece.Left, piece.Bottom), screen),
+            ToCanvas(new(piece.Right, piece.Top), screen)
+        );
         AddCorners(low, high, color, default, default);
     }
 
