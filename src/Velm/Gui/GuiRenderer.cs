@@ -10,7 +10,9 @@ namespace Velm.Gui;
 /// Draws a pass's commands through an overlay canvas above every other: one renderer for each run of commands that
 /// share a material, texture and clip. The canvas's batcher merges and sorts them as it does any canvas. A background
 /// of one colour throughout, as styles mostly have, is drawn in that colour without reading its texture: the window's
-/// backgrounds cover the screen, and on a software rasteriser the reads are much of a frame.
+/// backgrounds cover the screen, and on a software rasteriser the reads are much of a frame. Nor is such a background
+/// filled where a later opaque rectangle of one colour covers it: the window's rows lie over its page, and each pixel
+/// filled twice is paid for twice.
 /// </summary>
 internal static class GuiRenderer
 {
@@ -30,6 +32,14 @@ internal static class GuiRenderer
     private static Material? solidMaterial;
     private static int used;
 
+    // For each command, the whole pixels that it paints over whatever lies beneath, or an empty rectangle.
+    private static readonly List<Edges> covers = [];
+    private static List<Edges> pieces = [];
+    private static List<Edges> remaining = [];
+
+    /// <summary>The area, in pixels, of the rectangles that the last pass submitted to be filled, text aside.</summary>
+    internal static float FilledArea { get; private set; }
+
     // The one colour of each texture seen, if it has one, as of the texture's version.
     private static readonly Dictionary<Texture2D, (int Version, Color? Solid)> solids = [];
 
@@ -37,6 +47,8 @@ internal static class GuiRenderer
     {
         EnsureCanvas();
         used = 0;
+        FilledArea = 0;
+        FindCovers(commands);
         Material? material = null;
         Texture? texture = null;
         Rect clip = default;
@@ -50,8 +62,10 @@ internal static class GuiRenderer
                 Flush(material, texture, clip, screen);
                 (material, texture, clip) = (nextMaterial, nextTexture, command.Clip);
             }
-            if (command.Text is null)
-                AddQuad(command, solid is { } tint ? command.Color * tint : command.Color, screen);
+            if (command.Text is null && solid is { } tint)
+                AddUncovered(command, i, command.Color * tint, screen);
+            else if (command.Text is null)
+                AddQuad(command, command.Color, screen);
             else
                 AddText(command, screen);
         }
@@ -116,6 +130,62 @@ internal static class GuiRenderer
         return pixels[0];
     }
 
+    /// <summary>
+    /// An opaque rectangle of one colour replaces every pixel it fills, whatever was drawn there before: the whole pixels
+    /// inside both it and its clip. Rounding them inwards keeps every edge clear of the pixel centres, so that what is
+    /// left of a rectangle beneath fills exactly the pixels that the cover does not.
+    /// </summary>
+    private static void FindCovers(List<GuiDrawCommand> commands)
+    {
+        covers.Clear();
+        foreach (var command in commands)
+        {
+            var solid = command.Text is null ? SolidColorOf(command.Texture) : null;
+            if (solid is not { } tint || (command.Color * tint).A < 1)
+            {
+                covers.Add(default);
+                continue;
+            }
+            var seen = command.Rect.Intersect(command.Clip);
+            covers.Add(
+                new Edges(MathF.Ceiling(seen.X), MathF.Ceiling(seen.Y), MathF.Floor(seen.XMax), MathF.Floor(seen.YMax))
+            );
+        }
+    }
+
+    /// <summary>A rectangle of one colour, less what the later covers paint over.</summary>
+    private static void AddUncovered(in GuiDrawCommand command, int index, Color color, Vector2 screen)
+    {
+        var kept = CutToClip(command.Rect, command.Clip);
+        if (kept.Width <= 0 || kept.Height <= 0)
+            return;
+        var whole = new Edges(kept.X, kept.Y, kept.XMax, kept.YMax);
+        pieces.Clear();
+        pieces.Add(whole);
+        for (int i = index + 1; i < covers.Count && pieces.Count > 0; i++)
+        {
+            var cover = covers[i];
+            if (cover.IsEmpty || !cover.Overlaps(whole))
+                continue;
+            remaining.Clear();
+            foreach (var piece in pieces)
+                piece.Subtract(cover, remaining);
+            (pieces, remaining) = (remaining, pieces);
+        }
+        foreach (var piece in pieces)
+            AddSolid(piece, color, screen);
+    }
+
+    private static void AddSolid(in Edges piece, Color color, Vector2 screen)
+    {
+        FilledArea += (piece.Right - piece.Left) * (piece.Bottom - piece.Top);
+        var (low, high) = (
+            ToCanvas(new(piece.Left, piece.Bottom), screen),
+            ToCanvas(new(piece.Right, piece.Top), screen)
+        );
+        AddCorners(low, high, color, default, default);
+    }
+
     private static (Material, Texture?) Look(in GuiDrawCommand command)
     {
         if (command.Text is null)
@@ -148,6 +218,12 @@ internal static class GuiRenderer
             new Vector4((kept.XMax - rect.X) / rect.Width, (rect.YMax - kept.Y) / rect.Height, 0, 0)
         );
         var (low, high) = (ToCanvas(new(kept.X, kept.YMax), screen), ToCanvas(new(kept.XMax, kept.Y), screen));
+        FilledArea += kept.Width * kept.Height;
+        AddCorners(low, high, color, uvLow, uvHigh);
+    }
+
+    private static void AddCorners(Vector2 low, Vector2 high, Color color, Vector4 uvLow, Vector4 uvHigh)
+    {
         int first = vertices.Count;
         vertices.Add(new CanvasVertex(new Vector4(low.X, low.Y, 0, 1), color, uvLow));
         vertices.Add(new CanvasVertex(new Vector4(low.X, high.Y, 0, 1), color, new Vector4(uvLow.X, uvHigh.Y, 0, 0)));
@@ -241,5 +317,33 @@ internal static class GuiRenderer
         run.Renderer.ClipRect = Rect.FromMinMax(low, high);
         vertices.Clear();
         indices.Clear();
+    }
+}
+
+/// <summary>A rectangle in GUI pixels by its four edges, kept as they are so that its pieces meet exactly.</summary>
+internal readonly record struct Edges(float Left, float Top, float Right, float Bottom)
+{
+    public bool IsEmpty => Right <= Left || Bottom <= Top;
+
+    public bool Overlaps(in Edges other) =>
+        other.Left < Right && other.Right > Left && other.Top < Bottom && other.Bottom > Top;
+
+    /// <summary>Adds what is left of this once the other is taken out: bands above and below it, and beside it.</summary>
+    public void Subtract(in Edges other, List<Edges> into)
+    {
+        if (!Overlaps(other))
+        {
+            into.Add(this);
+            return;
+        }
+        if (other.Top > Top)
+            into.Add(this with { Bottom = other.Top });
+        if (other.Bottom < Bottom)
+            into.Add(this with { Top = other.Bottom });
+        var (top, bottom) = (MathF.Max(Top, other.Top), MathF.Min(Bottom, other.Bottom));
+        if (other.Left > Left)
+            into.Add(new Edges(Left, top, other.Left, bottom));
+        if (other.Right < Right)
+            into.Add(new Edges(other.Right, top, Right, bottom));
     }
 }

@@ -90,4 +90,46 @@ public sealed class GuiDrawingTests : IDisposable
         Assert.True(picture.At(0.625f, 0.5f).Resembles(Striped.Columns[2], 0.05f));
         Assert.True(picture.At(0.875f, 0.5f).Resembles(Striped.Columns[3], 0.05f));
     }
+
+    private sealed class Rows : GuiBehaviour
+    {
+        public static readonly Color Page = new(0.3f, 0.3f, 0.3f);
+        public static readonly Color Glass = new(0, 0, 1, 0.5f);
+
+        private readonly GuiStyle page = Plain(Page);
+        private readonly GuiStyle row = Plain(Color.Red);
+        private readonly GuiStyle glass = Plain(Glass);
+
+        private static GuiStyle Plain(Color color)
+        {
+            var style = new GuiStyle { Padding = 0 };
+            style.SetBackground(GuiState.Normal, GuiTextures.Solid(2, 2, color));
+            return style;
+        }
+
+        // A page across the screen, an opaque row and a see-through one over it.
+        protected internal override void OnGui()
+        {
+            Velm.Gui.Gui.Box(new Rect(0, 0, 200, 100), "", page);
+            Velm.Gui.Gui.Box(new Rect(0, 20, 200, 20), "", row);
+            Velm.Gui.Gui.Box(new Rect(0, 60, 200, 10), "", glass);
+        }
+    }
+
+    [Fact]
+    public void A_page_is_not_filled_under_an_opaque_row_and_still_shows_around_it_and_through_a_clear_one()
+    {
+        Stage.AddCamera().BackgroundColor = Color.Black;
+        new GameObject("Rows").AddComponent<Rows>();
+
+        var picture = window.Draw();
+
+        // The screen once, and the see-through row over it.
+        Assert.Equal(200 * 100 + 200 * 10, GuiRenderer.FilledArea);
+        Assert.True(picture.At(0.5f, 0.95f).Resembles(Rows.Page, 0.02f));
+        Assert.True(picture.At(0.5f, 0.7f).Resembles(Color.Red, 0.02f));
+        Assert.True(picture.At(0.5f, 0.5f).Resembles(Rows.Page, 0.02f));
+        Assert.True(picture.At(0.5f, 0.35f).Resembles(new Color(0.15f, 0.15f, 0.65f), 0.03f));
+        Assert.True(picture.At(0.5f, 0.1f).Resembles(Rows.Page, 0.02f));
+    }
 }
