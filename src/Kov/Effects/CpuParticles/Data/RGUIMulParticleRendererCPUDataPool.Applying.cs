@@ -220,10 +220,16 @@ public partial class RGUIMulParticleRendererCPUDataPool
         turn.enable = true;
         ForEachKey(StructType.RotationOverLifeTimeModule, pairs, (key, v) =>
         {
-            if (key == 0)
+            if (key == (int)RotationOverLifeTimeModuleKeyID.separateAxes)
                 turn.separateAxes = Z(v);
             else
-                Axis(ref turn.minMaxCurveValueX, ref turn.minMaxCurveValueY, ref turn.minMaxCurveValueZ, key - 1, v);
+                Axis(
+                    ref turn.minMaxCurveValueX,
+                    ref turn.minMaxCurveValueY,
+                    ref turn.minMaxCurveValueZ,
+                    key - (int)RotationOverLifeTimeModuleKeyID.minMaxCurveValueX,
+                    v
+                );
         });
     }
 

@@ -176,8 +176,15 @@ public static class RGUIMulParticleRendererCore
         speedModifierValue,
     }
 
-    /// <summary>The keys of the size and of the rotation over lifetime.</summary>
     public enum SizeOverLifeTimeModuleKeyID : byte
+    {
+        separateAxes,
+        minMaxCurveValueX,
+        minMaxCurveValueY,
+        minMaxCurveValueZ,
+    }
+
+    public enum RotationOverLifeTimeModuleKeyID : byte
     {
         separateAxes,
         minMaxCurveValueX,
@@ -270,7 +277,7 @@ public static class RGUIMulParticleRendererCore
         (typeof(StartLifeModuleKeyID), [ValueCode.MC, ValueCode.F]),
         (typeof(VelocityOverLifeTimeModuleKeyID), [.. Enumerable.Repeat(ValueCode.MC, 7)]),
         (typeof(SizeOverLifeTimeModuleKeyID), separateAxesCodes),
-        (typeof(SizeOverLifeTimeModuleKeyID), separateAxesCodes),
+        (typeof(RotationOverLifeTimeModuleKeyID), separateAxesCodes),
         (typeof(ColorOverLifeTimeModuleKeyID), [ValueCode.CV]),
         (null, []),
         (
