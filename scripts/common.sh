@@ -67,15 +67,16 @@ building() {
     fi
 }
 
-# The player is compiled ahead of time, which halves its start-up. It carries its own runtime, compiled as one image
-# with the game's code, so that the generic collections over the game's own types need no compiling at start-up either.
-# Its intermediate files keep apart from those of the ordinary build, which depends on the installed runtime.
+# The player is published as a native program: no runtime loads its types or compiles its code as it starts, which is
+# most of what a managed start-up costs, and none of the runtime's image is mapped. Linking it takes a C toolchain.
+# Its intermediate files keep apart from those of the ordinary build, which runs on the installed runtime.
 player=$artifacts/player/Kov.Player
+player_build_packages=(gcc libc6-dev zlib1g-dev)
 
 build_player() {
-    echo "Building the player, ahead of time: the first build takes a few minutes..." >&2
-    building dotnet publish "$root/src/Kov.Player" -c Release -o "$artifacts/player" -p:ArtifactsPivots=player \
-        -p:PublishReadyToRun=true -p:SelfContained=true -p:PublishReadyToRunComposite=true
+    need "${player_build_packages[@]}"
+    echo "Building the player as a native program: the first build takes a few minutes..." >&2
+    building dotnet publish "$root/src/Kov.Player" -c Release -o "$artifacts/player" -p:ArtifactsPivots=player
 }
 
 dev_server=$artifacts/bin/Kov.DevServer/release/Kov.DevServer

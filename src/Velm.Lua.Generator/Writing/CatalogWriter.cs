@@ -24,7 +24,12 @@ internal static class CatalogWriter
                 public const string Index = @"
             {{string.Join("\n", entries.Select(IndexLine))}}";
 
-                public static readonly global::Velm.Lua.LuaCatalog Catalog = new(Index, Describe);
+                public static readonly global::Velm.Lua.LuaCatalog Catalog = new(Index, Describe, Shapes);
+
+                static void Shapes(global::Velm.Lua.LuaShapes s)
+                {
+            {{string.Join("\n", ShapeWriter.Calls(entries).Select(call => "        " + call))}}
+                }
 
                 static global::Velm.Lua.LuaClassBuilder Describe(int line) => line switch
                 {

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Velm.Lua;
@@ -6,12 +7,28 @@ namespace Velm.Lua;
 internal static class ListenersBinding
 {
     private static readonly MethodInfo Describer = typeof(ListenersBinding).GetMethod(nameof(DescribeFor))!;
+    private static readonly Dictionary<Type, Func<LuaClassBuilder>> Offered = [];
 
     /// <summary>The members of a <see cref="ListenerList{TCallback}"/>; null for any other type.</summary>
+    [UnconditionalSuppressMessage(
+        "Trimming",
+        "IL2060",
+        Justification = "Every event that the bindings name is offered through LuaShapes; this reflection serves only the others."
+    )]
+    [UnconditionalSuppressMessage(
+        "AOT",
+        "IL3050",
+        Justification = "Every event that the bindings name is offered through LuaShapes; this reflection serves only the others."
+    )]
     public static LuaClassBuilder? Describe(Type type) =>
-        type.IsGenericType && type.GetGenericTypeDefinition() == typeof(ListenerList<>)
+        Offered.TryGetValue(type, out var describe) ? describe()
+        : type.IsGenericType && type.GetGenericTypeDefinition() == typeof(ListenerList<>)
             ? (LuaClassBuilder?)Describer.MakeGenericMethod(type.GenericTypeArguments).Invoke(null, null)
-            : null;
+        : null;
+
+    /// <summary>Offers the description of one kind of event, made without reflection; see <see cref="LuaShapes"/>.</summary>
+    public static void Offer<TCallback>()
+        where TCallback : Delegate => Offered.TryAdd(typeof(ListenerList<TCallback>), DescribeFor<TCallback>);
 
     public static LuaClassBuilder DescribeFor<TCallback>()
         where TCallback : Delegate =>

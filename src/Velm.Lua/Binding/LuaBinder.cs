@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Velm.Lua;
 
 /// <summary>The classes bound in one state. It answers runtime.lua, which asks for each class and its members once.</summary>
@@ -121,6 +123,11 @@ internal sealed class LuaBinder(LuaState state)
     }
 
     /// <summary>Interfaces, then the base classes from the root down, then the type: each overrides those before.</summary>
+    [UnconditionalSuppressMessage(
+        "Trimming",
+        "IL2070",
+        Justification = "The project's own assemblies are compiled whole, so its types keep every member."
+    )]
     private static List<Type> SourcesOfMembers(Type type)
     {
         List<Type> sources = [];

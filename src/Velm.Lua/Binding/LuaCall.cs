@@ -78,9 +78,14 @@ public readonly struct LuaCall
     /// <summary>Adds a tween as a result, after <see cref="LuaHooks.TweenReturned"/> has seen it.</summary>
     public void ReturnTween(Tween? tween, object? owner)
     {
-        if (tween is not null && owner is not Tween)
-            Stack.State.Hooks.TweenReturned(tween.Value, owner);
-        Return(tween);
+        if (tween is not { } value)
+        {
+            Return<object?>(null);
+            return;
+        }
+        if (owner is not Tween)
+            Stack.State.Hooks.TweenReturned(value, owner);
+        Return(value);
     }
 
     /// <summary>Adds an event of <paramref name="owner"/> as a result. Its handle dies with the owner's.</summary>

@@ -11,8 +11,10 @@ public sealed class LuaCatalog
     /// members to a type has no path.
     /// </param>
     /// <param name="describe">Builds the members of the entry on a given line.</param>
-    public LuaCatalog(string index, Func<int, LuaClassBuilder> describe)
+    /// <param name="shapes">Offers the composed types and callbacks that the members use.</param>
+    public LuaCatalog(string index, Func<int, LuaClassBuilder> describe, Action<LuaShapes>? shapes = null)
     {
+        shapes?.Invoke(LuaShapes.Instance);
         string[] lines = index.Split('\n', StringSplitOptions.RemoveEmptyEntries);
         Entries = new Entry[lines.Length];
         for (int line = 0; line < lines.Length; line++)

@@ -1,33 +1,68 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Velm.Lua;
 
 /// <summary>Carries values of one host type into and out of Lua. The converter for a type is chosen once.</summary>
 internal abstract class LuaConverter
 {
     private static readonly Dictionary<Type, LuaConverter> ByType = [];
+    private static readonly Dictionary<Type, Func<LuaConverter>> Offered = [];
 
-    public static LuaConverter For(Type type)
+    // What a list and a dictionary can be given as: the generic definitions that they are or implement with their own
+    // type arguments.
+    private static readonly Type?[] ListTypes =
+    [
+        typeof(List<>),
+        typeof(IList<>),
+        typeof(ICollection<>),
+        typeof(IEnumerable<>),
+        typeof(IReadOnlyList<>),
+        typeof(IReadOnlyCollection<>),
+    ];
+    private static readonly Type?[] MapTypes =
+    [
+        typeof(Dictionary<,>),
+        typeof(IDictionary<,>),
+        typeof(IReadOnlyDictionary<,>),
+    ];
+
+    public static LuaConverter For(Type type) => For(type, Kinds.Found);
+
+    protected static LuaConverter For(Type type, Kinds kinds)
     {
         if (!ByType.TryGetValue(type, out var converter))
-            ByType[type] = converter = ForSimpleType(type) ?? MathsConverters.For(type) ?? ForComposedType(type);
+            ByType[type] = converter = ForSimpleType(type, kinds)
+                ?? MathsConverters.For(type)
+                ?? Offered.GetValueOrDefault(type)?.Invoke()
+                ?? ForComposedType(type, kinds);
         return converter;
     }
+
+    /// <summary>Offers the converter of a composed type, made without reflection; see <see cref="LuaShapes"/>.</summary>
+    public static void Offer(Type type, Func<LuaConverter> make) => Offered.TryAdd(type, make);
 
     /// <summary>A type's name without the mark of a generic one.</summary>
     public static string NameOf(Type type) => type.Name.Split('`')[0];
 
     public abstract void PushBoxed(LuaStack stack, object value);
 
-    private static LuaConverter? ForSimpleType(Type type) =>
+    private static LuaConverter? ForSimpleType(Type type, Kinds kinds) =>
         type.IsEnum
-            ? Create(typeof(EnumConverter<>), type)
+            ? kinds.Enum(type)
             : Type.GetTypeCode(type) switch
             {
                 TypeCode.Boolean => new BooleanConverter(),
                 TypeCode.String => new TextConverter(),
                 TypeCode.Single => new RealConverter<float>(),
                 TypeCode.Double => new RealConverter<double>(),
+                TypeCode.SByte => new IntegerConverter<sbyte>(),
+                TypeCode.Byte => new IntegerConverter<byte>(),
+                TypeCode.Int16 => new IntegerConverter<short>(),
+                TypeCode.UInt16 => new IntegerConverter<ushort>(),
                 TypeCode.Int32 => new IntegerConverter<int>(),
-                >= TypeCode.SByte and <= TypeCode.UInt64 => Create(typeof(IntegerConverter<>), type),
+                TypeCode.UInt32 => new IntegerConverter<uint>(),
+                TypeCode.Int64 => new IntegerConverter<long>(),
+                TypeCode.UInt64 => new IntegerConverter<ulong>(),
                 _ when type == typeof(object) => new AnyConverter(),
                 _ when type == typeof(byte[]) => new BytesConverter<byte[]>(bytes => bytes, bytes => bytes),
                 _ when type == typeof(ArraySegment<byte>) => new BytesConverter<ArraySegment<byte>>(b => b, b => b),
@@ -42,30 +77,81 @@ internal abstract class LuaConverter
                 _ => null,
             };
 
-    private static LuaConverter ForComposedType(Type type)
+    private static LuaConverter ForComposedType(Type type, Kinds kinds)
     {
         if (type.IsSZArray)
             return Create(typeof(ListConverter<,>), type, type.GetElementType()!);
         if (type.IsSubclassOf(typeof(Delegate)))
-            return Create(typeof(DelegateConverter<>), type);
+            return kinds.Delegate(type);
         if (Nullable.GetUnderlyingType(type) is { } underlying)
             return Create(typeof(NullableConverter<>), underlying);
 
+        var definition = type.IsGenericType ? type.GetGenericTypeDefinition() : null;
         return type.GenericTypeArguments switch
         {
-            [var item] when type.IsAssignableFrom(typeof(List<>).MakeGenericType(item)) => Create(
-                typeof(ListConverter<,>),
+            [var item] when ListTypes.Contains(definition) => Create(typeof(ListConverter<,>), type, item),
+            [var key, var value] when MapTypes.Contains(definition) => Create(
+                typeof(MapConverter<,,>),
                 type,
-                item
+                key,
+                value
             ),
-            [var key, var value] when type.IsAssignableFrom(typeof(Dictionary<,>).MakeGenericType(key, value)) =>
-                Create(typeof(MapConverter<,,>), type, key, value),
-            _ => Create(typeof(HandleConverter<>), type),
+            _ => kinds.Handle(type),
         };
     }
 
+    [UnconditionalSuppressMessage(
+        "Trimming",
+        "IL2055",
+        Justification = "Every composed type that the bindings name is offered through LuaShapes, and the kinds of one type argument are made from the named type itself; this reflection serves types met only at run time."
+    )]
+    [UnconditionalSuppressMessage(
+        "Trimming",
+        "IL2067",
+        Justification = "Every composed type that the bindings name is offered through LuaShapes, and the kinds of one type argument are made from the named type itself; this reflection serves types met only at run time."
+    )]
+    [UnconditionalSuppressMessage(
+        "AOT",
+        "IL3050",
+        Justification = "Every composed type that the bindings name is offered through LuaShapes, and the kinds of one type argument are made from the named type itself; this reflection serves types met only at run time."
+    )]
     private static LuaConverter Create(Type definition, params Type[] arguments) =>
         (LuaConverter)Activator.CreateInstance(definition.MakeGenericType(arguments))!;
+
+    /// <summary>Makes the converters whose one type argument is the converted type itself.</summary>
+    protected class Kinds
+    {
+        /// <summary>For a type found at run time, such as that of a boxed value.</summary>
+        public static readonly Kinds Found = new();
+
+        public virtual LuaConverter Enum(Type type) => Create(typeof(EnumConverter<>), type);
+
+        public virtual LuaConverter Delegate(Type type) => Create(typeof(DelegateConverter<>), type);
+
+        public virtual LuaConverter Handle(Type type) => Create(typeof(HandleConverter<>), type);
+    }
+
+    /// <summary>
+    /// For a type named in code. Code compiled ahead of time holds only the generic classes that it can see made, and it
+    /// can see these made with <typeparamref name="T"/>: each type that crosses gets its converter compiled.
+    /// </summary>
+    protected sealed class Kinds<T> : Kinds
+    {
+        public static readonly Kinds<T> Named = new();
+
+        [UnconditionalSuppressMessage(
+            "Trimming",
+            "IL2091",
+            Justification = "An enum has no constructor to keep: its default value is made without one."
+        )]
+        public override LuaConverter Enum(Type type) =>
+            (LuaConverter)Activator.CreateInstance(typeof(EnumConverter<>).MakeGenericType(typeof(T)))!;
+
+        public override LuaConverter Delegate(Type type) =>
+            (LuaConverter)Activator.CreateInstance(typeof(DelegateConverter<>).MakeGenericType(typeof(T)))!;
+
+        public override LuaConverter Handle(Type type) => new HandleConverter<T>();
+    }
 }
 
 /// <inheritdoc/>
@@ -101,6 +187,6 @@ internal abstract class LuaConverter<T> : LuaConverter
 
     private static class Chosen
     {
-        public static readonly LuaConverter<T> Converter = (LuaConverter<T>)For(typeof(T));
+        public static readonly LuaConverter<T> Converter = (LuaConverter<T>)For(typeof(T), Kinds<T>.Named);
     }
 }

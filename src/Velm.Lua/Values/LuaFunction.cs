@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Velm.Lua;
@@ -88,9 +89,14 @@ public sealed class LuaFunction : LuaReference
         where TDelegate : Delegate
     {
         if (lastDelegate?.GetType() != typeof(TDelegate))
-            lastDelegate = Adapter<TDelegate>.Method.CreateDelegate<TDelegate>(this);
+            lastDelegate = Adapted<TDelegate>.Offered?.Invoke(this)
+                ?? Adapter<TDelegate>.Method.CreateDelegate<TDelegate>(this);
         return (TDelegate)lastDelegate;
     }
+
+    /// <summary>Offers the way to make a delegate type from a function without reflection; see <see cref="LuaShapes"/>.</summary>
+    internal static void Offer<TDelegate>(Func<LuaFunction, TDelegate> adapt)
+        where TDelegate : Delegate => Adapted<TDelegate>.Offered ??= adapt;
 
     private TResult? Run<T1, T2, T3, T4, T5, T6, TResult>(T1 a, T2 b, T3 c, T4 d, T5 e, T6 f)
     {
@@ -116,7 +122,28 @@ public sealed class LuaFunction : LuaReference
     /// <summary>Stands in the places of <c>Run</c> that a call does not use.</summary>
     private readonly struct Nothing;
 
+    private static class Adapted<TDelegate>
+        where TDelegate : Delegate
+    {
+        public static Func<LuaFunction, TDelegate>? Offered;
+    }
+
     /// <summary>The <c>Call</c> or <c>Invoke</c> that has a delegate type's signature.</summary>
+    [UnconditionalSuppressMessage(
+        "Trimming",
+        "IL2060",
+        Justification = "The delegates that the bindings name are offered through LuaShapes; this reflection serves only the others."
+    )]
+    [UnconditionalSuppressMessage(
+        "Trimming",
+        "IL2090",
+        Justification = "The delegates that the bindings name are offered through LuaShapes; this reflection serves only the others."
+    )]
+    [UnconditionalSuppressMessage(
+        "AOT",
+        "IL3050",
+        Justification = "The delegates that the bindings name are offered through LuaShapes; this reflection serves only the others."
+    )]
     private static class Adapter<TDelegate>
     {
         public static readonly MethodInfo Method = Find(typeof(TDelegate).GetMethod(nameof(Action.Invoke))!);

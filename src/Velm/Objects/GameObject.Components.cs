@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Velm.Objects;
 
 public sealed partial class GameObject
@@ -14,6 +16,11 @@ public sealed partial class GameObject
 
     /// <inheritdoc cref="AddComponent{T}"/>
     /// <remarks>A <see cref="Objects.RectTransform"/> replaces the plain transform, which is destroyed.</remarks>
+    [UnconditionalSuppressMessage(
+        "Trimming",
+        "IL2067",
+        Justification = "The project's own assemblies are compiled whole, so its types keep every member."
+    )]
     public Component AddComponent(Type type) => Add((Component)Activator.CreateInstance(type)!);
 
     /// <summary>Adds a component that <paramref name="configure"/> fills in before any of its callbacks runs.</summary>

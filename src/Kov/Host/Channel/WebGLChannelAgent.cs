@@ -156,7 +156,7 @@ public static partial class WebGLChannelAgent
     {
         try
         {
-            return JsonUtil.FromJson<string[]>(json) ?? [];
+            return JsonUtil.FromJson(json, JsonShapes.Default.StringArray) ?? [];
         }
         catch (JsonException)
         {

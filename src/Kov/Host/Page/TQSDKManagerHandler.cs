@@ -81,7 +81,7 @@ public sealed class TQSDKManagerHandler : VelmSingleton<TQSDKManagerHandler>
     {
         try
         {
-            return JsonUtil.FromJson<TQJSCallback>(msg);
+            return JsonUtil.FromJson(msg, JsonShapes.Default.TQJSCallback);
         }
         catch (JsonException)
         {

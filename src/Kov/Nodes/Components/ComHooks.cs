@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Kov.Nodes;
@@ -29,9 +30,13 @@ internal static class ComHooksOf
     private static readonly ConcurrentDictionary<Type, ComHooks> byClass = new();
 
     /// <summary>The calls that a class, or a class it derives from, gives a body of its own.</summary>
-    public static ComHooks Class(Type comClass) => byClass.GetOrAdd(comClass, Find);
+    public static ComHooks Class(
+        [DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicMethods)] Type comClass
+    ) => byClass.TryGetValue(comClass, out var hooks) ? hooks : byClass[comClass] = Find(comClass);
 
-    private static ComHooks Find(Type comClass)
+    private static ComHooks Find(
+        [DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicMethods)] Type comClass
+    )
     {
         var hooks = ComHooks.None;
         foreach (var (hook, name) in calls)

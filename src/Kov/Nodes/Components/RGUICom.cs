@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Kov.Host;
 using Kov.UI.Controls;
 using Kov.UI.Graphics;
@@ -13,6 +14,8 @@ namespace Kov.Nodes;
 /// One use runs: read (a record, or defaults), link, awake, any number of enables and disables, destroy, release.
 /// A component of a branch that never becomes active is read, linked and released, and nothing else.
 /// </remarks>
+// Its hooks are found among the public methods of each class.
+[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicMethods)]
 public abstract class RGUICom
 {
     /// <summary><see cref="ComType.Max"/> while pooled.</summary>

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Kov.Nodes;
@@ -38,6 +39,11 @@ public sealed class RecordField
     public FieldInfo? CountSource { get; }
 
     /// <summary>The public fields of a record struct, in file order.</summary>
+    [UnconditionalSuppressMessage(
+        "Trimming",
+        "IL2070",
+        Justification = "The project's own assemblies are compiled whole, so its types keep every member."
+    )]
     public static RecordField[] Of(Type record)
     {
         lock (layouts)
@@ -45,8 +51,11 @@ public sealed class RecordField
             if (layouts.TryGetValue(record, out var fields))
                 return fields;
 
+            // File order is declaration order. A program compiled ahead of time has no metadata tokens to sort by, and
+            // lists the fields in that order.
             var infos = record.GetFields(BindingFlags.Public | BindingFlags.Instance);
-            Array.Sort(infos, (a, b) => a.MetadataToken.CompareTo(b.MetadataToken));
+            if (Array.TrueForAll(infos, info => info.HasMetadataToken()))
+                Array.Sort(infos, (a, b) => a.MetadataToken.CompareTo(b.MetadataToken));
             return layouts[record] = Array.ConvertAll(infos, info => new RecordField(info));
         }
     }
@@ -61,5 +70,10 @@ public sealed class RecordField
         : type.IsAssignableTo(typeof(IPooled)) ? typeof(ushort)
         : null;
 
+    [UnconditionalSuppressMessage(
+        "Trimming",
+        "IL2075",
+        Justification = "The project's own assemblies are compiled whole, so its types keep every member."
+    )]
     private FieldInfo? Sibling(string? name) => name is null ? null : Info.DeclaringType!.GetField(name);
 }

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Runtime.CompilerServices;
 
 namespace Kov.Nodes;
@@ -29,6 +30,11 @@ public class RecordReader(RGUIData data, MemStream stream, int end)
             ? count
             : throw new InvalidDataException($"a count of {count} does not fit its section");
 
+    [UnconditionalSuppressMessage(
+        "Trimming",
+        "IL2067",
+        Justification = "The project's own assemblies are compiled whole, so its types keep every member."
+    )]
     private object ReadStruct(Type type)
     {
         // Field initialisers are the templates' defaults; in a file an absent field is zero.
@@ -71,6 +77,11 @@ public class RecordReader(RGUIData data, MemStream stream, int end)
         };
     }
 
+    [UnconditionalSuppressMessage(
+        "Trimming",
+        "IL2067",
+        Justification = "The project's own assemblies are compiled whole, so its types keep every member."
+    )]
     private object FromId(Type type, int id) =>
         type.IsEnum ? Enum.ToObject(type, id)
         : type == typeof(Link) ? new Link(id)

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using System.Runtime.CompilerServices;
 
 namespace Velm.Assets;
@@ -63,6 +64,13 @@ internal sealed class AssetReader(
         return created;
     }
 
+    // Stored types are the project's own, or lists, whose constructor is kept here.
+    [UnconditionalSuppressMessage(
+        "Trimming",
+        "IL2067",
+        Justification = "The project's own assemblies are compiled whole, so its types keep every member."
+    )]
+    [DynamicDependency(DynamicallyAccessedMemberTypes.PublicParameterlessConstructor, typeof(List<>))]
     private static object Instantiate(Type type) => Activator.CreateInstance(type, nonPublic: true)!;
 
     private string ReadName() => names[input.Read7BitEncodedInt()];
@@ -121,14 +129,23 @@ internal sealed class AssetReader(
 
     private object ReadItems(Type type, Type itemType)
     {
-        var items = Array.CreateInstance(itemType, input.ReadCount());
-        if (type.IsArray && itemType.IsPrimitive)
+        var count = input.ReadCount();
+        if (!type.IsArray)
+        {
+            var list = (IList)Instantiate(type);
+            for (var i = 0; i < count; i++)
+                list.Add(ReadValue(itemType));
+            return list;
+        }
+
+        var items = Array.CreateInstanceFromArrayType(type, count);
+        if (itemType.IsPrimitive)
         {
             input.BaseStream.ReadExactly(Primitives.BytesOf(items));
             return items;
         }
         for (var i = 0; i < items.Length; i++)
             items.SetValue(ReadValue(itemType), i);
-        return type.IsArray ? items : (IList)Activator.CreateInstance(type, (object)items)!;
+        return items;
     }
 }

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 
 namespace Velm.Objects;
 
@@ -14,6 +15,11 @@ public sealed class Cloner : IDisposable
     private Cloner() { }
 
     /// <summary>Copies an asset's stored members into a new asset. Other assets it refers to stay shared.</summary>
+    [UnconditionalSuppressMessage(
+        "Trimming",
+        "IL2072",
+        Justification = "The project's own assemblies are compiled whole, so its types keep every member."
+    )]
     public static T CloneAsset<T>(T original)
         where T : SettingsAsset
     {
@@ -63,17 +69,31 @@ public sealed class Cloner : IDisposable
         return copy;
     }
 
+    // Stored values are of the project's own types, or lists, whose constructor is kept here.
+    [UnconditionalSuppressMessage(
+        "Trimming",
+        "IL2072",
+        Justification = "The project's own assemblies are compiled whole, so its types keep every member."
+    )]
+    [DynamicDependency(DynamicallyAccessedMemberTypes.PublicParameterlessConstructor, typeof(List<>))]
     private object? CopyValue(object? value) =>
         value switch
         {
             null or IConvertible or Delegate or Type => value,
             EngineObject reference => copies.GetValueOrDefault(reference, reference),
             Array array => CopyItems((Array)array.Clone()),
-            IList list => CopyItems((IList)Activator.CreateInstance(list.GetType(), list)!),
+            IList list => CopyItems(list, (IList)Activator.CreateInstance(list.GetType())!),
             // Boxed anew by every read, so it can be changed in place.
             ValueType => CopyMembers(value, value),
             _ => CopyMembers(value, Activator.CreateInstance(value.GetType(), nonPublic: true)!),
         };
+
+    private IList CopyItems(IList items, IList copy)
+    {
+        foreach (var item in items)
+            copy.Add(CopyValue(item));
+        return copy;
+    }
 
     private IList CopyItems(IList items)
     {

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Velm.Objects;
@@ -14,6 +15,11 @@ public sealed class StoredMember
     private readonly FieldInfo? fieldInfo;
     private readonly PropertyInfo? property;
 
+    [UnconditionalSuppressMessage(
+        "Trimming",
+        "IL2075",
+        Justification = "The project's own assemblies are compiled whole, so its types keep every member."
+    )]
     private StoredMember(MemberInfo member)
     {
         Name = member.Name;
@@ -44,6 +50,18 @@ public sealed class StoredMember
             fieldInfo.SetValue(owner, value);
     }
 
+    // Structs of the class library that are stored by their public fields. A program compiled ahead of time keeps the
+    // project's own types whole, and these fields only when they are named here.
+    [DynamicDependency(DynamicallyAccessedMemberTypes.PublicFields, typeof(Vector2))]
+    [DynamicDependency(DynamicallyAccessedMemberTypes.PublicFields, typeof(Vector3))]
+    [DynamicDependency(DynamicallyAccessedMemberTypes.PublicFields, typeof(Vector4))]
+    [DynamicDependency(DynamicallyAccessedMemberTypes.PublicFields, typeof(Quaternion))]
+    [DynamicDependency(DynamicallyAccessedMemberTypes.PublicFields, typeof(Matrix4x4))]
+    [UnconditionalSuppressMessage(
+        "Trimming",
+        "IL2070",
+        Justification = "The project's own assemblies are compiled whole, so its types keep every member."
+    )]
     private static StoredMember[] Find(Type type)
     {
         // A component has no name of its own.
