@@ -7,6 +7,10 @@ internal sealed class DrawSorter
 {
     private const uint BatchRenderingLayer = 1;
 
+    // Sorting through a delegate made once: without one, code compiled ahead of time sorts through a comparer whose
+    // method it wraps in a new delegate at every call.
+    private static readonly Comparison<DrawKey> InOrder = static (a, b) => a.CompareTo(b);
+
     private readonly List<DrawKey> keys = [];
     private SortingCriteria criteria;
     private Vector3 eye;
@@ -33,7 +37,7 @@ internal sealed class DrawSorter
             AddBatches(results, filter.LayerMask);
 
         var sorted = CollectionsMarshal.AsSpan(keys);
-        sorted.Sort();
+        sorted.Sort(InOrder);
         return sorted;
     }
 
