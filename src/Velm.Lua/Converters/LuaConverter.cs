@@ -5,6 +5,10 @@ namespace Velm.Lua;
 /// <summary>Carries values of one host type into and out of Lua. The converter for a type is chosen once.</summary>
 internal abstract class LuaConverter
 {
+    private const string MetAtRunTime =
+        "Every composed type that the bindings name is offered through LuaShapes, and the kinds of one type argument "
+        + "are made from the named type itself; this reflection serves types met only at run time.";
+
     private static readonly Dictionary<Type, LuaConverter> ByType = [];
     private static readonly Dictionary<Type, Func<LuaConverter>> Offered = [];
 
@@ -100,21 +104,9 @@ internal abstract class LuaConverter
         };
     }
 
-    [UnconditionalSuppressMessage(
-        "Trimming",
-        "IL2055",
-        Justification = "Every composed type that the bindings name is offered through LuaShapes, and the kinds of one type argument are made from the named type itself; this reflection serves types met only at run time."
-    )]
-    [UnconditionalSuppressMessage(
-        "Trimming",
-        "IL2067",
-        Justification = "Every composed type that the bindings name is offered through LuaShapes, and the kinds of one type argument are made from the named type itself; this reflection serves types met only at run time."
-    )]
-    [UnconditionalSuppressMessage(
-        "AOT",
-        "IL3050",
-        Justification = "Every composed type that the bindings name is offered through LuaShapes, and the kinds of one type argument are made from the named type itself; this reflection serves types met only at run time."
-    )]
+    [UnconditionalSuppressMessage("Trimming", "IL2055", Justification = MetAtRunTime)]
+    [UnconditionalSuppressMessage("Trimming", "IL2067", Justification = MetAtRunTime)]
+    [UnconditionalSuppressMessage("AOT", "IL3050", Justification = MetAtRunTime)]
     private static LuaConverter Create(Type definition, params Type[] arguments) =>
         (LuaConverter)Activator.CreateInstance(definition.MakeGenericType(arguments))!;
 
