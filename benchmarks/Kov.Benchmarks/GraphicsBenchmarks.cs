@@ -51,6 +51,7 @@ public static class GraphicsBenchmarks
         Measure.Report("sprites_script", Measure.MedianMilliseconds(move.Call), "ms");
         Measure.Report("sprites_draws", GraphicsStats.Total.Draws, "draws");
         Measure.Report("sprites_allocated", Measure.AllocatedBytes(Frame, rounds: 60, warmUps: 0), "B");
+        Measure.Shoot(Frame);
     }
 
     private static void AddSprites(Transform layer, Camera camera)

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Runtime;
+using Velm.Graphics;
 
 namespace Kov.Benchmarks;
 
@@ -15,6 +16,15 @@ public static class Measure
         var start = Stopwatch.GetTimestamp();
         work();
         return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+    }
+
+    /// <summary>Saves the picture of the frame that <paramref name="frame"/> draws, where $BENCH_SHOT names a file.</summary>
+    public static void Shoot(Action frame)
+    {
+        if (Environment.GetEnvironmentVariable("BENCH_SHOT") is not { Length: > 0 } path)
+            return;
+        Rendering.CaptureNextFrame(image => File.WriteAllBytes(path, ImageCodec.EncodePng(image)));
+        frame();
     }
 
     /// <summary>The median time of <paramref name="work"/> in milliseconds, after some unrecorded rounds.</summary>

@@ -16,6 +16,7 @@ public static class RenderBenchmarks
     {
         using var rig = new PipelineRig(Width, Height, onScreen: true);
         Measure.Report("empty_frame", Measure.MedianMilliseconds(() => rig.Engine.Step()), "ms");
+        Measure.Shoot(() => rig.Engine.Step());
     }
 
     [Benchmark("draw_alloc", About = "a frame of lit boxes with shadows: its time and the bytes it allocates")]

@@ -10,6 +10,7 @@
 ---@field Filter Velm.TextureFilter
 ---@field AnisoLevel integer
 ---@field MipBias number
+---@field IsOpaque boolean (read-only)
 ---@field ByteSize integer (read-only)
 ---@field TexelSize Velm.Vector4 (read-only)
 Velm.Texture = {}

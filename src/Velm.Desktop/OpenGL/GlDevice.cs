@@ -10,6 +10,7 @@ namespace Velm.Desktop;
 /// flushed, and showing the window waits for all of them. So a finished frame is flushed and shown only when the next
 /// one is about to draw into the window: its update and its passes into textures run while this picture is finished.
 /// </para>
+/// <para>The window's depth and stencil are cleared only once a draw needs them (<see cref="WindowDepth"/>).</para>
 /// </summary>
 internal sealed unsafe class GlDevice : IGraphicsDevice
 {
@@ -21,6 +22,7 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
     private readonly GlTextures textures;
     private readonly GlTargets targets;
     private readonly GlPrograms programs;
+    private readonly WindowDepth windowDepth;
     private bool isPresentQueued;
 
     /// <param name="showWindow">Shows the window's picture: swaps its buffers.</param>
@@ -36,6 +38,7 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
         textures = new GlTextures(gl, state, formats);
         targets = new GlTargets(gl, state, textures);
         programs = new GlPrograms(gl, state);
+        windowDepth = new WindowDepth(gl, state);
     }
 
     public string Name { get; }
@@ -60,9 +63,14 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
     public void Clear(ClearFlag buffers, Color color)
     {
         BeforeDrawing();
+        var mask = GlTargets.Mask(buffers);
+        if (state.Framebuffer == GlTargets.Window)
+            mask = windowDepth.Clear(mask);
+        if (mask == 0)
+            return;
         state.AllowAllWrites();
         gl.ClearColor(color.R, color.G, color.B, color.A);
-        gl.Clear(GlTargets.Mask(buffers));
+        gl.Clear(mask);
     }
 
     public void Draw(in DrawCall call)
@@ -73,7 +81,7 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
         if (!call.Instances.IsEmpty)
             textures.UploadInstances(call.Instances);
         program.SetUniforms(call.Properties, textures);
-        state.Apply(call.State);
+        state.Apply(state.Framebuffer == GlTargets.Window ? windowDepth.Prepare(call.State) : call.State);
         meshes.Bind(call.Mesh);
 
         var type = call.Mesh.IndexFormat == IndexFormat.UInt16 ? GLEnum.UnsignedShort : GLEnum.UnsignedInt;
@@ -103,8 +111,12 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
 
     public void Compile(ShaderPass pass, ulong variant) => programs.Get(pass, variant);
 
-    public void Copy(RenderTexture? source, PixelRect area, RenderTexture destination, ClearFlag buffers) =>
+    public void Copy(RenderTexture? source, PixelRect area, RenderTexture destination, ClearFlag buffers)
+    {
+        if (source is null && (buffers & ClearFlag.Depth) != 0)
+            windowDepth.Settle();
         targets.Copy(source, area, destination, buffers);
+    }
 
     public Image ReadPixels(RenderTexture? source, int width, int height) => targets.ReadPixels(source, width, height);
 

@@ -103,6 +103,35 @@ public sealed class CanvasTests : IDisposable
     }
 
     [Fact]
+    public void What_lies_beneath_shows_through_wherever_a_graphic_is_not_wholly_opaque()
+    {
+        var halfRed = new Color(0.5f, 0, 0.5f);
+        var texture = new Texture2D(1, 1);
+        var coverage = new Texture2D(1, 1, TextureFormat.Alpha8);
+        var tinted = new Material(UIShaders.Default) { Color = Color.White.WithAlpha(0.5f) };
+        (Action<CanvasRenderer> Change, Color Center)[] cases =
+        [
+            (_ => { }, Color.Red),
+            (box => box.SetMesh(Square(Color.Red.WithAlpha(0.5f), new Mesh())), halfRed),
+            (box => box.Texture = Filled(texture, new Color32(255, 255, 255, 128)), halfRed),
+            (box => box.Texture = Filled(texture, Color32.White), Color.Red),
+            (box => box.Texture = Filled(texture, new Color32(255, 255, 255, 128)), halfRed),
+            (box => box.Texture = Filled(coverage, new Color32(255, 255, 255, 128)), halfRed),
+            (box => box.Material = tinted, halfRed),
+            (box => box.ClipRect = new Rect(5, 5, 10, 10), Color.Blue),
+        ];
+        Box(Color.Blue, canvas.Transform);
+
+        foreach (var (change, center) in cases)
+        {
+            var box = Box(Color.Red, canvas.Transform);
+            change(box);
+            window.Draw().Center.ShouldBe(center);
+            box.GameObject.DestroyNow();
+        }
+    }
+
+    [Fact]
     public void A_nested_canvas_that_overrides_sorting_draws_above_a_later_sibling()
     {
         var (lifted, later) = (Box(Color.Red, canvas.Transform), Box(Color.Blue, canvas.Transform));
@@ -155,6 +184,13 @@ public sealed class CanvasTests : IDisposable
         renderer.Material = CanvasSystem.DefaultMaterial;
         renderer.SetMesh(Square(color, new Mesh()));
         return renderer;
+    }
+
+    private static Texture2D Filled(Texture2D texture, Color32 pixel)
+    {
+        texture.SetPixels([pixel]);
+        texture.Apply();
+        return texture;
     }
 
     private static Mesh Square(Color color, Mesh mesh)

@@ -93,6 +93,24 @@ public sealed class DrawingTests : IDisposable
     }
 
     [Fact]
+    public void Depth_that_one_frame_wrote_hides_nothing_in_the_next()
+    {
+        var near = Stage.AddQuad(Color.Red, new Vector3(0, 0, -5));
+        window.Draw().Center.ShouldBe(Color.Red);
+
+        near.Enabled = false;
+        var blended = new Material(Shader.Find("Velm/Unlit Transparent")) { Color = Color.Green };
+        var far = Stage.Add(Primitives.Quad, blended, new Vector3(0, 0, 5));
+        window.Draw().Center.ShouldBe(Color.Green);
+
+        far.Enabled = false;
+        Stage.AddQuad(Color.Blue, new Vector3(0, 0, 5));
+        window.Draw().Center.ShouldBe(Color.Blue);
+        near.Enabled = true;
+        window.Draw().Center.ShouldBe(Color.Red);
+    }
+
+    [Fact]
     public void What_is_outside_the_view_the_mask_or_forced_off_is_not_drawn()
     {
         var seen = Stage.AddQuad(Color.Red);

@@ -82,7 +82,7 @@ internal sealed class BatchWriter
         if (IsOutside(area, view) || IsOutside(area, renderer.ClipRect))
             return;
 
-        runs.Add(renderer, material, area, indices.Count, geometry.Indices.Length);
+        runs.Add(renderer, material, area, indices.Count, geometry.Indices.Length, geometry.IsOpaque && tint.A >= 1);
         WriteIndices(geometry.Indices);
         WriteVertices(geometry.Vertices, toRoot, tint);
     }

@@ -82,6 +82,7 @@ internal sealed class CanvasBatcher(Canvas canvas)
                     SortingLayer = canvas.SortingLayer,
                     SortingOrder = canvas.SortingOrder,
                     SortPosition = toWorld.Translation,
+                    IsOpaque = run.IsOpaque && run.ClipRect is null,
                 }
             );
         }

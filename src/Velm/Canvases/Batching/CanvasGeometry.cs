@@ -22,6 +22,9 @@ internal sealed class CanvasGeometry
     public ReadOnlySpan<int> Indices => indices.AsSpan(0, indexCount);
     public Bounds Bounds { get; private set; }
 
+    /// <summary>Every vertex colour's alpha is 1.</summary>
+    public bool IsOpaque { get; private set; }
+
     public static CanvasGeometry Take(Mesh mesh)
     {
         if (!Latest.TryGetValue(mesh, out var geometry) || (geometry.version != mesh.Version && geometry.holders > 0))
@@ -65,12 +68,14 @@ internal sealed class CanvasGeometry
         var source = mesh.Layout == CanvasVertex.Layout ? mesh.GetVertexData<CanvasVertex>() : [];
         var min = new Vector3(float.MaxValue);
         var max = -min;
+        var isOpaque = true;
         for (int i = 0; i < vertexCount; i++)
         {
             var vertex = source.IsEmpty ? Decode(mesh, i) : new(source[i].Position.XYZ, source[i].Color, source[i].Uv);
             (min, max) = (Vector3.MinNative(min, vertex.Position), Vector3.MaxNative(max, vertex.Position));
+            isOpaque &= vertex.Color.A == byte.MaxValue;
             vertices[i] = vertex;
         }
-        Bounds = Bounds.FromMinMax(min, max);
+        (Bounds, IsOpaque) = (Bounds.FromMinMax(min, max), isOpaque);
     }
 }

@@ -36,7 +36,14 @@ internal sealed class RunSorter
     /// <summary>Keeps whatever follows out of the runs so far.</summary>
     public void CloseRuns() => firstOpenRun = runs.Count;
 
-    public void Add(CanvasRenderer renderer, Material material, Rect area, int firstIndex, int indexCount)
+    public void Add(
+        CanvasRenderer renderer,
+        Material material,
+        Rect area,
+        int firstIndex,
+        int indexCount,
+        bool isOpaque
+    )
     {
         int run = FindRun(renderer, material, area);
         if (run == None)
@@ -46,7 +53,9 @@ internal sealed class RunSorter
             contents.Add((area, None));
         }
         isReordered |= run < runs.Count - 1;
-        CollectionsMarshal.AsSpan(runs)[run].IndexCount += indexCount;
+        ref var joined = ref CollectionsMarshal.AsSpan(runs)[run];
+        joined.IndexCount += indexCount;
+        joined.IsOpaque &= isOpaque;
 
         var (around, lastPiece) = contents[run];
         contents[run] = (

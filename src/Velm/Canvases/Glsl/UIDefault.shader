@@ -1,5 +1,6 @@
 @shader UI/Default
 #include "UI.glsl"
+@alpha-from _MainTex _Color
 
 @pass Default
 #ifdef FRAGMENT

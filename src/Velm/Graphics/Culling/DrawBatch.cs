@@ -15,4 +15,7 @@ public struct DrawBatch
 
     /// <summary>The point in the world by which it is sorted. Batches that agree in sorting keep their order.</summary>
     public Vector3 SortPosition;
+
+    /// <summary>Every vertex colour's alpha is 1 and no clipping cuts into the triangles.</summary>
+    public bool IsOpaque;
 }

@@ -10,4 +10,7 @@ internal readonly ref struct Geometry(Mesh mesh, int firstIndex, int indexCount)
     public int FirstIndex { get; } = firstIndex;
     public int IndexCount { get; } = Math.Max(0, Math.Min(indexCount, mesh.IndexCount - firstIndex));
     public ReadOnlySpan<Matrix> Instances { get; init; }
+
+    /// <summary>Its vertex colours are opaque and nothing cuts into it, so its alpha is that of the pass's sources.</summary>
+    public bool IsOpaque { get; init; }
 }

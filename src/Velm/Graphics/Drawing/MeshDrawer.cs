@@ -71,8 +71,37 @@ internal sealed class MeshDrawer
             Properties = properties,
             State = WithOverrides(pass.State.Resolve(properties)),
         };
+        if (geometry.IsOpaque && WritesOpaque(pass, properties))
+            call.State = WithoutBlending(call.State);
         Gpu.Device.Draw(call);
         Count(geometry, pass, material);
+    }
+
+    private static bool WritesOpaque(ShaderPass pass, in PropertyLookup properties)
+    {
+        if (pass.AlphaSources is not { } sources)
+            return false;
+        foreach (var source in sources)
+        {
+            bool isOpaque =
+                source.Type == ShaderPropertyType.Texture
+                    ? properties.FindTexture(source.Id) is { IsOpaque: true }
+                    : properties.Find(source.Id).Vector.W >= 1;
+            if (!isOpaque)
+                return false;
+        }
+        return true;
+    }
+
+    // Laid over anything with an alpha of 1, a colour stays as it is; drawn without blending, it reads nothing beneath.
+    private static RenderState WithoutBlending(RenderState state)
+    {
+        if (
+            state.DestinationBlend == BlendFactor.OneMinusSrcAlpha
+            && state.SourceBlend is BlendFactor.SrcAlpha or BlendFactor.One
+        )
+            (state.SourceBlend, state.DestinationBlend) = (BlendFactor.One, BlendFactor.Zero);
+        return state;
     }
 
     private RenderState WithOverrides(RenderState state)

@@ -99,7 +99,7 @@ public sealed partial class RenderContext
             return;
         Drawer.SetObject(batch.LocalToWorld);
         DrawPasses(
-            new Geometry(batch.Mesh, batch.FirstIndex, batch.IndexCount),
+            new Geometry(batch.Mesh, batch.FirstIndex, batch.IndexCount) { IsOpaque = batch.IsOpaque },
             batch.Material,
             batch.Properties,
             drawing

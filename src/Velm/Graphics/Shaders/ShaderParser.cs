@@ -20,6 +20,8 @@ namespace Velm.Graphics;
 /// @cull off | front | back
 /// @color-mask BITS
 /// @stencil REFERENCE FUNCTION OPERATION READ-MASK WRITE-MASK
+/// @alpha-from PROPERTY...      the alpha written is the vertex colour's times these textures' and colours': where all
+///                              are 1, a draw that blends over what is there is drawn without blending
 /// #include "File.glsl"         a built-in file, taken once for each pass
 /// </code>
 /// </summary>
@@ -140,6 +142,9 @@ internal sealed class ShaderParser
             case ["@keywords", .. var names] when current.Keywords.Count + names.Length <= ShaderPass.MaxKeywords:
                 current.Keywords.AddRange(names.Select(ShaderIds.Of).Except(current.Keywords).ToArray());
                 break;
+            case ["@alpha-from", .. var names] when names.Length > 0:
+                current.AlphaSources = [.. names.Select(DeclaredColourOrTexture)];
+                break;
             case [var name, .. var values]
                 when StateDirectives.TryGetValue(name, out var settings) && settings.Length == values.Length:
                 foreach (var ((setting, names), value) in settings.Zip(values))
@@ -163,6 +168,14 @@ internal sealed class ShaderParser
         else
             throw new FormatException("A texture's default is white, black, grey or normal.");
     }
+
+    private DeclaredProperty DeclaredColourOrTexture(string name) =>
+        definition.Properties.Find(each =>
+            each.Id == ShaderIds.Of(name) && each.Type is ShaderPropertyType.Texture or ShaderPropertyType.Color
+        )
+            is { Id: not 0 } declared
+            ? declared
+            : throw new FormatException($"'{name}' is no texture or colour declared above.");
 
     private void StartPass(string name, string[] tag)
     {

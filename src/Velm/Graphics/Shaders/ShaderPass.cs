@@ -12,6 +12,12 @@ internal sealed class ShaderPass(Shader shader, string name)
     public List<int> Keywords { get; init; } = [];
     public List<SourceLine> Code { get; init; } = [];
 
+    /// <summary>
+    /// The textures and colours whose alphas, times the vertex colour's, make the alpha that the pass writes; null when
+    /// the shader does not say.
+    /// </summary>
+    public DeclaredProperty[]? AlphaSources { get; set; }
+
     /// <summary>A pass that starts with everything this one has.</summary>
     public ShaderPass Derive(string passName) =>
         new(shader, passName)
@@ -20,6 +26,7 @@ internal sealed class ShaderPass(Shader shader, string name)
             State = State.Copy(),
             Keywords = [.. Keywords],
             Code = [.. Code],
+            AlphaSources = AlphaSources,
         };
 
     /// <summary>One bit for each of <see cref="Keywords"/> that is on globally or on the material.</summary>

@@ -6,6 +6,8 @@ public abstract class PixelTexture : Texture
     [Stored]
     private byte[] data = [];
 
+    private (int Version, bool IsOpaque) opacity = (-1, false);
+
     [Stored]
     public TextureFormat Format { get; private protected set; } = TextureFormat.RGBA32;
 
@@ -21,6 +23,20 @@ public abstract class PixelTexture : Texture
     public bool IsReadable { get; private set; } = true;
 
     public override long ByteSize => Format.ByteSize(Width, Height, MipCount) * FaceCount;
+
+    /// <summary>Known from the format, or else found in the pixels last handed to the device, at the first question.</summary>
+    public override bool IsOpaque
+    {
+        get
+        {
+            if (opacity.Version != Version)
+                opacity = (
+                    Version,
+                    Format.HasNoAlpha() || data.Length >= ByteSize && Format.IsOpaque(data.AsSpan(0, (int)ByteSize))
+                );
+            return opacity.IsOpaque;
+        }
+    }
 
     /// <summary>The pixels, to read or write in place. Changes show after <see cref="Apply"/>.</summary>
     public Span<byte> RawData
@@ -62,8 +78,11 @@ public abstract class PixelTexture : Texture
 
     internal void OnUploaded()
     {
-        if (!IsReadable)
-            data = [];
+        if (IsReadable)
+            return;
+        // Asked now, while there are pixels to look at.
+        _ = IsOpaque;
+        data = [];
     }
 
     /// <summary>A stored size is believed only as far as the stored pixels back it up.</summary>

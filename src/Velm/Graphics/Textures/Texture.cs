@@ -27,6 +27,9 @@ public abstract class Texture : EngineObject
     [Stored]
     public float MipBias { get; set; }
 
+    /// <summary>Whether every pixel samples with alpha 1. A texture that cannot tell says false.</summary>
+    public virtual bool IsOpaque => false;
+
     /// <summary>Bytes that the texture takes on the device.</summary>
     public abstract long ByteSize { get; }
 

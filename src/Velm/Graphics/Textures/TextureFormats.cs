@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using static Velm.Graphics.TextureFormat;
 
 namespace Velm.Graphics;
@@ -23,6 +24,41 @@ public static class TextureFormats
 
     public static bool IsCompressed(this TextureFormat format) => Block(format).Height > 1;
 
+    /// <summary>Whether the format's pixels sample with alpha 1, whatever they hold.</summary>
+    public static bool HasNoAlpha(this TextureFormat format) =>
+        format
+            is R8
+                or RG16
+                or RGB24
+                or RGB565
+                or R16
+                or RG32
+                or RGB48
+                or RHalf
+                or RGHalf
+                or RFloat
+                or RGFloat
+                or RGB9e5Float
+                or BC4
+                or BC5
+                or BC6H
+                or DXT1
+                or ETC_RGB4
+                or ETC2_RGB
+                or EAC_R
+                or EAC_R_SIGNED
+                or EAC_RG
+                or EAC_RG_SIGNED;
+
+    /// <summary>Whether every alpha in the pixels is 1. False for a format whose alpha cannot be read this simply.</summary>
+    public static bool IsOpaque(this TextureFormat format, ReadOnlySpan<byte> pixels) =>
+        format switch
+        {
+            Alpha8 => !pixels.ContainsAnyExcept(byte.MaxValue),
+            RGBA32 or BGRA32 => HasOpaqueFourthBytes(pixels),
+            _ => format.HasNoAlpha(),
+        };
+
     /// <summary>Levels in a full chain down to one pixel.</summary>
     public static int FullMipCount(int width, int height) => BitOperations.Log2((uint)Math.Max(width, height)) + 1;
 
@@ -40,6 +76,20 @@ public static class TextureFormats
 
     public static bool IsDepth(this RenderTextureFormat format) =>
         format is RenderTextureFormat.Depth or RenderTextureFormat.Shadowmap;
+
+    private static bool HasOpaqueFourthBytes(ReadOnlySpan<byte> pixels)
+    {
+        var words = MemoryMarshal.Cast<byte, uint>(pixels[..(pixels.Length & ~3)]);
+        var alpha = BitConverter.IsLittleEndian ? 0xFF000000u : 0xFFu;
+        var vectors = MemoryMarshal.Cast<uint, Vector<uint>>(words);
+        foreach (var vector in vectors)
+            if ((vector & new Vector<uint>(alpha)) != new Vector<uint>(alpha))
+                return false;
+        foreach (var word in words[(vectors.Length * Vector<uint>.Count)..])
+            if ((word & alpha) != alpha)
+                return false;
+        return true;
+    }
 
     private static (int Width, int Height, int Bytes) Block(TextureFormat format) =>
         format switch
