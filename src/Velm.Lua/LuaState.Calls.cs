@@ -167,20 +167,29 @@ public sealed unsafe partial class LuaState
         state.runningThread = thread;
         if (!raises)
             lua_pushboolean(thread, 1);
-        int results;
         try
         {
             ObjectDisposedException.ThrowIf(state.IsClosed, state);
-            member.Body(call);
-            results = isCommand ? 0 : lua_gettop(thread) - count;
+            Run(member, call);
         }
         catch (Exception exception)
         {
-            results = raises ? state.LeaveError(call, member, exception) : state.ReturnFailure(call, member, exception);
+            int failure = raises
+                ? state.LeaveError(call, member, exception)
+                : state.ReturnFailure(call, member, exception);
+            state.runningThread = caller;
+            return failure;
         }
         state.runningThread = caller;
-        return results;
+        return isCommand ? 0 : lua_gettop(thread) - count;
     }
+
+    /// <summary>
+    /// The body's frame, outside the try: the runtime calls native code directly only from outside try regions, and
+    /// through a stub of its own from inside them.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static void Run(LuaMember member, LuaCall call) => member.Body(call);
 
     /// <summary>Leaves the message for the native entry to raise, where error(message, 2) in a wrapper would have.</summary>
     private int LeaveError(LuaCall call, LuaMember member, Exception exception)
