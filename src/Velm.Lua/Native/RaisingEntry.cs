@@ -19,56 +19,29 @@ internal static unsafe class RaisingEntry
     private const int PrivateAnonymous = 0x22;
     private const nint Failed = -1;
 
-    // The body keeps the thread in a register that it must preserve, so that it can be handed to lua_error. At the jump
-    // the stack is as the machine left it, so lua_error seems called by the machine itself.
-    private static ReadOnlySpan<byte> Code =>
-        [
-            0xF3,
-            0x0F,
-            0x1E,
-            0xFA, //       endbr64
-            0x53, //                         push rbx
-            0x48,
-            0x89,
-            0xFB, //             mov  rbx, rdi
-            0x48,
-            0xB8,
-            0,
-            0,
-            0,
-            0,
-            0,
-            0,
-            0,
-            0, // mov rax, body
-            0xFF,
-            0xD0, //                   call rax
-            0x85,
-            0xC0, //                   test eax, eax
-            0x78,
-            0x02, //                   js   raise
-            0x5B, //                         pop  rbx
-            0xC3, //                         ret
-            0x48,
-            0x89,
-            0xDF, //             raise: mov rdi, rbx
-            0x5B, //                         pop  rbx
-            0x48,
-            0xB8,
-            0,
-            0,
-            0,
-            0,
-            0,
-            0,
-            0,
-            0, // mov rax, lua_error
-            0xFF,
-            0xE0, //                   jmp  rax
-        ];
-
+    // Where the two addresses go in the code below.
     private const int BodyAt = 10;
     private const int RaiserAt = 32;
+
+    // The body keeps the thread in a register that it must preserve, so that it can be handed to lua_error. At the jump
+    // the stack is as the machine left it, so lua_error seems called by the machine itself.
+    // csharpier-ignore
+    private static ReadOnlySpan<byte> Code =>
+    [
+        0xF3, 0x0F, 0x1E, 0xFA,                     // endbr64
+        0x53,                                       // push rbx
+        0x48, 0x89, 0xFB,                           // mov  rbx, rdi
+        0x48, 0xB8, 0, 0, 0, 0, 0, 0, 0, 0,         // mov  rax, body
+        0xFF, 0xD0,                                 // call rax
+        0x85, 0xC0,                                 // test eax, eax
+        0x78, 0x02,                                 // js   raise
+        0x5B,                                       // pop  rbx
+        0xC3,                                       // ret
+        0x48, 0x89, 0xDF,                           // raise: mov rdi, rbx
+        0x5B,                                       // pop  rbx
+        0x48, 0xB8, 0, 0, 0, 0, 0, 0, 0, 0,         // mov  rax, lua_error
+        0xFF, 0xE0,                                 // jmp  rax
+    ];
 
     /// <summary>The entry for <paramref name="body"/>, or 0 where none can be made.</summary>
     public static nint Create(delegate* unmanaged<nint, int> body, nint raiser)
