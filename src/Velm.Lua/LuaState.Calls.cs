@@ -4,8 +4,9 @@ using static Velm.Lua.LuaApi;
 
 namespace Velm.Lua;
 
-// Calls across the border, both ways. A host function never raises: it returns true and its results, or false and a
-// message, and the wrapper in runtime.lua raises that.
+// Calls across the border, both ways. A host function never raises from managed code. Where a raising entry can be
+// made, a bound method returns its results, or leaves its error to that entry, and scripts call it as it is. Every
+// other host function returns true and its results, or false and a message, and a wrapper in runtime.lua raises that.
 public sealed unsafe partial class LuaState
 {
     /// <summary>The machine does not count native frames, so scripts and host calling each other in a circle would overflow them.</summary>
@@ -14,10 +15,16 @@ public sealed unsafe partial class LuaState
     /// <summary>A host function carries one number: its state's id above these bits, its member's index in them.</summary>
     private const int MemberBits = 32;
 
+    /// <summary>The object and four numbers.</summary>
+    private const int CommandArguments = 5;
+
     // What a fast command tells its wrapper in runtime.lua.
     private const int FastDone = 0;
     private const int FastRefused = 1;
     private const int FastFailed = 2;
+
+    /// <summary>The native entry of the bound methods, which raises their errors; 0 where there is none.</summary>
+    private static readonly nint RaisingDispatch;
 
     private readonly List<LuaMember> members = [];
     private nint runningThread;
@@ -55,6 +62,20 @@ public sealed unsafe partial class LuaState
     {
         members.Add(member);
         PushClosure(stack, &Dispatch, members.Count - 1);
+    }
+
+    /// <summary>Whether <see cref="PushMethod"/> gives functions that raise their own errors.</summary>
+    internal static bool MethodsRaise => RaisingDispatch != 0;
+
+    /// <summary>Pushes the function of a bound method: one that raises its errors if it can, else one that is unguarded.</summary>
+    internal void PushMethod(LuaStack stack, LuaMember member)
+    {
+        members.Add(member);
+        PushClosure(
+            stack,
+            MethodsRaise ? (delegate* unmanaged<nint, int>)RaisingDispatch : &Dispatch,
+            members.Count - 1
+        );
     }
 
     /// <summary>The number by which a fast command's wrapper names it to <see cref="FastDispatch"/>.</summary>
@@ -122,39 +143,80 @@ public sealed unsafe partial class LuaState
     // wrong mode, which ends the process at the next host call. A frame of ordinary managed code in between is enough.
 
     [UnmanagedCallersOnly]
-    private static int Dispatch(nint thread) => Serve(thread);
+    private static int Dispatch(nint thread) => Serve(thread, raises: false);
 
+    [UnmanagedCallersOnly]
+    private static int DispatchRaising(nint thread) => Serve(thread, raises: true);
+
+    /// <summary>
+    /// Runs the member of the host function that the thread is in. One that raises its own errors is called by scripts
+    /// directly, so a command is given the five arguments that its wrapper would have given: missing ones are nil, and
+    /// those past them are dropped.
+    /// </summary>
     [MethodImpl(MethodImplOptions.NoInlining)]
-    private static int Serve(nint thread)
+    private static int Serve(nint thread, bool raises)
     {
         var (state, index) = RunningFunction(thread);
         var member = state.members[index];
-        var call = new LuaCall(new LuaStack(state, thread), lua_gettop(thread));
+        bool isCommand = raises && member.Kind == LuaMemberKind.Command;
+        int count = isCommand ? CommandArguments : lua_gettop(thread);
+        if (isCommand)
+            lua_settop(thread, CommandArguments);
+        var call = new LuaCall(new LuaStack(state, thread), count);
         nint caller = state.runningThread;
         state.runningThread = thread;
-        lua_pushboolean(thread, 1);
+        if (!raises)
+            lua_pushboolean(thread, 1);
         try
         {
             ObjectDisposedException.ThrowIf(state.IsClosed, state);
-            member.Body(call);
+            Run(member, call);
         }
         catch (Exception exception)
         {
-            state.ReturnFailure(call, member, exception);
+            int failure = raises
+                ? state.LeaveError(call, member, exception)
+                : state.ReturnFailure(call, member, exception);
+            state.runningThread = caller;
+            return failure;
         }
         state.runningThread = caller;
-        return lua_gettop(thread) - call.Count;
+        return isCommand ? 0 : lua_gettop(thread) - count;
     }
 
-    private void ReturnFailure(LuaCall call, LuaMember member, Exception exception)
-    {
-        if (exception is not (LuaConversionException or LuaException { InnerException: null }) && Hooks.KeepsDetail())
-            pendingException = exception;
+    /// <summary>
+    /// The body's frame, outside the try: the runtime calls native code directly only from outside try regions, and
+    /// through a stub of its own from inside them.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static void Run(LuaMember member, LuaCall call) => member.Body(call);
 
+    /// <summary>Leaves the message for the native entry to raise, where error(message, 2) in a wrapper would have.</summary>
+    private int LeaveError(LuaCall call, LuaMember member, Exception exception)
+    {
+        KeepCause(exception);
+        var stack = call.Stack;
+        stack.Top = call.Count;
+        luaL_where(stack.Thread, 1);
+        stack.PushText(member.Explain(exception));
+        lua_concat(stack.Thread, 2);
+        return RaisingEntry.Raise;
+    }
+
+    private int ReturnFailure(LuaCall call, LuaMember member, Exception exception)
+    {
+        KeepCause(exception);
         var stack = call.Stack;
         stack.Top = call.Count;
         stack.PushBoolean(false);
         stack.PushText(member.Explain(exception));
+        return 2;
+    }
+
+    private void KeepCause(Exception exception)
+    {
+        if (exception is not (LuaConversionException or LuaException { InnerException: null }) && Hooks.KeepsDetail())
+            pendingException = exception;
     }
 
     /// <summary>

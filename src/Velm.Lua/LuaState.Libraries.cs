@@ -88,7 +88,8 @@ public sealed unsafe partial class LuaState
             NewHostFunction(new LuaMember("member", Binder.FindMember)),
             NewClosure(&FinalizeHandle, 0),
             (double)(nint)(delegate* unmanaged<long, void*, double, double, double, double, int>)&FastDispatch,
-            NewHostFunction(new LuaMember("fast failure", TakeFastFailure))
+            NewHostFunction(new LuaMember("fast failure", TakeFastFailure)),
+            MethodsRaise
         );
         Binder.ClassEntries = runtime.Get<LuaTable>("entries")!;
         valueTypes = RunEmbedded("values")!;

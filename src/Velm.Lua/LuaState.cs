@@ -7,7 +7,7 @@ namespace Velm.Lua;
 /// One Lua virtual machine. A new state has the base libraries, the value types and a working <c>require</c>; classes
 /// come with <see cref="Bind"/> and the frame's beats with <see cref="Start"/>. Main thread only.
 /// </summary>
-public sealed partial class LuaState : IDisposable
+public sealed unsafe partial class LuaState : IDisposable
 {
     private const int CountKilobytes = 3;
 
@@ -17,7 +17,11 @@ public sealed partial class LuaState : IDisposable
     private readonly int id;
     private readonly nint mainThread;
 
-    static LuaState() => Load();
+    static LuaState()
+    {
+        Load();
+        RaisingDispatch = RaisingEntry.Create(&DispatchRaising, ErrorRaiser);
+    }
 
     public LuaState(LuaHooks? hooks = null)
     {

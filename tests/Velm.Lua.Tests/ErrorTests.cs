@@ -27,6 +27,7 @@ public class ErrorTests : ScriptTest
     )]
     [InlineData("Probe.Throw()", "Probe.Throw: out of order")]
     [InlineData("Probe():Step('x', 1)", "Probe.Step: bad argument #1 (number expected, got string)")]
+    [InlineData("Probe():Step(1)", "Probe.Step: bad argument #2 (number expected, got nil)")]
     [InlineData("Probe.Step(Velm.GameObject(), 1, 1)", "Probe.Step: bad self (Probe expected, got GameObject)")]
     [InlineData("Probe.Step(newproxy(), 1, 1)", "Probe.Step: bad self (Probe expected, got userdata)")]
     [InlineData("Probe():Step(-1, 1)", "Probe.Step: backwards")]
@@ -41,6 +42,20 @@ public class ErrorTests : ScriptTest
     [InlineData("Probe.Apply(coroutine.yield, 1)", "Probe.Apply: attempt to yield")]
     public void A_bad_call_is_a_Lua_error_at_the_scripts_line(string statement, string expected)
     {
+        Assert.StartsWith($"game.lua:2: {expected}", ErrorOf($"\n{statement}"));
+        Assert.StartsWith($"game.lua:2: {expected}", ErrorOf($"Routine.Start(function()\n{statement}\nend)"));
+    }
+
+    /// <summary>Without the compiler, scripts call a command's own function rather than its wrapper for compiled code.</summary>
+    [Theory]
+    [InlineData("Probe():Step('x', 1)", "Probe.Step: bad argument #1 (number expected, got string)")]
+    [InlineData("Probe():Step(1)", "Probe.Step: bad argument #2 (number expected, got nil)")]
+    [InlineData("Probe.Step(Velm.GameObject(), 1, 1)", "Probe.Step: bad self (Probe expected, got GameObject)")]
+    [InlineData("Probe():Step(-1, 1)", "Probe.Step: backwards")]
+    [InlineData("Probe():Ring({})", "Probe.Ring: bad argument #1 (number expected, got table)")]
+    public void A_bad_call_is_the_same_error_with_the_compiler_off(string statement, string expected)
+    {
+        Lua.DoString("jit.off()");
         Assert.StartsWith($"game.lua:2: {expected}", ErrorOf($"\n{statement}"));
         Assert.StartsWith($"game.lua:2: {expected}", ErrorOf($"Routine.Start(function()\n{statement}\nend)"));
     }

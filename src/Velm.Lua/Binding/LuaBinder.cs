@@ -75,8 +75,9 @@ internal sealed class LuaBinder(LuaState state)
     }
 
     /// <summary>
-    /// Class id and a position from 1 → the alias there, its unguarded method, getter and setter, whether the method is
-    /// a command, and for a fast command its key and arity. Past the last alias it returns nothing.
+    /// Class id and a position from 1 → the alias there, its method (see <see cref="LuaState.PushMethod"/>), its
+    /// unguarded getter and setter, whether the method is a command, and for a fast command its key and arity. Past the
+    /// last alias it returns nothing.
     /// </summary>
     public void FindMember(LuaCall call)
     {
@@ -86,7 +87,11 @@ internal sealed class LuaBinder(LuaState state)
             return;
         var (alias, slots) = bound.At(position);
         call.Return(alias);
-        foreach (var member in (ReadOnlySpan<LuaMember?>)[slots.Method, slots.Getter, slots.Setter])
+        if (slots.Method is null)
+            call.Return<object?>(null);
+        else
+            state.PushMethod(call.Stack, Named(slots.Method));
+        foreach (var member in (ReadOnlySpan<LuaMember?>)[slots.Getter, slots.Setter])
         {
             if (member is null)
                 call.Return<object?>(null);

@@ -167,7 +167,7 @@ internal abstract class LuaConverter<T> : LuaConverter
     {
         try
         {
-            // The call's status lies just above its arguments, so a missing one is read from above the top.
+            // The call's status may lie just above its arguments, so a missing one is read from above the top.
             return Read(call.Stack, position <= call.Count ? position : call.Stack.Top + 1);
         }
         catch (LuaConversionException mismatch)

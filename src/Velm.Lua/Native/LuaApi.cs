@@ -23,6 +23,9 @@ internal static unsafe class LuaApi
             throw new DllNotFoundException($"{Library} is not installed; ./run installs it.");
     }
 
+    /// <summary>The address of lua_error, which only native code may call: it unwinds every frame up to the protected call.</summary>
+    public static nint ErrorRaiser => NativeLibrary.GetExport(NativeLibrary.Load(Library), "lua_error");
+
     [DllImport("libc.so.6")]
     private static extern nint dlopen(string file, int flags);
 
@@ -105,6 +108,13 @@ internal static unsafe class LuaApi
 
     [DllImport(Library)]
     public static extern void lua_pushlstring(nint thread, byte* text, nuint length);
+
+    [DllImport(Library)]
+    public static extern void lua_concat(nint thread, int count);
+
+    /// <summary>Pushes where the function at a level of the call stack is, "file:line: ", or "" when that is unknown.</summary>
+    [DllImport(Library)]
+    public static extern void luaL_where(nint thread, int level);
 
     [DllImport(Library)]
     public static extern void lua_pushcclosure(nint thread, nint function, int upvalues);

@@ -1,12 +1,13 @@
--- The Lua half of the binding layer. Host functions never raise: they return true and their results, or false and a
--- message. Everything a script can call is wrapped here so that the message is raised from Lua, at the script's line.
+-- The Lua half of the binding layer. Where the host can, the functions of bound methods raise their errors themselves,
+-- at the script's line, and scripts call them as they are. Every other host function returns true and its results, or
+-- false and a message, and is wrapped here so that the message is raised from Lua, at the script's line.
 
 local error, rawget, rawset, setmetatable, tostring, type = error, rawget, rawset, setmetatable, tostring, type
 -- Taken before scripts run, for the host's own libraries: the scripts lose it when the shell is closed.
 local ffi = require("ffi")
 
 local runtime = {}
-local findClass, findMember, handleToString, finalizeHandle, fastCall, fastFailure
+local findClass, findMember, handleToString, finalizeHandle, fastCall, fastFailure, methodsRaise
 local getMetatable = debug.getmetatable
 
 -- The metatables of handles, whose payload is a slot number.
@@ -33,16 +34,27 @@ end
 
 -- Without the compiler a foreign call costs more than an ordinary one. Only jit.on() and jit.off() switch it for all.
 local compiles = jit ~= nil and jit.status()
+
+-- The commands that are also foreign calls, each with its methods table, alias and two ways: while nothing compiles,
+-- the table holds the ordinary way, which spares every call the test.
+local fastCommands = {}
+
+local function pointFastCommands()
+    for _, command in ipairs(fastCommands) do
+        command.methods[command.key] = compiles and command.fast or command.slow
+    end
+end
+
 if jit then
     local on, off = jit.on, jit.off
-    function jit.on(...)
-        if select("#", ...) == 0 then compiles = true end
-        return on(...)
+    local function switch(compiling, switcher, ...)
+        if select("#", ...) > 0 then return switcher(...) end
+        compiles = compiling
+        switcher()
+        pointFastCommands()
     end
-    function jit.off(...)
-        if select("#", ...) == 0 then compiles = false end
-        return off(...)
-    end
+    function jit.on(...) return switch(true, on, ...) end
+    function jit.off(...) return switch(false, off, ...) end
 end
 
 local function isHandle(value)
@@ -68,9 +80,15 @@ local function fastCommand(key, arity, slow)
     end
 end
 
-local function wrapCommand(hostFunction, fastKey, arity)
-    local slow = guardCommand(hostFunction)
-    return fastKey and fastCommand(fastKey, arity, slow) or slow
+local function addMethod(methods, key, hostFunction, isCommand, fastKey, arity)
+    local slow = methodsRaise and hostFunction or isCommand and guardCommand(hostFunction) or guard(hostFunction)
+    if not fastKey then
+        methods[key] = slow
+        return
+    end
+    local command = { methods = methods, key = key, fast = fastCommand(fastKey, arity, slow), slow = slow }
+    fastCommands[#fastCommands + 1] = command
+    methods[key] = compiles and command.fast or slow
 end
 
 -- Class id -> its methods, getters and setters, made all at once when a script first touches the class or one of its
@@ -84,7 +102,7 @@ local function members(classId)
     for position = 1, math.huge do
         local key, method, getter, setter, isCommand, fastKey, arity = finish(findMember(classId, position))
         if key == nil then break end
-        methods[key] = method and (isCommand and wrapCommand(method, fastKey, arity) or guard(method))
+        if method then addMethod(methods, key, method, isCommand, fastKey, arity) end
         getters[key], setters[key] = getter, setter
     end
     membersOf[classId] = { methods, getters, setters }
@@ -301,8 +319,9 @@ function runtime.closeShell(allowedPath)
     end
 end
 
-function runtime.connect(loadScript, report, isAlive, toString, class, member, finalize, fastAddress, failure)
+function runtime.connect(loadScript, report, isAlive, toString, class, member, finalize, fastAddress, failure, raising)
     findClass, findMember, handleToString, finalizeHandle = class, member, guard(toString), finalize
+    methodsRaise = raising
     fastCall = ffi.cast("int (*)(int64_t, void *, double, double, double, double)", fastAddress)
     fastFailure = failure
     useFileLoader(loadScript)
