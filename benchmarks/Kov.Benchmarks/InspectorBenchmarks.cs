@@ -1,5 +1,6 @@
 using Kov.Inspector;
 using Kov.Testing;
+using Velm.Graphics;
 
 namespace Kov.Benchmarks;
 
@@ -21,7 +22,7 @@ public static class InspectorBenchmarks
     /// </summary>
     [Benchmark(
         "inspector_frame",
-        About = "a frame with the hierarchy of a 10,000-node scene open, unfolded and scrolled, against the same frame without it; bytes a steady frame"
+        About = "a frame with the hierarchy of a 10,000-node scene open, unfolded and scrolled, against the same frame without it; bytes a steady frame; draws a frame with it"
     )]
     public static void Frame()
     {
@@ -32,6 +33,7 @@ public static class InspectorBenchmarks
             Measure.Report("inspector_frame_with", with, "ms");
             Measure.Report("inspector_frame_ratio", with / without, "x");
             Measure.Report("inspector_frame_bytes", bytes, "B");
+            Measure.Report("inspector_frame_draws", GraphicsStats.Total.Draws, "draws");
         }
 
         using var engine = TestEngine.Start();

@@ -12,9 +12,11 @@ namespace Velm.Gui;
 /// of one colour throughout, as styles mostly have, is drawn in that colour without reading its texture: the window's
 /// backgrounds cover the screen, and on a software rasteriser the reads are much of a frame. Nor is such a background
 /// filled where a later opaque rectangle of one colour covers it: the window's rows lie over its page, and each pixel
-/// filled twice is paid for twice.
+/// filled twice is paid for twice. The whole pixels of an opaque background are written without blending, and those
+/// that nothing drawn before reaches go first, all in one draw. The GUI lies above everything and writes no depth, so
+/// none of its draws tests depth.
 /// </summary>
-internal static class GuiRenderer
+internal static partial class GuiRenderer
 {
     /// <summary>Above the sorting order of every canvas that a game makes.</summary>
     private const int TopOrder = short.MaxValue;
@@ -30,7 +32,19 @@ internal static class GuiRenderer
     private static Canvas? canvas;
     private static Material? imageMaterial;
     private static Material? solidMaterial;
+    private static Material? opaqueMaterial;
+    private static Material? textMaterial;
     private static int used;
+
+    // The run being gathered.
+    private static Material? material;
+    private static Texture? texture;
+    private static Rect clip;
+
+    // Opaque pixels that nothing drawn before them reaches, for the first run; and what textures and texts drew so far.
+    private static readonly List<CanvasVertex> firstVertices = [];
+    private static readonly List<int> firstIndices = [];
+    private static readonly List<Edges> drawn = [];
 
     // For each command, the whole pixels that it paints over whatever lies beneath, or an empty rectangle.
     private static readonly List<Edges> covers = [];
@@ -40,38 +54,61 @@ internal static class GuiRenderer
     /// <summary>The area, in pixels, of the rectangles that the last pass submitted to be filled, text aside.</summary>
     internal static float FilledArea { get; private set; }
 
+    /// <summary>The part of <see cref="FilledArea"/> that was blended with what lay beneath.</summary>
+    internal static float BlendedArea { get; private set; }
+
     // The one colour of each texture seen, if it has one, as of the texture's version.
     private static readonly Dictionary<Texture2D, (int Version, Color? Solid)> solids = [];
 
     public static void Show(List<GuiDrawCommand> commands, Vector2 screen)
     {
         EnsureCanvas();
-        used = 0;
-        FilledArea = 0;
         FindCovers(commands);
-        Material? material = null;
-        Texture? texture = null;
-        Rect clip = default;
-        for (int i = 0; i < commands.Count; i++)
+        int first = LastScreenCover(commands, screen);
+        WasKeptPictureShown = first >= 0 && IsKeptPicture(commands, first, screen);
+        if (WasKeptPictureShown)
+        {
+            ShowKept(screen);
+            return;
+        }
+
+        // The first run is kept for the opaque pixels that go before everything.
+        used = 1;
+        (FilledArea, BlendedArea) = (0, 0);
+        (material, texture, clip) = (null, null, default);
+        firstVertices.Clear();
+        firstIndices.Clear();
+        drawn.Clear();
+        if (first >= 0)
+        {
+            Remember(commands, first, screen);
+            BeginKeeping();
+        }
+        else
+            ForgetKept();
+        for (int i = Math.Max(first, 0); i < commands.Count; i++)
         {
             var command = commands[i];
             var solid = command.Text is null ? SolidColorOf(command.Texture) : null;
-            var (nextMaterial, nextTexture) = solid is null ? Look(command) : (solidMaterial!, null);
-            if (nextMaterial != material || nextTexture != texture || command.Clip != clip)
-            {
-                Flush(material, texture, clip, screen);
-                (material, texture, clip) = (nextMaterial, nextTexture, command.Clip);
-            }
-            if (command.Text is null && solid is { } tint)
+            if (solid is { } tint)
                 AddUncovered(command, i, command.Color * tint, screen);
             else if (command.Text is null)
                 AddQuad(command, command.Color, screen);
             else
                 AddText(command, screen);
         }
-        Flush(material, texture, clip, screen);
-        for (int i = used; i < runs.Count; i++)
-            runs[i].Holder.SetActive(false);
+        Flush(screen);
+        FillFirstRun(screen);
+        if (isKeeping)
+        {
+            DrawKept(screen);
+            ShowKept(screen);
+        }
+        else
+        {
+            for (int i = used; i < runs.Count; i++)
+                runs[i].Holder.SetActive(false);
+        }
         if (solids.Count > MostKnownTextures)
             solids.Clear();
     }
@@ -80,6 +117,7 @@ internal static class GuiRenderer
     {
         foreach (var run in runs)
             run.Holder.SetActive(false);
+        ForgetKept();
     }
 
     public static void Destroy()
@@ -87,6 +125,7 @@ internal static class GuiRenderer
         foreach (var run in runs)
             run.Mesh.DestroyNow();
         runs.Clear();
+        DestroyKept();
         if (canvas.IsAlive)
             canvas!.GameObject.DestroyNow();
         canvas = null;
@@ -102,9 +141,23 @@ internal static class GuiRenderer
         canvas = holder.AddComponent<Canvas>();
         canvas.RenderMode = RenderMode.Overlay;
         canvas.SortingOrder = TopOrder;
-        imageMaterial = imageMaterial.OrNull() ?? new Material(UIShaders.Default) { Name = "Gui" };
+        imageMaterial = imageMaterial.OrNull()
+            ?? new Material(Shader.Find("Gui/Image") ?? UIShaders.Default) { Name = "Gui" };
         solidMaterial = solidMaterial.OrNull()
             ?? new Material(Shader.Find("Gui/Solid") ?? UIShaders.Default) { Name = "Gui Solid" };
+        opaqueMaterial = opaqueMaterial.OrNull()
+            ?? new Material(Shader.Find("Gui/Opaque") ?? UIShaders.Default) { Name = "Gui Opaque" };
+        textMaterial = textMaterial.OrNull()
+            ?? new Material(Shader.Find("Gui/Text") ?? UIShaders.Font) { Name = "Gui Text" };
+    }
+
+    /// <summary>Starts another run unless the next geometry is drawn as the run so far is.</summary>
+    private static void Use(Material nextMaterial, Texture? nextTexture, Rect nextClip, Vector2 screen)
+    {
+        if (nextMaterial == material && nextTexture == texture && nextClip == clip)
+            return;
+        Flush(screen);
+        (material, texture, clip) = (nextMaterial, nextTexture, nextClip);
     }
 
     private static Color? SolidColorOf(Texture2D? texture)
@@ -153,7 +206,10 @@ internal static class GuiRenderer
         }
     }
 
-    /// <summary>A rectangle of one colour, less what the later covers paint over.</summary>
+    /// <summary>
+    /// A rectangle of one colour, less what the later covers paint over. Its own whole pixels, if it is opaque, replace
+    /// what lies beneath: they go to the first run if nothing drawn so far reaches them, and the rest is blended.
+    /// </summary>
     private static void AddUncovered(in GuiDrawCommand command, int index, Color color, Vector2 screen)
     {
         var kept = CutToClip(command.Rect, command.Clip);
@@ -163,35 +219,83 @@ internal static class GuiRenderer
         pieces.Clear();
         pieces.Add(whole);
         for (int i = index + 1; i < covers.Count && pieces.Count > 0; i++)
-        {
-            var cover = covers[i];
-            if (cover.IsEmpty || !cover.Overlaps(whole))
-                continue;
-            remaining.Clear();
-            foreach (var piece in pieces)
-                piece.Subtract(cover, remaining);
-            (pieces, remaining) = (remaining, pieces);
-        }
+            CutAway(covers[i], whole);
+
+        var own = covers[index];
         foreach (var piece in pieces)
-            AddSolid(piece, color, screen);
+        {
+            if (own.IsEmpty || !own.Overlaps(piece))
+            {
+                AddBlended(piece, color, command.Clip, screen);
+                continue;
+            }
+            var inside = piece.Intersect(own);
+            if (IsReached(inside))
+            {
+                Use(opaqueMaterial!, null, default, screen);
+                AddSolid(vertices, indices, inside, color, screen);
+            }
+            else
+                AddSolid(firstVertices, firstIndices, inside, color, screen);
+            remaining.Clear();
+            piece.Subtract(own, remaining);
+            foreach (var rim in remaining)
+                AddBlended(rim, color, command.Clip, screen);
+        }
     }
 
-    private static void AddSolid(in Edges piece, Color color, Vector2 screen)
+    /// <summary>Takes a cover out of the pieces left of a rectangle.</summary>
+    private static void CutAway(in Edges cover, in Edges whole)
     {
-        FilledArea += (piece.Right - piece.Left) * (piece.Bottom - piece.Top);
+        if (cover.IsEmpty || !cover.Overlaps(whole))
+            return;
+        remaining.Clear();
+        foreach (var piece in pieces)
+            piece.Subtract(cover, remaining);
+        (pieces, remaining) = (remaining, pieces);
+    }
+
+    // Whether a texture or text drawn so far reaches into the area, which must then be drawn after it.
+    private static bool IsReached(in Edges area)
+    {
+        foreach (var other in drawn)
+        {
+            if (other.Overlaps(area))
+                return true;
+        }
+        return false;
+    }
+
+    private static void AddBlended(in Edges piece, Color color, Rect pieceClip, Vector2 screen)
+    {
+        Use(solidMaterial!, null, pieceClip, screen);
+        BlendedArea += piece.Area;
+        AddSolid(vertices, indices, piece, color, screen);
+    }
+
+    private static void AddSolid(
+        List<CanvasVertex> into,
+        List<int> triangles,
+        in Edges piece,
+        Color color,
+        Vector2 screen
+    )
+    {
+        FilledArea += piece.Area;
         var (low, high) = (
             ToCanvas(new(piece.Left, piece.Bottom), screen),
             ToCanvas(new(piece.Right, piece.Top), screen)
         );
-        AddCorners(low, high, color, default, default);
+        AddCorners(into, triangles, low, high, color, default, default);
     }
 
-    private static (Material, Texture?) Look(in GuiDrawCommand command)
+    /// <summary>A dynamic font's glyphs are drawn with the GUI's own text material, which tests no depth.</summary>
+    private static (Material, Texture?) TextLook(Font font)
     {
-        if (command.Text is null)
-            return (imageMaterial!, command.Texture);
-        var material = command.Font!.Material;
-        return (material, material.MainTexture);
+        var fontMaterial = font.Material;
+        return fontMaterial.Shader == UIShaders.Font
+            ? (textMaterial!, fontMaterial.MainTexture)
+            : (fontMaterial, fontMaterial.MainTexture);
     }
 
     // The canvas's origin is its centre, with y up; the GUI's is the top left, with y down.
@@ -212,6 +316,9 @@ internal static class GuiRenderer
         var kept = CutToClip(rect, command.Clip);
         if (kept.Width <= 0 || kept.Height <= 0)
             return;
+        Use(imageMaterial!, command.Texture, command.Clip, screen);
+        drawn.Add(new Edges(kept.X, kept.Y, kept.XMax, kept.YMax));
+        BlendedArea += kept.Width * kept.Height;
         // The texture stays where it was on the whole rectangle: v runs from its bottom up.
         var (uvLow, uvHigh) = (
             new Vector4((kept.X - rect.X) / rect.Width, (rect.YMax - kept.YMax) / rect.Height, 0, 0),
@@ -219,17 +326,25 @@ internal static class GuiRenderer
         );
         var (low, high) = (ToCanvas(new(kept.X, kept.YMax), screen), ToCanvas(new(kept.XMax, kept.Y), screen));
         FilledArea += kept.Width * kept.Height;
-        AddCorners(low, high, color, uvLow, uvHigh);
+        AddCorners(vertices, indices, low, high, color, uvLow, uvHigh);
     }
 
-    private static void AddCorners(Vector2 low, Vector2 high, Color color, Vector4 uvLow, Vector4 uvHigh)
+    private static void AddCorners(
+        List<CanvasVertex> into,
+        List<int> triangles,
+        Vector2 low,
+        Vector2 high,
+        Color color,
+        Vector4 uvLow,
+        Vector4 uvHigh
+    )
     {
-        int first = vertices.Count;
-        vertices.Add(new CanvasVertex(new Vector4(low.X, low.Y, 0, 1), color, uvLow));
-        vertices.Add(new CanvasVertex(new Vector4(low.X, high.Y, 0, 1), color, new Vector4(uvLow.X, uvHigh.Y, 0, 0)));
-        vertices.Add(new CanvasVertex(new Vector4(high.X, high.Y, 0, 1), color, uvHigh));
-        vertices.Add(new CanvasVertex(new Vector4(high.X, low.Y, 0, 1), color, new Vector4(uvHigh.X, uvLow.Y, 0, 0)));
-        AddQuadIndices(first);
+        int first = into.Count;
+        into.Add(new CanvasVertex(new Vector4(low.X, low.Y, 0, 1), color, uvLow));
+        into.Add(new CanvasVertex(new Vector4(low.X, high.Y, 0, 1), color, new Vector4(uvLow.X, uvHigh.Y, 0, 0)));
+        into.Add(new CanvasVertex(new Vector4(high.X, high.Y, 0, 1), color, uvHigh));
+        into.Add(new CanvasVertex(new Vector4(high.X, low.Y, 0, 1), color, new Vector4(uvHigh.X, uvLow.Y, 0, 0)));
+        AddQuadIndices(triangles, first);
     }
 
     private static void AddText(in GuiDrawCommand command, Vector2 screen)
@@ -247,18 +362,23 @@ internal static class GuiRenderer
             Extents = command.Rect.Size,
         };
         text.Populate(command.Text, settings);
+        var (look, atlas) = TextLook(command.Font!);
+        Use(look, atlas, command.Clip, screen);
         var origin = ToCanvas(new(command.Rect.X, command.Rect.YMax), screen);
-        var clip = command.Clip;
+        var commandClip = command.Clip;
         var (clipLow, clipHigh) = (
-            ToCanvas(new(clip.X - 1, clip.YMax + 1), screen),
-            ToCanvas(new(clip.XMax + 1, clip.Y - 1), screen)
+            ToCanvas(new(commandClip.X - 1, commandClip.YMax + 1), screen),
+            ToCanvas(new(commandClip.XMax + 1, commandClip.Y - 1), screen)
         );
+        var (reachLow, reachHigh) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
         var quads = text.Vertices;
         for (int i = 0; i + 3 < quads.Length; i += 4)
         {
             // A glyph wholly outside the clip is left out; one across its edge is kept whole for the shader to cut.
-            if (IsOutside(quads.Slice(i, 4), origin, clipLow, clipHigh))
+            var (min, max) = BoundsOf(quads.Slice(i, 4), origin);
+            if (max.X < clipLow.X || min.X > clipHigh.X || max.Y < clipLow.Y || min.Y > clipHigh.Y)
                 continue;
+            (reachLow, reachHigh) = (Vector2.Min(reachLow, min), Vector2.Max(reachHigh, max));
             int first = vertices.Count;
             for (int corner = 0; corner < 4; corner++)
             {
@@ -266,11 +386,21 @@ internal static class GuiRenderer
                 var at = new Vector4(origin.X + vertex.Position.X, origin.Y + vertex.Position.Y, 0, 1);
                 vertices.Add(new CanvasVertex(at, (Color)vertex.Color * command.Color, vertex.Uv0));
             }
-            AddQuadIndices(first);
+            AddQuadIndices(indices, first);
         }
+        // The glyphs' reach, back in GUI pixels, with a pixel to spare for the batcher's snapping to whole pixels.
+        if (reachLow.X <= reachHigh.X)
+            drawn.Add(
+                new Edges(
+                    reachLow.X + screen.X / 2 - 1,
+                    screen.Y / 2 - reachHigh.Y - 1,
+                    reachHigh.X + screen.X / 2 + 1,
+                    screen.Y / 2 - reachLow.Y + 1
+                )
+            );
     }
 
-    private static bool IsOutside(ReadOnlySpan<UIVertex> quad, Vector2 origin, Vector2 low, Vector2 high)
+    private static (Vector2 Min, Vector2 Max) BoundsOf(ReadOnlySpan<UIVertex> quad, Vector2 origin)
     {
         var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
         foreach (var vertex in quad)
@@ -278,52 +408,110 @@ internal static class GuiRenderer
             var at = origin + new Vector2(vertex.Position.X, vertex.Position.Y);
             (min, max) = (Vector2.Min(min, at), Vector2.Max(max, at));
         }
-        return max.X < low.X || min.X > high.X || max.Y < low.Y || min.Y > high.Y;
+        return (min, max);
     }
 
-    private static void AddQuadIndices(int first)
+    private static void AddQuadIndices(List<int> triangles, int first)
     {
-        indices.Add(first);
-        indices.Add(first + 1);
-        indices.Add(first + 2);
-        indices.Add(first + 2);
-        indices.Add(first + 3);
-        indices.Add(first);
+        triangles.Add(first);
+        triangles.Add(first + 1);
+        triangles.Add(first + 2);
+        triangles.Add(first + 2);
+        triangles.Add(first + 3);
+        triangles.Add(first);
     }
 
-    private static void Flush(Material? material, Texture? texture, Rect clip, Vector2 screen)
+    private static void Flush(Vector2 screen)
     {
-        if (material is null || indices.Count == 0)
-        {
-            vertices.Clear();
-            indices.Clear();
-            return;
-        }
-
-        if (used == runs.Count)
-        {
-            var holder = GameObject.CreateRect("Gui Run", canvas!.Transform);
-            runs.Add((holder, holder.AddComponent<CanvasRenderer>(), new Mesh { Name = "Gui" }));
-        }
-        var run = runs[used++];
-        run.Holder.SetActive(true);
-        run.Mesh.SetVertexLayout(vertices.Count, CanvasVertex.Layout);
-        run.Mesh.SetVertexData<CanvasVertex>(CollectionsMarshal.AsSpan(vertices));
-        run.Mesh.SetIndices(CollectionsMarshal.AsSpan(indices));
-        run.Renderer.SetMesh(run.Mesh);
-        run.Renderer.Material = material;
-        run.Renderer.Texture = texture;
-        var (low, high) = (ToCanvas(new(clip.X, clip.YMax), screen), ToCanvas(new(clip.XMax, clip.Y), screen));
-        run.Renderer.ClipRect = Rect.FromMinMax(low, high);
+        if (material is not null && indices.Count > 0 && isKeeping)
+            Keep(isFirst: false, new(material, texture, clip, vertices, indices), screen);
+        else if (material is not null && indices.Count > 0)
+            Fill(NextRun(), new(material, texture, clip, vertices, indices), screen);
         vertices.Clear();
         indices.Clear();
     }
+
+    /// <summary>Fills the run kept first with the opaque pixels that go before everything, or hides it.</summary>
+    private static void FillFirstRun(Vector2 screen)
+    {
+        if (isKeeping)
+        {
+            if (firstIndices.Count > 0)
+                Keep(isFirst: true, new(opaqueMaterial!, null, default, firstVertices, firstIndices), screen);
+            return;
+        }
+        if (runs.Count == 0)
+            AddRun();
+        if (firstIndices.Count == 0)
+            runs[0].Holder.SetActive(false);
+        else
+            Fill(runs[0], new(opaqueMaterial!, null, default, firstVertices, firstIndices), screen);
+        HideKept();
+    }
+
+    private static (GameObject Holder, CanvasRenderer Renderer, Mesh Mesh) NextRun()
+    {
+        while (used >= runs.Count)
+            AddRun();
+        return runs[used++];
+    }
+
+    // The first is made before any other, so that it is drawn first.
+    private static void AddRun()
+    {
+        var holder = GameObject.CreateRect("Gui Run", canvas!.Transform);
+        runs.Add((holder, holder.AddComponent<CanvasRenderer>(), new Mesh { Name = "Gui" }));
+    }
+
+    private static void Fill(
+        (GameObject Holder, CanvasRenderer Renderer, Mesh Mesh) run,
+        in Gathered gathered,
+        Vector2 screen
+    )
+    {
+        run.Holder.SetActive(true);
+        run.Mesh.SetVertexLayout(gathered.Vertices.Count, CanvasVertex.Layout);
+        run.Mesh.SetVertexData<CanvasVertex>(CollectionsMarshal.AsSpan(gathered.Vertices));
+        run.Mesh.SetIndices(CollectionsMarshal.AsSpan(gathered.Indices));
+        run.Renderer.SetMesh(run.Mesh);
+        run.Renderer.Material = gathered.Material;
+        run.Renderer.Texture = gathered.Texture;
+        run.Renderer.ClipRect = CanvasClip(gathered, screen);
+    }
+
+    /// <summary>An opaque run has no clip: its pixels all lie inside their own.</summary>
+    private static Rect? CanvasClip(in Gathered gathered, Vector2 screen)
+    {
+        if (gathered.Material == opaqueMaterial)
+            return null;
+        var area = gathered.Clip;
+        return Rect.FromMinMax(ToCanvas(new(area.X, area.YMax), screen), ToCanvas(new(area.XMax, area.Y), screen));
+    }
+
+    /// <summary>The geometry of one run, and how it is drawn.</summary>
+    private readonly record struct Gathered(
+        Material Material,
+        Texture? Texture,
+        Rect Clip,
+        List<CanvasVertex> Vertices,
+        List<int> Indices
+    );
 }
 
 /// <summary>A rectangle in GUI pixels by its four edges, kept as they are so that its pieces meet exactly.</summary>
 internal readonly record struct Edges(float Left, float Top, float Right, float Bottom)
 {
     public bool IsEmpty => Right <= Left || Bottom <= Top;
+
+    public float Area => (Right - Left) * (Bottom - Top);
+
+    public Edges Intersect(in Edges other) =>
+        new(
+            MathF.Max(Left, other.Left),
+            MathF.Max(Top, other.Top),
+            MathF.Min(Right, other.Right),
+            MathF.Min(Bottom, other.Bottom)
+        );
 
     public bool Overlaps(in Edges other) =>
         other.Left < Right && other.Right > Left && other.Top < Bottom && other.Bottom > Top;

@@ -100,6 +100,10 @@ public sealed class GuiDrawingTests : IDisposable
         private readonly GuiStyle row = Plain(Color.Red);
         private readonly GuiStyle glass = Plain(Glass);
 
+        public Texture2D Row => row.Background(GuiState.Normal)!;
+
+        public string Label { get; set; } = "";
+
         private static GuiStyle Plain(Color color)
         {
             var style = new GuiStyle { Padding = 0 };
@@ -113,6 +117,7 @@ public sealed class GuiDrawingTests : IDisposable
             Velm.Gui.Gui.Box(new Rect(0, 0, 200, 100), "", page);
             Velm.Gui.Gui.Box(new Rect(0, 20, 200, 20), "", row);
             Velm.Gui.Gui.Box(new Rect(0, 60, 200, 10), "", glass);
+            Velm.Gui.Gui.Label(new Rect(0, 0, 200, 20), Label);
         }
     }
 
@@ -124,12 +129,75 @@ public sealed class GuiDrawingTests : IDisposable
 
         var picture = window.Draw();
 
-        // The screen once, and the see-through row over it.
+        // The screen once, and the see-through row over it, which alone is blended.
         Assert.Equal(200 * 100 + 200 * 10, GuiRenderer.FilledArea);
+        Assert.Equal(200 * 10, GuiRenderer.BlendedArea);
         Assert.True(picture.At(0.5f, 0.95f).Resembles(Rows.Page, 0.02f));
         Assert.True(picture.At(0.5f, 0.7f).Resembles(Color.Red, 0.02f));
         Assert.True(picture.At(0.5f, 0.5f).Resembles(Rows.Page, 0.02f));
         Assert.True(picture.At(0.5f, 0.35f).Resembles(new Color(0.15f, 0.15f, 0.65f), 0.03f));
         Assert.True(picture.At(0.5f, 0.1f).Resembles(Rows.Page, 0.02f));
+    }
+
+    private sealed class Covered : GuiBehaviour
+    {
+        private readonly GuiStyle picture = new() { Padding = 0 };
+        private readonly GuiStyle red = new() { Padding = 0 };
+
+        public Covered()
+        {
+            picture.SetBackground(GuiState.Normal, GuiTextures.FromPixels(4, 1, Striped.Columns));
+            red.SetBackground(GuiState.Normal, GuiTextures.Solid(2, 2, Color.Red));
+        }
+
+        // A picture and a text, then an opaque box over the left half of both.
+        protected internal override void OnGui()
+        {
+            Velm.Gui.Gui.Box(new Rect(0, 0, 200, 50), "", picture);
+            Velm.Gui.Gui.Label(new Rect(0, 50, 200, 50), "WWWWWWWWWWWWWWWWWWWW");
+            Velm.Gui.Gui.Box(new Rect(0, 0, 100, 100), "", red);
+        }
+    }
+
+    [Fact]
+    public void An_opaque_box_hides_the_picture_and_text_drawn_before_it_beneath_it()
+    {
+        Stage.AddCamera().BackgroundColor = Color.Black;
+        new GameObject("Covered").AddComponent<Covered>();
+
+        var picture = window.Draw();
+
+        // The text's line runs across the screen 12 pixels below its top.
+        for (float x = 0.05f; x < 0.5f; x += 0.1f)
+        {
+            Assert.True(picture.At(x, 0.75f).Resembles(Color.Red, 0.02f));
+            Assert.True(picture.At(x, 0.38f).Resembles(Color.Red, 0.02f));
+        }
+        Assert.True(picture.At(0.625f, 0.75f).Resembles(Striped.Columns[2], 0.05f));
+    }
+
+    [Fact]
+    public void A_page_over_the_whole_screen_is_shown_again_from_its_picture_until_what_it_draws_changes()
+    {
+        var camera = Stage.AddCamera();
+        camera.BackgroundColor = Color.Black;
+        var rows = new GameObject("Rows").AddComponent<Rows>();
+        var drawn = window.Draw();
+
+        camera.BackgroundColor = Color.Green;
+        var again = window.Draw();
+        Assert.True(GuiRenderer.WasKeptPictureShown);
+        Assert.Equal(drawn.Pixels, again.Pixels);
+
+        rows.Row.SetPixels([Color.Blue, Color.Blue, Color.Blue, Color.Blue]);
+        rows.Row.Apply();
+        var repainted = window.Draw();
+        Assert.False(GuiRenderer.WasKeptPictureShown);
+        Assert.True(repainted.At(0.5f, 0.7f).Resembles(Color.Blue, 0.02f));
+
+        rows.Label = "WWWWWWWWWWWWWWWWWWWW";
+        var labelled = window.Draw();
+        Assert.False(GuiRenderer.WasKeptPictureShown);
+        Assert.NotEqual(repainted.Pixels, labelled.Pixels);
     }
 }
