@@ -80,6 +80,16 @@ public sealed unsafe partial class LuaState : IDisposable
     /// <summary>Shows a catalog's classes to scripts, or those <paramref name="only"/> names. Later members replace earlier ones.</summary>
     public void Bind(LuaCatalog catalog, params string[] only) => Binder.Bind(catalog, only);
 
+    /// <summary>
+    /// Makes what scripts need for the objects of a type, the class and every member, as their first handle would: for
+    /// a loader that knows which objects scripts will reach, so that their first use costs no more than the next.
+    /// </summary>
+    public void PrepareClass(Type type)
+    {
+        if (!IsClosed)
+            Binder.MetatableOf(type);
+    }
+
     /// <summary>The value of a global, or the default when it is nil.</summary>
     public T? GetGlobal<T>(string name)
     {

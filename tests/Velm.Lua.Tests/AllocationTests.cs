@@ -50,6 +50,30 @@ public class AllocationTests : ScriptTest
         Assert.Equal(next, first);
     }
 
+    [Fact]
+    public void A_listener_handed_a_state_info_allocates_nothing_from_its_first_call_on()
+    {
+        var (warm, probe) = (new Probe(), new Probe());
+        Lua.SetGlobal("warm", warm);
+        Lua.SetGlobal("probe", probe);
+        Lua.DoString(
+            """
+            heard = 0
+            warm.Listener = function(name, info) heard = heard + info.NormalizedTime end
+            probe.Listener = function(name, info) heard = heard + info.NormalizedTime end
+            """
+        );
+        var info = new AnimatorStateInfo(1, 2, 1, 1, false, 0.25f);
+        warm.Listener!("hit", info);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 100; i++)
+            probe.Listener!("hit", info);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(25.25, Lua.GetGlobal<double>("heard"));
+    }
+
     private long AllocatedBy(string chunk)
     {
         long before = GC.GetAllocatedBytesForCurrentThread();

@@ -1,3 +1,5 @@
+using Velm.Animation;
+
 namespace Velm.Lua.Tests;
 
 public class CrossingTests : ScriptTest
@@ -45,6 +47,24 @@ public class CrossingTests : ScriptTest
 
         Assert.Equal("true,heir,7", Show("rawequal(heir, Probe.Same(heir)), Probe.Pick(heir), heir.Fixed"));
         Assert.Equal("1,nil,nil", Show("heir.Aliased, heir.Own, heir.Unmarked"));
+    }
+
+    [Fact]
+    public void A_state_info_shows_scripts_its_members_and_text_and_crosses_back_whole()
+    {
+        var info = new AnimatorStateInfo(NameHash.Of("Base.Walk"), NameHash.Of("Walk"), 0.5f, 1.5f, true, 2.25f);
+        Lua.SetGlobal("info", info);
+
+        Assert.Equal(
+            $"{NameHash.Of("Walk")},{NameHash.Of("Walk")},true,true,false,0.5,1.5,true,2.25,AnimatorStateInfo",
+            Show(
+                "info.ShortNameHash, info.NameHash, info:IsName('Walk'), info:IsName('Base.Walk'), info:IsName('Run'),"
+                    + " info.Length, info.Speed, info.IsLooping, info.NormalizedTime, getmetatable(info)"
+            )
+        );
+        Assert.Equal(info.ToString(), Show("info"));
+        Assert.Equal(info, Lua.Evaluate<AnimatorStateInfo>("return Probe.State(info)"));
+        Assert.Contains("AnimatorStateInfo.Nope does not exist", ErrorOf("info.Nope = 1"));
     }
 
     [Fact]

@@ -11,15 +11,19 @@ internal sealed unsafe class LuaHandles
 {
     private const int NoSlot = -1;
 
+    private const int FirstSlots = 256;
+
     private readonly Dictionary<object, int> slotOf = new(ReferenceEqualityComparer.Instance);
     private readonly ConditionalWeakTable<object, HashSet<object>> eventsOf = [];
-    private readonly Stack<int> free = new();
-    private readonly List<int> delayed = [];
+
+    // Room for every slot, which is freed at most once, so that a collection that frees many at once allocates nothing.
+    private readonly Stack<int> free = new(FirstSlots);
+    private readonly List<int> delayed = new(FirstSlots);
 
     /// <summary>The held weak table from slot number to handle.</summary>
     private readonly int cache;
 
-    private Slot[] slots = new Slot[256];
+    private Slot[] slots = new Slot[FirstSlots];
     private int used;
 
     public LuaHandles(LuaStack stack)
@@ -157,7 +161,11 @@ internal sealed unsafe class LuaHandles
 
         int slot = *handle = free.TryPop(out int released) ? released : used++;
         if (slot == slots.Length)
+        {
             Array.Resize(ref slots, slots.Length * 2);
+            free.EnsureCapacity(slots.Length);
+            delayed.EnsureCapacity(slots.Length);
+        }
         slots[slot] = new Slot
         {
             Target = target,

@@ -7,8 +7,28 @@ internal sealed class DelegateConverter<T> : LuaConverter<T>
     public override bool Matches(LuaStack stack, int index) =>
         stack.TypeOf(index) == LuaType.Function || stack.State.Handles.FindLive(stack, index) is T;
 
-    public override T Read(LuaStack stack, int index) =>
-        stack.State.Handles.FindLive(stack, index) as T ?? stack.Read<LuaFunction>(index).ToDelegate<T>();
+    // What the delegate's calls push, made ready as a function becomes one: a listener is mostly taken well before
+    // it is first called, and that call then costs no more than the next. A delegate type whose signature the native
+    // player keeps no description of is made ready at its first call instead.
+    private static readonly LuaConverter[] Arguments =
+    [
+        .. (typeof(T).GetMethod(nameof(Action.Invoke))?.GetParameters() ?? [])
+            .Select(parameter => parameter.ParameterType)
+            .Where(type =>
+                type is { IsByRef: false, IsPointer: false, IsByRefLike: false, ContainsGenericParameters: false }
+            )
+            .Select(For),
+    ];
+
+    public override T Read(LuaStack stack, int index)
+    {
+        if (stack.State.Handles.FindLive(stack, index) is T held)
+            return held;
+        var function = stack.Read<LuaFunction>(index);
+        foreach (var argument in Arguments)
+            argument.Prepare(stack);
+        return function.ToDelegate<T>();
+    }
 
     public override void Push(LuaStack stack, T value)
     {

@@ -37,6 +37,7 @@ internal abstract class LuaConverter
         if (!ByType.TryGetValue(type, out var converter))
             ByType[type] = converter = ForSimpleType(type, kinds)
                 ?? MathsConverters.For(type)
+                ?? ForEngineValue(type)
                 ?? Offered.GetValueOrDefault(type)?.Invoke()
                 ?? ForComposedType(type, kinds);
         return converter;
@@ -49,6 +50,12 @@ internal abstract class LuaConverter
     public static string NameOf(Type type) => type.Name.Split('`')[0];
 
     public abstract void PushBoxed(LuaStack stack, object value);
+
+    /// <summary>Makes ready in the stack's state what the first push would make, so that it costs no more than the next.</summary>
+    internal virtual void Prepare(LuaStack stack) { }
+
+    private static LuaConverter? ForEngineValue(Type type) =>
+        type == typeof(Animation.AnimatorStateInfo) ? new StateInfoConverter() : null;
 
     private static LuaConverter? ForSimpleType(Type type, Kinds kinds) =>
         type.IsEnum

@@ -144,9 +144,10 @@ public sealed partial class PlayableDirector : Behaviour
         DestroyGraph();
         if (!PlayableAsset.IsAlive)
             return;
-        foreach (var output in PlayableAsset!.Outputs)
+        var outputs = PlayableAsset!.Outputs;
+        for (var i = 0; i < outputs.Count; i++)
         {
-            var track = output.SourceObject;
+            var track = outputs[i].SourceObject;
             if (!track.IsMutedInTree && TrackPlayer.Create(this, track, GetGenericBinding(track)) is { } player)
                 players.Add(player);
         }

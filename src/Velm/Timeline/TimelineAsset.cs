@@ -31,16 +31,8 @@ public sealed class TimelineAsset : PlayableAsset
         }
     }
 
-    /// <summary>The first track of a name, depth first; null for none.</summary>
-    public TrackAsset? FindTrack(string name)
-    {
-        foreach (var track in AllTracks())
-        {
-            if (track.Name == name)
-                return track;
-        }
-        return null;
-    }
+    /// <summary>The first track of a name, depth first; null for none. Scripts ask in play, so it walks without allocating.</summary>
+    public TrackAsset? FindTrack(string name) => FindTrack(Tracks, name);
 
     /// <summary>Every track, depth first.</summary>
     public IEnumerable<TrackAsset> AllTracks()
@@ -52,6 +44,18 @@ public sealed class TimelineAsset : PlayableAsset
             for (var i = track.Children.Count - 1; i >= 0; i--)
                 pending.Push(track.Children[i]);
         }
+    }
+
+    private static TrackAsset? FindTrack(List<TrackAsset> tracks, string name)
+    {
+        foreach (var track in tracks)
+        {
+            if (track.Name == name)
+                return track;
+            if (FindTrack(track.Children, name) is { } found)
+                return found;
+        }
+        return null;
     }
 
     private static double LatestEnd(List<TrackAsset> tracks)

@@ -25,6 +25,7 @@ public class Probe
         set => Counter = value;
     }
     public Func<int, int>? Slot { get; set; }
+    public Action<string, Velm.Animation.AnimatorStateInfo>? Listener { get; set; }
     public Listeners<string> Heard { get; } = new();
     public int __EXPORT__size => 3;
 
@@ -52,6 +53,8 @@ public class Probe
     public static Color Tint(Color value) => value;
 
     public static Bounds Box(Bounds value) => value;
+
+    public static Velm.Animation.AnimatorStateInfo State(Velm.Animation.AnimatorStateInfo value) => value;
 
     public static List<string> Texts(string[] value) => [.. value];
 

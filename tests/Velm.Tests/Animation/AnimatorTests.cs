@@ -164,6 +164,38 @@ public sealed class AnimatorTests : IDisposable
     }
 
     [Fact]
+    public void A_states_first_play_allocates_nothing_since_the_controller_bound_its_clip()
+    {
+        animator.Update(0.1f);
+        animator.SetTrigger("Attack");
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        animator.Update(0.1f);
+        animator.Update(0.1f);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(Current.IsName("Attack"));
+        Assert.Equal(0.2f, arm.Parent!.LocalPosition.X, 3);
+    }
+
+    [Fact]
+    public void A_clip_whose_object_comes_after_the_controller_drives_it_from_its_first_play()
+    {
+        var sword = new GameObject("Sword");
+        var attack = animator.Controller!.Definition!.Layers[0].States[2];
+        attack.Clip = Rig.Slide("swing", "Body/Sword", 4, loop: false);
+        animator.Rebind();
+        animator.Update(0.1f);
+        sword.Transform.SetParent(arm.Parent, false);
+
+        animator.SetTrigger("Attack");
+        animator.Update(0.1f);
+        animator.Update(0.5f);
+
+        Assert.Equal(2f, sword.Transform.LocalPosition.X, 3);
+    }
+
+    [Fact]
     public void Steps_after_a_shared_override_changes_allocate_nothing_once_each_clip_has_played()
     {
         var controller = Rig.Controller();

@@ -1,3 +1,4 @@
+using Kov.App;
 using Kov.Content;
 using Kov.Nodes;
 using Velm.Animation;
@@ -215,11 +216,24 @@ public sealed class RGUITimelineAssetAttach : RGUICom, IAttachesAssets
         {
             Log.Error($"[RGUITimeLineAttach] foreach outputs error {exception.Message}");
         }
+        PrepareForScripts(playableAsset);
         if (director.PlayOnAwake)
         {
             director.Stop();
             director.Play();
         }
+    }
+
+    /// <summary>Scripts reach a timeline and its tracks in play: their classes are made now, with the timeline.</summary>
+    private static void PrepareForScripts(PlayableAsset playableAsset)
+    {
+        if (GameRoot.Instance?.LuaState is not { } lua)
+            return;
+        lua.PrepareClass(playableAsset.GetType());
+        if (playableAsset is not TimelineAsset timeline)
+            return;
+        foreach (var track in timeline.AllTracks())
+            lua.PrepareClass(track.GetType());
     }
 
     private void BindOutputs(PlayableDirector director, PlayableAsset playableAsset)

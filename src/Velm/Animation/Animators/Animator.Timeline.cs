@@ -21,13 +21,14 @@ public sealed partial class Animator
         (TimelineClip, timelineTime, timelineWeight) = (clip, time, Maths.Scalar.Clamp01(weight));
     }
 
-    /// <summary>Gives the objects back to the controller, which goes on from where it stood.</summary>
+    /// <summary>Gives the objects back to the controller, which goes on from where it stood, its clips bound again.</summary>
     public void ReleaseFromTimeline()
     {
         if (!isDrivenByTimeline)
             return;
         (isDrivenByTimeline, TimelineClip) = (false, null);
         pose?.Restore();
+        BindClips();
     }
 
     private void WriteTimelinePose()

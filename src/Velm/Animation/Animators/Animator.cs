@@ -135,6 +135,28 @@ public sealed partial class Animator : Behaviour
         InitParameters();
         isBound = true;
         ResetNow();
+        BindClips();
+    }
+
+    /// <summary>
+    /// Binds the objects of every clip the states play as the controller is bound, so that a state's first play has
+    /// none to find. A clip that names an object not there yet is bound at its first play instead.
+    /// </summary>
+    private void BindClips()
+    {
+        var count = 0;
+        for (var layer = 0; layer < layers.Length; layer++)
+        {
+            var states = definition!.Layers[layer].States.Count;
+            count += states;
+            for (var state = 0; state < states; state++)
+            {
+                if (ResolveClip(layer, state) is { } clip)
+                    pose!.BindAhead(clip);
+            }
+        }
+        // Room for a clip of an override in place of each, and for a timeline's.
+        pose!.MakeRoom(2 * count + 1);
     }
 
     private void ResetNow()

@@ -2,8 +2,8 @@ namespace Velm.Animation;
 
 /// <summary>
 /// The objects that an animator's clips drive, and the pose that its layers blend for them each step. A target is
-/// bound the first time a clip names its path, and from then on written every step: where no clip drives it, it takes
-/// back the value it had when it was bound.
+/// bound with the first clip that names its path, ahead of its play or at it, and from then on written every step:
+/// where no clip drives it, it takes back the value it had when it was bound.
 /// </summary>
 internal sealed class AnimatorPose
 {
@@ -160,16 +160,45 @@ internal sealed class AnimatorPose
         Prefetch.Lines(target.GameObject, GameObjectBytes);
     }
 
-    /// <summary>Puts every bound object back as it was when bound, and forgets them all.</summary>
+    /// <summary>Puts every bound object back as it was when bound, and forgets them all. Their room is kept for the next.</summary>
     public void Restore()
     {
         Begin();
         Write();
-        (targetCount, targets) = (0, []);
+        Array.Clear(targets, 0, targetCount);
+        targetCount = 0;
         targetsByPath.Clear();
         Array.Clear(boundClips);
         Array.Clear(boundTracks);
         (boundClipCount, boundTargetCount) = (0, 0);
+    }
+
+    /// <summary>Makes room for binding as many clips, each of as many tracks as the clips bound so far, without allocating.</summary>
+    public void MakeRoom(int clips)
+    {
+        if (boundClips.Length < clips)
+        {
+            Array.Resize(ref boundClips, clips);
+            Array.Resize(ref boundTracks, clips);
+            Array.Resize(ref boundStarts, clips);
+        }
+        var tracks = boundClipCount == 0 ? 0 : (int)((long)boundTargetCount * clips / boundClipCount);
+        if (boundTargets.Length < tracks)
+            Array.Resize(ref boundTargets, tracks);
+    }
+
+    /// <summary>
+    /// Binds a clip ahead of its first play, if every object it names is there already; otherwise its play binds it,
+    /// and finds the objects that came since.
+    /// </summary>
+    public void BindAhead(AnimationClip clip)
+    {
+        foreach (var track in clip.Tracks)
+        {
+            if (!targetsByPath.ContainsKey(track.Path) && track.Path.Length > 0 && root.Find(track.Path) is null)
+                return;
+        }
+        Bind(clip);
     }
 
     /// <summary>

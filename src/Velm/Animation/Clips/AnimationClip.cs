@@ -28,6 +28,9 @@ public sealed class AnimationClip : SettingsAsset
     /// <summary>The curves grouped by the object they drive, built once.</summary>
     internal ClipTrack[] Tracks => tracks ??= ClipTrack.Group(Curves);
 
+    /// <summary>Every play needs the tracks, so a loaded clip builds them at once, not in the frame of its first play.</summary>
+    protected override void OnEnabled() => tracks = ClipTrack.Group(Curves);
+
     /// <summary>Adds or replaces the curve of one property; a null curve removes it.</summary>
     public void SetCurve(string path, ClipProperty property, Curve? curve)
     {
