@@ -104,10 +104,10 @@ public static class CrowdBenchmarks
         return folder;
     }
 
-    /// <summary>The GPU crowd's controller, whose placeholder clips are swapped for the real ones.</summary>
+    /// <summary>The GPU crowd's controller, whose placeholder clips are swapped for the real ones that its bake plays.</summary>
     private static string RealClips() =>
         File.ReadAllText(Repository.PathOf("sample/anims/crowd_gpu/crowd_gpu.asset.json"))
-            .Replace("anims/crowd/shared/idle.asset.json", "anims/crowd/idle/idle.asset.json")
-            .Replace("anims/crowd/shared/walk.asset.json", "anims/crowd/walk/walk.asset.json")
-            .Replace("anims/crowd/shared/attack.asset.json", "anims/crowd/attack/attack.asset.json");
+            .Replace("anims/crowd/shared/idle.asset.json", "anims/crowd/idle/idle.anim.glb")
+            .Replace("anims/crowd/shared/walk.asset.json", "anims/crowd/walk/walk.anim.glb")
+            .Replace("anims/crowd/shared/attack.asset.json", "anims/crowd/attack/attack.anim.glb");
 }

@@ -21,51 +21,71 @@ float skinFrame(float start, float frames, float looping) {
     return looping > 0.5 ? mod(frame, max(frames, 1.0)) : min(frame, frames - 1.0);
 }
 
-mat4 boneRows(int texel, int width) {
-    vec4 rows[3];
-    for (int row = 0; row < 3; row++)
-        rows[row] = texelFetch(_BoneTex, ivec2((texel + row) % width, (texel + row) / width), 0);
-    return transpose(mat4(rows[0], rows[1], rows[2], vec4(0.0, 0.0, 0.0, 1.0)));
+// A bone's three rows from texel `first` on. Texel places are worked out in float, which is exact for any texture of
+// fewer than 2^24 texels: integer division has no vector form on a processor, so a software rasteriser would divide
+// lane by lane, six times a bone.
+mat3x4 boneRows(float first, float width) {
+    mat3x4 rows;
+    for (int row = 0; row < 3; row++) {
+        float texel = first + float(row);
+        float line = floor((texel + 0.5) / width);
+        rows[row] = texelFetch(_BoneTex, ivec2(int(texel - line * width), int(line)), 0);
+    }
+    return rows;
 }
 
-mat4 clipPose(float start, float frame) {
-    int width = max(int(_SkinInfo3.z), 1);
-    int first = int(start + frame * _SkinInfo1.x * 3.0);
-    mat4 pose = mat4(0.0);
+// The weighted rows of the vertex's bones at a frame; w of the last is the sum of the weights, the fourth row's.
+struct Pose {
+    mat3x4 rows;
+    float weight;
+};
+
+Pose clipPose(float start, float frame) {
+    float width = max(_SkinInfo3.z, 1.0);
+    float first = start + frame * _SkinInfo1.x * 3.0;
+    Pose pose = Pose(mat3x4(0.0), 0.0);
     for (int slot = 0; slot < 4; slot++) {
         float weight = inBoneWeights[slot];
-        if (weight > 0.0)
-            pose += boneRows(first + int(inBoneIndices[slot]) * 3, width) * weight;
+        if (weight > 0.0) {
+            pose.rows += boneRows(first + inBoneIndices[slot] * 3.0, width) * weight;
+            pose.weight += weight;
+        }
     }
     return pose;
 }
 
-mat4 skinMatrix() {
-    mat4 pose = clipPose(_SkinInfo3.x, skinFrame(_SkinInfo2.x, _SkinInfo2.y, _SkinInfo1.z));
+// The rows of the matrix that takes the vertex at rest into the renderer's space at this moment.
+mat3x4 skinRows() {
+    Pose pose = clipPose(_SkinInfo3.x, skinFrame(_SkinInfo2.x, _SkinInfo2.y, _SkinInfo1.z));
     if (_SkinInfo1.y > 0.0) {
-        mat4 second = clipPose(_SkinInfo3.y, skinFrame(_SkinInfo2.z, _SkinInfo2.w, _SkinInfo1.w));
-        pose = pose * (1.0 - _SkinInfo1.y) + second * _SkinInfo1.y;
+        Pose second = clipPose(_SkinInfo3.y, skinFrame(_SkinInfo2.z, _SkinInfo2.w, _SkinInfo1.w));
+        pose.rows = pose.rows * (1.0 - _SkinInfo1.y) + second.rows * _SkinInfo1.y;
+        pose.weight = pose.weight * (1.0 - _SkinInfo1.y) + second.weight * _SkinInfo1.y;
     }
-    mat4 toLocal = transpose(mat4(_WorldToLocalMatrixs0, _WorldToLocalMatrixs1, _WorldToLocalMatrixs2, vec4(0.0, 0.0, 0.0, 1.0)));
-    return toLocal * pose;
+    mat3x4 toLocal = mat3x4(_WorldToLocalMatrixs0, _WorldToLocalMatrixs1, _WorldToLocalMatrixs2);
+    mat3x4 rows;
+    for (int row = 0; row < 3; row++)
+        rows[row] = toLocal[row].x * pose.rows[0] + toLocal[row].y * pose.rows[1] + toLocal[row].z * pose.rows[2]
+            + vec4(0.0, 0.0, 0.0, toLocal[row].w * pose.weight);
+    return rows;
 }
 
 // Posed once for each vertex, however many of its attributes a pass reads.
-mat4 skinned;
+mat3x4 skinned;
 bool isSkinned = false;
 
 vec3 skinnedPosition() {
     if (!isSkinned)
-        skinned = skinMatrix();
+        skinned = skinRows();
     isSkinned = true;
-    return (skinned * vec4(inPosition, 1.0)).xyz;
+    return vec4(inPosition, 1.0) * skinned;
 }
 
 vec3 skinnedNormal() {
     if (!isSkinned)
-        skinned = skinMatrix();
+        skinned = skinRows();
     isSkinned = true;
-    return mat3(skinned) * inNormal;
+    return vec4(inNormal, 0.0) * skinned;
 }
 #else
 vec3 skinnedPosition() { return inPosition; }
