@@ -56,6 +56,34 @@ internal sealed class PlayList<T>
         }
     }
 
+    /// <summary>
+    /// As <see cref="ForEach{TState}"/>, and before each step asks the next <paramref name="levels"/> items to fetch
+    /// what their steps will read: the next one its level 0, the one after it level 1, and so on, so that each item
+    /// is asked for every level in turn, the highest first.
+    /// </summary>
+    public void ForEach<TState>(TState state, Action<T, TState> step, Action<T, int> fetch, int levels)
+    {
+        Compact();
+        for (int i = 0, count = items.Count; i < count; i++)
+        {
+            for (var level = 0; level < levels && i + 1 + level < count; level++)
+            {
+                if (items[i + 1 + level] is { } ahead)
+                    fetch(ahead, level);
+            }
+            if (items[i] is not { } item)
+                continue;
+            try
+            {
+                step(item, state);
+            }
+            catch (Exception exception)
+            {
+                Log.Exception(exception);
+            }
+        }
+    }
+
     private void Compact()
     {
         if (holes == 0)
