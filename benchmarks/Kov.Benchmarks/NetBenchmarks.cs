@@ -89,8 +89,10 @@ public static class NetBenchmarks
         {
             missing = Messages;
             burst.ForEach(rig.Peer.SendRaw);
+            // The test clock stands still while the loop waits for the socket: a frame runs in microseconds here, and
+            // counting each as a sixtieth of a second would soon take a slow read for a stalled connection.
             while (missing > 0)
-                rig.Engine.Step();
+                rig.Engine.Step(seconds: 0);
         };
     }
 

@@ -91,6 +91,34 @@ public sealed class ContainerTests : IDisposable
     }
 
     [Fact]
+    public void A_cleared_linked_list_forgets_its_values_and_refills_without_allocating()
+    {
+        var list = new RLinkedList<object>();
+        object[] first = [.. Enumerable.Range(0, 20).Select(_ => new object())];
+        object[] second = [.. Enumerable.Range(0, 20).Select(_ => new object())];
+        void Cycle(object[] values)
+        {
+            foreach (var value in values)
+                list.AddLast(value);
+            foreach (var value in values)
+                list.RemoveValue(value);
+            list.Clear();
+        }
+
+        Cycle(first);
+        foreach (var value in first)
+            list.AddLast(value);
+        list.Clear();
+        Cycle(second);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Cycle(second);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Null(list.FindValue(first[3]));
+        Assert.Equal(0, list.Count);
+    }
+
+    [Fact]
     public void A_linked_list_refuses_null_and_a_node_removed_before()
     {
         var list = new RLinkedList<object>();

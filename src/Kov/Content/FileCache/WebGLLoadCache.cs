@@ -109,16 +109,24 @@ public static class WebGLLoadCache
             TryStore(path, bytes);
     }
 
+    /// <summary>
+    /// Where a file of the cache would lie, and its packaged copy (empty when there is none): made once for a waiting
+    /// record, which looks for its file at every walk of its queue.
+    /// </summary>
+    internal static (string? Cached, string Packaged) CachePathsOf(string fileName) =>
+        (PathOf(fileName), GetStreamingAssetPath(fileName));
+
     /// <summary>Loads an engine bundle from the cache, if it is there at the right size, or from its packaged copy.</summary>
-    internal static RGUIAssetBundle? TryReadCache(string fileName, int size)
+    internal static RGUIAssetBundle? TryReadCache(string fileName, (string? Cached, string Packaged) paths, int size)
     {
-        var bundle = TryGetCacheFilePath(fileName) switch
-        {
-            "" => GetStreamingAssetPath(fileName) is { Length: > 0 } packaged
-                ? AssetBundle.LoadFromFile(packaged)
-                : null,
-            var cached => new FileInfo(cached).Length == size ? LoadOrDelete(fileName, cached) : null,
-        };
+        var bundle =
+            paths.Cached is { } cached && File.Exists(cached)
+                ? new FileInfo(cached).Length == size
+                    ? LoadOrDelete(fileName, cached)
+                    : null
+                : paths.Packaged.Length > 0
+                    ? AssetBundle.LoadFromFile(paths.Packaged)
+                    : null;
         return bundle == null ? null : new RGUIAssetBundle(bundle, null);
     }
 

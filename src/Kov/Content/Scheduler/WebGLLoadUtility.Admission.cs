@@ -186,7 +186,8 @@ public static partial class WebGLLoadUtility
             return TryLoadFromHostCache(item, out mustWait);
 
         // Asked again at every walk: the file may have reached the cache while the record waited.
-        return WebGLLoadCache.TryReadCache(item.CacheFileName, item.size);
+        item.CachePaths ??= WebGLLoadCache.CachePathsOf(item.CacheFileName);
+        return WebGLLoadCache.TryReadCache(item.CacheFileName, item.CachePaths.Value, item.size);
     }
 
     private static RGUIAssetBundle? TryLoadFromHostCache(LoadItem item, out bool mustWait)

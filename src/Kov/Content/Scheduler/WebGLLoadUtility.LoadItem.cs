@@ -51,6 +51,9 @@ public static partial class WebGLLoadUtility
         /// </summary>
         public string CacheFileName { get; private set; } = "";
 
+        /// <summary>The full paths that <see cref="CacheFileName"/> may lie at, made at the first look.</summary>
+        public (string? Cached, string Packaged)? CachePaths { get; set; }
+
         public void SetFile(string md5, int size, string lzmaName, bool isNativeData)
         {
             this.md5 = md5;
@@ -59,6 +62,7 @@ public static partial class WebGLLoadUtility
             this.isNativeData = isNativeData;
             timeout = CalTimeoutBySize(size);
             CacheFileName = ContentNames.File(bundleName, md5, Extension);
+            CachePaths = null;
         }
 
         /// <summary>Keeps a failed attempt to go on from, if it got part of the file; otherwise disposes it.</summary>
@@ -98,6 +102,7 @@ public static partial class WebGLLoadUtility
             DropPartial();
             completeItems.Clear();
             bundleName = lzmaName = md5 = CacheFileName = "";
+            CachePaths = null;
             timeout = lastDownloadedBytes = retryCount = frameOnAddQueue = 0;
             skipDiskCache = isNativeData = false;
             loadPriority = LoadPriority.Normal;

@@ -8,6 +8,9 @@ public sealed class RLinkedList<T>
     where T : class
 {
     private const int LongestScannedList = 7;
+
+    /// <summary>The most entries a value index may have room for and still be kept, emptied, when the list is cleared.</summary>
+    private const int LargestKeptIndex = 1024;
     private const int FirstIndexCapacity = 16;
 
     private static readonly ObjectPool<RLinkedListNode<T>> linkNodePool = new(node => node.Clear());
@@ -93,8 +96,12 @@ public sealed class RLinkedList<T>
             linkNodePool.Release(node);
         }
 
-        // The index is dropped, not emptied: a list that is long no more does not keep its room.
-        (Last, lookupNodesDic, Count) = (null, null, 0);
+        // A pooled list is cleared and filled again every frame, so its index is emptied and kept for the next fill;
+        // one that grew long is dropped instead, so that a list that is long no more does not keep its room.
+        if (lookupNodesDic?.EnsureCapacity(0) > LargestKeptIndex)
+            lookupNodesDic = null;
+        lookupNodesDic?.Clear();
+        (Last, Count) = (null, 0);
         LoopEnd();
     }
 
