@@ -7,6 +7,8 @@ namespace Velm.Animation;
 internal sealed class PlayList<T>
     where T : class
 {
+    private static readonly Action<T, int> NoFetch = static (_, _) => { };
+
     private readonly List<T?> items = [];
     private readonly Dictionary<T, int> slots = new(ReferenceEqualityComparer.Instance);
     private int holes;
@@ -38,28 +40,12 @@ internal sealed class PlayList<T>
     /// Runs <paramref name="step"/> on each item that is listed when the pass begins and still listed when reached.
     /// What one item's step throws is logged, and the pass goes on.
     /// </summary>
-    public void ForEach<TState>(TState state, Action<T, TState> step)
-    {
-        Compact();
-        for (int i = 0, count = items.Count; i < count; i++)
-        {
-            if (items[i] is not { } item)
-                continue;
-            try
-            {
-                step(item, state);
-            }
-            catch (Exception exception)
-            {
-                Log.Exception(exception);
-            }
-        }
-    }
+    public void ForEach<TState>(TState state, Action<T, TState> step) => ForEach(state, step, NoFetch, 0);
 
     /// <summary>
-    /// As <see cref="ForEach{TState}"/>, and before each step asks the next <paramref name="levels"/> items to fetch
-    /// what their steps will read: the next one its level 0, the one after it level 1, and so on, so that each item
-    /// is asked for every level in turn, the highest first.
+    /// As the plain pass, and before each step asks the next <paramref name="levels"/> items to fetch what their
+    /// steps will read: the next one its level 0, the one after it level 1, and so on, so that each item is asked for
+    /// every level in turn, the highest first.
     /// </summary>
     public void ForEach<TState>(TState state, Action<T, TState> step, Action<T, int> fetch, int levels)
     {

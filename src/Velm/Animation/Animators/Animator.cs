@@ -13,6 +13,10 @@ public sealed partial class Animator : Behaviour
     private static readonly Action<Animator, float> StepOne = static (animator, _) => animator.StepByClock();
     private static readonly Action<Animator, int> FetchOne = FetchAhead;
 
+    // Each level of what a step reads is asked for one step after the level that holds it, so that it is read once
+    // it is in: the animator itself, what it holds, what those hold, and the objects it poses.
+    private const int FetchLevels = 4;
+
     // How far into the objects that a step reads the fields reach.
     private const int AnimatorBytes = 192;
     private const int LayerBytes = 128;
@@ -230,10 +234,6 @@ public sealed partial class Animator : Behaviour
         if (state >= 0 && ResolveClip(layer.Index, state) is { } clip)
             pose!.Add(clip, clip.LocalTime(normalizedTime * layer.LengthOf(state), clip.IsLooping), weight);
     }
-
-    // Each level of what a step reads is asked for one step after the level that holds it, so that it is read once
-    // it is in: the animator itself, what it holds, what those hold, and the objects it poses.
-    private const int FetchLevels = 4;
 
     /// <summary>
     /// Asks, without waiting, for one level of what the next step reads, the deepest at 0. A crowd too large for the
