@@ -7,6 +7,8 @@ namespace Velm.Animation;
 internal sealed class PlayList<T>
     where T : class
 {
+    private static readonly Action<T, int> NoFetch = static (_, _) => { };
+
     private readonly List<T?> items = [];
     private readonly Dictionary<T, int> slots = new(ReferenceEqualityComparer.Instance);
     private int holes;
@@ -38,11 +40,23 @@ internal sealed class PlayList<T>
     /// Runs <paramref name="step"/> on each item that is listed when the pass begins and still listed when reached.
     /// What one item's step throws is logged, and the pass goes on.
     /// </summary>
-    public void ForEach<TState>(TState state, Action<T, TState> step)
+    public void ForEach<TState>(TState state, Action<T, TState> step) => ForEach(state, step, NoFetch, 0);
+
+    /// <summary>
+    /// As the plain pass, and before each step asks the next <paramref name="levels"/> items to fetch what their
+    /// steps will read: the next one its level 0, the one after it level 1, and so on, so that each item is asked for
+    /// every level in turn, the highest first.
+    /// </summary>
+    public void ForEach<TState>(TState state, Action<T, TState> step, Action<T, int> fetch, int levels)
     {
         Compact();
         for (int i = 0, count = items.Count; i < count; i++)
         {
+            for (var level = 0; level < levels && i + 1 + level < count; level++)
+            {
+                if (items[i + 1 + level] is { } ahead)
+                    fetch(ahead, level);
+            }
             if (items[i] is not { } item)
                 continue;
             try

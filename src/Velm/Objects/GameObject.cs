@@ -9,6 +9,9 @@ public sealed partial class GameObject : EngineObject
 
     private CanvasNode canvasNode;
 
+    // How far from an object's start its canvas node reaches.
+    private static int canvasNodeReach;
+
     /// <summary>Makes an active object at the root of the world.</summary>
     public GameObject(string name = "GameObject")
         : this(name, new Transform(), isTemplate: false) { }
@@ -23,6 +26,8 @@ public sealed partial class GameObject : EngineObject
 
     private GameObject(string name, Transform transform, bool isTemplate)
     {
+        if (canvasNodeReach == 0)
+            canvasNodeReach = Prefetch.EndOf(this, ref canvasNode);
         Name = name;
         Transform = transform;
         transform.GameObject = this;
@@ -77,6 +82,9 @@ public sealed partial class GameObject : EngineObject
     /// </summary>
     public static GameObject CreateTemplate(string name, bool withRect = false) =>
         new(name, withRect ? new RectTransform() : new Transform(), isTemplate: true);
+
+    /// <summary>Asks, without waiting, for what a move of the object's transform reads, without reading the object.</summary>
+    internal static void FetchCanvasNode(GameObject target) => Prefetch.Lines(target, canvasNodeReach);
 
     /// <summary>Switches the object; every behaviour below it hears of it inside the call, parents first.</summary>
     public void SetActive(bool active)

@@ -67,4 +67,24 @@ public sealed class TransformTests : IDisposable
         Assert.Equal(new Vector2(-100, -200), pinned.AnchoredPosition);
         Assert.Same(pinned, parent.GetChild(1));
     }
+
+    [Fact]
+    public void Setting_the_whole_placement_at_once_moves_the_object_and_tells_what_follows_it()
+    {
+        var parent = GameObject.CreateRect("parent").RectTransform!;
+        parent.SizeDelta = new Vector2(200, 100);
+        var rect = GameObject.CreateRect("rect", parent).RectTransform!;
+        var child = new GameObject("child").Transform;
+        child.SetParent(rect, false);
+        child.LocalPosition = Vector3.One;
+        _ = child.Position;
+        rect.HasChanged = child.HasChanged = false;
+
+        rect.SetLocalPlacement(new Vector3(10, 20, 5), new Quaternion(0, 0, 0, 2), new Vector3(2));
+
+        Assert.Equal(new Vector2(10, 20), rect.AnchoredPosition);
+        Assert.Equal(Quaternion.Identity, rect.LocalRotation);
+        Assert.True(child.Position.IsNear(new Vector3(12, 22, 7)));
+        Assert.True(rect.HasChanged && child.HasChanged);
+    }
 }

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Velm.Graphics;
 
 namespace Velm.Animation;
@@ -10,6 +11,19 @@ namespace Velm.Animation;
 public sealed partial class Animator : Behaviour
 {
     private static readonly Action<Animator, float> StepOne = static (animator, _) => animator.StepByClock();
+    private static readonly Action<Animator, int> FetchOne = FetchAhead;
+
+    // Each level of what a step reads is asked for one step after the level that holds it, so that it is read once
+    // it is in: the animator itself, what it holds, what those hold, and the objects it poses.
+    private const int FetchLevels = 4;
+
+    // How far into the objects that a step reads the fields reach.
+    private const int AnimatorBytes = 192;
+    private const int LayerBytes = 128;
+    private const int PoseBytes = 96;
+    private const int ListBytes = 32;
+    private const int ShortArrayBytes = 64;
+    private const int RendererBytes = 128;
 
     [Stored]
     private RuntimeAnimatorController? controller;
@@ -87,7 +101,7 @@ public sealed partial class Animator : Behaviour
     }
 
     /// <summary>Advances every enabled animator by its own clock. The frame calls this after the updates.</summary>
-    public static void UpdateAll() => Playing.ForEach(0f, StepOne);
+    public static void UpdateAll() => Playing.ForEach(0f, StepOne, FetchOne, FetchLevels);
 
     protected override void OnEnabled()
     {
@@ -241,6 +255,51 @@ public sealed partial class Animator : Behaviour
     {
         if (state >= 0 && ResolveClip(layer.Index, state) is { } clip)
             pose!.Add(clip, clip.LocalTime(normalizedTime * layer.LengthOf(state), clip.IsLooping), weight);
+    }
+
+    /// <summary>
+    /// Asks, without waiting, for one level of what the next step reads, the deepest at 0. A crowd too large for the
+    /// processor's caches is stepped in turn, so an animator asks a few places ahead of its step, and each level reads
+    /// only what the level before it asked for, a step earlier: then no step waits for memory.
+    /// </summary>
+    private static void FetchAhead(Animator animator, int level)
+    {
+        switch (level)
+        {
+            case 3:
+                // Static, and nothing of the animator read: a call on it would read it first.
+                Prefetch.Lines(animator, AnimatorBytes);
+                break;
+            case 2:
+                // The arrays' lengths are not in yet: these are short, and a line holds them.
+                Prefetch.Lines(animator.layers, ShortArrayBytes);
+                Prefetch.Lines(animator.values, ShortArrayBytes);
+                Prefetch.Lines(animator.resolvedClips, ShortArrayBytes);
+                Prefetch.Lines(animator.resolvedLayers, ShortArrayBytes);
+                Prefetch.Lines(animator.pose, PoseBytes);
+                if (animator.CullingMode != AnimatorCullingMode.AlwaysAnimate)
+                    Prefetch.Lines(animator.renderers, ListBytes);
+                break;
+            case 1:
+                foreach (var layer in animator.layers)
+                    Prefetch.Lines(layer, LayerBytes);
+                foreach (var clips in animator.resolvedClips)
+                    Prefetch.Lines(clips, ShortArrayBytes);
+                animator.pose?.FetchArrays();
+                if (animator.CullingMode != AnimatorCullingMode.AlwaysAnimate)
+                    Prefetch.Span(CollectionsMarshal.AsSpan(animator.renderers));
+                break;
+            default:
+                foreach (var layer in animator.layers)
+                    layer.FetchBehaviours();
+                animator.pose?.FetchTargets();
+                if (animator.CullingMode != AnimatorCullingMode.AlwaysAnimate)
+                {
+                    foreach (var renderer in animator.renderers)
+                        Prefetch.Lines(renderer, RendererBytes);
+                }
+                break;
+        }
     }
 
     private bool AnyRendererSeen()

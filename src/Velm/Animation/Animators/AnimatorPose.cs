@@ -11,9 +11,13 @@ internal sealed class AnimatorPose
     // only what it binds: thousands of animators then stay small in memory.
     private static Blend[] blends = [];
 
-    // How far into a transform and its object the fields that setting a placement reads and writes reach.
-    private const int TransformBytes = 320;
-    private const int GameObjectBytes = 256;
+    // How many targets ahead of the one it sets a write asks for the next: what was asked for a step ahead has
+    // mostly left the nearest cache by the time it is set, and comes back from the next one in a few dozen cycles.
+    private const int WriteAhead = 4;
+
+    // The pose that steps next, and how many of its targets have been asked for.
+    private static AnimatorPose? upcoming;
+    private static int upcomingFetched;
 
     private readonly Transform root;
     private readonly Dictionary<string, int> targetsByPath = [];
@@ -38,12 +42,9 @@ internal sealed class AnimatorPose
     public void Begin()
     {
         EnsureBlends(targetCount);
-        var fetch = Prefetch.IsSupported;
         for (var i = 0; i < targetCount; i++)
         {
             ref readonly var target = ref targets[i];
-            if (fetch)
-                FetchForWrite(in target);
             ref var blend = ref blends[i];
             (blend.Position, blend.Rotation, blend.Scale) = (
                 target.RestPosition,
@@ -78,6 +79,7 @@ internal sealed class AnimatorPose
             var index = boundTargets[bound + t];
             if (index < 0)
                 continue;
+            FetchUpcoming();
             var track = tracks[t];
             ref readonly var target = ref targets[index];
             ref var blend = ref blends[index];
@@ -138,8 +140,12 @@ internal sealed class AnimatorPose
     /// <summary>Writes the blended pose to the objects.</summary>
     public void Write()
     {
+        for (var i = 0; i < Math.Min(WriteAhead, targetCount); i++)
+            FetchForWrite(i);
         for (var i = 0; i < targetCount; i++)
         {
+            if (i + WriteAhead < targetCount)
+                FetchForWrite(i + WriteAhead);
             ref readonly var target = ref targets[i];
             if (!target.Transform.IsAlive)
                 continue;
@@ -150,14 +156,36 @@ internal sealed class AnimatorPose
         }
     }
 
-    /// <summary>
-    /// Asks for the objects that <see cref="Write"/> will set, without waiting: sampling and blending take long enough
-    /// for them to arrive, where a crowd's bones are too many to stay in the caches from one step to the next.
-    /// </summary>
-    private static void FetchForWrite(in Target target)
+    /// <summary>Asks, without waiting, for the arrays that a step reads: the deeper of the pose's two levels.</summary>
+    public void FetchArrays()
     {
-        Prefetch.Lines(target.Transform, TransformBytes);
-        Prefetch.Lines(target.GameObject, GameObjectBytes);
+        Prefetch.Array(targets, targetCount);
+        Prefetch.Array(boundClips, boundClipCount);
+        Prefetch.Array(boundTracks, boundClipCount);
+        Prefetch.Array(boundStarts, boundClipCount);
+        Prefetch.Array(boundTargets, boundTargetCount);
+    }
+
+    /// <summary>
+    /// Has the pose that steps next ask for what its write sets, a target at a time while this one samples, so that
+    /// memory answers as fast as it is asked. Its targets must have been asked for before.
+    /// </summary>
+    public void FetchTargets()
+    {
+        upcoming = this;
+        upcomingFetched = 0;
+    }
+
+    private void FetchUpcoming()
+    {
+        if (upcoming is { } next && upcomingFetched < next.targetCount)
+            next.FetchForWrite(upcomingFetched++);
+    }
+
+    private void FetchForWrite(int index)
+    {
+        ref readonly var target = ref targets[index];
+        Transform.FetchForPlacement(target.Transform, target.GameObject);
     }
 
     /// <summary>Puts every bound object back as it was when bound, and forgets them all. Their room is kept for the next.</summary>

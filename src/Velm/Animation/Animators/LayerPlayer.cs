@@ -54,6 +54,9 @@ internal sealed class LayerPlayer
 
     public IEnumerable<StateMachineBehaviour> Behaviours => behaviours.SelectMany(list => list);
 
+    /// <summary>Asks, without waiting, for the states' lists of behaviours, which every step reads.</summary>
+    public void FetchBehaviours() => Prefetch.Array(behaviours, Layer.States.Count);
+
     /// <summary>Back to the default state at its start; the state's behaviours hear it enter at the next step.</summary>
     public void Reset()
     {

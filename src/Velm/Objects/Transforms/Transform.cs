@@ -14,8 +14,18 @@ public partial class Transform : Component
 
     private Matrix localToWorld;
 
+    // How far from its start a transform's fields that setting its local placement touches reach, those of the base
+    // classes included, which come first.
+    private static int placementReach;
+
     // When a transform is stale, so is everything below it.
     private bool isStale = true;
+
+    public Transform()
+    {
+        if (placementReach == 0)
+            placementReach = MeasurePlacementReach();
+    }
 
     public Vector3 LocalPosition
     {
@@ -141,8 +151,20 @@ public partial class Transform : Component
     public void SetPositionAndRotation(Vector3 position, Quaternion rotation) =>
         (Position, Rotation) = (position, rotation);
 
-    public void SetLocalPlacement(Vector3 position, Quaternion rotation, Vector3 scale) =>
-        (LocalPosition, LocalRotation, LocalScale) = (position, rotation, scale);
+    /// <summary>Sets position, rotation and scale at once, as the three setters would one after another.</summary>
+    public void SetLocalPlacement(Vector3 position, Quaternion rotation, Vector3 scale)
+    {
+        var moved = localPosition != position;
+        if (moved)
+            localPosition = position;
+        localRotation = rotation.Normalized;
+        if (localScale != scale)
+            localScale = scale;
+        // A rotation counts as a change even when it is the same one.
+        OnLocalPlacementChanged();
+        if (moved)
+            OnLocalPositionSet();
+    }
 
     /// <summary>Turns the forward axis towards a point of the world. Looking at its own position changes nothing.</summary>
     public void LookAt(Vector3 point, Vector3? up = null)
@@ -177,6 +199,17 @@ public partial class Transform : Component
 
     public Vector3 InverseTransformDirection(Vector3 world) => Quaternion.Conjugate(Rotation) * world;
 
+    /// <summary>
+    /// Asks, without waiting, for what setting the local placement of <paramref name="transform"/> reads and writes,
+    /// here and on its object, so that a caller can set many transforms without meeting memory at each. Nothing of
+    /// either is read, so neither need be in the caches.
+    /// </summary>
+    internal static void FetchForPlacement(Transform transform, GameObject owner)
+    {
+        Prefetch.Lines(transform, placementReach);
+        GameObject.FetchCanvasNode(owner);
+    }
+
     internal virtual void CopyPlacementFrom(Transform source)
     {
         (localPosition, localRotation, localScale) = (source.localPosition, source.localRotation, source.localScale);
@@ -206,6 +239,12 @@ public partial class Transform : Component
         OnLocalPlacementChanged();
         return true;
     }
+
+    private int MeasurePlacementReach() =>
+        Math.Max(
+            Math.Max(Prefetch.EndOf(this, ref localPosition), Prefetch.EndOf(this, ref localRotation)),
+            Math.Max(Prefetch.EndOf(this, ref localScale), Prefetch.EndOf(this, ref isStale))
+        );
 
     private Vector3 FromParentSpace(Vector3 offset) =>
         (Quaternion.Conjugate(localRotation) * offset).DivideOrZero(localScale);
