@@ -32,13 +32,11 @@ public static class LobbyBenchmarks
     {
         using var tours = new TempFolder();
         tours.Write("panels", Soak.PanelsTour);
-        List<double> frames = [];
-        List<double> liveFrames = [];
-        List<double> coveredFrames = [];
+        var (frames, live, covered) = (new FrameLog(), new FrameLog(), new FrameLog());
         for (var round = -UncountedRounds; round < Rounds; round++)
         {
             if (round == 0)
-                (frames, liveFrames, coveredFrames) = ([], [], []);
+                (frames, live, covered) = (new FrameLog(), new FrameLog(), new FrameLog());
             using var game = Lobby();
             var tour = new Tour(tours["panels"]);
             while (tour.Advance())
@@ -46,25 +44,18 @@ public static class LobbyBenchmarks
                 // Lets sockets and workers keep up, outside the frame.
                 Thread.Sleep(1);
                 bool wasLive = game.IsShown(LiveCourtyardButton);
-                frames.Add(Measure.Milliseconds(() => game.Step()));
+                var frame = FrameLog.Time(() => game.Step());
+                frames.Add(frame);
                 // A frame that opens or closes a panel draws the courtyard live on one side of it.
-                (wasLive || game.IsShown(LiveCourtyardButton) ? liveFrames : coveredFrames).Add(frames[^1]);
+                (wasLive || game.IsShown(LiveCourtyardButton) ? live : covered).Add(frame);
             }
         }
 
-        double median = Measure.Percentile(frames, 0.5);
-        double p99 = Measure.Percentile(frames, 0.99);
-        Measure.Report("lobby_frame_median", median, "ms");
-        Measure.Report("lobby_frame_p99", p99, "ms");
-        Measure.Report("lobby_frame_p99_to_median", p99 / median, "x");
-        // Each kind of frame against its own median: how smooth the lobby is apart from the mix of the two.
-        foreach (var (kind, kindFrames) in new[] { ("live", liveFrames), ("covered", coveredFrames) })
-        {
-            Measure.Report($"lobby_frame_{kind}_median", Measure.Percentile(kindFrames, 0.5), "ms");
-            Measure.Report($"lobby_frame_{kind}_p99", Measure.Percentile(kindFrames, 0.99), "ms");
-            Measure.Report($"lobby_frame_{kind}_frames", kindFrames.Count, "frames");
-        }
-        Measure.Report("lobby_frames", frames.Count, "frames");
+        // The whole run mixes two kinds of frame, so its p99 is simply a dear kind's frame; each kind against its own
+        // median tells how smooth the lobby is.
+        frames.Report("lobby_frame");
+        live.Report("lobby_frame_live");
+        covered.Report("lobby_frame_covered");
     }
 
     private static TestGame Lobby()

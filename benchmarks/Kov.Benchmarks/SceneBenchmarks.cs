@@ -77,27 +77,20 @@ public static class SceneBenchmarks
         var focus = RSceneEngine.GetFocusTransform()!;
         const int Count = 1200;
         const float Across = Side * Spacing;
-        var walking = Frames(game, i => focus.Position = new Vector3(Across * i / Count, 0, Across / 2));
+        Frames(game, i => focus.Position = new Vector3(Across * i / Count, 0, Across / 2)).Report("scene_walk_frame");
         // The same frames with the focus standing at the far side, everything downloaded: what the tail is without
         // the streaming.
-        var standing = Frames(game, _ => { });
-        foreach (var (kind, frames) in new[] { ("walk", walking), ("still", standing) })
-        {
-            var (median, p99) = (Measure.Percentile(frames, 0.5), Measure.Percentile(frames, 0.99));
-            Measure.Report($"scene_{kind}_frame_median", median, "ms");
-            Measure.Report($"scene_{kind}_frame_p99", p99, "ms");
-            Measure.Report($"scene_{kind}_frame_p99_to_median", p99 / median, "x");
-        }
+        Frames(game, _ => { }).Report("scene_still_frame");
 
-        static List<double> Frames(TestGame game, Action<int> move)
+        static FrameLog Frames(TestGame game, Action<int> move)
         {
-            List<double> frames = new(Count);
+            var frames = new FrameLog();
             for (var i = 0; i < Count; i++)
             {
                 move(i);
                 // Lets the download workers keep up, outside the frame.
                 Thread.Sleep(1);
-                frames.Add(Measure.Milliseconds(() => game.Step()));
+                frames.Step(() => game.Step());
             }
             return frames;
         }
