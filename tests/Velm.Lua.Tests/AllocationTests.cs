@@ -74,6 +74,20 @@ public class AllocationTests : ScriptTest
         Assert.Equal(25.25, Lua.GetGlobal<double>("heard"));
     }
 
+    [Fact]
+    public void A_ray_hit_that_a_script_reads_every_frame_allocates_nothing()
+    {
+        var ground = new GameObject("Ground").AddComponent<Velm.Physics.BoxCollider>();
+        Probe.LastHit = new Velm.Physics.RaycastHit(new Vector3(0, 0.25f, 0), Vector3.UnitY, 10, ground);
+        Lua.DoString(
+            "function heights(count) local sum = 0 for i = 1, count do sum = sum + Probe.LastHit.Point.y end return sum end"
+        );
+        Lua.DoString("heights(300)");
+
+        Assert.Equal(AllocatedBy("heights(   0)"), AllocatedBy("heights(1000)"));
+        Assert.Equal(25, Lua.Evaluate<double>("return heights(100)"));
+    }
+
     private long AllocatedBy(string chunk)
     {
         long before = GC.GetAllocatedBytesForCurrentThread();

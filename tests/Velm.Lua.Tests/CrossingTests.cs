@@ -68,6 +68,36 @@ public class CrossingTests : ScriptTest
     }
 
     [Fact]
+    public void A_ray_hit_shows_scripts_its_members_and_text_and_crosses_back_whole()
+    {
+        var wall = new GameObject("Wall").AddComponent<Velm.Physics.BoxCollider>();
+        var hit = new Velm.Physics.RaycastHit(new Vector3(1, 2, 3), Vector3.UnitY, 4.5f, wall, 7);
+        Lua.SetGlobal("hit", hit);
+        Lua.SetGlobal("wall", wall);
+
+        Assert.Equal(
+            "Vector3(1, 2, 3),Vector3(0, 1, 0),4.5,7,true,Wall,true,RaycastHit",
+            Show(
+                "hit.Point, hit.Normal, hit.Distance, hit.TriangleIndex, rawequal(hit.Collider, wall),"
+                    + " hit.GameObject.Name, rawequal(hit.Transform, wall.Transform), getmetatable(hit)"
+            )
+        );
+        Assert.Equal(hit.ToString(), Show("hit"));
+        Assert.Equal(hit, Lua.Evaluate<Velm.Physics.RaycastHit>("return Probe.Hit(hit)"));
+        Assert.Contains("RaycastHit.Nope does not exist", ErrorOf("hit.Nope = 1"));
+
+        // A hit with no collider, or with a destroyed one, has none to show and none to give back.
+        Probe.LastHit = hit with { Collider = null };
+        Assert.Equal(
+            "nil,nil,true",
+            Show("Probe.LastHit.Collider, Probe.LastHit.GameObject, Probe.LastHit.Distance == 4.5")
+        );
+        Assert.Null(Lua.Evaluate<Velm.Physics.RaycastHit>("return Probe.Hit(Probe.LastHit)").Collider);
+        wall.GameObject.DestroyNow();
+        Assert.Equal("false,nil", Show("Velm.IsAlive(hit.Collider), Probe.Hit(hit).Collider"));
+    }
+
+    [Fact]
     public void Fields_properties_and_slots_are_written()
     {
         var probe = new Probe();

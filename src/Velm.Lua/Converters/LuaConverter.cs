@@ -55,7 +55,9 @@ internal abstract class LuaConverter
     internal virtual void Prepare(LuaStack stack) { }
 
     private static LuaConverter? ForEngineValue(Type type) =>
-        type == typeof(Animation.AnimatorStateInfo) ? new StateInfoConverter() : null;
+        type == typeof(Animation.AnimatorStateInfo) ? new StateInfoConverter()
+        : type == typeof(Physics.RaycastHit) ? new RaycastHitConverter()
+        : null;
 
     private static LuaConverter? ForSimpleType(Type type, Kinds kinds) =>
         type.IsEnum

@@ -56,6 +56,10 @@ public class Probe
 
     public static Velm.Animation.AnimatorStateInfo State(Velm.Animation.AnimatorStateInfo value) => value;
 
+    public static Velm.Physics.RaycastHit LastHit { get; set; }
+
+    public static Velm.Physics.RaycastHit Hit(Velm.Physics.RaycastHit value) => value;
+
     public static List<string> Texts(string[] value) => [.. value];
 
     public static Dictionary<string, int> Map(Dictionary<string, int> value) => value;
