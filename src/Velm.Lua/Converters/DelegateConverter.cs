@@ -14,20 +14,10 @@ internal sealed class DelegateConverter<T> : LuaConverter<T>
     // player keeps no description of is made ready at its first call instead.
     private static readonly LuaConverter[] Arguments = ArgumentsOfInvoke();
 
-    public override T Read(LuaStack stack, int index)
-    {
-        if (stack.State.Handles.FindLive(stack, index) is T held)
-            return held;
-        var function = stack.Read<LuaFunction>(index);
-        foreach (var argument in Arguments)
-            argument.Prepare(stack);
-        return function.ToDelegate<T>();
-    }
-
     [UnconditionalSuppressMessage(
         "Trimming",
         "IL2090",
-        Justification = "A delegate type whose Invoke the native player dropped has no arguments made ready."
+        Justification = "Only a head start: without the description the arguments are made ready at the first call."
     )]
     private static LuaConverter[] ArgumentsOfInvoke() =>
         [
@@ -38,6 +28,16 @@ internal sealed class DelegateConverter<T> : LuaConverter<T>
                 )
                 .Select(For),
         ];
+
+    public override T Read(LuaStack stack, int index)
+    {
+        if (stack.State.Handles.FindLive(stack, index) is T held)
+            return held;
+        var function = stack.Read<LuaFunction>(index);
+        foreach (var argument in Arguments)
+            argument.Prepare(stack);
+        return function.ToDelegate<T>();
+    }
 
     public override void Push(LuaStack stack, T value)
     {
