@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+using Kov.Actors;
 using Kov.Render;
 using Velm.Graphics;
 using static Kov.Testing.PipelineRig;
@@ -97,6 +99,58 @@ public sealed class LightTests : IDisposable
 
         Assert.NotEqual(0, changed.CountDifferences(kept, tolerance: 0.02f));
         Assert.Equal(0, changed.CountDifferences(redrawn, tolerance: 0));
+    }
+
+    [Fact]
+    public void A_GPU_skinned_casters_shadow_follows_the_pose_that_the_clock_gives_it()
+    {
+        rig.Asset.shadow.isSupportShadow = true;
+        AddSun(new Vector3(45, 90, 0), LightShadows.Hard);
+        AddGpuSkinnedBox(new Vector3(0, 2, 0), stepAlongZ: 6);
+        var shadedAtFirst = rig.ColorAt(rig.Draw(), Shaded);
+        rig.Draw();
+
+        // The clip's second frame has come: the box stands 6 m further on, and so must its shadow.
+        rig.Engine.Step(4);
+        var moved = rig.Draw();
+        Assert.True(rig.ColorAt(moved, Shaded).R > shadedAtFirst.R + 0.1f);
+        Assert.True(rig.ColorAt(moved, Shaded + new Vector3(0, 0, 6)).R < rig.ColorAt(moved, Sunlit).R - 0.1f);
+    }
+
+    /// <summary>
+    /// A box posed by a one-bone clip of two frames that starts now and holds its last: at rest, then moved along z.
+    /// </summary>
+    private static void AddGpuSkinnedBox(Vector3 center, float stepAlongZ)
+    {
+        Vector4 x = new(1, 0, 0, 0),
+            y = new(0, 1, 0, 0),
+            z = new(0, 0, 1, 0);
+        var cube = Primitives.Cube;
+        var mesh = new Mesh();
+        mesh.SetVertices(cube.GetVertices());
+        mesh.SetNormals(Array.ConvertAll(cube.GetAttribute(VertexAttribute.Normal), normal => normal.XYZ));
+        mesh.SetAttribute<Vector4>(VertexAttribute.BoneWeights, Enumerable.Repeat(x, cube.VertexCount).ToArray());
+        mesh.SetAttribute<Vector4>(VertexAttribute.BoneIndices, new Vector4[cube.VertexCount]);
+        mesh.SetIndices(cube.GetIndices());
+
+        var bones = new Texture2D(6, 1, TextureFormat.RGBAFloat, linear: true);
+        Vector4[] rows = [x, y, z, x, y, z + new Vector4(0, 0, 0, stepAlongZ)];
+        bones.LoadRawData(MemoryMarshal.AsBytes(rows.AsSpan()));
+        bones.Apply();
+
+        var material = Lit(Color.Red, BuiltInShaders.Character);
+        material.EnableKeyword("GPU_SKIN");
+        var box = Stage.Add(mesh, material, center);
+        box.RenderingLayerMask |= (uint)RenderingLayerMask.ShadowCaster;
+        var block = new MaterialPropertyBlock();
+        block.SetTexture(GPUSkinShaderID.boneTexID, bones);
+        block.SetVector(GPUSkinShaderID.skinInfo1ID, new Vector4(1, 0, 0, 0));
+        block.SetVector(GPUSkinShaderID.skinInfo2ID, new Vector4(GPUSkinUtil.Time, 2, 0, 0));
+        block.SetVector(GPUSkinShaderID.skinInfo3ID, new Vector4(0, 0, 6, 0));
+        block.SetVector(GPUSkinShaderID.worldToLocalMatrixs0ID, x);
+        block.SetVector(GPUSkinShaderID.worldToLocalMatrixs1ID, y);
+        block.SetVector(GPUSkinShaderID.worldToLocalMatrixs2ID, z);
+        box.SetPropertyBlock(block);
     }
 
     [Fact]

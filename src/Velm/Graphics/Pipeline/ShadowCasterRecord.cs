@@ -4,7 +4,7 @@ namespace Velm.Graphics;
 
 /// <summary>
 /// What <see cref="RenderContext.DrawShadows"/> draws for a light: each caster with its place, mesh, material, values,
-/// textures and variant. Kept from one frame to the next, it tells a pipeline when drawing the casters again would give
+/// textures and variant, and the clock for a caster that the clock poses. Kept from one frame to the next, it tells a pipeline when drawing the casters again would give
 /// the picture that it already has. A caster that it cannot vouch for (a mesh made as it is drawn, a texture or buffer
 /// drawn into) counts as changed in every frame.
 /// </summary>
@@ -69,7 +69,8 @@ public sealed class ShadowCasterRecord
                 pass.VariantFor(material),
                 block,
                 block?.Sheet.Version ?? 0,
-                textures
+                textures,
+                pass.MovesWithTime(material) ? Time.Seconds : 0
             )
         );
         return true;
@@ -119,6 +120,7 @@ public sealed class ShadowCasterRecord
         ulong Variant,
         MaterialPropertyBlock? Block,
         int BlockVersion,
-        int TextureVersions
+        int TextureVersions,
+        float Clock
     );
 }

@@ -13,6 +13,7 @@ namespace Velm.Graphics;
 /// @lod NUMBER | all            the passes that follow serve this level of detail (best first), or all before
 /// @pass NAME [TAG]
 /// @keywords NAME...
+/// @moves-with-time NAME...     with any of these keywords on, the vertices are placed by "_Time"
 /// @blend SOURCE DESTINATION    a state value is a name, a number, or [_Property]
 /// @depth-write on | off
 /// @depth-test FUNCTION
@@ -141,6 +142,9 @@ internal sealed class ShaderParser
                 break;
             case ["@keywords", .. var names] when current.Keywords.Count + names.Length <= ShaderPass.MaxKeywords:
                 current.Keywords.AddRange(names.Select(ShaderIds.Of).Except(current.Keywords).ToArray());
+                break;
+            case ["@moves-with-time", .. var names] when names.Length > 0:
+                current.TimeKeywords.AddRange(names.Select(ShaderIds.Of).Except(current.TimeKeywords).ToArray());
                 break;
             case ["@alpha-from", .. var names] when names.Length > 0:
                 current.AlphaSources = [.. names.Select(DeclaredColourOrTexture)];

@@ -12,6 +12,9 @@ internal sealed class ShaderPass(Shader shader, string name)
     public List<int> Keywords { get; init; } = [];
     public List<SourceLine> Code { get; init; } = [];
 
+    /// <summary>Keywords with which the pass places its vertices by "_Time", so that they move while nothing else changes.</summary>
+    public List<int> TimeKeywords { get; init; } = [];
+
     /// <summary>
     /// The textures and colours whose alphas, times the vertex colour's, make the alpha that the pass writes; null when
     /// the shader does not say.
@@ -26,8 +29,18 @@ internal sealed class ShaderPass(Shader shader, string name)
             State = State.Copy(),
             Keywords = [.. Keywords],
             Code = [.. Code],
+            TimeKeywords = [.. TimeKeywords],
             AlphaSources = AlphaSources,
         };
+
+    /// <summary>Whether the vertices that the pass draws with the material move with the clock.</summary>
+    public bool MovesWithTime(Material material)
+    {
+        foreach (var keyword in TimeKeywords)
+            if (ShaderGlobals.IsKeywordEnabled(keyword) || material.IsKeywordEnabled(keyword))
+                return true;
+        return false;
+    }
 
     /// <summary>One bit for each of <see cref="Keywords"/> that is on globally or on the material.</summary>
     public ulong VariantFor(Material material)

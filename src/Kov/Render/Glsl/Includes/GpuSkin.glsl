@@ -3,6 +3,7 @@
 //
 // The texture holds, from a clip's start texel on, each frame's bones in order, three texels a bone: the rows of the
 // matrix that takes a vertex at rest to the character's baked space. Texel i lies at (i mod width, i / width).
+@moves-with-time GPU_SKIN
 #ifdef VERTEX
 #ifdef GPU_SKIN
 layout(location = 8) in vec4 inBoneWeights;
