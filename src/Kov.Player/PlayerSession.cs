@@ -47,11 +47,15 @@ public static class PlayerSession
                     $"kov: a {width}x{height} window does not fit the display, so it opens at {window.WindowSize.Width}x{window.WindowSize.Height}, in the same proportions."
                 );
             using var speakers = new SdlAudioOutput();
-            host.GetAwaiter().GetResult();
+            var page = host.GetAwaiter().GetResult().Page;
             ScriptErrorScreen.Install();
             Engine.Start(Describe(options, window, speakers).WithClient());
             var report = options.Allocations ? new FrameReport() : null;
-            Action afterFrame = () => AfterFrame(options.Frames, tour);
+            Action afterFrame = () =>
+            {
+                page.AfterFrame();
+                AfterFrame(options.Frames, tour);
+            };
             var status = Engine.Run(afterFrame: report is null ? afterFrame : () => report.AfterFrame(afterFrame));
             if (options.Screenshot is { } file)
                 // What a window held is lost once it is presented, so the last frame is drawn once more.

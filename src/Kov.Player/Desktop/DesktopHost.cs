@@ -20,6 +20,8 @@ public sealed class DesktopHost
 
     public DesktopDevice Device { get; } = new();
 
+    public DesktopPage Page { get; } = new();
+
     /// <summary>Installs a host with the settings of <paramref name="packagedFolder"/>, if it has any.</summary>
     /// <param name="queryUrl">Replaces the start-up address of the settings.</param>
     /// <exception cref="PlatformException">The settings file is malformed.</exception>
@@ -30,6 +32,7 @@ public sealed class DesktopHost
             host.Read(path);
         host.Aim(queryUrl ?? host.Setting.queryUrl);
         HostLayer.Install(host.Setting, host.Channel, host.Device, new DesktopVoice());
+        HostLayer.Page = host.Page;
         foreach (var (language, texts) in host.loadingTexts)
             HostLayer.LoadingTexts[language] = texts;
         return host;

@@ -1,4 +1,8 @@
+using Kov.Host;
+using Kov.Player;
 using Kov.Profiling;
+using Kov.Render;
+using Velm.Graphics;
 
 namespace Kov.Tests.Profiling;
 
@@ -60,5 +64,69 @@ public sealed class GLRenderInfoProfileTests : IDisposable
 
         scene.OnLoadSceneBegin("Field");
         Assert.Equal((50, 50), scene.Records.Select(r => (r.avgDC, r.maxDC)).Single());
+    }
+
+    [Fact]
+    public void On_the_desktop_the_device_counts_frames_while_the_window_asks_for_them()
+    {
+        using var rig = new PipelineRig();
+        var (page, absent) = (new DesktopPage(), HostLayer.Page);
+        HostLayer.Page = page;
+        try
+        {
+            (SceneLighting.AmbientMode, SceneLighting.AmbientLight) = (AmbientMode.Flat, Color.White);
+            new GameObject()
+                .AddComponent<KOVScene>()
+                .SetInstances([
+                    new()
+                    {
+                        mesh = Primitives.Quad,
+                        material = PipelineRig.Lit(Color.Red),
+                        matrices = [Matrix.Translate(new Vector3(0, 0, 4)), Matrix.Translate(new Vector3(1, 0, 4))],
+                    },
+                ]);
+            WebGLProfiles.OpenProfile();
+            var render = WebGLProfiles.Get<WebGLGLRenderInfoProfile>(WebGLProfileType.WebGLGLRenderInfoProfile);
+            var seen = new List<WebGLGLRenderInfoProfile.RenderInfo>();
+            WebGLGLRenderInfoProfile.RuntimeRenderCallBack = seen.Add;
+            render.SetProfileGLRenderInfoAction(
+                WebGLJSUtility.WebJS_OpenProfileGLRenderInfo,
+                WebGLJSUtility.WebJS_StopProfileGLRenderInfo
+            );
+            render.Start();
+            var frames = 0;
+            Frame();
+            (long uploaded, frames) = (0, 0);
+            while (seen.Count == 0 && frames < 200)
+                uploaded += Frame();
+
+            // One text a second, made of the frames since the first, which only gives the starting frame.
+            Assert.InRange(frames, 60, 62);
+            var info = Assert.Single(seen);
+            var scene = GraphicsStats.Of(ShaderClass.Scene);
+            Assert.Equal((1, 4), (scene.Draws, scene.Triangles));
+            Assert.Equal(
+                (uploaded, GraphicsStats.Total.Draws, GraphicsStats.Total.Triangles, 0),
+                (info.glBufferDataSize, (long)info.dcCount, (long)info.triangleCount, info.glCmdCount)
+            );
+            Assert.Equal((1, 4), (info.shaderDcAvgCounts[1], info.shaderTriangleAvgCounts[1]));
+
+            render.Stop((_, _) => { });
+            for (var i = 0; i < 120; i++)
+                Frame();
+            Assert.Single(seen);
+
+            long Frame()
+            {
+                rig.Draw();
+                page.AfterFrame();
+                frames++;
+                return GraphicsStats.UploadedMeshBytes;
+            }
+        }
+        finally
+        {
+            HostLayer.Page = absent;
+        }
     }
 }
