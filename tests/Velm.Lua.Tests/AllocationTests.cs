@@ -78,7 +78,7 @@ public class AllocationTests : ScriptTest
     public void A_ray_hit_that_a_script_reads_every_frame_allocates_nothing()
     {
         var ground = new GameObject("Ground").AddComponent<Velm.Physics.BoxCollider>();
-        Probe.LastHit = new Velm.Physics.RaycastHit(new Vector3(0, 0.25f, 0), Vector3.UnitY, 10, ground);
+        Probe.LastHit = new Velm.Physics.RaycastHit(new Vector3(0, 0.25f, 0), new Vector3(0, 1, 0), 10, ground);
         Lua.DoString(
             "function heights(count) local sum = 0 for i = 1, count do sum = sum + Probe.LastHit.Point.y end return sum end"
         );

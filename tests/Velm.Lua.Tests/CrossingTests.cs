@@ -71,7 +71,7 @@ public class CrossingTests : ScriptTest
     public void A_ray_hit_shows_scripts_its_members_and_text_and_crosses_back_whole()
     {
         var wall = new GameObject("Wall").AddComponent<Velm.Physics.BoxCollider>();
-        var hit = new Velm.Physics.RaycastHit(new Vector3(1, 2, 3), Vector3.UnitY, 4.5f, wall, 7);
+        var hit = new Velm.Physics.RaycastHit(new Vector3(1, 2, 3), new Vector3(0, 1, 0), 4.5f, wall, 7);
         Lua.SetGlobal("hit", hit);
         Lua.SetGlobal("wall", wall);
 
