@@ -14,7 +14,7 @@ namespace Velm.Desktop;
 /// </summary>
 internal sealed unsafe class GlDevice : IGraphicsDevice
 {
-    private readonly GL gl;
+    private readonly CountedGl gl;
     private readonly Action showWindow;
     private readonly GlState state;
     private readonly GlFormats formats;
@@ -30,7 +30,8 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
     {
         this.showWindow = showWindow;
         DriverHeap.KeepBetweenFrames();
-        gl = GL.GetApi(getProcAddress);
+        gl = new CountedGl(GL.GetApi(getProcAddress));
+        DeviceCommands.Names = CountedGl.Names;
         Name = gl.GetStringS(StringName.Renderer);
         state = new GlState(gl);
         formats = new GlFormats(gl);
@@ -39,6 +40,7 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
         targets = new GlTargets(gl, state, textures);
         programs = new GlPrograms(gl, state);
         windowDepth = new WindowDepth(gl, state);
+        DeviceCommands.RecordingStarted += state.ForgetProgram;
     }
 
     public string Name { get; }
@@ -76,6 +78,7 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
     public void Draw(in DrawCall call)
     {
         BeforeDrawing();
+        gl.DrawnClass = call.Pass.Shader.Class;
         var program = programs.Get(call.Pass, call.Variant);
         state.UseProgram(program.Handle);
         if (!call.Instances.IsEmpty)
@@ -133,7 +136,11 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
     }
 
     /// <summary>The objects themselves go with the context.</summary>
-    public void Dispose() => gl.Dispose();
+    public void Dispose()
+    {
+        DeviceCommands.RecordingStarted -= state.ForgetProgram;
+        gl.Dispose();
+    }
 
     private void BeforeDrawing()
     {
