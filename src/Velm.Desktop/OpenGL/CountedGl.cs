@@ -316,6 +316,12 @@ internal sealed unsafe class CountedGl(GL gl) : IDisposable
         return gl.GetFloat(name);
     }
 
+    public void GetFloat(GLEnum name, Span<float> values)
+    {
+        Count(GlCommand.GetFloatv);
+        gl.GetFloat(name, values);
+    }
+
     public int GetInteger(GLEnum name)
     {
         Count(GlCommand.GetIntegerv);
@@ -374,6 +380,12 @@ internal sealed unsafe class CountedGl(GL gl) : IDisposable
     {
         Count(GlCommand.PixelStorei);
         gl.PixelStore(name, value);
+    }
+
+    public void PointParameter(GLEnum name, int value)
+    {
+        Count(GlCommand.PointParameteri);
+        gl.PointParameter(name, value);
     }
 
     public void PolygonOffset(float factor, float units)

@@ -56,6 +56,7 @@ internal enum GlCommand
     GetUniformLocation,
     LinkProgram,
     PixelStorei,
+    PointParameteri,
     PolygonOffset,
     ReadBuffer,
     ReadPixels,
