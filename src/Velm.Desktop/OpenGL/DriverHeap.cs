@@ -23,16 +23,17 @@ internal static partial class DriverHeap
     public const long GiveBackBytes = 8 << 20;
 
     private static bool isGlibc;
+
+    /// <summary>Older glibc cannot tell how much lies free, so its heap is never given back.</summary>
+    private static bool canWeigh;
     private static int framesToLook = FramesBetweenLooks;
     private static long freeAfterGiveBack;
 
     public static void KeepBetweenFrames()
     {
         // Only glibc has the settings. Fixing one threshold stops the other from adapting, so both are set.
-        isGlibc =
-            OperatingSystem.IsLinux()
-            && NativeLibrary.TryGetExport(NativeLibrary.GetMainProgramHandle(), "mallopt", out _)
-            && NativeLibrary.TryGetExport(NativeLibrary.GetMainProgramHandle(), "mallinfo2", out _);
+        isGlibc = OperatingSystem.IsLinux() && Exports("mallopt");
+        canWeigh = isGlibc && Exports("mallinfo2");
         if (!isGlibc)
             return;
         SetOption(TrimThreshold, KeptBytes);
@@ -46,7 +47,7 @@ internal static partial class DriverHeap
     /// </summary>
     public static void AfterFrame()
     {
-        if (!isGlibc || --framesToLook > 0)
+        if (!canWeigh || --framesToLook > 0)
             return;
         framesToLook = FramesBetweenLooks;
         long free = FreeBelowTop();
@@ -63,11 +64,14 @@ internal static partial class DriverHeap
     /// <summary>What the heaps hold: in use (with the blocks mapped one by one), and free below the main heap's top.</summary>
     public static (long InUse, long FreeBelowTop) Census()
     {
-        if (!isGlibc)
+        if (!canWeigh)
             return (0, 0);
         var figures = Statistics();
         return ((long)(figures.InUse + figures.Mapped), FreeBelowTop(figures));
     }
+
+    private static bool Exports(string function) =>
+        NativeLibrary.TryGetExport(NativeLibrary.GetMainProgramHandle(), function, out _);
 
     private static long FreeBelowTop() => FreeBelowTop(Statistics());
 
