@@ -39,9 +39,12 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
         targets = new GlTargets(gl, state, textures);
         programs = new GlPrograms(gl, state);
         windowDepth = new WindowDepth(gl, state);
+        MaxPointSize = PreparePoints(gl);
     }
 
     public string Name { get; }
+
+    public float MaxPointSize { get; }
 
     public int ObjectCount => meshes.ObjectCount + textures.ObjectCount + targets.ObjectCount + programs.ObjectCount;
 
@@ -86,7 +89,12 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
 
         var type = call.Mesh.IndexFormat == IndexFormat.UInt16 ? GLEnum.UnsignedShort : GLEnum.UnsignedInt;
         var offset = (void*)(call.FirstIndex * call.Mesh.IndexSize);
-        var mode = call.Mesh.Topology == MeshTopology.Lines ? GLEnum.Lines : GLEnum.Triangles;
+        var mode = call.Mesh.Topology switch
+        {
+            MeshTopology.Lines => GLEnum.Lines,
+            MeshTopology.Points => GLEnum.Points,
+            _ => GLEnum.Triangles,
+        };
         if (call.Instances.IsEmpty)
             gl.DrawElements(mode, (uint)call.IndexCount, type, offset);
         else
@@ -135,6 +143,16 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
 
     /// <summary>The objects themselves go with the context.</summary>
     public void Dispose() => gl.Dispose();
+
+    // Shaders set the width of their points, and a point's coordinates start at its lower left, as texture coordinates do.
+    private static float PreparePoints(GL gl)
+    {
+        gl.Enable(GLEnum.ProgramPointSize);
+        gl.PointParameter(GLEnum.PointSpriteCoordOrigin, (int)GLEnum.LowerLeft);
+        Span<float> range = stackalloc float[2];
+        gl.GetFloat(GLEnum.PointSizeRange, range);
+        return range[1];
+    }
 
     private void BeforeDrawing()
     {
