@@ -109,6 +109,7 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
     {
         gl.Flush();
         isPresentQueued = true;
+        DriverHeap.AfterFrame();
     }
 
     /// <summary>Shows a queued frame now, if there is one.</summary>
