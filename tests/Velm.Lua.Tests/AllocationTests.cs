@@ -88,6 +88,29 @@ public class AllocationTests : ScriptTest
         Assert.Equal(25, Lua.Evaluate<double>("return heights(100)"));
     }
 
+    [Fact]
+    public void A_flat_ray_that_a_script_casts_every_frame_allocates_nothing()
+    {
+        new GameObject("Wall").AddComponent<Velm.Physics.BoxCollider2D>();
+        Lua.DoString(
+            """
+            local Physics2D, Vector2 = Velm.Physics2D, Velm.Vector2
+            function reaches(count)
+                local sum = 0
+                for i = 1, count do
+                    local hit = Physics2D.Raycast(Vector2(-5, 0), Vector2(1, 0), 9)
+                    if hit.Collider then sum = sum + hit.Fraction end
+                end
+                return sum
+            end
+            """
+        );
+        Lua.DoString("reaches(300)");
+
+        Assert.Equal(AllocatedBy("reaches(   0)"), AllocatedBy("reaches(1000)"));
+        Assert.Equal(50, Lua.Evaluate<double>("return reaches(100)"));
+    }
+
     private long AllocatedBy(string chunk)
     {
         long before = GC.GetAllocatedBytesForCurrentThread();

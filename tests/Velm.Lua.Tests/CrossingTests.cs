@@ -98,6 +98,42 @@ public class CrossingTests : ScriptTest
     }
 
     [Fact]
+    public void A_flat_ray_hit_shows_scripts_its_members_and_text_and_crosses_back_whole()
+    {
+        var crate = new GameObject("Crate");
+        var box = crate.AddComponent<Velm.Physics.BoxCollider2D>();
+        var body = crate.AddComponent<Velm.Physics.Rigidbody2D>();
+        Lua.SetGlobal("box", box);
+        Lua.SetGlobal("body", body);
+        Lua.DoString("hit = Velm.Physics2D.Raycast(Velm.Vector2(-5, 0), Velm.Vector2(1, 0), 9)");
+
+        Assert.Equal(
+            "Vector2(-0.5, 0),Vector2(-1, 0),4.5,0.5,true,true,true,RaycastHit2D",
+            Show(
+                "hit.Point, hit.Normal, hit.Distance, hit.Fraction, rawequal(hit.Collider, box),"
+                    + " rawequal(hit.Transform, box.Transform), rawequal(hit.Rigidbody, body), getmetatable(hit)"
+            )
+        );
+        var hit = Lua.GetGlobal<Velm.Physics.RaycastHit2D>("hit");
+        Assert.Equal(Velm.Physics.Physics2D.Raycast(new Vector2(-5, 0), new Vector2(1, 0), 9), hit);
+        Assert.Equal(hit.ToString(), Show("hit"));
+        Assert.Equal(hit, Lua.Evaluate<Velm.Physics.RaycastHit2D>("return Probe.Hit2D(hit)"));
+        Assert.Contains("RaycastHit2D.Nope does not exist", ErrorOf("hit.Nope = 1"));
+
+        // A ray that meets nothing, or a collider destroyed since, has no collider to show or give back.
+        Assert.Equal(
+            "nil,nil,0",
+            Show(
+                "Velm.Physics2D.Raycast(Velm.Vector2(-5, 3), Velm.Vector2(1, 0), 10).Collider,"
+                    + " Velm.Physics2D.Raycast(Velm.Vector2(-5, 3), Velm.Vector2(1, 0), 10).Transform,"
+                    + " Velm.Physics2D.Raycast(Velm.Vector2(-5, 3), Velm.Vector2(1, 0), 10).Distance"
+            )
+        );
+        crate.DestroyNow();
+        Assert.Equal("false,nil", Show("Velm.IsAlive(hit.Collider), Probe.Hit2D(hit).Collider"));
+    }
+
+    [Fact]
     public void Fields_properties_and_slots_are_written()
     {
         var probe = new Probe();

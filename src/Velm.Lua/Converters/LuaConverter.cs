@@ -57,6 +57,7 @@ internal abstract class LuaConverter
     private static LuaConverter? ForEngineValue(Type type) =>
         type == typeof(Animation.AnimatorStateInfo) ? new StateInfoConverter()
         : type == typeof(Physics.RaycastHit) ? new RaycastHitConverter()
+        : type == typeof(Physics.RaycastHit2D) ? new RaycastHit2DConverter()
         : null;
 
     private static LuaConverter? ForSimpleType(Type type, Kinds kinds) =>

@@ -60,6 +60,8 @@ public class Probe
 
     public static Velm.Physics.RaycastHit Hit(Velm.Physics.RaycastHit value) => value;
 
+    public static Velm.Physics.RaycastHit2D Hit2D(Velm.Physics.RaycastHit2D value) => value;
+
     public static List<string> Texts(string[] value) => [.. value];
 
     public static Dictionary<string, int> Map(Dictionary<string, int> value) => value;
