@@ -34,6 +34,7 @@ public static class EffectBenchmarks
         Measure.Report("cpu_particles_live", system.ParticleCount, "particles");
         Measure.Report("cpu_particles_draws", GraphicsStats.Total.Draws, "draws");
         Measure.Report("cpu_particles_alloc", Measure.AllocatedBytes(Frame, rounds: 120, warmUps: 0), "B");
+        Measure.Shoot(Frame);
 
         // The same frames without drawing: what the simulation and the loop cost alone.
         system.GetComponent<ParticleSystemRenderer>()!.Enabled = false;

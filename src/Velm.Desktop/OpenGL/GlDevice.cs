@@ -14,7 +14,7 @@ namespace Velm.Desktop;
 /// </summary>
 internal sealed unsafe class GlDevice : IGraphicsDevice
 {
-    private readonly GL gl;
+    private readonly CountedGl gl;
     private readonly Action showWindow;
     private readonly GlState state;
     private readonly GlFormats formats;
@@ -30,7 +30,8 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
     {
         this.showWindow = showWindow;
         DriverHeap.KeepBetweenFrames();
-        gl = GL.GetApi(getProcAddress);
+        gl = new CountedGl(GL.GetApi(getProcAddress));
+        DeviceCommands.Names = CountedGl.Names;
         Name = gl.GetStringS(StringName.Renderer);
         state = new GlState(gl);
         formats = new GlFormats(gl);
@@ -39,9 +40,13 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
         targets = new GlTargets(gl, state, textures);
         programs = new GlPrograms(gl, state);
         windowDepth = new WindowDepth(gl, state);
+        MaxPointSize = PreparePoints(gl);
+        DeviceCommands.RecordingStarted += state.ForgetProgram;
     }
 
     public string Name { get; }
+
+    public float MaxPointSize { get; }
 
     public int ObjectCount => meshes.ObjectCount + textures.ObjectCount + targets.ObjectCount + programs.ObjectCount;
 
@@ -76,6 +81,7 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
     public void Draw(in DrawCall call)
     {
         BeforeDrawing();
+        gl.DrawnClass = call.Pass.Shader.Class;
         var program = programs.Get(call.Pass, call.Variant);
         state.UseProgram(program.Handle);
         if (!call.Instances.IsEmpty)
@@ -86,7 +92,12 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
 
         var type = call.Mesh.IndexFormat == IndexFormat.UInt16 ? GLEnum.UnsignedShort : GLEnum.UnsignedInt;
         var offset = (void*)(call.FirstIndex * call.Mesh.IndexSize);
-        var mode = call.Mesh.Topology == MeshTopology.Lines ? GLEnum.Lines : GLEnum.Triangles;
+        var mode = call.Mesh.Topology switch
+        {
+            MeshTopology.Lines => GLEnum.Lines,
+            MeshTopology.Points => GLEnum.Points,
+            _ => GLEnum.Triangles,
+        };
         if (call.Instances.IsEmpty)
             gl.DrawElements(mode, (uint)call.IndexCount, type, offset);
         else
@@ -98,6 +109,7 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
     {
         gl.Flush();
         isPresentQueued = true;
+        DriverHeap.AfterFrame();
     }
 
     /// <summary>Shows a queued frame now, if there is one.</summary>
@@ -133,7 +145,21 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
     }
 
     /// <summary>The objects themselves go with the context.</summary>
-    public void Dispose() => gl.Dispose();
+    public void Dispose()
+    {
+        DeviceCommands.RecordingStarted -= state.ForgetProgram;
+        gl.Dispose();
+    }
+
+    // Shaders set the width of their points, and a point's coordinates start at its lower left, as texture coordinates do.
+    private static float PreparePoints(CountedGl gl)
+    {
+        gl.Enable(GLEnum.ProgramPointSize);
+        gl.PointParameter(GLEnum.PointSpriteCoordOrigin, (int)GLEnum.LowerLeft);
+        Span<float> range = stackalloc float[2];
+        gl.GetFloat(GLEnum.PointSizeRange, range);
+        return range[1];
+    }
 
     private void BeforeDrawing()
     {

@@ -27,6 +27,8 @@ public sealed partial class ParticleSystemRenderer
     private void BuildQuads(ParticleSystem particles, Camera camera)
     {
         var drawn = Order(particles, camera);
+        if (TryBuildPoints(particles, camera, drawn))
+            return;
         var count = drawn.Length;
         var padded = (count + QuadRun - 1) / QuadRun * QuadRun;
         var mesh = built!;

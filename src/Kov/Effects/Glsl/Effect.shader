@@ -31,6 +31,7 @@
 @cull [_CullMode]
 @stencil [_Stencil] [_StencilComp] [_StencilOp] [_StencilReadMask] [_StencilWriteMask]
 @color-mask [_ColorMask]
+@keywords VELM_POINTS
 
 uniform sampler2D _MainTex;
 uniform vec4 _MainTex_ST;
@@ -47,6 +48,11 @@ uniform float _AlphaMultiplier;
 VARYING vec2 uv;
 VARYING vec4 tint;
 VARYING vec4 clipPosition;
+#ifdef VELM_POINTS
+// A point stands for a quad whose corners have the texture coordinates (0, 0) to (1, 1): uv is that of the first corner.
+VARYING vec2 uvAcross;
+VARYING float pointPixels;
+#endif
 
 #ifdef VERTEX
 // The mesh's own x and y, scaled and turned, laid along the camera's right and up at the object's origin.
@@ -59,21 +65,40 @@ vec4 billboardToClip(vec3 position) {
     return velm_MatrixP * (origin + vec4(turned, -scaled.z, 0.0));
 }
 
-void main() {
-    bool isBillboard = any(notEqual(_BillboardScale.xyz, vec3(0.0)));
-    gl_Position = clipPosition = isBillboard ? billboardToClip(inPosition) : toClip(inPosition);
-    vec2 sheet = _UVAnimationSheet.xy + inUv0.xy / max(_UVAnimationSheet.zw, vec2(1.0));
+vec2 textureUv(vec2 meshUv) {
+    vec2 sheet = _UVAnimationSheet.xy + meshUv / max(_UVAnimationSheet.zw, vec2(1.0));
     // A mesh whose uv0 has two floats reads (0, 1) here, which would move a clamped texture off by its whole height;
     // as an offset, one whole texture changes nothing on a repeating one either.
     vec2 offset = inUv0.zw == vec2(0.0, 1.0) ? vec2(0.0) : inUv0.zw;
-    uv = scaleOffset(sheet, _MainTex_ST) + offset + _UV0_ZW.xy + fract(_ScrollSpeed.xy * _Time.y);
+    return scaleOffset(sheet, _MainTex_ST) + offset + _UV0_ZW.xy + fract(_ScrollSpeed.xy * _Time.y);
+}
+
+void main() {
+#ifdef VELM_POINTS
+    // inUv1.x is the point's width in pixels; an empty point is left outside the view.
+    gl_Position = clipPosition = inUv1.x > 0.0 ? toClip(inPosition) : vec4(2.0, 2.0, 2.0, 1.0);
+    gl_PointSize = pointPixels = inUv1.x;
+    uv = textureUv(vec2(0.0));
+    uvAcross = textureUv(vec2(1.0)) - uv;
+#else
+    bool isBillboard = any(notEqual(_BillboardScale.xyz, vec3(0.0)));
+    gl_Position = clipPosition = isBillboard ? billboardToClip(inPosition) : toClip(inPosition);
+    uv = textureUv(inUv0.xy);
+#endif
     tint = inColor * _VertColor * _MainColor * _Color * vec4(1.0, 1.0, 1.0, _AlphaMultiplier);
 }
 #else
 void main() {
-    cutByPostEffects(uv, clipToScreen(clipPosition));
-    vec4 color = texture(_MainTex, uv) * tint;
-    outColor = vec4(colorByPostEffects(color.rgb, uv, 0.0), saturate(color.a));
+#ifdef VELM_POINTS
+    vec2 at = uv + gl_PointCoord * uvAcross;
+    vec2 screenUv = clipToScreen(clipPosition) + (gl_PointCoord - 0.5) * pointPixels / _ScreenParams.xy;
+#else
+    vec2 at = uv;
+    vec2 screenUv = clipToScreen(clipPosition);
+#endif
+    cutByPostEffects(at, screenUv);
+    vec4 color = texture(_MainTex, at) * tint;
+    outColor = vec4(colorByPostEffects(color.rgb, at, 0.0), saturate(color.a));
 }
 #endif
 

@@ -6,6 +6,8 @@ internal sealed class HeadlessDevice : IGraphicsDevice
     public string Name => "Headless";
     public int ObjectCount => 0;
 
+    public float MaxPointSize => 0;
+
     public bool Supports(TextureFormat format) => format.ByteSize(1, 1) > 0;
 
     public bool Supports(RenderTextureFormat format) => Enum.IsDefined(format);

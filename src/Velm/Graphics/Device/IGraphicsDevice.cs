@@ -11,6 +11,9 @@ internal interface IGraphicsDevice : IDisposable
     /// <summary>How many buffers, textures, programs and the like exist on the device.</summary>
     int ObjectCount { get; }
 
+    /// <summary>The widest point, in pixels, that a shader may draw; 0 where points are not drawn.</summary>
+    float MaxPointSize { get; }
+
     bool Supports(TextureFormat format);
     bool Supports(RenderTextureFormat format);
 

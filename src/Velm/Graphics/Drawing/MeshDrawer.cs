@@ -4,6 +4,9 @@ namespace Velm.Graphics;
 internal sealed class MeshDrawer
 {
     private static readonly int InstancingKeyword = ShaderIds.Of("INSTANCING_ON");
+
+    /// <summary>On while a mesh of points is drawn: a shader that declares it sets their width.</summary>
+    internal static readonly int PointsKeyword = ShaderIds.Of("VELM_POINTS");
     private static readonly int ObjectToWorldId = ShaderIds.Of("velm_ObjectToWorld");
     private static readonly int ViewId = ShaderIds.Of("velm_MatrixV");
     private static readonly int ProjectionId = ShaderIds.Of("velm_MatrixP");
@@ -59,6 +62,7 @@ internal sealed class MeshDrawer
             return;
 
         ShaderGlobals.SetKeyword(InstancingKeyword, !geometry.Instances.IsEmpty);
+        ShaderGlobals.SetKeyword(PointsKeyword, geometry.Mesh.Topology == MeshTopology.Points);
         var properties = material.Lookup(block);
         var call = new DrawCall
         {
@@ -113,6 +117,15 @@ internal sealed class MeshDrawer
         return state;
     }
 
+    /// <summary>Whether every pass of the material's shader draws points as the squares they stand for.</summary>
+    internal static bool DrawsPoints(Material material)
+    {
+        foreach (var pass in material.Shader.Passes)
+            if (!pass.Keywords.Contains(PointsKeyword))
+                return false;
+        return material.Shader.Passes.Count > 0;
+    }
+
     private void Count(in Geometry geometry, ShaderPass pass, Material material)
     {
         long copies = Math.Max(geometry.Instances.Length, 1);
@@ -120,8 +133,11 @@ internal sealed class MeshDrawer
         var vertices = Math.Min(geometry.Mesh.VertexCount, geometry.IndexCount);
         GraphicsStats.Add(
             pass.Shader.Class,
-            new DrawCounts(1, passes, geometry.IndexCount / 3 * copies, vertices * copies)
+            new DrawCounts(1, passes, Triangles(geometry) * copies, vertices * copies)
         );
         last = (pass, material);
     }
+
+    private static long Triangles(in Geometry geometry) =>
+        geometry.Mesh.Topology == MeshTopology.Points ? 0 : geometry.IndexCount / 3;
 }

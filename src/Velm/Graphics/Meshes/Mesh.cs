@@ -139,6 +139,13 @@ public sealed partial class Mesh : EngineObject
         Topology = MeshTopology.Lines;
     }
 
+    /// <summary>Indices drawn as points, each a square on the screen whose width its shader sets.</summary>
+    public void SetPointIndices(ReadOnlySpan<int> points, MeshUpdateFlags flags = MeshUpdateFlags.Default)
+    {
+        SetIndices(points, flags);
+        Topology = MeshTopology.Points;
+    }
+
     public int GetIndex(int position) =>
         IndexFormat == IndexFormat.UInt16
             ? MemoryMarshal.Cast<byte, ushort>(IndexBytes)[position]

@@ -8,4 +8,7 @@ public enum MeshTopology
 
     /// <summary>Two indices a line, one pixel wide.</summary>
     Lines,
+
+    /// <summary>One index a point: a square on the screen, as wide as its shader says.</summary>
+    Points,
 }
