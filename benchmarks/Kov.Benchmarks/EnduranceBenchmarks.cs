@@ -13,6 +13,7 @@ public static class EnduranceBenchmarks
     private const int Laps = 36;
     private const int Restarts = 20;
     private const int FramesPerLap = 1800;
+    private const int TownRoundTrips = 2;
     private const int BadLengthConnections = 50;
     private const int SlowLine = 50_000;
     private static readonly TimeSpan FloodLength = TimeSpan.FromSeconds(15);
@@ -24,6 +25,10 @@ public static class EnduranceBenchmarks
     )]
     public static void Faults()
     {
+        PlayerProcess.Executable = StartUpBenchmarks.PublishedPlayer;
+        Kill("faults_kills", inTheTown: false);
+        Kill("faults_town_kills", inTheTown: true);
+
         var (harmed, stuck) = (0, new List<int>());
         foreach (var seed in Enumerable.Range(1, FaultSeeds))
         {
@@ -41,14 +46,16 @@ public static class EnduranceBenchmarks
         Measure.Report("faults_tours_stuck", stuck.Count, "tours");
         Measure.Report("faults_requests_harmed", harmed, "requests");
 
-        PlayerProcess.Executable = StartUpBenchmarks.PublishedPlayer;
-        using var trial = new KillTrial();
+        HostileServers();
+    }
+
+    private static void Kill(string name, bool inTheTown)
+    {
+        using var trial = new KillTrial(inTheTown);
         var random = new Random(1);
         var stored = Enumerable.Range(0, Kills).Select(_ => trial.KillAt(random.NextDouble())).ToList();
-        Measure.Report("faults_kills_survived", Kills, "kills");
-        Measure.Report("faults_kills_distinct_cache_sizes", stored.Distinct().Count(), "sizes");
-
-        HostileServers();
+        Measure.Report($"{name}_survived", Kills, "kills");
+        Measure.Report($"{name}_distinct_cache_sizes", stored.Distinct().Count(), "sizes");
     }
 
     private static void HostileServers()
@@ -90,21 +97,27 @@ public static class EnduranceBenchmarks
     )]
     public static void Soaked()
     {
-        using var soak = new Soak(FramesPerLap);
+        using var soak = new Soak(FramesPerLap, TownRoundTrips);
         ReportGrowth("soak_views", Laps, soak.Lap);
         ReportGrowth("soak_restarts", Restarts, soak.RestartAndLap);
         Measure.Report("soak_frames", Time.FrameCount, "frames");
         Measure.Report("soak_views_opened", soak.ViewsOpened, "views");
+        Measure.Report("soak_scene_switches", soak.SceneSwitches, "switches");
     }
 
     private static void ReportGrowth(string name, int laps, Func<Footprint> lap)
     {
         List<Footprint> samples = [];
+        List<ResidentMemory> residents = [];
         while (samples.Count < laps)
         {
             samples.Add(lap());
+            residents.Add(ResidentMemory.Now());
             Console.Error.WriteLine($"{name} {samples.Count}/{laps}: {samples[^1]}");
+            Console.Error.WriteLine($"{name} {samples.Count}/{laps}: {residents[^1]}");
         }
+        foreach (var (mapping, kilobytes) in residents[^1].GrowthSince(residents[laps / 3], 10))
+            Console.Error.WriteLine($"{name}: {mapping} grew by {kilobytes} KB after the warm-up");
 
         var growth = Soak.Growth(samples);
         Measure.Report($"{name}_managed_growth", growth.ManagedKilobytes, "KB");

@@ -14,6 +14,15 @@ public class DataFolderTests
     }
 
     [Fact]
+    public void A_town_download_that_is_killed_does_no_harm_to_the_next_start()
+    {
+        using var trial = new KillTrial(inTheTown: true);
+
+        trial.KillAt(0.3);
+        trial.KillAt(0.6);
+    }
+
+    [Fact]
     public void One_that_cannot_be_written_is_named_with_the_way_out()
     {
         using var game = new ServedGame();

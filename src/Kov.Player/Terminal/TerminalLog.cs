@@ -36,6 +36,10 @@ public static partial class TerminalLog
             "there is no bundle '$1' in the game, so '$2' cannot be loaded: name the folder that holds the file, in lower case."
         ),
         (
+            MissingScene(),
+            "there is no scene '$1' in the game: a streamed scene is named by its map file without .map.json, such as town_main for scenes/town/town_main.map.json."
+        ),
+        (
             SceneWithoutBase(),
             "the scene '$1' has no sky or lightmaps, or they did not arrive, and draws without them: give its map a \"sky\" and \"lightmaps\" to have them."
         ),
@@ -88,6 +92,9 @@ public static partial class TerminalLog
 
     [GeneratedRegex(@"^\[AssetLoadPools\] LoadAsset失败, 资源不在manifest中 (.*?), (.*)$")]
     private static partial Regex MissingAsset();
+
+    [GeneratedRegex(@"^\[RSceneDownloader\] DownloadSceneData，不存在该场景：(.*)$")]
+    private static partial Regex MissingScene();
 
     [GeneratedRegex(@"^\[RSceneEngine\] InitializeScene，基础资源加载失败，将导致渲染问题: (.*)$")]
     private static partial Regex SceneWithoutBase();

@@ -33,24 +33,40 @@ public sealed class Soak : IDisposable
         gone OpenGallery
         """;
 
+    /// <summary>To the harbour and back, by the game server's order; the label names where the next goes.</summary>
+    private const string TownRoundTrip = """
+        click Switch
+        read Switch To the town
+        click Switch
+        read Switch To the harbour
+        """;
+
+    private const string Town = "town";
     private const int ViewsBesidePages = 7;
 
     private readonly TestGame game = TestGame.Sample().WithWindow(90, 160);
     private readonly TempFolder tours = new();
     private readonly int framesPerLap;
+    private readonly int townRoundTrips;
 
     /// <param name="framesPerLap">A lap that took fewer frames idles in the lobby for the rest.</param>
-    public Soak(int framesPerLap = 0)
+    /// <param name="townRoundTrips">How often each visit of the town goes to the harbour and back.</param>
+    public Soak(int framesPerLap = 0, int townRoundTrips = 1)
     {
         this.framesPerLap = framesPerLap;
+        this.townRoundTrips = townRoundTrips;
         tours.Write("enter", "click Enter\ngone Enter");
         tours.Write("panels", PanelsTour);
         tours.Write("back", "click MenuBar/Back\ngone MenuBar\nsee OpenBag");
+        tours.Write("round trip", TownRoundTrip);
         game.Launch();
         Enter();
     }
 
     public int ViewsOpened { get; private set; }
+
+    /// <summary>How often a streamed scene came in: the town at each visit, and the harbour and the town again.</summary>
+    public int SceneSwitches { get; private set; }
 
     /// <summary>How much the last third of the samples lies above the middle third. The first third is the warm-up.</summary>
     public static Footprint Growth(List<Footprint> samples)
@@ -104,6 +120,13 @@ public sealed class Soak : IDisposable
         game.Lua($"{Menu}.OpenPage('{page}')");
         game.RunUntil($"{Menu}.shownPage == '{page}'");
         game.AwaitCalm();
+        SceneSwitches += page == Town ? 1 : 0;
+        for (var trip = 0; page == Town && trip < townRoundTrips; trip++)
+        {
+            game.PlayTour(tours["round trip"]);
+            game.AwaitCalm();
+            SceneSwitches += 2;
+        }
         game.Click("Bar/Back");
     }
 }

@@ -12,7 +12,11 @@ public sealed class TerminalLogTests
         "AssetLoadPools.LoadAsset('uis/shpo', 'coin.png', Velm.EngineObject, nil)",
         "so 'coin.png' cannot be loaded"
     )]
-    public void A_wrong_bundle_or_template_name_is_followed_by_a_plain_line_that_names_it(string call, string hint)
+    [InlineData("RSceneLoads.LoadScene('field', function() end)", "there is no scene 'field'")]
+    public void A_wrong_bundle_template_or_scene_name_is_followed_by_a_plain_line_that_names_it(
+        string call,
+        string hint
+    )
     {
         using var game = new TestGame()
             .Write("uis/shop/shop.prefab.json", "{}")
@@ -23,7 +27,8 @@ public sealed class TerminalLogTests
         game.Lua(call);
         game.RunUntil(() => game.Errors.Count > 0);
 
-        Assert.Contains(hint, TerminalLog.HintFor(Assert.Single(game.Errors)));
+        // The first error names the mistake; the loader may report the failure that follows from it.
+        Assert.Contains(hint, TerminalLog.HintFor(game.Errors[0]));
     }
 
     [Fact]

@@ -82,6 +82,9 @@ internal sealed class Typeface : IDisposable
         measurer.Dispose();
         painter.Dispose();
         face.Dispose();
+        // The rasteriser's glyph cache holds the face, and with it a copy of the whole file, until it is purged: a
+        // restart that loaded the game's fonts again kept every earlier copy. The atlas keeps the glyphs themselves.
+        SKGraphics.PurgeFontCache();
     }
 
     private static SKTypeface OpenSystemFont()
