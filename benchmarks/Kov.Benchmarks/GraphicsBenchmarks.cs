@@ -50,6 +50,7 @@ public static class GraphicsBenchmarks
         Measure.Report("sprites_frame", Measure.MedianMilliseconds(Frame), "ms");
         Measure.Report("sprites_script", Measure.MedianMilliseconds(move.Call), "ms");
         Measure.Report("sprites_draws", GraphicsStats.Total.Draws, "draws");
+        Measure.Report("sprites_triangles", GraphicsStats.Total.Triangles, "triangles");
         Measure.Report("sprites_allocated", Measure.AllocatedBytes(Frame, rounds: 60, warmUps: 0), "B");
         Measure.Shoot(Frame);
     }

@@ -11,6 +11,12 @@ public static class InspectorBenchmarks
     private const int ChildrenEach = 99;
     private const int RowHeight = 40;
 
+    // The window's walk of the tree runs several times slower until the JIT has replaced its first code, which takes
+    // it a second or two of frames; a stretch of frames longer than the JIT's pause before it counts calls shows that
+    // it is done. The published player is compiled ahead and never runs that first code.
+    private const int SettlingRounds = 100;
+    private const int QuietMethods = 5;
+
     // The player's window at its default size.
     private const int Width = 750;
     private const int Height = 1334;
@@ -18,7 +24,7 @@ public static class InspectorBenchmarks
     /// <summary>
     /// Whole frames in a window on the display (update, rendering and presenting), with and without the window's
     /// hierarchy drawn over the same scene; then the same on the headless engine, which draws nothing, so that the
-    /// window's own processor time shows apart from the rasteriser's.
+    /// window's own processor time shows apart from the rasteriser's. $BENCH_SHOT saves the picture of a frame with it.
     /// </summary>
     [Benchmark(
         "inspector_frame",
@@ -34,6 +40,7 @@ public static class InspectorBenchmarks
             Measure.Report("inspector_frame_ratio", with / without, "x");
             Measure.Report("inspector_frame_bytes", bytes, "B");
             Measure.Report("inspector_frame_draws", GraphicsStats.Total.Draws, "draws");
+            Measure.Shoot(() => rig.Engine.Step());
         }
 
         using var engine = TestEngine.Start();
@@ -45,8 +52,10 @@ public static class InspectorBenchmarks
     private static (double Without, double With, double Bytes) MeasureBoth(TestEngine engine)
     {
         var roots = BuildScene();
+        Measure.WarmUp(() => engine.Step(), SettlingRounds, QuietMethods);
         double without = Measure.MedianMilliseconds(() => engine.Step(), rounds: 200, warmUps: 30);
         OpenScrolled(engine, roots);
+        Measure.WarmUp(() => engine.Step(), SettlingRounds, QuietMethods);
         double with = Measure.MedianMilliseconds(() => engine.Step(), rounds: 200, warmUps: 30);
         double bytes = Measure.AllocatedBytes(() => engine.Step(), rounds: 100, warmUps: 30);
         return (without, with, bytes);

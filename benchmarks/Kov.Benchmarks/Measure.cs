@@ -50,9 +50,10 @@ public static class Measure
 
     /// <summary>
     /// Runs at least <paramref name="warmUps"/> rounds, and further stretches of as many until one in which the JIT
-    /// compiles next to nothing. Until then it is still replacing the first code of hot methods, which may allocate.
+    /// compiles next to nothing. Until then it is still replacing the first code of hot methods, which may allocate,
+    /// and which runs several times slower than the code that replaces it.
     /// </summary>
-    private static void WarmUp(Action work, int warmUps, int quietMethods = 50, int most = 5000)
+    public static void WarmUp(Action work, int warmUps, int quietMethods = 50, int most = 5000)
     {
         for (var done = 0; warmUps > 0 && done < most; done += warmUps)
         {

@@ -14,7 +14,7 @@ namespace Velm.Desktop;
 /// </summary>
 internal sealed unsafe class GlDevice : IGraphicsDevice
 {
-    private readonly GL gl;
+    private readonly CountedGl gl;
     private readonly Action showWindow;
     private readonly GlState state;
     private readonly GlFormats formats;
@@ -30,7 +30,8 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
     {
         this.showWindow = showWindow;
         DriverHeap.KeepBetweenFrames();
-        gl = GL.GetApi(getProcAddress);
+        gl = new CountedGl(GL.GetApi(getProcAddress));
+        DeviceCommands.Names = CountedGl.Names;
         Name = gl.GetStringS(StringName.Renderer);
         state = new GlState(gl);
         formats = new GlFormats(gl);
@@ -40,6 +41,7 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
         programs = new GlPrograms(gl, state);
         windowDepth = new WindowDepth(gl, state);
         MaxPointSize = PreparePoints(gl);
+        DeviceCommands.RecordingStarted += state.ForgetProgram;
     }
 
     public string Name { get; }
@@ -79,6 +81,7 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
     public void Draw(in DrawCall call)
     {
         BeforeDrawing();
+        gl.DrawnClass = call.Pass.Shader.Class;
         var program = programs.Get(call.Pass, call.Variant);
         state.UseProgram(program.Handle);
         if (!call.Instances.IsEmpty)
@@ -142,10 +145,14 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
     }
 
     /// <summary>The objects themselves go with the context.</summary>
-    public void Dispose() => gl.Dispose();
+    public void Dispose()
+    {
+        DeviceCommands.RecordingStarted -= state.ForgetProgram;
+        gl.Dispose();
+    }
 
     // Shaders set the width of their points, and a point's coordinates start at its lower left, as texture coordinates do.
-    private static float PreparePoints(GL gl)
+    private static float PreparePoints(CountedGl gl)
     {
         gl.Enable(GLEnum.ProgramPointSize);
         gl.PointParameter(GLEnum.PointSpriteCoordOrigin, (int)GLEnum.LowerLeft);

@@ -49,7 +49,7 @@ internal sealed class GlState
         GLEnum.DecrWrap,
     ];
 
-    private readonly GL gl;
+    private readonly CountedGl gl;
     private readonly uint[] textures = new uint[ScratchUnit + 1];
     private RenderState? current;
     private PixelRect viewport;
@@ -57,7 +57,7 @@ internal sealed class GlState
     private uint program;
     private uint vertexArray;
 
-    public GlState(GL gl)
+    public GlState(CountedGl gl)
     {
         this.gl = gl;
         gl.PixelStore(GLEnum.UnpackAlignment, 1);
@@ -73,6 +73,9 @@ internal sealed class GlState
         if (program != handle)
             gl.UseProgram(program = handle);
     }
+
+    /// <summary>So that the next draw names its program again, as a recording of the commands needs.</summary>
+    public void ForgetProgram() => program = uint.MaxValue;
 
     public void BindVertexArray(uint handle)
     {

@@ -8,7 +8,7 @@ namespace Velm.Desktop;
 /// and would pass the test against the far plane anyway is drawn without the test, so a frame of plain 2D never clears
 /// or reads either buffer: on a software rasteriser that spares a full-screen fill, and a depth read for every pixel.
 /// </summary>
-internal sealed class WindowDepth(GL gl, GlState state)
+internal sealed class WindowDepth(CountedGl gl, GlState state)
 {
     private const ClearBufferMask Buffers = ClearBufferMask.DepthBufferBit | ClearBufferMask.StencilBufferBit;
 

@@ -9,9 +9,13 @@ internal sealed class PlayList<T>
 {
     private static readonly Action<T, int> NoFetch = static (_, _) => { };
 
-    private readonly List<T?> items = [];
-    private readonly Dictionary<T, int> slots = new(ReferenceEqualityComparer.Instance);
+    private readonly List<T?> items;
+    private readonly Dictionary<T, int> slots;
     private int holes;
+
+    /// <param name="capacity">How many it holds before it grows, so that the first ones to join allocate nothing.</param>
+    public PlayList(int capacity = 0) =>
+        (items, slots) = (new(capacity), new(capacity, ReferenceEqualityComparer.Instance));
 
     public int Count => items.Count - holes;
 

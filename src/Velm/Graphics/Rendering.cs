@@ -80,6 +80,7 @@ public static class Rendering
         SceneLighting.Reset();
         QualitySettings.Reset();
         GraphicsStats.BeginFrame();
+        DeviceCommands.Reset();
         Shader.MaximumLod = int.MaxValue;
     }
 

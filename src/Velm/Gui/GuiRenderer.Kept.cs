@@ -201,12 +201,14 @@ internal static partial class GuiRenderer
         if (mesh.VertexCount == 0 || keptFrame.Screen != copiedScreen)
         {
             copiedScreen = keptFrame.Screen;
+            // The screen's corner is the picture's; a texel a pixel, so that each pixel's centre reads its own texel.
             var (low, high) = (-screen / 2, screen * 2);
+            var far = (high - low) / screen;
             vertices.Clear();
             indices.Clear();
             vertices.Add(new CanvasVertex(new Vector4(low.X, low.Y, 0, 1), Color.White, default));
-            vertices.Add(new CanvasVertex(new Vector4(low.X, high.Y, 0, 1), Color.White, default));
-            vertices.Add(new CanvasVertex(new Vector4(high.X, low.Y, 0, 1), Color.White, default));
+            vertices.Add(new CanvasVertex(new Vector4(low.X, high.Y, 0, 1), Color.White, new Vector4(0, far.Y, 0, 0)));
+            vertices.Add(new CanvasVertex(new Vector4(high.X, low.Y, 0, 1), Color.White, new Vector4(far.X, 0, 0, 0)));
             indices.Add(0);
             indices.Add(1);
             indices.Add(2);

@@ -1,4 +1,6 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
+using System.Reflection;
 
 namespace Velm.Objects;
 
@@ -6,6 +8,8 @@ namespace Velm.Objects;
 /// A component that can be switched on and off and takes part in the frame. It costs nothing per frame unless it
 /// overrides one of the three update callbacks.
 /// </summary>
+// Which callbacks a class overrides is found among its non-public methods.
+[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.NonPublicMethods)]
 public abstract class Behaviour : Component
 {
     [Stored]
@@ -150,17 +154,28 @@ public abstract class Behaviour : Component
     }
 
     /// <summary>Which of the optional callbacks a type overrides, as one bit per <see cref="BehaviourStep"/>.</summary>
+    /// <remarks>
+    /// Asked of the type's own methods. The method behind a delegate would do, but in the native program finding it
+    /// first builds a table of every method that reflection can reach, a few megabytes while the game starts.
+    /// </remarks>
     internal int FindOverriddenSteps()
     {
-        static int Bit(BehaviourStep step, Delegate callback) =>
-            callback.Method.DeclaringType == typeof(Behaviour) ? 0 : 1 << (int)step;
+        var type = GetType();
+        int Bit(BehaviourStep step, string name, Type[] parameters) =>
+            type.GetMethod(name, BindingFlags.Instance | BindingFlags.NonPublic, parameters) is { } method
+            && method.DeclaringType != typeof(Behaviour)
+            && method.GetBaseDefinition().DeclaringType == typeof(Behaviour)
+                ? 1 << (int)step
+                : 0;
 
-        return Bit(BehaviourStep.Start, OnStart)
-            | Bit(BehaviourStep.FixedUpdate, OnFixedUpdate)
-            | Bit(BehaviourStep.Update, OnUpdate)
-            | Bit(BehaviourStep.LateUpdate, OnLateUpdate)
-            | Bit(BehaviourStep.FocusChanged, OnFocusChanged)
-            | Bit(BehaviourStep.PauseChanged, OnPauseChanged)
-            | Bit(BehaviourStep.Quit, OnQuit);
+        Type[] none = Type.EmptyTypes,
+            flag = [typeof(bool)];
+        return Bit(BehaviourStep.Start, nameof(OnStart), none)
+            | Bit(BehaviourStep.FixedUpdate, nameof(OnFixedUpdate), none)
+            | Bit(BehaviourStep.Update, nameof(OnUpdate), none)
+            | Bit(BehaviourStep.LateUpdate, nameof(OnLateUpdate), none)
+            | Bit(BehaviourStep.FocusChanged, nameof(OnFocusChanged), flag)
+            | Bit(BehaviourStep.PauseChanged, nameof(OnPauseChanged), flag)
+            | Bit(BehaviourStep.Quit, nameof(OnQuit), none);
     }
 }

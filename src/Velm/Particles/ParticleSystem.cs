@@ -54,6 +54,9 @@ public sealed partial class ParticleSystem : Behaviour
     /// <summary>The live particles, in no particular order.</summary>
     public ReadOnlySpan<Particle> Particles => particles.AsSpan(0, ParticleCount);
 
+    /// <summary>How many particles fit before the system makes more room.</summary>
+    internal int Capacity => particles.Length;
+
     /// <summary>Raised when the system has stopped and its last particle has died, if its stop action is a callback.</summary>
     public event Action<ParticleSystem>? Stopped;
 
@@ -133,12 +136,27 @@ public sealed partial class ParticleSystem : Behaviour
         if (UseAutoRandomSeed)
             RandomSeed = seedCounter = seedCounter * 1664525u + 1013904223u;
         random = new ParticleRandom(RandomSeed);
+        ReserveForEmission();
         (Time, emitCarry, lastTime) = (0, 0, 0);
         delayLeft = Main.StartDelay.Evaluate(0, random.Next());
         lastEmitterPosition = Transform.Position;
         hasEmitterPosition = false;
         if (Main.Loop && Main.Prewarm)
             Prewarm();
+    }
+
+    /// <summary>
+    /// Makes room, as the system starts, for the particles that its rate and bursts keep alive at once, so that the
+    /// frames in which they build up only fill it.
+    /// </summary>
+    private void ReserveForEmission()
+    {
+        var alive = Emission.Enabled ? Emission.RateOverTime.MaxValue() * Main.StartLifetime.MaxValue() : 0;
+        foreach (var burst in Emission.Bursts)
+            alive += Emission.Enabled ? burst.Count.MaxValue() : 0;
+        var wanted = Math.Min(Math.Ceiling(alive) + 1, Math.Max(Main.MaxParticles, 0));
+        if (wanted > particles.Length)
+            Array.Resize(ref particles, (int)wanted);
     }
 
     private void EndPlaying()

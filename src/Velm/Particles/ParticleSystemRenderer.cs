@@ -121,7 +121,8 @@ public sealed partial class ParticleSystemRenderer : Renderer
         var count = particles.ParticleCount;
         if (order.Length < count)
         {
-            order = new int[Math.Max(count, order.Length * 2)];
+            // As much as the system has room for, so that particles that build up to it need no larger order.
+            order = new int[Math.Max(Math.Max(count, particles.Capacity), order.Length * 2)];
             sortKeys = new float[order.Length];
         }
         for (var i = 0; i < count; i++)

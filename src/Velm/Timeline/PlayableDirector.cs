@@ -9,10 +9,23 @@ namespace Velm.Timeline;
 /// </summary>
 public sealed partial class PlayableDirector : Behaviour
 {
+    private const int FewTracks = 4;
+
     private static readonly Action<PlayableDirector, float> StepOne = static (director, _) => director.StepByClock();
 
+    // Made with the class rather than at a director's first play, stop or pause, which would allocate in that frame.
+    private static readonly Action<PlayableDirector> RaisePlayed = static self => self.Played?.Invoke(self);
+    private static readonly Action<PlayableDirector> RaisePaused = static self => self.Paused?.Invoke(self);
+    private static readonly Action<PlayableDirector> RaiseStopped = static self => self.Stopped?.Invoke(self);
+
     private readonly Dictionary<TrackAsset, EngineObject?> bindings = new(ReferenceEqualityComparer.Instance);
-    private readonly List<TrackPlayer> players = [];
+
+    // Room for a few tracks from the start, so that a first play makes only the tracks' players.
+    private readonly List<TrackPlayer> players = new(FewTracks);
+
+    // The last graph's players, which the next rebuild takes again for the tracks that still drive the same objects:
+    // a cut-scene played over and over makes its graph once.
+    private readonly List<TrackPlayer> spares = new(FewTracks);
     private bool hasGraph;
 
     [Stored]
@@ -25,6 +38,7 @@ public sealed partial class PlayableDirector : Behaviour
                 return;
             if (hasGraph)
                 DestroyGraph();
+            spares.Clear();
             field = value;
         }
     }
@@ -64,7 +78,7 @@ public sealed partial class PlayableDirector : Behaviour
     /// <summary>Whether a graph is built, with the bindings and mutes as they were at its rebuild.</summary>
     public bool IsGraphValid => hasGraph;
 
-    internal static PlayList<PlayableDirector> Playing { get; } = new();
+    internal static PlayList<PlayableDirector> Playing { get; } = new(capacity: 16);
 
     public event Action<PlayableDirector>? Played;
 
@@ -88,7 +102,7 @@ public sealed partial class PlayableDirector : Behaviour
         State = PlayState.Playing;
         Playing.Add(this);
         Evaluate();
-        Log.Guard(this, static self => self.Played?.Invoke(self));
+        Log.Guard(this, RaisePlayed);
     }
 
     public void Play(PlayableAsset asset)
@@ -104,7 +118,7 @@ public sealed partial class PlayableDirector : Behaviour
             return;
         State = PlayState.Paused;
         Playing.Remove(this);
-        Log.Guard(this, static self => self.Paused?.Invoke(self));
+        Log.Guard(this, RaisePaused);
     }
 
     public void Resume()
@@ -125,7 +139,7 @@ public sealed partial class PlayableDirector : Behaviour
         DestroyGraph();
         Time = InitialTime;
         if (wasPlaying)
-            Log.Guard(this, static self => self.Stopped?.Invoke(self));
+            Log.Guard(this, RaiseStopped);
     }
 
     /// <summary>Poses the bound objects as the timeline has them at <see cref="Time"/>.</summary>
@@ -148,9 +162,13 @@ public sealed partial class PlayableDirector : Behaviour
         for (var i = 0; i < outputs.Count; i++)
         {
             var track = outputs[i].SourceObject;
-            if (!track.IsMutedInTree && TrackPlayer.Create(this, track, GetGenericBinding(track)) is { } player)
+            if (
+                !track.IsMutedInTree
+                && TrackPlayer.Create(this, track, GetGenericBinding(track), TakeSpare(track)) is { } player
+            )
                 players.Add(player);
         }
+        spares.Clear();
         hasGraph = true;
     }
 
@@ -159,7 +177,12 @@ public sealed partial class PlayableDirector : Behaviour
     {
         if (bindings.TryGetValue(track, out var bound))
             return bound;
-        return StoredBindings.Find(stored => stored.TrackName == track.Name)?.Target;
+        foreach (var stored in StoredBindings)
+        {
+            if (stored.TrackName == track.Name)
+                return stored.Target;
+        }
+        return null;
     }
 
     /// <summary>Binds a track to an object, from the next rebuild on.</summary>
@@ -183,14 +206,32 @@ public sealed partial class PlayableDirector : Behaviour
     {
         Playing.Remove(this);
         DestroyGraph();
+        spares.Clear();
     }
 
     private void DestroyGraph()
     {
         foreach (var player in players)
+        {
             player.Release();
+            spares.Add(player);
+        }
         players.Clear();
         hasGraph = false;
+    }
+
+    private TrackPlayer? TakeSpare(TrackAsset track)
+    {
+        for (var i = 0; i < spares.Count; i++)
+        {
+            if (ReferenceEquals(spares[i].Track, track))
+            {
+                var spare = spares[i];
+                spares.RemoveAt(i);
+                return spare;
+            }
+        }
+        return null;
     }
 
     private void StepByClock()

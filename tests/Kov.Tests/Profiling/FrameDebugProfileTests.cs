@@ -1,4 +1,7 @@
+using Kov.Host;
+using Kov.Player;
 using Kov.Profiling;
+using Velm.Graphics;
 
 namespace Kov.Tests.Profiling;
 
@@ -66,5 +69,53 @@ public sealed class FrameDebugProfileTests : IDisposable
         frame.OnCaptureFrameDebugCmdData("1000;1005");
         frame.OnCaptureFrameDebugCmdData("1000;1005");
         Assert.Equal([false, false, true], answers);
+    }
+
+    [Fact]
+    public void On_the_desktop_the_capture_is_the_devices_commands_of_one_frame_and_answers_the_stop()
+    {
+        using var rig = new PipelineRig();
+        var (page, absent) = (new DesktopPage(), HostLayer.Page);
+        HostLayer.Page = page;
+        try
+        {
+            Stage.Add(Primitives.Quad, PipelineRig.Lit(Color.Red), new Vector3(0, 0, 4));
+            WebGLProfiles.OpenProfile();
+            var frame = WebGLProfiles.Get<WebGLFrameDebugProfile>(WebGLProfileType.WebGLFrameDebugProfile);
+            frame.SetFrameDebugAction(
+                WebGLJSUtility.WebJS_StartProfileFrameDebug,
+                WebGLJSUtility.WebJS_StopProfileFrameDebug,
+                WebGLJSUtility.WebJS_AddProfileFrameTag
+            );
+            Frame();
+            frame.Start();
+            for (var i = 0; i < 3; i++)
+                Frame();
+            var answers = new List<(bool, string)>();
+            frame.Stop((ok, message) => answers.Add((ok, message)));
+            Frame();
+            Frame();
+
+            Assert.Equal([(true, "OK")], answers);
+            var report = reports["t_framedebug.txt"];
+            Assert.Matches(@"^【FrameDebug汇总分析】\n第1帧, 指令总数:[1-9]\d*\n", report);
+            Assert.Matches(@"Shader/Scene:[1-9]\d*     ", report);
+            Assert.DoesNotContain("第2帧", report);
+            Assert.Contains("########第1帧开始######## \n", report);
+            Assert.Contains("【MainCamera】\n", report);
+            Assert.Contains("\n_glUseProgram Shader/Scene  1\n", report);
+            Assert.Matches(@"\n_glDrawElements Shader/Scene  6\n", report);
+        }
+        finally
+        {
+            HostLayer.Page = absent;
+        }
+
+        void Frame()
+        {
+            WebGLProfiles.Update();
+            rig.Draw();
+            page.AfterFrame();
+        }
     }
 }

@@ -106,15 +106,27 @@ public sealed class GLRenderInfoProfileTests : IDisposable
             var scene = GraphicsStats.Of(ShaderClass.Scene);
             Assert.Equal((1, 4), (scene.Draws, scene.Triangles));
             Assert.Equal(
-                (uploaded, GraphicsStats.Total.Draws, GraphicsStats.Total.Triangles, 0),
-                (info.glBufferDataSize, (long)info.dcCount, (long)info.triangleCount, info.glCmdCount)
+                (uploaded, GraphicsStats.Total.Draws, GraphicsStats.Total.Triangles),
+                (info.glBufferDataSize, (long)info.dcCount, (long)info.triangleCount)
             );
             Assert.Equal((1, 4), (info.shaderDcAvgCounts[1], info.shaderTriangleAvgCounts[1]));
+            // Every steady frame gives the device the same commands, so a text's average is one frame's count.
+            var (commands, sceneCommands) = (DeviceCommands.Counted, DeviceCommands.CountedOf(ShaderClass.Scene));
+            Frame();
+            Assert.Equal(
+                (DeviceCommands.Counted - commands, DeviceCommands.CountedOf(ShaderClass.Scene) - sceneCommands),
+                ((long)info.glCmdCount, (long)info.shaderGLCmdCounts[1])
+            );
+            Assert.InRange(info.shaderGLCmdCounts[1], 1, info.glCmdCount);
 
             render.Stop((_, _) => { });
             for (var i = 0; i < 120; i++)
                 Frame();
             Assert.Single(seen);
+            Assert.False(DeviceCommands.IsCounting);
+            render.Start();
+            WebGLProfiles.OnGameStop();
+            Assert.False(DeviceCommands.IsCounting);
 
             long Frame()
             {

@@ -84,6 +84,35 @@ public sealed class RenderInfoOverlayTests : IDisposable
     }
 
     [Fact]
+    public void Switched_on_mid_game_the_overlay_shows_the_desktops_figures_also_with_the_panel_closed()
+    {
+        game.Configure = null;
+        game.EnterLobby();
+        game.Click("OpenSettings");
+        game.RunUntil(() => game.IsShown("Profiling"));
+        game.Click("Profiling");
+        game.AwaitScripts();
+        game.RunUntil(() => !game.IsShown("LoadingView"));
+        game.Click("Enter");
+        game.RunUntil(() => !game.IsShown("Enter"));
+
+        game.Click("ProfileWindow/Toggle");
+        game.Click("Panel/ShowRenderInfo");
+        game.Click("ProfileWindow/Toggle");
+        var overlay = game.Find("ProfileWindow/GLRenderInfo").GetComponent<Text>()!;
+        int waiting = overlay.canvasRenderer.VertexCount;
+        for (var frame = 0; frame < 150; frame++)
+        {
+            game.Step();
+            game.Host.Page.AfterFrame();
+        }
+
+        Assert.Matches(@"^\[ALL\] DC:[1-9]\d*, Triangle:[1-9]\d*\n\[Scene\] DC:", overlay.text);
+        // Drawn as well: five lines of figures take more glyphs than the waiting line.
+        Assert.True(overlay.canvasRenderer.VertexCount > waiting);
+    }
+
+    [Fact]
     public void The_shader_list_names_the_shaders_that_the_content_brought()
     {
         game.EnterLobby();

@@ -113,6 +113,37 @@ public sealed class DirectorTests : IDisposable
     }
 
     [Fact]
+    public void A_replay_with_the_same_bindings_makes_nothing_and_gives_each_object_back_as_it_was_at_its_rebuild()
+    {
+        var lamp = new GameObject("Lamp");
+        director.SetGenericBinding(Moves, hero.AddComponent<Animator>());
+        director.SetGenericBinding(Lamp, lamp);
+        director.Play();
+        engine.Step(3);
+        director.Stop();
+
+        lamp.SetActive(false);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        director.RebuildGraph();
+        director.Play();
+        director.Time = 1.2;
+        director.Evaluate();
+        var shown = lamp.IsActiveSelf;
+        director.Stop();
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        var other = new GameObject("Other lamp");
+        other.SetActive(false);
+        director.SetGenericBinding(Lamp, other);
+        director.RebuildGraph();
+        director.Time = 1.2;
+        director.Evaluate();
+
+        Assert.Equal((0L, true, false), (allocated, shown, lamp.IsActiveSelf));
+        Assert.Equal((true, false), (other.IsActiveSelf, lamp.IsActiveSelf));
+    }
+
+    [Fact]
     public void Mutes_and_bindings_take_effect_at_the_rebuild()
     {
         var lamp = new GameObject("Lamp");

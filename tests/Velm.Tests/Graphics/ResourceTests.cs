@@ -80,6 +80,34 @@ public sealed class ResourceTests : IDisposable
         Assert.Equal((0, 0, 2), (texture.ByteSize, mesh.VertexCount, engine.Errors.Count));
     }
 
+    [Theory]
+    [InlineData(3, 5, false)]
+    [InlineData(300, 2, false)]
+    [InlineData(7, 4, true)]
+    public void A_loaded_picture_keeps_every_pixel_with_its_first_row_at_the_bottom(int width, int height, bool mips)
+    {
+        var source = new Image(width, height);
+        for (var y = 0; y < height; y++)
+        for (var x = 0; x < width; x++)
+            source[x, y] = new Color32((byte)x, (byte)(y * 40), (byte)(x ^ y), (byte)(255 - y));
+        var texture = new Texture2D(1, 1, mipChain: mips);
+
+        Assert.True(texture.LoadImage(ImageCodec.EncodePng(source)));
+
+        Assert.Equal((width, height, mips), (texture.Width, texture.Height, texture.MipCount > 1));
+        Assert.Equal(source.Pixels, texture.ToImage().Pixels);
+    }
+
+    [Fact]
+    public void A_truncated_picture_leaves_the_texture_as_it_was()
+    {
+        var file = ImageCodec.EncodePng(new Image(40, 30));
+        var texture = new Texture2D(2, 2);
+
+        Assert.False(texture.LoadImage(file.AsSpan(0, file.Length / 2)));
+        Assert.Equal((2, 2), (texture.Width, texture.Height));
+    }
+
     [Fact]
     public void The_pool_lends_a_returned_texture_again_but_never_twice()
     {

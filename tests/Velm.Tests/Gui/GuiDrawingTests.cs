@@ -104,7 +104,7 @@ public sealed class GuiDrawingTests : IDisposable
 
         public string Label { get; set; } = "";
 
-        private static GuiStyle Plain(Color color)
+        public static GuiStyle Plain(Color color)
         {
             var style = new GuiStyle { Padding = 0 };
             style.SetBackground(GuiState.Normal, GuiTextures.Solid(2, 2, color));
@@ -174,6 +174,45 @@ public sealed class GuiDrawingTests : IDisposable
             Assert.True(picture.At(x, 0.38f).Resembles(Color.Red, 0.02f));
         }
         Assert.True(picture.At(0.625f, 0.75f).Resembles(Striped.Columns[2], 0.05f));
+    }
+
+    private sealed class Dots : GuiBehaviour
+    {
+        // The corners and a pixel inside, from the top left.
+        public static readonly (int X, int Y)[] Places = [(0, 0), (199, 99), (57, 31)];
+
+        private readonly GuiStyle page = Rows.Plain(Rows.Page);
+        private readonly GuiStyle dot = Rows.Plain(Color.Red);
+
+        protected internal override void OnGui()
+        {
+            Velm.Gui.Gui.Box(new Rect(0, 0, 200, 100), "", page);
+            foreach (var (x, y) in Places)
+                Velm.Gui.Gui.Box(new Rect(x, y, 1, 1), "", dot);
+        }
+    }
+
+    [Fact]
+    public void A_page_shown_from_its_picture_puts_each_pixel_where_it_was_drawn()
+    {
+        Stage.AddCamera().BackgroundColor = Color.Black;
+        new GameObject("Dots").AddComponent<Dots>();
+        window.Draw();
+
+        var again = window.Draw();
+
+        Assert.True(GuiRenderer.WasKeptPictureShown);
+        foreach (var (x, y) in Dots.Places)
+        {
+            // The frame's rows run from the bottom.
+            int row = 99 - y;
+            Assert.True(((Color)again[x, row]).Resembles(Color.Red, 0.02f), $"({x}, {y})");
+            foreach (var (nextX, nextY) in new[] { (x - 1, row), (x + 1, row), (x, row - 1), (x, row + 1) })
+            {
+                if (nextX is >= 0 and < 200 && nextY is >= 0 and < 100)
+                    Assert.True(((Color)again[nextX, nextY]).Resembles(Rows.Page, 0.02f), $"({nextX}, {nextY})");
+            }
+        }
     }
 
     [Fact]

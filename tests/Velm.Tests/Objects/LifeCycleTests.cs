@@ -121,6 +121,40 @@ public sealed class LifeCycleTests : IDisposable
     }
 
     [Fact]
+    public void A_behaviour_takes_the_steps_that_its_class_or_a_base_overrides_and_none_it_only_hides()
+    {
+        var holder = new GameObject("steps");
+        static int Bits(params BehaviourStep[] steps) => steps.Sum(step => 1 << (int)step);
+
+        Assert.Equal(
+            [0, Bits(BehaviourStep.Update), Bits(BehaviourStep.Update, BehaviourStep.Quit), 0],
+            [
+                holder.AddComponent<Quiet>().FindOverriddenSteps(),
+                holder.AddComponent<Mover>().FindOverriddenSteps(),
+                holder.AddComponent<QuittingMover>().FindOverriddenSteps(),
+                holder.AddComponent<Hider>().FindOverriddenSteps(),
+            ]
+        );
+    }
+
+    private sealed class Quiet : Behaviour;
+
+    private class Mover : Behaviour
+    {
+        protected override void OnUpdate() { }
+    }
+
+    private sealed class QuittingMover : Mover
+    {
+        protected override void OnQuit() { }
+    }
+
+    private class Hider : Behaviour
+    {
+        protected new void OnUpdate() { }
+    }
+
+    [Fact]
     public void Listeners_may_throw_and_leave_while_the_event_fires()
     {
         var listeners = new Listeners<int>();

@@ -148,6 +148,29 @@ public sealed class ParticleSystemTests : IDisposable
     }
 
     [Fact]
+    public void A_system_in_view_makes_room_for_its_particles_as_it_starts_and_not_while_they_build_up()
+    {
+        var eye = new GameObject("Eye").AddComponent<Velm.Graphics.Camera>();
+        eye.Transform.Position = new Vector3(0, 0, -5);
+        var system = System(system =>
+        {
+            system.Main.StartLifetime = new MinMaxCurve(1.6f, 2.6f);
+            system.Main.MaxParticles = 80;
+            system.Emission.RateOverTime = 14;
+            (system.UseAutoRandomSeed, system.RandomSeed) = (false, 7);
+            system.Emission.SetBursts([new Burst(0, 6)]);
+        });
+
+        system.Play();
+        engine.Step();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        engine.RunFor(4);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.InRange(system.ParticleCount, 20, 43);
+    }
+
+    [Fact]
     public void A_looping_system_that_no_camera_sees_pauses_unless_it_always_simulates()
     {
         var paused = System(system =>

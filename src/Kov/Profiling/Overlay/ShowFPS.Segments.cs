@@ -59,9 +59,6 @@ public sealed partial class ShowFPS
 
     private static Value Max() => new(null, Kind.Max);
 
-    /// <summary>A counter that no part of this client keeps; it shows 0.</summary>
-    private static Value Zero() => new(static () => 0, Kind.Int);
-
     private Segment[] BuildSegments() =>
         [
             new(
@@ -281,11 +278,11 @@ public sealed partial class ShowFPS
                 "\nscreen:",
                 "{0}/{1}/{2}/{3}/{4}/{5}/{6}",
                 [
-                    V(static () => Screen.Width),
-                    V(static () => Screen.Height),
-                    V(static () => StartScene.DesignSize.X),
-                    V(static () => StartScene.DesignSize.Y),
-                    Zero(),
+                    V(static () => Cameras.mainCameraPixelWidth),
+                    V(static () => Cameras.mainCameraPixelHeight),
+                    V(static () => Cameras.mainCameraWidth),
+                    V(static () => Cameras.mainCamerHeight),
+                    V(static () => Cameras.mainCameraScale, Kind.F1),
                     V(static () => SystemInfos.s_devicePixelRatio, Kind.F1),
                     V(static () => defaultPixelRatio, Kind.F1),
                 ]

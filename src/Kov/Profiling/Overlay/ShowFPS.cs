@@ -45,6 +45,8 @@ public sealed partial class ShowFPS : Behaviour
     private int lastSecond = -1;
     private bool isProfiling;
 
+    static ShowFPS() => Engine.Stopped += ForgetSwitches;
+
     /// <summary>What the overlay shows, as of the last frame.</summary>
     public string Shown => text.OrNull()?.text ?? "";
 
@@ -80,6 +82,10 @@ public sealed partial class ShowFPS : Behaviour
         isShowfps = isShow;
         CanvasUpdateRegistry.SetForceUpdateFlagInRGUI(isShow, ForceUpdateFlag.ShowFPS);
     }
+
+    /// <summary>The switches outlive a restart, but not the process.</summary>
+    private static void ForgetSwitches() =>
+        (isShowfps, isShowHeap, isUseShowFpsCalced, defaultPixelRatio) = (false, false, false, 0);
 
     public void ShowHeap(bool isShow)
     {

@@ -91,6 +91,15 @@ public sealed class WebGLGLRenderInfoProfile : WebGLBaseProfile
         ReportAll(callback);
     }
 
+    /// <summary>A restart ends the host's counting, which would otherwise go on for a profiler that is gone.</summary>
+    public override void OnGameStop()
+    {
+        if (!isOpen)
+            return;
+        isOpen = false;
+        stopProfileAction?.Invoke();
+    }
+
     public override void AddEventName(string eventName)
     {
         if (!isOpen)

@@ -3,7 +3,10 @@ using Kov.StockUI;
 
 namespace Kov.Profiling;
 
-/// <summary>Shows the newest render statistics of the host on screen while started: draw calls and triangles a frame.</summary>
+/// <summary>
+/// Shows the newest render statistics of the host on screen while started: draw calls and triangles a frame. The text
+/// is a stock one, which the node system leaves alone, so the stock canvas update is kept running while it is shown.
+/// </summary>
 public sealed class WebGLShowRenderInfo : WebGLBaseProfile
 {
     public const string TextName = "GLRenderInfo";
@@ -24,6 +27,7 @@ public sealed class WebGLShowRenderInfo : WebGLBaseProfile
     {
         isOpen = true;
         text.OrNull()?.GameObject.SetActive(true);
+        CanvasUpdateRegistry.SetForceUpdateFlagInRGUI(true, ForceUpdateFlag.ShowRenderInfo);
         WebGLGLRenderInfoProfile.RuntimeRenderCallBack = RuntimeInfo;
     }
 
@@ -32,8 +36,12 @@ public sealed class WebGLShowRenderInfo : WebGLBaseProfile
     {
         isOpen = false;
         text.OrNull()?.GameObject.SetActive(false);
+        CanvasUpdateRegistry.SetForceUpdateFlagInRGUI(false, ForceUpdateFlag.ShowRenderInfo);
         callback?.Invoke(true, string.Empty);
     }
+
+    public override void OnGameStop() =>
+        CanvasUpdateRegistry.SetForceUpdateFlagInRGUI(false, ForceUpdateFlag.ShowRenderInfo);
 
     public void RuntimeInfo(WebGLGLRenderInfoProfile.RenderInfo renderInfo)
     {

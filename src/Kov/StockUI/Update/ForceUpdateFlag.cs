@@ -9,4 +9,7 @@ public enum ForceUpdateFlag
     WasmSplitWindow = 2,
     ShowFPS = 4,
     WindowUser = 8,
+
+    /// <summary>The profiling window's render statistics, which stay on screen while its panel is closed.</summary>
+    ShowRenderInfo = 16,
 }

@@ -8,11 +8,11 @@ internal sealed class GlProgram
 {
     private static readonly int InstanceMatricesId = ShaderIds.Of("velm_InstanceMatrices");
 
-    private readonly GL gl;
+    private readonly CountedGl gl;
     private readonly List<GlUniform> uniforms = [];
     private readonly List<(int Id, UniformType Type)> samplers = [];
 
-    public GlProgram(GL gl, GlState state, uint handle)
+    public GlProgram(CountedGl gl, GlState state, uint handle)
     {
         (this.gl, Handle) = (gl, handle);
         state.UseProgram(handle);

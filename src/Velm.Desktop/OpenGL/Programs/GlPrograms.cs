@@ -7,7 +7,7 @@ using Shader = Velm.Graphics.Shader;
 namespace Velm.Desktop;
 
 /// <summary>Compiles each variant of a pass when it is first drawn. One that fails is reported once and draws as the error shader.</summary>
-internal sealed partial class GlPrograms(GL gl, GlState state)
+internal sealed partial class GlPrograms(CountedGl gl, GlState state)
 {
     private readonly Dictionary<(ShaderPass Pass, ulong Variant), GlProgram?> programs = [];
 

@@ -27,7 +27,7 @@ internal sealed unsafe class GlUniform
         held = new float[length * (type == UniformType.FloatMat4 ? 16 : 4)];
     }
 
-    public void Update(GL gl, in PropertyLookup properties)
+    public void Update(CountedGl gl, in PropertyLookup properties)
     {
         ref readonly var value = ref properties.Find(id);
         var vector =
@@ -44,7 +44,7 @@ internal sealed unsafe class GlUniform
         Send(gl);
     }
 
-    private void Send(GL gl)
+    private void Send(CountedGl gl)
     {
         fixed (float* values = held)
             switch (type)

@@ -25,7 +25,7 @@ internal sealed class GlFormats
 
     private readonly HashSet<string> extensions = [];
 
-    public GlFormats(GL gl)
+    public GlFormats(CountedGl gl)
     {
         for (uint i = 0; i < gl.GetInteger(GLEnum.NumExtensions); i++)
             extensions.Add(gl.GetStringS(StringName.Extensions, i));

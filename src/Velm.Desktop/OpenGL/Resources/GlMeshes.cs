@@ -8,11 +8,11 @@ internal sealed unsafe class GlMeshes
 {
     private const int ObjectsPerMesh = VertexLayout.MaxStreams + 2;
 
-    private readonly GL gl;
+    private readonly CountedGl gl;
     private readonly GlState state;
     private readonly Dictionary<Mesh, Entry> entries = [];
 
-    public GlMeshes(GL gl, GlState state)
+    public GlMeshes(CountedGl gl, GlState state)
     {
         (this.gl, this.state) = (gl, state);
         gl.VertexAttrib4((uint)VertexAttribute.Color, 1f, 1f, 1f, 1f);

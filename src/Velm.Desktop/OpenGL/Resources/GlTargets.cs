@@ -4,7 +4,7 @@ using Velm.Graphics;
 namespace Velm.Desktop;
 
 /// <summary>The framebuffers: one for each pairing of a render texture with the owner of the depth that it uses.</summary>
-internal sealed unsafe class GlTargets(GL gl, GlState state, GlTextures textures)
+internal sealed unsafe class GlTargets(CountedGl gl, GlState state, GlTextures textures)
 {
     public const uint Window = 0;
 

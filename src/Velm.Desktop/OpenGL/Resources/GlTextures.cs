@@ -6,7 +6,7 @@ using Texture = Velm.Graphics.Texture;
 namespace Velm.Desktop;
 
 /// <summary>Everything that shaders sample: textures from memory, the images of render textures, and buffers.</summary>
-internal sealed unsafe class GlTextures(GL gl, GlState state, GlFormats formats)
+internal sealed unsafe class GlTextures(CountedGl gl, GlState state, GlFormats formats)
 {
     /// <summary>Stands for the matrices of the instanced draw in hand.</summary>
     public static readonly ConstantBuffer InstanceMatrices = new([]);

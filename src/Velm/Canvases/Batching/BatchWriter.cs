@@ -11,19 +11,31 @@ internal sealed class BatchWriter
     private static readonly Vector2 RoundingBias = new(0.01f);
 
     private readonly List<BatchVertex> vertices = [];
+    private readonly List<PointVertex> points = [];
     private readonly List<int> indices = [];
+    private readonly List<int> pointIndices = [];
+    private readonly List<int> triangleIndices = [];
     private readonly RunSorter runs = new();
+    private List<BatchRun> built = [];
     private Rect? view;
     private float glyphGrid;
+    private float pointPixels;
+    private Material? askedMaterial;
+    private bool drawsPoints;
 
     public static BatchWriter Shared { get; } = new();
 
     /// <param name="visible">The part of the root canvas that can be seen, if that is known; the rest is left out.</param>
     /// <param name="pixelsPerUnit">Texts are moved onto the grid of so many pixels to a unit; 0 leaves them in place.</param>
-    public void Begin(List<BatchRun> target, Rect? visible, float pixelsPerUnit)
+    /// <param name="pixelsPerPoint">
+    /// The pixels to a unit, across and up alike, where the root canvas is seen upright and unturned, so that a square
+    /// may be drawn as a point; 0 where it may not.
+    /// </param>
+    public void Begin(List<BatchRun> target, Rect? visible, float pixelsPerUnit, float pixelsPerPoint)
     {
-        (view, glyphGrid) = (visible, pixelsPerUnit);
+        (built, view, glyphGrid, pointPixels, askedMaterial) = (target, visible, pixelsPerUnit, pixelsPerPoint, null);
         vertices.Clear();
+        points.Clear();
         indices.Clear();
         runs.Begin(target, isSeenFlat: visible is not null);
     }
@@ -39,15 +51,46 @@ internal sealed class BatchWriter
     /// <summary>Makes the next write start a run of its own.</summary>
     public void EndRun() => runs.CloseRuns();
 
-    public void Flush(Mesh mesh)
+    /// <param name="pointMesh">Takes the squares that are drawn as points.</param>
+    public void Flush(Mesh mesh, Mesh pointMesh)
     {
-        var triangles = runs.Sort(CollectionsMarshal.AsSpan(indices));
+        var sorted = runs.Sort(CollectionsMarshal.AsSpan(indices));
+        var triangles = points.Count == 0 ? sorted : Split(sorted);
         mesh.SetVertexLayout(vertices.Count, BatchVertex.Layout);
         mesh.SetVertexData<BatchVertex>(CollectionsMarshal.AsSpan(vertices));
+        SetIndices(mesh, triangles, MeshTopology.Triangles);
+        if (points.Count == 0 && pointMesh.VertexCount == 0)
+            return;
 
-        // Movement and colour leave the triangles as they are, which spares their upload.
-        if (!MemoryMarshal.AsBytes(triangles).SequenceEqual(mesh.IndexBytes))
-            mesh.SetIndices(triangles, MeshUpdateFlags.Unchecked);
+        pointMesh.SetVertexLayout(points.Count, PointVertex.Layout);
+        pointMesh.SetVertexData<PointVertex>(CollectionsMarshal.AsSpan(points));
+        SetIndices(pointMesh, points.Count == 0 ? [] : CollectionsMarshal.AsSpan(pointIndices), MeshTopology.Points);
+    }
+
+    // Movement and colour leave the indices as they are, which spares their upload.
+    private static void SetIndices(Mesh mesh, Span<int> indices, MeshTopology topology)
+    {
+        if (MemoryMarshal.AsBytes(indices).SequenceEqual(mesh.IndexBytes) && mesh.Topology == topology)
+            return;
+        if (topology == MeshTopology.Points)
+            mesh.SetPointIndices(indices, MeshUpdateFlags.Unchecked);
+        else
+            mesh.SetIndices(indices, MeshUpdateFlags.Unchecked);
+    }
+
+    /// <summary>Moves the runs of points into their own list of indices, and returns the triangles' indices.</summary>
+    private Span<int> Split(Span<int> sorted)
+    {
+        triangleIndices.Clear();
+        pointIndices.Clear();
+        foreach (ref var run in CollectionsMarshal.AsSpan(built))
+        {
+            var target = run.IsPoints ? pointIndices : triangleIndices;
+            var part = sorted.Slice(run.FirstIndex, run.IndexCount);
+            run.FirstIndex = target.Count;
+            part.CopyTo(Append(target, part.Length));
+        }
+        return CollectionsMarshal.AsSpan(triangleIndices);
     }
 
     private static bool IsOutside(Rect area, Rect? limit) => limit is { } rect && !rect.Overlaps(area);
@@ -82,9 +125,68 @@ internal sealed class BatchWriter
         if (IsOutside(area, view) || IsOutside(area, renderer.ClipRect))
             return;
 
-        runs.Add(renderer, material, area, indices.Count, geometry.Indices.Length, geometry.IsOpaque && tint.A >= 1);
+        var isOpaque = geometry.IsOpaque && tint.A >= 1;
+        if (IsPointShown(area, material) && SquareOf(geometry, toRoot, tint, pointPixels) is { } point)
+        {
+            runs.Add(renderer, material, area, indices.Count, 1, isOpaque, isPoint: true);
+            indices.Add(points.Count);
+            points.Add(point);
+            return;
+        }
+        runs.Add(renderer, material, area, indices.Count, geometry.Indices.Length, isOpaque, isPoint: false);
         WriteIndices(geometry.Indices);
         WriteVertices(geometry.Vertices, toRoot, tint);
+    }
+
+    // A point is kept or dropped whole by its centre, where the edge of the view would cut a quad.
+    private bool IsPointShown(Rect area, Material material) =>
+        pointPixels > 0
+        && view is { } seen
+        && seen.Min.X <= area.Min.X
+        && seen.Min.Y <= area.Min.Y
+        && seen.XMax >= area.XMax
+        && seen.YMax >= area.YMax
+        && DrawsPoints(material);
+
+    private bool DrawsPoints(Material material)
+    {
+        if (material != askedMaterial)
+            (askedMaterial, drawsPoints) = (material, MeshDrawer.DrawsPoints(material));
+        return drawsPoints;
+    }
+
+    /// <summary>
+    /// The point that draws the geometry, if it is one upright square that the placement only moves and scales alike
+    /// across and up, and it is as wide as the device draws points.
+    /// </summary>
+    private static PointVertex? SquareOf(CanvasGeometry geometry, in Matrix toRoot, Color tint, float pointPixels)
+    {
+        var (across, up) = (toRoot.GetColumn(0), toRoot.GetColumn(1));
+        if (geometry.Square is not { } square || across.X <= 0 || across.X != up.Y)
+            return null;
+        if (across.Y != 0 || across.Z != 0 || up.X != 0 || up.Z != 0)
+            return null;
+        var source = geometry.Vertices;
+        var (lowerLeft, upperRight) = (source[square.LowerLeft], source[square.UpperRight]);
+        var (from, to) = (
+            toRoot.MultiplyPointAffine(lowerLeft.Position),
+            toRoot.MultiplyPointAffine(upperRight.Position)
+        );
+        var width = to.X - from.X;
+        var pixels = width * pointPixels;
+        if (pixels < 1 || pixels > Gpu.Device.MaxPointSize)
+            return null;
+
+        // Tinted as the vertices of triangles are.
+        var color = lowerLeft.Color;
+        if (tint != Color.White)
+            color = color * tint;
+        return new PointVertex(
+            (from + to) * 0.5f,
+            color,
+            new Vector4(lowerLeft.Uv.X, lowerLeft.Uv.Y, upperRight.Uv.X, upperRight.Uv.Y),
+            new Vector2(pixels, width)
+        );
     }
 
     private void WriteIndices(ReadOnlySpan<int> source)

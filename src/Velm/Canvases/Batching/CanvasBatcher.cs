@@ -1,4 +1,5 @@
 using Velm.Graphics;
+using Velm.Loop;
 
 namespace Velm.Canvases;
 
@@ -9,12 +10,17 @@ namespace Velm.Canvases;
 internal sealed class CanvasBatcher(Canvas canvas)
 {
     private static readonly int ClipRectId = ShaderIds.Of("_CanvasClipRect");
+
+    /// <summary>The float noise, as a share of the scale, that still counts as upright and square.</summary>
+    private const float UprightTolerance = 1e-5f;
+
     private static readonly Vector4 NoClip = new(float.MinValue, float.MinValue, float.MaxValue, float.MaxValue);
 
     private readonly Mesh mesh = new() { Name = "Canvas" };
+    private readonly Mesh pointMesh = new() { Name = "Canvas Points" };
     private readonly List<BatchRun> runs = [];
     private readonly List<MaterialPropertyBlock> blocks = [];
-    private (Matrix ToRoot, float Alpha, Rect? Visible, float GlyphGrid) origin;
+    private (Matrix ToRoot, float Alpha, Rect? Visible, float GlyphGrid, float PointPixels) origin;
     private bool isValid;
 
     public Canvas Canvas => canvas;
@@ -41,6 +47,7 @@ internal sealed class CanvasBatcher(Canvas canvas)
     {
         Retire();
         mesh.DestroyNow();
+        pointMesh.DestroyNow();
     }
 
     /// <summary>Rebuilds the mesh if that is needed, and tells whether it was.</summary>
@@ -48,15 +55,15 @@ internal sealed class CanvasBatcher(Canvas canvas)
     {
         // On a pixel-perfect canvas the graphics snap themselves.
         float glyphGrid = canvas.PixelPerfect ? 0 : canvas.ScaleFactor;
-        var present = (ToRoot(), CanvasGroup.InheritedAlpha(canvas.Transform), VisibleRect(), glyphGrid);
+        var present = (ToRoot(), CanvasGroup.InheritedAlpha(canvas.Transform), VisibleRect(), glyphGrid, PointPixels());
         if (isValid && present == origin)
             return false;
 
         (origin, isValid, ObjectCount) = (present, true, 0);
         BuildCount++;
-        BatchWriter.Shared.Begin(runs, origin.Visible, origin.GlyphGrid);
+        BatchWriter.Shared.Begin(runs, origin.Visible, origin.GlyphGrid, origin.PointPixels);
         Draw(canvas.Transform, ref canvas.GameObject.CanvasNode, origin.ToRoot, origin.Alpha);
-        BatchWriter.Shared.Flush(mesh);
+        BatchWriter.Shared.Flush(mesh, pointMesh);
         return true;
     }
 
@@ -72,7 +79,7 @@ internal sealed class CanvasBatcher(Canvas canvas)
             batches.Add(
                 new DrawBatch
                 {
-                    Mesh = mesh,
+                    Mesh = run.IsPoints ? pointMesh : mesh,
                     FirstIndex = run.FirstIndex,
                     IndexCount = run.IndexCount,
                     Material = run.Material,
@@ -108,6 +115,40 @@ internal sealed class CanvasBatcher(Canvas canvas)
         canvas.RenderMode == RenderMode.World || canvas.EventCamera is { Orthographic: false }
             ? null
             : canvas.RootCanvas.GameObject.RectTransform?.Rect;
+
+    // Squares may be points where the root canvas's units reach the screen as upright squares of whole pixels' size.
+    private float PointPixels()
+    {
+        var root = canvas.RootCanvas;
+        if (Gpu.Device.MaxPointSize < 1)
+            return 0;
+        var (toClip, width, height) = root.RenderMode switch
+        {
+            RenderMode.Overlay => (
+                Matrix.Orthographic(0, Screen.Width, 0, Screen.Height, -1, 1),
+                (float)Screen.Width,
+                (float)Screen.Height
+            ),
+            RenderMode.Camera when root.WorldCamera is { IsAlive: true, Orthographic: true } camera => (
+                camera.ProjectionMatrix * camera.WorldToCameraMatrix,
+                camera.PixelWidth,
+                camera.PixelHeight
+            ),
+            _ => (Matrix.Identity, 0f, 0f),
+        };
+        if (width <= 0 || height <= 0)
+            return 0;
+        toClip = toClip * root.Transform.LocalToWorld;
+        var (across, up) = (toClip.GetColumn(0), toClip.GetColumn(1));
+        var (perUnitAcross, perUnitUp) = (across.X * width / 2, up.Y * height / 2);
+        bool isUpright =
+            across.X > 0
+            && up.Y > 0
+            && MathF.Abs(across.Y) + MathF.Abs(across.Z) + MathF.Abs(across.W) <= UprightTolerance * across.X
+            && MathF.Abs(up.X) + MathF.Abs(up.Z) + MathF.Abs(up.W) <= UprightTolerance * up.Y
+            && MathF.Abs(perUnitAcross - perUnitUp) <= UprightTolerance * perUnitUp;
+        return isUpright ? perUnitUp : 0;
+    }
 
     // Built from local placements alone, so that moving or scaling the root changes nothing here.
     private Matrix ToRoot()

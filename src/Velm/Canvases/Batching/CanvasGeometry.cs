@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Runtime.CompilerServices;
 using Velm.Graphics;
 
@@ -24,6 +25,12 @@ internal sealed class CanvasGeometry
 
     /// <summary>Every vertex colour's alpha is 1.</summary>
     public bool IsOpaque { get; private set; }
+
+    /// <summary>
+    /// The vertices at the lower left and upper right corners where the geometry is one upright square of one colour,
+    /// whose texture coordinates run along its sides; null where it is anything else.
+    /// </summary>
+    public (int LowerLeft, int UpperRight)? Square { get; private set; }
 
     public static CanvasGeometry Take(Mesh mesh)
     {
@@ -61,6 +68,70 @@ internal sealed class CanvasGeometry
         // In a batch, a stray index would name a vertex of some other renderer, or none.
         if (vertexCount == 0 || Indices.ContainsAnyExceptInRange(0, vertexCount - 1))
             indexCount = 0;
+        Square = FindSquare(Vertices, Indices, Bounds);
+    }
+
+    private static (int, int)? FindSquare(
+        ReadOnlySpan<BatchVertex> vertices,
+        ReadOnlySpan<int> triangles,
+        Bounds bounds
+    )
+    {
+        const float Tolerance = 1e-5f;
+        var (min, max) = (bounds.Min, bounds.Max);
+        var (width, height) = (max.X - min.X, max.Y - min.Y);
+        if (vertices.Length != 4 || triangles.Length != 6 || min.Z != max.Z || width <= 0)
+            return null;
+        if (MathF.Abs(width - height) > Tolerance * width)
+            return null;
+
+        // Each vertex on a corner of its own: bit 0 for the right side, bit 1 for the top.
+        Span<int> at = stackalloc int[4];
+        var corners = 0;
+        for (var i = 0; i < 4; i++)
+        {
+            var (position, isRight, isTop) = (
+                vertices[i].Position,
+                vertices[i].Position.X == max.X,
+                vertices[i].Position.Y == max.Y
+            );
+            if (
+                !isRight && position.X != min.X
+                || !isTop && position.Y != min.Y
+                || vertices[i].Color != vertices[0].Color
+            )
+                return null;
+            var corner = (isRight ? 1 : 0) | (isTop ? 2 : 0);
+            (at[corner], corners) = (i, corners | 1 << corner);
+        }
+        var (lowerLeft, lowerRight, upperLeft, upperRight) = (
+            vertices[at[0]].Uv,
+            vertices[at[1]].Uv,
+            vertices[at[2]].Uv,
+            vertices[at[3]].Uv
+        );
+        bool isAlongSides =
+            lowerRight.X == upperRight.X
+            && lowerRight.Y == lowerLeft.Y
+            && upperLeft.X == lowerLeft.X
+            && upperLeft.Y == upperRight.Y;
+        return corners == 0b1111 && isAlongSides && CoversSquare(triangles, at) ? (at[0], at[3]) : null;
+    }
+
+    // Two triangles of a square's corners cover it when each leaves out one corner, and those two are opposite.
+    private static bool CoversSquare(ReadOnlySpan<int> triangles, ReadOnlySpan<int> vertexAt)
+    {
+        var leftOut = 0;
+        for (var t = 0; t < 2; t++)
+        {
+            var used = 0;
+            for (var k = 0; k < 3; k++)
+                used |= 1 << vertexAt.IndexOf(triangles[t * 3 + k]);
+            if (BitOperations.PopCount((uint)used) != 3)
+                return false;
+            leftOut ^= BitOperations.TrailingZeroCount(~used & 0b1111);
+        }
+        return leftOut == 0b11;
     }
 
     private void CopyVertices(Mesh mesh)

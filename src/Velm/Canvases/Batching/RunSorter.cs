@@ -42,14 +42,15 @@ internal sealed class RunSorter
         Rect area,
         int firstIndex,
         int indexCount,
-        bool isOpaque
+        bool isOpaque,
+        bool isPoint
     )
     {
-        int run = FindRun(renderer, material, area);
+        int run = FindRun(renderer, material, area, isPoint);
         if (run == None)
         {
             run = runs.Count;
-            runs.Add(new BatchRun(material, renderer.Texture, renderer.ClipRect, firstIndex));
+            runs.Add(new BatchRun(material, renderer.Texture, renderer.ClipRect, firstIndex, isPoint));
             contents.Add((area, None));
         }
         isReordered |= run < runs.Count - 1;
@@ -86,12 +87,12 @@ internal sealed class RunSorter
         return target;
     }
 
-    private int FindRun(CanvasRenderer renderer, Material material, Rect area)
+    private int FindRun(CanvasRenderer renderer, Material material, Rect area, bool isPoint)
     {
         int testsLeft = isFlat ? MaxTests : 0;
         for (int run = runs.Count - 1; run >= firstOpenRun; run--)
         {
-            if (runs[run].Accepts(material, renderer))
+            if (runs[run].Accepts(material, renderer, isPoint))
                 return run;
             if (MayOverlap(run, area, ref testsLeft))
                 break;

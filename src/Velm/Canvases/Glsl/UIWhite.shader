@@ -1,6 +1,7 @@
 @shader UI/White
 #include "UI.glsl"
 @alpha-from _MainTex _Color
+@keywords VELM_POINTS
 
 @pass Default
 #ifdef FRAGMENT

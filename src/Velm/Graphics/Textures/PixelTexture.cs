@@ -85,6 +85,14 @@ public abstract class PixelTexture : Texture
         data = [];
     }
 
+    /// <summary>Takes an array of exactly <see cref="ByteSize"/> bytes as the pixels, without a copy.</summary>
+    private protected void Adopt(byte[] pixels)
+    {
+        if (pixels.Length != ByteSize)
+            throw new ArgumentException($"Texture '{Name}' needs {ByteSize} bytes and was given {pixels.Length}.");
+        data = pixels;
+    }
+
     /// <summary>A stored size is believed only as far as the stored pixels back it up.</summary>
     protected override void OnRestored()
     {

@@ -1,5 +1,3 @@
-using System.Runtime.InteropServices;
-
 namespace Velm.Graphics;
 
 /// <summary>A flat image filled from memory.</summary>
@@ -48,10 +46,19 @@ public sealed class Texture2D : PixelTexture
     /// <summary>Replaces size and pixels with those of a PNG or JPEG file. False, and no change, when it is neither.</summary>
     public bool LoadImage(ReadOnlySpan<byte> file)
     {
-        if (ImageCodec.Decode(file) is not { } image)
+        bool mipChain = hasMipChain || MipCount > 1;
+        // Decoded into the texture's own pixels: a large picture is held once while it loads, not three times.
+        var pixels = ImageCodec.DecodeLevel(
+            file,
+            (width, height) =>
+                TextureFormat.RGBA32.ByteSize(width, height, mipChain ? TextureFormats.FullMipCount(width, height) : 1),
+            out var width,
+            out var height
+        );
+        if (pixels is null)
             return false;
-        Describe(image.Width, image.Height, TextureFormat.RGBA32, hasMipChain || MipCount > 1);
-        MemoryMarshal.AsBytes(image.Pixels.AsSpan()).CopyTo(RawData);
+        Describe(width, height, TextureFormat.RGBA32, mipChain);
+        Adopt(pixels);
         Apply();
         return true;
     }

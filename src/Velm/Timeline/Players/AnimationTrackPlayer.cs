@@ -11,10 +11,14 @@ internal sealed class AnimationTrackPlayer : TrackPlayer
     private AnimationTrackPlayer(TrackAsset track, GameObject target, Animator? animator)
         : base(track) => (this.target, this.animator) = (target, animator);
 
-    public static AnimationTrackPlayer? For(TrackAsset track, EngineObject? binding)
+    public static AnimationTrackPlayer? For(TrackAsset track, EngineObject? binding, AnimationTrackPlayer? spare)
     {
-        var animator = binding as Animator ?? AsGameObject(binding)?.GetComponent<Animator>();
-        return AsGameObject(binding) is { } target ? new AnimationTrackPlayer(track, target, animator) : null;
+        if (AsGameObject(binding) is not { } target)
+            return null;
+        var animator = binding as Animator ?? target.GetComponent<Animator>();
+        return ReferenceEquals(spare?.target, target) && ReferenceEquals(spare.animator, animator)
+            ? spare
+            : new AnimationTrackPlayer(track, target, animator);
     }
 
     public override void Evaluate(double time, bool isAtEnd)

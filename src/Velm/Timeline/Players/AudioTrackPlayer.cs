@@ -3,9 +3,16 @@ using Velm.Audio;
 namespace Velm.Timeline;
 
 /// <summary>Starts each clip's sound on the bound source as the play head enters the clip, and stops it as it leaves.</summary>
-internal sealed class AudioTrackPlayer(TrackAsset track, AudioSource source) : TrackPlayer(track)
+internal sealed class AudioTrackPlayer : TrackPlayer
 {
+    private readonly AudioSource source;
     private TimelineClip? playing;
+
+    private AudioTrackPlayer(TrackAsset track, AudioSource source)
+        : base(track) => this.source = source;
+
+    public static AudioTrackPlayer For(TrackAsset track, AudioSource source, AudioTrackPlayer? spare) =>
+        ReferenceEquals(spare?.source, source) ? spare! : new AudioTrackPlayer(track, source);
 
     public override void Evaluate(double time, bool isAtEnd)
     {

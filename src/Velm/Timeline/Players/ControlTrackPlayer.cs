@@ -34,9 +34,19 @@ internal sealed class ControlTrackPlayer(TrackAsset track, Transform root) : Tra
         isBound = true;
         foreach (var clip in Track.Clips)
         {
-            if (TargetOf(clip) is { } target && !touched.Exists(entry => entry.Target == target))
+            if (TargetOf(clip) is { } target && !IsTouched(target))
                 touched.Add((target, target.IsActiveSelf));
         }
+    }
+
+    private bool IsTouched(GameObject target)
+    {
+        foreach (var (touchedTarget, _) in touched)
+        {
+            if (ReferenceEquals(touchedTarget, target))
+                return true;
+        }
+        return false;
     }
 
     private GameObject? TargetOf(TimelineClip? clip) =>
