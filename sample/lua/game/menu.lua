@@ -69,11 +69,7 @@ end
 function Menu.Open(openPrevious, onArrival)
     menu = View.Open("uis/common", "menu.prefab", onArrival)
     menu:Start(addRows)
-    -- The discs' animator finds its controller among the loaded assets, so it is held while the menu is.
-    menu:Load("anims/ui", "click.asset", Velm.AnimatorController)
-    local clicks = View.Open("uis/common", "clicks.prefab")
-    menu:OnClose(function() clicks:Close() end)
-
+    -- The way back works from the first frame, while the rest of the menu may still be on its way.
     menu:OnClick("Back", function()
         if isOpening then return end
         isOpening = true
@@ -83,6 +79,10 @@ function Menu.Open(openPrevious, onArrival)
             isOpening = false
         end)
     end)
+    local clicks = View.Open("uis/common", "clicks.prefab")
+    menu:OnClose(function() clicks:Close() end)
+    -- The discs' animator finds its controller among the loaded assets, so it is held while the menu is.
+    menu:Load("anims/ui", "click.asset", Velm.AnimatorController)
 end
 
 return Menu

@@ -138,7 +138,7 @@ public sealed partial class ParticleSystem : Behaviour
         random = new ParticleRandom(RandomSeed);
         ReserveForEmission();
         GameObject.GetComponent<ParticleSystemRenderer>()?.MakeRoom(particles.Length);
-        (Time, emitCarry, lastTime) = (0, 0, 0);
+        (Time, emitCarry) = (0, 0);
         delayLeft = Main.StartDelay.Evaluate(0, random.Next());
         lastEmitterPosition = Transform.Position;
         hasEmitterPosition = false;
