@@ -28,6 +28,7 @@ public sealed unsafe partial class LuaState : IDisposable
         Hooks = hooks ?? new LuaHooks();
         runningThread = mainThread = luaL_newstate();
         luaL_openlibs(mainThread);
+        StackSlots.Find(mainThread);
 
         if (!Open.Contains(null))
             Open.Add(null);

@@ -175,6 +175,27 @@ public class CrossingTests : ScriptTest
         Assert.Equal(253, probe.Travelled);
     }
 
+    [Fact]
+    public void Number_arguments_read_in_place_are_exact_on_every_thread_and_in_a_grown_stack()
+    {
+        Assert.True(StackSlots.AreRead);
+        var probe = new Probe();
+        Lua.SetGlobal("probe", probe);
+        Lua.DoString(
+            """
+            local many = {}
+            for i = 1, 300 do many[i] = i end
+            deep = coroutine.wrap(function() return Probe.Float(select(150, unpack(many))) end)
+            jit.off()
+            probe:Step(0.5, 5)
+            jit.on()
+            """
+        );
+
+        Assert.Equal("0.5,-0,inf,150", Show("Probe.Float(0.5), Probe.Float(-0.0), Probe.Float(1e39), deep()"));
+        Assert.Equal(2.5, probe.Travelled);
+    }
+
     /// <summary>The collector stops this thread whenever another one allocates, also in the middle of a host call.</summary>
     [Fact]
     public async Task Host_calls_survive_collections_started_by_other_threads()

@@ -6,6 +6,9 @@
 ---@field CurDirectorTime number (read-only) The cut-scene's time in seconds; 0 without a director.
 RGUICGController = {}
 
+---@return RGUICGController
+function RGUICGController.New() end
+
 ---Makes a button call back with its index; an index without a button does nothing.
 ---@param btn_index integer
 ---@param callback (fun(obj: integer))?

@@ -36,6 +36,24 @@ public class WebGLBaseProfile
         callback?.Invoke(true, string.Empty);
 
     /// <summary>
+    /// The summary of a profiler whose section holds no figures yet: runs its <paramref name="report"/> upload, then
+    /// adds the section's title and a placeholder line, and answers with the upload's outcome.
+    /// </summary>
+    protected static void ReportWithPendingSection(
+        Action<Action<bool, string>> report,
+        StringBuilder builder,
+        string title,
+        Action<bool, string> callback
+    ) =>
+        report(
+            (isSuccess, message) =>
+            {
+                builder.Append("\n【").Append(title).Append("】\n待完善\n");
+                callback?.Invoke(isSuccess, message);
+            }
+        );
+
+    /// <summary>
     /// Listens to a button's clicks: added to its node's button while the node system runs and the button is a
     /// node, else as the one listener of the stock button.
     /// </summary>

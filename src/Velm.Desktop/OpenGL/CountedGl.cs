@@ -458,6 +458,22 @@ internal sealed unsafe class CountedGl(GL gl) : IDisposable
         gl.TexImage2D(target, level, internalFormat, width, height, border, format, type, pixels);
     }
 
+    public void TexSubImage2D(
+        GLEnum target,
+        int level,
+        int x,
+        int y,
+        uint width,
+        uint height,
+        GLEnum format,
+        GLEnum type,
+        void* pixels
+    )
+    {
+        Count(GlCommand.TexSubImage2D);
+        gl.TexSubImage2D(target, level, x, y, width, height, format, type, pixels);
+    }
+
     public void TexParameter(GLEnum target, GLEnum name, float value)
     {
         Count(GlCommand.TexParameterf);

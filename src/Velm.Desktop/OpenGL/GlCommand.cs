@@ -70,6 +70,7 @@ internal enum GlCommand
     TexParameterf,
     TexParameteri,
     TexParameteriv,
+    TexSubImage2D,
     Uniform1fv,
     Uniform1i,
     Uniform2fv,

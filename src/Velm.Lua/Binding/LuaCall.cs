@@ -48,10 +48,14 @@ public readonly struct LuaCall
 
     /// <summary>The same as <c>Get&lt;float&gt;</c>, for the commonest argument of the busiest calls.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public float Float(int position) =>
-        position <= Count && Stack.TypeOf(position) == LuaType.Number
-            ? (float)Stack.Number(position)
-            : Get<float>(position);
+    public float Float(int position)
+    {
+        if (position > Count)
+            return Get<float>(position);
+        if (StackSlots.TryNumber(Stack.Thread, position, out double number))
+            return (float)number;
+        return Stack.TypeOf(position) == LuaType.Number ? (float)Stack.Number(position) : Get<float>(position);
+    }
 
     /// <summary>A string's bytes without a copy, valid during the call.</summary>
     public ReadOnlySpan<byte> Bytes(int position) =>

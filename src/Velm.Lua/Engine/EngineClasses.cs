@@ -17,7 +17,7 @@ using Velm.Tweening;
 [assembly: LuaEngineClass(typeof(Behaviour), Except = "StartRoutine StopAllRoutines")]
 [assembly: LuaEngineClass(typeof(Component))]
 [assembly: LuaEngineClass(typeof(EngineObject), Except = "NotifyRestored")]
-[assembly: LuaEngineClass(typeof(GameObject), Except = "CreateTemplate EnterWorld")]
+[assembly: LuaEngineClass(typeof(GameObject), Except = "CreateTemplate EnterWorld ReserveComponents")]
 [assembly: LuaEngineClass(typeof(Layers))]
 [assembly: LuaEngineClass(typeof(RectTransform))]
 [assembly: LuaEngineClass(typeof(Transform), Except = "Reordered", Fast = "SetLocalPosition")]

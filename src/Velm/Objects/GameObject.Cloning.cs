@@ -35,7 +35,7 @@ public sealed partial class GameObject
         copy.Transform.CopyPlacementFrom(Transform);
         cloner.Pair(this, copy);
         cloner.Pair(Transform, copy.Transform);
-        foreach (var component in components.AsSpan(1))
+        foreach (var component in Components[1..])
             cloner.PairComponents(component, copy.AddComponent(component.GetType()));
 
         for (var child = Transform.FirstChild; child is not null; child = child.NextSibling)

@@ -4,11 +4,26 @@ namespace Velm.Objects;
 
 public sealed partial class GameObject
 {
-    // The transform comes first. The array is replaced, never changed, so callbacks may add and remove during a walk.
+    // The transform comes first. What a walk has seen is never changed, so callbacks may add and remove during one:
+    // a removal replaces the array, and an addition fills a slot past the walked ones or replaces the array too.
     private Component[] components;
+    private int componentCount;
 
     /// <summary>All components in the order they were added, the transform first.</summary>
-    public ReadOnlySpan<Component> Components => components;
+    public ReadOnlySpan<Component> Components => new(components, 0, componentCount);
+
+    /// <summary>
+    /// Makes room for <paramref name="count"/> components in all, so that adding them one by one leaves no replaced
+    /// array behind. An object that lives long is then made of objects that all live as long as it does.
+    /// </summary>
+    public void ReserveComponents(int count)
+    {
+        if (count <= components.Length)
+            return;
+        var larger = new Component[count];
+        Components.CopyTo(larger);
+        components = larger;
+    }
 
     /// <summary>Adds a component; on an active object a behaviour is created and enabled inside the call.</summary>
     public T AddComponent<T>()
@@ -39,7 +54,7 @@ public sealed partial class GameObject
     public T? GetComponent<T>()
         where T : class
     {
-        foreach (var component in components)
+        foreach (var component in Components)
         {
             if (component is T match)
                 return match;
@@ -49,7 +64,7 @@ public sealed partial class GameObject
 
     public Component? GetComponent(Type type)
     {
-        foreach (var component in components)
+        foreach (var component in Components)
         {
             if (type.IsInstanceOfType(component))
                 return component;
@@ -61,7 +76,7 @@ public sealed partial class GameObject
     public void GetComponents<T>(List<T> results)
         where T : class
     {
-        foreach (var component in components)
+        foreach (var component in Components)
         {
             if (component is T match)
                 results.Add(match);
@@ -118,9 +133,9 @@ public sealed partial class GameObject
 
     internal void Detach(Component component)
     {
-        var index = Array.IndexOf(components, component);
+        var index = Components.IndexOf(component);
         if (index > 0)
-            components = [.. components.AsSpan(0, index), .. components.AsSpan(index + 1)];
+            SetComponents([.. Components[..index], .. Components[(index + 1)..]]);
     }
 
     private Component Add(Component component)
@@ -130,7 +145,10 @@ public sealed partial class GameObject
             return transform is RectTransform rect && RectTransform is null ? ReplaceTransform(rect) : Transform;
 
         component.GameObject = this;
-        components = [.. components, component];
+        if (componentCount < components.Length)
+            components[componentCount++] = component;
+        else
+            SetComponents([.. Components, component]);
         if (IsActiveInHierarchy)
             component.Notify(Notification.ActiveChanged);
         foreach (var required in RequiredBy(component.GetType()))
@@ -138,6 +156,9 @@ public sealed partial class GameObject
                 AddComponent(required);
         return component;
     }
+
+    private void SetComponents(Component[] replacement) =>
+        (components, componentCount) = (replacement, replacement.Length);
 
     private static readonly Dictionary<Type, Type[]> requiredComponents = [];
 
@@ -157,7 +178,7 @@ public sealed partial class GameObject
         var old = Transform;
         replacement.GameObject = this;
         Transform = replacement;
-        components = [replacement, .. components.AsSpan(1)];
+        SetComponents([replacement, .. Components[1..]]);
         replacement.TakePlaceOf(old);
         old.Retire();
         return replacement;

@@ -24,14 +24,16 @@ public sealed partial class GameObject : EngineObject
             AddComponent(type);
     }
 
-    private GameObject(string name, Transform transform, bool isTemplate)
+    private GameObject(string name, Transform transform, bool isTemplate, int componentCapacity = 1)
     {
         if (canvasNodeReach == 0)
             canvasNodeReach = Prefetch.EndOf(this, ref canvasNode);
         Name = name;
         Transform = transform;
         transform.GameObject = this;
-        components = [transform];
+        components = new Component[Math.Max(componentCapacity, 1)];
+        components[0] = transform;
+        componentCount = 1;
         IsTemplateRoot = isTemplate;
         IsActiveInHierarchy = !isTemplate;
         if (!isTemplate)
@@ -80,8 +82,9 @@ public sealed partial class GameObject : EngineObject
     /// Makes the root of a template: a tree outside the world, in which no behaviour ever wakes. Objects parented
     /// under it are part of it.
     /// </summary>
-    public static GameObject CreateTemplate(string name, bool withRect = false) =>
-        new(name, withRect ? new RectTransform() : new Transform(), isTemplate: true);
+    /// <param name="componentCapacity">How many components the object will have in all, the transform included.</param>
+    public static GameObject CreateTemplate(string name, bool withRect = false, int componentCapacity = 1) =>
+        new(name, withRect ? new RectTransform() : new Transform(), isTemplate: true, componentCapacity);
 
     /// <summary>Asks, without waiting, for what a move of the object's transform reads, without reading the object.</summary>
     internal static void FetchCanvasNode(GameObject target) => Prefetch.Lines(target, canvasNodeReach);
@@ -113,7 +116,7 @@ public sealed partial class GameObject : EngineObject
     /// <summary>Tells every component of this object.</summary>
     internal void Notify(Notification notification)
     {
-        foreach (var component in components.AsSpan(1))
+        foreach (var component in Components[1..])
             component.Notify(notification);
     }
 
@@ -144,7 +147,7 @@ public sealed partial class GameObject : EngineObject
     {
         RefreshActivity();
         // Each destroyed component detaches itself, and a callback may destroy others.
-        foreach (var component in components.AsSpan(1))
+        foreach (var component in Components[1..])
             component.DestroyNow();
         while (Transform.FirstChild is { } child)
         {
@@ -167,7 +170,7 @@ public sealed partial class GameObject : EngineObject
     {
         Prefetch.After(this);
         IsActiveInHierarchy = active;
-        audience.Add(components.AsSpan(1));
+        audience.Add(Components[1..]);
         for (var child = Transform.FirstChild; child is not null; child = child.NextSibling)
         {
             if (child.GameObject is { IsActiveSelf: true, IsDying: false })
@@ -177,7 +180,7 @@ public sealed partial class GameObject : EngineObject
 
     private void GatherTree(Audience audience)
     {
-        audience.Add(components.AsSpan(1));
+        audience.Add(Components[1..]);
         for (var child = Transform.FirstChild; child is not null; child = child.NextSibling)
             child.GameObject.GatherTree(audience);
     }

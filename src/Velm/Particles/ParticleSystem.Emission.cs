@@ -10,7 +10,6 @@ public sealed partial class ParticleSystem
 
     private readonly List<ParticleSystem> children = [];
     private float emitCarry;
-    private float lastTime;
     private float delayLeft;
     private Vector3 lastEmitterPosition;
     private bool hasEmitterPosition;

@@ -15,7 +15,6 @@ public sealed partial class ParticleSystem
     private float catchUp;
     private float distanceMoved;
     private Bounds bounds;
-    private float largestSize;
 
     /// <summary>
     /// The box round the live particles in the world, grown by their largest size, as the last step left it; without
@@ -395,7 +394,6 @@ public sealed partial class ParticleSystem
             max = Vector3.Max(max, particle.Position);
             largest = MathF.Max(largest, MathF.Max(particle.Size.X, MathF.Max(particle.Size.Y, particle.Size.Z)));
         }
-        largestSize = largest;
         bounds = Bounds.FromMinMax(min - new Vector3(largest), max + new Vector3(largest));
     }
 }

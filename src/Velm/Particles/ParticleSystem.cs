@@ -137,7 +137,8 @@ public sealed partial class ParticleSystem : Behaviour
             RandomSeed = seedCounter = seedCounter * 1664525u + 1013904223u;
         random = new ParticleRandom(RandomSeed);
         ReserveForEmission();
-        (Time, emitCarry, lastTime) = (0, 0, 0);
+        GameObject.GetComponent<ParticleSystemRenderer>()?.MakeRoom(particles.Length);
+        (Time, emitCarry) = (0, 0);
         delayLeft = Main.StartDelay.Evaluate(0, random.Next());
         lastEmitterPosition = Transform.Position;
         hasEmitterPosition = false;

@@ -193,21 +193,25 @@ public sealed partial class ParticleSystemRenderer
 
     private void IndexQuads(Mesh mesh, int count)
     {
-        if (quadIndices.Length < count * 6)
-        {
-            quadIndices = new int[Math.Max(count, quadIndices.Length / 6 * 2) * 6];
-            for (var q = 0; q < quadIndices.Length / 6; q++)
-            {
-                var (first, at) = (q * 4, q * 6);
-                (quadIndices[at], quadIndices[at + 1], quadIndices[at + 2]) = (first, first + 2, first + 1);
-                (quadIndices[at + 3], quadIndices[at + 4], quadIndices[at + 5]) = (first + 1, first + 2, first + 3);
-            }
-            indexedQuads = -1;
-        }
+        ReserveQuadIndices(count);
         if (indexedQuads == count)
             return;
         indexedQuads = count;
         mesh.SetIndices(quadIndices.AsSpan(0, count * 6), MeshUpdateFlags.Unchecked);
+    }
+
+    private void ReserveQuadIndices(int count)
+    {
+        if (quadIndices.Length >= count * 6)
+            return;
+        quadIndices = new int[Math.Max(count, quadIndices.Length / 6 * 2) * 6];
+        for (var q = 0; q < quadIndices.Length / 6; q++)
+        {
+            var (first, at) = (q * 4, q * 6);
+            (quadIndices[at], quadIndices[at + 1], quadIndices[at + 2]) = (first, first + 2, first + 1);
+            (quadIndices[at + 3], quadIndices[at + 4], quadIndices[at + 5]) = (first + 1, first + 2, first + 3);
+        }
+        indexedQuads = -1;
     }
 
     private void BuildMeshes(ParticleSystem particles, Camera camera)

@@ -107,16 +107,20 @@ public sealed partial class ParticleSystemRenderer
 
     private void IndexPoints(Mesh mesh, int count)
     {
-        if (pointIndices.Length < count)
-        {
-            pointIndices = new int[Math.Max(count, pointIndices.Length * 2)];
-            for (var i = 0; i < pointIndices.Length; i++)
-                pointIndices[i] = i;
-        }
+        ReservePointIndices(count);
         if (indexedPoints == count && mesh.Topology == MeshTopology.Points)
             return;
         (indexedPoints, indexedQuads) = (count, -1);
         mesh.SetPointIndices(pointIndices.AsSpan(0, count), MeshUpdateFlags.Unchecked);
+    }
+
+    private void ReservePointIndices(int count)
+    {
+        if (pointIndices.Length >= count)
+            return;
+        pointIndices = new int[Math.Max(count, pointIndices.Length * 2)];
+        for (var i = 0; i < pointIndices.Length; i++)
+            pointIndices[i] = i;
     }
 
     /// <summary>28 bytes: a particle's centre, colour, its custom data in uv0's zw, and its width in pixels in uv1.</summary>

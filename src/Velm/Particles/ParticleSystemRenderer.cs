@@ -32,6 +32,9 @@ public sealed partial class ParticleSystemRenderer : Renderer
     private int[] order = [];
     private float[] sortKeys = [];
 
+    /// <summary>How many particles' quads the mesh has memory for.</summary>
+    private int roomFor;
+
     public ParticleSystemRenderer()
     {
         ShadowCastingMode = ShadowCastingMode.Off;
@@ -107,6 +110,36 @@ public sealed partial class ParticleSystemRenderer : Renderer
             BuildQuads(particles, camera);
         built.Bounds = Bounds;
         return built;
+    }
+
+    /// <summary>
+    /// Makes, as its system starts playing, what drawing <paramref name="particles"/> particles as quads or points
+    /// takes (the mesh, its memory, the draw order and the indices), so that the first draw only fills them.
+    /// </summary>
+    internal void MakeRoom(int particles)
+    {
+        if (particles <= 0 || RenderMode is ParticleRenderMode.None or ParticleRenderMode.Mesh)
+            return;
+        built ??= new Mesh { Name = Name };
+        if (order.Length < particles)
+            (order, sortKeys) = (new int[particles], new float[particles]);
+        var padded = (particles + QuadRun - 1) / QuadRun * QuadRun;
+        ReserveQuadIndices(padded);
+        ReservePointIndices(padded);
+        if (roomFor >= padded)
+            return;
+        roomFor = padded;
+        // A mesh's buffers only grow: declared this large once, they hold the smaller counts of the frames to come.
+        var (layout, vertices, format, indices) = (
+            built.Layout,
+            built.VertexCount,
+            built.IndexFormat,
+            built.IndexCount
+        );
+        built.SetVertexLayout(padded * 4, Layout);
+        built.SetVertexLayout(vertices, layout);
+        built.SetIndexLayout(padded * 6, IndexFormat.UInt32);
+        built.SetIndexLayout(indices, format);
     }
 
     protected override void OnDestroyed()

@@ -31,6 +31,12 @@ public sealed class TextGenerator
     /// <summary>How many units of the raw string lie on lines that were not truncated.</summary>
     public int VisibleCharacterCount => Math.Max(0, characters.Count - 1);
 
+    /// <summary>
+    /// How many units of text it lays out without growing its memory, at most one quad and one character each, on as
+    /// many lines as it held before.
+    /// </summary>
+    public int UnitCapacity => Math.Min(Math.Min(vertices.Capacity / 4, characters.Capacity - 1), lastText.Length);
+
     /// <summary>The extents of the last layout.</summary>
     public Rect Extents { get; private set; }
 

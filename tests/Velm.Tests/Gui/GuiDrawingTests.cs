@@ -58,6 +58,51 @@ public sealed class GuiDrawingTests : IDisposable
         Assert.True(picture.At(0.25f, 0.75f).Resembles(Color.Blue, 0.05f));
     }
 
+    // A texture of two columns and four rows over the screen's top left quarter.
+    private sealed class Quarters : GuiBehaviour
+    {
+        private readonly GuiStyle style = new() { Padding = 0 };
+
+        // Red with one white texel at the top right: a texture of one colour would be drawn as that colour.
+        public Texture2D Texture { get; } =
+            GuiTextures.FromPixels(
+                2,
+                4,
+                [Color.Red, Color.Red, Color.Red, Color.Red, Color.Red, Color.Red, Color.Red, Color.White]
+            );
+
+        public Quarters()
+        {
+            Texture.Filter = TextureFilter.Point;
+            style.SetBackground(GuiState.Normal, Texture);
+        }
+
+        protected internal override void OnGui() => Velm.Gui.Gui.Box(new Rect(0, 0, 100, 50), "", style);
+    }
+
+    [Fact]
+    public void Rows_applied_one_by_one_reach_the_screen_and_only_they_travel()
+    {
+        Stage.AddCamera().BackgroundColor = Color.Black;
+        var texture = new GameObject("Panel").AddComponent<Quarters>().Texture;
+        window.Draw();
+
+        texture.SetPixel(0, 1, Color.Green);
+        texture.SetPixel(1, 1, Color.Green);
+        texture.ApplyRows(1, 1);
+        texture.SetPixel(0, 2, Color.Blue);
+        texture.ApplyRows(2, 1);
+        var picture = window.Draw();
+
+        Assert.True(picture.At(0.125f, 0.5625f).Resembles(Color.Red, 0.05f));
+        Assert.True(picture.At(0.375f, 0.6875f).Resembles(Color.Green, 0.05f));
+        Assert.True(picture.At(0.125f, 0.8125f).Resembles(Color.Blue, 0.05f));
+        Assert.True(picture.At(0.375f, 0.8125f).Resembles(Color.Red, 0.05f));
+        Assert.True(picture.At(0.125f, 0.9375f).Resembles(Color.Red, 0.05f));
+        // Two rows of two texels.
+        Assert.Equal(2 * 2 * 4, GraphicsStats.UploadedTextureBytes);
+    }
+
     private sealed class Striped : GuiBehaviour
     {
         public static readonly Color[] Columns = [Color.Red, Color.Green, Color.Blue, Color.White];

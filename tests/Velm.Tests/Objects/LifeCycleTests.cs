@@ -53,6 +53,26 @@ public sealed class LifeCycleTests : IDisposable
     }
 
     [Fact]
+    public void Components_added_into_reserved_room_keep_their_order_and_a_walk_keeps_what_it_began_with()
+    {
+        var go = GameObject.CreateTemplate("t", componentCapacity: 3);
+        var first = go.AddComponent<Recorder>();
+        var walked = go.Components;
+        var second = go.AddComponent<Recorder>();
+
+        Assert.Equal(2, walked.Length);
+        Assert.Equal<Component>([go.Transform, first, second], go.Components.ToArray());
+
+        go.ReserveComponents(5);
+        walked = go.Components;
+        first.DestroyNow();
+        var third = go.AddComponent<Recorder>();
+
+        Assert.Equal<Component>([go.Transform, first, second], walked.ToArray());
+        Assert.Equal<Component>([go.Transform, second, third], go.Components.ToArray());
+    }
+
+    [Fact]
     public void A_reload_destroys_before_it_builds_and_spares_kept_roots()
     {
         var kept = new GameObject("kept");

@@ -148,21 +148,25 @@ public sealed class ParticleSystemTests : IDisposable
     }
 
     [Fact]
-    public void A_system_in_view_makes_room_for_its_particles_as_it_starts_and_not_while_they_build_up()
+    public void A_system_in_view_makes_room_for_its_particles_as_it_starts_and_not_at_its_first_draw_or_as_they_build_up()
     {
         var eye = new GameObject("Eye").AddComponent<Velm.Graphics.Camera>();
         eye.Transform.Position = new Vector3(0, 0, -5);
-        var system = System(system =>
-        {
-            system.Main.StartLifetime = new MinMaxCurve(1.6f, 2.6f);
-            system.Main.MaxParticles = 80;
-            system.Emission.RateOverTime = 14;
-            (system.UseAutoRandomSeed, system.RandomSeed) = (false, 7);
-            system.Emission.SetBursts([new Burst(0, 6)]);
-        });
+        ParticleSystem Lamp() =>
+            System(system =>
+            {
+                system.Main.StartLifetime = new MinMaxCurve(1.6f, 2.6f);
+                system.Main.MaxParticles = 80;
+                system.Emission.RateOverTime = 14;
+                (system.UseAutoRandomSeed, system.RandomSeed) = (false, 7);
+                system.Emission.SetBursts([new Burst(0, 6)]);
+            });
+        // One lamp already burning, as in a town, so that the frame's own lists have met drawn particles.
+        Lamp().Play();
+        engine.Step(2);
+        var system = Lamp();
 
         system.Play();
-        engine.Step();
         long before = GC.GetAllocatedBytesForCurrentThread();
         engine.RunFor(4);
 

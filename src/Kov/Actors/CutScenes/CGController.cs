@@ -32,15 +32,17 @@ public sealed class CGController : Behaviour
     private readonly List<int> operaBtnCallbackList = [];
     private readonly List<GameObject> addClickBtnList = [];
     private readonly List<TrackAsset> foundTracks = [];
-    private PlayableDirector? director;
-    private Action? endCallback;
-    private bool lasIsPlaying;
+    private readonly CutScenePlayback playback;
     private Action<double, int>? frameOperaAction;
     private bool[] frameOperaActiveList = [];
 
+    public CGController() => playback = new(Clear);
+
+    private PlayableDirector? Director => playback.Director;
+
     protected override void OnCreated()
     {
-        director = GameObject.GetComponentInChildren<PlayableDirector>();
+        playback.Director = GameObject.GetComponentInChildren<PlayableDirector>();
         foreach (var button in skinBtns)
             button.OrNull()?.onClick.AddListener(Skip);
         if (skinBtns.Length > 1 && skinBtns[0].OrNull() is { } first && skinBtns[1].OrNull() is { } second)
@@ -57,10 +59,10 @@ public sealed class CGController : Behaviour
 
     protected override void OnUpdate()
     {
-        DetectEnd();
-        if (!director.IsAlive || frameOperaList.Count == 0 || frameOperaList.Count != frameOperaActiveList.Length)
+        playback.Update();
+        if (!Director.IsAlive || frameOperaList.Count == 0 || frameOperaList.Count != frameOperaActiveList.Length)
             return;
-        var time = director!.Time;
+        var time = Director!.Time;
         for (var i = 0; i < frameOperaList.Count; i++)
             RunOpera(i, time);
     }
@@ -76,12 +78,12 @@ public sealed class CGController : Behaviour
     /// <summary>Puts an object on a track in place of the placeholder bound there; false when no output has the name.</summary>
     public bool AddActor(GameObject? new_actor, string track_name)
     {
-        if (!new_actor.IsAlive || director.OrNull()?.PlayableAsset is not { } asset)
+        if (!new_actor.IsAlive || Director.OrNull()?.PlayableAsset is not { } asset)
             return false;
         new_actor!.GetOrAddComponent<Velm.Animation.Animator>();
         if (!CutSceneTracks.TryFindOutput(asset, track_name, out var track))
             return false;
-        if (track is not null && director!.GetGenericBinding(track) is GameObject placeholder)
+        if (track is not null && Director!.GetGenericBinding(track) is GameObject placeholder)
         {
             if (
                 placeholder.GetComponent<AttachTransform>() is { } follow
@@ -95,7 +97,7 @@ public sealed class CGController : Behaviour
             new_actor.SetActive(true);
         }
         if (track is not null)
-            director!.SetGenericBinding(track, new_actor);
+            Director!.SetGenericBinding(track, new_actor);
         ChangeAttachTranform(new_actor.Transform);
         SetLODGroupEnabeld(new_actor, false);
         newActorList.Add(new_actor);
@@ -104,41 +106,19 @@ public sealed class CGController : Behaviour
 
     public void SetTrackMute(string track_name, bool is_mute)
     {
-        CutSceneTracks.GetTrackAssetList(director, track_name, foundTracks);
+        CutSceneTracks.GetTrackAssetList(Director, track_name, foundTracks);
         foreach (var track in foundTracks)
             track.Muted = is_mute;
         foundTracks.Clear();
     }
 
-    public void SetPlayEndCallback(Action? callback) => endCallback = callback;
+    public void SetPlayEndCallback(Action? callback) => playback.SetEndCallback(callback);
 
-    public void Play()
-    {
-        if (!director.IsAlive)
-            return;
-        director!.RebuildGraph();
-        director.Play();
-    }
+    public void Play() => playback.Play();
 
-    public void Stop()
-    {
-        if (!director.IsAlive)
-            return;
-        director!.Stop();
-        // Left set, the next update would end this play a second time.
-        lasIsPlaying = false;
-        Clear();
-        endCallback = null;
-    }
+    public void Stop() => playback.Stop();
 
-    public void Skip()
-    {
-        if (!director.IsAlive || !director!.IsPlaying)
-            return;
-        director.Stop();
-        lasIsPlaying = false;
-        OnPlayEnd();
-    }
+    public void Skip() => playback.Skip();
 
     /// <summary>Gives every added actor back its own state and forgets the opera buttons.</summary>
     public void Clear()
@@ -164,13 +144,13 @@ public sealed class CGController : Behaviour
     public void SetTimeLineSpeed(float value)
     {
         Log.Info(value.ToString(CultureInfo.InvariantCulture));
-        if (director.IsAlive)
-            director!.Speed = value;
+        if (Director.IsAlive)
+            Director!.Speed = value;
     }
 
     public void AddFrameOperaCallBack(Action<double, int>? callback) => frameOperaAction = callback;
 
-    public PlayableDirector? GetPlayableDirector() => director;
+    public PlayableDirector? GetPlayableDirector() => Director;
 
     /// <inheritdoc cref="CutSceneTracks.SetLODGroupEnabeld"/>
     public void SetLODGroupEnabeld(GameObject? target, bool enabled) =>
@@ -184,27 +164,6 @@ public sealed class CGController : Behaviour
             static effect => effect.OrNull()?.target,
             static (effect, bone) => effect.target = bone
         );
-
-    private void DetectEnd()
-    {
-        if (!director.IsAlive)
-            return;
-        if (lasIsPlaying && !director!.IsPlaying)
-        {
-            lasIsPlaying = false;
-            OnPlayEnd();
-        }
-        if (!lasIsPlaying && director!.IsPlaying)
-            lasIsPlaying = true;
-    }
-
-    private void OnPlayEnd()
-    {
-        Clear();
-        var callback = endCallback;
-        callback?.Invoke();
-        endCallback = null;
-    }
 
     private void ListenToButton(int index)
     {
@@ -244,7 +203,7 @@ public sealed class CGController : Behaviour
         switch (opera.operaType)
         {
             case FrameOperaType.Time:
-                director!.Speed = opera.value;
+                Director!.Speed = opera.value;
                 break;
             case FrameOperaType.CallBack:
                 frameOperaAction?.Invoke(time, (int)opera.value);

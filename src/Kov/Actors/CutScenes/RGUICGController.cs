@@ -25,17 +25,18 @@ public sealed class RGUICGController : RGUICom
     private Link skinBtnLinkId2;
     private Link[] operaBtnLinkIds = [];
     private Link[] roleEffctIds = [];
-    private PlayableDirector? director;
-    private Action? endCallback;
-    private bool lasIsPlaying;
+    private readonly CutScenePlayback playback;
     private RGUINode? linkNode1;
     private RGUINode? linkNode2;
     private RGUIButton? skipBtn;
-    private Action<double, int>? frameOperaAction;
     private RGUIAttachTransform?[] roleEffcts = [];
 
+    public RGUICGController() => playback = new(Clear);
+
+    private PlayableDirector? Director => playback.Director;
+
     /// <summary>The cut-scene's time in seconds; 0 without a director.</summary>
-    public float CurDirectorTime => director.IsAlive ? (float)director!.Time : 0;
+    public float CurDirectorTime => Director.IsAlive ? (float)Director!.Time : 0;
 
     public override void ReadInPool(int index)
     {
@@ -46,7 +47,7 @@ public sealed class RGUICGController : RGUICom
 
     public override void OnLinkInNodeTree()
     {
-        director = node.GameObject.GetComponentInChildren<PlayableDirector>();
+        playback.Director = node.GameObject.GetComponentInChildren<PlayableDirector>();
         linkNode1 = node.GetLinkEntityNode(skinBtnLinkId);
         linkNode2 = node.GetLinkEntityNode(skinBtnLinkId2);
         if ((linkNode2 ?? linkNode1)?.GetCom(ComType.Button) is RGUIButton button)
@@ -79,7 +80,7 @@ public sealed class RGUICGController : RGUICom
 
     public override void Release()
     {
-        (director, endCallback, frameOperaAction, lasIsPlaying) = (null, null, null, false);
+        playback.Release();
         (skinBtnLinkId, skinBtnLinkId2, operaBtnLinkIds, roleEffctIds) = (default, default, [], []);
         (linkNode1, linkNode2, skipBtn, roleEffcts) = (null, null, null, []);
         newActorList.Clear();
@@ -88,21 +89,7 @@ public sealed class RGUICGController : RGUICom
         addClickBtnList.Clear();
     }
 
-    public override void OnUpdate()
-    {
-        if (!director.IsAlive)
-            return;
-        if (lasIsPlaying && !director!.IsPlaying)
-        {
-            lasIsPlaying = false;
-            OnPlayEnd();
-        }
-        if (lasIsPlaying)
-            return;
-        // Seen at once when the end callback itself started the next play.
-        if (director!.IsPlaying)
-            lasIsPlaying = true;
-    }
+    public override void OnUpdate() => playback.Update();
 
     /// <summary>Makes a button call back with its index; an index without a button does nothing.</summary>
     public void SetOperaBtnCallback(int btn_index, Action<int>? callback)
@@ -131,7 +118,7 @@ public sealed class RGUICGController : RGUICom
         try
         {
             foundTracks.Clear();
-            CutSceneTracks.GetTrackAssetList(director, track_name, foundTracks);
+            CutSceneTracks.GetTrackAssetList(Director, track_name, foundTracks);
             foreach (var track in foundTracks)
                 track.Muted = is_mute;
         }
@@ -143,43 +130,21 @@ public sealed class RGUICGController : RGUICom
     }
 
     /// <summary>Called once when the next play ends by itself or is skipped; never when it is stopped.</summary>
-    public void SetPlayEndCallback(Action? callback) => endCallback = callback;
+    public void SetPlayEndCallback(Action? callback) => playback.SetEndCallback(callback);
 
     /// <summary>Plays from the start, with the bindings and mutes set since the last play.</summary>
-    public void Play()
-    {
-        if (!director.IsAlive)
-            return;
-        director!.RebuildGraph();
-        director.Play();
-    }
+    public void Play() => playback.Play();
 
     /// <summary>Stops without calling the end callback, which is forgotten.</summary>
-    public void Stop()
-    {
-        if (!director.IsAlive)
-            return;
-        director!.Stop();
-        // Left set, the next update would end this play a second time.
-        lasIsPlaying = false;
-        Clear();
-        endCallback = null;
-    }
+    public void Stop() => playback.Stop();
 
     /// <summary>Ends a play under way at once, as if it had run out.</summary>
-    public void Skip()
-    {
-        if (!director.IsAlive || !director!.IsPlaying)
-            return;
-        director.Stop();
-        lasIsPlaying = false;
-        OnPlayEnd();
-    }
+    public void Skip() => playback.Skip();
 
     /// <summary>Kept for scripts; nothing changes.</summary>
     public void SetHdModel() { }
 
-    public PlayableDirector? GetPlayableDirector() => director;
+    public PlayableDirector? GetPlayableDirector() => Director;
 
     public void GetInspectorInfo(
         out GameObject? skipButton,
@@ -195,15 +160,6 @@ public sealed class RGUICGController : RGUICom
             this.operaBtns,
             this.roleEffcts
         );
-
-    private void OnPlayEnd()
-    {
-        Clear();
-        // Taken before the call: a callback set from inside it is forgotten too.
-        var callback = endCallback;
-        callback?.Invoke();
-        endCallback = null;
-    }
 
     private void Clear()
     {
@@ -225,7 +181,7 @@ public sealed class RGUICGController : RGUICom
     {
         if (
             RGUINodeTree.GetNodeInGo(actor.OrNull()) is not { } actorNode
-            || director.OrNull()?.PlayableAsset is not { } asset
+            || Director.OrNull()?.PlayableAsset is not { } asset
         )
             return false;
         actorNode.comBlock.GetOrAddCom(ComType.Animator);
@@ -234,7 +190,7 @@ public sealed class RGUICGController : RGUICom
 
         if (
             track is not null
-            && director!.GetGenericBinding(track) is GameObject placeholder
+            && Director!.GetGenericBinding(track) is GameObject placeholder
             && RGUINodeTree.GetNodeInGo(placeholder) is { } placeholderNode
         )
         {
@@ -244,7 +200,7 @@ public sealed class RGUICGController : RGUICom
             actorNode.SetGoActive(true);
         }
         if (track is not null)
-            director!.SetGenericBinding(track, actor);
+            Director!.SetGenericBinding(track, actor);
         CutSceneTracks.ChangeAttachTranform(
             actor!.Transform,
             roleEffcts,

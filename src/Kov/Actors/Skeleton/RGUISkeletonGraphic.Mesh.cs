@@ -17,9 +17,6 @@ public sealed partial class RGUISkeletonGraphic
     private readonly SkeletonMeshGenerator meshGenerator = new();
     private SkeletonMeshBuffers? buffers;
 
-    /// <summary>The buffer whose mesh the canvas renderer draws now, and so was built last.</summary>
-    private SkeletonMeshBuffer? lastInstruction;
-
     private Mesh? shownMesh;
 
     public override Mesh? GetMesh() => shownMesh;
@@ -46,7 +43,6 @@ public sealed partial class RGUISkeletonGraphic
         if (updateTriangles)
             buffer.Mesh.SetIndices(Span(meshGenerator.Triangles));
         buffer.NoteBuilt(meshGenerator);
-        lastInstruction = buffer;
         Show(buffer.Mesh);
     }
 
@@ -112,7 +108,6 @@ public sealed partial class RGUISkeletonGraphic
     {
         buffers?.Dispose();
         buffers = null;
-        lastInstruction = null;
         if (shownMesh is not null && shownMesh != graphicMesh?.mesh)
             shownMesh = null;
     }

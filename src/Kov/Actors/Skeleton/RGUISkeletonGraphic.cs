@@ -143,7 +143,7 @@ public sealed partial class RGUISkeletonGraphic : RGUIGraphic
         (flags, zSpacing, timeScale) = (default, 0, 0);
         (animationName, loop, isSetAnimtion) = ("", false, false);
         (loadTextureState, loadDataState, isInitialized) = (LoadState.None, LoadState.None, false);
-        (skeletonDataAsset, skeleton, state, lastInstruction, shownMesh) = (null, null, null, null, null);
+        (skeletonDataAsset, skeleton, state, shownMesh) = (null, null, null, null);
         DisposeBuffers();
     }
 

@@ -27,17 +27,24 @@ public static class ComponentPrefabs
     /// An object like the group's template, still outside the world. Adding the components is quicker than cloning
     /// them, which would copy every stored member.
     /// </summary>
+    /// <remarks>
+    /// Its component array is made once, with room for the entity that the node system adds, where adding them one by
+    /// one left a replaced array behind for each: a tree of many nodes is made of objects that all outlive the young
+    /// generation, and the collections that its creation takes promote them, so it should make nothing else.
+    /// </remarks>
     internal static GameObject Build(string name, int componentGroupId)
     {
-        var go = GameObject.CreateTemplate(
-            name,
-            withRect: (componentGroupId & RGUICore.GroupBit(ComType.RectTransform)) != 0
-        );
-        foreach (var type in RGUICore.GetComponentTypes(componentGroupId, isExcludeTransform: true))
+        var types = RGUICore.GetComponentTypes(componentGroupId, isExcludeTransform: true);
+        var withRect = (componentGroupId & RGUICore.GroupBit(ComType.RectTransform)) != 0;
+        var added = types.Length - (withRect && types.Contains(typeof(RectTransform)) ? 1 : 0);
+        var go = GameObject.CreateTemplate(name, withRect, componentCapacity: 1 + added + EntityCount);
+        foreach (var type in types)
         {
             if (type != typeof(RectTransform))
                 go.AddComponent(type);
         }
         return go;
     }
+
+    private const int EntityCount = 1;
 }

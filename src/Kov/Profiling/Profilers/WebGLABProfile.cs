@@ -65,13 +65,7 @@ public sealed class WebGLABProfile : WebGLBaseProfile
         ReportUpload.Titled(FilePattern, BuildReport(Time.RealSeconds), ReportUpload.Csv, callback);
 
     public override void GenerateReport(StringBuilder builder, Action<bool, string> callback) =>
-        Report(
-            (isSuccess, message) =>
-            {
-                builder.Append("\n【Res-AssetBundle】\n待完善\n");
-                callback?.Invoke(isSuccess, message);
-            }
-        );
+        ReportWithPendingSection(Report, builder, "Res-AssetBundle", callback);
 
     internal string BuildReport(float now)
     {

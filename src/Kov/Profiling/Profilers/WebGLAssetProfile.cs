@@ -81,13 +81,7 @@ public sealed class WebGLAssetProfile : WebGLBaseProfile
         ReportUpload.Titled(FilePattern, BuildReport(KOVTime.GetFrameTime()), ReportUpload.Csv, callback);
 
     public override void GenerateReport(StringBuilder builder, Action<bool, string> callback) =>
-        Report(
-            (isSuccess, message) =>
-            {
-                builder.Append("\n【Res-Asset】\n待完善\n");
-                callback?.Invoke(isSuccess, message);
-            }
-        );
+        ReportWithPendingSection(Report, builder, "Res-Asset", callback);
 
     internal string BuildReport(float now)
     {

@@ -80,13 +80,7 @@ public sealed class WebGLDownloadProfile : WebGLBaseProfile
     }
 
     public override void GenerateReport(StringBuilder builder, Action<bool, string> callback) =>
-        Report(
-            (isSuccess, message) =>
-            {
-                builder.Append("\n【Download】\n待完善\n");
-                callback?.Invoke(isSuccess, message);
-            }
-        );
+        ReportWithPendingSection(Report, builder, "Download", callback);
 
     public void Report(Action<bool, string> callback) =>
         ReportUpload.Titled(FilePattern, BuildReport(), ReportUpload.Csv, callback);

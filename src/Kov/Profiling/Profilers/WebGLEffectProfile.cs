@@ -151,13 +151,7 @@ public sealed class WebGLEffectProfile : WebGLBaseProfile
     }
 
     public override void GenerateReport(StringBuilder builder, Action<bool, string> callback) =>
-        Report(
-            (isSuccess, message) =>
-            {
-                builder.Append("\n【Effect】\n待完善\n");
-                callback?.Invoke(isSuccess, message);
-            }
-        );
+        ReportWithPendingSection(Report, builder, "Effect", callback);
 
     public void Report(Action<bool, string> callback) =>
         ReportUpload.Titled(FilePattern, BuildReport(), ReportUpload.Csv, callback);

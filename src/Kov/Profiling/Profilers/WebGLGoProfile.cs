@@ -53,13 +53,7 @@ public sealed class WebGLGoProfile : WebGLBaseProfile
     }
 
     public override void GenerateReport(StringBuilder builder, Action<bool, string> callback) =>
-        Report(
-            (isSuccess, message) =>
-            {
-                builder.Append("\n【Res-GameObject】\n待完善\n");
-                callback?.Invoke(isSuccess, message);
-            }
-        );
+        ReportWithPendingSection(Report, builder, "Res-GameObject", callback);
 
     public void Report(Action<bool, string> callback) =>
         ReportUpload.Titled(FilePattern, BuildReport(), ReportUpload.Csv, callback);

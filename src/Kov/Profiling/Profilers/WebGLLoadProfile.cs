@@ -99,13 +99,7 @@ public sealed class WebGLLoadProfile : WebGLBaseProfile
     }
 
     public override void GenerateReport(StringBuilder builder, Action<bool, string> callback) =>
-        Report(
-            (isSuccess, message) =>
-            {
-                builder.Append("\n【Load】\n待完善\n");
-                callback?.Invoke(isSuccess, message);
-            }
-        );
+        ReportWithPendingSection(Report, builder, "Load", callback);
 
     public void Report(Action<bool, string> callback) =>
         ReportUpload.Titled(FilePattern, BuildReport(), ReportUpload.Csv, callback);

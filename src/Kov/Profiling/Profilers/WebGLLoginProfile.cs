@@ -21,13 +21,7 @@ public sealed class WebGLLoginProfile : WebGLBaseProfile
     }
 
     public override void GenerateReport(StringBuilder builder, Action<bool, string> callback) =>
-        Report(
-            (isSuccess, message) =>
-            {
-                builder.Append("\n【Login】\n待完善\n");
-                callback?.Invoke(isSuccess, message);
-            }
-        );
+        ReportWithPendingSection(Report, builder, "Login", callback);
 
     /// <summary>The login's timeline goes the way of every other report, through the game's upload.</summary>
     private static void Report(Action<bool, string> callback) =>

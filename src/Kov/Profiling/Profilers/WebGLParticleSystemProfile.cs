@@ -142,13 +142,7 @@ public sealed class WebGLParticleSystemProfile : WebGLBaseProfile
     }
 
     public override void GenerateReport(StringBuilder builder, Action<bool, string> callback) =>
-        Report(
-            (isSuccess, message) =>
-            {
-                builder.Append("\n【WebGLParticleSystemProfile】\n待完善\n");
-                callback?.Invoke(isSuccess, message);
-            }
-        );
+        ReportWithPendingSection(Report, builder, "WebGLParticleSystemProfile", callback);
 
     public void Report(Action<bool, string> callback)
     {

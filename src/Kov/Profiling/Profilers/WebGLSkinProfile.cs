@@ -102,13 +102,7 @@ public sealed class WebGLSkinProfile : WebGLBaseProfile
     }
 
     public override void GenerateReport(StringBuilder builder, Action<bool, string> callback) =>
-        Report(
-            (isSuccess, message) =>
-            {
-                builder.Append("\n【WebGLSkinProfile】\n待完善\n");
-                callback?.Invoke(isSuccess, message);
-            }
-        );
+        ReportWithPendingSection(Report, builder, "WebGLSkinProfile", callback);
 
     public void Report(Action<bool, string>? callback)
     {

@@ -79,13 +79,7 @@ public sealed class WebGLUIProfile : WebGLBaseProfile
     }
 
     public override void GenerateReport(StringBuilder builder, Action<bool, string> callback) =>
-        Report(
-            (isSuccess, message) =>
-            {
-                builder.Append("\n【UI】\n待完善\n");
-                callback?.Invoke(isSuccess, message);
-            }
-        );
+        ReportWithPendingSection(Report, builder, "UI", callback);
 
     public void Report(Action<bool, string> callback) =>
         ReportUpload.Titled(FilePattern, BuildReport(), ReportUpload.Csv, callback);

@@ -19,12 +19,6 @@ public sealed partial class ScrollRect
     // An overhang smaller than this is left alone.
     private const float EdgeTolerance = 0.001f;
 
-    // How much of a pull past the end the content follows at first.
-    private const float RubberGive = 0.55f;
-
-    // In units a second; anything slower stops.
-    private const float LeastSpeed = 1;
-
     // How quickly, per second, the velocity takes on that of a drag.
     private const float DragSmoothing = 10;
 
@@ -198,8 +192,6 @@ public sealed partial class ScrollRect
     }
 
     private bool IsScrolling => IsActiveAndEnabled && content.IsAlive;
-
-    private bool Scrolls(int axis) => axis == 0 ? horizontal : vertical;
 
     /// <summary>How much of the content does not fit the view.</summary>
     private float HiddenLength(int axis) => contentBounds.Size[axis] - viewBounds.Size[axis];

@@ -113,17 +113,43 @@ internal sealed unsafe class GlTextures(CountedGl gl, GlState state, GlFormats f
         if (entry.Version == texture.Version)
             return entry;
 
+        var heldPixels = entry.Version is not null && entry.HoldsPixels;
         (entry.Version, entry.Sampling) = (texture.Version, null);
         state.EditTexture(entry.Target, entry.Handle);
         var format = formats.Find(texture.Format);
         if (format is null)
             Log.Error($"[Graphics] Texture '{texture.Name}' has the format {texture.Format}, which this device lacks.");
-        if (format is null || texture.ByteSize == 0 || texture.UploadData.Length < texture.ByteSize)
+        entry.HoldsPixels = !(format is null || texture.ByteSize == 0 || texture.UploadData.Length < texture.ByteSize);
+        if (!entry.HoldsPixels)
             UploadPlaceholder(entry, texture.FaceCount);
+        else if (heldPixels && texture.ChangedRows is { } rows)
+            UploadRows(entry, texture, format!.Value, rows);
         else
-            Upload(entry, texture, format.Value);
+            Upload(entry, texture, format!.Value);
         texture.OnUploaded();
         return entry;
+    }
+
+    // Keeps the sampling: only pixels of the first level changed.
+    private void UploadRows(Entry entry, PixelTexture texture, GlFormat format, (int First, int End) rows)
+    {
+        if (rows.End <= rows.First)
+            return;
+        var rowBytes = (int)texture.Format.ByteSize(texture.Width, 1);
+        var bytes = texture.UploadData.Slice(rows.First * rowBytes, (rows.End - rows.First) * rowBytes);
+        fixed (byte* pixels = bytes)
+            gl.TexSubImage2D(
+                entry.Target,
+                0,
+                0,
+                rows.First,
+                (uint)texture.Width,
+                (uint)(rows.End - rows.First),
+                format.Layout,
+                format.Type,
+                pixels
+            );
+        GraphicsStats.UploadedTextureBytes += bytes.Length;
     }
 
     private void Upload(Entry entry, PixelTexture texture, GlFormat format)
@@ -270,6 +296,7 @@ internal sealed unsafe class GlTextures(CountedGl gl, GlState state, GlFormats f
     private sealed record Entry(GLEnum Target, uint Handle, uint Buffer = 0)
     {
         public int? Version;
+        public bool HoldsPixels;
         public int Levels = 1;
         public Sampling? Sampling;
     }

@@ -6,7 +6,13 @@ public abstract class PixelTexture : Texture
     [Stored]
     private byte[] data = [];
 
+    /// <summary>Stands for every row, and every level and face, in <see cref="changedRows"/>.</summary>
+    private static readonly (int First, int End) AllRows = (0, int.MaxValue);
+
     private (int Version, bool IsOpaque) opacity = (-1, false);
+
+    // The rows of the first level that changed since the device last took the pixels.
+    private (int First, int End) changedRows = AllRows;
 
     [Stored]
     public TextureFormat Format { get; private protected set; } = TextureFormat.RGBA32;
@@ -58,6 +64,12 @@ public abstract class PixelTexture : Texture
 
     internal ReadOnlySpan<byte> UploadData => IsReadable ? RawData : data;
 
+    /// <summary>
+    /// The rows of the first level that changed since the device last took the pixels, when nothing else did: the
+    /// device holding the pixels from before needs only these. Null when everything must go again.
+    /// </summary>
+    internal (int First, int End)? ChangedRows => changedRows == AllRows ? null : changedRows;
+
     /// <summary>Copies in the whole mip chain. Surplus bytes are ignored.</summary>
     /// <exception cref="ArgumentException">There are too few bytes.</exception>
     public void LoadRawData(ReadOnlySpan<byte> bytes)
@@ -73,11 +85,38 @@ public abstract class PixelTexture : Texture
         _ = RawData;
         GeneratesMips = updateMips && MipCount > 1 && !Format.IsCompressed();
         IsReadable = !releaseData;
+        changedRows = AllRows;
+        Version++;
+    }
+
+    /// <summary>
+    /// Hands the device the pixels where only <paramref name="rowCount"/> rows from <paramref name="firstRow"/> changed
+    /// since the last apply, so that only they travel. A texture with several levels or faces, or with packed pixels,
+    /// hands over all of them.
+    /// </summary>
+    public void ApplyRows(int firstRow, int rowCount)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(firstRow);
+        ArgumentOutOfRangeException.ThrowIfNegative(rowCount);
+        ArgumentOutOfRangeException.ThrowIfGreaterThan(firstRow + rowCount, Height);
+        if (MipCount > 1 || FaceCount > 1 || Format.IsCompressed() || Format == TextureFormat.YUY2)
+        {
+            Apply();
+            return;
+        }
+        _ = RawData;
+        (GeneratesMips, IsReadable) = (false, true);
+        if (changedRows != AllRows)
+            changedRows =
+                changedRows.First == changedRows.End
+                    ? (firstRow, firstRow + rowCount)
+                    : (Math.Min(changedRows.First, firstRow), Math.Max(changedRows.End, firstRow + rowCount));
         Version++;
     }
 
     internal void OnUploaded()
     {
+        changedRows = default;
         if (IsReadable)
             return;
         // Asked now, while there are pixels to look at.
@@ -90,7 +129,7 @@ public abstract class PixelTexture : Texture
     {
         if (pixels.Length != ByteSize)
             throw new ArgumentException($"Texture '{Name}' needs {ByteSize} bytes and was given {pixels.Length}.");
-        data = pixels;
+        (data, changedRows) = (pixels, AllRows);
     }
 
     /// <summary>A stored size is believed only as far as the stored pixels back it up.</summary>
@@ -114,6 +153,7 @@ public abstract class PixelTexture : Texture
         MipCount = mipChain ? TextureFormats.FullMipCount(width, height) : 1;
         data = [];
         IsReadable = true;
+        changedRows = AllRows;
         Version++;
     }
 }

@@ -20,6 +20,10 @@ internal static class GlyphAtlas
     private static Texture2D? texture;
     private static int announcedVersion;
     private static bool hasNewPixels;
+
+    // The rows that new glyphs were pasted into since the last upload; all of them after a growth or a clearing.
+    private static (int First, int End) newRows;
+    private static bool isWhollyNew;
     private static bool wasClearedThisFrame;
 
     /// <summary>Changes whenever texture coordinates handed out earlier become wrong.</summary>
@@ -61,9 +65,13 @@ internal static class GlyphAtlas
             announcedVersion = Version;
             Font.AnnounceRebuild();
         }
-        if (hasNewPixels)
+        if (hasNewPixels && isWhollyNew)
             Texture.Apply(updateMips: false);
-        hasNewPixels = wasClearedThisFrame = false;
+        else if (hasNewPixels)
+            // A panel's new glyphs are a few rows of a large atlas: only they travel.
+            Texture.ApplyRows(newRows.First, newRows.End - newRows.First);
+        hasNewPixels = wasClearedThisFrame = isWhollyNew = false;
+        newRows = default;
     }
 
     /// <summary>Forgets all glyphs. The texts that are shown then generate themselves again, at their present scale.</summary>
@@ -80,7 +88,8 @@ internal static class GlyphAtlas
         texture?.DestroyNow();
         Glyphs.Clear();
         announcedVersion = ++Version;
-        hasNewPixels = wasClearedThisFrame = false;
+        hasNewPixels = wasClearedThisFrame = isWhollyNew = false;
+        newRows = default;
     }
 
     private static Glyph Add(in GlyphKey key, Texture2D atlas)
@@ -131,7 +140,7 @@ internal static class GlyphAtlas
         atlas.Resize(2 * extent, 2 * extent);
         for (int row = 0; row < extent; row++)
             pixels.AsSpan(row * extent, extent).CopyTo(atlas.RawData[(row * atlas.Width)..]);
-        hasNewPixels = true;
+        hasNewPixels = isWhollyNew = true;
     }
 
     private static void Clear(Texture2D atlas)
@@ -142,7 +151,7 @@ internal static class GlyphAtlas
         Packer.TryPlace(SolidExtent + 1, SolidExtent + 1, atlas.Width, out _);
         for (int row = 0; row < SolidExtent; row++)
             atlas.RawData.Slice(row * atlas.Width, SolidExtent).Fill(byte.MaxValue);
-        hasNewPixels = true;
+        hasNewPixels = isWhollyNew = true;
     }
 
     private static void Paste(SKBitmap bitmap, Texture2D atlas, int x, int y)
@@ -153,6 +162,9 @@ internal static class GlyphAtlas
             source
                 .Slice(row * bitmap.RowBytes, bitmap.Width)
                 .CopyTo(target[((y + bitmap.Height - 1 - row) * atlas.Width + x)..]);
+        newRows = hasNewPixels
+            ? (Math.Min(newRows.First, y), Math.Max(newRows.End, y + bitmap.Height))
+            : (y, y + bitmap.Height);
         hasNewPixels = true;
     }
 }

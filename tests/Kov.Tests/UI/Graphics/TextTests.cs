@@ -22,10 +22,46 @@ public sealed class TextTests : GraphicsScreen
             counter.SetText($"{i}");
             Rig.Step();
         }
-        Assert.Equal(6, RGUITextGenerators.usingGeneratorCount);
+        // Each new string takes over the generator that the one before left idle.
+        Assert.Equal((2, 2), (RGUITextGenerators.totalGeneratorCount, RGUITextGenerators.usingGeneratorCount));
         Rig.Engine.Step(5, seconds: 60);
         Assert.Equal(2, RGUITextGenerators.usingGeneratorCount);
         Assert.Equal(2 * 4 * 5, first.GetMesh()!.VertexCount);
+    }
+
+    [Fact]
+    public void A_text_laid_out_for_the_first_time_takes_over_an_idle_generator_without_allocating()
+    {
+        var settings = new TextSettings
+        {
+            Font = Font.BuiltIn,
+            FontSize = 20,
+            Extents = new(400, 100),
+        };
+        // The last one needs no glyph that the first two did not already put in the atlas.
+        string[] shown = ["The long road north", "Old well", "Tall tower"];
+        // A release is dated by the frame's clock, which starts running with the first frame.
+        Rig.Engine.Step(1, seconds: 1);
+        LayOutAndRelease(shown[0], settings);
+        LayOutAndRelease(shown[1], settings);
+        var (made, held) = (RGUITextGenerators.totalGeneratorCount, RGUITextGenerators.usingGeneratorCount);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        LayOutAndRelease(shown[2], settings);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal((made, held), (RGUITextGenerators.totalGeneratorCount, RGUITextGenerators.usingGeneratorCount));
+        var generator = RGUITextGenerators.GetGenerator(shown[2], settings, true);
+        Assert.Equal(4 * shown[2].Length, RGUITextGenerators.GetVertices(generator, out _).Length);
+    }
+
+    private static void LayOutAndRelease(string text, in TextSettings settings)
+    {
+        var generator = RGUITextGenerators.GetGenerator(text, settings, true);
+        generator.Populate(text, settings);
+        RGUITextGenerators.GetVertices(generator, out _);
+        RGUITextGenerators.ReleaseGenerator(generator);
     }
 
     [Fact]

@@ -24,6 +24,22 @@ internal sealed class IdleSweep<T>(int budget, int dropCost, Func<T, bool> tryDr
         }
     }
 
+    /// <summary>Takes the first entry, from the oldest on, that <paramref name="matches"/> accepts, out of the sweep.</summary>
+    public T? TakeFirst<TState>(TState state, Func<T, TState, bool> matches)
+    {
+        for (var node = entries.First; node is not null; node = node.Next)
+        {
+            if (!matches(node.Value, state))
+                continue;
+            var entry = node.Value;
+            if (next == node)
+                next = node.Next;
+            entries.Remove(node);
+            return entry;
+        }
+        return null;
+    }
+
     public void Clear()
     {
         entries.Clear();

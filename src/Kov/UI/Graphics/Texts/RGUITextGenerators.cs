@@ -47,7 +47,7 @@ public static class RGUITextGenerators
     public static TextGenerator GetGenerator(string? text, in TextSettings settings, bool isUseCached)
     {
         if (!isUseCached || text is null || GetOrCreate(text, settings) is not { } item)
-            return TakeGenerator();
+            return TakeGenerator(text?.Length ?? 0);
 
         item.refCount++;
         item.lastReleaseTime = 0;
@@ -108,32 +108,51 @@ public static class RGUITextGenerators
 
     private static TextGeneratorItem? GetOrCreate(string text, in TextSettings settings)
     {
-        if (!generatorGroupDic.TryGetValue(text, out var group))
-            generatorGroupDic[text] = group = ListPool<TextGeneratorItem>.Get();
-        foreach (var known in group)
+        if (generatorGroupDic.TryGetValue(text, out var group))
         {
-            if (known.settings == settings)
-                return known;
+            foreach (var known in group)
+            {
+                if (known.settings == settings)
+                    return known;
+            }
+            if (group.Count >= VariantsPerString)
+                return null;
         }
-        if (group.Count >= VariantsPerString)
-            return null;
 
+        // Taken first: an idle item it makes way for gives back its group's list.
+        var generator = TakeGenerator(text.Length, sparedText: text);
+        if (group is null)
+            generatorGroupDic[text] = group = ListPool<TextGeneratorItem>.Get();
         var item = textGeneratorItemPool.Get();
-        (item.text, item.settings, item.generator) = (text, settings, TakeGenerator());
+        (item.text, item.settings, item.generator) = (text, settings, generator);
         group.Add(item);
         generatorDic.Add(item.generator, item);
         waitReleaseList.Add(item);
         return item;
     }
 
-    private static TextGenerator TakeGenerator()
+    /// <summary>
+    /// A free generator; failing that, the oldest idle cached one that holds <paramref name="units"/> without growing,
+    /// so that a text shown for the first time in a steady frame reuses memory rather than making a generator.
+    /// </summary>
+    private static TextGenerator TakeGenerator(int units, string? sparedText = null)
     {
+        if (generatorPool.Count == 0 && waitReleaseList.TakeFirst((units, sparedText), FitsAndIdle) is { } idle)
+            Drop(idle);
         usingGeneratorCount++;
         if (generatorPool.TryPop(out var generator))
             return generator;
         totalGeneratorCount++;
         return new TextGenerator();
     }
+
+    // The spared text's group is being added to, so none of its items may leave it.
+    private static bool FitsAndIdle(TextGeneratorItem item, (int Units, string? SparedText) wanted) =>
+        item.refCount == 0
+        && item.lastReleaseTime > 0
+        && item.generator.UnitCapacity >= wanted.Units
+        && (wanted.Units > LongestSharedLayout || item.vertices.Capacity >= wanted.Units * 4)
+        && !string.Equals(item.text, wanted.SparedText, StringComparison.Ordinal);
 
     private static void PutBack(TextGenerator generator)
     {
@@ -150,7 +169,12 @@ public static class RGUITextGenerators
             || KOVTime.GetFrameTime() - item.lastReleaseTime < releaseTime
         )
             return false;
+        Drop(item);
+        return true;
+    }
 
+    private static void Drop(TextGeneratorItem item)
+    {
         var group = generatorGroupDic[item.text];
         group.Remove(item);
         if (group.Count == 0)
@@ -161,6 +185,5 @@ public static class RGUITextGenerators
         generatorDic.Remove(item.generator);
         PutBack(item.generator);
         textGeneratorItemPool.Release(item);
-        return true;
     }
 }
