@@ -79,10 +79,14 @@ function Menu.Open(openPrevious, onArrival)
             isOpening = false
         end)
     end)
-    local clicks = View.Open("uis/common", "clicks.prefab")
-    menu:OnClose(function() clicks:Close() end)
-    -- The discs' animator finds its controller among the loaded assets, so it is held while the menu is.
-    menu:Load("anims/ui", "click.asset", Velm.AnimatorController)
+    -- The discs' animator finds its controller among the loaded assets, so it is held while the menu is. The discs
+    -- come when it arrives, unless the menu has closed by then.
+    local view = menu
+    view:Start(function()
+        view:Load("anims/ui", "click.asset", Velm.AnimatorController)
+        local clicks = View.Open("uis/common", "clicks.prefab")
+        view:OnClose(function() clicks:Close() end)
+    end)
 end
 
 return Menu

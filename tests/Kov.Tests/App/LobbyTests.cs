@@ -126,6 +126,30 @@ public sealed class LobbyTests : IDisposable
     }
 
     [Fact]
+    public void A_click_on_the_way_back_from_the_gallery_is_heard_while_its_animation_is_still_on_its_way()
+    {
+        game.EnterLobby();
+        var held = game.Faults.Hold("anims/ui");
+
+        game.Click("OpenGallery");
+        game.RunUntil(() => game.IsShown("MenuBar"));
+        game.Click("MenuBar/Back");
+        game.Step(10);
+        held.Dispose();
+        game.RunUntil(() => !game.IsShown("MenuBar"));
+        game.Click("OpenSettings");
+        game.AwaitCalm();
+
+        // The lobby that was left for the gallery has gone once the menu's opening ended.
+        var views = Velm.Objects.World.Find("GameRoot/UILayer")!.Transform;
+        Assert.Equal(
+            1,
+            Enumerable.Range(0, views.ChildCount).Count(i => views.GetChild(i).FindByName("OpenSettings") is not null)
+        );
+        Assert.Empty(game.Errors);
+    }
+
+    [Fact]
     public void The_hero_and_the_story_draw_with_shaders_built_behind_the_title_screen()
     {
         game.WithWindow(90, 160).EnterLobby().AwaitCalm();
