@@ -129,13 +129,10 @@ public static class Rendering
     {
         var (cover, shown) = (WindowCover, shownCover);
         shownCover = null;
-        if (cover is null || !Gpu.Device.KeepWindowPicture() || cover != shown)
-        {
-            if (BatchSource is null)
-                return;
-            context.DrawOverlay(BatchSource);
-        }
-        shownCover = cover;
+        if (cover is not null && Gpu.Device.KeepWindowPicture() && cover == shown)
+            shownCover = cover;
+        else if (BatchSource is not null && context.DrawOverlay(BatchSource))
+            shownCover = cover;
     }
 
     private static void DropOutdatedPipeline()
