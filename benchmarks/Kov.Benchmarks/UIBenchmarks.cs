@@ -82,18 +82,19 @@ public static class UIBenchmarks
             InstantiateCold(window, rows: 200, panels: 1, rounds: 30);
         foreach (var (nodes, rows, panels) in new[] { (1_000, 200, 1), (10_000, 2_000, 1), (100_000, 2_000, 10) })
         {
-            var (create, collector, destroy) = InstantiateCold(window, rows, panels, rounds: 5);
+            var (create, collector, destroy, bytes) = InstantiateCold(window, rows, panels, rounds: 5);
             Measure.Report($"ui_instantiate_{nodes}", create, "ns");
             Measure.Report($"ui_instantiate_{nodes}_collector", collector, "ns");
+            Measure.Report($"ui_instantiate_{nodes}_alloc", bytes, "B");
             Measure.Report($"ui_destroy_{nodes}", destroy, "ns");
         }
     }
 
     /// <summary>
-    /// The medians over some rounds, each in a new node system, of creation, the collector's pauses in it, and
-    /// destruction, in nanoseconds a node.
+    /// The medians over some rounds, each in a new node system, of creation, the collector's pauses in it and
+    /// destruction, in nanoseconds a node, and the bytes that creation allocates a node.
     /// </summary>
-    internal static (double Create, double Collector, double Destroy) InstantiateCold(
+    internal static (double Create, double Collector, double Destroy, double Bytes) InstantiateCold(
         DesktopPlatform window,
         int rows,
         int panels,
@@ -101,7 +102,7 @@ public static class UIBenchmarks
     )
     {
         var nodes = panels * (rows * 5 + 1);
-        var times = new List<(double Create, double Collector, double Destroy)>();
+        var times = new List<(double Create, double Collector, double Destroy, double Bytes)>();
         for (var round = 0; round < rounds; round++)
         {
             using var rig = NodeRig.Start(new EngineOptions { Platform = window });
@@ -110,6 +111,7 @@ public static class UIBenchmarks
             var made = new RGUINode[panels];
             GC.Collect(1, GCCollectionMode.Forced, blocking: true);
             var pausedBefore = GC.GetTotalPauseDuration();
+            var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
             var create = Measure.Milliseconds(() =>
             {
                 for (var i = 0; i < panels; i++)
@@ -117,6 +119,7 @@ public static class UIBenchmarks
                 RGUINodeTree.OnWillRenderCanvases();
             });
             var collector = (GC.GetTotalPauseDuration() - pausedBefore).TotalMilliseconds;
+            var bytes = (double)(GC.GetAllocatedBytesForCurrentThread() - allocatedBefore) / nodes;
             if (made[^1].At($"Row{rows - 1}/Use").Box() is not { Width: > 0 })
                 throw new InvalidOperationException("The panel was not laid out.");
             GC.Collect(1, GCCollectionMode.Forced, blocking: true);
@@ -128,11 +131,16 @@ public static class UIBenchmarks
                 while (RGUINodeTree.waitReleaseNodeCount > 0)
                     RGUINodeTree.Update();
             });
-            times.Add((create * 1e6 / nodes, collector * 1e6 / nodes, destroy * 1e6 / nodes));
+            times.Add((create * 1e6 / nodes, collector * 1e6 / nodes, destroy * 1e6 / nodes, bytes));
         }
-        return (Median(time => time.Create), Median(time => time.Collector), Median(time => time.Destroy));
+        return (
+            Median(time => time.Create),
+            Median(time => time.Collector),
+            Median(time => time.Destroy),
+            Median(time => time.Bytes)
+        );
 
-        double Median(Func<(double Create, double Collector, double Destroy), double> figure) =>
+        double Median(Func<(double Create, double Collector, double Destroy, double Bytes), double> figure) =>
             Measure.Percentile([.. times.Select(figure)], 0.5);
     }
 
