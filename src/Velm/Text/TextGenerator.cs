@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Runtime.InteropServices;
 using Velm.Canvases;
 
@@ -89,6 +90,8 @@ public sealed class TextGenerator
         vertices.Clear();
         lines.Clear();
         characters.Clear();
+        Reserve(vertices, 4 * Math.Min(text.Length, MaxQuads));
+        Reserve(characters, Math.Min(text.Length, MaxQuads) + 1);
         var size = settings.Extents * settings.ScaleFactor;
         Extents = new Rect(-settings.Pivot.X * size.X, -settings.Pivot.Y * size.Y, size.X, size.Y);
         if (settings.Font is not { IsAlive: true } font)
@@ -102,6 +105,14 @@ public sealed class TextGenerator
         if (settings.VerticalOverflow == VerticalOverflow.Truncate && !settings.GenerateOutOfBounds)
             layout.Truncate(size.Y);
         PlaceLines(layout, font, settings);
+    }
+
+    // A new generator gets just the room its first text needs: grown quad by quad, it would leave several outgrown
+    // arrays behind, and most texts are never changed. One that grows again gets room to spare for the next.
+    private static void Reserve<T>(List<T> list, int count)
+    {
+        if (list.Capacity < count)
+            list.Capacity = list.Capacity == 0 ? count : (int)BitOperations.RoundUpToPowerOf2((uint)count);
     }
 
     private void PlaceLines(TextLayout layout, Font font, in TextSettings settings)

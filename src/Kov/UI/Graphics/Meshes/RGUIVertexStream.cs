@@ -24,6 +24,8 @@ public sealed class RGUIVertexStream : IQuadWriter
     public static void CopyVertexs(ReadOnlySpan<UIVertex> from, List<RGUIVertex> to)
     {
         to.Clear();
+        // Sized once, where adding one by one would leave several outgrown arrays behind for every new text.
+        to.EnsureCapacity(from.Length);
         foreach (ref readonly var vertex in from)
             to.Add(new RGUIVertex(vertex));
     }
