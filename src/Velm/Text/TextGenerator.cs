@@ -32,6 +32,9 @@ public sealed class TextGenerator
     /// <summary>How many units of the raw string lie on lines that were not truncated.</summary>
     public int VisibleCharacterCount => Math.Max(0, characters.Count - 1);
 
+    /// <summary>How many layouts the generator has made: while it stays the same, so do <see cref="Vertices"/>.</summary>
+    public int LayoutCount { get; private set; }
+
     /// <summary>The extents of the last layout.</summary>
     public Rect Extents { get; private set; }
 
@@ -87,6 +90,7 @@ public sealed class TextGenerator
 
     private void Generate(ReadOnlySpan<char> text, in TextSettings settings)
     {
+        LayoutCount++;
         vertices.Clear();
         lines.Clear();
         characters.Clear();

@@ -20,16 +20,6 @@ public sealed class RGUIVertexStream : IQuadWriter
     public ReadOnlySpan<int> indices => CollectionsMarshal.AsSpan(indexList);
     public int QuadCount => vertexList.Count / 4;
 
-    /// <summary>Replaces the content of <paramref name="to"/>.</summary>
-    public static void CopyVertexs(ReadOnlySpan<UIVertex> from, List<RGUIVertex> to)
-    {
-        to.Clear();
-        // Sized once, where adding one by one would leave several outgrown arrays behind for every new text.
-        to.EnsureCapacity(from.Length);
-        foreach (ref readonly var vertex in from)
-            to.Add(new RGUIVertex(vertex));
-    }
-
     public void BeginWrite()
     {
         vertexList.Clear();

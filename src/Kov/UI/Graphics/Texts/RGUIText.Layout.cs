@@ -1,4 +1,5 @@
 using Kov.Nodes;
+using Velm.Canvases;
 using Velm.Text;
 
 namespace Kov.UI.Graphics;
@@ -127,9 +128,9 @@ public partial class RGUIText
         }
     }
 
-    private Vector2 SnapOffset(ReadOnlySpan<RGUIVertex> vertices)
+    private Vector2 SnapOffset(ReadOnlySpan<UIVertex> vertices)
     {
-        var first = vertices.IsEmpty ? default : vertices[0].XY / settings.ScaleFactor;
+        var first = vertices.IsEmpty ? default : GlyphQuads.XYOf(vertices[0]) / settings.ScaleFactor;
         return GetPixelAdjustPoint(first) - first;
     }
 

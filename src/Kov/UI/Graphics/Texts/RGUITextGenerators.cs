@@ -1,5 +1,6 @@
 using System.Runtime.InteropServices;
 using Kov.Assets;
+using Velm.Canvases;
 using Velm.Text;
 using static Kov.Assets.WebGLMemory.MemoryCapacity;
 
@@ -14,11 +15,11 @@ public static class RGUITextGenerators
     private static readonly ObjectPool<TextGeneratorItem> textGeneratorItemPool = new(item => item.Clear());
     private static readonly Stack<TextGenerator> generatorPool = [];
     private static readonly Dictionary<TextGenerator, TextGeneratorItem> generatorDic = [];
-    private static readonly Dictionary<string, List<TextGeneratorItem>> generatorGroupDic = [];
+
+    // The first of each string's variants, which are chained through their items.
+    private static readonly Dictionary<string, TextGeneratorItem> generatorGroupDic = [];
     private static readonly IdleSweep<TextGeneratorItem> waitReleaseList = new(budget: 21, dropCost: 4, TryRecycle);
 
-    // Room for a short layout from the start, so that the first text to go its own way does not grow it in a frame.
-    private static readonly List<RGUIVertex> globalVertices = new(4 * (LongestSharedLayout + 1));
     private static int incVerticesId;
     private static int releaseTime = 60;
 
@@ -92,11 +93,11 @@ public static class RGUITextGenerators
         }
 
         LeaveGroup(item);
-        if (isUseCached && text is not null && GroupOf(text) is { Count: < VariantsPerString } group)
+        if (isUseCached && text is not null && VariantCount(text) < VariantsPerString)
         {
             (item.text, item.settings) = (text, settings);
             item.ForgetLayout();
-            group.Add(item);
+            JoinGroup(item);
             return held;
         }
         // As a string with all its variants cached gets a generator of its own.
@@ -107,24 +108,19 @@ public static class RGUITextGenerators
         return held;
     }
 
-    /// <summary>The vertices of the generator's last layout.</summary>
-    /// <param name="verticesId">Above 0 it names a list that never changes; at 0 the list lasts only until the next call.</param>
-    public static ReadOnlySpan<RGUIVertex> GetVertices(TextGenerator generator, out int verticesId)
+    /// <summary>The vertices of the generator's last layout, which last until it lays out something else.</summary>
+    /// <param name="verticesId">Above 0 it names this very layout, for as long as it lasts; 0 for no name.</param>
+    public static ReadOnlySpan<UIVertex> GetVertices(TextGenerator generator, out int verticesId)
     {
+        verticesId = 0;
         if (!generatorDic.TryGetValue(generator, out var item) || item.text.Length > LongestSharedLayout)
-        {
-            verticesId = 0;
-            RGUIVertexStream.CopyVertexs(generator.Vertices, globalVertices);
-            return CollectionsMarshal.AsSpan(globalVertices);
-        }
+            return generator.Vertices;
 
-        if (item.vertices.Count == 0)
-        {
-            RGUIVertexStream.CopyVertexs(generator.Vertices, item.vertices);
-            item.verticesId = ++incVerticesId;
-        }
+        // A new name also when the generator had to lay the same text out again, as when the glyph atlas moved.
+        if (item.verticesId == 0 || item.namedLayout != generator.LayoutCount)
+            (item.verticesId, item.namedLayout) = (++incVerticesId, generator.LayoutCount);
         verticesId = item.verticesId;
-        return CollectionsMarshal.AsSpan(item.vertices);
+        return generator.Vertices;
     }
 
     /// <summary>In pixels; measured once for a cached generator.</summary>
@@ -146,12 +142,11 @@ public static class RGUITextGenerators
             item.ForgetLayout();
     }
 
-    private static bool IsCached(string text, in TextSettings settings) =>
-        generatorGroupDic.TryGetValue(text, out var group) && Find(group, settings) is not null;
+    private static bool IsCached(string text, in TextSettings settings) => Find(text, settings) is not null;
 
-    private static TextGeneratorItem? Find(List<TextGeneratorItem> group, in TextSettings settings)
+    private static TextGeneratorItem? Find(string text, in TextSettings settings)
     {
-        foreach (var known in group)
+        for (var known = generatorGroupDic.GetValueOrDefault(text); known is not null; known = known.nextVariant)
         {
             if (known.settings == settings)
                 return known;
@@ -159,34 +154,50 @@ public static class RGUITextGenerators
         return null;
     }
 
-    private static List<TextGeneratorItem> GroupOf(string text)
+    private static int VariantCount(string text)
     {
-        if (!generatorGroupDic.TryGetValue(text, out var group))
-            generatorGroupDic[text] = group = ListPool<TextGeneratorItem>.Get();
-        return group;
+        int count = 0;
+        for (var known = generatorGroupDic.GetValueOrDefault(text); known is not null; known = known.nextVariant)
+            count++;
+        return count;
+    }
+
+    private static void JoinGroup(TextGeneratorItem item)
+    {
+        item.nextVariant = generatorGroupDic.GetValueOrDefault(item.text);
+        generatorGroupDic[item.text] = item;
     }
 
     private static void LeaveGroup(TextGeneratorItem item)
     {
-        var group = generatorGroupDic[item.text];
-        group.Remove(item);
-        if (group.Count > 0)
-            return;
-        generatorGroupDic.Remove(item.text);
-        ListPool<TextGeneratorItem>.Release(group);
+        ref var link = ref CollectionsMarshal.GetValueRefOrNullRef(generatorGroupDic, item.text);
+        if (link == item)
+        {
+            if (item.nextVariant is { } next)
+                link = next;
+            else
+                generatorGroupDic.Remove(item.text);
+        }
+        else
+        {
+            var before = link;
+            while (before.nextVariant != item)
+                before = before.nextVariant!;
+            before.nextVariant = item.nextVariant;
+        }
+        item.nextVariant = null;
     }
 
     private static TextGeneratorItem? GetOrCreate(string text, in TextSettings settings)
     {
-        var group = GroupOf(text);
-        if (Find(group, settings) is { } known)
+        if (Find(text, settings) is { } known)
             return known;
-        if (group.Count >= VariantsPerString)
+        if (VariantCount(text) >= VariantsPerString)
             return null;
 
         var item = textGeneratorItemPool.Get();
         (item.text, item.settings, item.generator) = (text, settings, TakeGenerator());
-        group.Add(item);
+        JoinGroup(item);
         generatorDic.Add(item.generator, item);
         waitReleaseList.Add(item);
         return item;

@@ -10,25 +10,26 @@ internal sealed class TextGeneratorItem
     public TextGenerator generator = null!;
     public int refCount;
 
+    /// <summary>The next cached generator of the same string, with other settings.</summary>
+    public TextGeneratorItem? nextVariant;
+
     /// <summary>When the last hold was given back; 0 while one is held.</summary>
     public float lastReleaseTime;
 
-    /// <summary>Names the present content of <see cref="vertices"/>; 0 while it is empty.</summary>
+    /// <summary>Names the generator's vertices as they were at <see cref="namedLayout"/>; 0 before they are named.</summary>
     public int verticesId;
+    public int namedLayout;
     public float? preferredWidth;
     public float? preferredHeight;
 
-    public List<RGUIVertex> vertices { get; } = [];
-
     public void ForgetLayout()
     {
-        vertices.Clear();
         (verticesId, preferredWidth, preferredHeight) = (0, null, null);
     }
 
     public void Clear()
     {
         ForgetLayout();
-        (text, settings, generator, refCount, lastReleaseTime) = ("", default, null!, 0, 0);
+        (text, settings, generator, refCount, lastReleaseTime, nextVariant) = ("", default, null!, 0, 0, null);
     }
 }
