@@ -11,11 +11,16 @@ namespace Velm.Desktop;
 /// one is about to draw into the window: its update and its passes into textures run while this picture is finished.
 /// </para>
 /// <para>The window's depth and stencil are cleared only once a draw needs them (<see cref="WindowDepth"/>).</para>
+/// <para>
+/// A frame may ask that the window's buffer keep its picture once shown (<see cref="KeepWindowPicture"/>): it is then
+/// shown by copying it out, where the window can, so that the next frame may leave the window as it is.
+/// </para>
 /// </summary>
 internal sealed unsafe class GlDevice : IGraphicsDevice
 {
     private readonly CountedGl gl;
     private readonly Action showWindow;
+    private readonly Action? showKeeping;
     private readonly GlState state;
     private readonly GlFormats formats;
     private readonly GlMeshes meshes;
@@ -24,11 +29,16 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
     private readonly GlPrograms programs;
     private readonly WindowDepth windowDepth;
     private bool isPresentQueued;
+    private bool isKeepingAsked;
+    private bool wasShownKeeping;
+    private bool isWindowDrawnSincePresent;
 
     /// <param name="showWindow">Shows the window's picture: swaps its buffers.</param>
-    public GlDevice(Func<string, nint> getProcAddress, Action showWindow)
+    /// <param name="showKeeping">Shows the window's picture and leaves it in the buffer drawn into, if the window can.</param>
+    public GlDevice(Func<string, nint> getProcAddress, Action showWindow, Action? showKeeping = null)
     {
         this.showWindow = showWindow;
+        this.showKeeping = showKeeping;
         DriverHeap.KeepBetweenFrames();
         gl = new CountedGl(GL.GetApi(getProcAddress));
         DeviceCommands.Names = CountedGl.Names;
@@ -109,6 +119,7 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
     {
         gl.Flush();
         isPresentQueued = true;
+        isWindowDrawnSincePresent = false;
         DriverHeap.AfterFrame();
     }
 
@@ -118,7 +129,16 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
         if (!isPresentQueued)
             return;
         isPresentQueued = false;
-        showWindow();
+        wasShownKeeping = isKeepingAsked && showKeeping is not null;
+        isKeepingAsked = false;
+        (wasShownKeeping ? showKeeping! : showWindow)();
+    }
+
+    public bool KeepWindowPicture()
+    {
+        ShowQueuedPresent();
+        isKeepingAsked = showKeeping is not null;
+        return wasShownKeeping && !isWindowDrawnSincePresent;
     }
 
     public void Compile(ShaderPass pass, ulong variant) => programs.Get(pass, variant);
@@ -163,7 +183,9 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
 
     private void BeforeDrawing()
     {
-        if (state.Framebuffer == GlTargets.Window)
-            ShowQueuedPresent();
+        if (state.Framebuffer != GlTargets.Window)
+            return;
+        ShowQueuedPresent();
+        isWindowDrawnSincePresent = true;
     }
 }

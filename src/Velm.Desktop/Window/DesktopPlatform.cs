@@ -49,7 +49,7 @@ public sealed unsafe class DesktopPlatform : IPlatform, IDisposable
         // The loop paces itself.
         SDL_GL_SetSwapInterval(0);
         events = new WindowEvents(window);
-        Gpu.Attach(device = new GlDevice(GetProcAddress, () => SDL_GL_SwapWindow(window)));
+        Gpu.Attach(device = new GlDevice(GetProcAddress, () => SDL_GL_SwapWindow(window), ShowKeeping(options)));
     }
 
     /// <summary>The size that was asked for, when the display could not hold it and the window was made smaller.</summary>
@@ -148,6 +148,26 @@ public sealed unsafe class DesktopPlatform : IPlatform, IDisposable
         SDL_GL_DestroyContext(context);
         SDL_DestroyWindow(window);
         SDL_QuitSubSystem(SDL_InitFlags.SDL_INIT_VIDEO);
+    }
+
+    /// <summary>
+    /// How to show the window's picture and keep it in the buffer drawn into, or null. Off screen the surface is a
+    /// single buffer, which a swap leaves as it is; an X window copies its back buffer out where GLX can.
+    /// </summary>
+    private Action? ShowKeeping(WindowOptions options)
+    {
+        if (options.Headless)
+            return () => SDL_GL_SwapWindow(window);
+        if (SDL_GetCurrentVideoDriver() != "x11")
+            return null;
+        var screen = (int)SDL_GetNumberProperty(SDL_GetWindowProperties(window), SDL_PROP_WINDOW_X11_SCREEN_NUMBER, 0);
+        if (GlxCopyOut.ForCurrentContext(GetProcAddress, screen) is not { } copyOut)
+            return null;
+        return () =>
+        {
+            var (width, height) = PixelSize;
+            copyOut.Show(width, height);
+        };
     }
 
     private static void AskForOpenGL()

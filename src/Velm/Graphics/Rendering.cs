@@ -26,6 +26,17 @@ public static class Rendering
 
     public static IBatchSource? BatchSource { get; set; }
 
+    /// <summary>
+    /// What paints the whole window opaquely from the overlay in this frame, as a picture and its version; null when
+    /// nothing does. Nothing of the cameras that draw into the window would show, so they are left out, and so is the
+    /// window's clear. While the window's buffer still holds the frame before and that showed the same, the overlay is
+    /// left out too: the frame draws nothing into the window.
+    /// </summary>
+    internal static (object Picture, int Version)? WindowCover { get; set; }
+
+    /// <summary>The cover that the last frame drawn left in the window, if one did.</summary>
+    private static (object Picture, int Version)? shownCover;
+
     internal static int FrameNumber { get; private set; }
 
     /// <summary>Counts frames, and cameras drawn by hand between them.</summary>
@@ -48,8 +59,8 @@ public static class Rendering
     {
         FrameNumber++;
         GraphicsStats.BeginFrame();
-        CollectCameras();
-        if (!cameras.Exists(static camera => camera.TargetTexture is null))
+        CollectCameras(withWindow: WindowCover is null);
+        if (WindowCover is null && !cameras.Exists(static camera => camera.TargetTexture is null))
         {
             context.Targets.Bind(RenderTargetId.CameraTarget);
             context.Targets.Clear(ClearFlag.Color, Color.Black);
@@ -73,6 +84,7 @@ public static class Rendering
         PipelineAsset = null;
         captures.Clear();
         cameras.Clear();
+        (WindowCover, shownCover) = (null, null);
         context = new RenderContext();
         RenderTexturePool.Reset();
         ShaderGlobals.Reset();
@@ -94,11 +106,12 @@ public static class Rendering
             pipelineSource = PipelineAsset;
             Pipeline ??= pipelineSource?.CreatePipeline() ?? new BasicPipeline();
             Pipeline.Render(context, cameras);
-            if (withOverlay && BatchSource is not null)
-                context.DrawOverlay(BatchSource);
+            if (withOverlay)
+                DrawOverlay();
         }
         catch (Exception error)
         {
+            shownCover = null;
             Log.Exception(error);
         }
         finally
@@ -106,6 +119,20 @@ public static class Rendering
             isDrawing = false;
             context.Recover();
         }
+    }
+
+    /// <summary>
+    /// Draws the overlay, unless it covers the window with the picture that the window's buffer still holds. Asked once
+    /// the cameras are drawn, since whatever they drew into the window would have to be covered again.
+    /// </summary>
+    private static void DrawOverlay()
+    {
+        var (cover, shown) = (WindowCover, shownCover);
+        shownCover = null;
+        if (cover is not null && Gpu.Device.KeepWindowPicture() && cover == shown)
+            shownCover = cover;
+        else if (BatchSource is not null && context.DrawOverlay(BatchSource))
+            shownCover = cover;
     }
 
     private static void DropOutdatedPipeline()
@@ -118,7 +145,7 @@ public static class Rendering
     }
 
     /// <summary>Sorts by insertion, which keeps cameras of equal depth in the order they were enabled.</summary>
-    private static void CollectCameras()
+    private static void CollectCameras(bool withWindow)
     {
         cameras.Clear();
         for (var i = 0; i < Camera.All.Count; i++)
@@ -127,7 +154,7 @@ public static class Rendering
             var place = cameras.Count;
             while (place > 0 && cameras[place - 1].Depth > camera.Depth)
                 place--;
-            if (camera.PixelWidth > 0 && camera.PixelHeight > 0)
+            if (camera.PixelWidth > 0 && camera.PixelHeight > 0 && (withWindow || camera.TargetTexture is not null))
                 cameras.Insert(place, camera);
         }
     }

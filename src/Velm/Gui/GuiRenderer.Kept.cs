@@ -9,7 +9,8 @@ namespace Velm.Gui;
 /// While the GUI covers the whole screen with opaque pixels, what lies beneath shows nowhere, and its picture depends on
 /// its commands alone: they are drawn into a texture of the screen's size, and the overlay copies that texture. When a
 /// pass submits what the last one did, from its last cover of the whole screen on, with every texture as it was, the
-/// texture still holds its picture and only the copy is drawn.
+/// texture still holds its picture and only the copy is drawn. The copy covers the window, so nothing beneath it is
+/// drawn, and while the window still holds the same copy from the frame before, nor is the copy.
 /// </summary>
 internal static partial class GuiRenderer
 {
@@ -35,6 +36,7 @@ internal static partial class GuiRenderer
     private static bool isKeptValid;
     private static bool isKeeping;
     private static int keptUsed;
+    private static int keptVersion;
     private static Material? copyMaterial;
     private static (GameObject Holder, CanvasRenderer Renderer, Mesh Mesh)? copy;
 
@@ -184,6 +186,7 @@ internal static partial class GuiRenderer
         Rendering.Execute(buffer);
         buffer.Dispose();
         isKeptValid = true;
+        keptVersion++;
     }
 
     /// <summary>Hides the runs and shows the picture through one triangle over the whole screen.</summary>
@@ -224,12 +227,14 @@ internal static partial class GuiRenderer
         renderer.Material = copyMaterial;
         renderer.Texture = kept;
         renderer.ClipRect = null;
+        Rendering.WindowCover = (kept!, keptVersion);
     }
 
     private static Vector2 copiedScreen;
 
     private static void HideKept()
     {
+        Rendering.WindowCover = null;
         if (copy is { } shown && shown.Holder.IsAlive)
             shown.Holder.SetActive(false);
     }

@@ -284,4 +284,28 @@ public sealed class GuiDrawingTests : IDisposable
         Assert.False(GuiRenderer.WasKeptPictureShown);
         Assert.NotEqual(repainted.Pixels, labelled.Pixels);
     }
+
+    [Fact]
+    public void A_page_that_stays_the_same_over_the_whole_screen_draws_nothing_and_leaves_its_picture_in_the_window()
+    {
+        var camera = Stage.AddCamera();
+        camera.BackgroundColor = Color.Black;
+        var rows = new GameObject("Rows").AddComponent<Rows>();
+        var drawn = window.Draw();
+
+        var steady = window.Draw();
+        Assert.Equal(0, GraphicsStats.Total.Draws);
+        Assert.Equal(drawn.Pixels, steady.Pixels);
+
+        // Drawn into between frames, the window gets the page's picture again.
+        camera.BackgroundColor = Color.Green;
+        camera.Render();
+        var redrawn = window.Draw();
+        Assert.Equal(1, GraphicsStats.Total.Draws);
+        Assert.Equal(drawn.Pixels, redrawn.Pixels);
+
+        rows.Enabled = false;
+        var uncovered = window.Draw();
+        Assert.True(uncovered.At(0.5f, 0.5f).Resembles(Color.Green, 0.02f));
+    }
 }

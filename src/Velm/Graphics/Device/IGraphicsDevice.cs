@@ -29,6 +29,13 @@ internal interface IGraphicsDevice : IDisposable
 
     Image ReadPixels(RenderTexture? source, int width, int height);
 
+    /// <summary>
+    /// Asks that the window's buffer keep this frame's picture once it is shown, and shows the frame before if it is
+    /// still queued. Answers whether the window's buffer now holds the picture of the last frame handed over: true when
+    /// that frame asked the same, the device could keep it, and nothing has been drawn into the window since.
+    /// </summary>
+    bool KeepWindowPicture() => false;
+
     /// <summary>Frees the device's copy of a mesh, texture, shader or buffer, if it has one.</summary>
     void Release(object resource);
 }

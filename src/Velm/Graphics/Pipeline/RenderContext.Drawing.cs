@@ -58,12 +58,13 @@ public sealed partial class RenderContext
             DrawFullscreen(sky, 0);
     }
 
-    internal void DrawOverlay(IBatchSource source)
+    /// <summary>Draws the overlay canvases over the window; answers whether there were any.</summary>
+    internal bool DrawOverlay(IBatchSource source)
     {
         overlay.Clear();
         source.Collect(null, overlay);
         if (overlay.Count == 0)
-            return;
+            return false;
 
         Targets.Bind(RenderTargetId.CameraTarget);
         Targets.Clear(ClearFlag.Depth, default);
@@ -74,6 +75,7 @@ public sealed partial class RenderContext
         PublishScreen(Screen.Width, Screen.Height);
         foreach (ref var batch in CollectionsMarshal.AsSpan(overlay))
             DrawBatch(batch, new DrawingSettings(OverlayTags, SortingCriteria.None));
+        return true;
     }
 
     private void DrawRenderer(CullingResults culled, in DrawKey key, in DrawingSettings drawing)
