@@ -111,6 +111,26 @@ public class AllocationTests : ScriptTest
         Assert.Equal(50, Lua.Evaluate<double>("return reaches(100)"));
     }
 
+    [Fact]
+    public void A_long_message_that_a_script_makes_anew_each_time_allocates_nothing_once_passed_before()
+    {
+        // Collected after each pass, so that each is a new copy in Lua, at an address of its own.
+        Lua.DoString(
+            """
+            function say(count)
+                for i = 1, count do
+                    local said = ("Walking there by %d turning points; the second grid gives the same path."):format(i % 3)
+                    if Probe.Text(said) ~= said then error(said) end
+                    collectgarbage()
+                end
+            end
+            """
+        );
+        Lua.DoString("say(  10)");
+
+        Assert.Equal(AllocatedBy("say(   0)"), AllocatedBy("say( 300)"));
+    }
+
     private long AllocatedBy(string chunk)
     {
         long before = GC.GetAllocatedBytesForCurrentThread();
@@ -132,7 +152,11 @@ public class AllocationTests : ScriptTest
                             if Probe.Text(text) ~= text then return false end
                         end
                     end
-                    return Probe.Text(("x"):rep(300)) == ("x"):rep(300)
+                    for i = 1, 500 do
+                        local text = ("雪"):rep(22 + i % 9) .. i
+                        if Probe.Text(text) ~= text then return false end
+                    end
+                    return Probe.Text(("x"):rep(600)) == ("x"):rep(600)
                 end)()
                 """
             )

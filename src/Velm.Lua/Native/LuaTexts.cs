@@ -3,19 +3,26 @@ using System.Text;
 namespace Velm.Lua;
 
 /// <summary>
-/// The strings made lately of short Lua strings, so that a script that passes the same name call after call (a
-/// parameter, a key, a state) is given the string it had before and allocates nothing. Lua keeps one copy of each
-/// string, whose address finds its place here; the bytes are compared too, since a collected string's address can
-/// come back for another. A place holds one string: two that meet there take turns, and each is made anew.
+/// The strings made lately of Lua strings, so that a script that passes the same text call after call (a parameter, a
+/// key, a state, a label's message) is given the string it had before and allocates nothing. A short string's place
+/// is found from its address, since Lua keeps one copy of each; the bytes are compared too, since a collected
+/// string's address can come back for another. A longer one's place is found from its bytes, since a message made
+/// anew each time, once the last copy was collected, lies elsewhere. A place holds one string: two that meet there
+/// take turns, and each is made anew.
 /// </summary>
 internal sealed unsafe class LuaTexts
 {
-    /// <summary>Longer strings are made each time: they are seldom names, and comparing them costs more.</summary>
-    public const int LongestKept = 64;
+    /// <summary>Longer strings are found by their bytes.</summary>
+    public const int LongestByAddress = 64;
+
+    /// <summary>Longer strings are made each time: they are seldom passed twice, and comparing them costs more.</summary>
+    public const int LongestKept = 512;
 
     private const int Places = 1024;
+    private const int LongPlaces = 64;
 
     private readonly string?[] texts = new string?[Places];
+    private readonly string?[] longTexts = new string?[LongPlaces];
 
     public string Of(byte* start, int length)
     {
@@ -24,11 +31,19 @@ internal sealed unsafe class LuaTexts
             return "";
         if (length > LongestKept)
             return Encoding.UTF8.GetString(bytes);
-        nuint address = (nuint)start;
-        ref var entry = ref texts[(int)((address >> 4) ^ (address >> 14)) & (Places - 1)];
+        ref var entry = ref length > LongestByAddress ? ref PlaceOf(bytes) : ref PlaceOf((nuint)start);
         if (entry is not null && Holds(entry, bytes))
             return entry;
         return entry = Encoding.UTF8.GetString(bytes);
+    }
+
+    private ref string? PlaceOf(nuint address) => ref texts[(int)((address >> 4) ^ (address >> 14)) & (Places - 1)];
+
+    private ref string? PlaceOf(ReadOnlySpan<byte> bytes)
+    {
+        var hash = new HashCode();
+        hash.AddBytes(bytes);
+        return ref longTexts[hash.ToHashCode() & (LongPlaces - 1)];
     }
 
     /// <summary>Whether a text is made of exactly these bytes, compared without a copy of either.</summary>

@@ -67,10 +67,11 @@ public sealed class TextGenerator
     private bool IsLaidOut(ReadOnlySpan<char> text) =>
         lastLength != NothingLaidOut && text.SequenceEqual(lastText.AsSpan(0, lastLength));
 
+    // Grown as far as the characters' list has grown, so that a longer text than before grows both or neither.
     private void KeepText(ReadOnlySpan<char> text)
     {
         if (lastText.Length < text.Length)
-            lastText = new char[Math.Max(text.Length, 2 * lastText.Length)];
+            lastText = new char[Math.Max(text.Length, Math.Max(2 * lastText.Length, characters.Capacity))];
         text.CopyTo(lastText);
         lastLength = text.Length;
     }

@@ -178,6 +178,52 @@ public sealed class CanvasTests : IDisposable
         Assert.False(box.HasMoved);
     }
 
+    [Fact]
+    public void A_canvas_put_away_holds_no_device_buffers_and_draws_the_same_once_taken_back()
+    {
+        // As a pool keeps its objects: under an inactive parent.
+        var shelf = new GameObject("shelf");
+        shelf.SetActive(false);
+        var twin = new GameObject("twin").AddComponent<Canvas>();
+        twin.RenderMode = RenderMode.Overlay;
+        foreach (var (parent, height) in new[] { (canvas.Transform, -20f), (twin.Transform, 20f) })
+        {
+            // One is drawn as triangles, the other as a point, so that both of a canvas's meshes are in use.
+            var turned = Box(Color.Red, parent).Transform;
+            (turned.LocalPosition, turned.LocalRotation) = (
+                new(-25, height, 0),
+                Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.4f)
+            );
+            var upright = Box(Color.Green, parent);
+            var square = Square(Color.Green, new Mesh());
+            square.SetUvs([new(0, 0), new(0, 1), new(1, 1), new(1, 0)]);
+            upright.SetMesh(square);
+            upright.Transform.LocalPosition = new(25, height, 0);
+        }
+        var shown = window.Draw();
+        var withTwin = Gpu.ObjectCount;
+
+        twin.Transform.SetParent(shelf.Transform);
+        window.Draw();
+        var putAway = Gpu.ObjectCount;
+        twin.Transform.SetParent(null);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        window.Engine.Step();
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var again = window.Draw();
+        var takenBack = Gpu.ObjectCount;
+        twin.Transform.SetParent(shelf.Transform);
+        window.Draw();
+        twin.GameObject.DestroyNow();
+        window.Draw();
+
+        Assert.True(putAway < withTwin, $"{putAway} device objects with the twin put away, {withTwin} with it shown");
+        Assert.Equal(shown.Pixels, again.Pixels);
+        Assert.Equal((withTwin, 0L), (takenBack, allocated));
+        // Destroyed in the pool, it has nothing left to give back.
+        Assert.Equal(putAway, Gpu.ObjectCount);
+    }
+
     private static CanvasRenderer Box(Color color, Transform parent)
     {
         var renderer = GameObject.CreateRect("box", parent).AddComponent<CanvasRenderer>();

@@ -120,6 +120,21 @@ public sealed class TextGeneratorTests : IDisposable
     }
 
     [Fact]
+    public void A_longer_text_that_its_lists_have_room_for_is_laid_out_without_allocating()
+    {
+        string[] texts = [new('a', 63), new('b', 100), new('c', 127)];
+        var oneLine = Boxes with { Extents = new(2000, 100) };
+        generator.Populate(texts[0], oneLine);
+        generator.Populate(texts[1], oneLine);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        generator.Populate(texts[2], oneLine);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(4 * 127, generator.Vertices.Length);
+    }
+
+    [Fact]
     public void Hostile_texts_are_survived()
     {
         var settings = Dynamic with { VerticalOverflow = VerticalOverflow.Overflow };

@@ -26,7 +26,9 @@ public abstract partial class RGUIGraphic
     /// <summary>The graphic's own, unshared mesh; it gets one if it has none.</summary>
     protected Mesh TryCreateGraphicMesh(int vertCount)
     {
-        if (graphicMesh is not null && graphicMesh.IsSharedMesh())
+        if (graphicMesh is { refCount: 1 } alone && alone.IsSharedMesh())
+            RGUIGraphicMeshPool.Unshare(alone);
+        else if (graphicMesh is not null && graphicMesh.IsSharedMesh())
             TryReleaseGraphicMesh();
         return (graphicMesh ??= RGUIGraphicMeshPool.CreateGraphicMesh(vertCount)).mesh;
     }
@@ -57,6 +59,12 @@ public abstract partial class RGUIGraphic
         if (graphicMesh is null || !graphicMesh.CheckIdentifier(key))
         {
             bool isNew = !RGUIGraphicMeshPool.TryGetSharedMesh(key, out var shared);
+            // A mesh that no other graphic holds is filled again under the new key, rather than left idle.
+            if (isNew && graphicMesh is { } held && (!held.IsSharedMesh() || held.refCount == 1))
+            {
+                RGUIGraphicMeshPool.Share(held, key);
+                return Sharing.Created;
+            }
             shared ??= RGUIGraphicMeshPool.CreateSharedMesh(key, vertCount);
             TryReleaseGraphicMesh();
             graphicMesh = shared;

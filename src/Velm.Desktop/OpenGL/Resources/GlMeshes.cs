@@ -8,9 +8,13 @@ internal sealed unsafe class GlMeshes
 {
     private const int ObjectsPerMesh = VertexLayout.MaxStreams + 2;
 
+    /// <summary>Enough for the canvases of a view or two going away and coming back; more would only be kept.</summary>
+    private const int MostSpareEntries = 256;
+
     private readonly CountedGl gl;
     private readonly GlState state;
     private readonly Dictionary<Mesh, Entry> entries = [];
+    private readonly Stack<Entry> spareEntries = [];
 
     public GlMeshes(CountedGl gl, GlState state)
     {
@@ -23,11 +27,7 @@ internal sealed unsafe class GlMeshes
     public void Bind(Mesh mesh)
     {
         if (!entries.TryGetValue(mesh, out var entry))
-            entries[mesh] = entry = new Entry(
-                gl.GenVertexArray(),
-                gl.GenBuffer(),
-                [gl.GenBuffer(), gl.GenBuffer(), gl.GenBuffer()]
-            );
+            entries[mesh] = entry = Make();
         state.BindVertexArray(entry.VertexArray);
 
         if (entry.VertexVersion != mesh.VertexVersion)
@@ -59,6 +59,22 @@ internal sealed unsafe class GlMeshes
         gl.DeleteVertexArray(entry.VertexArray);
         gl.DeleteBuffer(entry.Indices);
         gl.DeleteBuffers(entry.Streams);
+        entry.Forget();
+        if (spareEntries.Count < MostSpareEntries)
+            spareEntries.Push(entry);
+    }
+
+    // A mesh that gave its buffers back and is drawn again, such as a pooled canvas's, takes them again without
+    // allocating.
+    private Entry Make()
+    {
+        if (!spareEntries.TryPop(out var entry))
+            entry = new Entry();
+        entry.VertexArray = gl.GenVertexArray();
+        entry.Indices = gl.GenBuffer();
+        for (var stream = 0; stream < entry.Streams.Length; stream++)
+            entry.Streams[stream] = gl.GenBuffer();
+        return entry;
     }
 
     private void Upload(GLEnum target, uint buffer, ReadOnlySpan<byte> bytes, int? earlierVersion)
@@ -104,10 +120,15 @@ internal sealed unsafe class GlMeshes
             _ => GLEnum.UnsignedInt,
         };
 
-    private sealed record Entry(uint VertexArray, uint Indices, uint[] Streams)
+    private sealed class Entry
     {
+        public uint VertexArray;
+        public uint Indices;
+        public readonly uint[] Streams = new uint[VertexLayout.MaxStreams];
         public VertexLayout? Layout;
         public int? VertexVersion;
         public int? IndexVersion;
+
+        public void Forget() => (VertexArray, Indices, Layout, VertexVersion, IndexVersion) = (0, 0, null, null, null);
     }
 }

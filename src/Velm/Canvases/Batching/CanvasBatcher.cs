@@ -35,12 +35,17 @@ internal sealed class CanvasBatcher(Canvas canvas)
 
     public void Invalidate() => isValid = false;
 
-    /// <summary>Lets go of its objects when the canvas is no longer drawn by itself.</summary>
+    /// <summary>
+    /// Lets go of its objects when the canvas is no longer drawn by itself, and of the device's copies of its meshes: a
+    /// canvas may wait a long time in a pool. Its memory stays, so that the next build fills the same arrays.
+    /// </summary>
     public void Retire()
     {
         BuildCount++;
         runs.Clear();
         isValid = false;
+        Gpu.Device.Release(mesh);
+        Gpu.Device.Release(pointMesh);
     }
 
     public void Destroy()

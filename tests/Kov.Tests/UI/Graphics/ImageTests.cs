@@ -24,20 +24,21 @@ public sealed class ImageTests : GraphicsScreen
     }
 
     [Fact]
-    public void An_image_that_keeps_changing_stops_sharing_and_its_idle_meshes_go_back_to_the_pool()
+    public void An_image_that_keeps_changing_stops_sharing_and_leaves_no_idle_mesh_behind()
     {
         var image = Show("""{ "Image": {} }""").Com<RGUIImage>();
+        var mesh = image.GetMesh();
         for (int i = 1; i <= 10; i++)
         {
             image.SetColor(new Color(0, i / 10f, 0));
             Rig.Step();
         }
         Pixel().ShouldBe(Color.Green);
-        Assert.Equal(3, RGUIGraphicMeshPool.totalSharedGraphicMeshCount);
 
-        Rig.Engine.Step(5, seconds: 20);
+        // Its one mesh went along from key to key, and became its own once it stopped sharing.
+        Assert.Same(mesh, image.GetMesh());
         Assert.Equal(
-            (0, 3, 0),
+            (0, 0, 0),
             (
                 RGUIGraphicMeshPool.totalSharedGraphicMeshCount,
                 RGUIGraphicMeshPool.totalPoolGraphicMeshCount,

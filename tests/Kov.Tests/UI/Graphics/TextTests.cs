@@ -22,10 +22,41 @@ public sealed class TextTests : GraphicsScreen
             counter.SetText($"{i}");
             Rig.Step();
         }
-        Assert.Equal(6, RGUITextGenerators.usingGeneratorCount);
+        // The counter's own generator went along from string to string, and then became its own.
+        Assert.Equal((2, 2), (RGUITextGenerators.totalGeneratorCount, RGUITextGenerators.usingGeneratorCount));
         Rig.Engine.Step(5, seconds: 60);
         Assert.Equal(2, RGUITextGenerators.usingGeneratorCount);
         Assert.Equal(2 * 4 * 5, first.GetMesh()!.VertexCount);
+        Assert.Equal(2 * 4 * 5, counter.GetMesh()!.VertexCount);
+    }
+
+    [Fact]
+    public void A_label_that_keeps_changing_allocates_nothing_once_it_has_room_for_its_messages()
+    {
+        var node = Show(
+            """{ "ui": true, "children": [{ "name": "L$i", "repeat": 2, "size": [400, 40], "Text": { "text": "Tap" } }] }"""
+        );
+        // Changed fewer times than a text needs to count as a counter, and then more.
+        string[] messages = [.. Enumerable.Range(1, 8).Select(i => $"Walking there by {i} turning points.")];
+        var (warm, label) = (node.Com<RGUIText>("L0"), node.Com<RGUIText>("L1"));
+        foreach (var message in messages)
+        {
+            warm.SetText(message);
+            Rig.Step();
+        }
+        label.SetText("Walking there by 9 turning points.");
+        Rig.Step();
+
+        var (before, meshes) = (GC.GetAllocatedBytesForCurrentThread(), RGUIGraphicMeshPool.totalPoolGraphicMeshCount);
+        foreach (var message in messages)
+        {
+            label.SetText(message);
+            Rig.Step();
+        }
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal((0L, meshes), (allocated, RGUIGraphicMeshPool.totalPoolGraphicMeshCount));
+        Assert.Equal(VerticesOf(node.At("L0")), VerticesOf(node.At("L1")));
     }
 
     [Fact]

@@ -24,6 +24,20 @@ internal sealed class IdleSweep<T>(int budget, int dropCost, Func<T, bool> tryDr
         }
     }
 
+    /// <summary>Takes an entry out that is to stay out of the cache. Walks the entries, without an index.</summary>
+    public void Remove(T entry)
+    {
+        for (var node = entries.First; node is not null; node = node.Next)
+        {
+            if (!ReferenceEquals(node.Value, entry))
+                continue;
+            if (next == node)
+                next = node.Next;
+            entries.Remove(node);
+            return;
+        }
+    }
+
     public void Clear()
     {
         entries.Clear();

@@ -100,6 +100,32 @@ public static class RGUIGraphicMeshPool
         return shared;
     }
 
+    /// <summary>
+    /// Shares a mesh that one graphic alone holds, its own or shared, under a new key, which it owns from now on. The
+    /// caller fills it.
+    /// </summary>
+    public static void Share(RGUIGraphicMesh held, RGUIGraphicMeshIdentifier key)
+    {
+        if (held.identifier is { } old)
+        {
+            sharedGraphicMeshDic.Remove(old);
+            ReleaseMeshIdentifier(old);
+        }
+        else
+            waitReleaseList.Add(held);
+        (held.identifier, held.refCount, held.lastReleaseTime) = (key, 1, 0);
+        sharedGraphicMeshDic.Add(key, held);
+    }
+
+    /// <summary>Makes a shared mesh that one graphic alone holds that graphic's own.</summary>
+    public static void Unshare(RGUIGraphicMesh held)
+    {
+        sharedGraphicMeshDic.Remove(held.identifier!);
+        ReleaseMeshIdentifier(held.identifier!);
+        waitReleaseList.Remove(held);
+        (held.identifier, held.refCount, held.lastReleaseTime) = (null, 0, 0);
+    }
+
     public static void OnDebugUseSharedSucc() => totalUseSharedSuccCount++;
 
     private static void PutBack(RGUIGraphicMesh graphicMesh)

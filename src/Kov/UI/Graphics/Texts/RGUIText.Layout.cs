@@ -36,9 +36,14 @@ public partial class RGUIText
         {
             bool isNewText = cacheTextGeneratorText != LaidOutText;
             if (isNewText && ++cacheSettingChangeCount >= ChangesBeforePrivateGenerator)
-                StopCaching();
-            else if (isNewText || cacheTextGeneratorSettings != settings)
-                ClearTextGenerator();
+                isUseCacheTextGenerator = false;
+            if (isNewText || cacheTextGeneratorSettings != settings)
+                textGenerator = RGUITextGenerators.MoveGenerator(
+                    textGenerator,
+                    LaidOutText,
+                    settings,
+                    isUseCacheTextGenerator
+                );
         }
 
         (cacheTextGeneratorText, cacheTextGeneratorSettings) = (LaidOutText, settings);

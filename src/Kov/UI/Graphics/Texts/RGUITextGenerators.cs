@@ -16,7 +16,9 @@ public static class RGUITextGenerators
     private static readonly Dictionary<TextGenerator, TextGeneratorItem> generatorDic = [];
     private static readonly Dictionary<string, List<TextGeneratorItem>> generatorGroupDic = [];
     private static readonly IdleSweep<TextGeneratorItem> waitReleaseList = new(budget: 21, dropCost: 4, TryRecycle);
-    private static readonly List<RGUIVertex> globalVertices = [];
+
+    // Room for a short layout from the start, so that the first text to go its own way does not grow it in a frame.
+    private static readonly List<RGUIVertex> globalVertices = new(4 * (LongestSharedLayout + 1));
     private static int incVerticesId;
     private static int releaseTime = 60;
 
@@ -67,6 +69,44 @@ public static class RGUITextGenerators
             Log.Error($"[RGUITextGenerator] ReleaseGenerator BigBug!!!, 引用计数小于0, {item.refCount}");
     }
 
+    /// <summary>
+    /// The generator for a text that held <paramref name="held"/> and has a new string or new settings. A cached one
+    /// that no other text holds moves along with it, rather than lying idle while another is made: it is cached
+    /// under the new string, or, when the text stops caching, leaves the cache to be its own.
+    /// </summary>
+    public static TextGenerator MoveGenerator(
+        TextGenerator held,
+        string? text,
+        in TextSettings settings,
+        bool isUseCached
+    )
+    {
+        if (
+            !generatorDic.TryGetValue(held, out var item)
+            || item.refCount != 1
+            || (isUseCached && text is not null && IsCached(text, settings))
+        )
+        {
+            ReleaseGenerator(held);
+            return GetGenerator(text, settings, isUseCached);
+        }
+
+        LeaveGroup(item);
+        if (isUseCached && text is not null && GroupOf(text) is { Count: < VariantsPerString } group)
+        {
+            (item.text, item.settings) = (text, settings);
+            item.ForgetLayout();
+            group.Add(item);
+            return held;
+        }
+        // As a string with all its variants cached gets a generator of its own.
+        generatorDic.Remove(held);
+        waitReleaseList.Remove(item);
+        textGeneratorItemPool.Release(item);
+        held.Invalidate();
+        return held;
+    }
+
     /// <summary>The vertices of the generator's last layout.</summary>
     /// <param name="verticesId">Above 0 it names a list that never changes; at 0 the list lasts only until the next call.</param>
     public static ReadOnlySpan<RGUIVertex> GetVertices(TextGenerator generator, out int verticesId)
@@ -106,15 +146,41 @@ public static class RGUITextGenerators
             item.ForgetLayout();
     }
 
-    private static TextGeneratorItem? GetOrCreate(string text, in TextSettings settings)
+    private static bool IsCached(string text, in TextSettings settings) =>
+        generatorGroupDic.TryGetValue(text, out var group) && Find(group, settings) is not null;
+
+    private static TextGeneratorItem? Find(List<TextGeneratorItem> group, in TextSettings settings)
     {
-        if (!generatorGroupDic.TryGetValue(text, out var group))
-            generatorGroupDic[text] = group = ListPool<TextGeneratorItem>.Get();
         foreach (var known in group)
         {
             if (known.settings == settings)
                 return known;
         }
+        return null;
+    }
+
+    private static List<TextGeneratorItem> GroupOf(string text)
+    {
+        if (!generatorGroupDic.TryGetValue(text, out var group))
+            generatorGroupDic[text] = group = ListPool<TextGeneratorItem>.Get();
+        return group;
+    }
+
+    private static void LeaveGroup(TextGeneratorItem item)
+    {
+        var group = generatorGroupDic[item.text];
+        group.Remove(item);
+        if (group.Count > 0)
+            return;
+        generatorGroupDic.Remove(item.text);
+        ListPool<TextGeneratorItem>.Release(group);
+    }
+
+    private static TextGeneratorItem? GetOrCreate(string text, in TextSettings settings)
+    {
+        var group = GroupOf(text);
+        if (Find(group, settings) is { } known)
+            return known;
         if (group.Count >= VariantsPerString)
             return null;
 
@@ -151,13 +217,7 @@ public static class RGUITextGenerators
         )
             return false;
 
-        var group = generatorGroupDic[item.text];
-        group.Remove(item);
-        if (group.Count == 0)
-        {
-            generatorGroupDic.Remove(item.text);
-            ListPool<TextGeneratorItem>.Release(group);
-        }
+        LeaveGroup(item);
         generatorDic.Remove(item.generator);
         PutBack(item.generator);
         textGeneratorItemPool.Release(item);
