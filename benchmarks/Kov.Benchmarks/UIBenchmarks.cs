@@ -11,16 +11,22 @@ public static class UIBenchmarks
 {
     private const int ChangedLabels = 100;
 
+    private const int PanelRows = 250;
+
+    private static readonly string Panel = PanelOf(PanelRows);
+
     /// <summary>Each row has an image, a label and a button, whose caption is a node of its own.</summary>
-    private const string Panel = """
-        { "anchor": "top-left", "size": [400, 6000], "DirectionLayoutGroup": { "vertical": true, "spacing": 4, "expand": [true, false] },
-          "children": [
-            { "name": "Row$i", "repeat": 250, "DirectionLayoutGroup": { "spacing": 4 }, "children": [
-              { "Image": {}, "LayoutElement": { "min": 16 } },
-              { "name": "Label", "Text": { "text": "Item $i", "fontSize": 14 }, "LayoutElement": { "flexibleWidth": 1 } },
-              { "name": "Use", "Image": "#445", "Button": {}, "LayoutElement": { "min": [36, 20] },
-                "children": [{ "margin": 0, "Text": { "text": "Use", "fontSize": 14, "alignment": "middle-center" } }] } ] } ] }
-        """;
+    /// <param name="labels">What the labels start with, which keeps copies of the panel from sharing their meshes.</param>
+    private static string PanelOf(int rows, string labels = "Item ") =>
+        """
+            { "anchor": "top-left", "size": [400, HEIGHT], "DirectionLayoutGroup": { "vertical": true, "spacing": 4, "expand": [true, false] },
+              "children": [
+                { "name": "Row$i", "repeat": ROWS, "DirectionLayoutGroup": { "spacing": 4 }, "children": [
+                  { "Image": {}, "LayoutElement": { "min": 16 } },
+                  { "name": "Label", "Text": { "text": "LABELS$i", "fontSize": 14 }, "LayoutElement": { "flexibleWidth": 1 } },
+                  { "name": "Use", "Image": "#445", "Button": {}, "LayoutElement": { "min": [36, 20] },
+                    "children": [{ "margin": 0, "Text": { "text": "Use", "fontSize": 14, "alignment": "middle-center" } }] } ] } ] }
+            """.Replace("ROWS", $"{rows}").Replace("LABELS", labels).Replace("HEIGHT", $"{rows * 24}");
 
     private const string List = """
         { "size": [400, 720], "RectMask2D": {}, "ScrollRect": {}, "VirtualScroller": { "spacing": 4 },
@@ -58,6 +64,85 @@ public static class UIBenchmarks
                 return time;
             }
         });
+
+    /// <summary>
+    /// Panels of the same rows with 1,000, 10,000 and 100,000 nodes, each size made in a node system of its own, whose
+    /// pools are empty: they keep fewer objects than the largest size has. A template holds at most 32,767 nodes, so
+    /// the largest size is ten panels of 2,000 rows, each with labels of its own, and the one below it one of them. Per
+    /// node, so that the sizes compare.
+    /// </summary>
+    [Benchmark(
+        "ui_instantiate_sizes",
+        About = "nanoseconds a node from panel templates of 1,000, 10,000 and 100,000 nodes to the laid-out, meshed panels"
+    )]
+    public static void InstantiateSizes()
+    {
+        using var window = new DesktopPlatform(new WindowOptions { Size = (1280, 720) });
+        for (var warmUp = 0; warmUp < 3; warmUp++)
+            InstantiateCold(window, rows: 200, panels: 1, rounds: 30);
+        foreach (var (nodes, rows, panels) in new[] { (1_000, 200, 1), (10_000, 2_000, 1), (100_000, 2_000, 10) })
+        {
+            var (create, collector, destroy, bytes) = InstantiateCold(window, rows, panels, rounds: 5);
+            Measure.Report($"ui_instantiate_{nodes}", create, "ns");
+            Measure.Report($"ui_instantiate_{nodes}_collector", collector, "ns");
+            Measure.Report($"ui_instantiate_{nodes}_alloc", bytes, "B");
+            Measure.Report($"ui_destroy_{nodes}", destroy, "ns");
+        }
+    }
+
+    /// <summary>
+    /// The medians over some rounds, each in a new node system, of creation, the collector's pauses in it and
+    /// destruction, in nanoseconds a node, and the bytes that creation allocates a node.
+    /// </summary>
+    internal static (double Create, double Collector, double Destroy, double Bytes) InstantiateCold(
+        DesktopPlatform window,
+        int rows,
+        int panels,
+        int rounds
+    )
+    {
+        var nodes = panels * (rows * 5 + 1);
+        var times = new List<(double Create, double Collector, double Destroy, double Bytes)>();
+        for (var round = 0; round < rounds; round++)
+        {
+            using var rig = NodeRig.Start(new EngineOptions { Platform = window });
+            Stage.AddCamera();
+            var trees = Enumerable.Range(0, panels).Select(panel => rig.Add(PanelOf(rows, $"Item {panel}-"))).ToArray();
+            var made = new RGUINode[panels];
+            GC.Collect(1, GCCollectionMode.Forced, blocking: true);
+            var pausedBefore = GC.GetTotalPauseDuration();
+            var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+            var create = Measure.Milliseconds(() =>
+            {
+                for (var i = 0; i < panels; i++)
+                    made[i] = rig.Create(trees[i]);
+                RGUINodeTree.OnWillRenderCanvases();
+            });
+            var collector = (GC.GetTotalPauseDuration() - pausedBefore).TotalMilliseconds;
+            var bytes = (double)(GC.GetAllocatedBytesForCurrentThread() - allocatedBefore) / nodes;
+            if (made[^1].At($"Row{rows - 1}/Use").Box() is not { Width: > 0 })
+                throw new InvalidOperationException("The panel was not laid out.");
+            GC.Collect(1, GCCollectionMode.Forced, blocking: true);
+            var destroy = Measure.Milliseconds(() =>
+            {
+                foreach (var panel in made)
+                    RGUIGameObjects.Destroy(panel.GameObject);
+                RGUINodeTree.UpdateDestroyNodes();
+                while (RGUINodeTree.waitReleaseNodeCount > 0)
+                    RGUINodeTree.Update();
+            });
+            times.Add((create * 1e6 / nodes, collector * 1e6 / nodes, destroy * 1e6 / nodes, bytes));
+        }
+        return (
+            Median(time => time.Create),
+            Median(time => time.Collector),
+            Median(time => time.Destroy),
+            Median(time => time.Bytes)
+        );
+
+        double Median(Func<(double Create, double Collector, double Destroy, double Bytes), double> figure) =>
+            Measure.Percentile([.. times.Select(figure)], 0.5);
+    }
 
     [Benchmark("ui_idle_frame", About = "a frame of a panel in which nothing changes")]
     public static void IdleFrame() =>

@@ -1,16 +1,24 @@
 using System.Diagnostics.CodeAnalysis;
+using System.Runtime.CompilerServices;
 
 namespace Velm.Objects;
 
 public sealed partial class GameObject
 {
+    private const int InlineComponentCount = 3;
+
     // The transform comes first. What a walk has seen is never changed, so callbacks may add and remove during one:
-    // a removal replaces the array, and an addition fills a slot past the walked ones or replaces the array too.
-    private Component[] components;
+    // a removal moves the components to a new array, and an addition fills a slot past the walked ones or moves them
+    // to a new array too. Most objects have a transform, one or two components and an entity: those are held in the
+    // object itself, which spares each of them an array.
+    private InlineComponents inlineComponents;
+    private Component[]? spilledComponents;
     private int componentCount;
 
     /// <summary>All components in the order they were added, the transform first.</summary>
-    public ReadOnlySpan<Component> Components => new(components, 0, componentCount);
+    public ReadOnlySpan<Component> Components => Slots[..componentCount];
+
+    private Span<Component> Slots => spilledComponents is null ? inlineComponents : spilledComponents;
 
     /// <summary>
     /// Makes room for <paramref name="count"/> components in all, so that adding them one by one leaves no replaced
@@ -18,11 +26,11 @@ public sealed partial class GameObject
     /// </summary>
     public void ReserveComponents(int count)
     {
-        if (count <= components.Length)
+        if (count <= Slots.Length)
             return;
         var larger = new Component[count];
         Components.CopyTo(larger);
-        components = larger;
+        spilledComponents = larger;
     }
 
     /// <summary>Adds a component; on an active object a behaviour is created and enabled inside the call.</summary>
@@ -145,10 +153,8 @@ public sealed partial class GameObject
             return transform is RectTransform rect && RectTransform is null ? ReplaceTransform(rect) : Transform;
 
         component.GameObject = this;
-        if (componentCount < components.Length)
-            components[componentCount++] = component;
-        else
-            SetComponents([.. Components, component]);
+        ReserveComponents(componentCount == Slots.Length ? componentCount * 2 : 0);
+        Slots[componentCount++] = component;
         if (IsActiveInHierarchy)
             component.Notify(Notification.ActiveChanged);
         foreach (var required in RequiredBy(component.GetType()))
@@ -158,7 +164,7 @@ public sealed partial class GameObject
     }
 
     private void SetComponents(Component[] replacement) =>
-        (components, componentCount) = (replacement, replacement.Length);
+        (spilledComponents, componentCount) = (replacement, replacement.Length);
 
     private static readonly Dictionary<Type, Type[]> requiredComponents = [];
 
@@ -182,5 +188,11 @@ public sealed partial class GameObject
         replacement.TakePlaceOf(old);
         old.Retire();
         return replacement;
+    }
+
+    [InlineArray(InlineComponentCount)]
+    private struct InlineComponents
+    {
+        private Component first;
     }
 }

@@ -31,8 +31,9 @@ public sealed partial class GameObject : EngineObject
         Name = name;
         Transform = transform;
         transform.GameObject = this;
-        components = new Component[Math.Max(componentCapacity, 1)];
-        components[0] = transform;
+        if (componentCapacity > InlineComponentCount)
+            spilledComponents = new Component[componentCapacity];
+        Slots[0] = transform;
         componentCount = 1;
         IsTemplateRoot = isTemplate;
         IsActiveInHierarchy = !isTemplate;

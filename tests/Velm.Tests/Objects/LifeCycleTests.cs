@@ -73,6 +73,26 @@ public sealed class LifeCycleTests : IDisposable
     }
 
     [Fact]
+    public void Components_beyond_those_an_object_holds_itself_keep_their_order_and_a_walk_keeps_what_it_began_with()
+    {
+        var go = new GameObject("o");
+        var added = new List<Component> { go.Transform };
+        for (var i = 0; i < 6; i++)
+        {
+            var before = added.ToArray();
+            var walked = go.Components;
+            added.Add(go.AddComponent<Recorder>());
+            Assert.Equal(before, walked.ToArray());
+        }
+        Assert.Equal(added, go.Components.ToArray());
+
+        var beforeRemoval = go.Components;
+        added[1].DestroyNow();
+        Assert.Equal(added, beforeRemoval.ToArray());
+        Assert.Equal(added.Where(component => component != added[1]), go.Components.ToArray());
+    }
+
+    [Fact]
     public void A_reload_destroys_before_it_builds_and_spares_kept_roots()
     {
         var kept = new GameObject("kept");

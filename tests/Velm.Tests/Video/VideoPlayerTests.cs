@@ -60,6 +60,27 @@ public sealed class VideoPlayerTests : IDisposable
         window.Engine.RunUntil(() => !Directory.EnumerateDirectories("/proc/self/task").Any(HasChildren));
     }
 
+    [Fact]
+    public void A_small_film_is_decoded_by_one_thread_in_each_process()
+    {
+        // Long enough that the picture does not fit in what may wait, so its process stays.
+        folder.Write(
+            "a long film.mp4",
+            Sounds.Encode(".mp4", "-f lavfi -i color=red:64x64:r=10:d=60 -f lavfi -i sine=d=60")
+        );
+        player.Url = folder["a long film.mp4"];
+
+        player.Play();
+        window.Engine.RunUntil(() => events.Count > 0);
+
+        List<int> threads =
+        [
+            .. Directory.EnumerateDirectories("/proc/self/task").SelectMany(ChildrenOf).Select(ThreadsOf),
+        ];
+        Assert.NotEmpty(threads);
+        Assert.All(threads, count => Assert.Equal(1, count));
+    }
+
     [Theory]
     [InlineData("{0}.missing")]
     [InlineData("concat:{0}")]
@@ -75,15 +96,32 @@ public sealed class VideoPlayerTests : IDisposable
         Assert.Equal(["error"], events);
     }
 
-    private static bool HasChildren(string thread)
+    private static bool HasChildren(string thread) => ChildrenOf(thread).Length > 0;
+
+    /// <summary>0 for a process that has ended.</summary>
+    private static int ThreadsOf(string process)
     {
         try
         {
-            return File.ReadAllText($"{thread}/children").Length > 0;
+            return File.ReadAllText($"/proc/{process}/stat").Split(") ")[1][0] == 'Z'
+                ? 0
+                : Directory.GetDirectories($"/proc/{process}/task").Length;
         }
         catch (IOException)
         {
-            return false;
+            return 0;
+        }
+    }
+
+    private static string[] ChildrenOf(string thread)
+    {
+        try
+        {
+            return File.ReadAllText($"{thread}/children").Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        }
+        catch (IOException)
+        {
+            return [];
         }
     }
 }

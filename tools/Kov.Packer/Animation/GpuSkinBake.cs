@@ -11,14 +11,15 @@ namespace Kov.Packer;
 /// A character's clips baked for GPU skinning, from a ".gpuskin.json" file that names the skinned glTF model, the
 /// animator controller whose states are baked and, for each state whose clip is a placeholder, the real clip. Every
 /// state's frames, 30 a second, lie in one bone texture: from the state's start texel on, frame after frame, each bone's
-/// matrix from rest into the model's space as three texels of rows.
+/// matrix from rest into the model's space as three texels of rows. A line of the texture holds a whole number of
+/// frames, so that the shader finds a frame's line once for all the bones of a vertex.
 /// </summary>
 public sealed class GpuSkinBake
 {
     public const string Suffix = ".gpuskin.json";
 
-    /// <summary>Texels in a row of the bone texture.</summary>
-    public const int TextureWidth = 256;
+    /// <summary>The most texels in a line of the bone texture, unless one frame needs more.</summary>
+    public const int MaxTextureWidth = 256;
 
     private const int TexelsPerBone = 3;
     private static readonly Matrix4x4 MirrorZ = Matrix4x4.CreateScale(1, 1, -1);
@@ -78,7 +79,7 @@ public sealed class GpuSkinBake
                 Pose(root, bones, bindPoses, clip, frame * Actors.GPUSkinUtil.FrameDuration, texels);
         }
 
-        bake.Texture = ToTexture(texels, file.BareName);
+        bake.Texture = ToTexture(texels, bones.Length * TexelsPerBone, file.BareName);
         bake.TextureSize = (bake.Texture.Width, bake.Texture.Height);
         root.DestroyNow();
         return bake;
@@ -124,11 +125,12 @@ public sealed class GpuSkinBake
         }
     }
 
-    private static Texture2D ToTexture(List<float> texels, string name)
+    private static Texture2D ToTexture(List<float> texels, int texelsPerFrame, string name)
     {
         var count = texels.Count / 4;
-        var height = Math.Max(1, (count + TextureWidth - 1) / TextureWidth);
-        var texture = new Texture2D(TextureWidth, height, TextureFormat.RGBAFloat, mipChain: false, linear: true)
+        var width = Math.Max(1, texelsPerFrame) * Math.Max(1, MaxTextureWidth / Math.Max(1, texelsPerFrame));
+        var height = Math.Max(1, (count + width - 1) / width);
+        var texture = new Texture2D(width, height, TextureFormat.RGBAFloat, mipChain: false, linear: true)
         {
             Name = $"{name}_bones",
             Filter = TextureFilter.Point,

@@ -3,7 +3,7 @@ using Velm.Graphics;
 namespace Kov.Nodes;
 
 // Passes the node's calls on to its components, and merges their answers.
-public sealed partial class RGUIComBlock
+public abstract partial class RGUIComBlock
 {
     /// <summary>False as soon as one enabled component says so.</summary>
     public bool IsRaycastLocationValid(Vector2 screenPoint, Camera? eventCamera)
@@ -55,7 +55,7 @@ public sealed partial class RGUIComBlock
 
     internal void OnDestroyInNodeTree() => CallAll(ComHooks.Destroy, static com => com.OnDestroyInNodeTree());
 
-    internal void OnRemoveLuaHostReference() => CallAll(static com => com.OnRemoveLuaHostRefrence());
+    internal void OnRemoveComsLuaHostReference() => CallAll(static com => com.OnRemoveLuaHostRefrence());
 
     internal void OnCalcLayout() =>
         CallAll(static com =>

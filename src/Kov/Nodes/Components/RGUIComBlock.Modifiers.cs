@@ -3,7 +3,7 @@ using Kov.UI.Graphics;
 namespace Kov.Nodes;
 
 // Passes a graphic's calls on to the node's enabled mesh modifiers, in block order.
-public sealed partial class RGUIComBlock
+public abstract partial class RGUIComBlock
 {
     public void ModifyMesh(RGUIVertexStream stream)
     {

@@ -3,7 +3,11 @@ using System.Runtime.CompilerServices;
 namespace Kov.Nodes;
 
 /// <summary>The components of one node, in the order they were added and at most one of each type.</summary>
-public sealed partial class RGUIComBlock
+/// <remarks>
+/// The node itself is the block: a node and its components live and are pooled together, and a tree of many nodes is
+/// made of one object less for each.
+/// </remarks>
+public abstract partial class RGUIComBlock
 {
     private const int InlineCount = 4;
 
@@ -23,7 +27,10 @@ public sealed partial class RGUIComBlock
     /// <summary>The class sets that some component of the block is of, which answers most questions for a class.</summary>
     private ComClass classes;
 
-    public RGUINode node { get; internal set; } = null!;
+    private protected RGUIComBlock() { }
+
+    // The node is the only class that derives from the block.
+    public RGUINode node => Unsafe.As<RGUINode>(this);
 
     /// <summary>The components in block order. Adding one makes an earlier span stale.</summary>
     public ReadOnlySpan<RGUICom> Coms =>
@@ -129,7 +136,6 @@ public sealed partial class RGUIComBlock
         comCount = 0;
         hooks = ComHooks.None;
         classes = ComClass.None;
-        node = null!;
     }
 
     private void NoneReadInPool()

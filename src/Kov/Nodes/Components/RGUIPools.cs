@@ -3,19 +3,18 @@ using Velm.Graphics;
 namespace Kov.Nodes;
 
 /// <summary>
-/// Spare components, component blocks and meshes. They grow to the most ever in use and are never freed. Every type of
+/// Spare components and meshes. They grow to the most ever in use and are never freed. Every type of
 /// component is pooled, so there is none to report as going without.
 /// </summary>
 public static class RGUIPools
 {
     private static readonly Stack<RGUICom>?[] comPools = new Stack<RGUICom>?[byte.MaxValue + 1];
-    private static readonly ObjectPool<RGUIComBlock> blockPools = new(block => block.Release());
     private static readonly Stack<Mesh> meshPools = new();
 
     /// <summary>Components that belong to a node.</summary>
     public static int ComsInUse { get; private set; }
 
-    /// <summary>Drops the spare components; blocks and meshes are reused after the restart.</summary>
+    /// <summary>Drops the spare components; meshes are reused after the restart.</summary>
     public static void OnGameStop()
     {
         Array.Clear(comPools);
@@ -43,10 +42,6 @@ public static class RGUIPools
         if (com.node is null)
             (comPools[(int)comType] ??= new()).Push(com);
     }
-
-    public static RGUIComBlock GetComBlock() => blockPools.Get();
-
-    public static void ReleaseComBlock(RGUIComBlock block) => blockPools.Release(block);
 
     /// <summary>An empty mesh for a component's private use.</summary>
     public static Mesh GetMesh() => meshPools.TryPop(out var mesh) && mesh.IsAlive ? mesh : new Mesh();

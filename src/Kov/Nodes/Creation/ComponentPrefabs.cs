@@ -28,8 +28,8 @@ public static class ComponentPrefabs
     /// them, which would copy every stored member.
     /// </summary>
     /// <remarks>
-    /// Its component array is made once, with room for the entity that the node system adds, where adding them one by
-    /// one left a replaced array behind for each: a tree of many nodes is made of objects that all outlive the young
+    /// Its room for components is made once, with a place for the entity that the node system adds, where adding them
+    /// one by one left a replaced array behind for each: a tree of many nodes is made of objects that all outlive the young
     /// generation, and the collections that its creation takes promote them, so it should make nothing else.
     /// </remarks>
     internal static GameObject Build(string name, int componentGroupId)

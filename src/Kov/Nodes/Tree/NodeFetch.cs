@@ -4,7 +4,7 @@ namespace Kov.Nodes;
 
 /// <summary>
 /// Asks the memory for the objects of nodes that a destroy or release pass will reach soon. Each node leads through a
-/// chain of objects that a large tree has long pushed out of the caches: node, entity, engine object, block,
+/// chain of objects that a large tree has long pushed out of the caches: node, entity, engine object,
 /// components. Read when its turn comes, every link of every chain waits on the memory alone. Instead, while the pass
 /// works on one node, the first link of a node some places further on is requested, the second link of a nearer one
 /// (whose first has arrived meanwhile), and so on, without waiting for any: the pass finds each node's objects at hand,
@@ -17,9 +17,8 @@ internal static class NodeFetch
     public const int Distance = 4;
 
     // How far into each object the fields that the passes read or write reach.
-    private const int NodeBytes = 176;
+    private const int NodeBytes = 216;
     private const int EntityBytes = 96;
-    private const int BlockBytes = 96;
     private const int TransformBytes = 96;
     private const int RendererBytes = 112;
     private const int GameObjectBytes = 48;
@@ -44,7 +43,7 @@ internal static class NodeFetch
 
     /// <summary>
     /// Before the release takes the next node of <paramref name="queue"/>: as for a destroy, and the transform, the
-    /// renderer and the block with its components.
+    /// renderer and the components.
     /// </summary>
     public static void AheadOfRelease(ReleaseQueue queue)
     {
@@ -56,18 +55,14 @@ internal static class NodeFetch
         if (queue.Peek(2 * Distance) is { } farther)
         {
             Prefetch.Lines(farther.entity, EntityBytes);
-            Prefetch.Lines(farther.comBlock, BlockBytes);
             Prefetch.Lines(farther.transform, TransformBytes);
             Prefetch.Lines(farther.canvasRenderer, RendererBytes);
         }
         if (queue.Peek(Distance) is { } near)
         {
             Prefetch.Lines(near.entity?.GameObject, GameObjectBytes);
-            if (near.comBlock is { } block)
-            {
-                foreach (var com in block.Coms)
-                    Prefetch.Lines(com, ComBytes);
-            }
+            foreach (var com in near.Coms)
+                Prefetch.Lines(com, ComBytes);
         }
     }
 

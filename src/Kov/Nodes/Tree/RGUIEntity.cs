@@ -24,7 +24,9 @@ public sealed class RGUIEntity : Component
     public int treeLinkInfoId;
     public NodeCreateFlag createFlag;
     public RGUINode? node;
-    public RGUIComBlock? comBlock;
+
+    /// <summary>The node's components, which the node itself holds.</summary>
+    public RGUIComBlock? comBlock => node;
 
     /// <summary>The object's node is gone, and the object lies in the pool or is on its way there.</summary>
     internal bool isPoolOwned;
@@ -75,21 +77,17 @@ public sealed class RGUIEntity : Component
     internal void Initialize(RGUINode owner)
     {
         node = owner;
-        comBlock = RGUIPools.GetComBlock();
-        comBlock.node = owner;
-        owner.comBlock = comBlock;
         owner.entity = this;
     }
 
     internal void Release()
     {
-        RGUIPools.ReleaseComBlock(comBlock!);
+        node!.Release();
         abName = assetName = "";
         linkId = rguiDataId = treeId = -1;
         treeLinkInfoId = componentGroupId = comblockId = 0;
         createFlag = NodeCreateFlag.None;
         node = null;
-        comBlock = null;
     }
 
     protected override void OnActiveChanged() => RGUINodeTree.OnEntityActiveChanged(node);

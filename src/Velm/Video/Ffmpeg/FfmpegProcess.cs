@@ -19,7 +19,8 @@ internal sealed class FfmpegProcess : IDisposable
 
     /// <param name="url">An http(s) address, or a file's path or address.</param>
     /// <param name="aheadBytes">How much output may wait.</param>
-    public FfmpegProcess(string program, string url, int aheadBytes, params string[] outputArguments)
+    /// <param name="inputOptions">Given before the input, such as how many threads may decode it.</param>
+    public FfmpegProcess(string program, string url, int aheadBytes, string[] inputOptions, string[] outputArguments)
     {
         pipe = new Pipe(
             new PipeOptions(
@@ -29,7 +30,10 @@ internal sealed class FfmpegProcess : IDisposable
                 useSynchronizationContext: false
             )
         );
-        var start = new ProcessStartInfo(program, ["-v", "error", .. InputArguments(url), .. outputArguments])
+        var start = new ProcessStartInfo(
+            program,
+            ["-v", "error", .. inputOptions, .. InputArguments(url), .. outputArguments]
+        )
         {
             RedirectStandardInput = true,
             RedirectStandardOutput = true,

@@ -9,6 +9,14 @@ internal sealed class VideoDecoder : IDisposable
     private const int FramesAhead = 6;
     private const int SoundBytesAhead = 512 << 10;
 
+    /// <summary>
+    /// One thread decodes a picture this large many times faster than it plays. Left to itself ffmpeg starts some for
+    /// every processor (62 threads for a 640 x 360 film on 15), whose bursts the drawing's own threads then wait out.
+    /// </summary>
+    private const int PixelsPerThread = 1280 * 720;
+
+    private const int MostThreads = 4;
+
     private readonly VideoInfo info;
     private readonly FfmpegProcess picture;
     private readonly FfmpegProcess? sound;
@@ -17,17 +25,25 @@ internal sealed class VideoDecoder : IDisposable
     public VideoDecoder(string url, VideoInfo info, bool withSound)
     {
         this.info = info;
+        int threads = Math.Clamp((info.Width * info.Height + PixelsPerThread - 1) / PixelsPerThread, 1, MostThreads);
         picture = Start(
             FramesAhead * info.FrameBytes,
+            threads,
             $"-map 0:v:0 -vf fps={info.FrameRate},scale={info.Width}:{info.Height} -pix_fmt rgba -f rawvideo"
         );
         if (!withSound || !info.HasSound)
             return;
-        sound = Start(SoundBytesAhead, $"-map 0:a:0 -ac 2 -ar {AudioMixer.SampleRate} -f f32le");
+        sound = Start(SoundBytesAhead, 1, $"-map 0:a:0 -ac 2 -ar {AudioMixer.SampleRate} -f f32le");
         Sound = new VideoVoice(sound.Output);
 
-        FfmpegProcess Start(int aheadBytes, string output) =>
-            new("ffmpeg", url, aheadBytes, ["-xerror", .. output.Split(' '), "pipe:1"]);
+        FfmpegProcess Start(int aheadBytes, int threads, string output) =>
+            new(
+                "ffmpeg",
+                url,
+                aheadBytes,
+                ["-threads", $"{threads}", "-filter_threads", $"{threads}"],
+                ["-xerror", .. output.Split(' '), "-threads", $"{threads}", "pipe:1"]
+            );
     }
 
     public VideoVoice? Sound { get; }

@@ -18,10 +18,13 @@ internal sealed record VideoInfo(int Width, int Height, double FrameRate, double
             "ffprobe",
             url,
             MaxReportBytes,
-            "-show_entries",
-            "stream=codec_type,width,height,avg_frame_rate:stream_side_data=rotation:format=duration",
-            "-of",
-            "default=noprint_wrappers=1"
+            [],
+            [
+                "-show_entries",
+                "stream=codec_type,width,height,avg_frame_rate:stream_side_data=rotation:format=duration",
+                "-of",
+                "default=noprint_wrappers=1",
+            ]
         );
 
     /// <summary>Reads a probe's "key=value" lines; of several pictures, the first counts. Null when there is none to play.</summary>

@@ -3,13 +3,6 @@ namespace Kov.Nodes;
 // Finding components on, above and below a node.
 public sealed partial class RGUINode
 {
-    /// <summary>This node's component of a type, or null.</summary>
-    public RGUICom? GetCom(ComType type) => comBlock?.GetCom(type);
-
-    /// <summary>This node's first component of a class or interface, or null.</summary>
-    public T? GetCom<T>()
-        where T : class => comBlock?.GetCom<T>();
-
     /// <summary>The nearest component of a type on the way up.</summary>
     public RGUICom? GetComInParentNodes(ComType type, bool includeSelf, bool includeInactive)
     {

@@ -9,7 +9,7 @@ namespace Kov.Nodes;
 /// The retained twin of one engine transform: its place in the tree, its state and its components. Nodes are pooled,
 /// so whoever keeps one across frames keeps its <see cref="nodeId"/> too and asks <see cref="IsNodeValid"/>.
 /// </summary>
-public sealed partial class RGUINode : ITweenOwner
+public sealed partial class RGUINode : RGUIComBlock, ITweenOwner
 {
     /// <summary>The deepest level that the per-depth tables hold.</summary>
     public const int MaxDepth = 255;
@@ -32,7 +32,9 @@ public sealed partial class RGUINode : ITweenOwner
     /// <summary>The object's own canvas, else the parent's.</summary>
     public Canvas? canvas;
     public RGUIEntity entity = null!;
-    public RGUIComBlock comBlock = null!;
+
+    /// <summary>The node's components; empty while the node is pooled.</summary>
+    public RGUIComBlock comBlock => this;
 
     /// <summary>How many nodes below this one came from the same stored tree.</summary>
     public int linkChildrenCount;
@@ -122,7 +124,7 @@ public sealed partial class RGUINode : ITweenOwner
 
         remove(GameObject);
         remove(transform);
-        comBlock.OnRemoveLuaHostReference();
+        OnRemoveComsLuaHostReference();
     }
 
     bool ITweenOwner.IsValid(int id) => IsNodeValid(id) && !IsDestroy();
@@ -139,7 +141,6 @@ public sealed partial class RGUINode : ITweenOwner
         canvasRenderer = null;
         canvas = null;
         entity = null!;
-        comBlock = null!;
         awakeBathcher = destoryBatcher = null;
         comHooks = ComHooks.None;
         clipRect = NoClipRect;

@@ -2,7 +2,8 @@
 // clip's start and "_Time".y, so a character that just plays a clip needs no new values from one frame to the next.
 //
 // The texture holds, from a clip's start texel on, each frame's bones in order, three texels a bone: the rows of the
-// matrix that takes a vertex at rest to the character's baked space. Texel i lies at (i mod width, i / width).
+// matrix that takes a vertex at rest to the character's baked space. Texel i lies at (i mod width, i / width), and the
+// width is a whole number of frames, so that all the bones of a frame lie side by side in one line.
 @moves-with-time GPU_SKIN
 #ifdef VERTEX
 #ifdef GPU_SKIN
@@ -22,47 +23,48 @@ float skinFrame(float start, float frames, float looping) {
     return looping > 0.5 ? mod(frame, max(frames, 1.0)) : min(frame, frames - 1.0);
 }
 
-// A bone's three rows from texel `first` on. Texel places are worked out in float, which is exact for any texture of
-// fewer than 2^24 texels: integer division has no vector form on a processor, so a software rasteriser would divide
-// lane by lane, six times a bone.
-mat3x4 boneRows(float first, float width) {
-    mat3x4 rows;
-    for (int row = 0; row < 3; row++) {
-        float texel = first + float(row);
-        float line = floor((texel + 0.5) / width);
-        rows[row] = texelFetch(_BoneTex, ivec2(int(texel - line * width), int(line)), 0);
-    }
-    return rows;
-}
-
-// The weighted rows of the vertex's bones at a frame; w of the last is the sum of the weights, the fourth row's.
+// The weighted rows of the vertex's bones; w of the last is the sum of the weights, the fourth row's.
 struct Pose {
     mat3x4 rows;
     float weight;
 };
 
-Pose clipPose(float start, float frame) {
+// Adds a clip's frame with a share. The place of the frame's first texel is the same for every vertex, and a vertex
+// adds only its bones' columns. Places are worked out in float, which is exact for any texture of fewer than 2^24
+// texels: integer division has no vector form on a processor, so a software rasteriser would divide lane by lane.
+//
+// Only the slots up to the last with a weight are read. A software rasteriser shades vertices side by side and runs a
+// loop only while one of them needs it, where it runs both branches of an if for all of them.
+void addClipPose(inout Pose pose, float start, float frame, float share) {
     float width = max(_SkinInfo3.z, 1.0);
     float first = start + frame * _SkinInfo1.x * 3.0;
-    Pose pose = Pose(mat3x4(0.0), 0.0);
-    for (int slot = 0; slot < 4; slot++) {
-        float weight = inBoneWeights[slot];
-        if (weight > 0.0) {
-            pose.rows += boneRows(first + inBoneIndices[slot] * 3.0, width) * weight;
-            pose.weight += weight;
+    float line = floor((first + 0.5) / width);
+    float column = first - line * width;
+    int slots = inBoneWeights.w > 0.0 ? 4 : inBoneWeights.z > 0.0 ? 3 : inBoneWeights.y > 0.0 ? 2 : 1;
+    vec4 weights = inBoneWeights, bones = inBoneIndices;
+    for (int slot = 0; slot < slots; slot++) {
+        if (weights.x > 0.0) {
+            ivec2 texel = ivec2(int(column + bones.x * 3.0), int(line));
+            mat3x4 rows = mat3x4(texelFetch(_BoneTex, texel, 0), texelFetch(_BoneTex, texel + ivec2(1, 0), 0),
+                                 texelFetch(_BoneTex, texel + ivec2(2, 0), 0));
+            pose.rows += rows * (weights.x * share);
+            pose.weight += weights.x * share;
         }
+        weights = weights.yzwx;
+        bones = bones.yzwx;
     }
-    return pose;
 }
 
-// The rows of the matrix that takes the vertex at rest into the renderer's space at this moment.
+// The rows of the matrix that takes the vertex at rest into the renderer's space at this moment: the clip that plays
+// and, while a cross-fade or a layer mixes one in, the second. The second is read in a loop that runs once or not at
+// all, so that a software rasteriser skips it while a clip plays alone.
 mat3x4 skinRows() {
-    Pose pose = clipPose(_SkinInfo3.x, skinFrame(_SkinInfo2.x, _SkinInfo2.y, _SkinInfo1.z));
-    if (_SkinInfo1.y > 0.0) {
-        Pose second = clipPose(_SkinInfo3.y, skinFrame(_SkinInfo2.z, _SkinInfo2.w, _SkinInfo1.w));
-        pose.rows = pose.rows * (1.0 - _SkinInfo1.y) + second.rows * _SkinInfo1.y;
-        pose.weight = pose.weight * (1.0 - _SkinInfo1.y) + second.weight * _SkinInfo1.y;
-    }
+    Pose pose = Pose(mat3x4(0.0), 0.0);
+    float second = _SkinInfo1.y;
+    addClipPose(pose, _SkinInfo3.x, skinFrame(_SkinInfo2.x, _SkinInfo2.y, _SkinInfo1.z), second > 0.0 ? 1.0 - second : 1.0);
+    int mixes = second > 0.0 ? 1 : 0;
+    for (int i = 0; i < mixes; i++)
+        addClipPose(pose, _SkinInfo3.y, skinFrame(_SkinInfo2.z, _SkinInfo2.w, _SkinInfo1.w), second);
     mat3x4 toLocal = mat3x4(_WorldToLocalMatrixs0, _WorldToLocalMatrixs1, _WorldToLocalMatrixs2);
     mat3x4 rows;
     for (int row = 0; row < 3; row++)
