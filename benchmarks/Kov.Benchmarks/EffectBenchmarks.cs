@@ -19,7 +19,8 @@ public static class EffectBenchmarks
     /// </summary>
     [Benchmark(
         "cpu_particles_frame",
-        About = "milliseconds of a frame with 10,000 live particles of the engine's system, and its simulation alone"
+        About = "milliseconds of a frame with 10,000 live particles of the engine's system, and its simulation alone",
+        OnPeerScreen = true
     )]
     public static void CpuParticlesFrame()
     {

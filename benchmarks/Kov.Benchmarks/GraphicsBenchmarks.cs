@@ -34,7 +34,8 @@ public static class GraphicsBenchmarks
     /// <summary>5,000 image nodes, all moved by a script in every frame.</summary>
     [Benchmark(
         "sprites_frame",
-        About = "a frame of 5,000 image nodes that a script moves, its draws, and its allocations"
+        About = "a frame of 5,000 image nodes that a script moves, its draws, and its allocations",
+        OnPeerScreen = true
     )]
     public static void SpritesFrame()
     {

@@ -7,7 +7,7 @@ var all = typeof(BenchmarkAttribute)
     .SelectMany(type => type.GetMethods(BindingFlags.Public | BindingFlags.Static))
     .SelectMany(
         method => method.GetCustomAttributes<BenchmarkAttribute>(),
-        (method, about) => (about.Name, about.IsLong, about.About, Method: method)
+        (method, about) => (about.Name, about.IsLong, about.About, about.OnPeerScreen, Method: method)
     )
     .OrderBy(benchmark => benchmark.Name)
     .ToList();
@@ -20,7 +20,7 @@ if (args is ["-h" or "--help"])
     Console.WriteLine("\"name value unit\" lines. docs/performance.md compares them with other engines.");
     Console.WriteLine();
     int width = all.Max(benchmark => benchmark.Name.Length) + 2;
-    foreach (var (name, isLong, about, _) in all)
+    foreach (var (name, isLong, about, _, _) in all)
         Console.WriteLine($"  {name.PadRight(width)}{about}{(isLong ? " (long: only when named)" : "")}");
     return 0;
 }
@@ -39,12 +39,18 @@ if (args is not [var only])
         RunAlone
     );
 
-all.First(benchmark => benchmark.Name == only).Method.CreateDelegate<Action>()();
+var chosen = all.First(benchmark => benchmark.Name == only);
+if (chosen.OnPeerScreen && Environment.GetEnvironmentVariable(PeerScreen.Variable) is null)
+    return RunAlone(only);
+chosen.Method.CreateDelegate<Action>()();
 return 0;
 
-static int RunAlone(string name)
+int RunAlone(string name)
 {
-    using var process = System.Diagnostics.Process.Start(Environment.ProcessPath!, [name]);
+    var start = all.First(benchmark => benchmark.Name == name).OnPeerScreen
+        ? PeerScreen.Start(Environment.ProcessPath!, name)
+        : new System.Diagnostics.ProcessStartInfo(Environment.ProcessPath!, [name]);
+    using var process = System.Diagnostics.Process.Start(start)!;
     process.WaitForExit();
     return process.ExitCode == 0 ? 0 : 1;
 }

@@ -11,7 +11,11 @@ public static class RenderBenchmarks
     private const int Height = 720;
 
     /// <summary>The whole loop with one camera and nothing to draw: events, a clear, and presenting.</summary>
-    [Benchmark("empty_frame", About = "milliseconds of the whole loop with one camera and nothing to draw")]
+    [Benchmark(
+        "empty_frame",
+        About = "milliseconds of the whole loop with one camera and nothing to draw",
+        OnPeerScreen = true
+    )]
     public static void EmptyFrame()
     {
         using var rig = new PipelineRig(Width, Height, onScreen: true);

@@ -14,7 +14,8 @@ public static class StartUpBenchmarks
 
     [Benchmark(
         "startup",
-        About = "milliseconds from starting the published player to its first frame and to the script's, and its peak memory"
+        About = "milliseconds from starting the published player to its first frame and to the script's, and its peak memory",
+        OnPeerScreen = true
     )]
     public static void StartUp()
     {

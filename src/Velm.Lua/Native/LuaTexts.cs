@@ -1,3 +1,5 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
 using System.Text;
 
 namespace Velm.Lua;
@@ -39,11 +41,21 @@ internal sealed unsafe class LuaTexts
 
     private ref string? PlaceOf(nuint address) => ref texts[(int)((address >> 4) ^ (address >> 14)) & (Places - 1)];
 
+    /// <summary>
+    /// A fixed hash of the bytes, not the process's seeded one, so that which texts share a place is the same in every
+    /// run.
+    /// </summary>
     private ref string? PlaceOf(ReadOnlySpan<byte> bytes)
     {
-        var hash = new HashCode();
-        hash.AddBytes(bytes);
-        return ref longTexts[hash.ToHashCode() & (LongPlaces - 1)];
+        const ulong Mix = 0x9E3779B97F4A7C15;
+        var hash = (ulong)bytes.Length;
+        var words = MemoryMarshal.Cast<byte, ulong>(bytes);
+        foreach (var word in words)
+            hash = BitOperations.RotateLeft((hash ^ word) * Mix, 31);
+        foreach (var single in bytes[(words.Length * sizeof(ulong))..])
+            hash = (hash ^ single) * Mix;
+        hash ^= hash >> 29;
+        return ref longTexts[(int)(hash & (LongPlaces - 1))];
     }
 
     /// <summary>Whether a text is made of exactly these bytes, compared without a copy of either.</summary>
