@@ -39,6 +39,26 @@ public sealed class GeneratorCacheTests : IDisposable
         Assert.Same(shared, RGUITextGenerators.GetGenerator("OK", settings, true));
     }
 
+    [Fact]
+    public void A_cached_layout_keeps_its_name_until_its_generator_lays_the_text_out_again()
+    {
+        // Meshes are shared by that name, so a layout made again (as after the glyph atlas moved) needs a new one.
+        var settings = new TextSettings { FontSize = 20 };
+        var generator = RGUITextGenerators.GetGenerator("OK", settings, true);
+        generator.Populate("OK", settings);
+        RGUITextGenerators.GetVertices(generator, out int first);
+        generator.Populate("OK", settings);
+        RGUITextGenerators.GetVertices(generator, out int unchanged);
+        generator.Invalidate();
+        generator.Populate("OK", settings);
+        RGUITextGenerators.GetVertices(generator, out int renewed);
+
+        Assert.True(first > 0);
+        Assert.Equal(first, unchanged);
+        Assert.NotEqual(first, renewed);
+        Assert.True(renewed > 0);
+    }
+
     private static bool HasLastingVertices(TextGenerator generator)
     {
         RGUITextGenerators.GetVertices(generator, out int verticesId);
