@@ -134,7 +134,7 @@ public sealed unsafe partial class LuaState
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static (LuaState State, int Member) RunningFunction(nint thread)
     {
-        long key = lua_tointeger(thread, FirstUpvalue);
+        long key = StackSlots.AreFunctionsRead ? StackSlots.OwnNumber(thread) : lua_tointeger(thread, FirstUpvalue);
         return (Open[(int)(key >> MemberBits)]!, (int)key);
     }
 
@@ -143,26 +143,33 @@ public sealed unsafe partial class LuaState
     // wrong mode, which ends the process at the next host call. A frame of ordinary managed code in between is enough.
 
     [UnmanagedCallersOnly]
-    private static int Dispatch(nint thread) => Serve(thread, raises: false);
+    private static int Dispatch(nint thread) => ServeGuarded(thread);
 
     [UnmanagedCallersOnly]
-    private static int DispatchRaising(nint thread) => Serve(thread, raises: true);
+    private static int DispatchRaising(nint thread) => ServeRaising(thread);
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static int ServeGuarded(nint thread) => Serve(thread, raises: false);
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static int ServeRaising(nint thread) => Serve(thread, raises: true);
 
     /// <summary>
     /// Runs the member of the host function that the thread is in. One that raises its own errors is called by scripts
     /// directly, so a command is given the five arguments that its wrapper would have given: missing ones are nil, and
-    /// those past them are dropped.
+    /// those past them are dropped. A command that got all its arguments keeps the stack as it is.
     /// </summary>
-    [MethodImpl(MethodImplOptions.NoInlining)]
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static int Serve(nint thread, bool raises)
     {
         var (state, index) = RunningFunction(thread);
         var member = state.members[index];
+        var stack = new LuaStack(state, thread);
         bool isCommand = raises && member.Kind == LuaMemberKind.Command;
-        int count = isCommand ? CommandArguments : lua_gettop(thread);
+        int count = stack.Top;
         if (isCommand)
-            lua_settop(thread, CommandArguments);
-        var call = new LuaCall(new LuaStack(state, thread), count);
+            count = GiveCommandArguments(stack, member, count);
+        var call = new LuaCall(stack, count);
         nint caller = state.runningThread;
         state.runningThread = thread;
         if (!raises)
@@ -181,7 +188,17 @@ public sealed unsafe partial class LuaState
             return failure;
         }
         state.runningThread = caller;
-        return isCommand ? 0 : lua_gettop(thread) - count;
+        return isCommand ? 0 : stack.Top - count;
+    }
+
+    /// <summary>How many arguments a command sees; where some of its own are missing, the stack is filled with nil.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static int GiveCommandArguments(LuaStack stack, LuaMember member, int height)
+    {
+        if (height > member.Arity)
+            return Math.Min(height, CommandArguments);
+        stack.Top = CommandArguments;
+        return CommandArguments;
     }
 
     /// <summary>

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Text;
 using static Velm.Lua.LuaApi;
 
@@ -21,6 +22,8 @@ public sealed unsafe partial class LuaState : IDisposable
     {
         Load();
         RaisingDispatch = RaisingEntry.Create(&DispatchRaising, ErrorRaiser);
+        // The layout is found in a scratch state of its own, before any host call.
+        RuntimeHelpers.RunClassConstructor(typeof(StackSlots).TypeHandle);
     }
 
     public LuaState(LuaHooks? hooks = null)
@@ -28,7 +31,6 @@ public sealed unsafe partial class LuaState : IDisposable
         Hooks = hooks ?? new LuaHooks();
         runningThread = mainThread = luaL_newstate();
         luaL_openlibs(mainThread);
-        StackSlots.Find(mainThread);
 
         if (!Open.Contains(null))
             Open.Add(null);

@@ -176,24 +176,51 @@ public class CrossingTests : ScriptTest
     }
 
     [Fact]
-    public void Number_arguments_read_in_place_are_exact_on_every_thread_and_in_a_grown_stack()
+    public void Arguments_and_handles_read_in_place_are_exact_on_every_thread_and_in_a_grown_stack()
     {
-        Assert.True(StackSlots.AreRead);
+        Assert.True(StackSlots.AreRead && StackSlots.AreFunctionsRead && StackSlots.AreUserdataRead);
         var probe = new Probe();
         Lua.SetGlobal("probe", probe);
         Lua.DoString(
             """
             local many = {}
             for i = 1, 300 do many[i] = i end
-            deep = coroutine.wrap(function() return Probe.Float(select(150, unpack(many))) end)
+            deep = coroutine.wrap(function()
+                local tally = Tally()
+                tally:Add(select(299, unpack(many)))
+                return Probe.Float(select(150, unpack(many))), tally:Total()
+            end)
             jit.off()
             probe:Step(0.5, 5)
             jit.on()
             """
         );
 
-        Assert.Equal("0.5,-0,inf,150", Show("Probe.Float(0.5), Probe.Float(-0.0), Probe.Float(1e39), deep()"));
+        Assert.Equal("0.5,-0,inf,150,89700", Show("Probe.Float(0.5), Probe.Float(-0.0), Probe.Float(1e39), deep()"));
         Assert.Equal(2.5, probe.Travelled);
+    }
+
+    /// <summary>A command is given its own arguments only: missing ones as nil, and none past the last it takes.</summary>
+    [Theory]
+    [InlineData("on")]
+    [InlineData("off")]
+    public void A_command_takes_its_arguments_however_many_come(string compiler)
+    {
+        Lua.DoString($"jit.{compiler}()");
+
+        string shown = Show(
+            "(function() local t = Tally(); t:Add(2); t:Add(3, 2); t:Add(1, 1, 'past', {}, 'end'); return t:Total() end)()"
+        );
+
+        Assert.Equal("9", shown);
+    }
+
+    [Fact]
+    public void A_class_of_methods_only_finds_them_and_nothing_else()
+    {
+        Lua.DoString("tally = Tally(); tally:Add(4, 2)");
+
+        Assert.Equal("8,nil,true", Show("tally:Total(), tally.Missing, tally.Add == Tally().Add"));
     }
 
     /// <summary>The collector stops this thread whenever another one allocates, also in the middle of a host call.</summary>

@@ -31,6 +31,11 @@ public class ErrorTests : ScriptTest
     [InlineData("Probe.Step(Velm.GameObject(), 1, 1)", "Probe.Step: bad self (Probe expected, got GameObject)")]
     [InlineData("Probe.Step(newproxy(), 1, 1)", "Probe.Step: bad self (Probe expected, got userdata)")]
     [InlineData("Probe():Step(-1, 1)", "Probe.Step: backwards")]
+    [InlineData("Tally():Add()", "Tally.Add: bad argument #1 (number expected, got nil)")]
+    [InlineData("Tally():Add(1, 'x')", "Tally.Add: bad argument #2 (number expected, got string)")]
+    [InlineData("Tally.Add(io.stdout, 1)", "Tally.Add: bad self (Tally expected, got userdata)")]
+    [InlineData("Tally().Total = 1", "Tally.Total is read-only")]
+    [InlineData("Tally().Typo = 1", "Tally.Typo does not exist")]
     [InlineData("local p = Probe(); p.Slot = math.abs; p:Step(1, 1)", "Probe.Step: a fast command may not")]
     [InlineData(
         "local o = Velm.GameObject(); local t = o.Transform; o:DestroyNow(); t:SetLocalPosition(1, 2, 3)",
@@ -53,6 +58,7 @@ public class ErrorTests : ScriptTest
     [InlineData("Probe.Step(Velm.GameObject(), 1, 1)", "Probe.Step: bad self (Probe expected, got GameObject)")]
     [InlineData("Probe():Step(-1, 1)", "Probe.Step: backwards")]
     [InlineData("Probe():Ring({})", "Probe.Ring: bad argument #1 (number expected, got table)")]
+    [InlineData("Tally():Add()", "Tally.Add: bad argument #1 (number expected, got nil)")]
     public void A_bad_call_is_the_same_error_with_the_compiler_off(string statement, string expected)
     {
         Lua.DoString("jit.off()");

@@ -59,7 +59,9 @@ internal static class CatalogWriter
         {
             string body = new MemberWriter(entry.Target).Body([.. overloads]);
             string fast =
-                overloads.Count() == 1 && FastCall(entry.Target, overloads.First()) is { } call ? $", {call}" : "";
+                overloads.Count() == 1 && FastCall(entry.Target, overloads.First()) is { } call ? $", {call}"
+                : Registrar([.. overloads]) == "Command" ? $", {overloads.First().Inputs.Count()}"
+                : "";
             code.Append(
                 $"            b.{Registrar([.. overloads])}(\"{overloads.Key.Name}\", c => {{ {body} }}{fast});\n"
             );

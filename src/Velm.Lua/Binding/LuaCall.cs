@@ -36,7 +36,14 @@ public readonly struct LuaCall
     /// <summary>The object the member is called on.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public T Self<T>()
-        where T : class => Stack.State.Handles.FindLive(Stack, 1) as T ?? Get<T>(1);
+        where T : class
+    {
+        object? target = Stack.State.Handles.FindLive(Stack, 1);
+        // Mostly the very type, which is told without a walk of its ancestors.
+        if (target is not null && target.GetType() == typeof(T))
+            return Unsafe.As<T>(target);
+        return target as T ?? Get<T>(1);
+    }
 
     /// <summary>The script's own copy of the bound struct the member is called on.</summary>
     public ref T SelfValue<T>()

@@ -11,8 +11,13 @@ public sealed class LuaClassBuilder(Type type)
 
     public LuaClassBuilder Method(string name, LuaCallback body) => Add(name, body, LuaMemberKind.Method);
 
-    /// <inheritdoc cref="LuaMemberKind.Command"/>
-    public LuaClassBuilder Command(string name, LuaCallback body) => Add(name, body, LuaMemberKind.Command);
+    /// <summary>A command, which <paramref name="arity"/> numbers follow the object for.</summary>
+    /// <remarks><inheritdoc cref="LuaMemberKind.Command"/></remarks>
+    public LuaClassBuilder Command(string name, LuaCallback body, int arity)
+    {
+        Members.Add(new LuaMember(name, body, LuaMemberKind.Command) { Arity = arity });
+        return this;
+    }
 
     /// <summary>A command that the compiled code of scripts calls through <paramref name="fast"/>.</summary>
     public LuaClassBuilder Command(string name, LuaCallback body, int arity, LuaFastCallback fast)

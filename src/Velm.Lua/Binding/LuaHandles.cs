@@ -59,8 +59,12 @@ internal sealed unsafe class LuaHandles
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public object? FindLive(LuaStack stack, int index)
     {
-        int slot = SlotAt(stack, index);
-        return slot == NoSlot || slots[slot].Mortal is { IsDestroyed: true } ? null : slots[slot].Target;
+        int* handle = (int*)stack.Userdata(index, out int length);
+        var all = slots;
+        if (handle is null || length != sizeof(int) || (uint)*handle >= (uint)all.Length)
+            return null;
+        ref var slot = ref all[*handle];
+        return slot.Handle != handle || slot.Mortal is { IsDestroyed: true } ? null : slot.Target;
     }
 
     /// <summary>The object of a handle's payload, for callers who cannot reach the stack; null as above.</summary>
@@ -132,8 +136,8 @@ internal sealed unsafe class LuaHandles
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private int SlotAt(LuaStack stack, int index)
     {
-        int* handle = (int*)lua_touserdata(stack.Thread, index);
-        if (handle is null || stack.Length(index) != sizeof(int))
+        int* handle = (int*)stack.Userdata(index, out int length);
+        if (handle is null || length != sizeof(int))
             return NoSlot;
         return (uint)*handle < (uint)slots.Length && slots[*handle].Handle == handle ? *handle : NoSlot;
     }

@@ -6,7 +6,7 @@ internal sealed record LuaMember(string Name, LuaCallback Body, LuaMemberKind Ki
     /// <summary>The same command for foreign calls, if it has one; <see cref="Body"/> serves whatever that refuses.</summary>
     public LuaFastCallback? Fast { get; init; }
 
-    /// <summary>How many numbers <see cref="Fast"/> takes.</summary>
+    /// <summary>How many numbers a command takes after the object, and <see cref="Fast"/> with it.</summary>
     public int Arity { get; init; }
 
     /// <summary>The text of the Lua error for an exception that left the body.</summary>

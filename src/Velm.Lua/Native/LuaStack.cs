@@ -18,7 +18,7 @@ internal readonly unsafe struct LuaStack(LuaState state, nint thread)
 
     public int Top
     {
-        get => lua_gettop(Thread);
+        get => StackSlots.AreRead ? StackSlots.Height(Thread) : lua_gettop(Thread);
         set => lua_settop(Thread, value);
     }
 
@@ -31,6 +31,20 @@ internal readonly unsafe struct LuaStack(LuaState state, nint thread)
     public bool Boolean(int index) => lua_toboolean(Thread, index) != 0;
 
     public int Length(int index) => (int)lua_objlen(Thread, index);
+
+    /// <summary>The payload of a full userdata and its length in bytes; null or a length of 0 for any other value.</summary>
+    public void* Userdata(int index, out int length)
+    {
+        if (StackSlots.AreUserdataRead && index > 0 && index <= Top)
+        {
+            void* payload = StackSlots.Userdata(Thread, index, out uint found);
+            length = (int)found;
+            return payload;
+        }
+        void* pointer = lua_touserdata(Thread, index);
+        length = pointer is null ? 0 : Length(index);
+        return pointer;
+    }
 
     /// <summary>The bytes of a string, valid while it stays on the stack.</summary>
     public ReadOnlySpan<byte> Bytes(int index)

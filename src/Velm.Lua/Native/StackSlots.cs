@@ -1,13 +1,14 @@
-using static Velm.Lua.LuaApi;
+using System.Runtime.CompilerServices;
 
 namespace Velm.Lua;
 
 /// <summary>
-/// Reads numbers straight from a thread's value slots, without a call into the machine, for the arguments of the
-/// busiest host calls. The machine keeps a running function's arguments in a row of eight-byte slots from the thread's
-/// base; where that base is kept is found once at start-up by pushing known values and looking for them. A slot holds a
-/// number when its upper word is below every tag the machine gives other values. Where the layout is not found, nothing
-/// is read this way and callers use the interface.
+/// Reads what the busiest host calls need straight from the machine's memory, without a call into it: the height of
+/// the running function's slots, the numbers in them, the payload of a full userdata in them, and the first upvalue of
+/// the host function that runs. The machine keeps a running function's arguments in a row of eight-byte slots from the
+/// thread's base, with the function itself just below. Where each of these is kept is found once, in a scratch state,
+/// by making known values and looking for them (<see cref="SlotLayout"/>); what is not found is not read this way, and
+/// callers use the interface.
 /// </summary>
 internal static unsafe class StackSlots
 {
@@ -15,14 +16,58 @@ internal static unsafe class StackSlots
     private const uint FirstTag = 0xFFF90000;
 
     private const int SlotSize = 8;
-    private const int FurthestOffset = 64;
 
-    /// <summary>Where in a thread the base of its running function's slots is kept, or 0 where it was not found.</summary>
-    private static int baseOffset;
+    // Static and read-only, so that compiled code takes them as constants.
+    private static readonly int baseOffset;
+    private static readonly int functionSlot;
+    private static readonly ulong functionMask;
+    private static readonly int upvalueOffset;
+    private static readonly int userdataShift;
+    private static readonly ulong userdataTag;
+    private static readonly ulong userdataMask;
+    private static readonly int lengthOffset;
+    private static readonly int payloadOffset;
+    private static readonly bool areRead;
+    private static readonly bool areFunctionsRead;
+    private static readonly bool areUserdataRead;
 
-    public static bool AreRead => baseOffset != 0;
+    static StackSlots()
+    {
+        var layout = SlotLayout.Find();
+        baseOffset = layout.BaseOffset;
+        functionSlot = layout.FunctionSlot;
+        functionMask = layout.FunctionMask;
+        upvalueOffset = layout.UpvalueOffset;
+        userdataShift = layout.UserdataShift;
+        userdataTag = layout.UserdataTag;
+        userdataMask = layout.UserdataMask;
+        lengthOffset = layout.LengthOffset;
+        payloadOffset = layout.PayloadOffset;
+        areRead = baseOffset != 0;
+        areFunctionsRead = areRead && upvalueOffset != 0;
+        areUserdataRead = areRead && payloadOffset != 0;
+    }
+
+    /// <summary>Whether heights and numbers are read in place.</summary>
+    public static bool AreRead => areRead;
+
+    /// <summary>Whether a host function's own number is read in place.</summary>
+    public static bool AreFunctionsRead => areFunctionsRead;
+
+    /// <summary>Whether full userdata are read in place.</summary>
+    public static bool AreUserdataRead => areUserdataRead;
+
+    /// <summary>How many values the running function has on its stack; only where <see cref="AreRead"/>.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static int Height(nint thread)
+    {
+        ulong start = *(ulong*)(thread + baseOffset);
+        ulong end = *(ulong*)(thread + baseOffset + SlotSize);
+        return (int)((end - start) / SlotSize);
+    }
 
     /// <summary>The number at an argument's position, or false where it is no number or the slots are not read.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static bool TryNumber(nint thread, int index, out double value)
     {
         if (baseOffset == 0)
@@ -30,43 +75,40 @@ internal static unsafe class StackSlots
             value = 0;
             return false;
         }
-        ulong bits = ((ulong*)*(nint*)(thread + baseOffset))[index - 1];
+        ulong bits = Slots(thread)[index - 1];
         value = BitConverter.UInt64BitsToDouble(bits);
         return (uint)(bits >> 32) < FirstTag;
     }
 
-    private static bool searched;
-
-    /// <summary>Finds the base in <paramref name="thread"/>, the first time only, and leaves its stack as it was.</summary>
-    public static void Find(nint thread)
+    /// <summary>
+    /// The first upvalue, a whole number, of the host function running in the thread; only where
+    /// <see cref="AreFunctionsRead"/>, and only from a host function whose first upvalue is such a number.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static long OwnNumber(nint thread)
     {
-        if (searched)
-            return;
-        searched = true;
-        int top = lua_gettop(thread);
-        double[] probes = [1.5, -2.25, 1e300];
-        foreach (double probe in probes)
-            lua_pushnumber(thread, probe);
-        lua_pushnil(thread);
-        lua_pushboolean(thread, 1);
-        int found = 0;
-        for (int offset = SlotSize; offset + SlotSize <= FurthestOffset && found == 0; offset += SlotSize)
-            if (Holds(thread, offset, top, probes))
-                found = offset;
-        lua_settop(thread, top);
-        baseOffset = found;
+        nint function = (nint)(Slots(thread)[functionSlot] & functionMask);
+        return double.ConvertToIntegerNative<long>(*(double*)(function + upvalueOffset));
     }
 
-    private static bool Holds(nint thread, int offset, int top, double[] probes)
+    /// <summary>
+    /// The payload of the full userdata at a position from 1 up to the <see cref="Height"/>, and its length; null for
+    /// any other value. Only where <see cref="AreUserdataRead"/>.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static void* Userdata(nint thread, int index, out uint length)
     {
-        nint start = *(nint*)(thread + offset);
-        nint end = *(nint*)(thread + offset + SlotSize);
-        if (start == 0 || end - start != (nint)(top + probes.Length + 2) * SlotSize)
-            return false;
-        var slots = (ulong*)start + top;
-        for (int i = 0; i < probes.Length; i++)
-            if (slots[i] != BitConverter.DoubleToUInt64Bits(probes[i]) || (uint)(slots[i] >> 32) >= FirstTag)
-                return false;
-        return (uint)(slots[probes.Length] >> 32) >= FirstTag && (uint)(slots[probes.Length + 1] >> 32) >= FirstTag;
+        ulong bits = Slots(thread)[index - 1];
+        if (bits >> userdataShift != userdataTag)
+        {
+            length = 0;
+            return null;
+        }
+        byte* header = (byte*)(bits & userdataMask);
+        length = *(uint*)(header + lengthOffset);
+        return header + payloadOffset;
     }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static ulong* Slots(nint thread) => *(ulong**)(thread + baseOffset);
 }

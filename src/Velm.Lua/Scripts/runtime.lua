@@ -2,7 +2,7 @@
 -- at the script's line, and scripts call them as they are. Every other host function returns true and its results, or
 -- false and a message, and is wrapped here so that the message is raised from Lua, at the script's line.
 
-local error, rawget, rawset, setmetatable, tostring, type = error, rawget, rawset, setmetatable, tostring, type
+local error, next, rawget, rawset, setmetatable, tostring, type = error, next, rawget, rawset, setmetatable, tostring, type
 -- Taken before scripts run, for the host's own libraries: the scripts lose it when the shell is closed.
 local ffi = require("ffi")
 
@@ -109,7 +109,8 @@ local function members(classId)
     return methods, getters, setters
 end
 
--- Returns the __index and __newindex of one class.
+-- Returns the __index and __newindex of one class, and the __index of its handles: the table of methods itself where
+-- the class has no getters or setters, which the machine looks in without a call.
 local function accessors(classId, className)
     local methods, getters, setters = members(classId)
 
@@ -129,13 +130,14 @@ local function accessors(classId, className)
         error(className .. "." .. tostring(key) .. problem, 2)
     end
 
-    return index, newindex
+    local handleIndex = next(getters) == nil and next(setters) == nil and methods or index
+    return index, newindex, handleIndex
 end
 
 function runtime.metatable(classId, className)
-    local index, newindex = accessors(classId, className)
+    local _, newindex, handleIndex = accessors(classId, className)
     local meta = {
-        __index = index,
+        __index = handleIndex,
         __newindex = newindex,
         __tostring = handleToString,
         __gc = finalizeHandle,
