@@ -48,7 +48,8 @@ public static class EffectBenchmarks
     /// </summary>
     [Benchmark(
         "client_particles_frame",
-        About = "milliseconds of a frame with 10,000 live particles of the client's multi-particle renderer, its bytes and uploads"
+        About = "milliseconds of a frame with 10,000 live particles of the client's multi-particle renderer, its bytes and uploads",
+        OnPeerScreen = true
     )]
     public static void ClientParticlesFrame()
     {
@@ -84,6 +85,7 @@ public static class EffectBenchmarks
         var uploads = MulParticleRenderMesh.UploadCount;
         Measure.Report("client_particles_alloc", Measure.AllocatedBytes(Frame, rounds: 120, warmUps: 0), "B");
         Measure.Report("client_particles_uploads", (MulParticleRenderMesh.UploadCount - uploads) / 120.0, "per frame");
+        Measure.Shoot(Frame);
 
         // The same frames without drawing: what the simulation and the loop cost alone.
         emitter.setting.forceInvisiblesUpdate = true;

@@ -8,6 +8,8 @@ public static class NodeBenchmarks
 {
     private const int PanelSize = 1000;
     private const int BallastBytes = 200 << 20;
+    private const int Passes = 3;
+    private const int NodesAPass = 100_000;
     private const string Panel = """
         { "size": [400, 300], "children": [
           { "repeat": 333, "name": "Row$i", "anchor": "stretch-top", "pos": [0, "$i"], "CanvasGroup": {},
@@ -17,19 +19,33 @@ public static class NodeBenchmarks
     /// <summary>
     /// Creation runs up to the enabled tree, destruction up to the last node's release. The object pool holds no
     /// 100,000 objects, so the three sizes are compared with empty pools, and the two smaller ones again with warm pools.
+    /// Each size makes the same number of nodes, in passes that take the sizes in turn, so that a change of the
+    /// machine's pace falls on all of them alike; and each figure is the mean over all its rounds, in which the
+    /// collector runs where the allocations bring it: a young collection costs a step of 1,000 nodes as much again,
+    /// and falls in one such step of dozens, which a median of a few rounds would take in or leave out by chance.
     /// </summary>
-    [Benchmark("node_create", About = "milliseconds to create and to destroy trees of 1,000, 10,000 and 100,000 nodes")]
+    [Benchmark(
+        "node_create",
+        About = "nanoseconds a node to create and to destroy trees of 1,000, 10,000 and 100,000 nodes"
+    )]
     public static void CreateAndDestroy()
     {
         using (var rig = NodeRig.Start())
         {
             var tree = WarmUp(rig);
-            foreach (var count in new[] { 1_000, 10_000 })
-                Report($"warm_{count}", () => Round(rig, tree, count));
+            // So that the pools hold what the larger size takes from them.
+            Round(rig, tree, 10_000);
+            Report("warm_", InTurn([1_000, 10_000], count => Round(rig, tree, count)));
         }
 
-        foreach (var count in new[] { 1_000, 10_000, 100_000 })
-            Report($"{count}", () => ColdRound(count));
+        // Making objects and components anew runs code that the warm rounds never reach: until it is fully compiled,
+        // a round with empty pools costs up to twice as much. Short rounds alone do not get it compiled, since each
+        // new node system compiles a little, which puts the runtime's recompiling of hot methods off again.
+        for (var warmUp = 0; warmUp < 2; warmUp++)
+            ColdRound(100_000);
+        for (var warmUp = 0; warmUp < 30; warmUp++)
+            ColdRound(PanelSize);
+        Report("", InTurn([1_000, 10_000, 100_000], count => ColdRound(count)));
     }
 
     /// <summary>
@@ -48,7 +64,7 @@ public static class NodeBenchmarks
         var ballast = new long[BallastBytes / sizeof(long)];
         foreach (var count in new[] { 1_000, 10_000, 100_000 })
         {
-            var cost = Measure.Median(() => ColdRound(count, Sweep).Destroy, rounds: 5, warmUps: 2);
+            var cost = Measure.Median(() => ColdRound(count, Sweep).DestroyPerNode, rounds: 5, warmUps: 2);
             Measure.Report($"node_destroy_uncached_{count}", cost, "ns");
         }
 
@@ -82,61 +98,61 @@ public static class NodeBenchmarks
             RGUINodeTree.Update();
     }
 
-    /// <summary>Prints the medians, and how much of creation the collector's pauses took.</summary>
-    private static void Report(string label, Func<Times> round)
+    /// <summary>The sums of the rounds of each size, which together make as many nodes at each size.</summary>
+    private static Dictionary<int, CreationRounds> InTurn(int[] counts, Func<int, CreationRounds> round)
     {
-        var rounds = Enumerable.Range(0, 9).Select(_ => round()).ToList();
-        Measure.Report($"node_create_{label}", Median(times => times.Create), "ns");
-        Measure.Report($"node_create_{label}_collector", Median(times => times.CreateCollector), "ns");
-        Measure.Report($"node_destroy_{label}", Median(times => times.Destroy), "ns");
-
-        double Median(Func<Times, double> figure) => Measure.Percentile([.. rounds.Select(figure)], 0.5);
+        var sums = counts.ToDictionary(count => count, _ => default(CreationRounds));
+        for (var pass = 0; pass < Passes; pass++)
+        {
+            foreach (var count in counts)
+            {
+                for (var i = 0; i < NodesAPass / count; i++)
+                    sums[count] += round(count);
+            }
+        }
+        return sums;
     }
 
-    private static Times ColdRound(int count, Action? beforeDestroyStep = null)
+    private static void Report(string prefix, Dictionary<int, CreationRounds> sums)
+    {
+        foreach (var (count, sum) in sums)
+            sum.Report($"node_create_{prefix}{count}", $"node_destroy_{prefix}{count}");
+    }
+
+    private static CreationRounds ColdRound(int count, Action? beforeDestroyStep = null)
     {
         using var rig = NodeRig.Start();
         var tree = rig.Add(Panel);
         return Round(rig, tree, count, beforeDestroyStep);
     }
 
-    /// <summary>
-    /// Starts a step with the collector where every size finds it: with nothing young left from setting up the rig
-    /// or from the step before, whose collection would otherwise fall on this step's clock at some sizes and not at
-    /// others. A full collection would do more: it throws away the runtime's reflection caches, which creation then
-    /// builds again on the clock.
-    /// </summary>
-    private static void CollectYoung() => GC.Collect(1, GCCollectionMode.Forced, blocking: true);
-
-    /// <summary>Nanoseconds for each node.</summary>
-    private static Times Round(NodeRig rig, NodeTreeItem tree, int count, Action? beforeDestroyStep = null)
+    private static CreationRounds Round(NodeRig rig, NodeTreeItem tree, int count, Action? beforeDestroyStep = null)
     {
         var roots = new RGUINode[count / PanelSize];
-        CollectYoung();
-        var pausedBefore = GC.GetTotalPauseDuration();
-        var create = Measure.Milliseconds(() =>
-        {
-            for (var i = 0; i < roots.Length; i++)
-                roots[i] = rig.Create(tree);
-        });
-        var createCollector = (GC.GetTotalPauseDuration() - pausedBefore).TotalMilliseconds;
-        RGUINodeTree.OnWillRenderCanvases();
-        CollectYoung();
-
-        Action[] destroySteps =
-        [
-            () => Array.ForEach(roots, root => RGUIGameObjects.Destroy(root.GameObject)),
-            RGUINodeTree.UpdateDestroyNodes,
-            ReleaseAll,
-        ];
-        var destroy = destroySteps.Sum(step =>
-        {
-            beforeDestroyStep?.Invoke();
-            return Measure.Milliseconds(step);
-        });
+        var round = CreationRounds.Of(
+            count,
+            () =>
+            {
+                for (var i = 0; i < roots.Length; i++)
+                    roots[i] = rig.Create(tree);
+            },
+            () =>
+            {
+                RGUINodeTree.OnWillRenderCanvases();
+                Action[] destroySteps =
+                [
+                    () => Array.ForEach(roots, root => RGUIGameObjects.Destroy(root.GameObject)),
+                    RGUINodeTree.UpdateDestroyNodes,
+                    ReleaseAll,
+                ];
+                return destroySteps.Sum(step =>
+                {
+                    beforeDestroyStep?.Invoke();
+                    return Measure.Milliseconds(step);
+                });
+            }
+        );
         rig.Recycle();
-        return new(create * 1e6 / count, createCollector * 1e6 / count, destroy * 1e6 / count);
+        return round;
     }
-
-    private readonly record struct Times(double Create, double CreateCollector, double Destroy);
 }

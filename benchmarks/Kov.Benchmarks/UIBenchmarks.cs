@@ -12,6 +12,8 @@ public static class UIBenchmarks
     private const int ChangedLabels = 100;
 
     private const int PanelRows = 250;
+    private const int SizePasses = 2;
+    private const int SizeNodesAPass = 100_000;
 
     private static readonly string Panel = PanelOf(PanelRows);
 
@@ -66,10 +68,11 @@ public static class UIBenchmarks
         });
 
     /// <summary>
-    /// Panels of the same rows with 1,000, 10,000 and 100,000 nodes, each size made in a node system of its own, whose
+    /// Panels of the same rows with 1,000, 10,000 and 100,000 nodes, each made in a node system of its own, whose
     /// pools are empty: they keep fewer objects than the largest size has. A template holds at most 32,767 nodes, so
-    /// the largest size is ten panels of 2,000 rows, each with labels of its own, and the one below it one of them. Per
-    /// node, so that the sizes compare.
+    /// the largest size is ten panels of 2,000 rows, each with labels of their own, and the one below it one of them. Per
+    /// node, so that the sizes compare: as with <c>node_create</c>, each size makes as many nodes, the sizes take turns,
+    /// and a figure is the mean of all its rounds, with the collector left to run where the allocations bring it.
     /// </summary>
     [Benchmark(
         "ui_instantiate_sizes",
@@ -77,71 +80,56 @@ public static class UIBenchmarks
     )]
     public static void InstantiateSizes()
     {
+        (int Nodes, int Rows, int Panels)[] sizes = [(1_000, 200, 1), (10_000, 2_000, 1), (100_000, 2_000, 10)];
         using var window = new DesktopPlatform(new WindowOptions { Size = (1280, 720) });
-        for (var warmUp = 0; warmUp < 3; warmUp++)
-            InstantiateCold(window, rows: 200, panels: 1, rounds: 30);
-        foreach (var (nodes, rows, panels) in new[] { (1_000, 200, 1), (10_000, 2_000, 1), (100_000, 2_000, 10) })
+        // Long rounds first: short ones alone leave the code of making things anew partly unoptimised.
+        foreach (var (_, rows, panels) in sizes)
+            InstantiateCold(window, rows, panels);
+        for (var warmUp = 0; warmUp < 30; warmUp++)
+            InstantiateCold(window, rows: 200, panels: 1);
+
+        var sums = sizes.ToDictionary(size => size.Nodes, _ => default(CreationRounds));
+        for (var pass = 0; pass < SizePasses; pass++)
         {
-            var (create, collector, destroy, bytes) = InstantiateCold(window, rows, panels, rounds: 5);
-            Measure.Report($"ui_instantiate_{nodes}", create, "ns");
-            Measure.Report($"ui_instantiate_{nodes}_collector", collector, "ns");
-            Measure.Report($"ui_instantiate_{nodes}_alloc", bytes, "B");
-            Measure.Report($"ui_destroy_{nodes}", destroy, "ns");
+            foreach (var (nodes, rows, panels) in sizes)
+            {
+                for (var round = 0; round < SizeNodesAPass / nodes; round++)
+                    sums[nodes] += InstantiateCold(window, rows, panels);
+            }
         }
+        foreach (var (nodes, sum) in sums)
+            sum.Report($"ui_instantiate_{nodes}", $"ui_destroy_{nodes}");
     }
 
-    /// <summary>
-    /// The medians over some rounds, each in a new node system, of creation, the collector's pauses in it and
-    /// destruction, in nanoseconds a node, and the bytes that creation allocates a node.
-    /// </summary>
-    internal static (double Create, double Collector, double Destroy, double Bytes) InstantiateCold(
-        DesktopPlatform window,
-        int rows,
-        int panels,
-        int rounds
-    )
+    /// <summary>One round in a new node system.</summary>
+    internal static CreationRounds InstantiateCold(DesktopPlatform window, int rows, int panels)
     {
-        var nodes = panels * (rows * 5 + 1);
-        var times = new List<(double Create, double Collector, double Destroy, double Bytes)>();
-        for (var round = 0; round < rounds; round++)
-        {
-            using var rig = NodeRig.Start(new EngineOptions { Platform = window });
-            Stage.AddCamera();
-            var trees = Enumerable.Range(0, panels).Select(panel => rig.Add(PanelOf(rows, $"Item {panel}-"))).ToArray();
-            var made = new RGUINode[panels];
-            GC.Collect(1, GCCollectionMode.Forced, blocking: true);
-            var pausedBefore = GC.GetTotalPauseDuration();
-            var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
-            var create = Measure.Milliseconds(() =>
+        using var rig = NodeRig.Start(new EngineOptions { Platform = window });
+        Stage.AddCamera();
+        var trees = Enumerable.Range(0, panels).Select(panel => rig.Add(PanelOf(rows, $"Item {panel}-"))).ToArray();
+        var made = new RGUINode[panels];
+        return CreationRounds.Of(
+            panels * (rows * 5 + 1),
+            () =>
             {
                 for (var i = 0; i < panels; i++)
                     made[i] = rig.Create(trees[i]);
                 RGUINodeTree.OnWillRenderCanvases();
-            });
-            var collector = (GC.GetTotalPauseDuration() - pausedBefore).TotalMilliseconds;
-            var bytes = (double)(GC.GetAllocatedBytesForCurrentThread() - allocatedBefore) / nodes;
-            if (made[^1].At($"Row{rows - 1}/Use").Box() is not { Width: > 0 })
-                throw new InvalidOperationException("The panel was not laid out.");
-            GC.Collect(1, GCCollectionMode.Forced, blocking: true);
-            var destroy = Measure.Milliseconds(() =>
+            },
+            () =>
             {
-                foreach (var panel in made)
-                    RGUIGameObjects.Destroy(panel.GameObject);
-                RGUINodeTree.UpdateDestroyNodes();
-                while (RGUINodeTree.waitReleaseNodeCount > 0)
-                    RGUINodeTree.Update();
-            });
-            times.Add((create * 1e6 / nodes, collector * 1e6 / nodes, destroy * 1e6 / nodes, bytes));
-        }
-        return (
-            Median(time => time.Create),
-            Median(time => time.Collector),
-            Median(time => time.Destroy),
-            Median(time => time.Bytes)
+                if (made[^1].At($"Row{rows - 1}/Use").Box() is not { Width: > 0 })
+                    throw new InvalidOperationException("The panel was not laid out.");
+                return Measure.Milliseconds(() =>
+                {
+                    foreach (var panel in made)
+                        RGUIGameObjects.Destroy(panel.GameObject);
+                    RGUINodeTree.UpdateDestroyNodes();
+                    while (RGUINodeTree.waitReleaseNodeCount > 0)
+                        RGUINodeTree.Update();
+                });
+            }
         );
-
-        double Median(Func<(double Create, double Collector, double Destroy, double Bytes), double> figure) =>
-            Measure.Percentile([.. times.Select(figure)], 0.5);
     }
 
     [Benchmark("ui_idle_frame", About = "a frame of a panel in which nothing changes")]

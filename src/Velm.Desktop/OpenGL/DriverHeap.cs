@@ -9,7 +9,7 @@ namespace Velm.Desktop;
 /// buffer and decoded picture, in holes that the next ones seldom fit: a process that opened and closed views grew by
 /// a few megabytes with each.
 /// </summary>
-internal static partial class DriverHeap
+internal static unsafe class DriverHeap
 {
     private const int TrimThreshold = -1;
     private const int MapThreshold = -3;
@@ -22,7 +22,10 @@ internal static partial class DriverHeap
     /// <summary>How much more must lie free than just after the last give-back before the next.</summary>
     public const long GiveBackBytes = 8 << 20;
 
-    private static bool isGlibc;
+    // Taken from the process's own exports once. A lazily bound import would allocate on the frame that first needs it.
+    private static delegate* unmanaged<int, int, int> setOption;
+    private static delegate* unmanaged<nuint, int> trim;
+    private static delegate* unmanaged<Figures> statistics;
 
     /// <summary>Older glibc cannot tell how much lies free, so its heap is never given back.</summary>
     private static bool canWeigh;
@@ -32,12 +35,15 @@ internal static partial class DriverHeap
     public static void KeepBetweenFrames()
     {
         // Only glibc has the settings. Fixing one threshold stops the other from adapting, so both are set.
-        isGlibc = OperatingSystem.IsLinux() && Exports("mallopt");
-        canWeigh = isGlibc && Exports("mallinfo2");
-        if (!isGlibc)
+        nint options = OperatingSystem.IsLinux() ? Export("mallopt") : 0;
+        if (options == 0)
             return;
-        SetOption(TrimThreshold, KeptBytes);
-        SetOption(MapThreshold, LargestHeapBlock);
+        setOption = (delegate* unmanaged<int, int, int>)options;
+        trim = (delegate* unmanaged<nuint, int>)Export("malloc_trim");
+        statistics = (delegate* unmanaged<Figures>)Export("mallinfo2");
+        canWeigh = trim != null && statistics != null;
+        setOption(TrimThreshold, KeptBytes);
+        setOption(MapThreshold, LargestHeapBlock);
     }
 
     /// <summary>
@@ -57,7 +63,7 @@ internal static partial class DriverHeap
             freeAfterGiveBack = Math.Min(freeAfterGiveBack, free);
             return;
         }
-        Trim(KeptBytes);
+        trim(KeptBytes);
         freeAfterGiveBack = free;
     }
 
@@ -66,25 +72,16 @@ internal static partial class DriverHeap
     {
         if (!canWeigh)
             return (0, 0);
-        var figures = Statistics();
+        var figures = statistics();
         return ((long)(figures.InUse + figures.Mapped), FreeBelowTop(figures));
     }
 
-    private static bool Exports(string function) =>
-        NativeLibrary.TryGetExport(NativeLibrary.GetMainProgramHandle(), function, out _);
+    private static nint Export(string function) =>
+        NativeLibrary.TryGetExport(NativeLibrary.GetMainProgramHandle(), function, out var address) ? address : 0;
 
-    private static long FreeBelowTop() => FreeBelowTop(Statistics());
+    private static long FreeBelowTop() => FreeBelowTop(statistics());
 
     private static long FreeBelowTop(in Figures figures) => (long)(figures.Free - figures.TopReleasable);
-
-    [LibraryImport("libc", EntryPoint = "mallopt")]
-    private static partial int SetOption(int option, int value);
-
-    [LibraryImport("libc", EntryPoint = "malloc_trim")]
-    private static partial int Trim(nuint keptAtTop);
-
-    [LibraryImport("libc", EntryPoint = "mallinfo2")]
-    private static partial Figures Statistics();
 
     /// <summary>glibc's figures, in bytes, summed over its heaps.</summary>
     [StructLayout(LayoutKind.Sequential)]

@@ -145,4 +145,19 @@ public sealed class ContainerTests : IDisposable
         Assert.NotSame(item, pool.Get());
         Assert.Single(engine.TakeErrors());
     }
+
+    [Fact]
+    public void A_new_pool_takes_its_first_objects_back_without_allocating()
+    {
+        // Made at start-up, a pool may get its first objects back in any frame.
+        var pool = new ObjectPool<List<int>>(list => list.Clear());
+        var lent = Enumerable.Range(0, 16).Select(_ => pool.Get()).ToArray();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (var item in lent)
+            pool.Release(item);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(16, pool.Count);
+    }
 }

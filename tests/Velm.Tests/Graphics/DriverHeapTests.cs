@@ -9,7 +9,7 @@ public sealed unsafe class DriverHeapTests
     private const int Blocks = 48;
 
     [Fact]
-    public void Blocks_freed_in_the_heap_go_back_to_the_kernel_once_enough_lie_free()
+    public void Blocks_freed_in_the_heap_go_back_to_the_kernel_once_enough_lie_free_without_a_managed_byte()
     {
         DriverHeap.KeepBetweenFrames();
         SpendFrames();
@@ -18,13 +18,17 @@ public sealed unsafe class DriverHeapTests
         foreach (var block in blocks.Where((_, index) => index % 2 == 0))
             NativeMemory.Free((void*)block);
         long before = ResidentBytes();
+        long allocated = GC.GetAllocatedBytesForCurrentThread();
 
         SpendFrames();
 
+        allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
         long handedBack = before - ResidentBytes();
         foreach (var block in blocks.Where((_, index) => index % 2 == 1))
             NativeMemory.Free((void*)block);
         Assert.True(handedBack >= Blocks / 4 * BlockBytes, $"{handedBack} bytes went back");
+        // The frame that weighs the heap and gives it back is a steady frame like the others.
+        Assert.Equal(0, allocated);
     }
 
     /// <summary>Enough frames for the heap to be weighed once.</summary>

@@ -5,7 +5,13 @@ namespace Kov.Core;
 public sealed class ObjectPool<T>(Action<T>? actionOnRelease = null)
     where T : class, new()
 {
-    private readonly Stack<T> stack = new();
+    /// <summary>
+    /// Objects it takes back before its stack first grows. A pool is made at start-up, while its first releases may
+    /// fall in any frame, as when a label first leaves the cache of texts.
+    /// </summary>
+    private const int FirstRoom = 16;
+
+    private readonly Stack<T> stack = new(FirstRoom);
 
     /// <summary>How many objects lie in the pool.</summary>
     public int Count => stack.Count;

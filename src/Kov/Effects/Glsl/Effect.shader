@@ -81,8 +81,13 @@ void main() {
     uv = textureUv(vec2(0.0));
     uvAcross = textureUv(vec2(1.0)) - uv;
 #else
-    bool isBillboard = any(notEqual(_BillboardScale.xyz, vec3(0.0)));
-    gl_Position = clipPosition = isBillboard ? billboardToClip(inPosition) : toClip(inPosition);
+    // The billboard is placed in a loop that runs once or not at all, so that a software rasteriser, which would work
+    // out both sides of a choice for every vertex, skips it for a mesh placed as it stands.
+    vec4 clip = toClip(inPosition);
+    int billboards = any(notEqual(_BillboardScale.xyz, vec3(0.0))) ? 1 : 0;
+    for (int i = 0; i < billboards; i++)
+        clip = billboardToClip(inPosition);
+    gl_Position = clipPosition = clip;
     uv = textureUv(inUv0.xy);
 #endif
     tint = inColor * _VertColor * _MainColor * _Color * vec4(1.0, 1.0, 1.0, _AlphaMultiplier);

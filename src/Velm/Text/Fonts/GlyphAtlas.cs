@@ -95,22 +95,19 @@ internal static class GlyphAtlas
     private static Glyph Add(in GlyphKey key, Texture2D atlas)
     {
         var glyph = new Glyph { Advance = key.Face.Advance(key.CodePoint, key.Size, key.Style) };
-        using var bitmap = key.Face.Rasterize(key, out var bounds);
+        var bitmap = key.Face.Rasterize(key, out var bounds);
         if (bitmap is null)
             return Glyphs[key] = glyph;
 
+        var (width, height) = ((int)bounds.Width, (int)bounds.Height);
         (int X, int Y) corner;
-        while (!Packer.TryPlace(bitmap.Width, bitmap.Height, atlas.Width, out corner))
+        while (!Packer.TryPlace(width, height, atlas.Width, out corner))
         {
             if (!TryMakeRoom(atlas))
                 return glyph;
         }
-        Paste(bitmap, atlas, corner.X, corner.Y);
-        return Glyphs[key] = glyph with
-        {
-            Bounds = bounds,
-            Uv = new Rect(corner.X, corner.Y, bitmap.Width, bitmap.Height),
-        };
+        Paste(bitmap, width, height, atlas, corner.X, corner.Y);
+        return Glyphs[key] = glyph with { Bounds = bounds, Uv = new Rect(corner.X, corner.Y, width, height) };
     }
 
     // Cleared at most once a frame: if one frame's texts overflow even an empty atlas, the last glyphs stay blank.
@@ -154,17 +151,14 @@ internal static class GlyphAtlas
         hasNewPixels = isWhollyNew = true;
     }
 
-    private static void Paste(SKBitmap bitmap, Texture2D atlas, int x, int y)
+    /// <summary>Copies the top left <paramref name="width"/> by <paramref name="height"/> pixels of the bitmap.</summary>
+    private static void Paste(SKBitmap bitmap, int width, int height, Texture2D atlas, int x, int y)
     {
         var source = bitmap.GetPixelSpan();
         var target = atlas.RawData;
-        for (int row = 0; row < bitmap.Height; row++)
-            source
-                .Slice(row * bitmap.RowBytes, bitmap.Width)
-                .CopyTo(target[((y + bitmap.Height - 1 - row) * atlas.Width + x)..]);
-        newRows = hasNewPixels
-            ? (Math.Min(newRows.First, y), Math.Max(newRows.End, y + bitmap.Height))
-            : (y, y + bitmap.Height);
+        for (int row = 0; row < height; row++)
+            source.Slice(row * bitmap.RowBytes, width).CopyTo(target[((y + height - 1 - row) * atlas.Width + x)..]);
+        newRows = hasNewPixels ? (Math.Min(newRows.First, y), Math.Max(newRows.End, y + height)) : (y, y + height);
         hasNewPixels = true;
     }
 }

@@ -18,7 +18,7 @@ internal sealed class ShelfPacker
     public bool TryPlace(int width, int height, int extent, out (int X, int Y) corner)
     {
         height = (height + HeightStep - 1) / HeightStep * HeightStep;
-        int index = shelves.FindIndex(shelf => shelf.Height == height && shelf.Used + width <= extent);
+        int index = ShelfFor(width, height, extent);
         if (index < 0 && top + height <= extent && width <= extent)
         {
             index = shelves.Count;
@@ -30,5 +30,16 @@ internal sealed class ShelfPacker
         if (index >= 0)
             shelves[index] = (corner.Y, height, corner.X + width);
         return index >= 0;
+    }
+
+    // A loop rather than a search with a predicate, which would capture the sizes in a new closure at every glyph.
+    private int ShelfFor(int width, int height, int extent)
+    {
+        for (int i = 0; i < shelves.Count; i++)
+        {
+            if (shelves[i].Height == height && shelves[i].Used + width <= extent)
+                return i;
+        }
+        return -1;
     }
 }

@@ -12,12 +12,21 @@ internal sealed class Typeface : IDisposable
     private const float ItalicSkew = -0.2f;
     private const float BoldWidening = 0.04f;
 
+    /// <summary>The first size of the bitmap that glyphs are drawn into: glyphs up to about 100 pixels fit.</summary>
+    private const int FirstCanvasExtent = 128;
+
     private static Typeface? system;
 
     private readonly SKTypeface face;
     private readonly SKFont measurer;
     private readonly SKFont painter;
     private readonly Dictionary<int, (ushort Id, float Advance)> outlines = [];
+
+    // Kept from glyph to glyph, so that a glyph's first use, which may fall in any frame, makes no objects.
+    private readonly SKPaint ink = new() { Color = SKColors.White };
+    private readonly SKTextBlobBuilder runs = new();
+    private SKBitmap canvasPixels;
+    private SKCanvas canvas;
 
     private Typeface(SKTypeface face)
     {
@@ -29,6 +38,7 @@ internal sealed class Typeface : IDisposable
             Hinting = SKFontHinting.None,
         };
         painter = new SKFont(face) { Edging = SKFontEdging.Antialias, Hinting = SKFontHinting.Slight };
+        (canvasPixels, canvas) = NewCanvas(FirstCanvasExtent, FirstCanvasExtent);
         (Ascent, Descent) = (-measurer.Metrics.Ascent / MeasuringSize, measurer.Metrics.Descent / MeasuringSize);
     }
 
@@ -59,8 +69,11 @@ internal sealed class Typeface : IDisposable
     public float Advance(int codePoint, int size, FontStyle style) =>
         MathF.Round((OutlineOf(codePoint).Advance + ((style & FontStyle.Bold) != 0 ? BoldWidening : 0)) * size);
 
-    /// <summary>Draws a glyph with a clear margin of one pixel; null when it has no ink. Its first row is the top.</summary>
-    /// <param name="bounds">Where the bitmap lies relative to the pen, y up.</param>
+    /// <summary>
+    /// Draws a glyph with a clear margin of one pixel into the top left corner of a bitmap that the next glyph draws
+    /// into again; null when it has no ink. Its first row is the top.
+    /// </summary>
+    /// <param name="bounds">Where the glyph's picture lies relative to the pen, y up; its size is the picture's.</param>
     public SKBitmap? Rasterize(in GlyphKey key, out Rect bounds)
     {
         painter.Size = key.Size;
@@ -81,6 +94,10 @@ internal sealed class Typeface : IDisposable
     {
         measurer.Dispose();
         painter.Dispose();
+        canvas.Dispose();
+        canvasPixels.Dispose();
+        ink.Dispose();
+        runs.Dispose();
         face.Dispose();
         // The rasteriser's glyph cache holds the face, and with it a copy of the whole file, until it is purged: a
         // restart that loaded the game's fonts again kept every earlier copy. The atlas keeps the glyphs themselves.
@@ -97,15 +114,27 @@ internal sealed class Typeface : IDisposable
 
     private SKBitmap Paint(ReadOnlySpan<ushort> id, SKRectI box)
     {
-        var bitmap = new SKBitmap(box.Width, box.Height, SKColorType.Alpha8, SKAlphaType.Premul);
-        using var canvas = new SKCanvas(bitmap);
-        using var paint = new SKPaint { Color = SKColors.White };
-        using var builder = new SKTextBlobBuilder();
-        builder.AddRun(id, painter);
-        using var blob = builder.Build();
-        canvas.Clear();
-        canvas.DrawText(blob, -box.Left, -box.Top, paint);
-        return bitmap;
+        if (box.Width > canvasPixels.Width || box.Height > canvasPixels.Height)
+        {
+            var (width, height) = (Math.Max(box.Width, canvasPixels.Width), Math.Max(box.Height, canvasPixels.Height));
+            canvas.Dispose();
+            canvasPixels.Dispose();
+            (canvasPixels, canvas) = NewCanvas(width, height);
+        }
+
+        var pixels = canvasPixels.GetPixelSpan();
+        for (int row = 0; row < box.Height; row++)
+            pixels.Slice(row * canvasPixels.RowBytes, box.Width).Clear();
+        runs.AddRun(id, painter);
+        using var blob = runs.Build();
+        canvas.DrawText(blob, -box.Left, -box.Top, ink);
+        return canvasPixels;
+    }
+
+    private static (SKBitmap, SKCanvas) NewCanvas(int width, int height)
+    {
+        var pixels = new SKBitmap(width, height, SKColorType.Alpha8, SKAlphaType.Premul);
+        return (pixels, new SKCanvas(pixels));
     }
 
     private (ushort Id, float Advance) OutlineOf(int codePoint)

@@ -3,11 +3,11 @@ using Velm.Particles;
 
 namespace Kov.Tests.Effects;
 
-public sealed class EffectPointsTests : IDisposable
+public sealed class EffectShaderTests : IDisposable
 {
     private readonly TestWindow window = TestWindow.Open();
 
-    public EffectPointsTests() => Stage.AddCamera();
+    public EffectShaderTests() => Stage.AddCamera();
 
     public void Dispose() => window.Dispose();
 
@@ -30,5 +30,24 @@ public sealed class EffectPointsTests : IDisposable
         Assert.Equal(0, asPoints.CountDifferences(asQuads, tolerance: 0));
         asPoints.At(0.59f, 0.33f).ShouldBe(Color.Red);
         asPoints.At(0.72f, 0.45f).ShouldBe(Color.White);
+    }
+
+    [Fact]
+    public void A_mesh_of_the_effect_shader_faces_the_camera_only_while_it_has_a_billboard_scale()
+    {
+        var material = new Material(Shader.Find("Kov/Standard/Effect"));
+        // Turned edge-on to the camera: placed as it stands, it covers no pixel.
+        var quad = Stage.Add(Primitives.Quad, material, new Vector3(0.5f, 0, 0));
+        quad.Transform.Rotation = Quaternion.CreateFromYawPitchRoll(MathF.PI / 2, 0, 0);
+        var placed = window.Draw();
+
+        material.SetVector("_BillboardScale", new Vector4(1, 1, 1, 0));
+        var facing = window.Draw();
+
+        placed.At(0.75f, 0.5f).ShouldBe(Color.Black);
+        facing.At(0.75f, 0.5f).ShouldBe(Color.White);
+        facing.At(0.6f, 0.3f).ShouldBe(Color.White);
+        facing.At(0.45f, 0.5f).ShouldBe(Color.Black);
+        facing.At(0.75f, 0.2f).ShouldBe(Color.Black);
     }
 }
