@@ -149,10 +149,62 @@ public sealed unsafe partial class LuaState
     private static int DispatchRaising(nint thread) => ServeRaising(thread);
 
     [MethodImpl(MethodImplOptions.NoInlining)]
-    private static int ServeGuarded(nint thread) => Serve(thread, raises: false);
+    private static int ServeGuarded(nint thread)
+    {
+        var (state, index) = RunningFunction(thread);
+        return Serve(thread, state, state.members[index], raises: false);
+    }
 
     [MethodImpl(MethodImplOptions.NoInlining)]
-    private static int ServeRaising(nint thread) => Serve(thread, raises: true);
+    private static int ServeRaising(nint thread)
+    {
+        var (state, index) = RunningFunction(thread);
+        var member = state.members[index];
+        if (member.Fast is not null && TryServeFast(thread, state, member, out int results))
+            return results;
+        return Serve(thread, state, member, raises: true);
+    }
+
+    /// <summary>
+    /// Runs a fast command that a script called without the compiler as compiled code would run it, where it is given
+    /// a number for each it takes and is called on a live object: with no call of its own and no conversions. Anything
+    /// else is declined, with no effect, and <see cref="Serve"/> says what is wrong.
+    /// </summary>
+    private static bool TryServeFast(nint thread, LuaState state, LuaMember member, out int results)
+    {
+        results = 0;
+        var stack = new LuaStack(state, thread);
+        int arity = member.Arity;
+        int height = StackSlots.AreUserdataRead ? stack.Top : 0;
+        double a1 = 0,
+            a2 = 0,
+            a3 = 0;
+        if (
+            height <= arity
+            || state.IsClosed
+            || !StackSlots.TryNumber(thread, 2, out double a0)
+            || arity > 1 && !StackSlots.TryNumber(thread, 3, out a1)
+            || arity > 2 && !StackSlots.TryNumber(thread, 4, out a2)
+            || arity > 3 && !StackSlots.TryNumber(thread, 5, out a3)
+            || state.Handles.FindLive(stack, 1) is not { } target
+        )
+            return false;
+
+        nint caller = state.runningThread;
+        state.runningThread = thread;
+        try
+        {
+            bool done = member.Fast!(target, a0, a1, a2, a3);
+            state.runningThread = caller;
+            return done;
+        }
+        catch (Exception exception)
+        {
+            results = state.LeaveError(new LuaCall(stack, Math.Min(height, CommandArguments)), member, exception);
+            state.runningThread = caller;
+            return true;
+        }
+    }
 
     /// <summary>
     /// Runs the member of the host function that the thread is in. One that raises its own errors is called by scripts
@@ -160,10 +212,8 @@ public sealed unsafe partial class LuaState
     /// those past them are dropped. A command that got all its arguments keeps the stack as it is.
     /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static int Serve(nint thread, bool raises)
+    private static int Serve(nint thread, LuaState state, LuaMember member, bool raises)
     {
-        var (state, index) = RunningFunction(thread);
-        var member = state.members[index];
         var stack = new LuaStack(state, thread);
         bool isCommand = raises && member.Kind == LuaMemberKind.Command;
         int count = stack.Top;

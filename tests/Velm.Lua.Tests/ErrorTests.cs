@@ -59,6 +59,10 @@ public class ErrorTests : ScriptTest
     [InlineData("Probe():Step(-1, 1)", "Probe.Step: backwards")]
     [InlineData("Probe():Ring({})", "Probe.Ring: bad argument #1 (number expected, got table)")]
     [InlineData("Tally():Add()", "Tally.Add: bad argument #1 (number expected, got nil)")]
+    [InlineData(
+        "local o = Velm.GameObject(); local t = o.Transform; o:DestroyNow(); t:SetLocalPosition(1, 2, 3)",
+        "Transform.SetLocalPosition: bad self (Transform expected, got a destroyed Transform)"
+    )]
     public void A_bad_call_is_the_same_error_with_the_compiler_off(string statement, string expected)
     {
         Lua.DoString("jit.off()");

@@ -93,7 +93,11 @@ internal static class CatalogWriter
             return null;
         var inputs = method.Inputs.ToList();
         string arguments = string.Join(", ", inputs.Select((input, i) => $"({input.Type.Code()})a{i}"));
-        return $"{inputs.Count}, (o, a0, a1, a2, a3) => {{ if (o is not {target.Code()} self) return false; self.@{method.Symbol.Name}({arguments}); return true; }}";
+        string type = target.Code();
+        // The very type is told without a walk of its ancestors.
+        string self =
+            $"{type} self; if (o.GetType() == typeof({type})) self = global::System.Runtime.CompilerServices.Unsafe.As<{type}>(o); else if (o is {type} heir) self = heir; else return false;";
+        return $"{inputs.Count}, (o, a0, a1, a2, a3) => {{ {self} self.@{method.Symbol.Name}({arguments}); return true; }}";
     }
 
     private static bool IsCommand(BoundMember method) =>
