@@ -83,6 +83,43 @@ public sealed class LobbyTests : IDisposable
     }
 
     [Fact]
+    public void The_bag_fills_every_slot_in_view_as_it_opens_and_a_new_tab_hides_none()
+    {
+        game.EnterLobby().Click("OpenBag");
+        game.RunUntil(() => game.TryFind("Total") is { } total && Sight.Says(total, "10,000"));
+        game.Step(5);
+
+        var (shown, hidden) = SlotsOnShownShelves();
+        Assert.True(shown >= 25, $"{shown} slots shown");
+        Assert.Equal(0, hidden);
+
+        game.Click("Gear");
+        game.Step();
+        Assert.Equal((shown, 0), SlotsOnShownShelves());
+        Assert.Empty(game.Errors);
+    }
+
+    private (int Shown, int Hidden) SlotsOnShownShelves()
+    {
+        var (shown, hidden) = (0, 0);
+        var shelves = game.Find("Shelves").Transform;
+        Visit(shelves);
+        return (shown, hidden);
+
+        void Visit(Velm.Objects.Transform parent)
+        {
+            for (int i = 0; i < parent.ChildCount; i++)
+            {
+                var child = parent.GetChild(i);
+                if (!child.GameObject.Name.StartsWith("Slot"))
+                    Visit(child);
+                else if (parent.GameObject.IsActiveInHierarchy)
+                    (shown, hidden) = child.GameObject.IsActiveSelf ? (shown + 1, hidden) : (shown, hidden + 1);
+            }
+        }
+    }
+
+    [Fact]
     public void A_flood_of_chat_keeps_the_last_lines_and_shows_no_tags()
     {
         game.EnterLobby().Click("OpenChat");

@@ -7,6 +7,8 @@ local items = require "game/lobby/items"
 
 local TABS = { "All", "Gear", "Food", "Relics" }
 local COLUMNS = 5
+---The most slots painted for the first time in one frame: the shelves that fill the bag as it opens take a few.
+local SLOTS_PER_FRAME = 10
 
 local function itemsOn(tab)
     local found = {}
@@ -60,9 +62,32 @@ return function(panel)
         slot:GetComponent(Button):SetClickListener(function() choose(index) end)
     end
 
+    -- A slot that has never been painted waits hidden once the frame's share is used up, and is then painted with the
+    -- last item it was given. Slots that show an item already are painted again at once.
+    local painted, isPainted, waiting, queue = 0, {}, {}, {}
+    local function paintNow(slot, index)
+        painted, isPainted[slot] = painted + 1, true
+        fillSlot(slot, index)
+    end
+    local function fillInTurn(slot, index)
+        if isPainted[slot] or (painted < SLOTS_PER_FRAME and not waiting[slot]) then return paintNow(slot, index) end
+        if not waiting[slot] then queue[#queue + 1] = slot end
+        waiting[slot] = index
+        slot.GameObject:SetActive(false)
+    end
+    panel:EveryFrame(function()
+        painted = 0
+        while #queue > 0 and painted < SLOTS_PER_FRAME do
+            local slot = table.remove(queue, 1)
+            local index = waiting[slot]
+            waiting[slot] = nil
+            paintNow(slot, index)
+        end
+    end)
+
     source.NumberOfCellsDel = function() return math.ceil(#shown / COLUMNS) end
     source.CellRefreshDel = function(shelf, row)
-        for column = 1, COLUMNS do fillSlot(shelf.transform:GetChild(column - 1), row * COLUMNS + column) end
+        for column = 1, COLUMNS do fillInTurn(shelf.transform:GetChild(column - 1), row * COLUMNS + column) end
     end
 
     panel:OnClick("Sell", function()

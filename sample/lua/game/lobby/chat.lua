@@ -11,29 +11,54 @@ local Color = Velm.Color
 local MY_COLOR = Color(1, 0.72, 0.3)
 local COLORS = { Color(0.37, 0.84, 0.64), Color(0.42, 0.72, 1), Color(0.75, 0.55, 1), Color(1, 0.54, 0.42) }
 
+---The lines said before the panel opened arrive this many a frame.
+local EARLIER_LINES_PER_FRAME = 4
+
 local function showLines(panel)
-    local log, bubbles, isCatchingUp = panel:Get("Log", ScrollRect), {}, true
+    local log, bubbles, earlier = panel:Get("Log", ScrollRect), {}, {}
 
     local function scrollToEnd()
         LayoutRebuilder.ForceRebuildLayoutImmediate(log.content)
         log.verticalNormalizedPosition = 0
     end
 
-    History.Follow(panel, function(line)
+    local function addBubble(line)
         local isMine = line.speaker == Profile.name
         local bubble = panel:Copy(isMine and "Mine" or "Theirs", "Lines")
         bubble:Get("Face", Image).color = isMine and MY_COLOR or COLORS[(line.speaker:byte() or 0) % #COLORS + 1]
         bubble:SetText("Initial", line.speaker:match(FIRST_CHARACTER))
         bubble:SetText("Speaker", line.speaker)
         bubble:SetText("Words", line.words)
+        return bubble.root
+    end
 
-        table.insert(bubbles, bubble.root)
+    History.Follow(panel, function(line)
+        if earlier then
+            earlier[#earlier + 1] = line
+            return
+        end
+        table.insert(bubbles, addBubble(line))
         if #bubbles > History.LENGTH then table.remove(bubbles, 1):Destroy() end
-        if not isCatchingUp then scrollToEnd() end
+        scrollToEnd()
     end)
-    -- The lines said before the panel opened are laid out once, not once for each.
-    isCatchingUp = false
-    scrollToEnd()
+
+    -- The earlier lines come the latest first, each above the one before, so that the end of the log is in view from
+    -- the first frame; each frame's lines are laid out once, not once for each.
+    local past = earlier
+    earlier = nil
+    panel:Start(function()
+        for turn = 1, #past do
+            if #bubbles >= History.LENGTH then break end
+            if turn > 1 and (turn - 1) % EARLIER_LINES_PER_FRAME == 0 then
+                scrollToEnd()
+                Routine.WaitFrames(1)
+            end
+            local root = addBubble(past[#past - turn + 1])
+            root.Transform:SetAsFirstSibling()
+            table.insert(bubbles, 1, root)
+        end
+        scrollToEnd()
+    end)
 end
 
 return function(panel)
