@@ -3,6 +3,8 @@ using Kov.Effects;
 using Kov.Nodes;
 using Kov.UI.Controls;
 using Kov.UI.Graphics;
+using Velm.Graphics;
+using Velm.Text;
 using static Kov.Inspector.RGUIRuntimeDebugWindow;
 using ImageType = Kov.StockUI.Image.Type;
 
@@ -77,13 +79,7 @@ public sealed partial class RGUIRuntimeEntityEdtior
     public void ImageGUI() => ComSection<RGUIImage>(ComType.Image, imageIsFoldout, "Image", static com =>
         {
             com.GetInspectorInfo(out var graphic, out var sprite, out var type, out var fill);
-            DebugRows.Toggle("maskable", graphic.Maskable);
-            DebugRows.ObjectField("", graphic.Material);
-            DebugRows.Toggle("maskStencilable", graphic.MaskStencilable);
-            DebugRows.Toggle("raycastTarget", graphic.RaycastTarget);
-            DebugRows.ColorField("Color", graphic.Color);
-            DebugRows.ObjectField("", sprite);
-            DebugRows.EnumPopup("type", type);
+            ImageRows(graphic, sprite, type);
             if (type == ImageType.Filled)
                 FillRows(fill);
             DebugRows.FloatField("canvasRendererAlpha", graphic.RendererAlpha);
@@ -95,13 +91,7 @@ public sealed partial class RGUIRuntimeEntityEdtior
         {
             com.GetInspectorInfo(out var graphic, out var sprite, out var type, out var fill);
             com.GetInspectorInfo(out CircleFan circle);
-            DebugRows.Toggle("maskable", graphic.Maskable);
-            DebugRows.ObjectField("", graphic.Material);
-            DebugRows.Toggle("maskStencilable", graphic.MaskStencilable);
-            DebugRows.Toggle("raycastTarget", graphic.RaycastTarget);
-            DebugRows.ColorField("Color", graphic.Color);
-            DebugRows.ObjectField("", sprite);
-            DebugRows.EnumPopup("type", type);
+            ImageRows(graphic, sprite, type);
             FanRows(circle);
             if (type == ImageType.Filled)
                 FillRows(fill);
@@ -428,13 +418,9 @@ public sealed partial class RGUIRuntimeEntityEdtior
         ComSection<RGUIEmojiText>(ComType.EmojiText, emojiTextFoldout, "EmojiText", static com =>
         {
             com.GetInspectorInfo(out GraphicInfo graphic, out var content, out var generation);
-            DebugRows.Toggle("maskable", graphic.Maskable);
-            DebugRows.Toggle("maskStencilable", graphic.MaskStencilable);
-            DebugRows.Toggle("raycastTarget", graphic.RaycastTarget);
+            MaskingRows(graphic);
             DebugRows.TextArea(content);
-            DebugRows.ColorField("Color", graphic.Color);
-            DebugRows.ObjectField("Font", generation.Font);
-            DebugRows.LabelField("FontSize", generation.FontSize.ToString(CultureInfo.InvariantCulture));
+            FontRows(graphic, generation);
             DebugRows.FloatField("canvasRendererAlpha", graphic.RendererAlpha);
             OverrideCanvasRows(graphic);
 
@@ -781,6 +767,34 @@ public sealed partial class RGUIRuntimeEntityEdtior
     {
         DebugRows.IntField("segmentCount", circle.segmentCount);
         DebugRows.IntField("fillPercent", circle.fillPercent);
+    }
+
+    /// <summary>The rows an image and a circle image begin with.</summary>
+    private static void ImageRows(GraphicInfo graphic, Sprite? sprite, ImageType type)
+    {
+        DebugRows.Toggle("maskable", graphic.Maskable);
+        DebugRows.ObjectField("", graphic.Material);
+        DebugRows.Toggle("maskStencilable", graphic.MaskStencilable);
+        DebugRows.Toggle("raycastTarget", graphic.RaycastTarget);
+        DebugRows.ColorField("Color", graphic.Color);
+        DebugRows.ObjectField("", sprite);
+        DebugRows.EnumPopup("type", type);
+    }
+
+    /// <summary>The switches a text shows before its content.</summary>
+    private static void MaskingRows(GraphicInfo graphic)
+    {
+        DebugRows.Toggle("maskable", graphic.Maskable);
+        DebugRows.Toggle("maskStencilable", graphic.MaskStencilable);
+        DebugRows.Toggle("raycastTarget", graphic.RaycastTarget);
+    }
+
+    /// <summary>The rows a text shows after its content.</summary>
+    private static void FontRows(GraphicInfo graphic, TextSettings generation)
+    {
+        DebugRows.ColorField("Color", graphic.Color);
+        DebugRows.ObjectField("Font", generation.Font);
+        DebugRows.LabelField("FontSize", generation.FontSize.ToString(CultureInfo.InvariantCulture));
     }
 
     private static void OverrideCanvasRows(GraphicInfo graphic)

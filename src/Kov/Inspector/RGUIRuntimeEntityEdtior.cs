@@ -218,20 +218,14 @@ public sealed partial class RGUIRuntimeEntityEdtior
     private static void TextRows(RGUIText com)
     {
         com.GetInspectorInfo(out var graphic, out var content, out var generation);
-        DebugRows.Toggle("maskable", graphic.Maskable);
-        DebugRows.Toggle("maskStencilable", graphic.MaskStencilable);
-        DebugRows.Toggle("raycastTarget", graphic.RaycastTarget);
+        MaskingRows(graphic);
         var typed = DebugRows.TextArea(content);
         if (typed != content)
             com.SetText(typed);
-        DebugRows.ColorField("Color", graphic.Color);
-        DebugRows.ObjectField("Font", generation.Font);
-        DebugRows.LabelField("FontSize", generation.FontSize.ToString(CultureInfo.InvariantCulture));
+        FontRows(graphic, generation);
         DebugRows.EnumPopup("Alignment", generation.Anchor);
         DebugRows.FloatField("canvasRendererAlpha", graphic.RendererAlpha);
-        DebugRows.Toggle("useOverrideCanvas", graphic.UseOverrideCanvas);
-        DebugRows.IntField("overrideCanvasOrder", graphic.OverrideCanvasOrder);
-        DebugRows.ObjectField("KovGraphic", graphic.Mirror);
+        OverrideCanvasRows(graphic);
     }
 
     public void MaskGUI() => ComSection<RGUIMask>(ComType.Mask, maskIsFoldout, "Mask", static com =>

@@ -60,6 +60,40 @@ public abstract class CpuParticleDataPool(RGUIData rguiData)
         return false;
     }
 
+    /// <summary>Writes the keys in pair order; a value the file cannot give is logged and that key skipped.</summary>
+    protected void ForEachKey<TKind>(TKind kind, KeyValueItem[] pairs, Action<int, int> set)
+        where TKind : struct, Enum
+    {
+        foreach (var (key, value) in pairs)
+        {
+            try
+            {
+                set(key, value);
+            }
+            catch (InvalidDataException error)
+            {
+                LogBadValue(kind, key, error);
+            }
+        }
+    }
+
+    /// <summary>Runs a module's own reading; a value the file cannot give is logged and the rest of the module skipped.</summary>
+    protected void Guarded<TKind>(TKind kind, Action apply, int key = -1)
+        where TKind : struct, Enum
+    {
+        try
+        {
+            apply();
+        }
+        catch (InvalidDataException error)
+        {
+            LogBadValue(kind, key, error);
+        }
+    }
+
+    private void LogBadValue<TKind>(TKind kind, int key, InvalidDataException error)
+        where TKind : struct, Enum => Log.Error($"[{Tag}] {rguiData.rguiName}: {kind} key {key}: {error.Message}");
+
     protected float F(int index) => rguiData.GetPooled<float>(index);
 
     protected int I(int index) => rguiData.GetPooled<int>(index);

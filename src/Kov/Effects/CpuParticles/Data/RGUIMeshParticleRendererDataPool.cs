@@ -46,17 +46,7 @@ public sealed class RGUIMeshParticleRendererDataPool(RGUIData rguiData) : CpuPar
             StructType.UVAnimationModule => Target(component.AttachUVAnimation(), SetUVAnimation),
             _ => Target(component.AttachUV0ZWAnimation(), SetUV0ZW),
         };
-        foreach (var (key, value) in keys)
-        {
-            try
-            {
-                set(key, value);
-            }
-            catch (InvalidDataException error)
-            {
-                Log.Error($"[{Tag}] {rguiData.rguiName}: {type} key {key}: {error.Message}");
-            }
-        }
+        ForEachKey(type, keys, set);
     }
 
     private static Action<int, int> Target<T>(T module, Action<T, int, int> set) =>

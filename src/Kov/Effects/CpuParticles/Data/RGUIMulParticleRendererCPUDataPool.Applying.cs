@@ -62,25 +62,6 @@ public partial class RGUIMulParticleRendererCPUDataPool
         }
     }
 
-    /// <summary>Writes the keys in pair order; a value the file cannot give is logged and that key skipped.</summary>
-    private void ForEachKey(StructType type, KeyValueItem[] pairs, Action<int, int> set)
-    {
-        foreach (var (key, value) in pairs)
-            Guarded(type, () => set(key, value), key);
-    }
-
-    private void Guarded(StructType type, Action apply, int key = -1)
-    {
-        try
-        {
-            apply();
-        }
-        catch (InvalidDataException error)
-        {
-            Log.Error($"[{Tag}] {rguiData.rguiName}: {type} key {key}: {error.Message}");
-        }
-    }
-
     private void SetShapeModule(MulParticleSetting s, KeyValueItem[] pairs)
     {
         var shape = s.mulParticleShape = Take(

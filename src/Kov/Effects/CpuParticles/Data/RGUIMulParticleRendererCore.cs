@@ -305,7 +305,4 @@ public static class RGUIMulParticleRendererCore
 
     /// <summary>The value code of a key of a kind.</summary>
     public static ValueCode CodeOf(StructType type, int key) => tables[(int)type].Codes[key];
-
-    /// <summary>Whether a kind's pairs count by their place rather than by key.</summary>
-    public static bool IsPositional(StructType type) => type is StructType.TrailModule or StructType.SubEmitters;
 }
