@@ -76,7 +76,16 @@ player_build_packages=(gcc libc6-dev zlib1g-dev)
 build_player() {
     need "${player_build_packages[@]}"
     echo "Building the player as a native program: the first build takes a few minutes..." >&2
-    building dotnet publish "$root/src/Kov.Player" -c Release -o "$artifacts/player" -p:ArtifactsPivots=player
+    building dotnet publish "$root/src/Kov.Player" -c Release -o "$artifacts/player" -p:ArtifactsPivots=player \
+        -p:PackRelocations="$(glibc_packs_relocations && echo true || echo false)"
+}
+
+# Whether this machine's C library starts programs whose relocations are packed (glibc 2.36 or later).
+glibc_packs_relocations() {
+    local version
+    version=$(getconf GNU_LIBC_VERSION 2>/dev/null) || return 1
+    version=${version#glibc }
+    [[ $(printf '%s\n' 2.36 "$version" | sort -V | head -1) == 2.36 ]]
 }
 
 dev_server=$artifacts/bin/Kov.DevServer/release/Kov.DevServer
