@@ -96,11 +96,35 @@ public sealed class CharacterPackingTests : IDisposable
         Assert.Contains($"chars/hero.character.gltf: {complaint}", mistake.Message);
     }
 
+    [Fact]
+    public void Each_vertex_of_a_packed_mesh_names_its_heaviest_bone_first()
+    {
+        rig.Game.Write("chars/hero.character.gltf", Hero(animated: true, skinned: true, heaviestLast: true));
+        rig.Start();
+
+        var meshes = rig.Load("chars/hero_meshes").Bundle!;
+        foreach (var level in new[] { "hero.glb", "hero_lod1.glb" }.Select(meshes.LoadAsset<Mesh>))
+        {
+            var (heights, bones) = (level!.GetVertices(), level.GetAttribute(VertexAttribute.BoneIndices));
+            var weights = level.GetAttribute(VertexAttribute.BoneWeights);
+            Assert.All(Enumerable.Range(0, level.VertexCount), vertex =>
+                Assert.Equal(
+                    heights[vertex].Y < 0.5f
+                        ? (Vector4.Zero, Vector4.UnitX)
+                        : (Vector4.UnitX, new Vector4(0.75f, 0.25f, 0, 0)),
+                    (bones[vertex], weights[vertex])
+                )
+            );
+        }
+    }
+
     /// <summary>
     /// A square of fine triangles, its upper half bound to "Arm", the child of "Hips"; "Idle" turns the arm for 2
     /// seconds and "Attack" moves the hips 1 back in a second, in glTF's right-handed space. Its base colour is a picture.
+    /// <paramref name="heaviestLast"/> lists each vertex's bones lightest first: the lower half names "Arm" without
+    /// weight before "Hips", and the upper half weighs "Hips" a quarter before "Arm" three quarters.
     /// </summary>
-    private static string Hero(bool animated, bool skinned)
+    private static string Hero(bool animated, bool skinned, bool heaviestLast = false)
     {
         var positions = new List<float>();
         var (uvs, joints, weights, indices) = (
@@ -115,8 +139,16 @@ public sealed class CharacterPackingTests : IDisposable
             var (x, y) = (column / (Side - 1f), row / (Side - 1f));
             positions.AddRange([x, y, 0]);
             uvs.AddRange([x, 1 - y]);
-            joints.AddRange([(byte)(y < 0.5f ? 0 : 1), 0, 0, 0]);
-            weights.AddRange([1, 0, 0, 0]);
+            if (heaviestLast)
+            {
+                joints.AddRange(y < 0.5f ? [1, 0, 0, 0] : [0, 1, 0, 0]);
+                weights.AddRange(y < 0.5f ? [0, 1, 0, 0] : [0.25f, 0.75f, 0, 0]);
+            }
+            else
+            {
+                joints.AddRange([(byte)(y < 0.5f ? 0 : 1), 0, 0, 0]);
+                weights.AddRange([1, 0, 0, 0]);
+            }
             if (row > 0 && column > 0)
             {
                 var corner = (ushort)(row * Side + column);

@@ -34,9 +34,11 @@ public sealed class FontTests
         const int OneTextRun = 96;
         using var engine = TestEngine.Start();
         var font = Font.BuiltIn;
-        // Letters of the same height, so that the atlas has its rows for them and its tables have grown.
+        // Letters of the same height, so that the atlas has its rows for them and its tables have grown; and the two
+        // letters measured, so that only their pictures are new.
         foreach (var size in (int[])[21, 60])
             font.RequestCharacters("ABCDEFHKLMN", size);
+        Assert.True(font.HasCharacter('P') && font.HasCharacter('R'));
 
         var before = GC.GetAllocatedBytesForCurrentThread();
         font.RequestCharacters("P", size: 21);

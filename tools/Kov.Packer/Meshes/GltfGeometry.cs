@@ -61,6 +61,7 @@ internal sealed partial class GltfGeometry
         foreach (var node in nodes)
         foreach (var primitive in node.Mesh?.Primitives ?? [])
             geometry.Add(primitive, node.Skin is null ? node.WorldMatrix * MirrorZ : MirrorZ);
+        geometry.PutHeaviestBonesFirst();
         return geometry.Indices.Count > 0 ? geometry : throw file.Error("expected a scene with triangles in it");
     }
 
@@ -78,6 +79,36 @@ internal sealed partial class GltfGeometry
                     values.GetValueOrDefault(vertex, attribute == VertexAttribute.Color ? Vector4.One : Vector4.Zero)
                 ),
         ];
+    }
+
+    /// <summary>
+    /// Orders each vertex's bones by weight, the heaviest first, and gives the slots without weight bone 0. The pose
+    /// is the same, but a shader that poses vertices side by side reads the slots only up to the last one that a
+    /// vertex of the group weighs, and skinning with fewer bones a vertex keeps the ones that move it most.
+    /// </summary>
+    private void PutHeaviestBonesFirst()
+    {
+        if (
+            !attributes.TryGetValue(VertexAttribute.BoneWeights, out var weights)
+            || !attributes.TryGetValue(VertexAttribute.BoneIndices, out var bones)
+        )
+            return;
+
+        Span<(float Weight, float Bone)> slots = stackalloc (float, float)[4];
+        foreach (var vertex in weights.Keys.ToArray())
+        {
+            var (weight, bone) = (weights[vertex], bones.GetValueOrDefault(vertex));
+            for (var slot = 0; slot < slots.Length; slot++)
+                slots[slot] = weight[slot] > 0 ? (weight[slot], bone[slot]) : (0, 0);
+            // Stable, so that equal weights keep the file's order.
+            for (var slot = 1; slot < slots.Length; slot++)
+            {
+                for (var at = slot; at > 0 && slots[at].Weight > slots[at - 1].Weight; at--)
+                    (slots[at], slots[at - 1]) = (slots[at - 1], slots[at]);
+            }
+            weights[vertex] = new(slots[0].Weight, slots[1].Weight, slots[2].Weight, slots[3].Weight);
+            bones[vertex] = new(slots[0].Bone, slots[1].Bone, slots[2].Bone, slots[3].Bone);
+        }
     }
 
     private static IEnumerable<Vector4> Convert(VertexAttribute attribute, Accessor accessor, Matrix4x4 toEngine)
