@@ -6,17 +6,11 @@ local View = require "lib/view"
 local WIDTH = 710
 local HEIGHTS = { Bag = 1150, Hero = 1150, Chat = 1150, Story = 890, Settings = 740 }
 
----The script that fills each panel, loaded with the lobby rather than in the frame that the panel's content arrives in.
-local FILLS = {}
-for name in pairs(HEIGHTS) do
-    FILLS[name] = require("game/lobby/" .. name:lower())
-end
-
 local Panel = {}
 
 local function fill(frame, name)
-    local panel = frame:Nest("uis/" .. name:lower(), name:lower() .. ".prefab", frame:Find("Body").Transform)
-    FILLS[name](panel)
+    local panel = frame:Nest("uis/" .. name, name .. ".prefab", frame:Find("Body").Transform)
+    require("game/lobby/" .. name)(panel)
 end
 
 local function open(name, closed)
@@ -29,7 +23,7 @@ local function open(name, closed)
     sheet.SizeDelta = Velm.Vector2(WIDTH, HEIGHTS[name])
     sheet:SetLocalScale(0.92, 0.92, 0.92)
     sheet:ScaleTo(1, 0.2):SetEase(Velm.Ease.OutBack)
-    frame:Start(fill, frame, name)
+    frame:Start(fill, frame, name:lower())
 end
 
 function Panel.Open(name, closed)
