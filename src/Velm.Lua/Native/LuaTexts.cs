@@ -39,6 +39,14 @@ internal sealed unsafe class LuaTexts
         return entry = Encoding.UTF8.GetString(bytes);
     }
 
+    /// <summary>Puts a string in the place of the bytes it is made of, where <see cref="Of"/> will find it.</summary>
+    public void Know(byte* start, int length, string text)
+    {
+        var bytes = new ReadOnlySpan<byte>(start, length);
+        if (length is > 0 and <= LongestKept && Holds(text, bytes))
+            (length > LongestByAddress ? ref PlaceOf(bytes) : ref PlaceOf((nuint)start)) = text;
+    }
+
     private ref string? PlaceOf(nuint address) => ref texts[(int)((address >> 4) ^ (address >> 14)) & (Places - 1)];
 
     /// <summary>
