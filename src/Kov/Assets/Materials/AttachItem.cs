@@ -39,7 +39,8 @@ public sealed class AttachItem
     public void Reserve(int count)
     {
         matIndexDic.EnsureCapacity(count);
-        entries.EnsureCapacity(count);
+        if (entries.Capacity < count)
+            entries.Capacity = count;
     }
 
     /// <summary>Forgets the materials. Call <see cref="TryDisableMatAttach"/> first.</summary>
