@@ -156,6 +156,25 @@ public class AllocationTests : ScriptTest
         Assert.Equal(AllocatedBy("say(   0)"), AllocatedBy("say( 300)"));
     }
 
+    [Fact]
+    public void Texts_read_as_characters_allocate_nothing_though_each_is_new()
+    {
+        Lua.DoString(
+            """
+            function note(from, to)
+                for i = from, to do
+                    local said = ("Walking there by %d turning points; the second grid gives the same path."):format(i)
+                    Probe.Note = said
+                    if Probe.Note ~= said then error(said) end
+                end
+            end
+            """
+        );
+        Lua.DoString("note(1000, 1000)");
+
+        Assert.Equal(AllocatedBy("note(1000, 1000)"), AllocatedBy("note(2000, 2300)"));
+    }
+
     private long AllocatedBy(string chunk)
     {
         long before = GC.GetAllocatedBytesForCurrentThread();

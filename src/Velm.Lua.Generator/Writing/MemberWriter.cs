@@ -20,7 +20,9 @@ internal sealed class MemberWriter(ITypeSymbol target)
             _ => TakeSelf(members[0]) + Getter(members[0]),
         };
 
-    private static bool IsClearable(ITypeSymbol type) => type.IsNullable() || type.Kind() == ValueKind.Function;
+    /// <summary>Nil clears it; a text of characters is then empty.</summary>
+    private static bool IsClearable(ITypeSymbol type) =>
+        type.IsNullable() || type.Kind() == ValueKind.Function || (type.IsRefLikeType && type.Kind() == ValueKind.Text);
 
     private string TakeSelf(BoundMember member) =>
         !member.HasSelf ? ""
@@ -120,7 +122,7 @@ internal sealed class MemberWriter(ITypeSymbol target)
             { IsRefLikeType: true } => type.Kind() switch
             {
                 ValueKind.Bytes => $"c.ReturnBytes({value});",
-                ValueKind.Text => $"c.Return<{Converts("string")}>({value}.ToString());",
+                ValueKind.Text => $"c.ReturnText({value});",
                 _ => $"c.Return<{Converts(type.Item().Code() + "[]")}>({value}.ToArray());",
             },
             _ when type.WithoutNullable().Is(KnownNames.Tween) => $"c.ReturnTween({value}, {Owner(member)});",
@@ -149,6 +151,10 @@ internal sealed class MemberWriter(ITypeSymbol target)
     private string Read(ITypeSymbol type, int position, bool optional) =>
         type switch
         {
+            // Characters are read without a string made of them.
+            { IsRefLikeType: true } when type.Kind() == ValueKind.Text => optional
+                ? $"c.OptionalCharacters({position})"
+                : $"c.Characters({position})",
             _ when optional => $"c.Optional<{Converts(ConvertedType(type))}>({position})",
             { SpecialType: SpecialType.System_Single } => $"c.Float({position})",
             { IsRefLikeType: true } when type.Kind() == ValueKind.Bytes => $"c.Bytes({position})",

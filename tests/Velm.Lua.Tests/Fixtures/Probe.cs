@@ -48,6 +48,25 @@ public class Probe
 
     public static string? Text(string? value) => value;
 
+    /// <summary>Two texts read as characters, which must not overwrite each other.</summary>
+    public static string Joined(ReadOnlySpan<char> first, ReadOnlySpan<char> second) => $"{first}|{second}";
+
+    private static char[] note = new char[8];
+    private static int noteLength;
+
+    /// <summary>Kept as characters, as a label that keeps changing keeps its text.</summary>
+    public static ReadOnlySpan<char> Note
+    {
+        get => note.AsSpan(0, noteLength);
+        set
+        {
+            if (note.Length < value.Length)
+                note = new char[2 * value.Length];
+            value.CopyTo(note);
+            noteLength = value.Length;
+        }
+    }
+
     public static int? Maybe(int? value) => value;
 
     public static Mood Enum(Mood value) => value;
