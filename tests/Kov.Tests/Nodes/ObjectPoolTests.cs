@@ -25,4 +25,31 @@ public sealed class ObjectPoolTests : NodeTest
             Rig.Recycle();
         }
     }
+
+    [Fact]
+    public void An_object_keeps_its_node_in_the_pool_and_gives_it_back_when_the_pool_gives_the_object_up()
+    {
+        var tree = Rig.Add(
+            """{ "name": "Panel", "size": [100, 100], "children": [{ "name": "Crystal", "CanvasGroup": {} }] }"""
+        );
+        var before = InUse;
+        var panel = Rig.Create(tree);
+        var (panelNode, crystalNode) = (panel, panel.At("Crystal"));
+        var (panelObject, crystalObject) = (panel.GameObject, crystalNode.GameObject);
+
+        // Its group counts on the canvas group, so the pool destroys the object instead of keeping it.
+        crystalObject.GetComponent<CanvasGroup>()!.DestroyNow();
+        RGUIGameObjects.Destroy(panel.GameObject);
+        Rig.Recycle();
+        Rig.Step();
+        Assert.False(crystalObject.IsAlive);
+        Assert.Equal(before, InUse);
+
+        var again = Rig.Create(tree);
+        Assert.Same(panelObject, again.GameObject);
+        Assert.Same(panelNode, again);
+        Assert.NotSame(crystalObject, again.At("Crystal").GameObject);
+        Assert.Same(crystalNode, again.At("Crystal"));
+        Assert.Equal(before.Nodes + 2, InUse.Nodes);
+    }
 }

@@ -8,7 +8,7 @@ namespace Kov.Nodes;
 /// </summary>
 public static class RGUIPools
 {
-    private static readonly Stack<RGUICom>?[] comPools = new Stack<RGUICom>?[byte.MaxValue + 1];
+    private static readonly PoolStack<RGUICom>?[] comPools = new PoolStack<RGUICom>?[byte.MaxValue + 1];
     private static readonly Stack<Mesh> meshPools = new();
 
     /// <summary>Components that belong to a node.</summary>
@@ -24,8 +24,15 @@ public static class RGUIPools
     /// <summary>A spare or new component; null, with a log line, for a type that no component stands behind.</summary>
     public static RGUICom? GetCom(ComType comType)
     {
-        var com =
-            comPools[(int)comType]?.Count > 0 ? comPools[(int)comType]!.Pop() : ComCatalogue.Find(comType)?.Create();
+        var pool = comPools[(int)comType];
+        RGUICom? com;
+        if (pool is not null && pool.TryPop(out var spare))
+        {
+            NodeFetch.AheadOfTake(pool);
+            com = spare;
+        }
+        else
+            com = ComCatalogue.Find(comType)?.Create();
         if (com is null)
             Log.Error($"[RGUIPools] GetCreateComAction失败！未提供对应的实例化方法： {comType}");
         else

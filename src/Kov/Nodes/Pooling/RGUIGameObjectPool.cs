@@ -16,7 +16,7 @@ public static partial class RGUIGameObjectPool
     private static readonly string[] logicRootNames = ["UILayer", "SceneObjLayer", "EffectLayer", "LoaderLayer"];
 
     /// <summary>The groups in the order they were first asked for. The top of a stack was pooled last.</summary>
-    private static readonly OrderedDictionary<int, Stack<GoItem>> poolDic = [];
+    private static readonly OrderedDictionary<int, PoolStack<GoItem>> poolDic = [];
     private static readonly Queue<int> waitCreateObjQueue = new();
 
     /// <summary>In debug mode, the objects that lie in the pool, to catch one pooled twice.</summary>
@@ -75,6 +75,7 @@ public static partial class RGUIGameObjectPool
         var stack = GetPoolInComponenGroupId(componentGroupId);
         while (stack.TryPop(out var item))
         {
+            NodeFetch.AheadOfTake(stack);
             inPoolGoCount--;
             if (!item.Entity.IsAlive)
                 continue;
@@ -98,10 +99,10 @@ public static partial class RGUIGameObjectPool
         return entity;
     }
 
-    private static Stack<GoItem> GetPoolInComponenGroupId(int componentGroupId)
+    private static PoolStack<GoItem> GetPoolInComponenGroupId(int componentGroupId)
     {
         if (!poolDic.TryGetValue(componentGroupId, out var stack))
-            poolDic[componentGroupId] = stack = new Stack<GoItem>();
+            poolDic[componentGroupId] = stack = new PoolStack<GoItem>();
         return stack;
     }
 
@@ -159,5 +160,5 @@ public static partial class RGUIGameObjectPool
             );
     }
 
-    private readonly record struct GoItem(RGUIEntity Entity, float LastReleaseTime);
+    internal readonly record struct GoItem(RGUIEntity Entity, float LastReleaseTime);
 }

@@ -24,6 +24,10 @@ internal static class NodeFetch
     private const int GameObjectBytes = 48;
     private const int ComBytes = 48;
 
+    // A creation writes most of each object: as far as the largest of each kind reaches.
+    private const int WholeGameObjectBytes = 136;
+    private const int WholeComponentBytes = 264;
+
     /// <summary>
     /// Before the destroy batch works on <paramref name="next"/> of <paramref name="nodes"/>: the node, its entity and
     /// its engine object.
@@ -64,6 +68,38 @@ internal static class NodeFetch
             foreach (var com in near.Coms)
                 Prefetch.Lines(com, ComBytes);
         }
+    }
+
+    /// <summary>
+    /// After the pool handed out the top object of a group: the objects further down, which the next takes of the
+    /// group will hand out, link by link as for a destroy: the entity, then the engine object and the node it kept,
+    /// then the engine components. A warm pool hands out objects that a large tree has long pushed out of the caches,
+    /// and the creation's first pass would otherwise wait for each of them in turn.
+    /// </summary>
+    public static void AheadOfTake(PoolStack<RGUIGameObjectPool.GoItem> stack)
+    {
+        if (!Prefetch.IsSupported)
+            return;
+
+        if (stack.TryPeekBelow(3 * Distance, out var farthest))
+            Prefetch.Lines(farthest.Entity, EntityBytes);
+        if (stack.TryPeekBelow(2 * Distance, out var farther))
+        {
+            Prefetch.Lines(farther.Entity.GameObject, WholeGameObjectBytes);
+            Prefetch.Lines(farther.Entity.spareNode, NodeBytes);
+        }
+        if (stack.TryPeekBelow(Distance, out var near))
+        {
+            foreach (var component in near.Entity.GameObject.Components)
+                Prefetch.Lines(component, component is Transform ? WholeComponentBytes : RendererBytes);
+        }
+    }
+
+    /// <summary>After the pool handed out a spare component: the one that the next take after a few will hand out.</summary>
+    public static void AheadOfTake(PoolStack<RGUICom> stack)
+    {
+        if (Prefetch.IsSupported && stack.TryPeekBelow(Distance, out var com))
+            Prefetch.Lines(com, ComBytes);
     }
 
     private static RGUINode? At(ReadOnlySpan<RGUINode> nodes, int index) => index < nodes.Length ? nodes[index] : null;

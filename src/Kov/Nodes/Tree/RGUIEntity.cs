@@ -31,6 +31,13 @@ public sealed class RGUIEntity : Component
     /// <summary>The object's node is gone, and the object lies in the pool or is on its way there.</summary>
     internal bool isPoolOwned;
 
+    /// <summary>
+    /// The node object of the object's last use, kept for its next one while the object lies in the pool. Object and
+    /// node are then taken out together, in the order the pool hands objects out, where a shared stack of nodes would
+    /// pair each object with a node from anywhere in memory.
+    /// </summary>
+    internal RGUINode? spareNode;
+
     public bool IsActiveAndEnabled => GameObject.IsActiveInHierarchy;
 
     /// <summary>An object's entity, or null. This is how nodes are looked up: there is no table of them.</summary>
@@ -88,6 +95,14 @@ public sealed class RGUIEntity : Component
         treeLinkInfoId = componentGroupId = comblockId = 0;
         createFlag = NodeCreateFlag.None;
         node = null;
+    }
+
+    /// <summary>A pooled object that is destroyed gives its kept node to the node pool.</summary>
+    protected override void OnDestroyed()
+    {
+        if (spareNode is { } spare)
+            RGUINodeTree.ReturnSpareNode(spare);
+        spareNode = null;
     }
 
     protected override void OnActiveChanged() => RGUINodeTree.OnEntityActiveChanged(node);

@@ -106,9 +106,22 @@ public static partial class RGUINodeTree
         if (debugGoNodeDic.Count > 0)
             debugGoNodeDic.Remove(node.GameObject);
         RGUIGameObjectPool.AddGoBackPoolNode(node);
-        node.entity.Release();
+        var entity = node.entity;
+        entity.Release();
         node.Clear();
-        nodePool.Push(node);
+        KeepWithObject(entity, node);
+    }
+
+    /// <summary>Leaves the node with its object for that object's next use, or pools it when the object is going.</summary>
+    private static void KeepWithObject(RGUIEntity entity, RGUINode node)
+    {
+        if (!entity.IsAlive || entity.spareNode is not null)
+        {
+            nodePool.Push(node);
+            return;
+        }
+        entity.spareNode = node;
+        spareNodeCount++;
     }
 
     private static void MoveUnderPoolRoot(RGUINode node)

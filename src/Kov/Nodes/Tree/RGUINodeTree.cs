@@ -23,6 +23,9 @@ public static partial class RGUINodeTree
     private static bool isInitialized;
     private static int nodeIncId;
 
+    /// <summary>Nodes that pooled engine objects keep for their next use; see <see cref="RGUIEntity.spareNode"/>.</summary>
+    private static int spareNodeCount;
+
     /// <summary>Node objects made since start-up, in use or not.</summary>
     public static int totalNodeCount { get; private set; }
 
@@ -44,14 +47,15 @@ public static partial class RGUINodeTree
         isInitialized = false;
         CanvasSystem.BeforeCanvases -= OnWillRenderCanvases;
         RGUINode.rootNode = new RGUINode();
-        nodeIncId = totalNodeCount = 0;
+        nodeIncId = totalNodeCount = spareNodeCount = 0;
         nodePool.Clear();
         debugGoNodeDic.Clear();
         ResetPasses();
         ResetDestroyQueues();
     }
 
-    public static int GetPoolNodeCount() => nodePool.Count;
+    /// <summary>Node objects not in use: in the pool, or kept by the pooled engine objects.</summary>
+    public static int GetPoolNodeCount() => nodePool.Count + spareNodeCount;
 
     /// <summary>An object's node; null when it has none or its node is destroyed.</summary>
     public static RGUINode? GetNodeInGo(GameObject? go) =>
@@ -110,7 +114,7 @@ public static partial class RGUINodeTree
     internal static RGUINode CreateNode(RGUIEntity entity, RGUINode parent, RGUINodeTreeBatcher batcher)
     {
         var go = entity.GameObject;
-        var node = TakeNode();
+        var node = TakeNode(entity);
         node.nodeId = ++nodeIncId;
         node.depth = Math.Min(parent.depth + 1, RGUINode.MaxDepth);
         node.flag = RGUINodeFlag.Awake;
@@ -133,13 +137,29 @@ public static partial class RGUINodeTree
         return node;
     }
 
-    private static RGUINode TakeNode()
+    private static RGUINode TakeNode(RGUIEntity entity)
     {
+        if (entity.spareNode is { } spare)
+        {
+            entity.spareNode = null;
+            spareNodeCount--;
+            return spare;
+        }
         if (nodePool.TryPop(out var node))
             return node;
 
         totalNodeCount++;
         return new RGUINode();
+    }
+
+    /// <summary>Takes back the node that a pooled object kept, as that object is destroyed.</summary>
+    internal static void ReturnSpareNode(RGUINode node)
+    {
+        // After a stop the counts start again from nothing, and the node goes with the old pool.
+        if (!isInitialized || spareNodeCount == 0)
+            return;
+        spareNodeCount--;
+        nodePool.Push(node);
     }
 
     private static void BindTransform(RGUINode node, GameObject go, RGUINode parent)

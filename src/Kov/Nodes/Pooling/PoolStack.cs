@@ -1,0 +1,43 @@
+namespace Kov.Nodes;
+
+/// <summary>
+/// A stack of pooled things whose lower entries can be looked at, so that what the next takes will hand out is fetched
+/// from memory ahead of its turn.
+/// </summary>
+internal sealed class PoolStack<T>
+{
+    private T[] items = [];
+
+    public int Count { get; private set; }
+
+    public void Push(T item)
+    {
+        if (Count == items.Length)
+            Array.Resize(ref items, Math.Max(16, items.Length * 2));
+        items[Count++] = item;
+    }
+
+    public bool TryPop(out T item)
+    {
+        if (Count == 0)
+        {
+            item = default!;
+            return false;
+        }
+        item = items[--Count];
+        items[Count] = default!;
+        return true;
+    }
+
+    public T Pop() => TryPop(out var item) ? item : throw new InvalidOperationException("The pool is empty.");
+
+    public bool TryPeek(out T item) => TryPeekBelow(0, out item);
+
+    /// <summary>The entry <paramref name="below"/> places under the top, which the take after that many would give.</summary>
+    public bool TryPeekBelow(int below, out T item)
+    {
+        var index = Count - 1 - below;
+        item = (uint)index < (uint)Count ? items[index] : default!;
+        return (uint)index < (uint)Count;
+    }
+}
