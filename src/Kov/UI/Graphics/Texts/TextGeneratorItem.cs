@@ -6,7 +6,7 @@ namespace Kov.UI.Graphics;
 /// A generator of the cache, which holds in itself what every text of its string and settings can use while it is
 /// cached. Out of the cache it is an ordinary generator, held by one text alone.
 /// </summary>
-internal sealed class TextGeneratorItem : TextGenerator
+internal sealed class TextGeneratorItem : TextGenerator, ISweptEntry<TextGeneratorItem>
 {
     public bool isCached;
 
@@ -27,6 +27,8 @@ internal sealed class TextGeneratorItem : TextGenerator
     public int namedLayout;
     public float? preferredWidth;
     public float? preferredHeight;
+
+    public RLinkedListNode<TextGeneratorItem>? SweepLink { get; set; }
 
     public void ForgetLayout()
     {
