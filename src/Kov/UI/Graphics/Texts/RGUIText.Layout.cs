@@ -19,7 +19,10 @@ public partial class RGUIText
     private int cacheSettingChangeCount;
 
     /// <summary>The string that the generator gets.</summary>
-    public virtual string LaidOutText => text;
+    public virtual string LaidOutText => GetText();
+
+    /// <summary>What the generator gets, without making a string of characters the text was set as.</summary>
+    private ReadOnlySpan<char> ShownCharacters => isTextInCharacters ? TextCharacters : LaidOutText;
 
     /// <summary>Added to the height of the rectangle, so that a line that only just fits is not cut.</summary>
     protected virtual float HeightAllowance => 0.5f;
@@ -47,8 +50,10 @@ public partial class RGUIText
                 );
         }
 
+        if (!isUseCacheTextGenerator)
+            return textGenerator ??= RGUITextGenerators.GetGenerator(null, settings, isUseCached: false);
         (cacheTextGeneratorText, cacheTextGeneratorSettings) = (LaidOutText, settings);
-        return textGenerator ??= RGUITextGenerators.GetGenerator(LaidOutText, settings, isUseCacheTextGenerator);
+        return textGenerator ??= RGUITextGenerators.GetGenerator(LaidOutText, settings, isUseCached: true);
     }
 
     /// <summary>The settings for the rectangle as it is now, which may be newer than what is drawn.</summary>
@@ -63,7 +68,7 @@ public partial class RGUIText
     {
         FitSettings(RectTransform.Rect.Size);
         var generator = GetTextGenerator();
-        generator.Populate(LaidOutText, settings);
+        generator.Populate(ShownCharacters, settings);
         return generator;
     }
 
@@ -92,8 +97,8 @@ public partial class RGUIText
         var generator = GetTextGenerator();
         float pixels =
             axis == 0
-                ? RGUITextGenerators.GetPreferredWidth(generator, LaidOutText, settings)
-                : RGUITextGenerators.GetPreferredHeight(generator, LaidOutText, settings);
+                ? RGUITextGenerators.GetPreferredWidth(generator, ShownCharacters, settings)
+                : RGUITextGenerators.GetPreferredHeight(generator, ShownCharacters, settings);
         return pixels / settings.ScaleFactor;
     }
 

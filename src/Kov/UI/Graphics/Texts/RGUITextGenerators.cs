@@ -128,13 +128,17 @@ public static class RGUITextGenerators
     }
 
     /// <summary>In pixels; measured once for a cached generator.</summary>
-    public static float GetPreferredWidth(TextGenerator generator, string text, in TextSettings settings) =>
+    public static float GetPreferredWidth(TextGenerator generator, ReadOnlySpan<char> text, in TextSettings settings) =>
         Cached(generator) is { } item
             ? item.preferredWidth ??= TextGenerator.PreferredWidth(text, settings)
             : TextGenerator.PreferredWidth(text, settings);
 
     /// <inheritdoc cref="GetPreferredWidth"/>
-    public static float GetPreferredHeight(TextGenerator generator, string text, in TextSettings settings) =>
+    public static float GetPreferredHeight(
+        TextGenerator generator,
+        ReadOnlySpan<char> text,
+        in TextSettings settings
+    ) =>
         Cached(generator) is { } item
             ? item.preferredHeight ??= TextGenerator.PreferredHeight(text, settings)
             : TextGenerator.PreferredHeight(text, settings);
