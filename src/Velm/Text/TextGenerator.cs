@@ -8,7 +8,8 @@ namespace Velm.Text;
 /// Lays a text out as glyph quads. Output is in pixels, with the origin at the pivot and y up. Every UTF-16 unit
 /// gets one quad (top-left, top-right, bottom-right, bottom-left), except tabs, newlines and rich-text tags.
 /// </summary>
-public sealed class TextGenerator
+/// <remarks>Open to classes that keep their own bookkeeping about a generator in it.</remarks>
+public class TextGenerator
 {
     /// <summary>A text is cut after this many quads, which keeps one label from filling the memory.</summary>
     public const int MaxQuads = 16_000;

@@ -114,6 +114,30 @@ public sealed class TextTests : GraphicsScreen
         Assert.Equal(0, Draw().CountDifferences(before));
     }
 
+    [Fact]
+    public void The_labels_left_of_a_font_are_laid_out_again_when_its_glyphs_move()
+    {
+        var node = Show(
+            """
+            { "ui": true, "children": [
+              { "name": "List", "size": [200, 150], "DirectionLayoutGroup": { "vertical": true, "expand": [true, false] },
+                "children": [{ "name": "L$i", "repeat": 5, "Text": "Label $i", "LayoutElement": { "min": 24 } }] },
+              { "name": "Huge", "pos": [0, -900], "Text": { "fontSize": 290, "verticalOverflow": "overflow" } }] }
+            """
+        );
+        // The first, a middle and the last of the font's texts go.
+        foreach (var gone in new[] { "L0", "L2", "L4" })
+            RGUIGameObjects.DestroyImmediate(node.At($"List/{gone}").GameObject);
+        Rig.Step();
+        var before = Draw();
+
+        node.Com<RGUIText>("Huge").SetText("永和九年岁在癸丑暮春之初");
+        Rig.Step();
+
+        Assert.True(node.Com<RGUIText>("List/L1").GetMainTexture().Width > 512);
+        Assert.Equal(0, Draw().CountDifferences(before));
+    }
+
     [Theory]
     [InlineData("abc", """ "UITextSpacing": 2 """, "upper-left", new[] { -2f, 0, 2 })]
     [InlineData(

@@ -3,8 +3,10 @@ using Velm.Graphics;
 namespace Kov.UI.Graphics;
 
 /// <summary>A pooled mesh: held by one graphic, or shared under a key by all graphics that look alike.</summary>
-public sealed class RGUIGraphicMesh
+public sealed class RGUIGraphicMesh : ISweptEntry<RGUIGraphicMesh>
 {
+    private RLinkedListNode<RGUIGraphicMesh>? sweepLink;
+
     public Mesh mesh { get; } = new();
 
     /// <summary>Set while the mesh is shared; the mesh owns it.</summary>
@@ -13,6 +15,12 @@ public sealed class RGUIGraphicMesh
 
     /// <summary>When the last reference was given back; 0 while one is held.</summary>
     public float lastReleaseTime { get; internal set; }
+
+    RLinkedListNode<RGUIGraphicMesh>? ISweptEntry<RGUIGraphicMesh>.SweepLink
+    {
+        get => sweepLink;
+        set => sweepLink = value;
+    }
 
     public bool IsEmpty() => !mesh.IsAlive || mesh.VertexCount < 1;
 

@@ -113,7 +113,7 @@ public partial class RGUIText
         OnLaidOut(glyphs, generator);
         if (glyphs.Count > 0)
             BuildMesh(glyphs, verticesId);
-        onDirtyVertsCallback.Invoke();
+        onDirtyVertsCallback?.Invoke();
         return glyphs.Count > 0;
     }
 

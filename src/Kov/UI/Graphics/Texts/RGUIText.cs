@@ -19,9 +19,15 @@ public partial class RGUIText : RGUIGraphic, IFontUser
     private int characterCount;
     private bool isTextInCharacters;
 
-    private readonly Listeners onDirtyVertsCallback = new();
-    private readonly Listeners onDirtyMaterialCallback = new();
+    // Made at the first registration: few texts have listeners.
+    private Listeners? onDirtyVertsCallback;
+    private Listeners? onDirtyMaterialCallback;
     private string fontAssetName = "";
+
+    // The chain of the texts that use the same font, which the font tracker keeps.
+    internal Font? trackedFont;
+    internal RGUIText? nextOfFont;
+    internal RGUIText? previousOfFont;
 
     // Scripts read and write the characters, so that a new message costs no string.
     /// <summary>Nil sets no text.</summary>
@@ -192,13 +198,13 @@ public partial class RGUIText : RGUIGraphic, IFontUser
                 : RGUICore.defaultMaterial
         );
 
-    public void RegisterDirtyVerticesCallback(Action action) => onDirtyVertsCallback.AddListener(action);
+    public void RegisterDirtyVerticesCallback(Action action) => (onDirtyVertsCallback ??= new()).AddListener(action);
 
-    public void UnregisterDirtyVerticesCallback(Action action) => onDirtyVertsCallback.RemoveListener(action);
+    public void UnregisterDirtyVerticesCallback(Action action) => onDirtyVertsCallback?.RemoveListener(action);
 
-    public void RegisterDirtyMaterialCallback(Action action) => onDirtyMaterialCallback.AddListener(action);
+    public void RegisterDirtyMaterialCallback(Action action) => (onDirtyMaterialCallback ??= new()).AddListener(action);
 
-    public void UnregisterDirtyMaterialCallback(Action action) => onDirtyMaterialCallback.RemoveListener(action);
+    public void UnregisterDirtyMaterialCallback(Action action) => onDirtyMaterialCallback?.RemoveListener(action);
 
     public void GetInspectorInfo(out GraphicInfo graphic, out string content, out TextSettings generation) =>
         (graphic, content, generation) = (GetGraphicInfo(), GetText(), settings);
@@ -239,8 +245,8 @@ public partial class RGUIText : RGUIGraphic, IFontUser
         isTextInCharacters = false;
         settings = cacheTextGeneratorSettings = default;
         (isUseCacheTextGenerator, cacheSettingChangeCount) = (true, 0);
-        onDirtyVertsCallback.RemoveAllListeners();
-        onDirtyMaterialCallback.RemoveAllListeners();
+        onDirtyVertsCallback?.RemoveAllListeners();
+        onDirtyMaterialCallback?.RemoveAllListeners();
     }
 
     protected void ReadTextItem(in TextPart item)
@@ -268,7 +274,7 @@ public partial class RGUIText : RGUIGraphic, IFontUser
     protected override void UpdateMaterial()
     {
         base.UpdateMaterial();
-        onDirtyMaterialCallback.Invoke();
+        onDirtyMaterialCallback?.Invoke();
     }
 
     /// <summary>Stores a value that bears on the mesh, and tells whether it was new.</summary>

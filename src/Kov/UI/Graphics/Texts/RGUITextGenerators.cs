@@ -12,15 +12,19 @@ public static class RGUITextGenerators
     private const int VariantsPerString = 6;
     private const int LongestSharedLayout = 127;
 
-    private static readonly ObjectPool<TextGeneratorItem> textGeneratorItemPool = new(item => item.Clear());
-    private static readonly Stack<TextGenerator> generatorPool = [];
-    private static readonly Dictionary<TextGenerator, TextGeneratorItem> generatorDic = [];
+    private static readonly Stack<TextGeneratorItem> generatorPool = [];
+
+    // Generators the cache never made that were released to it, for texts that do not cache.
+    private static readonly Stack<TextGenerator> foreignPool = [];
 
     // The first of each string's variants, which are chained through their items.
     private static readonly Dictionary<string, TextGeneratorItem> generatorGroupDic = [];
     private static readonly IdleSweep<TextGeneratorItem> waitReleaseList = new(budget: 21, dropCost: 4, TryRecycle);
 
     private static int incVerticesId;
+
+    // A game's stop empties the cache; what texts still hold from before is theirs alone from then on.
+    private static int cacheEra;
     private static int releaseTime = 60;
 
     public static int totalGeneratorCount { get; private set; }
@@ -40,8 +44,9 @@ public static class RGUITextGenerators
     public static void OnGameStop()
     {
         incVerticesId = totalGeneratorCount = usingGeneratorCount = 0;
+        cacheEra++;
         generatorPool.Clear();
-        generatorDic.Clear();
+        foreignPool.Clear();
         generatorGroupDic.Clear();
         waitReleaseList.Clear();
     }
@@ -50,11 +55,11 @@ public static class RGUITextGenerators
     public static TextGenerator GetGenerator(string? text, in TextSettings settings, bool isUseCached)
     {
         if (!isUseCached || text is null || GetOrCreate(text, settings) is not { } item)
-            return TakeGenerator();
+            return TakePrivateGenerator();
 
         item.refCount++;
         item.lastReleaseTime = 0;
-        return item.generator;
+        return item;
     }
 
     public static void ReleaseGenerator(TextGenerator? generator)
@@ -62,7 +67,7 @@ public static class RGUITextGenerators
         if (generator is null)
             return;
 
-        if (!generatorDic.TryGetValue(generator, out var item))
+        if (Cached(generator) is not { } item)
             PutBack(generator);
         else if (--item.refCount == 0)
             item.lastReleaseTime = KOVTime.GetFrameTime();
@@ -83,7 +88,7 @@ public static class RGUITextGenerators
     )
     {
         if (
-            !generatorDic.TryGetValue(held, out var item)
+            Cached(held) is not { } item
             || item.refCount != 1
             || (isUseCached && text is not null && IsCached(text, settings))
         )
@@ -101,9 +106,8 @@ public static class RGUITextGenerators
             return held;
         }
         // As a string with all its variants cached gets a generator of its own.
-        generatorDic.Remove(held);
         waitReleaseList.Remove(item);
-        textGeneratorItemPool.Release(item);
+        item.Uncache();
         held.Invalidate();
         return held;
     }
@@ -113,7 +117,7 @@ public static class RGUITextGenerators
     public static ReadOnlySpan<GlyphQuad> GetQuads(TextGenerator generator, out int verticesId)
     {
         verticesId = 0;
-        if (!generatorDic.TryGetValue(generator, out var item) || item.text.Length > LongestSharedLayout)
+        if (Cached(generator) is not { } item || item.text.Length > LongestSharedLayout)
             return generator.Quads;
 
         // A new name also when the generator had to lay the same text out again, as when the glyph atlas moved.
@@ -125,7 +129,7 @@ public static class RGUITextGenerators
 
     /// <summary>In pixels; measured once for a cached generator.</summary>
     public static float GetPreferredWidth(TextGenerator generator, ReadOnlySpan<char> text, in TextSettings settings) =>
-        generatorDic.TryGetValue(generator, out var item)
+        Cached(generator) is { } item
             ? item.preferredWidth ??= TextGenerator.PreferredWidth(text, settings)
             : TextGenerator.PreferredWidth(text, settings);
 
@@ -135,16 +139,22 @@ public static class RGUITextGenerators
         ReadOnlySpan<char> text,
         in TextSettings settings
     ) =>
-        generatorDic.TryGetValue(generator, out var item)
+        Cached(generator) is { } item
             ? item.preferredHeight ??= TextGenerator.PreferredHeight(text, settings)
             : TextGenerator.PreferredHeight(text, settings);
 
     /// <summary>Forgets every cached layout. The next ones get new ids, so no mesh with stale glyphs is found again.</summary>
     public static void OnRebuildForFont()
     {
-        foreach (var item in generatorDic.Values)
-            item.ForgetLayout();
+        foreach (var first in generatorGroupDic.Values)
+        {
+            for (var item = first; item is not null; item = item.nextVariant)
+                item.ForgetLayout();
+        }
     }
+
+    private static TextGeneratorItem? Cached(TextGenerator generator) =>
+        generator is TextGeneratorItem { isCached: true } item && item.cacheEra == cacheEra ? item : null;
 
     private static bool IsCached(string text, in TextSettings settings) => Find(text, settings) is not null;
 
@@ -199,28 +209,41 @@ public static class RGUITextGenerators
         if (VariantCount(text) >= VariantsPerString)
             return null;
 
-        var item = textGeneratorItemPool.Get();
-        (item.text, item.settings, item.generator) = (text, settings, TakeGenerator());
+        var item = TakeGenerator();
+        (item.isCached, item.cacheEra, item.text, item.settings) = (true, cacheEra, text, settings);
         JoinGroup(item);
-        generatorDic.Add(item.generator, item);
         waitReleaseList.Add(item);
         return item;
     }
 
-    private static TextGenerator TakeGenerator()
+    private static TextGenerator TakePrivateGenerator()
+    {
+        if (!foreignPool.TryPop(out var generator))
+            return TakeGenerator();
+        usingGeneratorCount++;
+        return generator;
+    }
+
+    private static TextGeneratorItem TakeGenerator()
     {
         usingGeneratorCount++;
         if (generatorPool.TryPop(out var generator))
             return generator;
         totalGeneratorCount++;
-        return new TextGenerator();
+        return new TextGeneratorItem();
     }
 
     private static void PutBack(TextGenerator generator)
     {
         usingGeneratorCount--;
         generator.Invalidate();
-        generatorPool.Push(generator);
+        if (generator is not TextGeneratorItem item)
+        {
+            foreignPool.Push(generator);
+            return;
+        }
+        item.Uncache();
+        generatorPool.Push(item);
     }
 
     private static bool TryRecycle(TextGeneratorItem item)
@@ -233,9 +256,7 @@ public static class RGUITextGenerators
             return false;
 
         LeaveGroup(item);
-        generatorDic.Remove(item.generator);
-        PutBack(item.generator);
-        textGeneratorItemPool.Release(item);
+        PutBack(item);
         return true;
     }
 }
