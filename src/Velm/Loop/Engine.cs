@@ -61,7 +61,7 @@ public static class Engine
         Preferences.Open(options.DataFolder);
         foreach (var (key, value) in options.PreferencesForThisRun)
             Preferences.SetForThisRun(key, value);
-        PhysicsWorld.Start(options.Physics());
+        PhysicsWorld.Start(options.Physics);
         PhysicsWorld2D.Start(options.Physics2D);
         Log.Guard(options.OnLoad);
         Log.Guard(options.BuildScene);

@@ -12,7 +12,7 @@ public sealed record EngineOptions
 
     public IAudioOutput AudioOutput { get; init; } = new SilentOutput();
 
-    /// <summary>Makes what moves bodies and finds contacts, once for each start.</summary>
+    /// <summary>Makes what moves bodies and finds contacts, once for each start that has a collider or body.</summary>
     public Func<IPhysicsSimulation> Physics { get; init; } = static () => new InertSimulation();
 
     /// <summary>Makes what moves flat bodies and finds their contacts, once for each start.</summary>

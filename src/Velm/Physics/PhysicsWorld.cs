@@ -15,20 +15,25 @@ internal static partial class PhysicsWorld
     private static readonly List<MeshCollider> MeshColliders = [];
     private static readonly List<Collider> ToReshape = [];
 
-    public static IPhysicsSimulation Simulation { get; private set; } = new InertSimulation();
+    private static Func<IPhysicsSimulation> makeSimulation = static () => new InertSimulation();
+    private static IPhysicsSimulation? simulation;
+
+    // Made when the first collider or body needs it, so that a game without any starts no native library.
+    public static IPhysicsSimulation Simulation => simulation ??= makeSimulation();
 
     public static ColliderIndex Index { get; } = new();
 
-    public static void Start(IPhysicsSimulation simulation)
+    public static void Start(Func<IPhysicsSimulation> makeSimulation)
     {
         Reset();
-        Simulation = simulation;
+        PhysicsWorld.makeSimulation = makeSimulation;
     }
 
     public static void Reset()
     {
-        Simulation.Dispose();
-        Simulation = new InertSimulation();
+        simulation?.Dispose();
+        simulation = null;
+        makeSimulation = static () => new InertSimulation();
         foreach (var transform in Watched.Keys)
             transform.IsWatchedByPhysics = false;
         Watched.Clear();
@@ -135,7 +140,7 @@ internal static partial class PhysicsWorld
     {
         SyncTransforms();
         Contacts.entries.Clear();
-        Simulation.Step(deltaTime, gravity, Contacts);
+        simulation?.Step(deltaTime, gravity, Contacts);
         // The bodies' own moves are in the index by the time any behaviour hears of a contact.
         SyncTransforms();
         stepNumber++;

@@ -52,4 +52,22 @@ public sealed class ObjectPoolTests : NodeTest
         Assert.Same(crystalNode, again.At("Crystal"));
         Assert.Equal(before.Nodes + 2, InUse.Nodes);
     }
+
+    [Fact]
+    public void Nodes_are_made_a_block_at_a_time_as_the_tree_outgrows_them_and_are_reused_after()
+    {
+        int madeAtStart = RGUINodeTree.totalNodeCount;
+        var tree = Rig.Add("""{ "name": "Row", "children": [{ "repeat": 99, "name": "Cell$i" }] }""");
+
+        var rows = Enumerable.Range(0, madeAtStart / 100 + 1).Select(_ => Rig.Create(tree)).ToList();
+        int madeForRows = RGUINodeTree.totalNodeCount;
+        foreach (var row in rows)
+            RGUIGameObjects.Destroy(row.GameObject);
+        Rig.Recycle();
+        rows = [.. Enumerable.Range(0, rows.Count).Select(_ => Rig.Create(tree))];
+
+        Assert.InRange(madeAtStart, 1, 4_096);
+        Assert.Equal(2 * madeAtStart, madeForRows);
+        Assert.Equal(madeForRows, RGUINodeTree.totalNodeCount);
+    }
 }

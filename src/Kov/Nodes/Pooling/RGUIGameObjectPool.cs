@@ -17,7 +17,10 @@ public static partial class RGUIGameObjectPool
 
     /// <summary>The groups in the order they were first asked for. The top of a stack was pooled last.</summary>
     private static readonly OrderedDictionary<int, PoolStack<GoItem>> poolDic = [];
-    private static readonly Queue<int> waitCreateObjQueue = new();
+
+    /// <summary>The groups still to warm up, each with its count: one entry for each object would be 20,000 of them.</summary>
+    private static readonly Queue<(int GroupId, int Count)> waitCreateObjQueue = new();
+    private static int madeOfFirstWaiting;
 
     /// <summary>In debug mode, the objects that lie in the pool, to catch one pooled twice.</summary>
     private static readonly HashSet<GameObject> debugInPoolGoSet = [];
@@ -35,8 +38,8 @@ public static partial class RGUIGameObjectPool
         if (!PoolPreset.Current.WarmsUp)
             return;
 
-        foreach (var groupId in WarmUpList.GroupIds)
-            waitCreateObjQueue.Enqueue(groupId);
+        foreach (var group in WarmUpList.Groups)
+            waitCreateObjQueue.Enqueue(group);
     }
 
     /// <summary>Makes the scene's layer objects logic roots.</summary>
@@ -53,6 +56,7 @@ public static partial class RGUIGameObjectPool
         root = null;
         poolDic.Clear();
         waitCreateObjQueue.Clear();
+        madeOfFirstWaiting = 0;
         debugInPoolGoSet.Clear();
         inPoolGoCount = curReleasePoolIndex = 0;
         DropReturnQueues();
@@ -117,8 +121,14 @@ public static partial class RGUIGameObjectPool
 
     private static void UpdateCreateObj()
     {
-        for (var made = 0; made < WarmUpsPerFrame && waitCreateObjQueue.TryDequeue(out var groupId); made++)
-            Push(CreateUnderRoot(groupId), groupId);
+        for (var made = 0; made < WarmUpsPerFrame && waitCreateObjQueue.TryPeek(out var group); made++)
+        {
+            Push(CreateUnderRoot(group.GroupId), group.GroupId);
+            if (++madeOfFirstWaiting < group.Count)
+                continue;
+            waitCreateObjQueue.Dequeue();
+            madeOfFirstWaiting = 0;
+        }
     }
 
     /// <summary>Shrinks an overfull pool, taking from the groups that nothing has returned to for a while.</summary>

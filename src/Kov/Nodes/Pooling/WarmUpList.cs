@@ -39,8 +39,8 @@ internal static class WarmUpList
         (50, [UI, CanvasRenderer, CanvasGroup, Animator]),
     ];
 
-    /// <summary>One component group id for each object to make, leaving out sets that this build cannot make.</summary>
-    public static IEnumerable<int> GroupIds =>
+    /// <summary>How many objects of each component group to make, leaving out sets that this build cannot make.</summary>
+    public static IEnumerable<(int GroupId, int Count)> Groups =>
         rows.Where(row => row.Types.All(type => ComCatalogue.Find(type) is not null))
-            .SelectMany(row => Enumerable.Repeat(RGUICore.CalcComponentGroupId(row.Types), row.Count));
+            .Select(row => (RGUICore.CalcComponentGroupId(row.Types), row.Count));
 }

@@ -8,7 +8,11 @@ namespace Kov.Nodes;
 /// </summary>
 public static partial class RGUINodeTree
 {
-    private const int NodesMadeAhead = 16_384;
+    /// <summary>
+    /// Nodes are made a block at a time, whenever the pool runs dry, so that making a node seldom allocates and a game
+    /// holds about as many as its largest tree took: the sample's lobby and town use a few hundred at once.
+    /// </summary>
+    private const int NodesMadeAtOnce = 1_024;
 
     /// <summary>While set, wrappers without a record keep their engine component's values instead of resetting them.</summary>
     public static bool donotResetVelmComponent;
@@ -34,9 +38,7 @@ public static partial class RGUINodeTree
         isInitialized = true;
         CanvasSystem.BeforeCanvases += OnWillRenderCanvases;
         RGUINode.rootNode = new RGUINode();
-        for (var i = 0; i < NodesMadeAhead; i++)
-            nodePool.Push(new RGUINode());
-        totalNodeCount += NodesMadeAhead;
+        MakeNodes();
     }
 
     public static void OnGameStop()
@@ -145,11 +147,16 @@ public static partial class RGUINodeTree
             spareNodeCount--;
             return spare;
         }
-        if (nodePool.TryPop(out var node))
-            return node;
+        if (nodePool.Count == 0)
+            MakeNodes();
+        return nodePool.Pop();
+    }
 
-        totalNodeCount++;
-        return new RGUINode();
+    private static void MakeNodes()
+    {
+        for (var i = 0; i < NodesMadeAtOnce; i++)
+            nodePool.Push(new RGUINode());
+        totalNodeCount += NodesMadeAtOnce;
     }
 
     /// <summary>Takes back the node that a pooled object kept, as that object is destroyed.</summary>
