@@ -96,6 +96,21 @@ public sealed unsafe partial class LuaState : IDisposable
             Binder.MetatableOf(type);
     }
 
+    /// <summary>
+    /// Hands scripts' texts of the same bytes this very string from their first pass on, as if they had passed it before:
+    /// for a loader that knows the names scripts will pass (a track's, a parameter's), so that the first costs no more
+    /// than the next. A name is kept only until another text takes its place.
+    /// </summary>
+    public void KnowText(string text)
+    {
+        if (IsClosed || text.Length == 0)
+            return;
+        var stack = Stack;
+        using var _ = stack.Balanced();
+        stack.PushText(text);
+        stack.Know(-1, text);
+    }
+
     /// <summary>The value of a global, or the default when it is nil.</summary>
     public T? GetGlobal<T>(string name)
     {

@@ -51,6 +51,31 @@ public class AllocationTests : ScriptTest
     }
 
     [Fact]
+    public void The_first_call_that_converts_a_type_allocates_no_more_than_the_next()
+    {
+        Lua.DoString("local _ = Probe.Int(1)");
+
+        long first = AllocatedBy("local _ = Probe.Rank(1)");
+        long next = AllocatedBy("local _ = Probe.Rank(1)");
+
+        Assert.Equal((next, 1), (first, Lua.Evaluate<int>("return Probe.Rank(1)")));
+    }
+
+    [Fact]
+    public void A_name_the_host_made_known_is_passed_from_a_scripts_first_call_on_without_a_copy()
+    {
+        Lua.DoString("function pass() return Probe.Text('Beacon') end local _ = Probe.Text('Warm')");
+        var name = string.Concat("Bea", "con");
+        Lua.KnowText(name);
+
+        long first = AllocatedBy("pass()");
+        long next = AllocatedBy("pass()");
+
+        Assert.Equal(next, first);
+        Assert.Same(name, Lua.Evaluate<string>("return pass()"));
+    }
+
+    [Fact]
     public void A_listener_handed_a_state_info_allocates_nothing_from_its_first_call_on()
     {
         var (warm, probe) = (new Probe(), new Probe());
@@ -129,6 +154,25 @@ public class AllocationTests : ScriptTest
         Lua.DoString("say(  10)");
 
         Assert.Equal(AllocatedBy("say(   0)"), AllocatedBy("say( 300)"));
+    }
+
+    [Fact]
+    public void Texts_read_as_characters_allocate_nothing_though_each_is_new()
+    {
+        Lua.DoString(
+            """
+            function note(from, to)
+                for i = from, to do
+                    local said = ("Walking there by %d turning points; the second grid gives the same path."):format(i)
+                    Probe.Note = said
+                    if Probe.Note ~= said then error(said) end
+                end
+            end
+            """
+        );
+        Lua.DoString("note(1000, 1000)");
+
+        Assert.Equal(AllocatedBy("note(1000, 1000)"), AllocatedBy("note(2000, 2300)"));
     }
 
     private long AllocatedBy(string chunk)

@@ -9,6 +9,11 @@ public class CrossingTests : ScriptTest
     [InlineData("Probe.Int(-3.9), Probe.Long(2^40), Probe.Float(0.5)", "-3,1099511627776,0.5")]
     [InlineData("Probe.Text('雪 snow'), Probe.Text(nil), Probe.Text(12), Probe.Text('')", "雪 snow,nil,12,")]
     [InlineData("#Probe.Text(('雪'):rep(1000))", "3000")]
+    [InlineData("Probe.Joined('雪 snow', 12), #Probe.Joined(('雪'):rep(1000), '')", "雪 snow|12,3001")]
+    [InlineData(
+        "(function() Probe.Note = '雪'; local was = Probe.Note; Probe.Note = nil; return was, Probe.Note end)()",
+        "雪,"
+    )]
     [InlineData("Probe.Maybe(4), Probe.Maybe()", "4,nil")]
     [InlineData("Probe.Mood.Wild, Probe.Enum(290015), Probe.Enum(15)", "290015,290015,290015")]
     [InlineData(@"Probe.Bytes('a\0\255'):byte(1, -1)", "97,0,255")]

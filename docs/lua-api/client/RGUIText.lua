@@ -3,7 +3,7 @@
 
 ---A label. Equal labels share one generator, one list of vertices and one mesh.
 ---@class RGUIText: RGUIGraphic
----@field text string?
+---@field text string Nil sets no text.
 ---@field alignment Velm.TextAnchor
 ---@field fontSize integer
 ---@field lineSpacing number

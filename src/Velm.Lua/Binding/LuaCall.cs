@@ -68,6 +68,17 @@ public readonly struct LuaCall
     public ReadOnlySpan<byte> Bytes(int position) =>
         position <= Count && Stack.TypeOf(position) == LuaType.String ? Stack.Bytes(position) : Get<byte[]>(position);
 
+    /// <summary>
+    /// A text argument's characters without a string made of them, valid during the call (a number comes as Lua writes
+    /// it). Where no string was made of the same bytes lately, they are decoded into a buffer kept for the position.
+    /// </summary>
+    public ReadOnlySpan<char> Characters(int position) =>
+        position <= Count ? Stack.Characters(position, position) : Get<string>(position);
+
+    /// <summary>The same, for an argument that may be nil or left out: then no characters.</summary>
+    public ReadOnlySpan<char> OptionalCharacters(int position) =>
+        IsNil(position) ? default : Stack.Characters(position, position);
+
     /// <summary>Any argument, for showing it: a handle, live or dead, comes as a <see cref="LuaReference"/>.</summary>
     public object? Raw(int position) => IsNil(position) ? null : AnyConverter.ReadLeniently(Stack, position);
 
@@ -85,6 +96,9 @@ public readonly struct LuaCall
     public void Return<T>(T value) => Stack.Push(value);
 
     public void ReturnBytes(ReadOnlySpan<byte> bytes) => Stack.PushBytes(bytes);
+
+    /// <summary>Adds a text as a result, without a string made of it.</summary>
+    public void ReturnText(ReadOnlySpan<char> text) => Stack.PushText(text);
 
     /// <summary>Adds a tween as a result, after <see cref="LuaHooks.TweenReturned"/> has seen it.</summary>
     public void ReturnTween(Tween? tween, object? owner)

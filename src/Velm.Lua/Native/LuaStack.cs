@@ -62,6 +62,39 @@ internal readonly unsafe struct LuaStack(LuaState state, nint thread)
         return State.Texts.Of(bytes, (int)length);
     }
 
+    /// <summary>Makes <paramref name="text"/> the string that <see cref="Text"/> gives for the string at an index.</summary>
+    public void Know(int index, string text)
+    {
+        nuint length;
+        byte* bytes = lua_tolstring(Thread, index, &length);
+        State.Texts.Know(bytes, (int)length, text);
+    }
+
+    /// <summary>
+    /// A string's characters, or a number's as Lua writes it, without making a string; valid until the next
+    /// characters read for the same <paramref name="position"/>.
+    /// </summary>
+    public ReadOnlySpan<char> Characters(int index, int position)
+    {
+        nuint length;
+        switch (TypeOf(index))
+        {
+            case LuaType.String:
+                byte* bytes = lua_tolstring(Thread, index, &length);
+                return State.Texts.CharactersOf(bytes, (int)length, position);
+            case LuaType.Number:
+                // Lua converts in place, which would upset a walk over a table whose key this is.
+                using (Balanced())
+                {
+                    PushCopy(index);
+                    byte* number = lua_tolstring(Thread, -1, &length);
+                    return State.Texts.CharactersOf(number, (int)length, position);
+                }
+            default:
+                throw Mismatch(index, "string");
+        }
+    }
+
     public T Read<T>(int index) => LuaConverter<T>.Instance.Read(this, index);
 
     /// <summary>Reads the top value and removes it.</summary>
@@ -98,7 +131,7 @@ internal readonly unsafe struct LuaStack(LuaState state, nint thread)
             lua_pushlstring(Thread, start, (nuint)bytes.Length);
     }
 
-    public void PushText(string text)
+    public void PushText(ReadOnlySpan<char> text)
     {
         int capacity = Encoding.UTF8.GetMaxByteCount(text.Length);
         byte[]? rented = capacity > ShortText ? ArrayPool<byte>.Shared.Rent(capacity) : null;

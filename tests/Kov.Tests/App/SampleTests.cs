@@ -62,8 +62,7 @@ public class SampleTests
     }
 
     private static string StatusOf(TestGame game) =>
-        Kov.Nodes.RGUINodeTree.GetNodeInGo(game.TryFind("Status"))?.GetCom<Kov.UI.Graphics.RGUIText>()?.__EXPORT__text
-        ?? "";
+        Kov.Nodes.RGUINodeTree.GetNodeInGo(game.TryFind("Status"))?.GetCom<Kov.UI.Graphics.RGUIText>()?.GetText() ?? "";
 
     private static TestGame StartAtMenu()
     {

@@ -27,7 +27,7 @@ public sealed class SceneLightingTests : IDisposable
         lightmap.Initialize(scene.Data);
         lightmap.SetActive(false);
 
-        lightmap.LoadLightmaps(true, answers.Add);
+        lightmap.Load(true, answers.Add);
         RunUntil(lightmap.Update, () => answers.Count > 0);
         Assert.Equal([true], answers);
         Assert.Empty(SceneLighting.Lightmaps);
@@ -36,7 +36,7 @@ public sealed class SceneLightingTests : IDisposable
         lightmap.UpdateLightMap();
         Assert.Equal(4, SceneLighting.Lightmaps[0].Color!.Width);
 
-        lightmap.LoadLightmaps(false, null);
+        lightmap.Load(false, null);
         RunUntil(lightmap.Update, () => SceneLighting.Lightmaps[0].Color!.Width == 32);
         lightmap.Release();
         Assert.Empty(scene.Game.Errors);
@@ -49,7 +49,7 @@ public sealed class SceneLightingTests : IDisposable
         var lightmap = new RSceneLightmap();
         lightmap.Initialize(scene.Data);
 
-        lightmap.LoadLightmaps(true, answers.Add);
+        lightmap.Load(true, answers.Add);
         RunUntil(lightmap.Update, () => answers.Count > 0);
 
         Assert.Equal([false], answers);
@@ -91,13 +91,13 @@ public sealed class SceneLightingTests : IDisposable
         var sky = new RSceneSkybox();
         sky.Initialize(scene.Data);
 
-        sky.LoadSkyboxAsset(true, answers.Add);
+        sky.Load(true, answers.Add);
         RunUntil(sky.Update, () => answers.Count > 0);
         Assert.Equal([true], answers);
         Assert.Same(sky.backgroundDome, Features.Instance.GetOVerrideSkybox());
         Assert.Equal(4, sky.backgroundDome.Material!.MainTexture!.Width);
 
-        sky.LoadSkyboxAsset(false, null);
+        sky.Load(false, null);
         RunUntil(sky.Update, () => sky.backgroundDome.Material!.MainTexture!.Width == 32);
         sky.Release();
         Assert.Null(sky.backgroundDome.Material);
@@ -111,7 +111,7 @@ public sealed class SceneLightingTests : IDisposable
         var sky = new RSceneSkybox();
         sky.Initialize(scene.Data);
 
-        sky.LoadSkyboxAsset(true, answers.Add);
+        sky.Load(true, answers.Add);
         RunUntil(sky.Update, () => answers.Count > 0);
         var dome = Features.Instance.GetOVerrideSkybox();
         sky.Release();

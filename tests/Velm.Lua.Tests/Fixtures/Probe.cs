@@ -16,6 +16,12 @@ public class Probe
         Wild = 15,
     }
 
+    public enum Grade
+    {
+        Low,
+        High,
+    }
+
     public event Action<int>? Rang;
 
     public string Name { get; set; } = "probe";
@@ -42,9 +48,31 @@ public class Probe
 
     public static string? Text(string? value) => value;
 
+    /// <summary>Two texts read as characters, which must not overwrite each other.</summary>
+    public static string Joined(ReadOnlySpan<char> first, ReadOnlySpan<char> second) => $"{first}|{second}";
+
+    private static char[] note = new char[8];
+    private static int noteLength;
+
+    /// <summary>Kept as characters, as a label that keeps changing keeps its text.</summary>
+    public static ReadOnlySpan<char> Note
+    {
+        get => note.AsSpan(0, noteLength);
+        set
+        {
+            if (note.Length < value.Length)
+                note = new char[2 * value.Length];
+            value.CopyTo(note);
+            noteLength = value.Length;
+        }
+    }
+
     public static int? Maybe(int? value) => value;
 
     public static Mood Enum(Mood value) => value;
+
+    /// <summary>The only member that converts a <see cref="Grade"/>.</summary>
+    public static int Rank(Grade value) => (int)value;
 
     public static byte[] Bytes(ReadOnlySpan<byte> value) => value.ToArray();
 

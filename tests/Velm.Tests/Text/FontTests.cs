@@ -28,10 +28,8 @@ public sealed class FontTests
     }
 
     [Fact]
-    public void A_glyph_drawn_for_the_first_time_makes_no_more_than_its_text_run()
+    public void A_glyph_drawn_for_the_first_time_allocates_nothing()
     {
-        // The rasteriser hands each run of glyphs to managed code as an object of its own, which it needs to draw.
-        const int OneTextRun = 96;
         using var engine = TestEngine.Start();
         var font = Font.BuiltIn;
         // Letters of the same height, so that the atlas has its rows for them and its tables have grown; and the two
@@ -46,7 +44,7 @@ public sealed class FontTests
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
         Assert.True(font.TryGetGlyph('R', 60, FontStyle.Normal, out var large) && large.Bounds.Height > 30);
-        Assert.InRange(allocated, 0, 2 * OneTextRun);
+        Assert.Equal(0, allocated);
     }
 
     [Fact]

@@ -19,7 +19,7 @@ public sealed class WrappedInputField(RGUIInputField wrapped) : IInputField
         set => wrapped.text = value;
     }
 
-    public string placeholder => wrapped.placeholder?.__EXPORT__text ?? "";
+    public string placeholder => wrapped.placeholder?.GetText() ?? "";
 
     public int characterLimit => wrapped.characterLimit;
 

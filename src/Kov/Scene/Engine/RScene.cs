@@ -118,10 +118,10 @@ public sealed partial class RScene
         waitLoadAssetsCount = BaseAssetKinds;
         RSceneEngine.DebugLog($"[Rscene] 开始加载场景基础资源， {sceneName}, {KOVTime.frameCount}");
         var scene = generation;
-        sceneLightmap.LoadLightmaps(true, ok => OnBaseAssetLoaded(scene, "lightmap", ok, complete));
+        sceneLightmap.Load(true, ok => OnBaseAssetLoaded(scene, "lightmap", ok, complete));
         sceneMeshs.StartLoadMesh(ok => OnBaseAssetLoaded(scene, "sceneMesh", ok, complete));
         sceneMaterials.StartLoadMaterial(true, ok => OnBaseAssetLoaded(scene, "sceneMatrial", ok, complete));
-        skybox.LoadSkyboxAsset(true, ok => OnBaseAssetLoaded(scene, "skybox", ok, complete));
+        skybox.Load(true, ok => OnBaseAssetLoaded(scene, "skybox", ok, complete));
         if (isInitialized && scene == generation)
             StartLoadPass();
     }
@@ -191,8 +191,8 @@ public sealed partial class RScene
             return;
         RSceneEngine.DebugLog($"[Rscene] 场景基础资源加完成 {!isLoadBaseAssetsFailed}");
         sceneMaterials.StartLoadMaterial(false, null);
-        skybox.LoadSkyboxAsset(false, null);
-        sceneLightmap.LoadLightmaps(false, null);
+        skybox.Load(false, null);
+        sceneLightmap.Load(false, null);
         complete(!isLoadBaseAssetsFailed);
     }
 }

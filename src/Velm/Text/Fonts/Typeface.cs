@@ -24,7 +24,6 @@ internal sealed class Typeface : IDisposable
 
     // Kept from glyph to glyph, so that a glyph's first use, which may fall in any frame, makes no objects.
     private readonly SKPaint ink = new() { Color = SKColors.White };
-    private readonly SKTextBlobBuilder runs = new();
     private SKBitmap canvasPixels;
     private SKCanvas canvas;
 
@@ -97,7 +96,6 @@ internal sealed class Typeface : IDisposable
         canvas.Dispose();
         canvasPixels.Dispose();
         ink.Dispose();
-        runs.Dispose();
         face.Dispose();
         // The rasteriser's glyph cache holds the face, and with it a copy of the whole file, until it is purged: a
         // restart that loaded the game's fonts again kept every earlier copy. The atlas keeps the glyphs themselves.
@@ -125,9 +123,7 @@ internal sealed class Typeface : IDisposable
         var pixels = canvasPixels.GetPixelSpan();
         for (int row = 0; row < box.Height; row++)
             pixels.Slice(row * canvasPixels.RowBytes, box.Width).Clear();
-        runs.AddRun(id, painter);
-        using var blob = runs.Build();
-        canvas.DrawText(blob, -box.Left, -box.Top, ink);
+        GlyphPainting.Draw(canvas, id, -box.Left, -box.Top, painter, ink);
         return canvasPixels;
     }
 

@@ -60,6 +60,41 @@ public sealed class TextTests : GraphicsScreen
     }
 
     [Fact]
+    public void A_counter_shows_new_messages_set_as_characters_without_allocating()
+    {
+        var node = Show(
+            """{ "ui": true, "children": [{ "name": "L$i", "repeat": 2, "size": [400, 40], "Text": { "text": "Tap" } }] }"""
+        );
+        var (counter, plain) = (node.Com<RGUIText>("L0"), node.Com<RGUIText>("L1"));
+        var typed = new char[64];
+        // Changed often enough to count as a counter, with every digit shown once, as long as what follows.
+        for (int i = 90; i < 100; i++)
+        {
+            counter.SetText(Message(i));
+            Rig.Step();
+        }
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 10; i < 30; i++)
+        {
+            counter.SetText(Message(i));
+            Rig.Step();
+        }
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        plain.SetText("Walking there by 29 turning points.");
+        Rig.Step();
+
+        Assert.Equal(0L, allocated);
+        Assert.Equal("Walking there by 29 turning points.", counter.GetText());
+        Assert.Equal(VerticesOf(node.At("L1")), VerticesOf(node.At("L0")));
+
+        ReadOnlySpan<char> Message(int count) =>
+            typed.AsSpan().TryWrite($"Walking there by {count} turning points.", out int length)
+                ? typed.AsSpan(0, length)
+                : throw new InvalidOperationException();
+    }
+
+    [Fact]
     public void Labels_stay_intact_when_a_later_one_overflows_the_atlas_in_the_same_frame()
     {
         var node = Show(

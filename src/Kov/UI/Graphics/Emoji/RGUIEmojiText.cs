@@ -75,6 +75,14 @@ public sealed partial class RGUIEmojiText : RGUIText, IPointerClickHandler
             SetLayoutDirty();
     }
 
+    /// <summary>Parsed as a string, like every text with emoji.</summary>
+    [LuaHidden]
+    public override void SetText(ReadOnlySpan<char> value)
+    {
+        if (value.IsEmpty || !value.SequenceEqual(text))
+            SetText(value.ToString());
+    }
+
     // The size that was worked out without the font, or with a stand-in, no longer fits.
     public override void SetFont(Font? font)
     {

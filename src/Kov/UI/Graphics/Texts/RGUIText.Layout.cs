@@ -19,7 +19,10 @@ public partial class RGUIText
     private int cacheSettingChangeCount;
 
     /// <summary>The string that the generator gets.</summary>
-    public virtual string LaidOutText => text;
+    public virtual string LaidOutText => GetText();
+
+    /// <summary>What the generator gets, without making a string of characters the text was set as.</summary>
+    private ReadOnlySpan<char> ShownCharacters => isTextInCharacters ? TextCharacters : LaidOutText;
 
     /// <summary>Added to the height of the rectangle, so that a line that only just fits is not cut.</summary>
     protected virtual float HeightAllowance => 0.5f;
@@ -47,8 +50,10 @@ public partial class RGUIText
                 );
         }
 
+        if (!isUseCacheTextGenerator)
+            return textGenerator ??= RGUITextGenerators.GetGenerator(null, settings, isUseCached: false);
         (cacheTextGeneratorText, cacheTextGeneratorSettings) = (LaidOutText, settings);
-        return textGenerator ??= RGUITextGenerators.GetGenerator(LaidOutText, settings, isUseCacheTextGenerator);
+        return textGenerator ??= RGUITextGenerators.GetGenerator(LaidOutText, settings, isUseCached: true);
     }
 
     /// <summary>The settings for the rectangle as it is now, which may be newer than what is drawn.</summary>
@@ -63,7 +68,7 @@ public partial class RGUIText
     {
         FitSettings(RectTransform.Rect.Size);
         var generator = GetTextGenerator();
-        generator.Populate(LaidOutText, settings);
+        generator.Populate(ShownCharacters, settings);
         return generator;
     }
 
@@ -92,8 +97,8 @@ public partial class RGUIText
         var generator = GetTextGenerator();
         float pixels =
             axis == 0
-                ? RGUITextGenerators.GetPreferredWidth(generator, LaidOutText, settings)
-                : RGUITextGenerators.GetPreferredHeight(generator, LaidOutText, settings);
+                ? RGUITextGenerators.GetPreferredWidth(generator, ShownCharacters, settings)
+                : RGUITextGenerators.GetPreferredHeight(generator, ShownCharacters, settings);
         return pixels / settings.ScaleFactor;
     }
 
@@ -103,8 +108,8 @@ public partial class RGUIText
             return false;
 
         var generator = LayOut();
-        var vertices = RGUITextGenerators.GetVertices(generator, out int verticesId);
-        var glyphs = new GlyphQuads(vertices, 1 / settings.ScaleFactor, SnapOffset(vertices));
+        var quads = RGUITextGenerators.GetQuads(generator, out int verticesId);
+        var glyphs = new GlyphQuads(quads, 1 / settings.ScaleFactor, SnapOffset(quads));
         OnLaidOut(glyphs, generator);
         if (glyphs.Count > 0)
             BuildMesh(glyphs, verticesId);
@@ -128,9 +133,9 @@ public partial class RGUIText
         }
     }
 
-    private Vector2 SnapOffset(ReadOnlySpan<UIVertex> vertices)
+    private Vector2 SnapOffset(ReadOnlySpan<GlyphQuad> quads)
     {
-        var first = vertices.IsEmpty ? default : GlyphQuads.XYOf(vertices[0]) / settings.ScaleFactor;
+        var first = quads.IsEmpty ? default : quads[0].TopLeft / settings.ScaleFactor;
         return GetPixelAdjustPoint(first) - first;
     }
 

@@ -14,13 +14,20 @@ public partial class RGUIText : RGUIGraphic, IFontUser
     protected string text = "";
     protected TextSettings settings;
 
+    // A label that lays out with a generator of its own keeps text set as characters here, with no string of them.
+    private char[] characters = [];
+    private int characterCount;
+    private bool isTextInCharacters;
+
     private readonly Listeners onDirtyVertsCallback = new();
     private readonly Listeners onDirtyMaterialCallback = new();
     private string fontAssetName = "";
 
-    public string? __EXPORT__text
+    // Scripts read and write the characters, so that a new message costs no string.
+    /// <summary>Nil sets no text.</summary>
+    public ReadOnlySpan<char> __EXPORT__text
     {
-        get => GetText();
+        get => isTextInCharacters ? TextCharacters : GetText();
         set => SetText(value);
     }
 
@@ -64,13 +71,55 @@ public partial class RGUIText : RGUIGraphic, IFontUser
 
     bool IFontUser.IsWaiting => node is not null && !node.IsInValid();
 
-    public virtual string GetText() => text;
+    /// <summary>A text that was set as characters becomes a string here.</summary>
+    public virtual string GetText()
+    {
+        if (isTextInCharacters)
+            (text, isTextInCharacters) = (new string(TextCharacters), false);
+        return text;
+    }
 
     public virtual void SetText(string? value)
     {
-        if (Restyle(ref text, value ?? ""))
+        value ??= "";
+        if (isTextInCharacters)
+        {
+            bool isSame = value.AsSpan().SequenceEqual(TextCharacters);
+            (text, isTextInCharacters) = (value, false);
+            if (isSame)
+                return;
+            SetVertexDirty();
+            SetLayoutDirty();
+        }
+        else if (Restyle(ref text, value))
             SetLayoutDirty();
     }
+
+    /// <summary>
+    /// Sets the text from characters that the caller may write into again. A label that shares its generator with
+    /// equal labels takes a string of them; one that lays out with its own, as a counter does, copies them, and a
+    /// string of them is made only when <see cref="GetText"/> is called, so its new messages cost none.
+    /// </summary>
+    [LuaHidden]
+    public virtual void SetText(ReadOnlySpan<char> value)
+    {
+        if (value.SequenceEqual(TextCharacters))
+            return;
+        if (isUseCacheTextGenerator)
+        {
+            SetText(value.ToString());
+            return;
+        }
+        if (characters.Length < value.Length)
+            characters = new char[Math.Max(value.Length, 2 * characters.Length)];
+        value.CopyTo(characters);
+        (characterCount, isTextInCharacters) = (value.Length, true);
+        SetVertexDirty();
+        SetLayoutDirty();
+    }
+
+    /// <summary>The text as it was set, a string or characters.</summary>
+    private ReadOnlySpan<char> TextCharacters => isTextInCharacters ? characters.AsSpan(0, characterCount) : text;
 
     public TextAnchor GetAlignment() => settings.Anchor;
 
@@ -152,7 +201,7 @@ public partial class RGUIText : RGUIGraphic, IFontUser
     public void UnregisterDirtyMaterialCallback(Action action) => onDirtyMaterialCallback.RemoveListener(action);
 
     public void GetInspectorInfo(out GraphicInfo graphic, out string content, out TextSettings generation) =>
-        (graphic, content, generation) = (GetGraphicInfo(), text, settings);
+        (graphic, content, generation) = (GetGraphicInfo(), GetText(), settings);
 
     public override void ReadInPool(int index)
     {
@@ -187,6 +236,7 @@ public partial class RGUIText : RGUIGraphic, IFontUser
         LetGoOfFont();
         base.Release();
         text = fontAssetName = cacheTextGeneratorText = "";
+        isTextInCharacters = false;
         settings = cacheTextGeneratorSettings = default;
         (isUseCacheTextGenerator, cacheSettingChangeCount) = (true, 0);
         onDirtyVertsCallback.RemoveAllListeners();
@@ -197,7 +247,7 @@ public partial class RGUIText : RGUIGraphic, IFontUser
     {
         ReadLook(item.colorId, item.materialId, item.flags);
         FontItem font = item.fontDataIndex;
-        (text, fontAssetName) = (item.textStrId, font.fontId);
+        (text, fontAssetName, isTextInCharacters) = (item.textStrId, font.fontId, false);
         settings = new TextSettings
         {
             Color = color,
