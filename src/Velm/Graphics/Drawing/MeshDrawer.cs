@@ -9,7 +9,7 @@ internal sealed class MeshDrawer
     internal static readonly int PointsKeyword = ShaderIds.Of("VELM_POINTS");
 
     /// <summary>On while a draw that no clip rectangle cuts into is drawn.</summary>
-    private static readonly int UnclippedKeyword = ShaderIds.Of("VELM_UNCLIPPED");
+    internal static readonly int UnclippedKeyword = ShaderIds.Of("VELM_UNCLIPPED");
     private static readonly int ObjectToWorldId = ShaderIds.Of("velm_ObjectToWorld");
     private static readonly int ViewId = ShaderIds.Of("velm_MatrixV");
     private static readonly int ProjectionId = ShaderIds.Of("velm_MatrixP");
