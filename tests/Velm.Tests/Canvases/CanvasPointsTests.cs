@@ -55,15 +55,17 @@ public sealed class CanvasPointsTests : IDisposable
     }
 
     [Fact]
-    public void A_rectangle_that_clips_a_point_cuts_it_where_it_would_cut_the_triangles()
+    public void A_rectangle_that_clips_a_point_cuts_it_where_it_would_cut_the_triangles_and_nothing_drawn_before()
     {
+        Square(new(-30, 0));
         var square = Square(Vector2.Zero);
         square.ClipRect = Rect.FromMinMax(new(-10, -10), new(0, 10));
         var picture = window.Draw();
 
-        Assert.Equal(0, GraphicsStats.Total.Triangles);
+        Assert.Equal((2L, 0L), (GraphicsStats.Total.Draws, GraphicsStats.Total.Triangles));
         picture.At(0.45f, 0.45f).ShouldBe(Color.Red);
         picture.At(0.55f, 0.45f).ShouldBe(Color.Black);
+        picture.At(0.25f, 0.45f).ShouldBe(Color.Green);
     }
 
     [Theory]

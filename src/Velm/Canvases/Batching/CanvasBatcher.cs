@@ -95,6 +95,7 @@ internal sealed class CanvasBatcher(Canvas canvas)
                     SortingOrder = canvas.SortingOrder,
                     SortPosition = toWorld.Translation,
                     IsOpaque = run.IsOpaque && run.ClipRect is null,
+                    IsUnclipped = run.ClipRect is null,
                 }
             );
         }

@@ -11,7 +11,7 @@
 @property _StencilWriteMask float 255
 @property _ColorMask float 15
 @property _UseUIAlphaClip float 0
-@keywords VELM_UI_ALPHACLIP
+@keywords VELM_UI_ALPHACLIP VELM_UNCLIPPED
 @blend src-alpha one-minus-src-alpha
 @depth-write off
 @cull off
@@ -53,7 +53,9 @@ uniform vec4 _CanvasClipRect; // left, bottom, right, top in the root canvas's s
 #define uv vec4(mix(corners.xy, corners.zw, gl_PointCoord), 0.0, 0.0)
 #endif
 
+// VELM_UNCLIPPED is on where no clip rectangle cuts into the draw: on a software rasteriser the test costs every pixel.
 void finish(vec4 pixel) {
+#ifndef VELM_UNCLIPPED
 #ifdef VELM_POINTS
     vec2 at = canvasPosition + (gl_PointCoord - 0.5) * canvasWidth;
 #else
@@ -61,6 +63,7 @@ void finish(vec4 pixel) {
 #endif
     vec2 inside = step(_CanvasClipRect.xy, at) * step(at, _CanvasClipRect.zw);
     pixel.a *= inside.x * inside.y;
+#endif
 #ifdef VELM_UI_ALPHACLIP
     if (pixel.a < 0.001) discard;
 #endif

@@ -18,4 +18,7 @@ public struct DrawBatch
 
     /// <summary>Every vertex colour's alpha is 1 and no clipping cuts into the triangles.</summary>
     public bool IsOpaque;
+
+    /// <summary>No clip rectangle cuts into the triangles.</summary>
+    public bool IsUnclipped;
 }

@@ -13,4 +13,7 @@ internal readonly ref struct Geometry(Mesh mesh, int firstIndex, int indexCount)
 
     /// <summary>Its vertex colours are opaque and nothing cuts into it, so its alpha is that of the pass's sources.</summary>
     public bool IsOpaque { get; init; }
+
+    /// <summary>No clip rectangle cuts into it, so a shader that declares <c>VELM_UNCLIPPED</c> may leave out its test.</summary>
+    public bool IsUnclipped { get; init; }
 }

@@ -7,6 +7,9 @@ internal sealed class MeshDrawer
 
     /// <summary>On while a mesh of points is drawn: a shader that declares it sets their width.</summary>
     internal static readonly int PointsKeyword = ShaderIds.Of("VELM_POINTS");
+
+    /// <summary>On while a draw that no clip rectangle cuts into is drawn.</summary>
+    internal static readonly int UnclippedKeyword = ShaderIds.Of("VELM_UNCLIPPED");
     private static readonly int ObjectToWorldId = ShaderIds.Of("velm_ObjectToWorld");
     private static readonly int ViewId = ShaderIds.Of("velm_MatrixV");
     private static readonly int ProjectionId = ShaderIds.Of("velm_MatrixP");
@@ -63,6 +66,7 @@ internal sealed class MeshDrawer
 
         ShaderGlobals.SetKeyword(InstancingKeyword, !geometry.Instances.IsEmpty);
         ShaderGlobals.SetKeyword(PointsKeyword, geometry.Mesh.Topology == MeshTopology.Points);
+        ShaderGlobals.SetKeyword(UnclippedKeyword, geometry.IsUnclipped);
         var properties = material.Lookup(block);
         var call = new DrawCall
         {

@@ -101,7 +101,11 @@ public sealed partial class RenderContext
             return;
         Drawer.SetObject(batch.LocalToWorld);
         DrawPasses(
-            new Geometry(batch.Mesh, batch.FirstIndex, batch.IndexCount) { IsOpaque = batch.IsOpaque },
+            new Geometry(batch.Mesh, batch.FirstIndex, batch.IndexCount)
+            {
+                IsOpaque = batch.IsOpaque,
+                IsUnclipped = batch.IsUnclipped,
+            },
             batch.Material,
             batch.Properties,
             drawing

@@ -76,14 +76,21 @@ public sealed class Shader : EngineObject
         return -1;
     }
 
-    /// <summary>Compiles the variant with exactly these keywords now, for one pass or for all, so that its first draw need not.</summary>
+    /// <summary>
+    /// Compiles the variant with exactly these keywords now, for one pass or for all, so that its first draw need not;
+    /// for a canvas shader also the same without its clip test.
+    /// </summary>
     public void Warm(IEnumerable<string> keywords, string? passName = null)
     {
         var ids = keywords.Select(ShaderIds.Of).ToHashSet();
         foreach (var pass in Passes.Where(pass => string.IsNullOrEmpty(passName) || pass.Name == passName))
         {
             var bits = pass.Keywords.Select((id, index) => ids.Contains(id) ? 1UL << index : 0);
-            Gpu.Device.Compile(pass, bits.Aggregate(0UL, (variant, bit) => variant | bit));
+            var variant = bits.Aggregate(0UL, (all, bit) => all | bit);
+            Gpu.Device.Compile(pass, variant);
+            // Most canvas draws are cut by no clip rectangle, and take the variant without the test.
+            if (pass.Keywords.IndexOf(MeshDrawer.UnclippedKeyword) is >= 0 and var unclipped)
+                Gpu.Device.Compile(pass, variant | 1UL << unclipped);
         }
     }
 
