@@ -18,6 +18,7 @@ public partial class RGUIText : RGUIGraphic, IFontUser
     private char[] characters = [];
     private int characterCount;
     private bool isTextInCharacters;
+    private bool isGivenCharacters;
 
     private readonly Listeners onDirtyVertsCallback = new();
     private readonly Listeners onDirtyMaterialCallback = new();
@@ -105,17 +106,24 @@ public partial class RGUIText : RGUIGraphic, IFontUser
     {
         if (value.SequenceEqual(TextCharacters))
             return;
+        isGivenCharacters = true;
         if (isUseCacheTextGenerator)
         {
             SetText(value.ToString());
             return;
         }
-        if (characters.Length < value.Length)
-            characters = new char[Math.Max(value.Length, 2 * characters.Length)];
+        ReserveCharacters(value.Length);
         value.CopyTo(characters);
         (characterCount, isTextInCharacters) = (value.Length, true);
         SetVertexDirty();
         SetLayoutDirty();
+    }
+
+    /// <summary>Room to spare, so that a message a little longer than the last costs nothing either.</summary>
+    private void ReserveCharacters(int count)
+    {
+        if (characters.Length < count)
+            characters = new char[2 * Math.Max(count, characters.Length)];
     }
 
     /// <summary>The text as it was set, a string or characters.</summary>
@@ -236,7 +244,7 @@ public partial class RGUIText : RGUIGraphic, IFontUser
         LetGoOfFont();
         base.Release();
         text = fontAssetName = cacheTextGeneratorText = "";
-        isTextInCharacters = false;
+        isTextInCharacters = isGivenCharacters = false;
         settings = cacheTextGeneratorSettings = default;
         (isUseCacheTextGenerator, cacheSettingChangeCount) = (true, 0);
         onDirtyVertsCallback.RemoveAllListeners();
