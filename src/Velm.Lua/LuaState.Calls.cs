@@ -15,6 +15,8 @@ public sealed unsafe partial class LuaState
     /// <summary>A host function carries one number: its state's id above these bits, its member's index in them.</summary>
     private const int MemberBits = 32;
 
+    private const int FirstMembers = 256;
+
     /// <summary>The object and four numbers.</summary>
     private const int CommandArguments = 5;
 
@@ -26,7 +28,9 @@ public sealed unsafe partial class LuaState
     /// <summary>The native entry of the bound methods, which raises their errors; 0 where there is none.</summary>
     private static readonly nint RaisingDispatch;
 
-    private readonly List<LuaMember> members = [];
+    /// <summary>By the number their host functions carry; an array, which the busiest host calls reach in one step.</summary>
+    private LuaMember[] members = new LuaMember[FirstMembers];
+    private int memberCount;
     private nint runningThread;
     private int callDepth;
     private Exception? pendingException;
@@ -51,18 +55,11 @@ public sealed unsafe partial class LuaState
     internal int ErrorHandler { get; private set; }
 
     /// <summary>Makes the unguarded Lua function for a member.</summary>
-    internal LuaFunction NewHostFunction(LuaMember member)
-    {
-        members.Add(member);
-        return NewClosure(&Dispatch, members.Count - 1);
-    }
+    internal LuaFunction NewHostFunction(LuaMember member) => NewClosure(&Dispatch, AddMember(member));
 
     /// <summary>Pushes the unguarded Lua function for a member, which the host keeps no reference to.</summary>
-    internal void PushHostFunction(LuaStack stack, LuaMember member)
-    {
-        members.Add(member);
-        PushClosure(stack, &Dispatch, members.Count - 1);
-    }
+    internal void PushHostFunction(LuaStack stack, LuaMember member) =>
+        PushClosure(stack, &Dispatch, AddMember(member));
 
     /// <summary>Whether <see cref="PushMethod"/> gives functions that raise their own errors.</summary>
     internal static bool MethodsRaise => RaisingDispatch != 0;
@@ -70,19 +67,22 @@ public sealed unsafe partial class LuaState
     /// <summary>Pushes the function of a bound method: one that raises its errors if it can, else one that is unguarded.</summary>
     internal void PushMethod(LuaStack stack, LuaMember member)
     {
-        members.Add(member);
         PushClosure(
             stack,
             MethodsRaise ? (delegate* unmanaged<nint, int>)RaisingDispatch : &Dispatch,
-            members.Count - 1
+            AddMember(member)
         );
     }
 
     /// <summary>The number by which a fast command's wrapper names it to <see cref="FastDispatch"/>.</summary>
-    internal long NewFastKey(LuaMember member)
+    internal long NewFastKey(LuaMember member) => ((long)id << MemberBits) + AddMember(member);
+
+    private int AddMember(LuaMember member)
     {
-        members.Add(member);
-        return ((long)id << MemberBits) + members.Count - 1;
+        if (memberCount == members.Length)
+            Array.Resize(ref members, members.Length * 2);
+        members[memberCount] = member;
+        return memberCount++;
     }
 
     internal void EnterCall() => callDepth++;
@@ -132,10 +132,11 @@ public sealed unsafe partial class LuaState
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static (LuaState State, int Member) RunningFunction(nint thread)
+    private static (LuaState State, LuaMember Member) RunningMember(nint thread)
     {
         long key = StackSlots.AreFunctionsRead ? StackSlots.OwnNumber(thread) : lua_tointeger(thread, FirstUpvalue);
-        return (Open[(int)(key >> MemberBits)]!, (int)key);
+        var state = open[(int)(key >> MemberBits)]!;
+        return (state, state.members[(int)key]);
     }
 
     // A method that the machine calls makes no call that skips the collector's handshake (those in LuaApi marked so) in
@@ -151,59 +152,57 @@ public sealed unsafe partial class LuaState
     [MethodImpl(MethodImplOptions.NoInlining)]
     private static int ServeGuarded(nint thread)
     {
-        var (state, index) = RunningFunction(thread);
-        return Serve(thread, state, state.members[index], raises: false);
-    }
-
-    [MethodImpl(MethodImplOptions.NoInlining)]
-    private static int ServeRaising(nint thread)
-    {
-        var (state, index) = RunningFunction(thread);
-        var member = state.members[index];
-        if (member.Fast is not null && TryServeFast(thread, state, member, out int results))
-            return results;
-        return Serve(thread, state, member, raises: true);
+        var (state, member) = RunningMember(thread);
+        return Serve(thread, state, member, raises: false);
     }
 
     /// <summary>
     /// Runs a fast command that a script called without the compiler as compiled code would run it, where it is given
     /// a number for each it takes and is called on a live object: with no call of its own and no conversions. Anything
-    /// else is declined, with no effect, and <see cref="Serve"/> says what is wrong.
+    /// else is declined, with no effect, and <see cref="Serve"/> says what is wrong. All in one frame, with the try
+    /// around the command alone: this is the busiest host call there is.
     /// </summary>
-    private static bool TryServeFast(nint thread, LuaState state, LuaMember member, out int results)
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static int ServeRaising(nint thread)
     {
-        results = 0;
-        var stack = new LuaStack(state, thread);
+        var (state, member) = RunningMember(thread);
+        if (member.Fast is not { } fast || !StackSlots.AreUserdataRead || state.IsClosed)
+            return Serve(thread, state, member, raises: true);
+
+        int height = StackSlots.Height(thread);
         int arity = member.Arity;
-        int height = StackSlots.AreUserdataRead ? stack.Top : 0;
         double a1 = 0,
             a2 = 0,
             a3 = 0;
         if (
             height <= arity
-            || state.IsClosed
             || !StackSlots.TryNumber(thread, 2, out double a0)
             || arity > 1 && !StackSlots.TryNumber(thread, 3, out a1)
             || arity > 2 && !StackSlots.TryNumber(thread, 4, out a2)
             || arity > 3 && !StackSlots.TryNumber(thread, 5, out a3)
-            || state.Handles.FindLive(stack, 1) is not { } target
+            || state.Handles.FindLive(StackSlots.Userdata(thread, 1, out uint length), length) is not { } target
         )
-            return false;
+            return Serve(thread, state, member, raises: true);
 
         nint caller = state.runningThread;
         state.runningThread = thread;
         try
         {
-            bool done = member.Fast!(target, a0, a1, a2, a3);
-            state.runningThread = caller;
-            return done;
+            if (fast(target, a0, a1, a2, a3))
+            {
+                state.runningThread = caller;
+                return 0;
+            }
         }
         catch (Exception exception)
         {
-            results = state.LeaveError(new LuaCall(stack, Math.Min(height, CommandArguments)), member, exception);
+            var call = new LuaCall(new LuaStack(state, thread), Math.Min(height, CommandArguments));
+            int failure = state.LeaveError(call, member, exception);
             state.runningThread = caller;
-            return true;
+            return failure;
         }
+        state.runningThread = caller;
+        return Serve(thread, state, member, raises: true);
     }
 
     /// <summary>
@@ -295,7 +294,7 @@ public sealed unsafe partial class LuaState
     private static int FastDispatch(long key, void* handle, double a0, double a1, double a2, double a3)
     {
         int stateId = (int)(key >> MemberBits);
-        if ((uint)stateId >= (uint)Open.Count || Open[stateId] is not { IsClosed: false } state)
+        if ((uint)stateId >= (uint)open.Length || open[stateId] is not { IsClosed: false } state)
             return FastRefused;
         var member = state.members[(int)key];
         if (state.Handles.FindLive(handle) is not { } target)
@@ -327,7 +326,7 @@ public sealed unsafe partial class LuaState
     [MethodImpl(MethodImplOptions.NoInlining)]
     private static int FinalizeOne(nint thread)
     {
-        var (state, _) = RunningFunction(thread);
+        var (state, _) = RunningMember(thread);
         state.Handles.Finalize(new LuaStack(state, thread), 1, state.IsDelayGCEnable);
         return 0;
     }

@@ -13,7 +13,7 @@ public sealed unsafe partial class LuaState : IDisposable
     private const int CountKilobytes = 3;
 
     /// <summary>The open states, by the number their host functions carry. A closed state leaves a gap.</summary>
-    private static readonly List<LuaState?> Open = [];
+    private static LuaState?[] open = new LuaState?[4];
 
     private readonly int id;
     private readonly nint mainThread;
@@ -32,10 +32,13 @@ public sealed unsafe partial class LuaState : IDisposable
         runningThread = mainThread = luaL_newstate();
         luaL_openlibs(mainThread);
 
-        if (!Open.Contains(null))
-            Open.Add(null);
-        id = Open.IndexOf(null);
-        Open[id] = this;
+        id = Array.IndexOf(open, null);
+        if (id < 0)
+        {
+            id = open.Length;
+            Array.Resize(ref open, open.Length * 2);
+        }
+        open[id] = this;
 
         References = new LuaReferences(this);
         Handles = new LuaHandles(Stack);
@@ -76,7 +79,7 @@ public sealed unsafe partial class LuaState : IDisposable
     {
         if (target is null)
             return;
-        foreach (var state in Open)
+        foreach (var state in open)
             state?.Handles.Drop(target);
     }
 
@@ -91,6 +94,21 @@ public sealed unsafe partial class LuaState : IDisposable
     {
         if (!IsClosed)
             Binder.MetatableOf(type);
+    }
+
+    /// <summary>
+    /// Hands scripts' texts of the same bytes this very string from their first pass on, as if they had passed it before:
+    /// for a loader that knows the names scripts will pass (a track's, a parameter's), so that the first costs no more
+    /// than the next. A name is kept only until another text takes its place.
+    /// </summary>
+    public void KnowText(string text)
+    {
+        if (IsClosed || text.Length == 0)
+            return;
+        var stack = Stack;
+        using var _ = stack.Balanced();
+        stack.PushText(text);
+        stack.Know(-1, text);
     }
 
     /// <summary>The value of a global, or the default when it is nil.</summary>
@@ -158,9 +176,9 @@ public sealed unsafe partial class LuaState : IDisposable
     private void Close()
     {
         lua_close(mainThread);
-        Open[id] = null;
+        open[id] = null;
         Handles.Clear();
-        members.Clear();
+        (members, memberCount) = ([], 0);
     }
 
     private T? Run<T>(ReadOnlySpan<byte> chunk, string name)

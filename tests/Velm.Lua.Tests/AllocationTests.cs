@@ -51,6 +51,31 @@ public class AllocationTests : ScriptTest
     }
 
     [Fact]
+    public void The_first_call_that_converts_a_type_allocates_no_more_than_the_next()
+    {
+        Lua.DoString("local _ = Probe.Int(1)");
+
+        long first = AllocatedBy("local _ = Probe.Rank(1)");
+        long next = AllocatedBy("local _ = Probe.Rank(1)");
+
+        Assert.Equal((next, 1), (first, Lua.Evaluate<int>("return Probe.Rank(1)")));
+    }
+
+    [Fact]
+    public void A_name_the_host_made_known_is_passed_from_a_scripts_first_call_on_without_a_copy()
+    {
+        Lua.DoString("function pass() return Probe.Text('Beacon') end local _ = Probe.Text('Warm')");
+        var name = string.Concat("Bea", "con");
+        Lua.KnowText(name);
+
+        long first = AllocatedBy("pass()");
+        long next = AllocatedBy("pass()");
+
+        Assert.Equal(next, first);
+        Assert.Same(name, Lua.Evaluate<string>("return pass()"));
+    }
+
+    [Fact]
     public void A_listener_handed_a_state_info_allocates_nothing_from_its_first_call_on()
     {
         var (warm, probe) = (new Probe(), new Probe());

@@ -35,6 +35,8 @@ function Velm.PlayableDirector:Evaluate() end
 
 function Velm.PlayableDirector:RebuildGraph() end
 
+function Velm.PlayableDirector:PrepareGraph() end
+
 ---@param track Velm.TrackAsset
 ---@return Velm.EngineObject?
 function Velm.PlayableDirector:GetGenericBinding(track) end

@@ -55,9 +55,10 @@ internal static class CatalogWriter
         code.Append($"            var b = new global::Velm.Lua.LuaClassBuilder(typeof({entry.Target.Code()}));\n");
         if (entry.Target.TypeKind == TypeKind.Enum)
             code.Append("            b.EnumValues();\n");
+        var writer = new MemberWriter(entry.Target);
         foreach (var overloads in entry.Members.GroupBy(member => (member.Name, member.Role)))
         {
-            string body = new MemberWriter(entry.Target).Body([.. overloads]);
+            string body = writer.Body([.. overloads]);
             string fast =
                 overloads.Count() == 1 && FastCall(entry.Target, overloads.First()) is { } call ? $", {call}"
                 : Registrar([.. overloads]) == "Command" ? $", {overloads.First().Inputs.Count()}"
@@ -66,6 +67,9 @@ internal static class CatalogWriter
                 $"            b.{Registrar([.. overloads])}(\"{overloads.Key.Name}\", c => {{ {body} }}{fast});\n"
             );
         }
+        // Made with the class, so that a member's first call costs no more than the next.
+        foreach (string type in writer.Converted)
+            code.Append($"            b.Converts<{type}>();\n");
         code.Append("            return b;\n        }\n    }\n");
     }
 

@@ -7,6 +7,9 @@ namespace Velm.Lua.Generator;
 /// <summary>Writes the statements of a host function of <paramref name="target"/>, in which <c>c</c> is the call.</summary>
 internal sealed class MemberWriter(ITypeSymbol target)
 {
+    /// <summary>The types whose converters the bodies written so far use, by their code.</summary>
+    public SortedSet<string> Converted { get; } = new(StringComparer.Ordinal);
+
     public string Body(List<BoundMember> members) =>
         members[0].Role switch
         {
@@ -29,7 +32,7 @@ internal sealed class MemberWriter(ITypeSymbol target)
     private static string Access(BoundMember member) =>
         $"{(member.Symbol.IsStatic ? member.Symbol.ContainingType.Code() : "self")}.@{member.Symbol.Name}";
 
-    private static string Getter(BoundMember member)
+    private string Getter(BoundMember member)
     {
         string access = Access(member);
         return member.Symbol is IEventSymbol
@@ -60,10 +63,10 @@ internal sealed class MemberWriter(ITypeSymbol target)
     {
         int position = 0;
         if (overload.Member.HasSelf)
-            yield return $"c.Is<{target.Code()}>({++position})";
+            yield return $"c.Is<{Converts(target.Code())}>({++position})";
         foreach (var input in overload.Inputs)
         {
-            string type = input.IsParams ? input.Type.Item().Code() : ConvertedType(input.Type);
+            string type = Converts(input.IsParams ? input.Type.Item().Code() : ConvertedType(input.Type));
             yield return $"c.{(Overload.MayBeLeftOut(input) ? "IsOptional" : "Is")}<{type}>({++position})";
         }
     }
@@ -98,7 +101,7 @@ internal sealed class MemberWriter(ITypeSymbol target)
 
     private static string Local(IParameterSymbol parameter) => $"p{parameter.Ordinal}";
 
-    private static string Results(BoundMember member, string call)
+    private string Results(BoundMember member, string call)
     {
         var results =
             member.Method.ReturnsVoid && member.Method.MethodKind != MethodKind.Constructor
@@ -113,42 +116,49 @@ internal sealed class MemberWriter(ITypeSymbol target)
         };
     }
 
-    private static string Return(BoundMember member, ITypeSymbol type, string value) =>
+    private string Return(BoundMember member, ITypeSymbol type, string value) =>
         type switch
         {
             { IsRefLikeType: true } => type.Kind() switch
             {
                 ValueKind.Bytes => $"c.ReturnBytes({value});",
                 ValueKind.Text => $"c.ReturnText({value});",
-                _ => $"c.Return({value}.ToArray());",
+                _ => $"c.Return<{Converts(type.Item().Code() + "[]")}>({value}.ToArray());",
             },
             _ when type.WithoutNullable().Is(KnownNames.Tween) => $"c.ReturnTween({value}, {Owner(member)});",
             _ when type.Inherits(KnownNames.Listeners) => $"c.ReturnEvent({value}, {Owner(member)});",
-            _ => $"c.Return<{type.Code()}>({value});",
+            _ => $"c.Return<{Converts(type.Code())}>({value});",
         };
+
+    /// <summary>Notes that a body converts the type, so that its converter is made with the class.</summary>
+    private string Converts(string type)
+    {
+        Converted.Add(type);
+        return type;
+    }
 
     private static string Owner(BoundMember member) => member.HasSelf ? "self" : "null";
 
-    private static string Argument(IParameterSymbol parameter, int position) =>
+    private string Argument(IParameterSymbol parameter, int position) =>
         parameter switch
         {
-            { IsParams: true } => $"c.Rest<{parameter.Type.Item().Code()}>({position})",
+            { IsParams: true } => $"c.Rest<{Converts(parameter.Type.Item().Code())}>({position})",
             { HasExplicitDefaultValue: true, ExplicitDefaultValue: { } fallback } =>
-                $"c.Optional({position}, ({parameter.Type.Code()})({Literal(fallback)}))",
+                $"c.Optional<{Converts(parameter.Type.Code())}>({position}, ({parameter.Type.Code()})({Literal(fallback)}))",
             _ => Read(parameter.Type, position, Overload.MayBeLeftOut(parameter)),
         };
 
-    private static string Read(ITypeSymbol type, int position, bool optional) =>
+    private string Read(ITypeSymbol type, int position, bool optional) =>
         type switch
         {
             // Characters are read without a string made of them.
             { IsRefLikeType: true } when type.Kind() == ValueKind.Text => optional
                 ? $"c.OptionalCharacters({position})"
                 : $"c.Characters({position})",
-            _ when optional => $"c.Optional<{ConvertedType(type)}>({position})",
+            _ when optional => $"c.Optional<{Converts(ConvertedType(type))}>({position})",
             { SpecialType: SpecialType.System_Single } => $"c.Float({position})",
             { IsRefLikeType: true } when type.Kind() == ValueKind.Bytes => $"c.Bytes({position})",
-            _ => $"c.Get<{ConvertedType(type)}>({position})",
+            _ => $"c.Get<{Converts(ConvertedType(type))}>({position})",
         };
 
     /// <summary>A span is read as a text or an array.</summary>

@@ -31,6 +31,16 @@ public sealed class LuaClassBuilder(Type type)
     /// <summary>A setter, whose value is argument 2.</summary>
     public LuaClassBuilder Set(string name, LuaCallback body) => Add(name, body, LuaMemberKind.Setter);
 
+    /// <summary>
+    /// Makes the converter of a type that the members convert, so that it is made, and its class constructors run, when
+    /// the class is described rather than at the first call that needs it.
+    /// </summary>
+    public LuaClassBuilder Converts<T>()
+    {
+        _ = LuaConverter<T>.Instance;
+        return this;
+    }
+
     /// <summary>The named values of the enum being described.</summary>
     public LuaClassBuilder EnumValues()
     {

@@ -59,7 +59,15 @@ internal sealed unsafe class LuaHandles
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public object? FindLive(LuaStack stack, int index)
     {
-        int* handle = (int*)stack.Userdata(index, out int length);
+        void* payload = stack.Userdata(index, out int length);
+        return FindLive(payload, (uint)length);
+    }
+
+    /// <summary>The object of a full userdata's payload, read in place; null as above, and for a null payload.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public object? FindLive(void* payload, uint length)
+    {
+        int* handle = (int*)payload;
         var all = slots;
         if (handle is null || length != sizeof(int) || (uint)*handle >= (uint)all.Length)
             return null;

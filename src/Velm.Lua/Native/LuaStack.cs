@@ -62,6 +62,14 @@ internal readonly unsafe struct LuaStack(LuaState state, nint thread)
         return State.Texts.Of(bytes, (int)length);
     }
 
+    /// <summary>Makes <paramref name="text"/> the string that <see cref="Text"/> gives for the string at an index.</summary>
+    public void Know(int index, string text)
+    {
+        nuint length;
+        byte* bytes = lua_tolstring(Thread, index, &length);
+        State.Texts.Know(bytes, (int)length, text);
+    }
+
     /// <summary>
     /// A string's characters, or a number's as Lua writes it, without making a string; valid until the next
     /// characters read for the same <paramref name="position"/>.

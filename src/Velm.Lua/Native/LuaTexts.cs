@@ -47,6 +47,14 @@ internal sealed unsafe class LuaTexts
         return entry = Encoding.UTF8.GetString(bytes);
     }
 
+    /// <summary>Puts a string in the place of the bytes it is made of, where <see cref="Of"/> will find it.</summary>
+    public void Know(byte* start, int length, string text)
+    {
+        var bytes = new ReadOnlySpan<byte>(start, length);
+        if (length is > 0 and <= LongestKept && Holds(text, bytes))
+            (length > LongestByAddress ? ref PlaceOf(bytes) : ref PlaceOf((nuint)start)) = text;
+    }
+
     /// <summary>
     /// The characters of a Lua string, without making a string of them: those of the string made lately of the same
     /// bytes, or else decoded into a buffer kept for <paramref name="position"/>, valid until the next text read for

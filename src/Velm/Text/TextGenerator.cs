@@ -15,22 +15,43 @@ public sealed class TextGenerator
 
     private const int NothingLaidOut = -1;
 
-    private readonly List<UIVertex> vertices = [];
-    private readonly List<TextLine> lines = [];
-    private readonly List<TextCharacter> characters = [];
+    // Arrays with counts rather than lists: a generator is kept by every text whose layout is cached.
+    private GlyphQuad[] quads = [];
+    private int quadCount;
+    private TextLine[] lines = [];
+    private int lineCount;
+    private TextCharacter[] characters = [];
+    private int characterCount;
     private char[] lastText = [];
     private int lastLength = NothingLaidOut;
     private TextSettings lastSettings;
     private int lastAtlasVersion;
 
-    public ReadOnlySpan<UIVertex> Vertices => CollectionsMarshal.AsSpan(vertices);
-    public ReadOnlySpan<TextLine> Lines => CollectionsMarshal.AsSpan(lines);
+    // Made only for callers that ask for vertices, from the quads of the layout they were made for.
+    private List<UIVertex>? vertices;
+    private int verticesLayout;
+
+    /// <summary>The glyphs' quads, one for each quad of <see cref="Vertices"/>.</summary>
+    public ReadOnlySpan<GlyphQuad> Quads => quads.AsSpan(0, quadCount);
+
+    /// <summary>The quads as four vertices each. The first call after a layout writes them out.</summary>
+    public ReadOnlySpan<UIVertex> Vertices
+    {
+        get
+        {
+            if (vertices is null || verticesLayout != LayoutCount)
+                WriteVertices();
+            return CollectionsMarshal.AsSpan(vertices);
+        }
+    }
+
+    public ReadOnlySpan<TextLine> Lines => lines.AsSpan(0, lineCount);
 
     /// <summary>One entry for each visible unit, and one more for the caret at the end.</summary>
-    public ReadOnlySpan<TextCharacter> Characters => CollectionsMarshal.AsSpan(characters);
+    public ReadOnlySpan<TextCharacter> Characters => characters.AsSpan(0, characterCount);
 
     /// <summary>How many units of the raw string lie on lines that were not truncated.</summary>
-    public int VisibleCharacterCount => Math.Max(0, characters.Count - 1);
+    public int VisibleCharacterCount => Math.Max(0, characterCount - 1);
 
     /// <summary>How many layouts the generator has made: while it stays the same, so do <see cref="Vertices"/>.</summary>
     public int LayoutCount { get; private set; }
@@ -75,7 +96,7 @@ public sealed class TextGenerator
     private void KeepText(ReadOnlySpan<char> text)
     {
         if (lastText.Length < text.Length)
-            lastText = new char[Math.Max(text.Length, Math.Max(2 * lastText.Length, characters.Capacity))];
+            lastText = new char[Math.Max(text.Length, Math.Max(2 * lastText.Length, characters.Length))];
         text.CopyTo(lastText);
         lastLength = text.Length;
     }
@@ -91,11 +112,9 @@ public sealed class TextGenerator
     private void Generate(ReadOnlySpan<char> text, in TextSettings settings)
     {
         LayoutCount++;
-        vertices.Clear();
-        lines.Clear();
-        characters.Clear();
-        Reserve(vertices, 4 * Math.Min(text.Length, MaxQuads));
-        Reserve(characters, Math.Min(text.Length, MaxQuads) + 1);
+        (quadCount, lineCount, characterCount) = (0, 0, 0);
+        Reserve(ref quads, Math.Min(text.Length, MaxQuads));
+        Reserve(ref characters, Math.Min(text.Length, MaxQuads) + 1);
         var size = settings.Extents * settings.ScaleFactor;
         Extents = new Rect(-settings.Pivot.X * size.X, -settings.Pivot.Y * size.Y, size.X, size.Y);
         if (settings.Font is not { IsAlive: true } font)
@@ -113,21 +132,45 @@ public sealed class TextGenerator
 
     // A new generator gets just the room its first text needs: grown quad by quad, it would leave several outgrown
     // arrays behind, and most texts are never changed. One that grows again gets room to spare for the next.
-    private static void Reserve<T>(List<T> list, int count)
+    private static void Reserve<T>(ref T[] array, int count)
     {
-        if (list.Capacity < count)
-            list.Capacity = list.Capacity == 0 ? count : (int)BitOperations.RoundUpToPowerOf2((uint)count);
+        if (array.Length < count)
+            array = new T[array.Length == 0 ? count : (int)BitOperations.RoundUpToPowerOf2((uint)count)];
+    }
+
+    // Past the room reserved, as for a layout of more units than its string had, keeping what was added.
+    private static void Add<T>(ref T[] array, ref int count, in T item)
+    {
+        if (count == array.Length)
+            Array.Resize(ref array, Math.Max(4, 2 * array.Length));
+        array[count++] = item;
+    }
+
+    private void WriteVertices()
+    {
+        vertices ??= new List<UIVertex>(4 * quadCount);
+        vertices.Clear();
+        foreach (ref readonly var quad in Quads)
+        {
+            for (int corner = 0; corner < 4; corner++)
+            {
+                var (position, uv) = quad.Corner(corner);
+                vertices.Add(new UIVertex(new(position, 0), quad.Color, new(uv, 0, 0)));
+            }
+        }
+        verticesLayout = LayoutCount;
     }
 
     private void PlaceLines(TextLayout layout, Font font, in TextSettings settings)
     {
         float top = TopOfBlock(layout, font, settings);
         float cursor = 0;
+        Reserve(ref lines, layout.Lines.Length);
         for (int i = 0; i < layout.Lines.Length && !IsFull; i++)
         {
             var line = layout.Lines[i];
             float step = i < layout.Lines.Length - 1 ? layout.StepAfter(line) : line.Height;
-            lines.Add(new TextLine(line.Start, top, line.Height, step - line.Height));
+            Add(ref lines, ref lineCount, new TextLine(line.Start, top, line.Height, step - line.Height));
 
             var units = layout.Units[line.Start..line.End];
             var span = settings.AlignByGeometry ? InkOf(units, font) : new Rect(0, 0, line.Width, 0);
@@ -135,10 +178,10 @@ public sealed class TextGenerator
             cursor = PlaceUnits(units, new Vector2(left, top - line.Ascent), font, settings.QuadsForHiddenCharacters);
             top -= step;
         }
-        characters.Add(new TextCharacter(cursor, 0));
+        Add(ref characters, ref characterCount, new TextCharacter(cursor, 0));
     }
 
-    private bool IsFull => vertices.Count >= MaxQuads * 4;
+    private bool IsFull => quadCount >= MaxQuads;
 
     private float TopOfBlock(TextLayout layout, Font font, in TextSettings settings)
     {
@@ -176,7 +219,7 @@ public sealed class TextGenerator
         for (int i = 0; i < units.Length && !IsFull; i++)
         {
             ref readonly var unit = ref units[i];
-            characters.Add(new TextCharacter(pen.X, unit.Advance));
+            Add(ref characters, ref characterCount, new TextCharacter(pen.X, unit.Advance));
             if (unit.HasQuad || quadsForHidden)
                 AddQuad(pen, GlyphOf(unit, font), unit.Color);
             pen.X += unit.Advance;
@@ -186,10 +229,6 @@ public sealed class TextGenerator
 
     private void AddQuad(Vector2 pen, in Glyph glyph, Color32 color)
     {
-        var (min, max, uv) = (pen + glyph.Bounds.Min, pen + glyph.Bounds.Max, glyph.Uv);
-        vertices.Add(new UIVertex(new(min.X, max.Y, 0), color, new(uv.XMin, uv.YMax, 0, 0)));
-        vertices.Add(new UIVertex(new(max.X, max.Y, 0), color, new(uv.XMax, uv.YMax, 0, 0)));
-        vertices.Add(new UIVertex(new(max.X, min.Y, 0), color, new(uv.XMax, uv.YMin, 0, 0)));
-        vertices.Add(new UIVertex(new(min.X, min.Y, 0), color, new(uv.XMin, uv.YMin, 0, 0)));
+        Add(ref quads, ref quadCount, new GlyphQuad(pen + glyph.Bounds.Min, pen + glyph.Bounds.Max, glyph.Uv, color));
     }
 }

@@ -172,6 +172,24 @@ public sealed partial class PlayableDirector : Behaviour
         hasGraph = true;
     }
 
+    /// <summary>
+    /// Makes the tracks' players for the bindings as they are now, for the next rebuild to take, so that the first play
+    /// makes nothing. Bindings and mutes still take effect at the rebuild: a player is taken only where its track drives
+    /// the same objects then.
+    /// </summary>
+    public void PrepareGraph()
+    {
+        if (hasGraph || !PlayableAsset.IsAlive)
+            return;
+        var outputs = PlayableAsset!.Outputs;
+        for (var i = 0; i < outputs.Count; i++)
+        {
+            var track = outputs[i].SourceObject;
+            if (TrackPlayer.Create(this, track, GetGenericBinding(track), TakeSpare(track)) is { } player)
+                spares.Add(player);
+        }
+    }
+
     /// <summary>The object a track drives; a stored binding by the track's name stands in until one is set.</summary>
     public EngineObject? GetGenericBinding(TrackAsset track)
     {
@@ -194,6 +212,8 @@ public sealed partial class PlayableDirector : Behaviour
     {
         if (PlayOnAwake)
             Play();
+        else
+            PrepareGraph();
     }
 
     protected override void OnDisabled()

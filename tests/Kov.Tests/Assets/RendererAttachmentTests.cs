@@ -258,6 +258,31 @@ public sealed class RendererAttachmentTests : IDisposable
         game.RunUntil(() => attach.IsMaterialCanRendering(red));
     }
 
+    [Fact]
+    public void A_node_first_shown_after_its_tree_was_made_allocates_nothing_for_its_materials()
+    {
+        game.Write(
+            "props/pair.prefab.json",
+            """
+            { "children": [
+                { "name": "Shown", "MeshRenderer": { "mesh": "meshes/square.gltf", "material": "materials/red.mat" } },
+                { "name": "Halo", "active": false, "MeshRenderer": { "mesh": "meshes/square.gltf", "material": "materials/red.mat" } }
+            ] }
+            """
+        );
+        game.StartSafe();
+        var pair = Create("pair.prefab");
+        AwaitAssets(RGUINodeTree.GetNodeInGo(pair.GameObject.Transform.Find("Shown")!.GameObject)!);
+        var halo = pair.GameObject.Transform.Find("Halo")!.GameObject;
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        halo.SetActive(true);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.True(CanRender(RGUINodeTree.GetNodeInGo(halo)!));
+    }
+
     private static void AddCamera()
     {
         var camera = new GameObject("Camera") { Tag = "MainCamera" }.AddComponent<Camera>();

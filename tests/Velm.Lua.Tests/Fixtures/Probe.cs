@@ -16,6 +16,12 @@ public class Probe
         Wild = 15,
     }
 
+    public enum Grade
+    {
+        Low,
+        High,
+    }
+
     public event Action<int>? Rang;
 
     public string Name { get; set; } = "probe";
@@ -64,6 +70,9 @@ public class Probe
     public static int? Maybe(int? value) => value;
 
     public static Mood Enum(Mood value) => value;
+
+    /// <summary>The only member that converts a <see cref="Grade"/>.</summary>
+    public static int Rank(Grade value) => (int)value;
 
     public static byte[] Bytes(ReadOnlySpan<byte> value) => value.ToArray();
 

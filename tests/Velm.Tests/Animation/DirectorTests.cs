@@ -144,6 +144,25 @@ public sealed class DirectorTests : IDisposable
     }
 
     [Fact]
+    public void A_started_director_has_its_players_made_so_that_its_first_play_allocates_nothing()
+    {
+        var lamp = new GameObject("Lamp");
+        director.SetGenericBinding(Lamp, lamp);
+        engine.Step(1);
+
+        lamp.SetActive(false);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        director.Play();
+        director.Time = 1.2;
+        director.Evaluate();
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var shown = lamp.IsActiveSelf;
+        director.Stop();
+
+        Assert.Equal((0L, true, false), (allocated, shown, lamp.IsActiveSelf));
+    }
+
+    [Fact]
     public void Mutes_and_bindings_take_effect_at_the_rebuild()
     {
         var lamp = new GameObject("Lamp");

@@ -1,3 +1,4 @@
+using Kov.App;
 using Kov.Assets;
 using Kov.Nodes;
 using Velm.Animation;
@@ -19,6 +20,10 @@ public sealed class RGUIAnimator : RGUIWrapper<Animator>
 
     private string abName = "";
     private string assetName = "";
+
+    // The controller whose parameters were given to scripts' texts last, and the scripts' state.
+    private static (AnimatorController? Controller, Velm.Lua.LuaState? State) lastNamed;
+
     private int controllerID = PlainControllerId;
     private RuntimeAnimatorController? runtimeAnimatorController;
 
@@ -48,12 +53,31 @@ public sealed class RGUIAnimator : RGUIWrapper<Animator>
         if (!IsRuntimeAnimatorController(controllerID))
         {
             Wrapped.Controller = GetAnimatorOverrideController(node.entity.rguiDataId, controllerID, abName, assetName);
+            NameParametersForScripts(Wrapped.Controller);
             return;
         }
         runtimeAnimatorController =
             AssetLoadPools.TryGetAsset(abName, assetName, typeof(RuntimeAnimatorController))
             as RuntimeAnimatorController;
         Wrapped.Controller = runtimeAnimatorController;
+        NameParametersForScripts(runtimeAnimatorController);
+    }
+
+    /// <summary>
+    /// Scripts set parameters by name: the names are given to scripts' texts, so that a parameter's first setting
+    /// allocates nothing. Once for a run of animators of the same controller, such as a crowd's.
+    /// </summary>
+    private static void NameParametersForScripts(RuntimeAnimatorController? controller)
+    {
+        var definition = controller.IsAlive ? controller!.Definition : null;
+        if (
+            GameRoot.Instance?.LuaState is not { } lua
+            || (ReferenceEquals(definition, lastNamed.Controller) && ReferenceEquals(lua, lastNamed.State))
+        )
+            return;
+        lastNamed = (definition, lua);
+        foreach (var parameter in definition?.Parameters ?? [])
+            lua.KnowText(parameter.Name);
     }
 
     public override void OnDestroyInNodeTree()

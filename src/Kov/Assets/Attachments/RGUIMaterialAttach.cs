@@ -43,6 +43,10 @@ public sealed class RGUIMaterialAttach : RGUICom, IMaterialAttach, IAttachLoadPr
             previous = com is null ? previous : target;
             renderers.Add(new RendererItem(renderer, entry.materialId));
         }
+
+        // Room now for what the first enable fills in, so that a node first shown in a steady frame allocates nothing.
+        materials.SetCapacity(record.materials.Length);
+        group.Reserve(record.materials.Length);
     }
 
     public override void OnEnableInNodeTree()
@@ -74,6 +78,7 @@ public sealed class RGUIMaterialAttach : RGUICom, IMaterialAttach, IAttachLoadPr
         // A tree that never woke is not destroyed, but may have been asked for its materials.
         GiveMaterialsBack();
         renderers.Release();
+        materials.Release();
         waitEnableDic.Clear();
         (record, loadPriority, memoryTag, isActive, isUseLod) = (
             new(),

@@ -222,9 +222,16 @@ public sealed class RGUITimelineAssetAttach : RGUICom, IAttachesAssets
             director.Stop();
             director.Play();
         }
+        else
+        {
+            director.PrepareGraph();
+        }
     }
 
-    /// <summary>Scripts reach a timeline and its tracks in play: their classes are made now, with the timeline.</summary>
+    /// <summary>
+    /// Scripts reach a timeline and its tracks in play, by the tracks' names: their classes are made now, with the
+    /// timeline, and the names are given to scripts' texts.
+    /// </summary>
     private static void PrepareForScripts(PlayableAsset playableAsset)
     {
         if (GameRoot.Instance?.LuaState is not { } lua)
@@ -233,7 +240,10 @@ public sealed class RGUITimelineAssetAttach : RGUICom, IAttachesAssets
         if (playableAsset is not TimelineAsset timeline)
             return;
         foreach (var track in timeline.AllTracks())
+        {
             lua.PrepareClass(track.GetType());
+            lua.KnowText(track.Name);
+        }
     }
 
     private void BindOutputs(PlayableDirector director, PlayableAsset playableAsset)

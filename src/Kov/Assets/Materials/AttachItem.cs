@@ -35,6 +35,13 @@ public sealed class AttachItem
         }
     }
 
+    /// <summary>Makes room for <paramref name="count"/> materials, so that <see cref="Initialize"/> allocates nothing.</summary>
+    public void Reserve(int count)
+    {
+        matIndexDic.EnsureCapacity(count);
+        entries.EnsureCapacity(count);
+    }
+
     /// <summary>Forgets the materials. Call <see cref="TryDisableMatAttach"/> first.</summary>
     public void Clear()
     {

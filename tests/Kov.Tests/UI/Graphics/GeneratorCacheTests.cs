@@ -46,12 +46,12 @@ public sealed class GeneratorCacheTests : IDisposable
         var settings = new TextSettings { FontSize = 20 };
         var generator = RGUITextGenerators.GetGenerator("OK", settings, true);
         generator.Populate("OK", settings);
-        RGUITextGenerators.GetVertices(generator, out int first);
+        RGUITextGenerators.GetQuads(generator, out int first);
         generator.Populate("OK", settings);
-        RGUITextGenerators.GetVertices(generator, out int unchanged);
+        RGUITextGenerators.GetQuads(generator, out int unchanged);
         generator.Invalidate();
         generator.Populate("OK", settings);
-        RGUITextGenerators.GetVertices(generator, out int renewed);
+        RGUITextGenerators.GetQuads(generator, out int renewed);
 
         Assert.True(first > 0);
         Assert.Equal(first, unchanged);
@@ -61,7 +61,7 @@ public sealed class GeneratorCacheTests : IDisposable
 
     private static bool HasLastingVertices(TextGenerator generator)
     {
-        RGUITextGenerators.GetVertices(generator, out int verticesId);
+        RGUITextGenerators.GetQuads(generator, out int verticesId);
         return verticesId > 0;
     }
 }

@@ -113,8 +113,8 @@ public partial class RGUIText
             return false;
 
         var generator = LayOut();
-        var vertices = RGUITextGenerators.GetVertices(generator, out int verticesId);
-        var glyphs = new GlyphQuads(vertices, 1 / settings.ScaleFactor, SnapOffset(vertices));
+        var quads = RGUITextGenerators.GetQuads(generator, out int verticesId);
+        var glyphs = new GlyphQuads(quads, 1 / settings.ScaleFactor, SnapOffset(quads));
         OnLaidOut(glyphs, generator);
         if (glyphs.Count > 0)
             BuildMesh(glyphs, verticesId);
@@ -138,9 +138,9 @@ public partial class RGUIText
         }
     }
 
-    private Vector2 SnapOffset(ReadOnlySpan<UIVertex> vertices)
+    private Vector2 SnapOffset(ReadOnlySpan<GlyphQuad> quads)
     {
-        var first = vertices.IsEmpty ? default : GlyphQuads.XYOf(vertices[0]) / settings.ScaleFactor;
+        var first = quads.IsEmpty ? default : quads[0].TopLeft / settings.ScaleFactor;
         return GetPixelAdjustPoint(first) - first;
     }
 

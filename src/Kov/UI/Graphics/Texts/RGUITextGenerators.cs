@@ -108,19 +108,19 @@ public static class RGUITextGenerators
         return held;
     }
 
-    /// <summary>The vertices of the generator's last layout, which last until it lays out something else.</summary>
+    /// <summary>The quads of the generator's last layout, which last until it lays out something else.</summary>
     /// <param name="verticesId">Above 0 it names this very layout, for as long as it lasts; 0 for no name.</param>
-    public static ReadOnlySpan<UIVertex> GetVertices(TextGenerator generator, out int verticesId)
+    public static ReadOnlySpan<GlyphQuad> GetQuads(TextGenerator generator, out int verticesId)
     {
         verticesId = 0;
         if (!generatorDic.TryGetValue(generator, out var item) || item.text.Length > LongestSharedLayout)
-            return generator.Vertices;
+            return generator.Quads;
 
         // A new name also when the generator had to lay the same text out again, as when the glyph atlas moved.
         if (item.verticesId == 0 || item.namedLayout != generator.LayoutCount)
             (item.verticesId, item.namedLayout) = (++incVerticesId, generator.LayoutCount);
         verticesId = item.verticesId;
-        return generator.Vertices;
+        return generator.Quads;
     }
 
     /// <summary>In pixels; measured once for a cached generator.</summary>
