@@ -12,6 +12,8 @@ public class ErrorTests : ScriptTest
     [InlineData("Probe.Same(io.stdout)", "Probe.Same: bad argument #1 (Probe expected, got userdata)")]
     [InlineData("Probe.Same(Velm.GameObject())", "Probe.Same: bad argument #1 (Probe expected, got GameObject)")]
     [InlineData("Probe.Texts{'a', {}}", "Probe.Texts: bad argument #1 (string expected, got table)")]
+    [InlineData("Probe.Joined('a', {})", "Probe.Joined: bad argument #2 (string expected, got table)")]
+    [InlineData("Probe.Joined('a')", "Probe.Joined: bad argument #2 (string expected, got no value)")]
     [InlineData("Probe.Vector(setmetatable({}, {__index = error}))", "Probe.Vector: bad argument #1 (Vector3 expected")]
     [InlineData("Probe.Pick(1, 2, 'x')", "Probe.Pick: no overload takes the arguments (number, number, string)")]
     [InlineData("Probe().Ring(1)", "Probe.Ring: bad self (Probe expected, got number)")]

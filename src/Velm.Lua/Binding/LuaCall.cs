@@ -72,12 +72,23 @@ public readonly struct LuaCall
     /// A text argument's characters without a string made of them, valid during the call (a number comes as Lua writes
     /// it). Where no string was made of the same bytes lately, they are decoded into a buffer kept for the position.
     /// </summary>
-    public ReadOnlySpan<char> Characters(int position) =>
-        position <= Count ? Stack.Characters(position, position) : Get<string>(position);
+    public ReadOnlySpan<char> Characters(int position)
+    {
+        if (position > Count)
+            return Get<string>(position);
+        try
+        {
+            return Stack.Characters(position, position);
+        }
+        catch (LuaConversionException mismatch)
+        {
+            mismatch.Argument = position;
+            throw;
+        }
+    }
 
     /// <summary>The same, for an argument that may be nil or left out: then no characters.</summary>
-    public ReadOnlySpan<char> OptionalCharacters(int position) =>
-        IsNil(position) ? default : Stack.Characters(position, position);
+    public ReadOnlySpan<char> OptionalCharacters(int position) => IsNil(position) ? default : Characters(position);
 
     /// <summary>Any argument, for showing it: a handle, live or dead, comes as a <see cref="LuaReference"/>.</summary>
     public object? Raw(int position) => IsNil(position) ? null : AnyConverter.ReadLeniently(Stack, position);

@@ -40,7 +40,12 @@ public partial class RGUIText
         {
             bool isNewText = cacheTextGeneratorText != LaidOutText;
             if (isNewText && ++cacheSettingChangeCount >= ChangesBeforePrivateGenerator)
+            {
                 isUseCacheTextGenerator = false;
+                // A label given characters keeps its next ones: the room for them is made in this change's frame.
+                if (isGivenCharacters)
+                    ReserveCharacters(LaidOutText.Length);
+            }
             if (isNewText || cacheTextGeneratorSettings != settings)
                 textGenerator = RGUITextGenerators.MoveGenerator(
                     textGenerator,

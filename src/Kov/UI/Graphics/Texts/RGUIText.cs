@@ -18,6 +18,7 @@ public partial class RGUIText : RGUIGraphic, IFontUser
     private char[] characters = [];
     private int characterCount;
     private bool isTextInCharacters;
+    private bool isGivenCharacters;
 
     // Made at the first registration: few texts have listeners.
     private Listeners? onDirtyVertsCallback;
@@ -111,17 +112,24 @@ public partial class RGUIText : RGUIGraphic, IFontUser
     {
         if (value.SequenceEqual(TextCharacters))
             return;
+        isGivenCharacters = true;
         if (isUseCacheTextGenerator)
         {
             SetText(value.ToString());
             return;
         }
-        if (characters.Length < value.Length)
-            characters = new char[Math.Max(value.Length, 2 * characters.Length)];
+        ReserveCharacters(value.Length);
         value.CopyTo(characters);
         (characterCount, isTextInCharacters) = (value.Length, true);
         SetVertexDirty();
         SetLayoutDirty();
+    }
+
+    /// <summary>Room to spare, so that a message a little longer than the last costs nothing either.</summary>
+    private void ReserveCharacters(int count)
+    {
+        if (characters.Length < count)
+            characters = new char[2 * Math.Max(count, characters.Length)];
     }
 
     /// <summary>The text as it was set, a string or characters.</summary>
@@ -242,7 +250,7 @@ public partial class RGUIText : RGUIGraphic, IFontUser
         LetGoOfFont();
         base.Release();
         text = fontAssetName = cacheTextGeneratorText = "";
-        isTextInCharacters = false;
+        isTextInCharacters = isGivenCharacters = false;
         settings = cacheTextGeneratorSettings = default;
         (isUseCacheTextGenerator, cacheSettingChangeCount) = (true, 0);
         onDirtyVertsCallback?.RemoveAllListeners();
