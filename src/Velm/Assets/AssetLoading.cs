@@ -17,8 +17,9 @@ public static class AssetLoading
     public static void Unload(EngineObject? asset) => asset?.DestroyNow();
 
     /// <summary>
-    /// Starts giving back the memory of whatever nothing refers to any more. The sweep runs beside the game, so the
-    /// frame that asks for it is not held up by a full collection.
+    /// Gives back the memory of whatever nothing refers to any more, in a full collection. The client's programs make
+    /// no background collections, so the frame that asks for it waits for the collection: ask at a moment that is
+    /// already a long frame, such as a finished scene switch.
     /// </summary>
     public static void UnloadUnused() => GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false);
 }
