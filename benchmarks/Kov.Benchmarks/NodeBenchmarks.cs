@@ -123,6 +123,9 @@ public static class NodeBenchmarks
     {
         using var rig = NodeRig.Start();
         var tree = rig.Add(Panel);
+        // A new node system holds a block of node objects made ahead, which would spare a small tree the making of
+        // its own while a large one makes nearly all of them.
+        rig.UseUpSpareNodes();
         return Round(rig, tree, count, beforeDestroyStep);
     }
 

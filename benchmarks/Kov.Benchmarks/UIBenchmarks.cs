@@ -107,6 +107,8 @@ public static class UIBenchmarks
         using var rig = NodeRig.Start(new EngineOptions { Platform = window });
         Stage.AddCamera();
         var trees = Enumerable.Range(0, panels).Select(panel => rig.Add(PanelOf(rows, $"Item {panel}-"))).ToArray();
+        // As in node_create: every size makes its own node objects.
+        rig.UseUpSpareNodes();
         var made = new RGUINode[panels];
         return CreationRounds.Of(
             panels * (rows * 5 + 1),

@@ -80,6 +80,19 @@ public sealed class NodeRig : IDisposable
 
     public void Step(int frames = 1) => Engine.Step(frames);
 
+    /// <summary>
+    /// Takes every node object that the node system holds spare into a tree of its own, so that whatever is created next
+    /// makes its node objects, as it would with empty pools however many nodes it has.
+    /// </summary>
+    public RGUINode UseUpSpareNodes()
+    {
+        var tree = Add($$"""{ "children": [{ "repeat": {{RGUINodeTree.GetPoolNodeCount() - 1}} }] }""");
+        var spare = Create(tree);
+        if (RGUINodeTree.GetPoolNodeCount() != 0)
+            throw new InvalidOperationException("The node system still holds spare nodes.");
+        return spare;
+    }
+
     /// <summary>Runs frames until everything destroyed is back in its pool, so that the next creation reuses it.</summary>
     public void Recycle()
     {
