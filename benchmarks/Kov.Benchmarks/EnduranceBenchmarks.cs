@@ -108,15 +108,22 @@ public static class EnduranceBenchmarks
     private static void ReportGrowth(string name, int laps, Func<Footprint> lap)
     {
         List<Footprint> samples = [];
-        List<ResidentMemory> residents = [];
+        List<long> cHeaps = [],
+            code = [];
+        // Only two accounts are kept: each holds a few hundred mappings' names, which would count as the game's heap.
+        ResidentMemory? afterWarmUp = null,
+            last = null;
         while (samples.Count < laps)
         {
             samples.Add(lap());
-            residents.Add(ResidentMemory.Now());
+            last = ResidentMemory.Now();
+            afterWarmUp = samples.Count == laps / 3 + 1 ? last : afterWarmUp;
+            cHeaps.Add(last.CHeaps);
+            code.Add(last.CompiledCode);
             Console.Error.WriteLine($"{name} {samples.Count}/{laps}: {samples[^1]}");
-            Console.Error.WriteLine($"{name} {samples.Count}/{laps}: {residents[^1]}");
+            Console.Error.WriteLine($"{name} {samples.Count}/{laps}: {last}");
         }
-        foreach (var (mapping, kilobytes) in residents[^1].GrowthSince(residents[laps / 3], 10))
+        foreach (var (mapping, kilobytes) in last!.GrowthSince(afterWarmUp!, 10))
             Console.Error.WriteLine($"{name}: {mapping} grew by {kilobytes} KB after the warm-up");
 
         var growth = Soak.Growth(samples);
@@ -128,5 +135,16 @@ public static class EnduranceBenchmarks
         Measure.Report($"{name}_native_growth", growth.NativeKilobytes, "KB");
         Measure.Report($"{name}_committed_growth", growth.CommittedKilobytes, "KB");
         Measure.Report($"{name}_resident_growth", growth.ResidentKilobytes, "KB");
+        // Two parts of it: the C heaps, and the code that the runtime compiles as it goes, which the player, compiled
+        // ahead of time, does not have.
+        Measure.Report($"{name}_c_heap_resident_growth", Growth(cHeaps), "KB");
+        Measure.Report($"{name}_compiled_code_growth", Growth(code), "KB");
+    }
+
+    /// <summary>As <see cref="Soak.Growth"/> takes it: the last third's lowest above the middle third's.</summary>
+    private static long Growth(List<long> samples)
+    {
+        int third = samples.Count / 3;
+        return samples[^third..].Min() - samples[^(2 * third)..^third].Min();
     }
 }

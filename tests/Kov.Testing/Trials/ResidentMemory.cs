@@ -5,15 +5,18 @@ using Velm.Desktop;
 namespace Kov.Testing;
 
 /// <summary>
-/// Where the process's resident memory lies, in kilobytes: the collector's heap, the C allocator's (in use, and held
-/// free below its main heap's top), other anonymous memory (the script machine's, the driver's compiled shaders, thread stacks) and mapped
-/// files. A soak that finds resident memory growing reads this to tell whose it is.
+/// Where the process's resident memory lies, in kilobytes: the collector's heap, the C allocator's heaps (its main heap
+/// and the arenas it gives threads), the runtime's compiled code, other anonymous memory (the script machine's, the
+/// driver's compiled shaders, thread stacks, the C allocator's largest blocks, which it maps one by one) and mapped
+/// files. Beside them, what the C allocator holds in use, resident or not. A soak that finds resident memory growing
+/// reads this to tell whose it is.
 /// </summary>
 public sealed record ResidentMemory(
     long Resident,
     long Collector,
-    long AllocatorInUse,
-    long AllocatorFree,
+    long CHeaps,
+    long CHeapsInUse,
+    long CompiledCode,
     long OtherAnonymous,
     long Files,
     IReadOnlyDictionary<string, long> ByMapping
@@ -21,6 +24,14 @@ public sealed record ResidentMemory(
 {
     private const string Anonymous = "[anonymous]";
     private const string CollectorHeap = "[collector]";
+    private const string MainCHeap = "[heap]";
+    private const string CHeapArenas = "[C heap arenas]";
+
+    /// <summary>The runtime maps its compiled code twice through one memory file: once to write, once to run.</summary>
+    private const string CodeFile = "/memfd:doublemapper";
+
+    /// <summary>glibc reserves each thread arena at this size and alignment, and commits its front as it grows.</summary>
+    private const ulong ArenaReservation = 64 << 20;
 
     public static ResidentMemory Now()
     {
@@ -28,31 +39,33 @@ public sealed record ResidentMemory(
         var collectorRange = CollectorRange(mappings);
         Dictionary<string, long> byMapping = [];
         long collector = 0,
+            cHeaps = 0,
+            code = 0,
             anonymous = 0,
             files = 0;
-        foreach (var mapping in mappings)
+        for (var at = 0; at < mappings.Count; at++)
         {
-            bool isCollector = mapping.Start >= collectorRange.Start && mapping.End <= collectorRange.End;
-            string name =
-                isCollector ? CollectorHeap
-                : mapping.Name.Length == 0 ? Anonymous
-                : mapping.Name;
-            byMapping[name] = byMapping.GetValueOrDefault(name) + mapping.Resident;
-            if (isCollector)
-                collector += mapping.Resident;
-            else if (mapping.Name.Length == 0 || mapping.Name.StartsWith('['))
-                anonymous += mapping.Resident;
+            string name = NameOf(mappings, at, collectorRange);
+            long resident = mappings[at].Resident;
+            byMapping[name] = byMapping.GetValueOrDefault(name) + resident;
+            if (name == CollectorHeap)
+                collector += resident;
+            else if (name is MainCHeap or CHeapArenas)
+                cHeaps += resident;
+            else if (name.StartsWith(CodeFile, StringComparison.Ordinal))
+                code += resident;
+            else if (name.StartsWith('['))
+                anonymous += resident;
             else
-                files += mapping.Resident;
+                files += resident;
         }
-        var (inUse, free) = DriverHeap.Census();
-        (inUse, free) = (inUse / 1024, free / 1024);
         return new ResidentMemory(
             mappings.Sum(mapping => mapping.Resident),
             collector,
-            inUse,
-            free,
-            anonymous - inUse - free,
+            cHeaps,
+            DriverHeap.Census().InUse / 1024,
+            code,
+            anonymous,
             files,
             byMapping
         );
@@ -66,10 +79,34 @@ public sealed record ResidentMemory(
             .Take(count);
 
     public override string ToString() =>
-        $"resident {Resident} KB: collector {Collector}, allocator {AllocatorInUse} in use and {AllocatorFree} free, "
-        + $"other anonymous {OtherAnonymous}, files {Files}";
+        $"resident {Resident} KB: collector {Collector}, C heaps {CHeaps} ({CHeapsInUse} in use, resident or not), "
+        + $"compiled code {CompiledCode}, other anonymous {OtherAnonymous}, files {Files}";
 
-    private sealed record Mapping(ulong Start, ulong End, string Name, long Resident);
+    private sealed record Mapping(ulong Start, ulong End, string Access, string Name, long Resident);
+
+    private static string NameOf(List<Mapping> mappings, int at, (ulong Start, ulong End) collectorRange)
+    {
+        var mapping = mappings[at];
+        if (mapping.Start >= collectorRange.Start && mapping.End <= collectorRange.End)
+            return CollectorHeap;
+        if (mapping.Name.Length > 0)
+            return mapping.Name;
+        return IsArena(mappings, at) ? CHeapArenas : Anonymous;
+    }
+
+    /// <summary>A thread arena is an aligned reservation: the front it has committed, then the rest without access.</summary>
+    private static bool IsArena(List<Mapping> mappings, int at)
+    {
+        var front = mappings[at];
+        if (front.Start % ArenaReservation != 0 || front.Access == "---p")
+            return false;
+        if (front.End - front.Start == ArenaReservation)
+            return true;
+        return at + 1 < mappings.Count
+            && mappings[at + 1] is { Name.Length: 0, Access: "---p" } rest
+            && rest.Start == front.End
+            && rest.End == front.Start + ArenaReservation;
+    }
 
     private static List<Mapping> ReadMappings()
     {
@@ -94,6 +131,7 @@ public sealed record ResidentMemory(
                 new Mapping(
                     start,
                     ulong.Parse(line.AsSpan(dash + 1, space - dash - 1), NumberStyles.HexNumber),
+                    fields[1],
                     fields.Length == 6 ? fields[5].Trim() : "",
                     0
                 )
