@@ -33,6 +33,9 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
     private bool wasShownKeeping;
     private bool isWindowDrawnSincePresent;
 
+    // Variants built ahead of need that no draw has used yet, by pass.
+    private readonly Dictionary<ShaderPass, List<ulong>> unprimed = [];
+
     /// <param name="showWindow">Shows the window's picture: swaps its buffers.</param>
     /// <param name="showKeeping">Shows the window's picture and leaves it in the buffer drawn into, if the window can.</param>
     public GlDevice(Func<string, nint> getProcAddress, Action showWindow, Action? showKeeping = null)
@@ -112,6 +115,25 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
             gl.DrawElements(mode, (uint)call.IndexCount, type, offset);
         else
             gl.DrawElementsInstanced(mode, (uint)call.IndexCount, type, offset, (uint)call.Instances.Length);
+        if (unprimed.Count > 0 && unprimed.Remove(call.Pass, out var variants) && call.Instances.IsEmpty)
+            Prime(call, variants, mode, type, offset);
+    }
+
+    // The same draw in each variant, cut away whole by an empty scissor, so that it leaves no pixel.
+    private void Prime(in DrawCall call, List<ulong> variants, GLEnum mode, GLEnum type, void* offset)
+    {
+        var scissor = state.Scissor;
+        state.SetScissor(default(PixelRect));
+        foreach (var variant in variants)
+        {
+            if (variant == call.Variant)
+                continue;
+            var program = programs.Get(call.Pass, variant);
+            state.UseProgram(program.Handle);
+            program.SetUniforms(call.Properties, textures);
+            gl.DrawElements(mode, (uint)call.IndexCount, type, offset);
+        }
+        state.SetScissor(scissor);
     }
 
     /// <summary>Hands the frame to the rasteriser; the window shows it before it is drawn into again.</summary>
@@ -141,7 +163,20 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
         return wasShownKeeping && !isWindowDrawnSincePresent;
     }
 
-    public void Compile(ShaderPass pass, ulong variant) => programs.Get(pass, variant);
+    /// <summary>
+    /// Builds the program now, and has it drawn once, with nothing to show, beside the first draw of its pass that comes
+    /// after: a software rasteriser turns a program into machine code for the state it is drawn in only at its first
+    /// draw, which would otherwise fall in the frame that first needs it.
+    /// </summary>
+    public void Compile(ShaderPass pass, ulong variant)
+    {
+        if (programs.Holds(pass, variant))
+            return;
+        programs.Get(pass, variant);
+        if (!unprimed.TryGetValue(pass, out var variants))
+            unprimed[pass] = variants = [];
+        variants.Add(variant);
+    }
 
     public void Copy(RenderTexture? source, PixelRect area, RenderTexture destination, ClearFlag buffers)
     {
@@ -159,7 +194,11 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
         if (resource is Mesh mesh)
             meshes.Release(mesh);
         else if (resource is Graphics.Shader shader)
+        {
             programs.Release(shader);
+            foreach (var pass in shader.Passes)
+                unprimed.Remove(pass);
+        }
         else
             textures.Release(resource);
     }

@@ -8,6 +8,9 @@ public static class UIShaders
     /// <summary>With this keyword, nearly transparent pixels are dropped and so write no stencil.</summary>
     public const string AlphaClipKeyword = "VELM_UI_ALPHACLIP";
 
+    /// <summary>On while sprites are drawn as points, each one vertex.</summary>
+    public const string PointsKeyword = "VELM_POINTS";
+
     public static Shader Default => Find("UI/Default");
 
     /// <summary>For images that are not tinted.</summary>

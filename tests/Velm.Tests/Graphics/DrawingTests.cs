@@ -22,6 +22,19 @@ public sealed class DrawingTests : IDisposable
     }
 
     [Fact]
+    public void A_variant_built_ahead_is_drawn_unseen_beside_the_next_draw_of_its_pass_and_then_no_more()
+    {
+        var quad = Stage.AddQuad(Color.Red);
+        window.Draw();
+        quad.SharedMaterial!.Shader.Warm(["VELM_POINTS"]);
+
+        var first = DrawsIn(() => window.Draw().Center.ShouldBe(Color.Red));
+        var second = DrawsIn(() => window.Draw().Center.ShouldBe(Color.Red));
+
+        Assert.Equal((2, 1), (first, second));
+    }
+
+    [Fact]
     public void A_textures_first_row_is_drawn_at_the_bottom_and_survives_a_png()
     {
         var source = new Image(2, 2)
@@ -205,5 +218,13 @@ public sealed class DrawingTests : IDisposable
         texture.Destroy();
         window.Engine.Step(2);
         Assert.Equal(before, Gpu.ObjectCount);
+    }
+
+    private static int DrawsIn(Action frame)
+    {
+        DeviceCommands.StartRecording();
+        frame();
+        DeviceCommands.StopRecording();
+        return DeviceCommands.Recording.Count(command => DeviceCommands.Names[command.Number] == "_glDrawElements");
     }
 }

@@ -12,6 +12,7 @@ public sealed class QualityConfig : SettingsAsset
     private const int RestartLevel = 2;
 
     private const string VideoShader = "Velm/Video";
+    private const string EmojiShader = "UI/Emoji";
 
     private static readonly string[] ModelShadowKeywords =
     [
@@ -127,6 +128,10 @@ public sealed class QualityConfig : SettingsAsset
         // A mask that writes the stencil drops nearly transparent pixels.
         RGUICore.defaultMaskMaterial.Shader.Warm([UIShaders.AlphaClipKeyword]);
         Shader.Find(VideoShader)?.Warm([]);
+        // The canvas's own: draws that a clip rectangle cuts into, sprites drawn as points, and emoji text.
+        UIShaders.Default.Warm([]);
+        UIShaders.Default.Warm([UIShaders.PointsKeyword]);
+        Shader.Find(EmojiShader)?.Warm([]);
     }
 
     [LuaBound]

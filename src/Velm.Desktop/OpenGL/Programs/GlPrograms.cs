@@ -18,6 +18,8 @@ internal sealed partial class GlPrograms(CountedGl gl, GlState state)
         ?? Find(Shader.Error.Passes[0], 0)
         ?? throw new PlatformException("The driver compiles no shaders.");
 
+    public bool Holds(ShaderPass pass, ulong variant) => programs.ContainsKey((pass, variant));
+
     public void Release(Shader shader)
     {
         state.UseProgram(0);
