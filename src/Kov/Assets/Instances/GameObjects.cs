@@ -209,6 +209,17 @@ public static partial class GameObjects
         return true;
     }
 
+    /// <summary>
+    /// Makes room ahead for <paramref name="count"/> instances requested together, as a scene's effects are, so that
+    /// the requests allocate nothing in whichever frame they come to their most. Room already made counts.
+    /// </summary>
+    public static void ReserveRequests(int count)
+    {
+        goItemPool.Reserve(count);
+        // Their instances are parked in lists of the same kind.
+        RLinkedList<GoItem>.ReserveNodes(count);
+    }
+
     public static bool IsLoadComplete(int id) => goItemIdDic.GetValueOrDefault(id)?.State == State.LoadSuccAndCreated;
 
     /// <summary>Whether the object is an instance that was handed out and not released.</summary>

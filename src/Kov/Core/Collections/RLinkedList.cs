@@ -19,6 +19,9 @@ public sealed class RLinkedList<T>
     private bool isLooping;
     private RLinkedListNode<T>? loopNextNode;
 
+    /// <summary>Makes nodes until the lists of this kind have <paramref name="count"/> spare, so that as many adds make none.</summary>
+    public static void ReserveNodes(int count) => linkNodePool.Reserve(count);
+
     public int Count { get; private set; }
     public RLinkedListNode<T>? First { get; private set; }
     public RLinkedListNode<T>? Last { get; private set; }

@@ -31,6 +31,13 @@ public sealed class ObjectPool<T>(Action<T>? actionOnRelease = null)
         stack.Push(element);
     }
 
+    /// <summary>Makes objects until the pool holds at least <paramref name="count"/>, so that as many gets in a row make none.</summary>
+    public void Reserve(int count)
+    {
+        while (stack.Count < count)
+            stack.Push(new T());
+    }
+
     public void Clear() => stack.Clear();
 
     /// <summary>Whether the pool holds <paramref name="element"/> anywhere. Walks the whole stack.</summary>

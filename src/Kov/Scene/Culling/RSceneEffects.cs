@@ -64,6 +64,9 @@ public sealed class RSceneEffects
             effectList.Add(item);
         }
         cullingEffectCount = anchors.Count;
+        // Each effect in range holds a request, one more is held while a parked instance is taken, and the page's own
+        // requests draw on the same room meanwhile.
+        GameObjects.ReserveRequests(2 * cullingEffectCount + 1);
         sceneName = StringPool.GetString(sceneData.sceneName);
     }
 

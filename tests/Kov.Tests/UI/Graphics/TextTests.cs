@@ -95,6 +95,45 @@ public sealed class TextTests : GraphicsScreen
     }
 
     [Fact]
+    public void A_label_that_a_script_gave_two_messages_lays_out_new_ones_without_allocating()
+    {
+        var node = Show(
+            """{ "ui": true, "children": [{ "name": "L$i", "repeat": 3, "size": [400, 40], "Text": { "text": "Tap" } }] }"""
+        );
+        var (said, plain, warm) = (node.Com<RGUIText>("L0"), node.Com<RGUIText>("L1"), node.Com<RGUIText>("L2"));
+        var typed = new char[64];
+        // Another label has shown every message, so that no glyph and no code is new.
+        for (int i = 1; i < 10; i++)
+        {
+            warm.SetText(Message(i));
+            Rig.Step();
+        }
+        // As a page that says what came in and then what a tap does.
+        said.SetText("The town came in.".AsSpan());
+        Rig.Step();
+        said.SetText(Message(2));
+        Rig.Step();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 3; i < 10; i++)
+        {
+            said.SetText(Message(i));
+            Rig.Step();
+        }
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        plain.SetText("Walking there by 9 turning points.");
+        Rig.Step();
+
+        Assert.Equal(0L, allocated);
+        Assert.Equal(VerticesOf(node.At("L1")), VerticesOf(node.At("L0")));
+
+        ReadOnlySpan<char> Message(int count) =>
+            typed.AsSpan().TryWrite($"Walking there by {count} turning points.", out int length)
+                ? typed.AsSpan(0, length)
+                : throw new InvalidOperationException();
+    }
+
+    [Fact]
     public void Labels_stay_intact_when_a_later_one_overflows_the_atlas_in_the_same_frame()
     {
         var node = Show(

@@ -8,8 +8,9 @@ public partial class RGUIText
 {
     protected static readonly RGUIVertexStream stream = new();
 
-    // A counter or a timer would only churn the cache.
+    // A counter or a timer would only churn the cache. Characters are given by scripts, for messages they make.
     private const int ChangesBeforePrivateGenerator = 5;
+    private const int ChangesOfCharactersBeforePrivateGenerator = 2;
     private static readonly Vector2 UnsizedExtents = new(1500, 60);
 
     private TextGenerator? textGenerator;
@@ -39,7 +40,10 @@ public partial class RGUIText
         if (textGenerator is not null && isUseCacheTextGenerator)
         {
             bool isNewText = cacheTextGeneratorText != LaidOutText;
-            if (isNewText && ++cacheSettingChangeCount >= ChangesBeforePrivateGenerator)
+            int changesAllowed = isGivenCharacters
+                ? ChangesOfCharactersBeforePrivateGenerator
+                : ChangesBeforePrivateGenerator;
+            if (isNewText && ++cacheSettingChangeCount >= changesAllowed)
             {
                 isUseCacheTextGenerator = false;
                 // A label given characters keeps its next ones: the room for them is made in this change's frame.
