@@ -7,7 +7,11 @@ public static class ObjectBenchmarks
     public static void Unlink()
     {
         using var engine = TestEngine.Start();
-        NanosecondsToUnlink(200);
+        // A round of moves is over so soon that thousands of them end before the runtime has replaced the first,
+        // unoptimised code of the moves, which it does only after a pause: the warm-up lasts a second.
+        var warming = System.Diagnostics.Stopwatch.StartNew();
+        while (warming.Elapsed < TimeSpan.FromSeconds(1))
+            NanosecondsToUnlink(200);
         Measure.Report("unlink_200", NanosecondsToUnlink(200), "ns");
         Measure.Report("unlink_20000", NanosecondsToUnlink(20_000), "ns");
     }
