@@ -21,6 +21,7 @@ public class ErrorTests : ScriptTest
     [InlineData("Probe().Name = nil", "Probe.Name: bad value (string expected, got nil)")]
     [InlineData("Probe().Fixed = 1", "Probe.Fixed is read-only")]
     [InlineData("Probe().Typo = 1", "Probe.Typo does not exist")]
+    [InlineData("Probe().name = 'x'", "Probe.name does not exist; did you mean Name?")]
     [InlineData("local x = Probe().Secret", "Probe.Secret cannot be read")]
     [InlineData("Velm.Transform()", "Transform has no constructor")]
     [InlineData(

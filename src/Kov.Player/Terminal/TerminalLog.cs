@@ -44,6 +44,10 @@ public static partial class TerminalLog
             "the scene '$1' has no sky or lightmaps, or they did not arrive, and draws without them: give its map a \"sky\" and \"lightmaps\" to have them."
         ),
         (
+            AssetNotLoaded(),
+            "'$2' of the bundle '$1' is not loaded yet: load it with AssetLoadPools.LoadAsset and go on in its callback, as a character's controller is loaded before the character is made."
+        ),
+        (
             FailedAsset(),
             "the bundle '$1' has no '$2' that can be loaded as it was asked: check the file's name, in lower case, and its kind."
         ),
@@ -98,6 +102,9 @@ public static partial class TerminalLog
 
     [GeneratedRegex(@"^\[RSceneEngine\] InitializeScene，基础资源加载失败，将导致渲染问题: (.*)$")]
     private static partial Regex SceneWithoutBase();
+
+    [GeneratedRegex(@"^\[AssetLoadPool\] TryGetAsset 失败，AB包资源可能未在池中！ (.*?), (.*?), ")]
+    private static partial Regex AssetNotLoaded();
 
     [GeneratedRegex(@"^\[WebGLAssetPools\] UpdateLoadAsset 加载失败 (.*?), (.*?), ")]
     private static partial Regex FailedAsset();

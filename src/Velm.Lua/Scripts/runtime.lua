@@ -123,10 +123,22 @@ local function accessors(classId, className)
         return nil
     end
 
+    -- Members are written with a capital, as scripts ported from elsewhere often forget: so a name that is there in
+    -- another case is offered.
+    local function unknown(key)
+        local lower = type(key) == "string" and key:lower()
+        for _, named in ipairs { setters, getters, methods } do
+            for name in pairs(named) do
+                if name:lower() == lower then return " does not exist; did you mean " .. name .. "?" end
+            end
+        end
+        return " does not exist"
+    end
+
     local function newindex(self, key, value)
         local setter = setters[key]
         if setter then return finish(setter(self, value)) end
-        local problem = (getters[key] or methods[key]) and " is read-only" or " does not exist"
+        local problem = (getters[key] or methods[key]) and " is read-only" or unknown(key)
         error(className .. "." .. tostring(key) .. problem, 2)
     end
 

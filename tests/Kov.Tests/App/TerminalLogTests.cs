@@ -13,7 +13,11 @@ public sealed class TerminalLogTests
         "so 'coin.png' cannot be loaded"
     )]
     [InlineData("RSceneLoads.LoadScene('field', function() end)", "there is no scene 'field'")]
-    public void A_wrong_bundle_template_or_scene_name_is_followed_by_a_plain_line_that_names_it(
+    [InlineData(
+        "AssetLoadPools.TryGetAsset('uis/shop', 'shop.prefab', Velm.EngineObject)",
+        "'shop.prefab' of the bundle 'uis/shop' is not loaded yet"
+    )]
+    public void A_wrong_name_or_an_asset_asked_for_before_it_is_loaded_is_followed_by_a_plain_line_that_names_it(
         string call,
         string hint
     )
