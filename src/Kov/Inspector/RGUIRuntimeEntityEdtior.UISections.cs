@@ -121,7 +121,7 @@ public sealed partial class RGUIRuntimeEntityEdtior
         });
 
     public void RectMask2DGUI() =>
-        ComSection<RGUIRectMask2D>(ComType.RectMask2D, rectmask2dIsFoldout, "RectMask2D", static _ => { });
+        ComSection<RGUIRectMask2D>(ComType.RectMask2D, rectmask2dIsFoldout, "RectMask2D", NoRows);
 
     public void GridLayoutGroupGUI() =>
         ComSection<RGUIGridLayoutGroup>(
@@ -226,7 +226,7 @@ public sealed partial class RGUIRuntimeEntityEdtior
             ComType.GraphicRaycaster,
             graphicRaycasterIsFoldout,
             "GraphicRaycaster",
-            static _ => { }
+            NoRows
         );
 
     public void ToggleGUI() =>
@@ -272,7 +272,7 @@ public sealed partial class RGUIRuntimeEntityEdtior
             DebugRows.IntField("characterLimit", limit);
         });
 
-    public void UIBlockGUI() => ComSection<RGUIUIBlock>(ComType.UIBlock, uiblockFoldout, "UIBlock", static _ => { });
+    public void UIBlockGUI() => ComSection<RGUIUIBlock>(ComType.UIBlock, uiblockFoldout, "UIBlock", NoRows);
 
     public void UIGradientGUI() =>
         ComSection<RGUIUIGradient>(ComType.UIGradient, uigradientFoldout, "UIGradient", static com =>
@@ -399,19 +399,13 @@ public sealed partial class RGUIRuntimeEntityEdtior
             ComType.EventTriggerListener,
             eventTriggerListenerFoldout,
             "EventTriggerListener",
-            static _ => { }
+            NoRows
         );
 
     public void RotateFloatTweenGUI() =>
-        ComSection<RGUIRotateFloatTween>(
-            ComType.RotateFloatTween,
-            rotateFloatTweenFoldout,
-            "RotateFloatTween",
-            static _ => { }
-        );
+        ComSection<RGUIRotateFloatTween>(ComType.RotateFloatTween, rotateFloatTweenFoldout, "RotateFloatTween", NoRows);
 
-    public void TweenerGUI() =>
-        ComSection<RGUITweener>(ComType.UITweener, tweenerFoldout, "UITweener", static _ => { });
+    public void TweenerGUI() => ComSection<RGUITweener>(ComType.UITweener, tweenerFoldout, "UITweener", NoRows);
 
     /// <summary>The text's rows, then the emoji settings. Unlike the text's section, typing here changes nothing.</summary>
     public void EmojiTextGUI() =>
@@ -519,12 +513,7 @@ public sealed partial class RGUIRuntimeEntityEdtior
         );
 
     public void SafeAreaAdpaterGUI() =>
-        ComSection<RGUISafeAreaAdpater>(
-            ComType.SafeAreaAdpater,
-            safeAreaAdpaterIsFoldout,
-            "SafeAreaAdpater",
-            static _ => { }
-        );
+        ComSection<RGUISafeAreaAdpater>(ComType.SafeAreaAdpater, safeAreaAdpaterIsFoldout, "SafeAreaAdpater", NoRows);
 
     public void AccordionGUI() =>
         ComSection<RGUIAccordion>(ComType.Accordion, accordionFoldout, "Accordion", static com =>
@@ -551,7 +540,7 @@ public sealed partial class RGUIRuntimeEntityEdtior
             ComType.PassPointerClickEvent,
             passPointerClickEventIsFoldout,
             "PassPointerClickEvent",
-            static _ => { }
+            NoRows
         );
 
     public void FlowLayoutGroup2GUI() =>

@@ -665,8 +665,6 @@ public sealed partial class RGUIRuntimeEntityEdtior
     public void ClickableObjectGUI() =>
         ComSection<RGUIClickableObject>(ComType.ClickableObject, clickableObjectFoldout, "ClickableObject", NoRows);
 
-    private static void NoRows(RGUICom com) { }
-
     /// <summary>Draws one level deeper, and leaves the indent as it was however the rows end.</summary>
     private static void Indented(Action rows)
     {

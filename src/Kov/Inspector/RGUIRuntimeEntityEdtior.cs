@@ -212,6 +212,9 @@ public sealed partial class RGUIRuntimeEntityEdtior
         DebugRows.EndFoldoutHeaderGroup();
     }
 
+    /// <summary>The rows of a component that shows nothing beyond whether it is enabled.</summary>
+    private static void NoRows(RGUICom com) { }
+
     /// <summary>The text's section. The text typed into it is written back to the text on every pass while open.</summary>
     public void TextGUI() => ComSection<RGUIText>(ComType.Text, textIsFoldout, "Text", TextRows);
 
