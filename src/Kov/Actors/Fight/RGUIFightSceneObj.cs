@@ -21,7 +21,6 @@ public sealed class RGUIFightSceneObj : RGUICom
     private float fixY;
     private float curveTime;
     private float curveAllTime;
-    private float curveHeight;
     private Vector3 curveStartPos;
 
     private Transform Self => node.GameObject.Transform;
@@ -40,7 +39,7 @@ public sealed class RGUIFightSceneObj : RGUICom
     public void Reset()
     {
         (moving, rotating, offset, rotateCallback, moveCallback) = (false, false, Vector3.Zero, null, null);
-        (curveTime, curveAllTime, curveHeight, curveStartPos) = (0, 0, 0, Vector3.Zero);
+        (curveTime, curveAllTime, curveStartPos) = (0, 0, Vector3.Zero);
     }
 
     public void SetRotateCallback(Action<int>? callback) => rotateCallback = callback;

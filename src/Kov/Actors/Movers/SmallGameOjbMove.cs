@@ -22,14 +22,12 @@ public sealed class SmallGameOjbMove : Behaviour
     private float m_speed = 3;
     private float m_panel_pos_y;
     private Rigidbody? m_rigidbody;
-    private Vector3 m_localpostion;
 
     /// <summary>Objects that scripts keep with the piece.</summary>
     public List<GameObject> list { get; set; } = [];
 
     protected override void OnCreated()
     {
-        m_localpostion = Transform.LocalPosition;
         m_rigidbody = GameObject.GetComponent<Rigidbody>();
         AimAhead();
         m_cur_pos = target_pos;

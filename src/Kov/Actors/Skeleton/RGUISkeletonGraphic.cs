@@ -24,7 +24,6 @@ public sealed partial class RGUISkeletonGraphic : RGUIGraphic
     private string initialSkinName = "";
     private string startingAnimation = "";
     private SkeletonFlags flags;
-    private float zSpacing;
     private float timeScale = 1;
 
     private SkeletonDataAsset? skeletonDataAsset;
@@ -101,7 +100,7 @@ public sealed partial class RGUISkeletonGraphic : RGUIGraphic
         (atlasBundleName, atlasAssetName) = (item.atlas.Bundle, item.atlas.Asset);
         (initialSkinName, startingAnimation) = (item.initialSkinNameStrId, item.startingAnimationStrId);
         flags = item.flags;
-        (zSpacing, timeScale) = (item.zSpacing, item.timeScale);
+        timeScale = item.timeScale;
     }
 
     public override void OnAwakeInNodeTree()
@@ -140,7 +139,7 @@ public sealed partial class RGUISkeletonGraphic : RGUIGraphic
     {
         base.Release();
         bundleName = assetName = atlasBundleName = atlasAssetName = initialSkinName = startingAnimation = "";
-        (flags, zSpacing, timeScale) = (default, 0, 0);
+        (flags, timeScale) = (default, 0);
         (animationName, loop, isSetAnimtion) = ("", false, false);
         (loadTextureState, loadDataState, isInitialized) = (LoadState.None, LoadState.None, false);
         (skeletonDataAsset, skeleton, state, shownMesh) = (null, null, null, null);

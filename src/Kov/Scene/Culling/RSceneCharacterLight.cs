@@ -18,8 +18,6 @@ public sealed class RSceneCharacterLight : IFeature
     private static readonly int CharReflectColorId = ShaderIds.Of("_CharReflectColor");
     private static readonly int CharAmibentColorId = ShaderIds.Of("_CharAmibentColor");
 
-    private RSceneData? sceneData;
-
     public bool enabled;
     public float intensity = 1;
     public bool EnableLightProbe;
@@ -37,7 +35,6 @@ public sealed class RSceneCharacterLight : IFeature
 
     public void Initialize(RSceneData data)
     {
-        sceneData = data;
         var record = data.characterLightItem;
         (enabled, intensity, EnableLightProbe, EnableReflectProbe) = (
             record.enabled,
@@ -60,7 +57,6 @@ public sealed class RSceneCharacterLight : IFeature
 
     public void Release()
     {
-        sceneData = null;
         if (!enabled)
             return;
         enabled = false;

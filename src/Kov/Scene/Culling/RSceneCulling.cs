@@ -17,7 +17,6 @@ public sealed class RSceneCulling
 
     private readonly List<CullingRenderItem> cullingList = [];
     private CullingWalk walk = new();
-    private RSceneData? sceneData;
     private RSceneMeshs? sceneMeshs;
     private RSceneMaterials? sceneMaterials;
     private float cullingDistanceFactor = 1;
@@ -47,7 +46,7 @@ public sealed class RSceneCulling
 
     public void Initialize(RSceneData data, RSceneNodeTree nodeTree, RSceneMeshs? meshs, RSceneMaterials? materials)
     {
-        (sceneData, sceneMeshs, sceneMaterials) = (data, meshs, materials);
+        (sceneMeshs, sceneMaterials) = (meshs, materials);
         var nodes = nodeTree.GetRendererNodes();
         for (var i = 0; i < nodes.Count; i++)
         {
@@ -132,7 +131,7 @@ public sealed class RSceneCulling
         cullingDistanceFactor = 1;
         centerPosition = Vector3.Zero;
         isCullEnable = true;
-        (sceneData, sceneMeshs, sceneMaterials) = (null, null, null);
+        (sceneMeshs, sceneMaterials) = (null, null);
     }
 
     private void SetRendererActive(CullingRenderItem item, bool active)

@@ -24,7 +24,6 @@ public sealed class RSceneEffects
     private CullingWalk walk = new();
     private bool isInitialized;
     private int cullingEffectCount;
-    private string sceneName = "";
     private float cullingDistanceFactor = 1;
 
     public Vector3 centerPosition;
@@ -67,7 +66,6 @@ public sealed class RSceneEffects
         // Each effect in range holds a request, one more is held while a parked instance is taken, and the page's own
         // requests draw on the same room meanwhile.
         GameObjects.ReserveRequests(2 * cullingEffectCount + 1);
-        sceneName = StringPool.GetString(sceneData.sceneName);
     }
 
     public void Update() => UpdateCull(StepBudget);
@@ -105,7 +103,6 @@ public sealed class RSceneEffects
         walk.Reset();
         cullingDistanceFactor = 1;
         centerPosition = Vector3.Zero;
-        sceneName = "";
         foreach (var item in effectList)
         {
             item.SetActive(false);

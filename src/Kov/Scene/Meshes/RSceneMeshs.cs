@@ -40,7 +40,6 @@ public sealed partial class RSceneMeshs
     private readonly List<MeshAbItem> downloadFailList = [];
     private readonly List<MeshRendererItem> releaseScratch = [];
 
-    private RSceneData? sceneData;
     private Action<bool>? highPriorityMeshLoadComplete;
     private bool isStartLoad;
     private bool isHighPriorityFailed;
@@ -52,7 +51,6 @@ public sealed partial class RSceneMeshs
 
     public void Initialize(RSceneData sceneData, RSceneNodeTree nodeTree)
     {
-        this.sceneData = sceneData;
         downloadincId = allSceneMeshDownloadIncId++;
         var nodes = nodeTree.GetRendererNodes();
         for (var i = 0; i < nodes.Count; i++)
@@ -161,7 +159,6 @@ public sealed partial class RSceneMeshs
     {
         // A completion still on its way belongs to no scene now.
         downloadincId = allSceneMeshDownloadIncId++;
-        sceneData = null;
         waitDownloadingABHighQueue.Clear();
         waitDownloadingABQueue.Clear();
         waitDownloadingABLowQueue.Clear();

@@ -29,7 +29,6 @@ public sealed class UIDepthEffect : VertexEffect
 
     private Vector2 overallTextSize;
     private Vector2 topLeftPos;
-    private Vector2 bottomRightPos;
 
     public Color EffectColor
     {
@@ -114,7 +113,7 @@ public sealed class UIDepthEffect : VertexEffect
     private void Measure(List<UIVertex> work)
     {
         var (left, top, right, bottom) = BoundsOf(work);
-        (topLeftPos, bottomRightPos) = (new Vector2(left, top), new Vector2(right, bottom));
+        topLeftPos = new Vector2(left, top);
         overallTextSize = new Vector2(right - left, top - bottom);
     }
 }
