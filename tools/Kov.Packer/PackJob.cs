@@ -24,6 +24,9 @@ public sealed class PackJob(GameFolder source, IReadOnlyList<IPackStep> steps, A
     public T Step<T>()
         where T : IPackStep => steps.OfType<T>().Single();
 
+    /// <summary>Tells of something that packs but looks like a mistake, a line at a time.</summary>
+    public void Warn(string line) => report?.Invoke(line);
+
     /// <summary>Says what is being worked on. It is only shown when the run takes a while.</summary>
     public void Progress(string work)
     {

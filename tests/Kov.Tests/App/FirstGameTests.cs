@@ -53,6 +53,22 @@ public class FirstGameTests
         );
     }
 
+    [Fact]
+    public void A_ground_that_tiles_a_clamped_picture_is_told_where_to_let_it_repeat()
+    {
+        using var game = new ServedGame().WriteFirstWorld();
+        List<string> said = [];
+        GamePacker.Build(Kov.Packer.GameFolder.Open(game.GameFolder), said.Add);
+        Assert.DoesNotContain(said, line => line.Contains("clamped"));
+
+        File.Delete(Path.Join(game.GameFolder, "scenes/field/textures/grass.png.json"));
+        GamePacker.Build(Kov.Packer.GameFolder.Open(game.GameFolder), said.Add);
+
+        var warning = Assert.Single(said, line => line.Contains("clamped"));
+        Assert.StartsWith("scenes/field/field_main.map.json:", warning);
+        Assert.EndsWith("put { \"wrap\": \"repeat\" } in scenes/field/textures/grass.png.json", warning);
+    }
+
     [Theory]
     [InlineData("\"size\": [600, 400],", "\"size\": [600, 400]", "hello.prefab.json:5: expected JSON")]
     [InlineData("\"name\": \"Picture\"", "\"include\": \"uis/part.json\"", "uis/part.json:2: expected JSON")]

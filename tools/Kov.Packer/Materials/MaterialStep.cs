@@ -18,6 +18,9 @@ public sealed class MaterialStep : IPackStep
     /// <summary>The id by which data files refer to a material; 0 for a file that is none.</summary>
     public int IdOf(SourceFile file) => materials.FindIndex(material => material.File == file) + 1;
 
+    /// <summary>The material that the file describes, if it is one.</summary>
+    internal MaterialSource? SourceOf(SourceFile file) => materials.Find(material => material.File == file);
+
     public void Pack(PackJob job)
     {
         materials.AddRange(

@@ -135,6 +135,8 @@ internal sealed partial class SceneSource
         }
         var collider = mesh["collider"]?.AsBool() ?? false;
         entry.Readable |= collider;
+        if (mesh["material"] is { } tiled)
+            CheckTiling(tiled, entry.Geometry);
 
         var positions = entry.Geometry.Values(VertexAttribute.Position);
         var centre = (positions.Aggregate(Vector4.Min).XYZ + positions.Aggregate(Vector4.Max).XYZ) / 2;
@@ -182,6 +184,31 @@ internal sealed partial class SceneSource
         }
         Grid.Paint(min, max, cells.AsEnum<GridCellType>());
     }
+
+    /// <summary>
+    /// Tells of a main picture that the mesh's uvs run past while the picture is clamped at its edges, as a ground's
+    /// grass would be: beyond its first square it shows streaks. Once for each picture.
+    /// </summary>
+    private void CheckTiling(SourceValue material, GltfGeometry geometry)
+    {
+        const float Slack = 0.01f;
+        var source = job.Step<MaterialStep>().SourceOf(material.AsFile());
+        var main = source?.Textures.Find(texture => texture.Name == "_MainTex").Picture;
+        if (main is null || !clampChecked.Add(main) || Repeats(main))
+            return;
+        if (
+            Array.Exists(geometry.Values(VertexAttribute.Uv0), uv =>
+                uv.X is < -Slack or > 1 + Slack || uv.Y is < -Slack or > 1 + Slack
+            )
+        )
+            job.Warn(
+                $"{material.File.Path}:{material.Line}: the mesh's uvs run past {main.Path}, which is clamped at its edges and shows streaks there: put {{ \"wrap\": \"repeat\" }} in {main.Path}.json"
+            );
+    }
+
+    private bool Repeats(SourceFile picture) =>
+        job.Source.Find(picture.Path + ".json") is { } settings
+        && new StoredJson().Read<PictureSettings>(settings.ReadJson()).Wrap == TextureWrap.Repeat;
 
     private short MaterialId(SourceValue path)
     {
