@@ -1,4 +1,5 @@
 using Kov.Testing;
+using Velm.Graphics;
 
 namespace Kov.Benchmarks;
 
@@ -109,19 +110,26 @@ public static class EnduranceBenchmarks
     {
         List<Footprint> samples = [];
         List<long> cHeaps = [],
+            cHeapsInUse = [],
             code = [];
+        int programsAfterWarmUp = 0;
         // Only two accounts are kept: each holds a few hundred mappings' names, which would count as the game's heap.
         ResidentMemory? afterWarmUp = null,
             last = null;
         while (samples.Count < laps)
         {
+            int programs = GraphicsStats.CompiledVariants;
             samples.Add(lap());
             last = ResidentMemory.Now();
             afterWarmUp = samples.Count == laps / 3 + 1 ? last : afterWarmUp;
+            programsAfterWarmUp = samples.Count == laps / 3 ? GraphicsStats.CompiledVariants : programsAfterWarmUp;
             cHeaps.Add(last.CHeaps);
+            cHeapsInUse.Add(last.CHeapsInUse);
             code.Add(last.CompiledCode);
             Console.Error.WriteLine($"{name} {samples.Count}/{laps}: {samples[^1]}");
-            Console.Error.WriteLine($"{name} {samples.Count}/{laps}: {last}");
+            Console.Error.WriteLine(
+                $"{name} {samples.Count}/{laps}: {last}; {GraphicsStats.CompiledVariants - programs} programs compiled"
+            );
         }
         foreach (var (mapping, kilobytes) in last!.GrowthSince(afterWarmUp!, 10))
             Console.Error.WriteLine($"{name}: {mapping} grew by {kilobytes} KB after the warm-up");
@@ -139,6 +147,15 @@ public static class EnduranceBenchmarks
         // ahead of time, does not have.
         Measure.Report($"{name}_c_heap_resident_growth", Growth(cHeaps), "KB");
         Measure.Report($"{name}_compiled_code_growth", Growth(code), "KB");
+        // The C heaps' blocks in use, resident or not. Most of them are the driver's: each program it has linked keeps
+        // 1 to 2 MB, and the software rasteriser keeps each scene it has queued, with its bins, for the next frames.
+        // It makes more scenes whenever its threads fall behind, as under load, and keeps them.
+        Measure.Report($"{name}_c_heap_in_use_growth", Growth(cHeapsInUse), "KB");
+        Measure.Report(
+            $"{name}_programs_compiled_after_warm_up",
+            GraphicsStats.CompiledVariants - programsAfterWarmUp,
+            "programs"
+        );
     }
 
     /// <summary>As <see cref="Soak.Growth"/> takes it: the last third's lowest above the middle third's.</summary>

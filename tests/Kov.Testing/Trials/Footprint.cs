@@ -5,7 +5,8 @@ namespace Kov.Testing;
 /// <summary>
 /// What a running game holds of each thing that can leak, after a full collection: the managed objects, the scripts'
 /// heap, GL objects, threads, open files, native arrays, the memory the collector keeps committed, and the process's
-/// resident memory, in which the driver's and the native libraries' allocations show.
+/// resident memory, in which the driver's and the native libraries' allocations show. The last two are read after a
+/// collection that hands the collector's free memory back.
 /// </summary>
 public sealed record Footprint(
     long ManagedKilobytes,
@@ -35,12 +36,21 @@ public sealed record Footprint(
             game.Step();
             game.Lua("collectgarbage()");
         }
+        long managed = GC.GetTotalMemory(forceFullCollection: true) / 1024;
+        long lua = game.Root.LuaState!.MemoryKilobytes;
+        int glObjects = GlCensus.CountObjects();
+        int threads = Directory.GetDirectories("/proc/self/task").Count(IsOurThread);
+        int files = Directory.GetFileSystemEntries("/proc/self/fd").Count(IsOurFile);
+        // After an ordinary collection the collector keeps as much free memory committed as its budgets ask, megabytes
+        // more or less from one collection to the next. Committed and resident memory are read right after one that
+        // gives all of it back, so that each account is taken in the same state.
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         return new Footprint(
-            GC.GetTotalMemory(forceFullCollection: true) / 1024,
-            game.Root.LuaState!.MemoryKilobytes,
-            GlCensus.CountObjects(),
-            Directory.GetDirectories("/proc/self/task").Count(IsOurThread),
-            Directory.GetFileSystemEntries("/proc/self/fd").Count(IsOurFile),
+            managed,
+            lua,
+            glObjects,
+            threads,
+            files,
             NativeArrays.TotalBytes / 1024,
             GC.GetGCMemoryInfo().TotalCommittedBytes / 1024,
             ResidentNow()
