@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using Velm.Graphics;
 
 namespace Velm.Canvases;
@@ -10,17 +9,21 @@ namespace Velm.Canvases;
 /// </summary>
 internal sealed class CanvasGeometry
 {
-    private static readonly ConditionalWeakTable<Mesh, CanvasGeometry> Latest = [];
+    // Each quad's two triangles as graphics write them, from its first vertex: 0 1 2, 2 3 0. Most geometry is made of
+    // such quads alone and holds no indices of its own: it reads these, which grow to the longest geometry of them.
+    private static readonly int[] QuadCorners = [0, 1, 2, 2, 3, 0];
+    private static int[] quadIndices = [];
 
     private BatchVertex[] vertices = [];
-    private int[] indices = [];
+    private int[] ownIndices = [];
+    private bool isQuads;
     private int vertexCount;
     private int indexCount;
     private int version = -1;
     private int holders;
 
     public ReadOnlySpan<BatchVertex> Vertices => vertices.AsSpan(0, vertexCount);
-    public ReadOnlySpan<int> Indices => indices.AsSpan(0, indexCount);
+    public ReadOnlySpan<int> Indices => (isQuads ? quadIndices : ownIndices).AsSpan(0, indexCount);
     public Bounds Bounds { get; private set; }
 
     /// <summary>Every vertex colour's alpha is 1.</summary>
@@ -34,8 +37,11 @@ internal sealed class CanvasGeometry
 
     public static CanvasGeometry Take(Mesh mesh)
     {
-        if (!Latest.TryGetValue(mesh, out var geometry) || (geometry.version != mesh.Version && geometry.holders > 0))
-            Latest.AddOrUpdate(mesh, geometry = new CanvasGeometry());
+        if (
+            mesh.CanvasCopy is not CanvasGeometry geometry
+            || (geometry.version != mesh.Version && geometry.holders > 0)
+        )
+            mesh.CanvasCopy = geometry = new CanvasGeometry();
         if (geometry.version != mesh.Version)
             geometry.CopyFrom(mesh);
         geometry.holders++;
@@ -58,17 +64,52 @@ internal sealed class CanvasGeometry
         (version, vertexCount, indexCount) = (mesh.Version, mesh.VertexCount, mesh.IndexCount);
         if (vertices.Length < vertexCount)
             vertices = new BatchVertex[Math.Max(vertexCount, vertices.Length * 2)];
-        if (indices.Length < indexCount)
-            indices = new int[Math.Max(indexCount, indices.Length * 2)];
-
         CopyVertices(mesh);
-        for (int i = 0; i < indexCount; i++)
-            indices[i] = mesh.GetIndex(i);
+        CopyIndices(mesh);
 
         // In a batch, a stray index would name a vertex of some other renderer, or none.
         if (vertexCount == 0 || Indices.ContainsAnyExceptInRange(0, vertexCount - 1))
             indexCount = 0;
         Square = FindSquare(Vertices, Indices, Bounds);
+    }
+
+    private void CopyIndices(Mesh mesh)
+    {
+        isQuads = IsQuads(mesh);
+        if (isQuads)
+        {
+            ReserveQuadIndices(indexCount);
+            return;
+        }
+        if (ownIndices.Length < indexCount)
+            ownIndices = new int[Math.Max(indexCount, ownIndices.Length * 2)];
+        for (int i = 0; i < indexCount; i++)
+            ownIndices[i] = mesh.GetIndex(i);
+    }
+
+    private bool IsQuads(Mesh mesh)
+    {
+        if (indexCount % QuadCorners.Length != 0)
+            return false;
+        for (int i = 0, first = 0; i < indexCount; i += QuadCorners.Length, first += 4)
+        {
+            for (int corner = 0; corner < QuadCorners.Length; corner++)
+            {
+                if (mesh.GetIndex(i + corner) != first + QuadCorners[corner])
+                    return false;
+            }
+        }
+        return true;
+    }
+
+    private static void ReserveQuadIndices(int count)
+    {
+        if (quadIndices.Length >= count)
+            return;
+        var larger = new int[Math.Max(count, quadIndices.Length * 2)];
+        for (int i = 0; i < larger.Length; i++)
+            larger[i] = i / QuadCorners.Length * 4 + QuadCorners[i % QuadCorners.Length];
+        quadIndices = larger;
     }
 
     private static (int, int)? FindSquare(

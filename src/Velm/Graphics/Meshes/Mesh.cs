@@ -25,6 +25,13 @@ public sealed partial class Mesh : EngineObject
 
     public VertexLayout Layout { get; private set; } = VertexLayout.Empty;
 
+    /// <summary>
+    /// What the canvas last took of the mesh, for the next renderer that takes the same version. It lives as long as
+    /// the mesh, as a table beside the meshes would keep it, without the collector's handle that such a table costs
+    /// each mesh.
+    /// </summary>
+    internal object? CanvasCopy { get; set; }
+
     [Stored]
     public int VertexCount { get; private set; }
 

@@ -1,5 +1,3 @@
-using System.Runtime.InteropServices;
-
 namespace Kov.UI.Graphics;
 
 /// <summary>Everything that decides the content of a shared mesh, as numbers added in a fixed order.</summary>
@@ -8,38 +6,46 @@ public sealed class RGUIGraphicMeshIdentifier : IEquatable<RGUIGraphicMeshIdenti
     private const int HashSeed = 17;
     private const int HashFactor = 23;
 
-    private readonly List<int> ints = [];
-    private readonly List<float> floats = [];
+    // Arrays with counts, not lists: a key lives as long as the mesh it names, and unique labels make one each.
+    private int[] ints = [];
+    private int intCount;
+    private float[] floats = [];
+    private int floatCount;
 
-    public void AddInt(int value) => ints.Add(value);
+    private ReadOnlySpan<int> Ints => ints.AsSpan(0, intCount);
+    private ReadOnlySpan<float> Floats => floats.AsSpan(0, floatCount);
 
-    public void AddFloat(float value) => floats.Add(value);
-
-    public void AddVec2(Vector2 value) => floats.AddRange(value.X, value.Y);
-
-    public void AddRect(Rect value) => floats.AddRange(value.X, value.Y, value.Width, value.Height);
-
-    public void AddColor(Color value) => floats.AddRange(value.R, value.G, value.B, value.A);
-
-    public void Clear()
+    public void AddInt(int value)
     {
-        ints.Clear();
-        floats.Clear();
+        Reserve(ref ints, intCount + 1);
+        ints[intCount++] = value;
     }
+
+    public void AddFloat(float value)
+    {
+        Reserve(ref floats, floatCount + 1);
+        floats[floatCount++] = value;
+    }
+
+    public void AddVec2(Vector2 value) => AddFloats(value.X, value.Y);
+
+    public void AddRect(Rect value) => AddFloats(value.X, value.Y, value.Width, value.Height);
+
+    public void AddColor(Color value) => AddFloats(value.R, value.G, value.B, value.A);
+
+    public void Clear() => (intCount, floatCount) = (0, 0);
 
     public bool Equals(RGUIGraphicMeshIdentifier? other)
     {
-        if (
-            other is null
-            || floats.Count != other.floats.Count
-            || !CollectionsMarshal.AsSpan(ints).SequenceEqual(CollectionsMarshal.AsSpan(other.ints))
-        )
+        if (other is null || floatCount != other.floatCount || !Ints.SequenceEqual(other.Ints))
             return false;
 
-        for (int i = 0; i < floats.Count; i++)
+        ReadOnlySpan<float> mine = Floats,
+            theirs = other.Floats;
+        for (int i = 0; i < mine.Length; i++)
         {
             // Equals, unlike ==, holds for NaN; a key that differed from itself could never leave the cache.
-            if (!floats[i].Equals(other.floats[i]) && !Scalar.Approximately(floats[i], other.floats[i]))
+            if (!mine[i].Equals(theirs[i]) && !Scalar.Approximately(mine[i], theirs[i]))
                 return false;
         }
         return true;
@@ -50,10 +56,24 @@ public sealed class RGUIGraphicMeshIdentifier : IEquatable<RGUIGraphicMeshIdenti
     public override int GetHashCode()
     {
         int hash = HashSeed;
-        foreach (int value in ints)
+        foreach (int value in Ints)
             hash = hash * HashFactor + value;
-        foreach (float value in floats)
+        foreach (float value in Floats)
             hash = hash * HashFactor + value.GetHashCode();
         return hash;
+    }
+
+    private void AddFloats(params ReadOnlySpan<float> values)
+    {
+        Reserve(ref floats, floatCount + values.Length);
+        values.CopyTo(floats.AsSpan(floatCount));
+        floatCount += values.Length;
+    }
+
+    private static void Reserve<T>(ref T[] array, int count)
+    {
+        const int FirstRoom = 4;
+        if (array.Length < count)
+            Array.Resize(ref array, Math.Max(Math.Max(count, FirstRoom), 2 * array.Length));
     }
 }
