@@ -10,7 +10,12 @@ namespace Velm.Desktop;
 /// flushed, and showing the window waits for all of them. So a finished frame is flushed and shown only when the next
 /// one is about to draw into the window: its update and its passes into textures run while this picture is finished.
 /// </para>
-/// <para>The window's depth and stencil are cleared only once a draw needs them (<see cref="WindowDepth"/>).</para>
+/// <para>
+/// A clear of the whole window waits for the first command that reads or writes its pixels, or for the frame's end, and
+/// so does showing the frame before: the work of a frame between binding the window and drawing into it runs while the
+/// rasteriser is still finishing the picture before. The window's depth and stencil are cleared only once a draw needs
+/// them (<see cref="WindowDepth"/>).
+/// </para>
 /// <para>
 /// A frame may ask that the window's buffer keep its picture once shown (<see cref="KeepWindowPicture"/>): it is then
 /// shown by copying it out, where the window can, so that the next frame may leave the window as it is.
@@ -32,6 +37,8 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
     private bool isKeepingAsked;
     private bool wasShownKeeping;
     private bool isWindowDrawnSincePresent;
+    private bool isWindowClearPending;
+    private Color windowClearColor;
 
     // Variants built ahead of need that no draw has used yet, by pass.
     private readonly Dictionary<ShaderPass, List<ulong>> unprimed = [];
@@ -69,21 +76,35 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
 
     public void SetTarget(RenderTexture? target)
     {
-        if (target is null)
-            ShowQueuedPresent();
+        if (target is not null)
+            SettleWindowClear();
         targets.Bind(target);
     }
 
     public void SetViewport(PixelRect viewport) => state.SetViewport(viewport);
 
-    public void SetScissor(PixelRect? scissor) => state.SetScissor(scissor);
+    public void SetScissor(PixelRect? scissor)
+    {
+        if (scissor != state.Scissor)
+            SettleWindowClear();
+        state.SetScissor(scissor);
+    }
 
     public void Clear(ClearFlag buffers, Color color)
     {
-        BeforeDrawing();
         var mask = GlTargets.Mask(buffers);
         if (state.Framebuffer == GlTargets.Window)
+        {
             mask = windowDepth.Clear(mask);
+            if (mask == ClearBufferMask.ColorBufferBit && state.Scissor is null)
+            {
+                // It covers whatever clear is still pending.
+                (isWindowClearPending, windowClearColor) = (true, color);
+                return;
+            }
+            SettleWindowClear();
+        }
+        BeforeDrawing();
         if (mask == 0)
             return;
         state.AllowAllWrites();
@@ -93,6 +114,7 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
 
     public void Draw(in DrawCall call)
     {
+        SettleWindowClear();
         BeforeDrawing();
         gl.DrawnClass = call.Pass.Shader.Class;
         var program = programs.Get(call.Pass, call.Variant);
@@ -139,6 +161,7 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
     /// <summary>Hands the frame to the rasteriser; the window shows it before it is drawn into again.</summary>
     public void QueuePresent()
     {
+        SettleWindowClear();
         gl.Flush();
         isPresentQueued = true;
         isWindowDrawnSincePresent = false;
@@ -158,6 +181,7 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
 
     public bool KeepWindowPicture()
     {
+        SettleWindowClear();
         ShowQueuedPresent();
         isKeepingAsked = showKeeping is not null;
         return wasShownKeeping && !isWindowDrawnSincePresent;
@@ -180,12 +204,17 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
 
     public void Copy(RenderTexture? source, PixelRect area, RenderTexture destination, ClearFlag buffers)
     {
+        SettleWindowClear();
         if (source is null && (buffers & ClearFlag.Depth) != 0)
             windowDepth.Settle();
         targets.Copy(source, area, destination, buffers);
     }
 
-    public Image ReadPixels(RenderTexture? source, int width, int height) => targets.ReadPixels(source, width, height);
+    public Image ReadPixels(RenderTexture? source, int width, int height)
+    {
+        SettleWindowClear();
+        return targets.ReadPixels(source, width, height);
+    }
 
     public void Release(object resource)
     {
@@ -218,6 +247,18 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
         Span<float> range = stackalloc float[2];
         gl.GetFloat(GLEnum.PointSizeRange, range);
         return range[1];
+    }
+
+    // Made while the window is bound and unscissored, as it was asked: every change of either makes it first.
+    private void SettleWindowClear()
+    {
+        if (!isWindowClearPending)
+            return;
+        isWindowClearPending = false;
+        BeforeDrawing();
+        state.AllowAllWrites();
+        gl.ClearColor(windowClearColor.R, windowClearColor.G, windowClearColor.B, windowClearColor.A);
+        gl.Clear(ClearBufferMask.ColorBufferBit);
     }
 
     private void BeforeDrawing()

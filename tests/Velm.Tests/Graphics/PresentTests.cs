@@ -30,6 +30,66 @@ public sealed class PresentTests
     }
 
     [Fact]
+    public void Clearing_the_whole_window_waits_for_the_frame_to_use_its_pixels_before_showing_the_last_one()
+    {
+        using var window = TestWindow.Open();
+        var shown = 0;
+        var device = new GlDevice(DesktopPlatform.GetProcAddress, () => shown++);
+
+        device.QueuePresent();
+        device.SetTarget(null);
+        device.Clear(ClearFlag.All, Color.Red);
+        Assert.Equal(0, shown);
+
+        device.QueuePresent();
+        Assert.Equal(1, shown);
+    }
+
+    public static TheoryData<string> AfterAWindowClear => ["nothing", "another target", "a scissored clear", "a clear"];
+
+    [Theory]
+    [MemberData(nameof(AfterAWindowClear))]
+    public void A_window_clear_that_waits_leaves_the_picture_it_was_asked_for(string then)
+    {
+        using var window = TestWindow.Open();
+        var device = new GlDevice(DesktopPlatform.GetProcAddress, () => { });
+        var texture = new RenderTexture(4, 4, 0);
+        var corner = new PixelRect(0, 0, 8, 8);
+        var (inCorner, elsewhere) = then switch
+        {
+            "a scissored clear" => (Color.Green, Color.Red),
+            "a clear" => (Color.Blue, Color.Blue),
+            _ => (Color.Red, Color.Red),
+        };
+
+        device.SetTarget(null);
+        device.Clear(ClearFlag.Color, Color.Red);
+        switch (then)
+        {
+            case "another target":
+                device.SetTarget(texture);
+                device.Clear(ClearFlag.Color, Color.Blue);
+                device.SetTarget(null);
+                break;
+            case "a scissored clear":
+                device.SetScissor(corner);
+                device.Clear(ClearFlag.Color, Color.Green);
+                device.SetScissor(null);
+                break;
+            case "a clear":
+                device.Clear(ClearFlag.Color, Color.Blue);
+                break;
+        }
+        var picture = device.ReadPixels(null, 64, 64);
+
+        Assert.Equal((Color32)inCorner, picture[2, 2]);
+        Assert.Equal((Color32)elsewhere, picture[40, 40]);
+        if (then == "another target")
+            Assert.Equal((Color32)Color.Blue, device.ReadPixels(texture, 4, 4)[1, 1]);
+        texture.DestroyNow();
+    }
+
+    [Fact]
     public void The_loop_shows_a_frame_before_it_waits_and_leaves_a_late_one_to_the_next_frame()
     {
         using var engine = TestEngine.Start();
