@@ -187,6 +187,8 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
 
     public Image ReadPixels(RenderTexture? source, int width, int height) => targets.ReadPixels(source, width, height);
 
+    public void Write(RenderTexture target, ReadOnlySpan<byte> pixels) => textures.Write(target, pixels);
+
     public void Release(object resource)
     {
         if (resource is RenderTexture target)
