@@ -216,6 +216,8 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
         return targets.ReadPixels(source, width, height);
     }
 
+    public void Write(RenderTexture target, ReadOnlySpan<byte> pixels) => textures.Write(target, pixels);
+
     public void Release(object resource)
     {
         if (resource is RenderTexture target)

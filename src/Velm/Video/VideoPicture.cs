@@ -5,15 +5,48 @@ namespace Velm.Video;
 /// <summary>A video's current frame, and its way onto a target.</summary>
 internal sealed class VideoPicture(int width, int height) : IDisposable
 {
+    private const int BytesPerPixel = 4;
+
     private static readonly int SpanId = ShaderIds.Of("_VideoSpan");
 
     private readonly Texture2D frame = new(width, height) { Name = "Video", Wrap = TextureWrap.Clamp };
     private readonly Material material = new(Shader.Find("Velm/Video"));
 
+    /// <summary>The frame with its rows from the bottom, for a target of its own size; made at the first.</summary>
+    private byte[]? upright;
+
     /// <summary>RGBA, row by row from the top.</summary>
     public Span<byte> Pixels => frame.RawData;
 
+    /// <summary>
+    /// A target of the frame's own size takes the frame's pixels as they are: the interface that shows it then samples
+    /// uploaded pixels, not a texture drawn into, which a software rasteriser makes it wait for. Any other is drawn.
+    /// </summary>
     public void DrawInto(RenderTexture target, VideoFit fit)
+    {
+        if (target.Width == width && target.Height == height)
+            WriteInto(target);
+        else
+            FitInto(target, fit);
+    }
+
+    public void Dispose()
+    {
+        frame.DestroyNow();
+        material.DestroyNow();
+    }
+
+    private void WriteInto(RenderTexture target)
+    {
+        upright ??= new byte[width * height * BytesPerPixel];
+        var rowBytes = width * BytesPerPixel;
+        ReadOnlySpan<byte> fromTop = Pixels;
+        for (var row = 0; row < height; row++)
+            fromTop.Slice(row * rowBytes, rowBytes).CopyTo(upright.AsSpan((height - 1 - row) * rowBytes, rowBytes));
+        target.Write(upright);
+    }
+
+    private void FitInto(RenderTexture target, VideoFit fit)
     {
         frame.Apply();
         var wider = (float)target.Width / target.Height / ((float)width / height);
@@ -22,11 +55,5 @@ internal sealed class VideoPicture(int width, int height) : IDisposable
         using var commands = CommandBuffer.Get("Video");
         commands.Blit(frame, target, material);
         Rendering.Execute(commands);
-    }
-
-    public void Dispose()
-    {
-        frame.DestroyNow();
-        material.DestroyNow();
     }
 }

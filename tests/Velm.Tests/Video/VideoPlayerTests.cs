@@ -26,11 +26,16 @@ public sealed class VideoPlayerTests : IDisposable
     }
 
     [Theory]
-    [InlineData(VideoFit.Vertically, 0)]
-    [InlineData(VideoFit.Horizontally, 1)]
-    public void A_prepared_video_shows_its_first_frame_upright_and_fitted(VideoFit fit, float redAtTheEdge)
+    [InlineData(128, VideoFit.Vertically, 0)]
+    [InlineData(128, VideoFit.Horizontally, 1)]
+    [InlineData(64, VideoFit.Vertically, 1)]
+    public void A_prepared_video_shows_its_first_frame_upright_and_fitted(
+        int targetWidth,
+        VideoFit fit,
+        float redAtTheEdge
+    )
     {
-        player.Fit = fit;
+        (player.TargetTexture, player.Fit) = (new RenderTexture(targetWidth, 64), fit);
 
         player.Prepare();
         window.Engine.RunUntil(() => events.Count > 0);

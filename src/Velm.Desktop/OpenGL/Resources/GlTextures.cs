@@ -53,6 +53,26 @@ internal sealed unsafe class GlTextures(CountedGl gl, GlState state, GlFormats f
 
     public uint DepthImage(RenderTexture texture) => Depth(texture).Handle;
 
+    /// <summary>RGBA bytes, rows from the bottom, over the whole colour image.</summary>
+    public void Write(RenderTexture texture, ReadOnlySpan<byte> pixels)
+    {
+        var entry = Allocated(entries, texture, GlFormats.Color(texture.Format));
+        state.EditTexture(entry.Target, entry.Handle);
+        fixed (byte* data = pixels)
+            gl.TexSubImage2D(
+                entry.Target,
+                0,
+                0,
+                0,
+                (uint)texture.Width,
+                (uint)texture.Height,
+                GLEnum.Rgba,
+                GLEnum.UnsignedByte,
+                data
+            );
+        GraphicsStats.UploadedTextureBytes += pixels.Length;
+    }
+
     public void Release(object resource)
     {
         if (depthImages.Remove(resource, out var depth))

@@ -28,6 +28,8 @@ internal sealed class HeadlessDevice : IGraphicsDevice
 
     public Image ReadPixels(RenderTexture? source, int width, int height) => new(width, height);
 
+    public void Write(RenderTexture target, ReadOnlySpan<byte> pixels) { }
+
     public void Release(object resource) { }
 
     public void Dispose() { }

@@ -30,6 +30,13 @@ internal interface IGraphicsDevice : IDisposable
     Image ReadPixels(RenderTexture? source, int width, int height);
 
     /// <summary>
+    /// Puts RGBA pixels, rows from the bottom, over a render texture's whole colour, without drawing. On a software
+    /// rasteriser a draw that samples a texture drawn into may first wait for all the drawing handed over before it; one
+    /// that samples uploaded pixels does not.
+    /// </summary>
+    void Write(RenderTexture target, ReadOnlySpan<byte> pixels);
+
+    /// <summary>
     /// Asks that the window's buffer keep this frame's picture once it is shown, and shows the frame before if it is
     /// still queued. Answers whether the window's buffer now holds the picture of the last frame handed over: true when
     /// that frame asked the same, the device could keep it, and nothing has been drawn into the window since.
