@@ -111,6 +111,12 @@ internal sealed unsafe class CountedGl(GL gl) : IDisposable
         gl.ClearColor(red, green, blue, alpha);
     }
 
+    public GLEnum ClientWaitSync(nint sync, ulong timeout)
+    {
+        Count(GlCommand.ClientWaitSync);
+        return gl.ClientWaitSync(sync, (SyncObjectMask)0, timeout);
+    }
+
     public void ColorMask(bool red, bool green, bool blue, bool alpha)
     {
         Count(GlCommand.ColorMask);
@@ -186,6 +192,12 @@ internal sealed unsafe class CountedGl(GL gl) : IDisposable
         gl.DeleteShader(shader);
     }
 
+    public void DeleteSync(nint sync)
+    {
+        Count(GlCommand.DeleteSync);
+        gl.DeleteSync(sync);
+    }
+
     public void DeleteTexture(uint texture)
     {
         Count(GlCommand.DeleteTextures);
@@ -254,6 +266,12 @@ internal sealed unsafe class CountedGl(GL gl) : IDisposable
     {
         Count(GlCommand.EnableVertexAttribArray);
         gl.EnableVertexAttribArray(index);
+    }
+
+    public nint FenceSync()
+    {
+        Count(GlCommand.FenceSync);
+        return gl.FenceSync(SyncCondition.SyncGpuCommandsComplete, SyncBehaviorFlags.None);
     }
 
     public void Flush()

@@ -20,6 +20,11 @@ namespace Velm.Desktop;
 /// A frame may ask that the window's buffer keep its picture once shown (<see cref="KeepWindowPicture"/>): it is then
 /// shown by copying it out, where the window can, so that the next frame may leave the window as it is.
 /// </para>
+/// <para>
+/// A frame that ends waits for the rasteriser to finish the frame before it (<see cref="FramesInFlight"/>). The
+/// rasteriser keeps every batch it has ever had queued at once, with its memory, for reuse; a thread that ran ahead
+/// under load would otherwise queue more and more of them, and the process's memory would rise with each.
+/// </para>
 /// </summary>
 internal sealed unsafe class GlDevice : IGraphicsDevice
 {
@@ -39,6 +44,16 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
     private bool isWindowDrawnSincePresent;
     private bool isWindowClearPending;
     private Color windowClearColor;
+
+    /// <summary>How many frames the rasteriser may still be finishing when a frame ends: the last, and this many before it.</summary>
+    private const int FramesInFlight = 1;
+
+    /// <summary>A frame not finished by then is left to the rasteriser: the wait bounds memory, and must not hang the loop.</summary>
+    private const ulong LongestFrameWait = 1_000_000_000;
+
+    // The fences at the ends of the frames still in flight, in a ring, the oldest at the next slot.
+    private readonly nint[] frameEnds = new nint[FramesInFlight];
+    private int oldestFrameEnd;
 
     // Variants built ahead of need that no draw has used yet, by pass.
     private readonly Dictionary<ShaderPass, List<ulong>> unprimed = [];
@@ -162,10 +177,25 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
     public void QueuePresent()
     {
         SettleWindowClear();
+        var frameEnd = gl.FenceSync();
         gl.Flush();
+        AwaitFrameBefore(frameEnd);
         isPresentQueued = true;
         isWindowDrawnSincePresent = false;
         DriverHeap.AfterFrame();
+    }
+
+    // Waits for the end of the frame FramesInFlight before this one; this frame's end takes its place.
+    private void AwaitFrameBefore(nint frameEnd)
+    {
+        ref var oldest = ref frameEnds[oldestFrameEnd];
+        if (oldest != 0)
+        {
+            gl.ClientWaitSync(oldest, LongestFrameWait);
+            gl.DeleteSync(oldest);
+        }
+        oldest = frameEnd;
+        oldestFrameEnd = (oldestFrameEnd + 1) % frameEnds.Length;
     }
 
     /// <summary>Shows a queued frame now, if there is one.</summary>

@@ -45,6 +45,53 @@ public sealed class PresentTests
         Assert.Equal(1, shown);
     }
 
+    [Fact]
+    public void A_frame_ends_by_waiting_for_the_rasteriser_to_finish_the_frame_before_it()
+    {
+        using var window = TestWindow.Open();
+        var device = new GlDevice(DesktopPlatform.GetProcAddress, () => DeviceCommands.Mark(Shown));
+
+        DeviceCommands.StartRecording();
+        for (var frame = 1; frame <= 3; frame++)
+        {
+            DeviceCommands.Mark(Frame + frame);
+            device.SetTarget(null);
+            device.Clear(ClearFlag.Color, Color.Red);
+            device.QueuePresent();
+        }
+        DeviceCommands.StopRecording();
+
+        string[] ended = ["fence", "flush"];
+        string[] waited = ["wait", "delete the fence"];
+        Assert.Equal(
+            [
+                .. (string[])["frame 1", .. ended],
+                .. (string[])["frame 2", "shown", .. ended, .. waited],
+                .. (string[])["frame 3", "shown", .. ended, .. waited],
+            ],
+            DeviceCommands.Recording.Select(Describe).OfType<string>()
+        );
+    }
+
+    // Marks, beyond the device's command numbers.
+    private const int Shown = 1000;
+    private const int Frame = 2000;
+
+    private static string? Describe(RecordedCommand command) =>
+        command.Number switch
+        {
+            Shown => "shown",
+            > Frame => $"frame {command.Number - Frame}",
+            _ => DeviceCommands.Names[command.Number] switch
+            {
+                "_glFenceSync" => "fence",
+                "_glFlush" => "flush",
+                "_glClientWaitSync" => "wait",
+                "_glDeleteSync" => "delete the fence",
+                _ => null,
+            },
+        };
+
     public static TheoryData<string> AfterAWindowClear => ["nothing", "another target", "a scissored clear", "a clear"];
 
     [Theory]
