@@ -32,8 +32,9 @@ public sealed class RunScriptTests : IDisposable
     {
         clone.Write("add.tour", "click Add\nread List Row 4\npicture added");
 
-        // The server shares the player's error stream, so waiting for the last line waits for both.
-        using var run = Run("--tour", clone["add.tour"], game.GameFolder, $"--pictures={clone.Path}");
+        // The server shares the player's error stream, so waiting for the last line waits for both. An option that
+        // takes no value leaves the next word to the options after it.
+        using var run = Run("--whole-log", "--tour", clone["add.tour"], game.GameFolder, $"--pictures={clone.Path}");
 
         Assert.True(run.AwaitExit() == 0, run.Output);
         Assert.True(File.Exists(clone["added.png"]));

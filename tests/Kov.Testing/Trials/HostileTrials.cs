@@ -79,7 +79,10 @@ public static class HostileTrials
         rig.Game.Faults.Fail("b_");
         rig.Game.Faults.Fail(WebGLUpdateUrl.ProbeFile);
         ContentRig.Ask("b");
-        rig.Engine.RunFor(60);
+        // Frames run on the hand-set clock far faster than the server answers: each yields to the sockets, so that
+        // the minute holds the attempts that the client's pauses allow and not those that the machine's speed allows.
+        var end = Time.PreciseRealSeconds + 60;
+        Until(rig.Engine, () => Time.PreciseRealSeconds >= end);
         return rig.Game.Requests.Count("b_");
     }
 

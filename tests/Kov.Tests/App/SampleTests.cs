@@ -11,13 +11,7 @@ public class SampleTests
     public void Every_page_opens_runs_and_closes_without_an_error()
     {
         using var game = StartAtMenu();
-        int pages = game.Eval<int>("#require('game/pages')");
-
-        foreach (
-            string name in Enumerable
-                .Range(1, pages)
-                .Select(i => game.Eval<string>($"require('game/pages')[{i}].name")!)
-        )
+        foreach (var name in PageNames(game))
         {
             game.Lua($"{Menu}.OpenPage('{name}')");
             game.RunUntil(() => game.Eval<string>($"{Menu}.shownPage") == name || game.Errors.Count > 0);
@@ -61,12 +55,39 @@ public class SampleTests
         Assert.DoesNotContain(game.Errors, error => error.Contains("Exception"));
     }
 
-    private static string StatusOf(TestGame game) =>
-        Kov.Nodes.RGUINodeTree.GetNodeInGo(game.TryFind("Status"))?.GetCom<Kov.UI.Graphics.RGUIText>()?.GetText() ?? "";
-
-    private static TestGame StartAtMenu()
+    [Fact]
+    public void A_player_who_chose_Chinese_reads_every_row_of_the_menu_in_Chinese()
     {
-        var game = TestGame.Sample("menu").WithWindow(150, 267).Start();
+        using var game = StartAtMenu(language: 1);
+        var names = PageNames(game);
+
+        game.RunUntil(() => game.IsShown($"Rows/{names[^1]}"));
+
+        foreach (var name in names)
+        foreach (var part in new[] { "RowTitle", "RowAbout" })
+        {
+            var text = TextOf(game, $"Rows/{name}/{part}");
+            Assert.True(text.Any(c => c is >= '\u4e00' and <= '\u9fff'), $"The menu's {name} row shows \"{text}\".");
+        }
+    }
+
+    private static string[] PageNames(TestGame game) =>
+        [
+            .. Enumerable
+                .Range(1, game.Eval<int>("#require('game/pages')"))
+                .Select(i => game.Eval<string>($"require('game/pages')[{i}].name")!),
+        ];
+
+    private static string StatusOf(TestGame game) => TextOf(game, "Status");
+
+    private static string TextOf(TestGame game, string path) =>
+        Kov.Nodes.RGUINodeTree.GetNodeInGo(game.TryFind(path))?.GetCom<Kov.UI.Graphics.RGUIText>()?.GetText() ?? "";
+
+    private static TestGame StartAtMenu(int language = 0)
+    {
+        var game = TestGame.Sample("menu").WithWindow(150, 267);
+        game.Configure += _ => Velm.IO.Preferences.SetInt(Kov.Content.WebGLLanguages.PreferenceKey, language);
+        game.Start();
         game.RunUntil(() => !game.IsShown("LoadingView") || game.Errors.Count > 0);
         return game;
     }

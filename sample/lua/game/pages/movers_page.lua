@@ -5,6 +5,7 @@
 -- objects, the fighter, to whose hat its wisp moves from the placeholder's; it stops at 1.5 s until "Go on" is clicked.
 
 local Courtyard = require "game/courtyard"
+local T = require "lib/texts"
 
 local Vector3 = Velm.Vector3
 
@@ -139,14 +140,14 @@ return function(page)
     local olderCut, waiting = older:GetComponent(CGController), false
     olderCut:AddFrameOperaCallBack(function(seconds)
         waiting = true
-        label("Older", "Go on")
+        label("Older", T("Go on"))
         state.scene = ("\nThe older cut-scene stopped at %.1f s; the wisp is over the fighter's hat."):format(seconds)
         tell()
     end)
     page:OnClick("Older", function()
         if waiting then
             waiting = false
-            label("Older", "Older scene")
+            label("Older", T("Older scene"))
             olderCut:SetTimeLineSpeed(1)
             state.scene = "\nThe older cut-scene goes on."
         else

@@ -4,6 +4,7 @@
 -- visited, a switch takes no frame at all. The hall lends the town its light and air for a while, as a UI scene.
 
 local Connection = require "lib/connection"
+local T = require "lib/texts"
 local struct = require "struct"
 
 local Vector3, Vector2, Ray, Physics = Velm.Vector3, Velm.Vector2, Velm.Ray, Velm.Physics
@@ -130,7 +131,7 @@ return function(page)
             ordered.arrived = true
             if ordered.echo then said.text = said.text .. " " .. ordered.echo end
         end
-        label(page, "Switch", name == TOWN and "To the harbour" or "To the town")
+        label(page, "Switch", T(name == TOWN and "To the harbour" or "To the town"))
         shownRoot = Velm.World.Find("Main(" .. name .. ")") or shownRoot
     end
     if shownRoot and Velm.IsAlive(shownRoot) then shownRoot:SetActive(true) end
@@ -183,7 +184,7 @@ return function(page)
                 if ok and inHall then RSceneEngine.SwitchSceneEnvironment(true) end
             end)
         end
-        label(page, "Hall", inHall and "Daylight again" or "The hall's light")
+        label(page, "Hall", T(inHall and "Daylight again" or "The hall's light"))
     end)
     page:OnClose(function() if inHall then RSceneEngine.SwitchSceneEnvironment(false) end end)
     page:OnClick("Block", function()
