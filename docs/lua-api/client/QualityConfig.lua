@@ -15,7 +15,7 @@ function QualityConfig.ListenQualityChanged(action) end
 ---@param node any?
 function QualityConfig.UnlistenQualtiy(node) end
 
----Draws the main camera once at every level, the current one last, and builds the shaders of what views draw besides the world, then goes back to the current level without telling the listeners. The first frame after a switch, a blurred backdrop, a mask, a film or a model in a view then builds no shader. It takes a few long frames' time, so it is for loading screens.
+---Draws the main camera once at every level, the current one last, and again into a blurred backdrop, and builds the shaders of what views draw besides the world, then goes back to the current level without telling the listeners. The first frame after a switch, a blurred backdrop, a mask, a film or a model in a view then builds no shader. It takes a few long frames' time, so it is for loading screens.
 function QualityConfig.WarmUpLevels() end
 
 ---@param value boolean

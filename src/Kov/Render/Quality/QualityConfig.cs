@@ -1,4 +1,5 @@
 using Kov.Assets;
+using Kov.CameraInput;
 using Kov.Nodes;
 using Velm.Canvases;
 using Velm.Graphics;
@@ -13,6 +14,7 @@ public sealed class QualityConfig : SettingsAsset
 
     private const string VideoShader = "Velm/Video";
     private const string EmojiShader = "UI/Emoji";
+    private const float BackdropRadius = 2;
 
     private static readonly string[] ModelShadowKeywords =
     [
@@ -102,10 +104,10 @@ public sealed class QualityConfig : SettingsAsset
     public static int GetMaxQualityLevel() => 0;
 
     /// <summary>
-    /// Draws the main camera once at every level, the current one last, and builds the shaders of what views draw
-    /// besides the world, then goes back to the current level without telling the listeners. The first frame after
-    /// a switch, a blurred backdrop, a mask, a film or a model in a view then builds no shader. It takes a few long
-    /// frames' time, so it is for loading screens.
+    /// Draws the main camera once at every level, the current one last, and again into a blurred backdrop, and builds
+    /// the shaders of what views draw besides the world, then goes back to the current level without telling the
+    /// listeners. The first frame after a switch, a blurred backdrop, a mask, a film or a model in a view then builds
+    /// no shader. It takes a few long frames' time, so it is for loading screens.
     /// </summary>
     [LuaBound]
     public static void WarmUpLevels()
@@ -118,8 +120,7 @@ public sealed class QualityConfig : SettingsAsset
                 WarmUpLevel(config.levels[level], camera);
         }
         config.OnQualityLevelChanged();
-        camera.Render();
-        WarmModelInView();
+        WarmCamera(camera);
 
         // Each pipeline draws its own screen passes above; these only when a view asks for them.
         var features = KOVEngine.GetPipelineAsset()?.builtinResources.featureMaterials;
@@ -224,8 +225,27 @@ public sealed class QualityConfig : SettingsAsset
     {
         level.Active();
         RefreshBloom();
+        WarmCamera(camera);
+    }
+
+    private static void WarmCamera(Camera camera)
+    {
         camera.Render();
+        WarmBackdrop(camera);
         WarmModelInView();
+    }
+
+    /// <summary>
+    /// A blurred backdrop draws the camera into a small texture of a format of its own, for which a software
+    /// rasteriser builds each of the scene's programs again at its first draw, 8 to 10 ms of the frame that first opens
+    /// a view. The backdrop's size does not matter to that.
+    /// </summary>
+    private static void WarmBackdrop(Camera camera)
+    {
+        var backdrop = new CameraSnapshot(camera.GameObject, BackdropRadius, iteration: 1, RtDimensionSize.Percent30);
+        backdrop.EnableBlurF4();
+        camera.Render();
+        backdrop.DelSnapShotImg();
     }
 
     /// <summary>
