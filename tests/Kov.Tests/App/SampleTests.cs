@@ -71,6 +71,52 @@ public class SampleTests
         }
     }
 
+    [Fact]
+    public void A_player_who_chose_Chinese_reads_the_stock_gallery_and_its_pages_in_Chinese_but_for_their_read_outs()
+    {
+        using var game = TestGame.Sample().WithWindow(150, 267);
+        game.Configure += _ =>
+        {
+            Velm.IO.Preferences.SetInt("open_rgui", 0);
+            Velm.IO.Preferences.SetInt(Kov.Content.WebGLLanguages.PreferenceKey, 1);
+        };
+        game.Start();
+        // The read-outs stay English, as the gallery pages' do; the profiling window's own button sits beside them.
+        string[] readOuts = ["Presses", "Shown"];
+        List<Kov.StockUI.Text> texts = [];
+        foreach (
+            var (opening, shown) in new[]
+            {
+                ("", "Press"),
+                ("game/stock/views", "Shown"),
+                ("game/stock/extras", "Fold"),
+            }
+        )
+        {
+            if (opening != "")
+                game.Lua($"Routine.Start(require '{opening}', function() end)");
+            game.RunUntil(() => game.IsShown(shown) || game.Errors.Count > 0);
+            Assert.True(game.Errors.Count == 0, string.Join('\n', game.Errors));
+            game.RunFor(0.2);
+            var view = game.Find(shown).Transform;
+            while (view.Parent?.Parent is not null)
+                view = view.Parent;
+            view.GameObject.GetComponentsInChildren(texts, includeInactive: true);
+        }
+        var english = texts
+            .Where(text =>
+                !readOuts.Contains(text.GameObject.Name) && text.text != "Profile" && text.text.Any(char.IsAsciiLetter)
+            )
+            .Where(text => !text.text.Any(c => c is >= '\u4e00' and <= '\u9fff'))
+            .Select(text => $"{text.GameObject.Name}: \"{text.text}\"");
+
+        Assert.True(game.Errors.Count == 0, string.Join('\n', game.Errors));
+        Assert.Empty(english);
+        Assert.All(game.Find("Choice").GetComponent<Kov.StockUI.Dropdown>()!.options, option =>
+            Assert.DoesNotContain(option, char.IsAsciiLetter)
+        );
+    }
+
     private static string[] PageNames(TestGame game) =>
         [
             .. Enumerable

@@ -1,5 +1,7 @@
 -- The kinds of image, stencil masks, a clipped list, and grey.
 
+local T = require "lib/texts"
+
 local ROW_COUNT = 8
 
 local function animate(page)
@@ -26,11 +28,11 @@ return function(page)
 
     for row = 0, ROW_COUNT - 1 do
         local taps = 0
-        page:SetText("Label" .. row, "Row " .. row + 1)
+        page:SetText("Label" .. row, T("Row %d", row + 1))
         page:OnClick("Row" .. row, function()
             taps = taps + 1
-            local count = taps == 1 and "once" or taps .. " times"
-            page:SetText("Label" .. row, ("Row %d: tapped %s"):format(row + 1, count))
+            local text = taps == 1 and T("Row %d: tapped once", row + 1) or T("Row %d: tapped %d times", row + 1, taps)
+            page:SetText("Label" .. row, text)
         end)
     end
 end

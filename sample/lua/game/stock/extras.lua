@@ -3,6 +3,8 @@
 -- that follows it, still clipped by its frame, and hidden while no world camera draws. The template is
 -- uis/stock/extras.template.json.
 
+local T = require "lib/texts"
+local translate = require "game/stock/translate"
 local View = require "lib/view"
 
 -- Above the page's own sorting order.
@@ -26,13 +28,13 @@ local function showTexts(view)
     local seconds = 0
     view:EveryFrame(function(delta)
         seconds = seconds + delta
-        view:SetText("Clock", string.format("This stock text changes every frame: %.1f s", seconds))
+        view:SetText("Clock", T("This stock text changes every frame: %.1f s", seconds))
     end)
 end
 
 local function showShrinking(view)
     onToggle(view, "Fold", function(isOn)
-        view:SetText("ShrinkState", isOn and "Press to fold" or "Press to unfold")
+        view:SetText("ShrinkState", T(isOn and "Press to fold" or "Press to unfold"))
     end)
 end
 
@@ -40,13 +42,14 @@ local function showOverrides(view)
     view:Get("LiftedWords", Text):SetUseOverrideCanvas(true, LIFTED_ORDER)
     onToggle(view, "Eye", function(isOn, caption)
         view:Find("World"):SetActive(isOn)
-        caption.text = isOn and "A world camera draws" or "No world camera draws"
+        caption.text = T(isOn and "A world camera draws" or "No world camera draws")
     end)
 end
 
 ---Inside a routine: opens the page in place of the gallery, which `onClose` shows again.
 return function(onClose)
     local view = View.Open("uis/stock", "extras.prefab")
+    translate(view)
     local canvas = view.root:GetComponent(Velm.Canvas)
     canvas.WorldCamera = Velm.World.Find("GameRoot/UICamera"):GetComponent(Velm.Camera)
     for _, name in ipairs({ "Back", "Fold", "Eye", "Tab0", "Tab1", "Tab2" }) do

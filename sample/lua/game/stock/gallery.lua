@@ -1,6 +1,8 @@
 -- The stock UI's gallery: the engine's own controls, which draw and answer input while the node system is off
 -- (`./run --pref open_rgui=0`). Its template is uis/stock/gallery.template.json.
 
+local T = require "lib/texts"
+local translate = require "game/stock/translate"
 local View = require "lib/view"
 
 local ROWS = 40
@@ -19,7 +21,7 @@ local function fillList(view)
     for number = 1, ROWS do
         local row = view:Copy("Row", "Content")
         row.root.Name = "Row" .. number
-        row:SetText("RowText", string.format("Row %d of %d: drag me, or either bar, to scroll both ways", number, ROWS))
+        row:SetText("RowText", T("Row %d of %d: drag me, or either bar, to scroll both ways", number, ROWS))
     end
 end
 
@@ -50,6 +52,7 @@ end
 ---Inside a routine: opens the gallery over everything.
 function Gallery.Open()
     local view = View.Open("uis/stock", "gallery.prefab")
+    translate(view)
     slice(view)
     fillList(view)
     wireControls(view)

@@ -1,6 +1,8 @@
 -- The stock UI's list views, opened from its gallery: a grid of 10,000 cells that holds only those in view, pages
 -- that shrink away from the middle and snap, and an accordion. The template is uis/stock/views.template.json.
 
+local T = require "lib/texts"
+local translate = require "game/stock/translate"
 local View = require "lib/view"
 
 local CELLS = 10000
@@ -42,7 +44,7 @@ end
 local function showPages(view)
     local pages = view:Get("Pages", PageView)
     feed(view, pages, "Page", PAGES, function(page, index)
-        page:SetText("Number", "Page " .. (index + 1))
+        page:SetText("Number", T("Page %d", index + 1))
         local r, g, b = unpack(PAGE_COLOURS[index + 1])
         page.root:GetComponent(Image).color = Velm.Color(r / 255, g / 255, b / 255)
     end)
@@ -61,6 +63,7 @@ end
 ---Inside a routine: opens the views over the gallery; Back closes them.
 return function()
     local view = View.Open("uis/stock", "views.prefab")
+    translate(view)
     slice(view)
     showGrid(view)
     showPages(view)
