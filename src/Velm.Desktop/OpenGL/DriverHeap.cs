@@ -63,8 +63,16 @@ internal static unsafe class DriverHeap
             freeAfterGiveBack = Math.Min(freeAfterGiveBack, free);
             return;
         }
+        GiveBack();
+    }
+
+    /// <summary>Hands the pages of the heaps' free blocks back to the kernel now, as a frame does once enough lie free.</summary>
+    public static void GiveBack()
+    {
+        if (!canWeigh)
+            return;
         trim(KeptBytes);
-        freeAfterGiveBack = free;
+        freeAfterGiveBack = FreeBelowTop();
     }
 
     /// <summary>What the heaps hold: in use (with the blocks mapped one by one), and free below the main heap's top.</summary>

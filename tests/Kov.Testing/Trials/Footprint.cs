@@ -1,3 +1,4 @@
+using Velm.Desktop;
 using Velm.IO;
 
 namespace Kov.Testing;
@@ -6,7 +7,7 @@ namespace Kov.Testing;
 /// What a running game holds of each thing that can leak, after a full collection: the managed objects, the scripts'
 /// heap, GL objects, threads, open files, native arrays, the memory the collector keeps committed, and the process's
 /// resident memory, in which the driver's and the native libraries' allocations show. The last two are read after a
-/// collection that hands the collector's free memory back.
+/// collection that hands the collector's free memory back, and after the C heaps hand back theirs.
 /// </summary>
 public sealed record Footprint(
     long ManagedKilobytes,
@@ -43,8 +44,10 @@ public sealed record Footprint(
         int files = Directory.GetFileSystemEntries("/proc/self/fd").Count(IsOurFile);
         // After an ordinary collection the collector keeps as much free memory committed as its budgets ask, megabytes
         // more or less from one collection to the next. Committed and resident memory are read right after one that
-        // gives all of it back, so that each account is taken in the same state.
+        // gives all of it back, so that each account is taken in the same state. The C heaps likewise keep freed
+        // pages until 8 MB more lie free than after their last give-back; they are given back here too.
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        DriverHeap.GiveBack();
         return new Footprint(
             managed,
             lua,
