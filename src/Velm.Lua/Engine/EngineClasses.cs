@@ -17,7 +17,10 @@ using Velm.Tweening;
 [assembly: LuaEngineClass(typeof(Behaviour), Except = "StartRoutine StopAllRoutines")]
 [assembly: LuaEngineClass(typeof(Component))]
 [assembly: LuaEngineClass(typeof(EngineObject), Except = "NotifyRestored")]
-[assembly: LuaEngineClass(typeof(GameObject), Except = "CreateTemplate EnterWorld ReserveComponents")]
+[assembly: LuaEngineClass(
+    typeof(GameObject),
+    Except = "CreateTemplate EnterWorld ReserveComponents ComponentCount ComponentAt"
+)]
 [assembly: LuaEngineClass(typeof(Layers))]
 [assembly: LuaEngineClass(typeof(RectTransform))]
 [assembly: LuaEngineClass(typeof(Transform), Except = "Reordered", Fast = "SetLocalPosition")]

@@ -10,15 +10,42 @@ public sealed partial class GameObject
     // The transform comes first. What a walk has seen is never changed, so callbacks may add and remove during one:
     // a removal moves the components to a new array, and an addition fills a slot past the walked ones or moves them
     // to a new array too. Most objects have a transform, one or two components and an entity: those are held in the
-    // object itself, which spares each of them an array.
+    // object itself, which spares each of them an array. A removal closes the gap in place only while no walk can
+    // hold the components: none of this object's own walks is under way, and the span has not been handed out since
+    // the components last moved. Destroying an object whose components nobody walked then makes no arrays.
     private InlineComponents inlineComponents;
     private Component[]? spilledComponents;
     private int componentCount;
 
+    // This object's own walks under way, and whether the span has been handed out.
+    private short componentWalks;
+    private bool isComponentSpanShared;
+
     /// <summary>All components in the order they were added, the transform first.</summary>
-    public ReadOnlySpan<Component> Components => Slots[..componentCount];
+    /// <remarks>
+    /// A walk over the span may run callbacks that add or remove components: it goes on over what it began with.
+    /// Code that only reads, and runs nothing, spares the object arrays with <see cref="ComponentAt"/>.
+    /// </remarks>
+    public ReadOnlySpan<Component> Components
+    {
+        get
+        {
+            isComponentSpanShared = true;
+            return Current;
+        }
+    }
+
+    /// <summary>How many components the object has, the transform included.</summary>
+    public int ComponentCount => componentCount;
+
+    private ReadOnlySpan<Component> Current => Slots[..componentCount];
 
     private Span<Component> Slots => spilledComponents is null ? inlineComponents : spilledComponents;
+
+    private bool IsComponentSpanHeld => componentWalks > 0 || isComponentSpanShared;
+
+    /// <summary>The component at <paramref name="index"/> of <see cref="Components"/>.</summary>
+    public Component ComponentAt(int index) => Current[index];
 
     /// <summary>
     /// Makes room for <paramref name="count"/> components in all, so that adding them one by one leaves no replaced
@@ -29,8 +56,9 @@ public sealed partial class GameObject
         if (count <= Slots.Length)
             return;
         var larger = new Component[count];
-        Components.CopyTo(larger);
+        Current.CopyTo(larger);
         spilledComponents = larger;
+        isComponentSpanShared = false;
     }
 
     /// <summary>Adds a component; on an active object a behaviour is created and enabled inside the call.</summary>
@@ -62,7 +90,7 @@ public sealed partial class GameObject
     public T? GetComponent<T>()
         where T : class
     {
-        foreach (var component in Components)
+        foreach (var component in Current)
         {
             if (component is T match)
                 return match;
@@ -72,7 +100,7 @@ public sealed partial class GameObject
 
     public Component? GetComponent(Type type)
     {
-        foreach (var component in Components)
+        foreach (var component in Current)
         {
             if (type.IsInstanceOfType(component))
                 return component;
@@ -84,7 +112,7 @@ public sealed partial class GameObject
     public void GetComponents<T>(List<T> results)
         where T : class
     {
-        foreach (var component in Components)
+        foreach (var component in Current)
         {
             if (component is T match)
                 results.Add(match);
@@ -141,9 +169,17 @@ public sealed partial class GameObject
 
     internal void Detach(Component component)
     {
-        var index = Components.IndexOf(component);
-        if (index > 0)
-            SetComponents([.. Components[..index], .. Components[(index + 1)..]]);
+        var index = Current.IndexOf(component);
+        if (index <= 0)
+            return;
+        if (IsComponentSpanHeld)
+        {
+            SetComponents([.. Current[..index], .. Current[(index + 1)..]]);
+            return;
+        }
+        var slots = Slots;
+        slots[(index + 1)..componentCount].CopyTo(slots[index..]);
+        slots[--componentCount] = null!;
     }
 
     private Component Add(Component component)
@@ -163,8 +199,11 @@ public sealed partial class GameObject
         return component;
     }
 
-    private void SetComponents(Component[] replacement) =>
+    private void SetComponents(Component[] replacement)
+    {
         (spilledComponents, componentCount) = (replacement, replacement.Length);
+        isComponentSpanShared = false;
+    }
 
     private static readonly Dictionary<Type, Type[]> requiredComponents = [];
 
@@ -184,7 +223,7 @@ public sealed partial class GameObject
         var old = Transform;
         replacement.GameObject = this;
         Transform = replacement;
-        SetComponents([replacement, .. Components[1..]]);
+        SetComponents([replacement, .. Current[1..]]);
         replacement.TakePlaceOf(old);
         old.Retire();
         return replacement;

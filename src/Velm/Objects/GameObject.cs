@@ -117,8 +117,16 @@ public sealed partial class GameObject : EngineObject
     /// <summary>Tells every component of this object.</summary>
     internal void Notify(Notification notification)
     {
-        foreach (var component in Components[1..])
-            component.Notify(notification);
+        componentWalks++;
+        try
+        {
+            foreach (var component in Current[1..])
+                component.Notify(notification);
+        }
+        finally
+        {
+            componentWalks--;
+        }
     }
 
     /// <summary>Tells every component of this object and of all below it, active or not, parents first.</summary>
@@ -147,8 +155,10 @@ public sealed partial class GameObject : EngineObject
     private protected override void TearDown()
     {
         RefreshActivity();
-        // Each destroyed component detaches itself, and a callback may destroy others.
-        foreach (var component in Components[1..])
+        // Each destroyed component detaches itself, and a callback may destroy others. Nothing can be added to a dying
+        // object, so taking the first component not yet dying goes through them in their order, as a walk would,
+        // without holding them.
+        while (FirstLiveComponent() is { } component)
             component.DestroyNow();
         while (Transform.FirstChild is { } child)
         {
@@ -171,7 +181,7 @@ public sealed partial class GameObject : EngineObject
     {
         Prefetch.After(this);
         IsActiveInHierarchy = active;
-        audience.Add(Components[1..]);
+        audience.Add(Current[1..]);
         for (var child = Transform.FirstChild; child is not null; child = child.NextSibling)
         {
             if (child.GameObject is { IsActiveSelf: true, IsDying: false })
@@ -181,8 +191,18 @@ public sealed partial class GameObject : EngineObject
 
     private void GatherTree(Audience audience)
     {
-        audience.Add(Components[1..]);
+        audience.Add(Current[1..]);
         for (var child = Transform.FirstChild; child is not null; child = child.NextSibling)
             child.GameObject.GatherTree(audience);
+    }
+
+    private Component? FirstLiveComponent()
+    {
+        foreach (var component in Current[1..])
+        {
+            if (!component.IsDying)
+                return component;
+        }
+        return null;
     }
 }

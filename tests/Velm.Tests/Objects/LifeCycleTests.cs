@@ -93,6 +93,47 @@ public sealed class LifeCycleTests : IDisposable
     }
 
     [Fact]
+    public void Each_destroy_callback_sees_the_components_not_yet_destroyed_and_each_component_goes_once()
+    {
+        var go = new GameObject("o");
+        var (a, b, c, d) = (Witness.On(go, "a"), Witness.On(go, "b"), Witness.On(go, "c"), Witness.On(go, "d"));
+        b.WhenDestroyed = () => d.DestroyNow();
+
+        Witness.Heard.Clear();
+        go.DestroyNow();
+
+        Assert.Equal(["a saw a b c d", "b saw b c d", "d saw b c d", "c saw c"], Witness.Heard);
+        Assert.Equal<Component>([go.Transform], go.Components.ToArray());
+    }
+
+    [Fact]
+    public void A_notification_reaches_once_each_component_that_a_callback_leaves_alive()
+    {
+        var parent = new GameObject("parent");
+        var child = new GameObject("child");
+        child.Transform.SetParent(parent.Transform);
+        var (a, b, c, d) = (
+            Witness.On(parent, "a"),
+            Witness.On(parent, "b"),
+            Witness.On(parent, "c"),
+            Witness.On(parent, "d")
+        );
+        a.WhenChildrenChanged = () =>
+        {
+            b.DestroyNow();
+            c.DestroyNow();
+        };
+
+        Witness.Heard.Clear();
+        child.Transform.SetParent(null);
+        // With no walk under way, the components close up where they are.
+        d.DestroyNow();
+
+        Assert.Equal(["a saw children", "b saw a b c d", "c saw a c d", "d saw children", "d saw a d"], Witness.Heard);
+        Assert.Equal<Component>([parent.Transform, a], parent.Components.ToArray());
+    }
+
+    [Fact]
     public void A_reload_destroys_before_it_builds_and_spares_kept_roots()
     {
         var kept = new GameObject("kept");
@@ -210,5 +251,34 @@ public sealed class LifeCycleTests : IDisposable
         listeners.Invoke(2);
 
         Assert.Equal([1], heard);
+    }
+
+    /// <summary>Writes what its object's components are when it is destroyed, and when its object's children change.</summary>
+    private sealed class Witness : Component
+    {
+        public static List<string> Heard { get; } = [];
+
+        public string Label { get; private set; } = "";
+
+        public Action? WhenDestroyed { get; set; }
+
+        public Action? WhenChildrenChanged { get; set; }
+
+        public static Witness On(GameObject go, string label) => go.AddComponent<Witness>(added => added.Label = label);
+
+        protected override void OnDestroyed()
+        {
+            var labels = new List<string>();
+            for (var i = 1; i < GameObject.ComponentCount; i++)
+                labels.Add(((Witness)GameObject.ComponentAt(i)).Label);
+            Heard.Add($"{Label} saw {string.Join(' ', labels)}");
+            WhenDestroyed?.Invoke();
+        }
+
+        protected override void OnChildrenChanged()
+        {
+            Heard.Add($"{Label} saw children");
+            WhenChildrenChanged?.Invoke();
+        }
     }
 }

@@ -39,8 +39,8 @@ public static partial class RGUICore
     public static int CalcComponentGroupId(GameObject go)
     {
         var groupId = 0;
-        foreach (var component in go.Components)
-            groupId |= GroupBit(component.GetType());
+        for (var i = 0; i < go.ComponentCount; i++)
+            groupId |= GroupBit(go.ComponentAt(i).GetType());
         return groupId;
     }
 

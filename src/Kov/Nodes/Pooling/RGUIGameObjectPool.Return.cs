@@ -143,8 +143,7 @@ public static partial class RGUIGameObjectPool
     private static bool IsBare(GameObject go, int componentGroupId) =>
         go.Transform.ChildCount == 0
         && RGUICore.CalcComponentGroupId(go) == componentGroupId
-        && go.Components.Length
-            == ComponentPrefabs.GetComponentPrefab(componentGroupId).Components.Length + EntityCount;
+        && go.ComponentCount == ComponentPrefabs.GetComponentPrefab(componentGroupId).ComponentCount + EntityCount;
 
     /// <summary>
     /// The group of the stored block a node was made from, which may lack components added to the node since; the

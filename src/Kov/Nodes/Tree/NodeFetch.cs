@@ -90,8 +90,9 @@ internal static class NodeFetch
         }
         if (stack.TryPeekBelow(Distance, out var near))
         {
-            foreach (var component in near.Entity.GameObject.Components)
-                Prefetch.Lines(component, component is Transform ? WholeComponentBytes : RendererBytes);
+            var go = near.Entity.GameObject;
+            for (var i = 0; i < go.ComponentCount; i++)
+                Prefetch.Lines(go.ComponentAt(i), i == 0 ? WholeComponentBytes : RendererBytes);
         }
     }
 

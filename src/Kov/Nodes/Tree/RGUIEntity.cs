@@ -44,10 +44,9 @@ public sealed class RGUIEntity : Component
     public static RGUIEntity? Of(GameObject? go)
     {
         // The entity is added last, unless a component came at run time.
-        var components = go is null ? [] : go.Components;
-        for (var i = components.Length - 1; i > 0; i--)
+        for (var i = (go?.ComponentCount ?? 0) - 1; i > 0; i--)
         {
-            if (components[i] is RGUIEntity entity)
+            if (go!.ComponentAt(i) is RGUIEntity entity)
                 return entity;
         }
         return null;

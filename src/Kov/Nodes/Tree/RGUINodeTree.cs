@@ -180,8 +180,9 @@ public static partial class RGUINodeTree
         }
 
         (node.canvas, node.canvasNode) = (parent.canvas, parent.canvasNode);
-        foreach (var component in go.Components)
+        for (var i = 0; i < go.ComponentCount; i++)
         {
+            var component = go.ComponentAt(i);
             if (component is Canvas canvas)
                 (node.canvas, node.canvasNode) = (canvas, node);
             else if (component is CanvasRenderer renderer)
