@@ -16,6 +16,9 @@ public static class LobbyBenchmarks
     /// <summary>Shown while the courtyard is drawn live; a panel hides it and freezes the courtyard into one picture.</summary>
     private const string LiveCourtyardButton = "OpenBag";
 
+    /// <summary>The frozen courtyard, shown while a panel covers the lobby.</summary>
+    private const string FrozenCourtyard = "Still";
+
     [Benchmark("lobby_alloc", About = "bytes that a steady frame of the sample's lobby allocates")]
     public static void Allocation()
     {
@@ -32,22 +35,29 @@ public static class LobbyBenchmarks
     {
         using var tours = new TempFolder();
         tours.Write("panels", Soak.PanelsTour);
-        var (frames, live, covered) = (new FrameLog(), new FrameLog(), new FrameLog());
+        var (frames, live, covered, leaving) = (new FrameLog(), new FrameLog(), new FrameLog(), new FrameLog());
         for (var round = -UncountedRounds; round < Rounds; round++)
         {
             if (round == 0)
-                (frames, live, covered) = (new FrameLog(), new FrameLog(), new FrameLog());
+                (frames, live, covered, leaving) = (new FrameLog(), new FrameLog(), new FrameLog(), new FrameLog());
             using var game = Lobby();
             var tour = new Tour(tours["panels"]);
             while (tour.Advance())
             {
                 // Lets sockets and workers keep up, outside the frame.
                 Thread.Sleep(1);
-                bool wasLive = game.IsShown(LiveCourtyardButton);
+                bool wasLive = game.IsShown(LiveCourtyardButton),
+                    wasCovered = game.IsShown(FrozenCourtyard);
                 var frame = FrameLog.Time(() => game.Step());
                 frames.Add(frame);
-                // A frame that opens or closes a panel draws the courtyard live on one side of it.
-                (wasLive || game.IsShown(LiveCourtyardButton) ? live : covered).Add(frame);
+                // A frame that opens or closes a panel draws the courtyard live on one side of it. The frames from the
+                // lobby's leaving for the gallery to the gallery's menu show neither the courtyard nor a panel over it.
+                if (wasLive || game.IsShown(LiveCourtyardButton))
+                    live.Add(frame);
+                else if (wasCovered || game.IsShown(FrozenCourtyard))
+                    covered.Add(frame);
+                else
+                    leaving.Add(frame);
             }
         }
 
@@ -56,6 +66,7 @@ public static class LobbyBenchmarks
         frames.Report("lobby_frame");
         live.Report("lobby_frame_live");
         covered.Report("lobby_frame_covered");
+        leaving.Report("lobby_frame_leaving");
     }
 
     private static TestGame Lobby()
