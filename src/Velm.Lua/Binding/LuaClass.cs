@@ -28,6 +28,22 @@ internal sealed class LuaClass(int id, string name)
         };
     }
 
+    /// <summary>How many aliases have a method, a getter and a setter.</summary>
+    public (int Methods, int Getters, int Setters) Counts
+    {
+        get
+        {
+            var (methods, getters, setters) = (0, 0, 0);
+            foreach (var slots in members.Values)
+            {
+                methods += slots.Method is null ? 0 : 1;
+                getters += slots.Getter is null ? 0 : 1;
+                setters += slots.Setter is null ? 0 : 1;
+            }
+            return (methods, getters, setters);
+        }
+    }
+
     /// <summary>The alias at a position, in the order the aliases were first added, and its members.</summary>
     public (string Alias, Slots Slots) At(int position) => (aliases[position], members[aliases[position]]);
 
