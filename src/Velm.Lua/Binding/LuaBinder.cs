@@ -83,7 +83,7 @@ internal sealed class LuaBinder(LuaState state)
     /// </summary>
     public void FindMembers(LuaCall call)
     {
-        var bound = classes[call.Get<int>(1)];
+        var bound = classes[call.Get<int>(1)].Aliases;
         var stack = call.Stack;
         var (methods, getters, setters) = bound.Counts;
         stack.PushTable(fields: methods);
@@ -145,9 +145,7 @@ internal sealed class LuaBinder(LuaState state)
             return bound;
 
         var gathered = LuaClassMembers.Of(type, EntriesOf);
-        bound = new LuaClass(classes.Count, gathered.Name);
-        foreach (var (name, member) in gathered.Members)
-            bound.Add(state.Hooks.Rename(name), member);
+        bound = new LuaClass(classes.Count, gathered.Name, gathered.AliasesFor(state.Hooks));
         classes.Add(bound);
         return classesByType[type] = bound;
     }

@@ -15,6 +15,10 @@ internal sealed class LuaClassMembers
 
     private readonly Type[] sources;
 
+    /// <summary>The aliases last given, one for each member, and the members by them.</summary>
+    private string[] renamed = [];
+    private LuaAliases? aliases;
+
     /// <summary>The entries of each source in turn, which the members were gathered from.</summary>
     private readonly LuaCatalog.Entry[] entries;
 
@@ -50,6 +54,29 @@ internal sealed class LuaClassMembers
         if (Gathered.TryGetValue(type, out var known) && known.IsFrom(entriesOf))
             return known;
         return Gathered[type] = new LuaClassMembers(type, known?.sources ?? SourcesOfMembers(type), entriesOf);
+    }
+
+    /// <summary>The members by the aliases that the hooks give them: those made before if the aliases are the same.</summary>
+    public LuaAliases AliasesFor(LuaHooks hooks)
+    {
+        if (aliases is not null && GivesSameAliases(hooks))
+            return aliases;
+        renamed = new string[Members.Length];
+        var made = new LuaAliases();
+        for (int at = 0; at < Members.Length; at++)
+            made.Add(renamed[at] = hooks.Rename(Members[at].Name), Members[at].Member);
+        made.Seal();
+        return aliases = made;
+    }
+
+    private bool GivesSameAliases(LuaHooks hooks)
+    {
+        for (int at = 0; at < Members.Length; at++)
+        {
+            if (hooks.Rename(Members[at].Name) != renamed[at])
+                return false;
+        }
+        return true;
     }
 
     private bool IsFrom(Func<Type, List<LuaCatalog.Entry>> entriesOf)
