@@ -15,12 +15,12 @@ internal sealed class LuaClassMembers
 
     private readonly Type[] sources;
 
+    /// <summary>The entries of each source in turn, which the members were gathered from.</summary>
+    private readonly LuaCatalog.Entry[] entries;
+
     /// <summary>The aliases last given, one for each member, and the members by them.</summary>
     private string[] renamed = [];
     private LuaAliases? aliases;
-
-    /// <summary>The entries of each source in turn, which the members were gathered from.</summary>
-    private readonly LuaCatalog.Entry[] entries;
 
     private LuaClassMembers(Type type, Type[] sources, Func<Type, List<LuaCatalog.Entry>> entriesOf)
     {
