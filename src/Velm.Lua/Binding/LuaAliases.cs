@@ -12,9 +12,6 @@ internal sealed class LuaAliases
     /// <summary>How many aliases there are.</summary>
     public int Count => aliases.Count;
 
-    /// <summary>How many aliases have a method, a getter and a setter.</summary>
-    public (int Methods, int Getters, int Setters) Counts { get; private set; }
-
     /// <summary>Adds a member over whatever had its name; a getter leaves the setter, and a setter the getter.</summary>
     public void Add(string alias, LuaMember member)
     {
@@ -26,19 +23,6 @@ internal sealed class LuaAliases
             LuaMemberKind.Setter => new Slots(null, before?.Getter, member),
             _ => new Slots(member, null, null),
         };
-    }
-
-    /// <summary>Counts the kinds of member, once the last is added.</summary>
-    public void Seal()
-    {
-        var (methods, getters, setters) = (0, 0, 0);
-        foreach (var slots in members.Values)
-        {
-            methods += slots.Method is null ? 0 : 1;
-            getters += slots.Getter is null ? 0 : 1;
-            setters += slots.Setter is null ? 0 : 1;
-        }
-        Counts = (methods, getters, setters);
     }
 
     /// <summary>The alias at a position and its members.</summary>

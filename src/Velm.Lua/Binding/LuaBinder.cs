@@ -76,42 +76,39 @@ internal sealed class LuaBinder(LuaState state)
     }
 
     /// <summary>
-    /// Class id → its methods, getters and setters, each a table by alias, then the methods that runtime.lua still wraps
-    /// (every method where methods cannot raise, and the fast commands) as one list of five values each, and that list's
-    /// length. The five are the alias, the method (see <see cref="LuaState.PushMethod"/>), whether it is a command, and for
-    /// a fast command its key and arity. Getters and setters are unguarded.
+    /// Class id → its methods (see <see cref="LuaState.PushMethod"/>), unguarded getters and setters, each a table by
+    /// alias, then the methods that runtime.lua still wraps (every method where methods cannot raise, and the fast
+    /// commands) as one list of four values each, and that list's length. The four are the alias, whether the method is a
+    /// command, and for a fast command its key and arity. The tables are filled in the order of the aliases, as scripts
+    /// filling them would, so that they are laid out as before.
     /// </summary>
     public void FindMembers(LuaCall call)
     {
         var bound = classes[call.Get<int>(1)].Aliases;
         var stack = call.Stack;
-        var (methods, getters, setters) = bound.Counts;
-        stack.PushTable(fields: methods);
-        stack.PushTable(fields: getters);
-        stack.PushTable(fields: setters);
-        stack.PushTable();
+        for (int table = 0; table < 4; table++)
+            stack.PushTable();
         int wrapped = 0;
         for (int position = 0; position < bound.Count; position++)
         {
             var (alias, slots) = bound.At(position);
             if (slots.Method is { } method)
             {
-                if (LuaState.MethodsRaise && method.Fast is null)
-                    Store(-4, alias, method, raising: true);
-                else
+                Store(-4, alias, method, isMethod: true);
+                if (!LuaState.MethodsRaise || method.Fast is not null)
                     wrapped = Wrap(wrapped, alias, method);
             }
             if (slots.Getter is { } getter)
-                Store(-3, alias, getter, raising: false);
+                Store(-3, alias, getter, isMethod: false);
             if (slots.Setter is { } setter)
-                Store(-2, alias, setter, raising: false);
+                Store(-2, alias, setter, isMethod: false);
         }
         call.Return(wrapped);
 
-        void Store(int table, string alias, LuaMember member, bool raising)
+        void Store(int table, string alias, LuaMember member, bool isMethod)
         {
             stack.PushText(alias);
-            if (raising)
+            if (isMethod)
                 state.PushMethod(stack, member);
             else
                 state.PushHostFunction(stack, member);
@@ -121,8 +118,6 @@ internal sealed class LuaBinder(LuaState state)
         int Wrap(int count, string alias, LuaMember method)
         {
             stack.PushText(alias);
-            stack.SetItem(-2, ++count);
-            state.PushMethod(stack, method);
             stack.SetItem(-2, ++count);
             stack.PushBoolean(method.Kind == LuaMemberKind.Command);
             stack.SetItem(-2, ++count);

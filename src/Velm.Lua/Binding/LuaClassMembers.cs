@@ -65,7 +65,6 @@ internal sealed class LuaClassMembers
         var made = new LuaAliases();
         for (int at = 0; at < Members.Length; at++)
             made.Add(renamed[at] = hooks.Rename(Members[at].Name), Members[at].Member);
-        made.Seal();
         return aliases = made;
     }
 

@@ -98,10 +98,11 @@ local membersOf = {}
 local function members(classId)
     local known = membersOf[classId]
     if known then return known[1], known[2], known[3] end
-    -- One call for the class: the host fills the tables, and leaves here only the methods that need a wrapper.
+    -- One call for the class: the host fills the tables, and names here the methods that need a wrapper.
     local methods, getters, setters, wrapped, count = finish(findMembers(classId))
-    for at = 1, count, 5 do
-        addMethod(methods, wrapped[at], wrapped[at + 1], wrapped[at + 2], wrapped[at + 3], wrapped[at + 4])
+    for at = 1, count, 4 do
+        local key = wrapped[at]
+        addMethod(methods, key, methods[key], wrapped[at + 1], wrapped[at + 2], wrapped[at + 3])
     end
     membersOf[classId] = { methods, getters, setters }
     return methods, getters, setters
