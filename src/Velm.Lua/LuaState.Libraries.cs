@@ -85,7 +85,7 @@ public sealed unsafe partial class LuaState
             NewHostFunction(new LuaMember("Velm.IsAlive", call => call.Return(call.IsAlive(1)))),
             NewHostFunction(new LuaMember("tostring", Binder.HandleToString)),
             NewHostFunction(new LuaMember("class", Binder.FindClass)),
-            NewHostFunction(new LuaMember("member", Binder.FindMember)),
+            NewHostFunction(new LuaMember("members", Binder.FindMembers)),
             NewClosure(&FinalizeHandle, 0),
             (double)(nint)(delegate* unmanaged<long, void*, double, double, double, double, int>)&FastDispatch,
             NewHostFunction(new LuaMember("fast failure", TakeFastFailure)),

@@ -55,6 +55,26 @@ public class CrossingTests : ScriptTest
     }
 
     [Fact]
+    public void Each_state_sees_a_class_with_its_own_catalogs_and_aliases_though_another_described_it_first()
+    {
+        Lua.SetGlobal<Probe>("heir", new Heir());
+        Assert.Equal("1,nil,7", Show("heir.Aliased, heir.Own, heir.Fixed"));
+
+        using var plain = new LuaState();
+        plain.Bind(VelmLuaBindings.Catalog);
+        plain.Bind(VelmLuaTestsBindings.Catalog);
+        using var heirOnly = new LuaState();
+        heirOnly.Bind(VelmLuaTestsBindings.Catalog, "Heir");
+        using var again = NewState();
+        foreach (var state in (LuaState[])[plain, heirOnly, again])
+            state.SetGlobal<Probe>("heir", new Heir());
+
+        Assert.Equal("1,nil,7", Show(plain, "heir.Own, heir.Aliased, heir.Fixed"));
+        Assert.Equal("1,nil", Show(heirOnly, "heir.Own, heir.Fixed"));
+        Assert.Equal("1,nil,7", Show(again, "heir.Aliased, heir.Own, heir.Fixed"));
+    }
+
+    [Fact]
     public void A_state_info_shows_scripts_its_members_and_text_and_crosses_back_whole()
     {
         var info = new AnimatorStateInfo(NameHash.Of("Base.Walk"), NameHash.Of("Walk"), 0.5f, 1.5f, true, 2.25f);

@@ -1,11 +1,12 @@
-using System.Diagnostics.CodeAnalysis;
-
 namespace Velm.Lua;
 
 /// <summary>The classes bound in one state. It answers runtime.lua, which asks for each class and its members once.</summary>
 internal sealed class LuaBinder(LuaState state)
 {
     private const string Constructor = "New";
+
+    /// <summary>What a type that no catalog entry names has; never filled.</summary>
+    private static readonly List<LuaCatalog.Entry> NoEntries = [];
 
     private readonly List<LuaCatalog.Entry> entries = [];
     private readonly Dictionary<string, List<LuaCatalog.Entry>> entriesByType = [];
@@ -75,36 +76,59 @@ internal sealed class LuaBinder(LuaState state)
     }
 
     /// <summary>
-    /// Class id and a position from 1 → the alias there, its method (see <see cref="LuaState.PushMethod"/>), its
-    /// unguarded getter and setter, whether the method is a command, and for a fast command its key and arity. Past the
-    /// last alias it returns nothing.
+    /// Class id → its methods (see <see cref="LuaState.PushMethod"/>), unguarded getters and setters, each a table by
+    /// alias, then the methods that runtime.lua still wraps (every method where methods cannot raise, and the fast
+    /// commands) as one list of four values each, and that list's length. The four are the alias, whether the method is a
+    /// command, and for a fast command its key and arity. The tables are filled in the order of the aliases, as scripts
+    /// filling them would, so that they are laid out as before.
     /// </summary>
-    public void FindMember(LuaCall call)
+    public void FindMembers(LuaCall call)
     {
-        var bound = classes[call.Get<int>(1)];
-        int position = call.Get<int>(2) - 1;
-        if (position < 0 || position >= bound.Count)
-            return;
-        var (alias, slots) = bound.At(position);
-        call.Return(alias);
-        if (slots.Method is null)
-            call.Return<object?>(null);
-        else
-            state.PushMethod(call.Stack, Named(slots.Method));
-        foreach (var member in (ReadOnlySpan<LuaMember?>)[slots.Getter, slots.Setter])
+        var bound = classes[call.Get<int>(1)].Aliases;
+        var stack = call.Stack;
+        for (int table = 0; table < 4; table++)
+            stack.PushTable();
+        int wrapped = 0;
+        for (int position = 0; position < bound.Count; position++)
         {
-            if (member is null)
-                call.Return<object?>(null);
-            else
-                state.PushHostFunction(call.Stack, Named(member));
+            var (alias, slots) = bound.At(position);
+            if (slots.Method is { } method)
+            {
+                Store(-4, alias, method, isMethod: true);
+                if (!LuaState.MethodsRaise || method.Fast is not null)
+                    wrapped = Wrap(wrapped, alias, method);
+            }
+            if (slots.Getter is { } getter)
+                Store(-3, alias, getter, isMethod: false);
+            if (slots.Setter is { } setter)
+                Store(-2, alias, setter, isMethod: false);
         }
-        call.Return(slots.Method?.Kind == LuaMemberKind.Command);
-        if (slots.Method is not { Fast: not null } fast)
-            return;
-        call.Return(state.NewFastKey(Named(fast)));
-        call.Return(fast.Arity);
+        call.Return(wrapped);
 
-        LuaMember Named(LuaMember member) => member with { Name = $"{bound.Name}.{member.Name}" };
+        void Store(int table, string alias, LuaMember member, bool isMethod)
+        {
+            stack.PushText(alias);
+            if (isMethod)
+                state.PushMethod(stack, member);
+            else
+                state.PushHostFunction(stack, member);
+            stack.Store(table - 2);
+        }
+
+        int Wrap(int count, string alias, LuaMember method)
+        {
+            stack.PushText(alias);
+            stack.SetItem(-2, ++count);
+            stack.PushBoolean(method.Kind == LuaMemberKind.Command);
+            stack.SetItem(-2, ++count);
+            if (method.Fast is null)
+                return count + 2;
+            stack.PushNumber(state.NewFastKey(method));
+            stack.SetItem(-2, ++count);
+            stack.PushNumber(method.Arity);
+            stack.SetItem(-2, ++count);
+            return count;
+        }
     }
 
     public void HandleToString(LuaCall call) =>
@@ -115,38 +139,12 @@ internal sealed class LuaBinder(LuaState state)
         if (classesByType.TryGetValue(type, out var bound))
             return bound;
 
-        bound = new LuaClass(classes.Count, LuaConverter.NameOf(type));
-        foreach (var source in SourcesOfMembers(type))
-        foreach (var description in DescriptionsOf(source))
-        foreach (var member in description.Members)
-        {
-            if (member.Name != Constructor || source == type)
-                bound.Add(state.Hooks.Rename(member.Name), member);
-        }
+        var gathered = LuaClassMembers.Of(type, EntriesOf);
+        bound = new LuaClass(classes.Count, gathered.Name, gathered.AliasesFor(state.Hooks));
         classes.Add(bound);
         return classesByType[type] = bound;
     }
 
-    /// <summary>Interfaces, then the base classes from the root down, then the type: each overrides those before.</summary>
-    [UnconditionalSuppressMessage(
-        "Trimming",
-        "IL2070",
-        Justification = "The project's own assemblies are compiled whole, so its types keep every member."
-    )]
-    private static List<Type> SourcesOfMembers(Type type)
-    {
-        List<Type> sources = [];
-        for (var ancestor = type; ancestor is not null; ancestor = ancestor.BaseType)
-            sources.Insert(0, ancestor);
-        sources.InsertRange(0, type.GetInterfaces());
-        return sources;
-    }
-
-    private IEnumerable<LuaClassBuilder> DescriptionsOf(Type type) =>
-        ListenersBinding.Describe(type) is { } listeners
-            ? [listeners]
-            : EntriesOf(type).Select(entry => entry.Description);
-
     private List<LuaCatalog.Entry> EntriesOf(Type type) =>
-        type.IsGenericType ? [] : entriesByType.GetValueOrDefault(type.FullName!) ?? [];
+        type.IsGenericType ? NoEntries : entriesByType.GetValueOrDefault(type.FullName!) ?? NoEntries;
 }

@@ -1,35 +1,12 @@
 namespace Velm.Lua;
 
-/// <summary>What scripts see of one run-time type in one state: its own and its inherited members, by alias.</summary>
-internal sealed class LuaClass(int id, string name)
+/// <summary>What scripts see of one run-time type in one state: its members by alias, under the state's number for it.</summary>
+internal sealed class LuaClass(int id, string name, LuaAliases aliases)
 {
-    private readonly Dictionary<string, Slots> members = [];
-    private readonly List<string> aliases = [];
-
     public int Id { get; } = id;
     public string Name { get; } = name;
+    public LuaAliases Aliases { get; } = aliases;
 
     /// <summary>The held metatable of the type's handles; 0 until the first one is made.</summary>
     public int Metatable { get; set; }
-
-    /// <summary>How many aliases the class has.</summary>
-    public int Count => aliases.Count;
-
-    /// <summary>Adds a member over whatever had its name; a getter leaves the setter, and a setter the getter.</summary>
-    public void Add(string alias, LuaMember member)
-    {
-        if (!members.TryGetValue(alias, out var before))
-            aliases.Add(alias);
-        members[alias] = member.Kind switch
-        {
-            LuaMemberKind.Getter => new Slots(null, member, before?.Setter),
-            LuaMemberKind.Setter => new Slots(null, before?.Getter, member),
-            _ => new Slots(member, null, null),
-        };
-    }
-
-    /// <summary>The alias at a position, in the order the aliases were first added, and its members.</summary>
-    public (string Alias, Slots Slots) At(int position) => (aliases[position], members[aliases[position]]);
-
-    public sealed record Slots(LuaMember? Method, LuaMember? Getter, LuaMember? Setter);
 }

@@ -7,7 +7,7 @@ local error, next, rawget, rawset, setmetatable, tostring, type = error, next, r
 local ffi = require("ffi")
 
 local runtime = {}
-local findClass, findMember, handleToString, finalizeHandle, fastCall, fastFailure, methodsRaise
+local findClass, findMembers, handleToString, finalizeHandle, fastCall, fastFailure, methodsRaise
 local getMetatable = debug.getmetatable
 
 -- The metatables of handles, whose payload is a slot number.
@@ -98,12 +98,11 @@ local membersOf = {}
 local function members(classId)
     local known = membersOf[classId]
     if known then return known[1], known[2], known[3] end
-    local methods, getters, setters = {}, {}, {}
-    for position = 1, math.huge do
-        local key, method, getter, setter, isCommand, fastKey, arity = finish(findMember(classId, position))
-        if key == nil then break end
-        if method then addMethod(methods, key, method, isCommand, fastKey, arity) end
-        getters[key], setters[key] = getter, setter
+    -- One call for the class: the host fills the tables, and names here the methods that need a wrapper.
+    local methods, getters, setters, wrapped, count = finish(findMembers(classId))
+    for at = 1, count, 4 do
+        local key = wrapped[at]
+        addMethod(methods, key, methods[key], wrapped[at + 1], wrapped[at + 2], wrapped[at + 3])
     end
     membersOf[classId] = { methods, getters, setters }
     return methods, getters, setters
@@ -333,8 +332,8 @@ function runtime.closeShell(allowedPath)
     end
 end
 
-function runtime.connect(loadScript, report, isAlive, toString, class, member, finalize, fastAddress, failure, raising)
-    findClass, findMember, handleToString, finalizeHandle = class, member, guard(toString), finalize
+function runtime.connect(loadScript, report, isAlive, toString, class, classMembers, finalize, fastAddress, failure, raising)
+    findClass, findMembers, handleToString, finalizeHandle = class, classMembers, guard(toString), finalize
     methodsRaise = raising
     fastCall = ffi.cast("int (*)(int64_t, void *, double, double, double, double)", fastAddress)
     fastFailure = failure

@@ -26,8 +26,11 @@ public abstract class ScriptTest : IDisposable
     }
 
     /// <summary>The values of an expression as Lua prints them, separated by commas.</summary>
-    protected string Show(string expression) =>
-        Lua.Evaluate<string>(
+    protected string Show(string expression) => Show(Lua, expression);
+
+    /// <inheritdoc cref="Show(string)"/>
+    protected static string Show(LuaState lua, string expression) =>
+        lua.Evaluate<string>(
             $$"""
             local function show(...)
                 local texts = {}
