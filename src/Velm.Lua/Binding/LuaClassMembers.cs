@@ -21,6 +21,7 @@ internal sealed class LuaClassMembers
     /// <summary>The aliases last given, one for each member, and the members by them.</summary>
     private string[] renamed = [];
     private LuaAliases? aliases;
+    private readonly Lock renaming = new();
 
     private LuaClassMembers(Type type, Type[] sources, Func<Type, List<LuaCatalog.Entry>> entriesOf)
     {
@@ -51,21 +52,28 @@ internal sealed class LuaClassMembers
     /// <param name="entriesOf">The entries that the asking state has bound for a type.</param>
     public static LuaClassMembers Of(Type type, Func<Type, List<LuaCatalog.Entry>> entriesOf)
     {
-        if (Gathered.TryGetValue(type, out var known) && known.IsFrom(entriesOf))
-            return known;
-        return Gathered[type] = new LuaClassMembers(type, known?.sources ?? SourcesOfMembers(type), entriesOf);
+        // States may live on several threads (a tool's, a test's), each binding on its own.
+        lock (Gathered)
+        {
+            if (Gathered.TryGetValue(type, out var known) && known.IsFrom(entriesOf))
+                return known;
+            return Gathered[type] = new LuaClassMembers(type, known?.sources ?? SourcesOfMembers(type), entriesOf);
+        }
     }
 
     /// <summary>The members by the aliases that the hooks give them: those made before if the aliases are the same.</summary>
     public LuaAliases AliasesFor(LuaHooks hooks)
     {
-        if (aliases is not null && GivesSameAliases(hooks))
-            return aliases;
-        renamed = new string[Members.Length];
-        var made = new LuaAliases();
-        for (int at = 0; at < Members.Length; at++)
-            made.Add(renamed[at] = hooks.Rename(Members[at].Name), Members[at].Member);
-        return aliases = made;
+        lock (renaming)
+        {
+            if (aliases is not null && GivesSameAliases(hooks))
+                return aliases;
+            renamed = new string[Members.Length];
+            var made = new LuaAliases();
+            for (int at = 0; at < Members.Length; at++)
+                made.Add(renamed[at] = hooks.Rename(Members[at].Name), Members[at].Member);
+            return aliases = made;
+        }
     }
 
     private bool GivesSameAliases(LuaHooks hooks)
