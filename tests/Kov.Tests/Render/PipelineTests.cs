@@ -227,13 +227,15 @@ public sealed class PipelineTests : IDisposable
         rig.Asset.depthmap = DepthMapOption.DelayBlit;
         rig.AddUICamera();
         AddBox(Color.Red, Vector3.Zero, Vector3.One);
-        rig.Engine.Step(50);
+        // Fifty frames outlast the second for which the pool keeps a target of the size before.
+        const double frameSeconds = 1.0 / 40;
+        rig.Engine.Step(50, frameSeconds);
         var before = Gpu.ObjectCount;
 
         for (var resize = 1; resize <= 20; resize++)
         {
             rig.Resize(96 + 4 * resize, 96);
-            rig.Engine.Step(50);
+            rig.Engine.Step(50, frameSeconds);
         }
         Assert.Equal(before, Gpu.ObjectCount);
         rig.Engine.RunFor(2);

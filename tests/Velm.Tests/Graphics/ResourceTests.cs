@@ -120,6 +120,25 @@ public sealed class ResourceTests : IDisposable
     }
 
     [Theory]
+    [InlineData(10, 2.0, true)]
+    [InlineData(40, 0.5, true)]
+    [InlineData(40, 2.0, false)]
+    public void A_returned_texture_waits_fifteen_frames_and_a_second_for_its_next_taker(
+        int frames,
+        double seconds,
+        bool isKept
+    )
+    {
+        var texture = RenderTexture.GetTemporary(8, 8, 24, RenderTextureFormat.DefaultHDR);
+        RenderTexture.ReleaseTemporary(texture);
+
+        engine.Step(frames, seconds / frames);
+
+        Assert.Equal(isKept, texture.IsAlive);
+        Assert.Equal(isKept, RenderTexture.GetTemporary(texture.Descriptor) == texture);
+    }
+
+    [Theory]
     [InlineData(true)]
     [InlineData(false)]
     public void Screen_points_and_rays_lead_back_to_the_world_point(bool orthographic)

@@ -1,11 +1,22 @@
 namespace Velm.Graphics;
 
-/// <summary>Keeps returned render textures for a few frames, so that per-frame takers get the same object back.</summary>
+/// <summary>
+/// Keeps returned render textures for a while, so that per-frame takers get the same object back, and so does a camera
+/// that draws again after a pause: one switched off while a panel covers the scene finds its targets as it left them
+/// instead of making each anew, with its first writes, in the frame that shows the scene again.
+/// </summary>
 internal static class RenderTexturePool
 {
-    private const int MaxIdleFrames = 15;
+    /// <summary>A returned texture is kept for this many frames at least...</summary>
+    private const int KeptFrames = 15;
 
-    private static readonly List<(RenderTexture Texture, int ReturnFrame)> idle = [];
+    /// <summary>
+    /// ...and for this long at least, however fast the frames come. So what the pool holds idle is never more than what
+    /// was in use within the last second, or within the last frames at a slow rate.
+    /// </summary>
+    private const double KeptSeconds = 1;
+
+    private static readonly List<(RenderTexture Texture, int ReturnFrame, double ReturnSeconds)> idle = [];
     private static readonly HashSet<RenderTexture> taken = [];
     private static int frame;
 
@@ -24,13 +35,17 @@ internal static class RenderTexturePool
         if (texture is null || !taken.Remove(texture))
             return;
         texture.DepthSource = null;
-        idle.Add((texture, frame));
+        idle.Add((texture, frame, Time.UnscaledSeconds));
     }
 
     public static void EndFrame()
     {
         frame++;
-        while (idle.Count > 0 && frame - idle[0].ReturnFrame > MaxIdleFrames)
+        while (
+            idle.Count > 0
+            && frame - idle[0].ReturnFrame > KeptFrames
+            && Time.UnscaledSeconds - idle[0].ReturnSeconds > KeptSeconds
+        )
         {
             idle[0].Texture.DestroyNow();
             idle.RemoveAt(0);
@@ -39,7 +54,7 @@ internal static class RenderTexturePool
 
     public static void Reset()
     {
-        foreach (var (texture, _) in idle)
+        foreach (var (texture, _, _) in idle)
             texture.DestroyNow();
         foreach (var texture in taken)
             texture.DestroyNow();
