@@ -28,9 +28,9 @@ public sealed class DeveloperConsole : GuiBehaviour
         );
         if (GuiLayout.Button("GM", GuiLayoutOption.Width(screen.X * 0.12f), GuiLayoutOption.Height(40)))
             DeveloperGm.ExecuteGm();
-        if (GuiLayout.Button("热更新", GuiLayoutOption.Width(screen.X * 0.18f), GuiLayoutOption.Height(40)))
+        if (GuiLayout.Button("Hot update", GuiLayoutOption.Width(screen.X * 0.18f), GuiLayoutOption.Height(40)))
             DeveloperHotupdate.StartHotupdate();
-        if (GuiLayout.Button("快速重启", GuiLayoutOption.ExpandWidth(true), GuiLayoutOption.Height(40)))
+        if (GuiLayout.Button("Quick restart", GuiLayoutOption.ExpandWidth(true), GuiLayoutOption.Height(40)))
             DeveloperQuickRestart.Restart();
         GuiLayout.EndHorizontal();
         GuiLayout.EndArea();
