@@ -58,10 +58,8 @@ public sealed class MoveableObject : Behaviour
         get => water.checkWater;
         set
         {
-            if (water.checkWater == value)
-                return;
-            water.checkWater = value;
-            PlaceAgain();
+            if (water.SetCheck(value))
+                PlaceAgain();
         }
     }
 
@@ -70,10 +68,7 @@ public sealed class MoveableObject : Behaviour
         get => water.waterHeight;
         set
         {
-            if (water.waterHeight == value)
-                return;
-            water.waterHeight = value;
-            if (water.checkWater)
+            if (water.SetHeight(value))
                 PlaceAgain();
         }
     }

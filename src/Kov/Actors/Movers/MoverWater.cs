@@ -13,6 +13,24 @@ internal struct MoverWater
     public bool isInWater;
     public Action<bool>? enterWaterCallBack;
 
+    /// <summary>Switches the check; true when that changed it, and the mover must be placed again.</summary>
+    public bool SetCheck(bool on)
+    {
+        if (checkWater == on)
+            return false;
+        checkWater = on;
+        return true;
+    }
+
+    /// <summary>Sets the depth; true when that changed it while the check is on, and the mover must be placed again.</summary>
+    public bool SetHeight(float height)
+    {
+        if (waterHeight == height)
+            return false;
+        waterHeight = height;
+        return checkWater;
+    }
+
     public void SetCallback(Action<bool>? callback)
     {
         enterWaterCallBack = callback;

@@ -36,10 +36,8 @@ public sealed class RGUIMoveableObject : RGUICom
         get => water.checkWater;
         set
         {
-            if (water.checkWater == value)
-                return;
-            water.checkWater = value;
-            PlaceAgain();
+            if (water.SetCheck(value))
+                PlaceAgain();
         }
     }
 
@@ -49,10 +47,7 @@ public sealed class RGUIMoveableObject : RGUICom
         get => water.waterHeight;
         set
         {
-            if (water.waterHeight == value)
-                return;
-            water.waterHeight = value;
-            if (water.checkWater)
+            if (water.SetHeight(value))
                 PlaceAgain();
         }
     }
