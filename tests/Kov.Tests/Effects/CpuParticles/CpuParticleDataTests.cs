@@ -156,6 +156,25 @@ public sealed class CpuParticleDataTests : NodeTest
         );
     }
 
+    [Fact]
+    public void Emitters_and_mesh_particles_read_the_curves_of_their_third_and_fourth_uv_channels_alike()
+    {
+        const string Curves = """ "uv0ZWAnimation": { "uvZCurve": "linear", "uvWCurve": [[0, 1], [1, 1]] } """;
+        var emitter = Create(
+                $$"""{ "ui": false, "MeshFilter": {}, "MeshRenderer": {}, "MulParticleRendererCPU": { {{Curves}} } }""",
+                Rig.WorldLayer
+            )
+            .Com<RGUIMulParticleRendererCPU>();
+        var mesh = Create(
+                $$"""{ "ui": false, "MeshFilter": {}, "MeshRenderer": {}, "MeshParticleRenderer": { {{Curves}} } }""",
+                Rig.WorldLayer
+            )
+            .Com<RGUIMeshParticleRenderer>();
+
+        Assert.Equal(new Vector4(0.5f, 1, 0, 0), emitter.setting.uv0ZWAnimation!.GetUV(0.5f));
+        Assert.Equal(new Vector4(0.5f, 1, 0, 0), mesh.uv0ZWAnimation!.GetUV(0.5f));
+    }
+
     private static RGUIData DataOf(int type, string section)
     {
         List<int> table = [17];

@@ -92,13 +92,7 @@ public partial class RGUIMulParticleRendererCPUDataPool
             MulParticleMeshDataPool.Release
         );
         zw.enable = true;
-        ForEachKey(StructType.UV0ZWAnimationModule, pairs, (key, v) =>
-        {
-            if (key == (int)UV0ZWAnimationModuleKeyID.uvZCurve)
-                zw.uvZCurve = AC(v);
-            else if (key == (int)UV0ZWAnimationModuleKeyID.uvWCurve)
-                zw.uvWCurve = AC(v);
-        });
+        ForEachKey(StructType.UV0ZWAnimationModule, pairs, (key, v) => SetUV0ZWKey(zw, key, v));
     }
 
     private void SetStartSizeModule(MulParticleSetting s, KeyValueItem[] pairs) =>
