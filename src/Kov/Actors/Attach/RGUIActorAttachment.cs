@@ -10,16 +10,9 @@ namespace Kov.Actors;
 [LuaBound]
 public sealed class RGUIActorAttachment : RGUICom
 {
-    private const string MountPointName = "mount_point";
-    private const string MountDownTrigger = "MountDown";
-    private const int MountSeat = 8;
-    private const int FightMountSeat = 5;
-    private const int FirstRidingLayer = 2;
-    private const int LastRidingLayer = 3;
-
-    public static readonly int AnimationIDStatus = Animator.StringToHash("status");
-    public static readonly int AnimationIDSpeed = Animator.StringToHash("speed");
-    public static readonly int AnimationIDMount = Animator.StringToHash("mount");
+    public static readonly int AnimationIDStatus = MountSeating.Status;
+    public static readonly int AnimationIDSpeed = MountSeating.Speed;
+    public static readonly int AnimationIDMount = MountSeating.Mount;
 
     private readonly List<Transform?> attachPoints = [];
 
@@ -63,15 +56,7 @@ public sealed class RGUIActorAttachment : RGUICom
         if (mountPoint is null || mountAttach is null || !mount.IsAlive)
             return;
 
-        var rider = node.GameObject.Transform;
-        rider.Position = isFightMount
-            ? mountPoint.Position
-            : rider.Position - mountAttach.Position + mountPoint.Position;
-        if (isFightMount || animator is null || mountAnimator is null)
-            return;
-
-        mountAnimator.SetInteger(AnimationIDStatus, animator.GetInteger(AnimationIDStatus));
-        mountAnimator.SetFloat(AnimationIDSpeed, animator.GetFloat(AnimationIDSpeed));
+        MountSeating.Follow(node.GameObject.Transform, mountAttach, mountPoint, isFightMount, animator, mountAnimator);
     }
 
     public override void Release()
@@ -101,14 +86,7 @@ public sealed class RGUIActorAttachment : RGUICom
             mount = null;
             var rider = node.GameObject.Transform;
             (rider.LocalPosition, rider.LocalRotation) = (Vector3.Zero, Quaternion.Identity);
-            if (animator is { IsActiveAndEnabled: true, LayerCount: > 1 })
-            {
-                animator.SetBool(AnimationIDMount, false);
-                if (enable)
-                    animator.SetTrigger(MountDownTrigger);
-                for (var layer = FirstRidingLayer; layer <= LastRidingLayer && layer < animator.LayerCount; layer++)
-                    animator.SetLayerWeight(layer, 0);
-            }
+            MountSeating.GetOff(animator, enable);
         }
 
         mountPoint = null;
@@ -125,8 +103,8 @@ public sealed class RGUIActorAttachment : RGUICom
         this.mount = mount;
         mountAnimator = mount.OrNull()?.GetComponent<Animator>();
         var render = RGUINodeTree.GetNodeInGo(mount)?.GetCom(ComType.ActorRender) as RGUIActorRender;
-        mountPoint = render?.FindNode(MountPointName)?.Transform ?? mount.OrNull()?.Transform;
-        var seat = isFight ? FightMountSeat : MountSeat;
+        mountPoint = render?.FindNode(MountSeating.MountPointName)?.Transform ?? mount.OrNull()?.Transform;
+        var seat = isFight ? MountSeating.FightMountSeat : MountSeating.MountSeat;
         mountAttach = seat < attachPoints.Count && attachPoints[seat] is { } point ? point : node.GameObject.Transform;
         isFightMount = isFight;
         animator?.SetBool(AnimationIDMount, true);

@@ -9,14 +9,7 @@ namespace Kov.Actors;
 [LuaBound]
 public sealed class RGUIFightSceneObj : RGUICom
 {
-    private bool rotating;
-    private Quaternion rotateTarget = Quaternion.Identity;
-    private float rotateSpeed;
-    private Action<int>? rotateCallback;
-    private bool moving;
-    private Vector3 moveTarget;
-    private float moveSpeed;
-    private Action<int>? moveCallback;
+    private MoverMotion motion = new();
     private Vector3 offset;
     private float fixY;
     private float curveTime;
@@ -38,13 +31,14 @@ public sealed class RGUIFightSceneObj : RGUICom
     /// <summary>Ends both motions and forgets the offset and callbacks; the height, targets and speeds stay.</summary>
     public void Reset()
     {
-        (moving, rotating, offset, rotateCallback, moveCallback) = (false, false, Vector3.Zero, null, null);
+        (motion.moving, motion.rotating, motion.rotateCallback, motion.moveCallback) = (false, false, null, null);
+        offset = Vector3.Zero;
         (curveTime, curveAllTime, curveStartPos) = (0, 0, Vector3.Zero);
     }
 
-    public void SetRotateCallback(Action<int>? callback) => rotateCallback = callback;
+    public void SetRotateCallback(Action<int>? callback) => motion.rotateCallback = callback;
 
-    public void SetMoveCallback(Action<int>? callback) => moveCallback = callback;
+    public void SetMoveCallback(Action<int>? callback) => motion.moveCallback = callback;
 
     /// <summary>The fight scene's ground height, used from the next placement on.</summary>
     public void SetFixY(float y) => fixY = y;
@@ -77,22 +71,18 @@ public sealed class RGUIFightSceneObj : RGUICom
             return;
         if (!isImmediately)
         {
-            (rotateTarget, rotateSpeed, rotating) = (rotation, speed, true);
+            (motion.rotateTarget, motion.rotateSpeed, motion.rotating) = (rotation, speed, true);
             return;
         }
         Self.Rotation = rotation;
-        rotating = false;
-        MoverSteps.Report(rotateCallback, 1);
+        motion.rotating = false;
+        MoverSteps.Report(motion.rotateCallback, 1);
     }
 
-    public void StopRotate()
-    {
-        rotating = false;
-        MoverSteps.Report(rotateCallback, 0);
-    }
+    public void StopRotate() => motion.StopRotate();
 
     /// <summary>Only for the next move: one under way keeps the duration it started with.</summary>
-    public void SetSpeed(float speed) => moveSpeed = speed;
+    public void SetSpeed(float speed) => motion.moveSpeed = speed;
 
     public void MoveTo(float x, float y, float z, float speed) => MoveTo(new Vector3(x, y, z), speed);
 
@@ -101,65 +91,46 @@ public sealed class RGUIFightSceneObj : RGUICom
     {
         var position = Self.Position;
         curveStartPos = new Vector3(position.X, 0, position.Z);
-        (moveTarget, moveSpeed, curveTime, moving) = (new Vector3(target.X, 0, target.Z), speed, 0, true);
+        motion.WalkTo(new Vector3(target.X, 0, target.Z), speed);
+        curveTime = 0;
         curveAllTime = speed == 0 ? 0 : Vector3.Distance(curveStartPos, target) / speed;
     }
 
-    public void StopMove()
-    {
-        moving = false;
-        MoverSteps.Report(moveCallback, 0);
-    }
+    public void StopMove() => motion.StopMove();
 
-    public bool GetIsRotating() => rotating;
+    public bool GetIsRotating() => motion.rotating;
 
     public Vector3 FixToGround(Vector3 point) => point with { Y = fixY };
 
     public override void OnUpdate()
     {
         var transform = Self;
-        if (moving && rotating)
-        {
-            var position = NextPosition(transform.Position);
-            transform.SetPositionAndRotation(position, NextRotation(transform));
-        }
-        else if (moving)
-            transform.Position = NextPosition(transform.Position);
-        else if (rotating)
-            transform.Rotation = NextRotation(transform);
+        if (motion.moving)
+            motion.Place(transform, motion.rotating, NextPosition(transform.Position));
+        else
+            motion.TurnOrSpin(transform);
     }
 
     private Vector3 NextPosition(Vector3 position)
     {
         if (curveAllTime == 0)
         {
-            moving = false;
-            MoverSteps.Report(moveCallback, 1);
-            return new Vector3(moveTarget.X, fixY, moveTarget.Z);
+            motion.Arrive();
+            return new Vector3(motion.moveTarget.X, fixY, motion.moveTarget.Z);
         }
 
         curveTime += Time.FixedDeltaTime;
         var t = Scalar.Clamp(curveTime / curveAllTime, 0, 1);
-        var along = curveStartPos + t * (moveTarget - curveStartPos);
+        var target = motion.moveTarget;
+        var along = curveStartPos + t * (target - curveStartPos);
         var (x, z) = (along.X, along.Z);
         var toAlong = Flat(along - position).LengthSquared();
-        if (toAlong >= Flat(moveTarget - position).LengthSquared() || toAlong == 0)
+        if (toAlong >= Flat(target - position).LengthSquared() || toAlong == 0)
         {
-            moving = false;
-            MoverSteps.Report(moveCallback, 1);
-            (x, z) = (moveTarget.X, moveTarget.Z);
+            motion.Arrive();
+            (x, z) = (motion.moveTarget.X, motion.moveTarget.Z);
         }
         return new Vector3(x + offset.X, fixY + offset.Y, z + offset.Z);
-    }
-
-    private Quaternion NextRotation(Transform transform)
-    {
-        if (MoverSteps.Turn(transform.Rotation, rotateTarget, rotateSpeed, out var next))
-        {
-            rotating = false;
-            MoverSteps.Report(rotateCallback, 1);
-        }
-        return next;
     }
 
     private static Vector3 Flat(Vector3 vector) => vector with { Y = 0 };

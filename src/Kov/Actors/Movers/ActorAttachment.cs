@@ -10,17 +10,11 @@ namespace Kov.Actors;
 [LuaBound]
 public sealed class ActorAttachment : Behaviour
 {
-    private const string MountPointName = "mount_point";
-    private const string MountDownTrigger = "MountDown";
-    private const int MountSeat = 8;
-    private const int FightMountSeat = 5;
-    private const int FirstRidingLayer = 2;
-    private const int LastRidingLayer = 3;
     private const float QuickJumpRate = 5;
 
-    public static readonly int AnimationIDStatus = Animator.StringToHash("status");
-    public static readonly int AnimationIDSpeed = Animator.StringToHash("speed");
-    public static readonly int AnimationIDMount = Animator.StringToHash("mount");
+    public static readonly int AnimationIDStatus = MountSeating.Status;
+    public static readonly int AnimationIDSpeed = MountSeating.Speed;
+    public static readonly int AnimationIDMount = MountSeating.Mount;
 
     /// <summary>The character's attach points by index: 8 sits on a mount, 5 on a fight mount.</summary>
     [Stored]
@@ -51,7 +45,7 @@ public sealed class ActorAttachment : Behaviour
 
     protected override void OnStart()
     {
-        if (attachPoints.Length > MountSeat && attachPoints[MountSeat].OrNull() is { } seat)
+        if (attachPoints.Length > MountSeating.MountSeat && attachPoints[MountSeating.MountSeat].OrNull() is { } seat)
             offSet = Transform.Position - seat.Position;
     }
 
@@ -70,14 +64,14 @@ public sealed class ActorAttachment : Behaviour
 
     public void AddMount(GameObject? mount)
     {
-        Seat(mount, MountSeat);
+        Seat(mount, MountSeating.MountSeat);
         targetPos = offSet + (mountPoint?.LocalPosition ?? Vector3.Zero);
         isFightMount = false;
     }
 
     public void AddFightMount(GameObject? mount)
     {
-        Seat(mount, FightMountSeat);
+        Seat(mount, MountSeating.FightMountSeat);
         targetPos = Transform.LocalPosition - mountAttach!.LocalPosition + (mountPoint?.LocalPosition ?? Vector3.Zero);
         isFightMount = true;
     }
@@ -89,14 +83,7 @@ public sealed class ActorAttachment : Behaviour
             mount = null;
             (lastPos, targetPos) = (Transform.LocalPosition, Vector3.Zero);
             (Transform.LocalPosition, Transform.LocalRotation) = (Vector3.Zero, Quaternion.Identity);
-            if (animator is { IsActiveAndEnabled: true, LayerCount: > 1 })
-            {
-                animator.SetBool(AnimationIDMount, false);
-                if (enable)
-                    animator.SetTrigger(MountDownTrigger);
-                for (var layer = FirstRidingLayer; layer <= LastRidingLayer && layer < animator.LayerCount; layer++)
-                    animator.SetLayerWeight(layer, 0);
-            }
+            MountSeating.GetOff(animator, enable);
         }
         mountPoint = null;
     }
@@ -121,13 +108,7 @@ public sealed class ActorAttachment : Behaviour
             return;
         }
 
-        Transform.Position = isFightMount
-            ? mountPoint!.Position
-            : Transform.Position - mountAttach!.Position + mountPoint!.Position;
-        if (isFightMount || animator is null || mountAnimator is null)
-            return;
-        mountAnimator.SetInteger(AnimationIDStatus, animator.GetInteger(AnimationIDStatus));
-        mountAnimator.SetFloat(AnimationIDSpeed, animator.GetFloat(AnimationIDSpeed));
+        MountSeating.Follow(Transform, mountAttach!, mountPoint!, isFightMount, animator, mountAnimator);
     }
 
     private void Jump()
@@ -159,7 +140,7 @@ public sealed class ActorAttachment : Behaviour
         this.mount = mount;
         mountAnimator = mount.OrNull()?.GetComponent<Animator>();
         mountPoint = mount.OrNull() is { } present
-            ? present.Transform.FindByName(MountPointName) ?? present.Transform
+            ? present.Transform.FindByName(MountSeating.MountPointName) ?? present.Transform
             : null;
         mountAttach = attachPoints.Length > seat ? attachPoints[seat].OrNull() : null;
         mountAttach ??= Transform;

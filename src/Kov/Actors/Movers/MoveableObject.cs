@@ -11,24 +11,12 @@ public sealed class MoveableObject : Behaviour
 {
     private static readonly RaycastHit[] hits = new RaycastHit[MoverSteps.HitCount];
 
-    private bool rotating;
-    private Quaternion rotateTarget = Quaternion.Identity;
-    private float rotateSpeed;
-    private Action<int>? rotateCallback;
-    private bool moving;
-    private Vector3 moveTarget;
-    private float moveSpeed;
-    private Action<int>? moveCallback;
+    private MoverMotion motion = new();
+    private MoverWater water;
     private Vector3 offset;
-    private bool checkWater;
-    private float waterHeight;
-    private bool isInWater;
-    private Action<bool>? enterWaterCallBack;
     private bool isFly;
     private Vector3 fly_offset;
     private float flyHeight;
-    private bool isAutoRotate;
-    private float autoRotateSpeed;
 
     /// <summary>The ray-cast layers that a walkable level stands on.</summary>
     public static int GetMaskByWalkableLevel(int level) => GameLayers.WalkableLevelMask(level);
@@ -46,7 +34,7 @@ public sealed class MoveableObject : Behaviour
         set => flyHeight = value;
     }
 
-    public bool IsInWater => isInWater;
+    public bool IsInWater => water.isInWater;
 
     public bool IsFly
     {
@@ -67,25 +55,20 @@ public sealed class MoveableObject : Behaviour
 
     public bool CheckWater
     {
-        get => checkWater;
+        get => water.checkWater;
         set
         {
-            if (checkWater == value)
-                return;
-            checkWater = value;
-            PlaceAgain();
+            if (water.SetCheck(value))
+                PlaceAgain();
         }
     }
 
     public float WaterHeight
     {
-        get => waterHeight;
+        get => water.waterHeight;
         set
         {
-            if (waterHeight == value)
-                return;
-            waterHeight = value;
-            if (checkWater)
+            if (water.SetHeight(value))
                 PlaceAgain();
         }
     }
@@ -94,15 +77,14 @@ public sealed class MoveableObject : Behaviour
 
     public void Reset()
     {
-        (rotating, moving, isFly, flyHeight) = (false, false, false, 0);
+        (motion, isFly, flyHeight) = (new(), false, 0);
         CheckWater = false;
-        (isInWater, isAutoRotate, autoRotateSpeed, offset, fly_offset) = (false, false, 0, Vector3.Zero, Vector3.Zero);
-        (rotateCallback, moveCallback, enterWaterCallBack) = (null, null, null);
+        (water.isInWater, water.enterWaterCallBack, offset, fly_offset) = (false, null, Vector3.Zero, Vector3.Zero);
     }
 
-    public void SetRotateCallback(Action<int>? callback) => rotateCallback = callback;
+    public void SetRotateCallback(Action<int>? callback) => motion.rotateCallback = callback;
 
-    public void SetMoveCallback(Action<int>? callback) => moveCallback = callback;
+    public void SetMoveCallback(Action<int>? callback) => motion.moveCallback = callback;
 
     public void SetOffset(float x, float y, float z) => Replace(ref offset, new Vector3(x, y, z));
 
@@ -123,35 +105,19 @@ public sealed class MoveableObject : Behaviour
 
     public void RotateTo(float x, float y, float z, float speed) => RotateTo(new Vector3(x, y, z), speed);
 
-    public void RotateTo(Vector3 target, float speed)
-    {
-        if (MoverSteps.TryTurnToward(Transform.Position, target, out var rotation))
-            (rotateTarget, rotateSpeed, rotating) = (rotation, speed, true);
-    }
+    public void RotateTo(Vector3 target, float speed) => motion.TurnToward(Transform.Position, target, speed);
 
-    public void StopRotate()
-    {
-        rotating = false;
-        MoverSteps.Report(rotateCallback, 0);
-    }
+    public void StopRotate() => motion.StopRotate();
 
     public void MoveTo(float x, float y, float z, float speed) => MoveTo(new Vector3(x, y, z), speed);
 
-    public void MoveTo(Vector3 target, float speed) => (moveTarget, moveSpeed, moving) = (target, speed, true);
+    public void MoveTo(Vector3 target, float speed) => motion.WalkTo(target, speed);
 
-    public void StopMove()
-    {
-        moving = false;
-        MoverSteps.Report(moveCallback, 0);
-    }
+    public void StopMove() => motion.StopMove();
 
-    public void SetAutoRotate(bool on, float speed) => (isAutoRotate, autoRotateSpeed) = (on, speed);
+    public void SetAutoRotate(bool on, float speed) => (motion.isAutoRotate, motion.autoRotateSpeed) = (on, speed);
 
-    public void SetEnterWaterCallBack(Action<bool>? callback)
-    {
-        enterWaterCallBack = callback;
-        callback?.Invoke(isInWater);
-    }
+    public void SetEnterWaterCallBack(Action<bool>? callback) => water.SetCallback(callback);
 
     public float Height(int layer, Vector3 position) =>
         MoverSteps.HeightByMask(hits, layer >= 0 ? 1 << layer : 0, position, Transform.Position);
@@ -159,19 +125,7 @@ public sealed class MoveableObject : Behaviour
     /// <summary>The point with its height on the walkable ground or the water below; its own where there is neither.</summary>
     public Vector3 FixToGround(Vector3 point)
     {
-        var height = Ground(point);
-        if (checkWater)
-        {
-            var water = MoverSteps.HeightByMask(hits, Bit(GameLayers.Water), point, Transform.Position);
-            var inWater = waterHeight < water - height;
-            if (inWater != isInWater)
-            {
-                isInWater = inWater;
-                enterWaterCallBack?.Invoke(inWater);
-            }
-            if (inWater)
-                height = water;
-        }
+        var height = water.Surface(hits, Bit(GameLayers.Water), point, Transform.Position, Ground(point));
         if (height > float.NegativeInfinity)
             point.Y = height;
         return point;
@@ -180,17 +134,10 @@ public sealed class MoveableObject : Behaviour
     protected override void OnUpdate()
     {
         var transform = Transform;
-        if (moving && rotating)
-        {
-            var position = NextPosition(transform);
-            transform.SetPositionAndRotation(position, NextRotation(transform));
-        }
-        else if (moving)
-            transform.Position = NextPosition(transform);
-        else if (rotating)
-            transform.Rotation = NextRotation(transform);
-        else if (isAutoRotate && autoRotateSpeed != 0)
-            transform.Rotation = MoverSteps.Spin(transform.Rotation, autoRotateSpeed);
+        if (motion.moving)
+            motion.Place(transform, motion.rotating, NextPosition(transform));
+        else
+            motion.TurnOrSpin(transform);
     }
 
     protected override void OnLateUpdate()
@@ -208,24 +155,9 @@ public sealed class MoveableObject : Behaviour
     {
         // The offsets were added when the object was placed; the walk itself goes from the ground point.
         var from = transform.Position - Offsets;
-        var along = moveTarget - from;
+        var along = motion.moveTarget - from;
         along.Y = 0;
-        if (MoverSteps.Step(from, moveTarget, along, moveSpeed, out var next))
-        {
-            moving = false;
-            MoverSteps.Report(moveCallback, 1);
-        }
-        return FixToGround(next) + Offsets;
-    }
-
-    private Quaternion NextRotation(Transform transform)
-    {
-        if (MoverSteps.Turn(transform.Rotation, rotateTarget, rotateSpeed, out var next))
-        {
-            rotating = false;
-            MoverSteps.Report(rotateCallback, 1);
-        }
-        return next;
+        return FixToGround(motion.Step(from, along)) + Offsets;
     }
 
     /// <summary>Swaps one of the offsets and places the object again with the new one.</summary>

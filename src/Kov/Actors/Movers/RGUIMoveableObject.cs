@@ -14,23 +14,11 @@ public sealed class RGUIMoveableObject : RGUICom
 {
     private static readonly RaycastHit[] hits = new RaycastHit[MoverSteps.HitCount];
 
-    private bool rotating;
-    private bool moving;
-    private Quaternion rotateTarget = Quaternion.Identity;
-    private float rotateSpeed;
-    private Action<int>? rotateCallback;
-    private Vector3 moveTarget;
-    private float moveSpeed;
-    private Action<int>? moveCallback;
+    private MoverMotion motion = new();
+    private MoverWater water;
     private Vector3 offset;
-    private bool checkWater;
-    private float waterHeight;
-    private bool isInWater;
-    private Action<bool>? enterWaterCallBack;
     private bool isOnGround = true;
     private bool isKeepGroundH;
-    private bool isAutoRotate;
-    private float autoRotateSpeed;
 
     /// <summary>No ground snapping at all; moves then follow the target's height too.</summary>
     public bool ignoreFixGroundHeight { get; set; }
@@ -45,26 +33,21 @@ public sealed class RGUIMoveableObject : RGUICom
 
     public bool CheckWater
     {
-        get => checkWater;
+        get => water.checkWater;
         set
         {
-            if (checkWater == value)
-                return;
-            checkWater = value;
-            PlaceAgain();
+            if (water.SetCheck(value))
+                PlaceAgain();
         }
     }
 
     /// <summary>How deep the water must be under the object for it to count as in the water.</summary>
     public float WaterHeight
     {
-        get => waterHeight;
+        get => water.waterHeight;
         set
         {
-            if (waterHeight == value)
-                return;
-            waterHeight = value;
-            if (checkWater)
+            if (water.SetHeight(value))
                 PlaceAgain();
         }
     }
@@ -83,16 +66,19 @@ public sealed class RGUIMoveableObject : RGUICom
 
     public void Reset()
     {
-        (rotating, moving, rotateTarget, rotateSpeed, rotateCallback) = (false, false, Quaternion.Identity, 0, null);
-        (moveTarget, moveSpeed, moveCallback, offset) = (Vector3.Zero, 0, null, Vector3.Zero);
-        (checkWater, waterHeight, isInWater, enterWaterCallBack) = (false, 0, false, null);
-        (ignoreFixGroundHeight, isWalkFree, enableQingGong, isKeepGroundH) = (false, false, false, false);
-        (isAutoRotate, autoRotateSpeed, isOnGround) = (false, 0, true);
+        (motion, water, offset) = (new(), default, Vector3.Zero);
+        (ignoreFixGroundHeight, isWalkFree, enableQingGong, isKeepGroundH, isOnGround) = (
+            false,
+            false,
+            false,
+            false,
+            true
+        );
     }
 
-    public void SetRotateCallback(Action<int>? callback) => rotateCallback = callback;
+    public void SetRotateCallback(Action<int>? callback) => motion.rotateCallback = callback;
 
-    public void SetMoveCallback(Action<int>? callback) => moveCallback = callback;
+    public void SetMoveCallback(Action<int>? callback) => motion.moveCallback = callback;
 
     public void SetOffset(float x, float y, float z)
     {
@@ -127,44 +113,31 @@ public sealed class RGUIMoveableObject : RGUICom
     /// <summary>Turns to look at a point across the ground; a point straight above or below changes nothing.</summary>
     public void RotateTo(Vector3 target, float speed)
     {
-        if (!isOnGround || !MoverSteps.TryTurnToward(Self.Position, target, out var rotation))
-            return;
-        (rotateTarget, rotateSpeed, rotating) = (rotation, speed, true);
+        if (isOnGround)
+            motion.TurnToward(Self.Position, target, speed);
     }
 
-    public void StopRotate()
-    {
-        rotating = false;
-        MoverSteps.Report(rotateCallback, 0);
-    }
+    public void StopRotate() => motion.StopRotate();
 
     public void MoveTo(float x, float y, float z, float speed) => MoveTo(new Vector3(x, y, z), speed);
 
     public void MoveTo(Vector3 target, float speed)
     {
         if (isOnGround)
-            (moveTarget, moveSpeed, moving) = (target, speed, true);
+            motion.WalkTo(target, speed);
     }
 
-    public void StopMove()
-    {
-        moving = false;
-        MoverSteps.Report(moveCallback, 0);
-    }
+    public void StopMove() => motion.StopMove();
 
-    public bool GetIsRotating() => rotating;
+    public bool GetIsRotating() => motion.rotating;
 
     public void SetIsKeepGroundH(bool keep) => isKeepGroundH = keep;
 
     /// <summary>Spins the object by <paramref name="speed"/> degrees a frame while it neither moves nor turns.</summary>
-    public void SetAutoRotate(bool on, float speed) => (isAutoRotate, autoRotateSpeed) = (on, speed);
+    public void SetAutoRotate(bool on, float speed) => (motion.isAutoRotate, motion.autoRotateSpeed) = (on, speed);
 
     /// <summary>Tells at once whether the object is in the water, and then at each change.</summary>
-    public void SetEnterWaterCallBack(Action<bool>? callback)
-    {
-        enterWaterCallBack = callback;
-        callback?.Invoke(isInWater);
-    }
+    public void SetEnterWaterCallBack(Action<bool>? callback) => water.SetCallback(callback);
 
     /// <summary>The highest surface of one layer below a point (the object's own place for the zero point).</summary>
     public float Height(int layer, Vector3 position) =>
@@ -175,18 +148,10 @@ public sealed class RGUIMoveableObject : RGUICom
         if (!isOnGround)
             return;
         var transform = Self;
-        if (moving && rotating)
-        {
-            var position = NextPosition(transform);
-            var rotation = NextRotation(transform);
-            transform.SetPositionAndRotation(position, rotation);
-        }
-        else if (moving)
-            transform.Position = NextPosition(transform);
-        else if (rotating)
-            transform.Rotation = NextRotation(transform);
-        else if (isAutoRotate && autoRotateSpeed != 0)
-            transform.Rotation = MoverSteps.Spin(transform.Rotation, autoRotateSpeed);
+        if (motion.moving)
+            motion.Place(transform, motion.rotating, NextPosition(transform));
+        else
+            motion.TurnOrSpin(transform);
     }
 
     /// <summary>The point with its height on the ground or the water below, as this mover's switches say.</summary>
@@ -195,19 +160,8 @@ public sealed class RGUIMoveableObject : RGUICom
         if (ignoreFixGroundHeight)
             return point;
         var current = Self.Position;
-        var height = MoverSteps.HeightByMask(hits, Bit(RGameLayers.Walkable), point, current);
-        if (checkWater)
-        {
-            var water = MoverSteps.HeightByMask(hits, Bit(RGameLayers.Water), point, current);
-            var inWater = waterHeight < water - height;
-            if (inWater != isInWater)
-            {
-                isInWater = inWater;
-                enterWaterCallBack?.Invoke(inWater);
-            }
-            if (inWater)
-                height = water;
-        }
+        var ground = MoverSteps.HeightByMask(hits, Bit(RGameLayers.Walkable), point, current);
+        var height = water.Surface(hits, Bit(RGameLayers.Water), point, current, ground);
         if (height > float.NegativeInfinity)
             point.Y = height;
         else if (isKeepGroundH)
@@ -219,28 +173,14 @@ public sealed class RGUIMoveableObject : RGUICom
     {
         // The offset was added when the object was placed; the walk itself goes from the ground point.
         var from = isWalkFree ? transform.Position : transform.Position - offset;
-        var along = moveTarget - from;
+        var along = motion.moveTarget - from;
         if (!ignoreFixGroundHeight)
             along.Y = 0;
-        if (MoverSteps.Step(from, moveTarget, along, moveSpeed, out var next))
-        {
-            moving = false;
-            MoverSteps.Report(moveCallback, 1);
-        }
+        var next = motion.Step(from, along);
         if (!isWalkFree)
             return FixToGround(next) + offset;
-        if (next.IsNear(moveTarget))
+        if (next.IsNear(motion.moveTarget))
             next.Y = transform.Position.Y;
-        return next;
-    }
-
-    private Quaternion NextRotation(Transform transform)
-    {
-        if (MoverSteps.Turn(transform.Rotation, rotateTarget, rotateSpeed, out var next))
-        {
-            rotating = false;
-            MoverSteps.Report(rotateCallback, 1);
-        }
         return next;
     }
 

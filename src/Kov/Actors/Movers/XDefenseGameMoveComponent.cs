@@ -4,28 +4,15 @@ namespace Kov.Actors;
 [LuaBound]
 public sealed class XDefenseGameMoveComponent : Behaviour
 {
-    private bool rotating;
-    private Quaternion rotateTarget = Quaternion.Identity;
-    private float rotateSpeed;
-    private Action<int>? rotateCallback;
-    private bool moving;
-    private Vector3 moveTarget;
-    private float moveSpeed;
-    private Action<int>? moveCallback;
+    private MoverMotion motion = new();
     private Vector3 offset;
     private bool isOnGround = true;
-    private bool isAutoRotate;
-    private float autoRotateSpeed;
 
-    public void Reset()
-    {
-        (rotating, moving, isOnGround, isAutoRotate, autoRotateSpeed) = (false, false, true, false, 0);
-        (offset, rotateCallback, moveCallback) = (Vector3.Zero, null, null);
-    }
+    public void Reset() => (motion, isOnGround, offset) = (new(), true, Vector3.Zero);
 
-    public void SetRotateCallback(Action<int>? callback) => rotateCallback = callback;
+    public void SetRotateCallback(Action<int>? callback) => motion.rotateCallback = callback;
 
-    public void SetMoveCallback(Action<int>? callback) => moveCallback = callback;
+    public void SetMoveCallback(Action<int>? callback) => motion.moveCallback = callback;
 
     /// <summary>Takes effect from the next step of a move.</summary>
     public void SetOffset(float x, float y, float z) => offset = new Vector3(x, y, z);
@@ -56,71 +43,41 @@ public sealed class XDefenseGameMoveComponent : Behaviour
 
     public void RotateTo(Vector3 target, float speed)
     {
-        if (isOnGround && MoverSteps.TryTurnToward(Transform.Position, target, out var rotation))
-            (rotateTarget, rotateSpeed, rotating) = (rotation, speed, true);
+        if (isOnGround)
+            motion.TurnToward(Transform.Position, target, speed);
     }
 
-    public void StopRotate()
-    {
-        rotating = false;
-        MoverSteps.Report(rotateCallback, 0);
-    }
+    public void StopRotate() => motion.StopRotate();
 
     public void MoveTo(float x, float y, float z, float speed) => MoveTo(new Vector3(x, y, z), speed);
 
     public void MoveTo(Vector3 target, float speed)
     {
         if (isOnGround)
-            (moveTarget, moveSpeed, moving) = (target, speed, true);
+            motion.WalkTo(target, speed);
     }
 
-    public void StopMove()
-    {
-        moving = false;
-        MoverSteps.Report(moveCallback, 0);
-    }
+    public void StopMove() => motion.StopMove();
 
-    public void SetAutoRotate(bool on, float speed) => (isAutoRotate, autoRotateSpeed) = (on, speed);
+    public void SetAutoRotate(bool on, float speed) => (motion.isAutoRotate, motion.autoRotateSpeed) = (on, speed);
 
     protected override void OnUpdate()
     {
         if (!isOnGround)
             return;
         var transform = Transform;
-        if (moving && rotating)
-        {
-            var position = NextPosition(transform);
-            transform.SetPositionAndRotation(position, NextRotation(transform));
-        }
-        else if (moving)
-            transform.Position = NextPosition(transform);
-        else if (rotating)
-            transform.Rotation = NextRotation(transform);
-        else if (isAutoRotate && autoRotateSpeed != 0)
-            transform.Rotation = MoverSteps.Spin(transform.Rotation, autoRotateSpeed);
+        if (motion.moving)
+            motion.Place(transform, motion.rotating, NextPosition(transform));
+        else
+            motion.TurnOrSpin(transform);
     }
 
     private Vector3 NextPosition(Transform transform)
     {
         // The offset of the last step is taken off again, so that it is added once and not once a frame.
         var from = transform.Position - offset;
-        var along = moveTarget - from;
+        var along = motion.moveTarget - from;
         along.Y = 0;
-        if (MoverSteps.Step(from, moveTarget, along, moveSpeed, out var next))
-        {
-            moving = false;
-            MoverSteps.Report(moveCallback, 1);
-        }
-        return next + offset;
-    }
-
-    private Quaternion NextRotation(Transform transform)
-    {
-        if (MoverSteps.Turn(transform.Rotation, rotateTarget, rotateSpeed, out var next))
-        {
-            rotating = false;
-            MoverSteps.Report(rotateCallback, 1);
-        }
-        return next;
+        return motion.Step(from, along) + offset;
     }
 }

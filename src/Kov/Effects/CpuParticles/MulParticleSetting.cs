@@ -64,7 +64,7 @@ public sealed class MulParticleSetting
     public ParticleColorArrayValue randomStartColorRGUI;
     public MulParticleShape? mulParticleShape;
     public MulUVAnimation? uvAnimation;
-    public MulUV0ZWAnimation? uv0ZWAnimation;
+    public UV0ZWAnimation? uv0ZWAnimation;
     public MulBursts? mulBursts;
     public StartSize? startSize;
     public StartRotation? startRotation;

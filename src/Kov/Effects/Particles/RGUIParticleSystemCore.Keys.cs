@@ -5,21 +5,8 @@ namespace Kov.Effects;
 // The packer writes by the same lists.
 public static partial class RGUIParticleSystemCore
 {
-    // The keys that both size modules and both rotation modules share, in the same places. Declared before the
+    // The keys that both rotation modules share, and both size modules after their first two. Declared before the
     // lists that take them in.
-    private static readonly ParticleKey[] sizeKeys =
-    [
-        new("size", ValueCode.MC),
-        new("sizeMultiplier", ValueCode.F),
-        new("x", ValueCode.MC),
-        new("xMultiplier", ValueCode.F),
-        new("y", ValueCode.MC),
-        new("yMultiplier", ValueCode.F),
-        new("z", ValueCode.MC),
-        new("zMultiplier", ValueCode.F),
-        new("separateAxes", ValueCode.Z),
-    ];
-
     private static readonly ParticleKey[] rotationKeys =
     [
         new("x", ValueCode.MC),
@@ -29,6 +16,13 @@ public static partial class RGUIParticleSystemCore
         new("z", ValueCode.MC),
         new("zMultiplier", ValueCode.F),
         new("separateAxes", ValueCode.Z),
+    ];
+
+    private static readonly ParticleKey[] sizeKeys =
+    [
+        new("size", ValueCode.MC),
+        new("sizeMultiplier", ValueCode.F),
+        .. rotationKeys,
     ];
 
     /// <summary>The keys of each struct kind, indexed by key id; empty for the kinds that carry none.</summary>

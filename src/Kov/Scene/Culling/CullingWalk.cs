@@ -16,15 +16,29 @@ internal struct CullingWalk
     public int curCheckCullingIndex;
     public Vector3 lastCenterPosition;
 
+    /// <summary>What every culling distance is multiplied by.</summary>
+    public float distanceFactor;
+
     public CullingWalk() => Reset();
 
-    public void Reset() =>
+    public void Reset()
+    {
         (lastCheckCullingLoop, curCheckCullingLoop, curCheckCullingIndex, lastCenterPosition) = (0, 0, 0, FarSentinel);
+        distanceFactor = 1;
+    }
 
     /// <summary>
     /// Walks two more whole passes even if the focus stands still: after a setting has changed what is in range.
     /// </summary>
     public void Wake() => lastCheckCullingLoop = curCheckCullingLoop;
+
+    /// <summary>A change takes effect even while the focus stands still.</summary>
+    public void SetDistanceFactor(float factor)
+    {
+        if (factor != distanceFactor)
+            Wake();
+        distanceFactor = factor;
+    }
 
     /// <summary>
     /// The items to evaluate in this step, from <c>First</c> to <c>Last</c> inclusive; none (First &gt; Last) while

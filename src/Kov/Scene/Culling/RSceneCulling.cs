@@ -19,7 +19,6 @@ public sealed class RSceneCulling
     private CullingWalk walk = new();
     private RSceneMeshs? sceneMeshs;
     private RSceneMaterials? sceneMaterials;
-    private float cullingDistanceFactor = 1;
     private bool isCullEnable = true;
 
     public Vector3 centerPosition;
@@ -30,19 +29,13 @@ public sealed class RSceneCulling
 
     public float CullingDistanceFactor
     {
-        get => cullingDistanceFactor;
+        get => walk.distanceFactor;
         set => SetCullingDistanceFactor(value);
     }
 
     public void SetCenterPosition(Vector3 center) => centerPosition = center;
 
-    /// <summary>A change takes effect even while the focus stands still.</summary>
-    public void SetCullingDistanceFactor(float factor)
-    {
-        if (factor != cullingDistanceFactor)
-            walk.Wake();
-        cullingDistanceFactor = factor;
-    }
+    public void SetCullingDistanceFactor(float factor) => walk.SetDistanceFactor(factor);
 
     public void Initialize(RSceneData data, RSceneNodeTree nodeTree, RSceneMeshs? meshs, RSceneMaterials? materials)
     {
@@ -78,7 +71,7 @@ public sealed class RSceneCulling
 
     public bool CalcDistanceVisible(CullingDisType type, Vector3 position, Vector3 center, float distanceLimit)
     {
-        var distance = RSceneCullingUtility.GetCullingDistance(type) * cullingDistanceFactor;
+        var distance = RSceneCullingUtility.GetCullingDistance(type) * walk.distanceFactor;
         if (distance <= 0)
             return true;
         var distanceSquared = Vector3.DistanceSquared(position, center);
@@ -116,8 +109,7 @@ public sealed class RSceneCulling
         }
     }
 
-    public Vector4 GetShaderCullingParam() =>
-        new(centerPosition, isCullEnable ? cullingDistanceFactor : NoCullingFactor);
+    public Vector4 GetShaderCullingParam() => new(centerPosition, isCullEnable ? walk.distanceFactor : NoCullingFactor);
 
     public void Release()
     {
@@ -128,7 +120,6 @@ public sealed class RSceneCulling
         }
         cullingList.Clear();
         walk.Reset();
-        cullingDistanceFactor = 1;
         centerPosition = Vector3.Zero;
         isCullEnable = true;
         (sceneMeshs, sceneMaterials) = (null, null);

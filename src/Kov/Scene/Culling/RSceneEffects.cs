@@ -24,7 +24,6 @@ public sealed class RSceneEffects
     private CullingWalk walk = new();
     private bool isInitialized;
     private int cullingEffectCount;
-    private float cullingDistanceFactor = 1;
 
     public Vector3 centerPosition;
 
@@ -32,19 +31,13 @@ public sealed class RSceneEffects
 
     public float CullingDistanceFactor
     {
-        get => cullingDistanceFactor;
+        get => walk.distanceFactor;
         set => SetCullingDistanceFactor(value);
     }
 
     public void SetCenterPosition(Vector3 center) => centerPosition = center;
 
-    /// <summary>A change takes effect even while the focus stands still.</summary>
-    public void SetCullingDistanceFactor(float factor)
-    {
-        if (factor != cullingDistanceFactor)
-            walk.Wake();
-        cullingDistanceFactor = factor;
-    }
+    public void SetCullingDistanceFactor(float factor) => walk.SetDistanceFactor(factor);
 
     public void Initialize(RSceneData sceneData, RSceneNodeTree nodeTree)
     {
@@ -85,7 +78,7 @@ public sealed class RSceneEffects
         var limitSquared = NoneDistanceSquared;
         if (type < CullingDisType.CullNone)
         {
-            var distance = cullingDistance[(int)type] * cullingDistanceFactor;
+            var distance = cullingDistance[(int)type] * walk.distanceFactor;
             limitSquared = distance * distance;
             if (limitSquared == 0)
                 return true;
@@ -101,7 +94,6 @@ public sealed class RSceneEffects
         isInitialized = false;
         cullingEffectCount = 0;
         walk.Reset();
-        cullingDistanceFactor = 1;
         centerPosition = Vector3.Zero;
         foreach (var item in effectList)
         {

@@ -4,17 +4,6 @@ namespace Kov.Scene;
 
 public static partial class SceneLoads
 {
-    public enum LoadState
-    {
-        None,
-        Loading,
-        LoadFail,
-        LoadCancel,
-        LoadSucc,
-        LoadSuccAndActiving,
-        Unloaded,
-    }
-
     /// <summary>One request, and the bundle references its scene holds.</summary>
     public sealed class SceneItem(
         string bundleName,
@@ -28,7 +17,7 @@ public static partial class SceneLoads
         public readonly SceneLoadMode loadSceneMode = loadSceneMode;
         public readonly Action<bool>? loadComplete = loadComplete;
         public readonly List<string> useAbNames = [];
-        public LoadState loadState;
+        public SceneLoadState loadState;
 
         /// <summary>Gives every reference back; the last one unloads a bundle with its objects.</summary>
         public void UnloadTrueAllAb()

@@ -78,7 +78,7 @@ public static partial class SceneLoads
             return;
         foreach (var item in loadedSingleScenes)
         {
-            if (item.loadState == LoadState.LoadSuccAndActiving && item.useAbNames.Count > 0)
+            if (item.loadState == SceneLoadState.LoadSuccAndActiving && item.useAbNames.Count > 0)
                 item.TryUnloadFalseAllAb();
         }
     }
@@ -87,7 +87,7 @@ public static partial class SceneLoads
     {
         var abNames = new List<string> { item.velmSceneBundleName };
         abNames.AddRange(WebGLAssetBundleManifest.GetABDepList(item.velmSceneBundleName));
-        item.loadState = LoadState.Loading;
+        item.loadState = SceneLoadState.Loading;
         WebGLProfiles.OnLoadSceneBegin(item.velmSceneName);
         LoadSceneAbs(item, abNames, allLoaded => OnBundlesLoaded(item, allLoaded));
     }
@@ -131,7 +131,7 @@ public static partial class SceneLoads
             return;
         }
 
-        item.loadState = LoadState.LoadSucc;
+        item.loadState = SceneLoadState.LoadSucc;
         totalLoadTimes++;
         if (!Scenes.Load(item.velmSceneName, item.loadSceneMode))
         {
@@ -143,7 +143,7 @@ public static partial class SceneLoads
 
     private static void OnSceneLoaded(SceneItem item)
     {
-        if (!isInitialized || item.loadState != LoadState.LoadSucc)
+        if (!isInitialized || item.loadState != SceneLoadState.LoadSucc)
             return;
         var isSingle = item.loadSceneMode == SceneLoadMode.Single;
         if (isSingle)
@@ -154,7 +154,7 @@ public static partial class SceneLoads
         }
 
         WebGLProfiles.OnLoadSceneEnd(item.velmSceneName);
-        item.loadState = LoadState.LoadSuccAndActiving;
+        item.loadState = SceneLoadState.LoadSuccAndActiving;
         if (IsLowMemory())
             item.TryUnloadFalseAllAb();
         item.loadComplete?.Invoke(true);
@@ -164,7 +164,7 @@ public static partial class SceneLoads
 
     private static void OnLoadFailed(SceneItem item)
     {
-        item.loadState = LoadState.LoadFail;
+        item.loadState = SceneLoadState.LoadFail;
         item.UnloadTrueAllAb();
         Log.Error(
             $"[SceneLoads] LoadSceneInSceneItem Fail, {item.velmSceneBundleName}, {item.velmSceneName}, {item.loadSceneMode}"
@@ -181,7 +181,7 @@ public static partial class SceneLoads
 
     private static void TryLoadNextScene()
     {
-        if (!isInitialized || !loadSingleModeQueue.TryPeek(out var next) || next.loadState != LoadState.None)
+        if (!isInitialized || !loadSingleModeQueue.TryPeek(out var next) || next.loadState != SceneLoadState.None)
             return;
         TryUnloadLastLoadedSingleScenes();
         LoadSceneInSceneItem(next);

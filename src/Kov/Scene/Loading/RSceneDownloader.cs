@@ -10,21 +10,13 @@ namespace Kov.Scene;
 /// </summary>
 public sealed class RSceneDownloader(string sceneName)
 {
-    public enum LoadState
-    {
-        None,
-        Loading,
-        LoadFail,
-        LoadSucc,
-    }
-
     public const string MeshFolder = "scenes/mesh/";
     private const string MainSuffix = "_main";
 
     private readonly List<Action<bool>> completes = [];
     private int waitBundleCount;
 
-    public LoadState loadState { get; private set; }
+    public SceneLoadState loadState { get; private set; }
 
     /// <summary>Owned by <see cref="RSceneDatas"/>.</summary>
     public RSceneData? sceneData { get; private set; }
@@ -34,7 +26,7 @@ public sealed class RSceneDownloader(string sceneName)
 
     public string GetSceneName() => sceneName;
 
-    public bool IsDownloaded() => loadState is LoadState.LoadFail or LoadState.LoadSucc;
+    public bool IsDownloaded() => loadState is SceneLoadState.LoadFail or SceneLoadState.LoadSucc;
 
     /// <summary>The scene data stays with the registry.</summary>
     public void Release() => sceneData?.Release();
@@ -48,16 +40,16 @@ public sealed class RSceneDownloader(string sceneName)
     /// </summary>
     public void DownloadScene(string name, Action<bool> complete)
     {
-        if (loadState == LoadState.LoadSucc)
+        if (loadState == SceneLoadState.LoadSucc)
         {
             complete(true);
             return;
         }
         completes.Add(complete);
-        if (loadState == LoadState.Loading)
+        if (loadState == SceneLoadState.Loading)
             return;
 
-        loadState = LoadState.Loading;
+        loadState = SceneLoadState.Loading;
         sceneName = name;
         RSceneDatas.DownloadSceneData(name, LoadPriority.WxSync, OnSceneData);
     }
@@ -136,7 +128,7 @@ public sealed class RSceneDownloader(string sceneName)
 
     private void Finish(bool ok)
     {
-        loadState = ok ? LoadState.LoadSucc : LoadState.LoadFail;
+        loadState = ok ? SceneLoadState.LoadSucc : SceneLoadState.LoadFail;
         var waiting = completes.ToArray();
         completes.Clear();
         foreach (var complete in waiting)

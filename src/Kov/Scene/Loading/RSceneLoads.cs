@@ -9,17 +9,6 @@ namespace Kov.Scene;
 [LuaBound]
 public static class RSceneLoads
 {
-    public enum LoadState
-    {
-        None,
-        Loading,
-        LoadFail,
-        LoadCancel,
-        LoadSucc,
-        LoadSuccAndActiving,
-        Unloaded,
-    }
-
     private static readonly Queue<LoadSceneItem> loadSingleModeQueue = [];
     private static bool isInitialized;
 
@@ -55,13 +44,13 @@ public static class RSceneLoads
 
     private static void TryLoadNext()
     {
-        if (loadSingleModeQueue.TryPeek(out var head) && head.loadState == LoadState.None)
+        if (loadSingleModeQueue.TryPeek(out var head) && head.loadState == SceneLoadState.None)
             Start(head);
     }
 
     private static void Start(LoadSceneItem item)
     {
-        item.loadState = LoadState.Loading;
+        item.loadState = SceneLoadState.Loading;
         WebGLProfiles.OnLoadSceneBegin(item.sceneName);
         if (RSceneEngine.isLog)
             RSceneEngine.DebugLog($"[RSceneLoads] DownloadScene, 启动下载器下载场景基础资源: {item.sceneName}");
@@ -77,7 +66,7 @@ public static class RSceneLoads
         if (!ok)
         {
             Log.Error($"[RSceneLoads] DownloadScene, 场景基础资源下载失败, {item.sceneName}, {false}");
-            item.loadState = LoadState.LoadFail;
+            item.loadState = SceneLoadState.LoadFail;
             Dequeue(item);
             item.loadComplete(false);
             TryLoadNext();
@@ -89,7 +78,7 @@ public static class RSceneLoads
             RSceneEngine.DebugLog($"[RSceneLoads] DownloadScene, 场景基础资源下载成功, {item.sceneName}, {true}");
             RSceneEngine.DebugLog($"[RSceneLoads] 开始初始化场景, {item.sceneName}");
         }
-        item.loadState = LoadState.LoadSucc;
+        item.loadState = SceneLoadState.LoadSucc;
         RSceneEngine.TryCreateEmptyCrateVelmScene(() =>
         {
             RSceneDatas.TryGetSceneData(item.sceneName, out var data);
@@ -108,7 +97,7 @@ public static class RSceneLoads
         if (RSceneEngine.isLog)
             RSceneEngine.DebugLog($"[RSceneLoads] 场景初始化完成, 完整的场景加载到此结束！{item.sceneName}, {ok}");
         WebGLProfiles.OnLoadSceneEnd(item.sceneName);
-        item.loadState = LoadState.LoadSuccAndActiving;
+        item.loadState = SceneLoadState.LoadSuccAndActiving;
         item.loadComplete(ok);
         if (loadSingleModeQueue.TryPeek(out var next) && RSceneEngine.isLog)
             RSceneEngine.DebugLog(
@@ -127,6 +116,6 @@ public static class RSceneLoads
     {
         public readonly string sceneName = sceneName;
         public readonly Action<bool> loadComplete = loadComplete;
-        public LoadState loadState;
+        public SceneLoadState loadState;
     }
 }

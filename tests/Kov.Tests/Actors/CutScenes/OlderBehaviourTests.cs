@@ -79,6 +79,46 @@ public sealed class OlderBehaviourTests : IDisposable
     }
 
     [Fact]
+    public void A_mount_walks_at_its_riders_pace_and_getting_off_lowers_the_riding_layers_and_fires_the_trigger()
+    {
+        var rider = new GameObject("Rider");
+        var riding = rider.AddComponent<Animator>();
+        riding.Controller = Riding();
+        var attachment = rider.AddComponent<ActorAttachment>();
+        var horse = Tree("Horse", "mount_point");
+        var pace = horse.AddComponent<Animator>();
+        pace.Controller = Riding();
+
+        attachment.AddMount(horse);
+        riding.SetInteger("status", 2);
+        riding.SetFloat("speed", 3);
+        riding.SetLayerWeight(2, 1);
+        riding.SetLayerWeight(3, 1);
+        rig.Step();
+        Assert.Equal((true, 2, 3f), (riding.GetBool("mount"), pace.GetInteger("status"), pace.GetFloat("speed")));
+
+        attachment.RemoveMount();
+        Assert.Equal(
+            (false, true, 0f, 0f),
+            (riding.GetBool("mount"), riding.GetBool("MountDown"), riding.GetLayerWeight(2), riding.GetLayerWeight(3))
+        );
+    }
+
+    private static AnimatorController Riding() =>
+        new()
+        {
+            Name = "rider",
+            Parameters =
+            [
+                new AnimatorParameter("status", AnimatorParameterType.Int),
+                new AnimatorParameter("speed", AnimatorParameterType.Float),
+                new AnimatorParameter("mount", AnimatorParameterType.Bool),
+                new AnimatorParameter("MountDown", AnimatorParameterType.Trigger),
+            ],
+            Layers = [.. Enumerable.Range(0, 4).Select(i => new AnimatorLayer { Name = $"Layer{i}" })],
+        };
+
+    [Fact]
     public void A_cloned_cut_scene_keeps_its_operations_pointing_into_the_copy()
     {
         var root = new GameObject("Cut");

@@ -122,6 +122,59 @@ public sealed class CpuParticleDataTests : NodeTest
         Assert.NotNull(emitter.node.At("Child").Com<RGUIMulMeshRendererCPU>().setting.startLife);
     }
 
+    [Fact]
+    public void Each_module_of_separable_axes_takes_its_switch_and_a_curve_for_each_axis()
+    {
+        var setting = Create(
+                """
+                {
+                  "ui": false, "MeshFilter": {}, "MeshRenderer": {},
+                  "MulParticleRendererCPU": {
+                    "startSize": { "separateAxes": true, "minMaxCurveValueX": 1, "minMaxCurveValueY": 2, "minMaxCurveValueZ": 3 },
+                    "sizeOverLifeTime": { "separateAxes": true, "minMaxCurveValueX": 4, "minMaxCurveValueY": 5, "minMaxCurveValueZ": 6 },
+                    "rotationOverLifeTime": { "separateAxes": false, "minMaxCurveValueX": 7, "minMaxCurveValueY": 8, "minMaxCurveValueZ": 9 }
+                  }
+                }
+                """,
+                Rig.WorldLayer
+            )
+            .Com<RGUIMulParticleRendererCPU>()
+            .setting;
+
+        SeparableAxesModule[] modules = [setting.startSize!, setting.sizeOverLifeTime!, setting.rotationOverLifeTime!];
+        Assert.Equal(
+            [(true, true, 1f, 2f, 3f), (true, true, 4f, 5f, 6f), (true, false, 7f, 8f, 9f)],
+            modules.Select(m =>
+                (
+                    m.enable,
+                    m.separateAxes,
+                    m.minMaxCurveValueX.Evaluate(0, 0),
+                    m.minMaxCurveValueY.Evaluate(0, 0),
+                    m.minMaxCurveValueZ.Evaluate(0, 0)
+                )
+            )
+        );
+    }
+
+    [Fact]
+    public void Emitters_and_mesh_particles_read_the_curves_of_their_third_and_fourth_uv_channels_alike()
+    {
+        const string Curves = """ "uv0ZWAnimation": { "uvZCurve": "linear", "uvWCurve": [[0, 1], [1, 1]] } """;
+        var emitter = Create(
+                $$"""{ "ui": false, "MeshFilter": {}, "MeshRenderer": {}, "MulParticleRendererCPU": { {{Curves}} } }""",
+                Rig.WorldLayer
+            )
+            .Com<RGUIMulParticleRendererCPU>();
+        var mesh = Create(
+                $$"""{ "ui": false, "MeshFilter": {}, "MeshRenderer": {}, "MeshParticleRenderer": { {{Curves}} } }""",
+                Rig.WorldLayer
+            )
+            .Com<RGUIMeshParticleRenderer>();
+
+        Assert.Equal(new Vector4(0.5f, 1, 0, 0), emitter.setting.uv0ZWAnimation!.GetUV(0.5f));
+        Assert.Equal(new Vector4(0.5f, 1, 0, 0), mesh.uv0ZWAnimation!.GetUV(0.5f));
+    }
+
     private static RGUIData DataOf(int type, string section)
     {
         List<int> table = [17];

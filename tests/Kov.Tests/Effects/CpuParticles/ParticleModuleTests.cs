@@ -155,7 +155,7 @@ public sealed class ParticleModuleTests
     public void Modules_that_are_off_give_their_neutral_values()
     {
         Assert.Equal(new Vector4(0, 0, 1, 1), new MulUVAnimation().GetSheet(0.5f));
-        Assert.Equal(Vector4.Zero, new MulUV0ZWAnimation().GetUV(0.5f));
+        Assert.Equal(Vector4.Zero, new UV0ZWAnimation().GetUV(0.5f));
         Assert.Equal(Color.White, new ColorOverLifeTime { enable = false }.GetColor(0.5f));
         Assert.Equal(Vector3.Zero, new Rotation().GetTrsRotation(0.5f));
         Assert.Equal(Vector3.Zero, new Move().GetTrsMove(0.5f));

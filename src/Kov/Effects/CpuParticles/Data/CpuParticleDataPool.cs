@@ -94,6 +94,15 @@ public abstract class CpuParticleDataPool(RGUIData rguiData)
     private void LogBadValue<TKind>(TKind kind, int key, InvalidDataException error)
         where TKind : struct, Enum => Log.Error($"[{Tag}] {rguiData.rguiName}: {kind} key {key}: {error.Message}");
 
+    /// <summary>A key of the third and fourth UV channels' module, which both sections number alike.</summary>
+    protected void SetUV0ZWKey(UV0ZWAnimation module, int key, int v)
+    {
+        if (key == (int)RGUIMulParticleRendererCore.UV0ZWAnimationModuleKeyID.uvZCurve)
+            module.uvZCurve = AC(v);
+        else if (key == (int)RGUIMulParticleRendererCore.UV0ZWAnimationModuleKeyID.uvWCurve)
+            module.uvWCurve = AC(v);
+    }
+
     protected float F(int index) => rguiData.GetPooled<float>(index);
 
     protected int I(int index) => rguiData.GetPooled<int>(index);

@@ -44,7 +44,7 @@ public sealed class RGUIMeshParticleRendererDataPool(RGUIData rguiData) : CpuPar
             StructType.RotationModule => Target(component.AttachRotation(), SetRotation),
             StructType.ScaleModule => Target(component.AttachScale(), SetScale),
             StructType.UVAnimationModule => Target(component.AttachUVAnimation(), SetUVAnimation),
-            _ => Target(component.AttachUV0ZWAnimation(), SetUV0ZW),
+            _ => Target(component.AttachUV0ZWAnimation(), SetUV0ZWKey),
         };
         ForEachKey(type, keys, set);
     }
@@ -219,13 +219,5 @@ public sealed class RGUIMeshParticleRendererDataPool(RGUIData rguiData) : CpuPar
                 m.cycles = F(v);
                 break;
         }
-    }
-
-    private void SetUV0ZW(UV0ZWAnimation m, int key, int v)
-    {
-        if (key == (int)UV0ZWAnimationModuleKeyID.uvZCurve)
-            m.uvZCurve = AC(v);
-        else if (key == (int)UV0ZWAnimationModuleKeyID.uvWCurve)
-            m.uvWCurve = AC(v);
     }
 }

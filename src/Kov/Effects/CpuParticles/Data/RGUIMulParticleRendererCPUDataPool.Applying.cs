@@ -92,31 +92,15 @@ public partial class RGUIMulParticleRendererCPUDataPool
             MulParticleMeshDataPool.Release
         );
         zw.enable = true;
-        ForEachKey(StructType.UV0ZWAnimationModule, pairs, (key, v) =>
-        {
-            if (key == (int)UV0ZWAnimationModuleKeyID.uvZCurve)
-                zw.uvZCurve = AC(v);
-            else if (key == (int)UV0ZWAnimationModuleKeyID.uvWCurve)
-                zw.uvWCurve = AC(v);
-        });
+        ForEachKey(StructType.UV0ZWAnimationModule, pairs, (key, v) => SetUV0ZWKey(zw, key, v));
     }
 
-    private void SetStartSizeModule(MulParticleSetting s, KeyValueItem[] pairs)
-    {
-        var size = s.startSize = Take(
-            s.startSize,
-            MulParticleMeshDataPool.GetStartSize,
-            MulParticleMeshDataPool.Release
+    private void SetStartSizeModule(MulParticleSetting s, KeyValueItem[] pairs) =>
+        SetAxes(
+            s.startSize = Take(s.startSize, MulParticleMeshDataPool.GetStartSize, MulParticleMeshDataPool.Release),
+            StructType.StartSizeModule,
+            pairs
         );
-        size.enable = true;
-        ForEachKey(StructType.StartSizeModule, pairs, (key, v) =>
-        {
-            if (key == 0)
-                size.separateAxes = Z(v);
-            else
-                Axis(ref size.minMaxCurveValueX, ref size.minMaxCurveValueY, ref size.minMaxCurveValueZ, key - 1, v);
-        });
-    }
 
     private void SetStartRotationModule(MulParticleSetting s, KeyValueItem[] pairs)
     {
@@ -174,41 +158,42 @@ public partial class RGUIMulParticleRendererCPUDataPool
         ForEachKey(StructType.VelocityOverLifeTimeModule, pairs, (key, v) => SetVelocity(velocity, key, v));
     }
 
-    private void SetSizeOverLifeTimeModule(MulParticleSetting s, KeyValueItem[] pairs)
-    {
-        var size = s.sizeOverLifeTime = Take(
-            s.sizeOverLifeTime,
-            MulParticleMeshDataPool.GetSizeOverLifeTime,
-            MulParticleMeshDataPool.Release
+    private void SetSizeOverLifeTimeModule(MulParticleSetting s, KeyValueItem[] pairs) =>
+        SetAxes(
+            s.sizeOverLifeTime = Take(
+                s.sizeOverLifeTime,
+                MulParticleMeshDataPool.GetSizeOverLifeTime,
+                MulParticleMeshDataPool.Release
+            ),
+            StructType.SizeOverLifeTimeModule,
+            pairs
         );
-        size.enable = true;
-        ForEachKey(StructType.SizeOverLifeTimeModule, pairs, (key, v) =>
-        {
-            if (key == 0)
-                size.separateAxes = Z(v);
-            else
-                Axis(ref size.minMaxCurveValueX, ref size.minMaxCurveValueY, ref size.minMaxCurveValueZ, key - 1, v);
-        });
-    }
 
-    private void SetRotationOverLifeTimeModule(MulParticleSetting s, KeyValueItem[] pairs)
-    {
-        var turn = s.rotationOverLifeTime = Take(
-            s.rotationOverLifeTime,
-            MulParticleMeshDataPool.GetRotationOverLifeTime,
-            MulParticleMeshDataPool.Release
+    private void SetRotationOverLifeTimeModule(MulParticleSetting s, KeyValueItem[] pairs) =>
+        SetAxes(
+            s.rotationOverLifeTime = Take(
+                s.rotationOverLifeTime,
+                MulParticleMeshDataPool.GetRotationOverLifeTime,
+                MulParticleMeshDataPool.Release
+            ),
+            StructType.RotationOverLifeTimeModule,
+            pairs
         );
-        turn.enable = true;
-        ForEachKey(StructType.RotationOverLifeTimeModule, pairs, (key, v) =>
+
+    /// <summary>Switches a module of separable axes on and writes its keys, which every such kind numbers alike.</summary>
+    private void SetAxes(SeparableAxesModule module, StructType type, KeyValueItem[] pairs)
+    {
+        module.enable = true;
+        ForEachKey(type, pairs, (key, v) =>
         {
-            if (key == (int)RotationOverLifeTimeModuleKeyID.separateAxes)
-                turn.separateAxes = Z(v);
+            if (key == (int)SizeOverLifeTimeModuleKeyID.separateAxes)
+                module.separateAxes = Z(v);
             else
                 Axis(
-                    ref turn.minMaxCurveValueX,
-                    ref turn.minMaxCurveValueY,
-                    ref turn.minMaxCurveValueZ,
-                    key - (int)RotationOverLifeTimeModuleKeyID.minMaxCurveValueX,
+                    ref module.minMaxCurveValueX,
+                    ref module.minMaxCurveValueY,
+                    ref module.minMaxCurveValueZ,
+                    key - (int)SizeOverLifeTimeModuleKeyID.minMaxCurveValueX,
                     v
                 );
         });

@@ -1,14 +1,8 @@
 namespace Kov.Effects;
 
 /// <summary>A turn rate over a CPU particle's life, in degrees per second. Without separate axes it turns about Z only.</summary>
-public sealed class RotationOverLifeTime
+public sealed class RotationOverLifeTime : SeparableAxesModule
 {
-    public bool enable;
-    public bool separateAxes;
-    public ParticleMinMaxCurveValue minMaxCurveValueX;
-    public ParticleMinMaxCurveValue minMaxCurveValueY;
-    public ParticleMinMaxCurveValue minMaxCurveValueZ;
-
     public void SetData(SubParticleData particle, float deltaTime)
     {
         if (!enable)
@@ -21,13 +15,4 @@ public sealed class RotationOverLifeTime
         }
         particle.rotationLifetime.Z += minMaxCurveValueZ.EvaluateRandom(p) * deltaTime;
     }
-
-    public void Clear() =>
-        (enable, separateAxes, minMaxCurveValueX, minMaxCurveValueY, minMaxCurveValueZ) = (
-            false,
-            false,
-            default,
-            default,
-            default
-        );
 }

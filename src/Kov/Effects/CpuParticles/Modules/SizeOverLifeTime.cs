@@ -1,14 +1,8 @@
 namespace Kov.Effects;
 
 /// <summary>A size factor over a CPU particle's life. Without separate axes the single value is the Z one.</summary>
-public sealed class SizeOverLifeTime
+public sealed class SizeOverLifeTime : SeparableAxesModule
 {
-    public bool enable;
-    public bool separateAxes;
-    public ParticleMinMaxCurveValue minMaxCurveValueX;
-    public ParticleMinMaxCurveValue minMaxCurveValueY;
-    public ParticleMinMaxCurveValue minMaxCurveValueZ;
-
     public void SetData(SubParticleData particle)
     {
         if (!enable)
@@ -23,13 +17,4 @@ public sealed class SizeOverLifeTime
         var y = minMaxCurveValueY.EvaluateRandom(p);
         particle.sizeLifetime = new Vector3(x, y, minMaxCurveValueZ.EvaluateRandom(p));
     }
-
-    public void Clear() =>
-        (enable, separateAxes, minMaxCurveValueX, minMaxCurveValueY, minMaxCurveValueZ) = (
-            false,
-            false,
-            default,
-            default,
-            default
-        );
 }

@@ -1,14 +1,8 @@
 namespace Kov.Effects;
 
 /// <summary>The size a CPU particle is born with. Without separate axes the single value is the Z one.</summary>
-public sealed class StartSize
+public sealed class StartSize : SeparableAxesModule
 {
-    public bool enable;
-    public bool separateAxes;
-    public ParticleMinMaxCurveValue minMaxCurveValueX;
-    public ParticleMinMaxCurveValue minMaxCurveValueY;
-    public ParticleMinMaxCurveValue minMaxCurveValueZ;
-
     public void CalcSize(SubParticleData particle, float time, float lerp)
     {
         if (!enable)
@@ -23,13 +17,4 @@ public sealed class StartSize
         var y = minMaxCurveValueY.Evaluate(time, lerp);
         particle.startScale = new Vector3(x, y, minMaxCurveValueZ.Evaluate(time, lerp));
     }
-
-    public void Clear() =>
-        (enable, separateAxes, minMaxCurveValueX, minMaxCurveValueY, minMaxCurveValueZ) = (
-            false,
-            false,
-            default,
-            default,
-            default
-        );
 }

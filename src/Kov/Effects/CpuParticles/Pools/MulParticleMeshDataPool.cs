@@ -9,7 +9,7 @@ public static partial class MulParticleMeshDataPool
     private static readonly ObjectPool<SubParticleData> subParticleDataPool = new(data => data.Clear());
     private static readonly ObjectPool<MulParticleShape> mulParticleShapePool = new(shape => shape.Clear());
     private static readonly ObjectPool<MulUVAnimation> mulUVAnimationPool = new(module => module.Clear());
-    private static readonly ObjectPool<MulUV0ZWAnimation> mulUV0ZWAnimationPool = new(module => module.Clear());
+    private static readonly ObjectPool<UV0ZWAnimation> mulUV0ZWAnimationPool = new(module => module.Clear());
     private static readonly ObjectPool<MulBursts> mulBurstsPool = new(module => module.Clear());
     private static readonly ObjectPool<StartSize> startSizePool = new(module => module.Clear());
     private static readonly ObjectPool<StartRotation> startRotationPool = new(module => module.Clear());
@@ -40,7 +40,7 @@ public static partial class MulParticleMeshDataPool
 
     public static MulUVAnimation GetMulUVAnimation() => mulUVAnimationPool.Get();
 
-    public static MulUV0ZWAnimation GetMulUV0ZWAnimation() => mulUV0ZWAnimationPool.Get();
+    public static UV0ZWAnimation GetMulUV0ZWAnimation() => mulUV0ZWAnimationPool.Get();
 
     public static MulBursts GetMulBursts() => mulBurstsPool.Get();
 
@@ -74,7 +74,7 @@ public static partial class MulParticleMeshDataPool
 
     public static void Release(MulUVAnimation module) => mulUVAnimationPool.Release(module);
 
-    public static void Release(MulUV0ZWAnimation module) => mulUV0ZWAnimationPool.Release(module);
+    public static void Release(UV0ZWAnimation module) => mulUV0ZWAnimationPool.Release(module);
 
     public static void Release(MulBursts module) => mulBurstsPool.Release(module);
 

@@ -66,8 +66,7 @@ public sealed class RGUIMulMeshParticle
         meshFilter = (RGUIMeshFilter)go.comBlock.GetOrAddCom(ComType.MeshFilter)!;
         meshRenderer = (RGUIMeshRenderer)go.comBlock.GetOrAddCom(ComType.MeshRenderer)!;
         var renderer = meshRenderer.renderer;
-        (renderer.ShadowCastingMode, renderer.ReceiveShadows) = (ShadowCastingMode.Off, false);
-        (renderer.LightProbeUsage, renderer.ReflectionProbeUsage) = (LightProbeUsage.Off, ReflectionProbeUsage.Off);
+        ParticleRenderers.TurnOffLighting(renderer);
         transform = go.transform;
         go.GameObject.KeepAlive();
     }

@@ -86,8 +86,7 @@ public sealed partial class RGUIMeshParticleRenderer : RGUICom, ILoopingEffect
         meshRenderer = GetCom(ComType.MeshRenderer) as RGUIMeshRenderer;
         if (meshRenderer?.renderer is not { } renderer)
             return;
-        (renderer.ShadowCastingMode, renderer.ReceiveShadows) = (ShadowCastingMode.Off, false);
-        (renderer.LightProbeUsage, renderer.ReflectionProbeUsage) = (LightProbeUsage.Off, ReflectionProbeUsage.Off);
+        ParticleRenderers.TurnOffLighting(renderer);
     }
 
     public override void OnEnableInNodeTree()

@@ -77,8 +77,7 @@ public abstract partial class RGUIMulParticleEmitter : RGUICom, IParticleRendere
         meshFilter = GetCom(ComType.MeshFilter) as RGUIMeshFilter;
         if (meshRenderer?.renderer is not { } renderer)
             return;
-        (renderer.ShadowCastingMode, renderer.ReceiveShadows) = (ShadowCastingMode.Off, false);
-        (renderer.LightProbeUsage, renderer.ReflectionProbeUsage) = (LightProbeUsage.Off, ReflectionProbeUsage.Off);
+        ParticleRenderers.TurnOffLighting(renderer);
     }
 
     public override void OnEnableInNodeTree()
