@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Text;
 using Kov.Content;
-using Kov.Core;
 using Kov.Host;
 using Kov.StockUI;
 
