@@ -167,14 +167,20 @@ public sealed partial class RGUIRuntimeEntityEdtior
         });
 
     public void TextExpandGUI() =>
-        SectionWithoutEnabledRow<RGUITextExpand>(ComType.UITextExpand, textExpandIsFoldout, "TextExpand", static com =>
-        {
-            com.GetInspectorInfo(out var fitWidth, out _);
-            DebugRows.FloatField("fitWidth", fitWidth);
-        });
+        ComSection<RGUITextExpand>(
+            ComType.UITextExpand,
+            textExpandIsFoldout,
+            "TextExpand",
+            static com =>
+            {
+                com.GetInspectorInfo(out var fitWidth, out _);
+                DebugRows.FloatField("fitWidth", fitWidth);
+            },
+            showsEnabled: false
+        );
 
     public void TextSpacingGUI() =>
-        SectionWithoutEnabledRow<RGUITextSpacing>(
+        ComSection<RGUITextSpacing>(
             ComType.UITextSpacing,
             textSpacingIsFoldout,
             "TextSpacing",
@@ -183,7 +189,8 @@ public sealed partial class RGUIRuntimeEntityEdtior
                 com.GetInspectorInfo(out var spacing, out var mode);
                 DebugRows.FloatField("spacing", spacing);
                 DebugRows.EnumPopup("alignMode", mode);
-            }
+            },
+            showsEnabled: false
         );
 
     /// <summary>The text's rows, then the emoji settings. Unlike the text's section, typing here changes nothing.</summary>

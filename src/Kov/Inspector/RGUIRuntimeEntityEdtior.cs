@@ -174,9 +174,15 @@ public sealed partial class RGUIRuntimeEntityEdtior
 
     /// <summary>
     /// A component's section: nothing unless the entity carries a component of that kind and class; else its header
-    /// and, when open, whether it is enabled and its rows.
+    /// and, when open, whether it is enabled (unless <paramref name="showsEnabled"/> is false) and its rows.
     /// </summary>
-    private void ComSection<T>(ComType type, SavedBool holder, string title, Action<T> drawRows)
+    private void ComSection<T>(
+        ComType type,
+        SavedBool holder,
+        string title,
+        Action<T> drawRows,
+        bool showsEnabled = true
+    )
         where T : RGUICom
     {
         if (entity.GetCom(type) is not T com)
@@ -184,7 +190,8 @@ public sealed partial class RGUIRuntimeEntityEdtior
         holder.value = DebugRows.BeginFoldoutHeaderGroup(holder.value, title);
         if (holder.value)
         {
-            DebugRows.Toggle("enabled", com.isEnabled);
+            if (showsEnabled)
+                DebugRows.Toggle("enabled", com.isEnabled);
             drawRows(com);
         }
         DebugRows.EndFoldoutHeaderGroup();
@@ -445,18 +452,6 @@ public sealed partial class RGUIRuntimeEntityEdtior
                 names.Add(type.ToString());
         }
         return string.Join(", ", names);
-    }
-
-    /// <summary>A component section whose open rows start without the "enabled" row.</summary>
-    private void SectionWithoutEnabledRow<T>(ComType type, SavedBool holder, string title, Action<T> drawRows)
-        where T : RGUICom
-    {
-        if (entity.GetCom(type) is not T com)
-            return;
-        holder.value = DebugRows.BeginFoldoutHeaderGroup(holder.value, title);
-        if (holder.value)
-            drawRows(com);
-        DebugRows.EndFoldoutHeaderGroup();
     }
 
     /// <summary>The scene object of the node's entity; none for no node or a gone entity.</summary>
