@@ -4,7 +4,7 @@
 from math import cos, pi, sin
 from pathlib import Path
 
-from modelling import DOWN, FRONT, WHITE, Joint, Mesh, add, clamp, dice, mix, png, rgb, scale, subtract, turn, unit
+from modelling import DOWN, FRONT, WHITE, Joint, Mesh, add, clamp, dice, dome, mix, png, rgb, scale, subtract, turn, unit
 
 MESHES = Path(__file__).resolve().parent.parent / "sample/world/courtyard/meshes"
 
@@ -143,23 +143,6 @@ def card():
 def ball():
     mesh = Mesh()
     mesh.ball((0, 0, 0), 0.5, WHITE, 20, 12)
-    return mesh
-
-
-def dome():
-    """Seen from inside. Its texture covers the band above the horizon."""
-    mesh, segments = Mesh(), 24
-
-    def corner(u, v, up):
-        way = (cos(2 * pi * u) * cos(up), sin(up), sin(2 * pi * u) * cos(up))
-        return mesh.vertex(scale(way, 10), scale(way, -1), WHITE, (u, v))
-
-    latitudes = [(0, -1.57), *((row / 8, (row - 1) * 0.12) for row in range(9)), (1, 1.57)]
-    rings = [[corner(step / segments, v, up) for step in range(segments + 1)] for v, up in latitudes]
-    for low, high in zip(rings, rings[1:]):
-        for step in range(segments):
-            mesh.triangle(low[step], low[step + 1], high[step])
-            mesh.triangle(low[step + 1], high[step + 1], high[step])
     return mesh
 
 

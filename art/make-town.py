@@ -7,7 +7,7 @@ import random
 from math import cos, exp, hypot, pi, radians, sin
 from pathlib import Path
 
-from modelling import WHITE, Mesh, clamp, mix, paint, rgb, scale
+from modelling import WHITE, Mesh, clamp, dome, mix, paint, rgb, scale
 
 TOWN = Path(__file__).resolve().parent.parent / "sample/scenes/town"
 HERE = "scenes/town"
@@ -174,23 +174,6 @@ def cart():
         for z in (-0.78, 0.78):
             mesh.lathe((x, 0.45, z), [(0, -0.45), (0.45, -0.42), (0.45, 0.42), (0, 0.45)], WOOD, 10)
     mesh.box(1.1, 2.4, 0.7, 0.8, -0.05, 0.05, WOOD)
-    return mesh
-
-
-def dome():
-    """Seen from inside; its texture covers the band above the horizon."""
-    mesh, segments = Mesh(), 24
-
-    def corner(u, v, up):
-        way = (cos(2 * pi * u) * cos(up), sin(up), sin(2 * pi * u) * cos(up))
-        return mesh.vertex(scale(way, 10), scale(way, -1), WHITE, (u, v))
-
-    latitudes = [(0, -1.57), *((row / 8, (row - 1) * 0.12) for row in range(9)), (1, 1.57)]
-    rings = [[corner(step / segments, v, up) for step in range(segments + 1)] for v, up in latitudes]
-    for low, high in zip(rings, rings[1:]):
-        for step in range(segments):
-            mesh.triangle(low[step], low[step + 1], high[step])
-            mesh.triangle(low[step + 1], high[step + 1], high[step])
     return mesh
 
 

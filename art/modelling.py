@@ -173,6 +173,24 @@ class Mesh:
         file.save(path, scene=0, scenes=[{"nodes": [0, 1] if joints else [0]}], **scene)
 
 
+
+def dome():
+    """A sky seen from inside, 10 across. Its texture covers the band above the horizon."""
+    mesh, segments = Mesh(), 24
+
+    def corner(u, v, up):
+        way = (cos(2 * pi * u) * cos(up), sin(up), sin(2 * pi * u) * cos(up))
+        return mesh.vertex(scale(way, 10), scale(way, -1), WHITE, (u, v))
+
+    latitudes = [(0, -1.57), *((row / 8, (row - 1) * 0.12) for row in range(9)), (1, 1.57)]
+    rings = [[corner(step / segments, v, up) for step in range(segments + 1)] for v, up in latitudes]
+    for low, high in zip(rings, rings[1:]):
+        for step in range(segments):
+            mesh.triangle(low[step], low[step + 1], high[step])
+            mesh.triangle(low[step + 1], high[step + 1], high[step])
+    return mesh
+
+
 def mirrored(point):
     """In glTF's right-handed space, rounded to the floats that are stored."""
     return struct.unpack("3f", struct.pack("3f", point[0], point[1], -point[2]))

@@ -1,7 +1,6 @@
 using System.Text.Json.Nodes;
 using Kov.Packer;
 using Microsoft.AspNetCore.Http;
-using Microsoft.AspNetCore.Http.Headers;
 
 namespace Kov.DevServer;
 

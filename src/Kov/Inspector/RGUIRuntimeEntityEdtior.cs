@@ -1,11 +1,9 @@
 using System.Globalization;
-using Kov.Actors;
 using Kov.Content;
 using Kov.Effects;
 using Kov.Nodes;
 using Kov.Profiling;
 using Kov.Render;
-using Kov.UI.Controls;
 using Kov.UI.Graphics;
 using Velm.Canvases;
 using Velm.Graphics;
@@ -20,44 +18,24 @@ namespace Kov.Inspector;
 /// </summary>
 public sealed partial class RGUIRuntimeEntityEdtior
 {
-    // Every node flag but Dirty, OffUILogic, IgnoreDirty and the sign bit.
-    private const int RefreshMask = 0x7FFCFFFE;
-    private const int LowestReasonBits = 9;
-
-    public RGUIEntity entity = null!;
-
     public readonly SavedBool nodeIsFoldout = new("RGUIEntityEdtior.NodeGUI", false);
     public readonly SavedBool transformIsFoldout = new("RGUIEntityEdtior.TransformRGUI", false);
     public readonly SavedBool rectTransformIsFoldout = new("RGUIEntityEdtior.RectTransformRGUI", false);
     public readonly SavedBool canvasIsFoldout = new("RGUIEntityEdtior.CanvasRGUI", false);
     public readonly SavedBool rendererIsFoldout = new("RGUIEntityEdtior.RendererGUI", false);
     public readonly SavedBool canvasRendererIsFoldout = new("RGUIEntityEdtior.CanvasRendererGUI", false);
-    public readonly SavedBool textIsFoldout = new("RGUIEntityEdtior.TextGUI", false);
-    public readonly SavedBool maskIsFoldout = new("RGUIEntityEdtior.MaskGUI", false);
-    public readonly SavedBool buttonIsFoldout = new("RGUIEntityEdtior.ButtonGUI", false);
-    public readonly SavedBool toggleGroupIsFoldout = new("RGUIEntityEdtior.ToggleGroupGUI", false);
-    public readonly SavedBool canvasScalerIsFoldout = new("RGUIEntityEdtior.CanvasScalerGUI", false);
-    public readonly SavedBool buttonClickScaleFoldout = new("RGUIEntityEdtior.ButtonClickScaleGUI", false);
-    public readonly SavedBool overrideOrderFoldout = new("RGUIEntityEdtior.OverrideOrderGUI", false);
-    public readonly SavedBool uiGreyFoldout = new("RGUIEntityEdtior.UIGreyGUI", false);
-    public readonly SavedBool delaySetDisactiveFoldout = new("RGUIEntityEdtior.DelaySetDisactiveGUI", false);
-    public readonly SavedBool selfRotateIsFoldout = new("RGUIEntityEdtior.SelfRotateGUI", false);
-    public readonly SavedBool LetterSpacingIsFoldout = new("RGUIEntityEdtior.LetterSpacingGUI", false);
-    public readonly SavedBool textInputLimitCharIsFoldout = new("RGUIEntityEdtior.TextInputLimitCharGUI", false);
-    public readonly SavedBool ui3DModelIsFoldout = new("RGUIEntityEdtior.UI3DModelGUI", false);
-    public readonly SavedBool clickSoundIsFoldout = new("RGUIEntityEdtior.ClickSoundGUI", false);
-    public readonly SavedBool uiFlippableIsFoldout = new("RGUIEntityEdtior.UIFlippableGUI", false);
-    public readonly SavedBool floatTweenFoldout = new("RGUIEntityEdtior.FloatTweenGUI", false);
-    public readonly SavedBool buttonClickSoundFoldout = new("RGUIEntityEdtior.ButtonClickSoundGUI", false);
-    public readonly SavedBool listViewCellIsFoldout = new("RGUIEntityEdtior.ListViewCellGUI", false);
-    public readonly SavedBool contentSizeFitterIsFoldout = new("RGUIEntityEdtior.ContentSizeFitterIsFoldoutGUI", false);
-    public readonly SavedBool actorRenderIsFoldout = new("RGUIEntityEdtior.ActorRenderGUI", false);
     public readonly SavedBool fpsSamplerIsFoldout = new("RGUIEntityEdtior.FPSSamplerGUI", false);
     public readonly SavedBool meshParticleRendererIsFoldout = new("RGUIEntityEdtior.MeshParticleRendererGUI", false);
     public readonly SavedBool mulParticleRendererCPUIsFoldout = new(
         "RGUIEntityEdtior.MulParticleRendererCPUGUI",
         false
     );
+
+    // Every node flag but Dirty, OffUILogic, IgnoreDirty and the sign bit.
+    private const int RefreshMask = 0x7FFCFFFE;
+    private const int LowestReasonBits = 9;
+
+    public RGUIEntity entity = null!;
 
     /// <summary>Takes the entity to draw, and opens the rows drawn before any section header.</summary>
     public void Init(RGUIEntity shown)
@@ -196,9 +174,15 @@ public sealed partial class RGUIRuntimeEntityEdtior
 
     /// <summary>
     /// A component's section: nothing unless the entity carries a component of that kind and class; else its header
-    /// and, when open, whether it is enabled and its rows.
+    /// and, when open, whether it is enabled (unless <paramref name="showsEnabled"/> is false) and its rows.
     /// </summary>
-    private void ComSection<T>(ComType type, SavedBool holder, string title, Action<T> drawRows)
+    private void ComSection<T>(
+        ComType type,
+        SavedBool holder,
+        string title,
+        Action<T> drawRows,
+        bool showsEnabled = true
+    )
         where T : RGUICom
     {
         if (entity.GetCom(type) is not T com)
@@ -206,7 +190,8 @@ public sealed partial class RGUIRuntimeEntityEdtior
         holder.value = DebugRows.BeginFoldoutHeaderGroup(holder.value, title);
         if (holder.value)
         {
-            DebugRows.Toggle("enabled", com.isEnabled);
+            if (showsEnabled)
+                DebugRows.Toggle("enabled", com.isEnabled);
             drawRows(com);
         }
         DebugRows.EndFoldoutHeaderGroup();
@@ -214,203 +199,6 @@ public sealed partial class RGUIRuntimeEntityEdtior
 
     /// <summary>The rows of a component that shows nothing beyond whether it is enabled.</summary>
     private static void NoRows(RGUICom com) { }
-
-    /// <summary>The text's section. The text typed into it is written back to the text on every pass while open.</summary>
-    public void TextGUI() => ComSection<RGUIText>(ComType.Text, textIsFoldout, "Text", TextRows);
-
-    private static void TextRows(RGUIText com)
-    {
-        com.GetInspectorInfo(out var graphic, out var content, out var generation);
-        MaskingRows(graphic);
-        var typed = DebugRows.TextArea(content);
-        if (typed != content)
-            com.SetText(typed);
-        FontRows(graphic, generation);
-        DebugRows.EnumPopup("Alignment", generation.Anchor);
-        DebugRows.FloatField("canvasRendererAlpha", graphic.RendererAlpha);
-        OverrideCanvasRows(graphic);
-    }
-
-    public void MaskGUI() => ComSection<RGUIMask>(ComType.Mask, maskIsFoldout, "Mask", static com =>
-        {
-            com.GetInspectorInfo(out var show);
-            DebugRows.Toggle("showMaskGraphic", show);
-        });
-
-    public void ButtonGUI() => ComSection<RGUIButton>(ComType.Button, buttonIsFoldout, "Button", static com =>
-        {
-            com.GetInspectorInfo(out var interactable);
-            DebugRows.Toggle("interactable", interactable);
-        });
-
-    public void ToggleGroupGUI() =>
-        ComSection<RGUIToggleGroup>(ComType.ToggleGroup, toggleGroupIsFoldout, "ToggleGroup", static com =>
-        {
-            com.GetInspectorInfo(out var notify, out var allowSwitchOff);
-            DebugRows.Toggle("needDefaultSelectNotify", notify);
-            DebugRows.Toggle("allowSwitchOff", allowSwitchOff);
-        });
-
-    public void CanvasScalerGUI() =>
-        ComSection<RGUICanvasScaler>(ComType.CanvasScaler, canvasScalerIsFoldout, "CanvasScaler", static com =>
-        {
-            com.GetInspectorInfo(out var resolution, out var match);
-            DebugRows.Vector2Field("referenceResolution", resolution);
-            DebugRows.FloatField("matchWidthOrHeight", match);
-        });
-
-    public void ButtonClickScaleGUI() =>
-        ComSection<RGUIButtonClickScale>(
-            ComType.ButtonClickScale,
-            buttonClickScaleFoldout,
-            "ButtonClickScale",
-            static com =>
-            {
-                com.GetInspectorInfo(out var upScale, out var downScale);
-                DebugRows.FloatField("clickUpScale", upScale);
-                DebugRows.FloatField("clickDownScale", downScale);
-            }
-        );
-
-    public void OverrideOrderGUI() =>
-        ComSection<RGUIOverrideOrder>(ComType.UIOverrideOrder, overrideOrderFoldout, "UIOverrideOrder", static com =>
-        {
-            com.GetInspectorInfo(out var claimed, out var offset, out var forced);
-            DebugRows.IntField("incOrder", claimed);
-            DebugRows.IntField("orderOffset", offset);
-            DebugRows.IntField("forceOrder", forced);
-        });
-
-    public void UIGreyGUI() => ComSection<RGUIGrey>(ComType.UIGrey, uiGreyFoldout, "UIGrey", static com =>
-        {
-            com.GetInspectorInfo(out var grey);
-            DebugRows.Toggle("isGrey", grey);
-        });
-
-    public void DelaySetDisactiveGUI() =>
-        ComSection<RGUIDelaySetDisactive>(
-            ComType.DelaySetDisactive,
-            delaySetDisactiveFoldout,
-            "DelaySetDisactive",
-            static com =>
-            {
-                com.GetInspectorInfo(out var delayTime);
-                DebugRows.FloatField("delayTime", delayTime);
-            }
-        );
-
-    public void SelfRotateGUI() =>
-        ComSection<RGUISelfRotate>(ComType.SelfRotate, selfRotateIsFoldout, "SelfRotate", static com =>
-        {
-            com.GetInspectorInfo(out var speed);
-            DebugRows.FloatField("x", speed.X);
-            DebugRows.FloatField("y", speed.Y);
-            DebugRows.FloatField("z", speed.Z);
-        });
-
-    public void LetterSpacingGUI() =>
-        ComSection<RGUILetterSpacing>(ComType.LetterSpacing, LetterSpacingIsFoldout, "LetterSpacing", static com =>
-        {
-            com.GetInspectorInfo(out var spacing);
-            DebugRows.FloatField("spacing", spacing);
-        });
-
-    public void TextInputLimitCharGUI() =>
-        ComSection<RGUITextInputLimitChar>(
-            ComType.TextInputLimitChar,
-            textInputLimitCharIsFoldout,
-            "TextInputLimitChar",
-            static com =>
-            {
-                com.GetInspectorInfo(out var limit);
-                DebugRows.IntField("maxCharacters", limit);
-            }
-        );
-
-    public void UI3DModelGUI() =>
-        ComSection<RGUIUI3DModel>(ComType.UI3DModel, ui3DModelIsFoldout, "UI3DModel", static com =>
-        {
-            com.GetInspectorInfo(out var minOrder, out var clips);
-            DebugRows.IntField("minOrder", minOrder);
-            DebugRows.Toggle("isSupportClip", clips);
-        });
-
-    public void ClickSoundGUI() =>
-        ComSection<RGUIClickSound>(ComType.ClickSound, clickSoundIsFoldout, "ClickSound", static com =>
-        {
-            com.GetInspectorInfo(out var abName, out var assetName);
-            DebugRows.TextField("abName", abName);
-            DebugRows.TextField("assetName", assetName);
-        });
-
-    public void UIFlippableGUI() =>
-        ComSection<RGUIUIFlippable>(ComType.UIFlippable, uiFlippableIsFoldout, "UIFlippable", static com =>
-        {
-            com.GetInspectorInfo(out var horizontal, out var vertical);
-            DebugRows.Toggle("horizontal", horizontal);
-            DebugRows.Toggle("veritical", vertical);
-        });
-
-    public void FloatTweenGUI() =>
-        ComSection<RGUIFloatTween>(ComType.FloatTween, floatTweenFoldout, "FloatTween", static com =>
-        {
-            com.GetInspectorInfo(out var distance, out var isHor);
-            DebugRows.FloatField("distance", distance);
-            DebugRows.Toggle("isHor", isHor);
-        });
-
-    public void ButtonClickSoundGUI() =>
-        ComSection<RGUIButtonClickSound>(
-            ComType.ButtonClickSound,
-            buttonClickSoundFoldout,
-            "ButtonClickSound",
-            static com =>
-            {
-                com.GetInspectorInfo(out var audioPath);
-                DebugRows.TextField("audioPath", audioPath);
-            }
-        );
-
-    public void ListViewCellGUI() =>
-        ComSection<RGUIListViewCell>(ComType.ListViewCell, listViewCellIsFoldout, "ListViewCell", static com =>
-        {
-            com.GetInspectorInfo(out var cellIdentifier, out var cellIndex, out var dataIndex, out var active);
-            DebugRows.LabelField("cellIdentifier", cellIdentifier ?? "");
-            DebugRows.IntField("cellIndex", cellIndex);
-            DebugRows.IntField("dataIndex", dataIndex);
-            DebugRows.Toggle("active", active);
-        });
-
-    public void ContentSizeFitterIsFoldoutGUI() =>
-        ComSection<RGUIContentSizeFitter>(
-            ComType.ContentSizeFitter,
-            contentSizeFitterIsFoldout,
-            "ContentSizeFitter",
-            static com =>
-            {
-                com.GetInspectorInfo(out var horizontalFit, out var verticalFit);
-                DebugRows.EnumPopup("horizontalFit", horizontalFit);
-                DebugRows.EnumPopup("verticalFit", verticalFit);
-            }
-        );
-
-    public void ActorRenderGUI() =>
-        ComSection<RGUIActorRender>(ComType.ActorRender, actorRenderIsFoldout, "ActorRender", static com =>
-        {
-            com.GetInspectorInfo(out var renderList, out var nodeArray);
-            DebugRows.LabelField("RenderList");
-            foreach (var item in renderList)
-            {
-                DebugRows.ObjectField("Renderer", item.renderer);
-                DebugRows.ObjectField("highMaterial", item.highMaterial);
-                DebugRows.IntField("highMaterialID", item.highMaterialId);
-                DebugRows.ObjectField("uiMaterial", item.uiMaterial);
-                DebugRows.IntField("uiMaterialId", item.uiMaterialId);
-            }
-            DebugRows.LabelField("NodeArray");
-            foreach (var go in nodeArray)
-                DebugRows.ObjectField("GameObject", go);
-        });
 
     public void FPSSamplerGUI() =>
         ComSection<RGUIFPSSampler>(ComType.FPSSampler, fpsSamplerIsFoldout, "FPSSampler", static com =>
@@ -665,4 +453,8 @@ public sealed partial class RGUIRuntimeEntityEdtior
         }
         return string.Join(", ", names);
     }
+
+    /// <summary>The scene object of the node's entity; none for no node or a gone entity.</summary>
+    private static GameObject? NodeObject(RGUINode? shown) =>
+        shown is not null && shown.entity.IsAlive ? shown.entity.GameObject : null;
 }

@@ -1,5 +1,4 @@
 using Kov.Effects;
-using Velm.Maths;
 using static Kov.Inspector.RGUIRuntimeDebugWindow;
 
 namespace Kov.Inspector;

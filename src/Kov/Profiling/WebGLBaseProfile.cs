@@ -44,11 +44,21 @@ public class WebGLBaseProfile
         StringBuilder builder,
         string title,
         Action<bool, string> callback
+    ) => ReportThenSummarise(report, () => builder.Append("\n【").Append(title).Append("】\n待完善\n"), callback);
+
+    /// <summary>
+    /// Runs a profiler's <paramref name="report"/> upload, then adds its summary section, whatever the upload's outcome,
+    /// and answers with that outcome.
+    /// </summary>
+    protected static void ReportThenSummarise(
+        Action<Action<bool, string>> report,
+        Action summarise,
+        Action<bool, string> callback
     ) =>
         report(
             (isSuccess, message) =>
             {
-                builder.Append("\n【").Append(title).Append("】\n待完善\n");
+                summarise();
                 callback?.Invoke(isSuccess, message);
             }
         );

@@ -1,4 +1,3 @@
-using Kov.Actors;
 using static Kov.Actors.RGUIGPUSkinCore;
 
 namespace Kov.Packer;

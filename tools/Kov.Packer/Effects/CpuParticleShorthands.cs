@@ -1,6 +1,5 @@
 using System.Text.Json.Nodes;
 using Kov.Effects;
-using Kov.Nodes;
 using static Kov.Effects.RGUIMulParticleRendererCore;
 using MeshCore = Kov.Effects.RGUIMeshParticleRendererCore;
 

@@ -1,5 +1,3 @@
-using Kov.Effects;
-using Velm.Particles;
 using static Kov.Effects.RGUIParticleSystemCore;
 
 namespace Kov.Packer;

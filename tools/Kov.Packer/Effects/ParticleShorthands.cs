@@ -1,5 +1,4 @@
 using System.Text.Json.Nodes;
-using Kov.Nodes;
 using Velm.Particles;
 using static Kov.Effects.RGUIParticleSystemCore;
 

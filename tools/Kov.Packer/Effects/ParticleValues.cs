@@ -1,6 +1,5 @@
 using System.Reflection;
 using System.Text.Json.Nodes;
-using Kov.Effects;
 using Velm.Particles;
 using static Kov.Effects.RGUIParticleSystemCore;
 

@@ -1,4 +1,3 @@
-using Kov.Content;
 using static Kov.Content.WebGLLoadUtility;
 
 namespace Kov.Assets;

@@ -1,4 +1,3 @@
-using Kov.Content;
 using Kov.Nodes;
 using static Kov.Content.WebGLLoadUtility;
 

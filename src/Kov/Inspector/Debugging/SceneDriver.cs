@@ -3,7 +3,6 @@ using Kov.Actors;
 using Kov.App;
 using Kov.Assets;
 using Kov.CameraInput;
-using Kov.Core;
 using Kov.Render;
 using Velm.Animation;
 using Velm.Graphics;

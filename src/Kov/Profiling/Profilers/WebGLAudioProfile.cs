@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Text;
 using Kov.Content;
-using Kov.Core;
 using Kov.Host;
 using Kov.StockUI;
 
@@ -12,7 +11,7 @@ namespace Kov.Profiling;
 /// and notes whether it began and ended. The whole progress is uploaded before each clip, so that a test the game
 /// did not survive can be continued after a restart from the clip after the one that was playing.
 /// </summary>
-public sealed partial class WebGLAudioProfile : WebGLBaseProfile
+public sealed partial class WebGLAudioProfile : WebGLViewedProfile
 {
     public const string RecordFile = "audio_demo.txt";
     public const string LowQualityMark = "_lowquality";
@@ -20,7 +19,6 @@ public sealed partial class WebGLAudioProfile : WebGLBaseProfile
     private const float PlaySeconds = 1f;
     private const float BeginTimeoutSeconds = 3f;
 
-    private readonly SubViewButtons view = new();
     private readonly Text?[] labels = new Text?[2];
     private readonly List<AudioItem> audioItems = [];
     private WebGLWXAudioSetting? audioSetting;
@@ -56,29 +54,16 @@ public sealed partial class WebGLAudioProfile : WebGLBaseProfile
         public AudioState state;
     }
 
-    public bool isOpen { get; private set; }
-
     public TestingState testingState { get; private set; }
 
     public int curIndex { get; private set; }
 
     public IReadOnlyList<AudioItem> AudioItems => audioItems;
 
-    public IReadOnlyList<GameObject> viewList => view.Objects;
-
     public void SetAudioSetting(WebGLWXAudioSetting? setting) => audioSetting = setting;
 
-    public override void SetView(GameObject template, Text? consoleText, GameObject parentButton) =>
-        view.SetView(template, consoleText, parentButton);
-
-    public override void Start()
+    protected override void CreateView()
     {
-        isOpen = true;
-        if (view.isViewCreated)
-        {
-            view.Show(true);
-            return;
-        }
         view.Create(
             [
                 ("AudioLastTest", "继续上一次的测试", OnClickLastTestBtn),
@@ -88,13 +73,6 @@ public sealed partial class WebGLAudioProfile : WebGLBaseProfile
         );
         testingState = TestingState.None;
         InitAudioItems();
-    }
-
-    public override void Stop(Action<bool, string> callback)
-    {
-        isOpen = false;
-        view.Show(false);
-        callback?.Invoke(true, string.Empty);
     }
 
     public override void OnGameStop()

@@ -120,15 +120,14 @@ public sealed class WebGLErrorLogProfile : WebGLBaseProfile
     }
 
     public override void GenerateReport(StringBuilder builder, Action<bool, string> callback) =>
-        ReportLog(
-            (isSuccess, message) =>
-            {
+        ReportThenSummarise(
+            ReportLog,
+            () =>
                 builder.Append(
                     CultureInfo.InvariantCulture,
                     $"\n【ErrorLog】\n日志数: {count},  Lua报错：{summaryCount}, \n"
-                );
-                callback?.Invoke(isSuccess, message);
-            }
+                ),
+            callback
         );
 
     private void OnLogEntry(LogEntry entry) => OnLogCallback(entry.Message, entry.StackTrace, entry.Level);

@@ -184,13 +184,7 @@ public sealed class WebGLGLRenderInfoProfile : WebGLBaseProfile
         ReportGLRenderInfo((_, _) => ReportDcs((_, _) => ReportTriangles((_, _) => ReportGLCmdCounts(callback))));
 
     public override void GenerateReport(StringBuilder builder, Action<bool, string> callback) =>
-        ReportAll(
-            (isSuccess, message) =>
-            {
-                AnalyzeReport(builder);
-                callback?.Invoke(isSuccess, message);
-            }
-        );
+        ReportThenSummarise(ReportAll, () => AnalyzeReport(builder), callback);
 
     public void AnalyzeReport(StringBuilder builder)
     {

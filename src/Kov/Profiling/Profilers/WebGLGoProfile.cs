@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Text;
-using Kov.Core;
 using Kov.Effects;
 using Kov.Nodes;
 using static Kov.Content.WebGLLoadUtility;

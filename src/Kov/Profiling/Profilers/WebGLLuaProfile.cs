@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Text;
-using Kov.Core;
 using Kov.StockUI;
 
 namespace Kov.Profiling;
@@ -10,7 +9,7 @@ namespace Kov.Profiling;
 /// memory, a summary of hot functions) through the game's own functions, and uploads the text they return. A
 /// summary is also merged into the list of hot functions of all devices, with the list of those to ignore.
 /// </summary>
-public sealed partial class WebGLLuaProfile : WebGLBaseProfile
+public sealed partial class WebGLLuaProfile : WebGLViewedProfile
 {
     public delegate string StopProfileLuaAction();
     public delegate string GetProfileInfoAction();
@@ -34,7 +33,6 @@ public sealed partial class WebGLLuaProfile : WebGLBaseProfile
         (State.SummaryProfiling, LuaProfileType.Summary, SummaryStartLabel, SummaryStopLabel),
     ];
 
-    private readonly SubViewButtons view = new();
     private readonly Text?[] labels = new Text?[Kinds.Length];
     private Action<int>? startProfileLuaAction;
     private StopProfileLuaAction? stopProfileLuaAction;
@@ -61,13 +59,9 @@ public sealed partial class WebGLLuaProfile : WebGLBaseProfile
         Memory = 2,
     }
 
-    public bool isOpen { get; private set; }
-
     public State state { get; private set; }
 
     public LuaProfileType profileType { get; private set; }
-
-    public IReadOnlyList<GameObject> viewList => view.Objects;
 
     public GenerateData generateData { get; } = new();
 
@@ -92,17 +86,8 @@ public sealed partial class WebGLLuaProfile : WebGLBaseProfile
             needComplete
         );
 
-    public override void SetView(GameObject template, Text? consoleText, GameObject parentButton) =>
-        view.SetView(template, consoleText, parentButton);
-
-    public override void Start()
+    protected override void CreateView()
     {
-        isOpen = true;
-        if (view.isViewCreated)
-        {
-            view.Show(true);
-            return;
-        }
         view.Create(
             [
                 ("LuaCpu", CpuStartLabel, OnClickCpuProfileBtn),
@@ -117,14 +102,6 @@ public sealed partial class WebGLLuaProfile : WebGLBaseProfile
             OnClickCpuProfileBtn();
         else if (isAutoSummaryProfile)
             OnClickSummaryProfileBtn();
-    }
-
-    /// <summary>Closes the view; a running script profile keeps running, but its completion checks pause.</summary>
-    public override void Stop(Action<bool, string> callback)
-    {
-        isOpen = false;
-        view.Show(false);
-        callback?.Invoke(true, string.Empty);
     }
 
     public void OnClickCpuProfileBtn() => Press(0);
@@ -148,6 +125,7 @@ public sealed partial class WebGLLuaProfile : WebGLBaseProfile
 
     public override void Update()
     {
+        // A running script profile outlives a closed view; only its completion checks pause.
         if (!isOpen || state == State.None)
             return;
         float now = KOVTime.GetFrameTime();
@@ -176,11 +154,11 @@ public sealed partial class WebGLLuaProfile : WebGLBaseProfile
             callback?.Invoke(true, string.Empty);
             return;
         }
-        Report(getProfileInfoAction?.Invoke() ?? string.Empty, (isSuccess, message) =>
-        {
-            AnalyzeReport(builder);
-            callback?.Invoke(isSuccess, message);
-        });
+        ReportThenSummarise(
+            done => Report(getProfileInfoAction?.Invoke() ?? string.Empty, done),
+            () => AnalyzeReport(builder),
+            callback
+        );
     }
 
     public void AnalyzeReport(StringBuilder builder)

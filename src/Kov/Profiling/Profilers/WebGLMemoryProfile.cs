@@ -166,13 +166,7 @@ public sealed class WebGLMemoryProfile : WebGLBaseProfile
     }
 
     public override void GenerateReport(StringBuilder builder, Action<bool, string> callback) =>
-        Report(
-            (isSuccess, message) =>
-            {
-                AnalyzeReport(builder);
-                callback?.Invoke(isSuccess, message);
-            }
-        );
+        ReportThenSummarise(Report, () => AnalyzeReport(builder), callback);
 
     public void AnalyzeReport(StringBuilder builder)
     {

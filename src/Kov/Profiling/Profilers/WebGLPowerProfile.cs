@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Text;
 using Kov.Content;
-using Kov.Core;
 using Kov.Render;
 using Kov.StockUI;
 using Velm.Graphics;
@@ -13,7 +12,7 @@ namespace Kov.Profiling;
 /// materials, the script collector, a download of every bundle over and over) and runs timed battery tests, each of
 /// which records the level at its start and stop; every test of the run is uploaded again with each new one.
 /// </summary>
-public sealed partial class WebGLPowerProfile : WebGLBaseProfile
+public sealed partial class WebGLPowerProfile : WebGLViewedProfile
 {
     public const string FilePattern = "{0}_power.csv";
     public const int MaxDownloading = 6;
@@ -25,7 +24,6 @@ public sealed partial class WebGLPowerProfile : WebGLBaseProfile
     private const float LowestScale = 0.1f;
     private const int Mebibyte = 1024 * 1024;
 
-    private readonly SubViewButtons view = new();
     private readonly Text?[] labels = new Text?[12];
     private readonly List<string> downloadABNameList = [];
     private readonly List<RecordItem> recordList = [];
@@ -88,8 +86,6 @@ public sealed partial class WebGLPowerProfile : WebGLBaseProfile
             endPower;
     }
 
-    public bool isOpen { get; private set; }
-
     public bool isDownloading { get; private set; }
 
     public TestingState testingState { get; private set; }
@@ -98,33 +94,12 @@ public sealed partial class WebGLPowerProfile : WebGLBaseProfile
 
     public IReadOnlyList<RecordItem> Records => recordList;
 
-    public IReadOnlyList<GameObject> viewList => view.Objects;
-
     public (int InFlight, int Finished, int Bytes) Downloads =>
         (downloadingCount, totalDownloadCount, totalDownloadSize);
 
-    public override void SetView(GameObject template, Text? consoleText, GameObject parentButton) =>
-        view.SetView(template, consoleText, parentButton);
-
-    public override void Start()
-    {
-        isOpen = true;
-        if (view.isViewCreated)
-            view.Show(true);
-        else
-            CreateView();
-    }
-
-    /// <summary>A running test and download stay as they are, but pause while the view is closed.</summary>
-    public override void Stop(Action<bool, string> callback)
-    {
-        isOpen = false;
-        view.Show(false);
-        callback?.Invoke(true, string.Empty);
-    }
-
     public override void Update()
     {
+        // A running test and download outlive a closed view, but pause until it opens again.
         if (!isOpen)
             return;
         consoleSb.Clear();
@@ -147,7 +122,7 @@ public sealed partial class WebGLPowerProfile : WebGLBaseProfile
             view.ConsoleLog(consoleSb.ToString());
     }
 
-    private void CreateView()
+    protected override void CreateView()
     {
         defaultPixelRatio = WebGLProfiles.GetPixelRatio();
         cameraScale = Cameras.mainCameraScale;

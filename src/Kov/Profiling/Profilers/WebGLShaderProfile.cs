@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Text;
 using System.Text.RegularExpressions;
 using Kov.Content;
-using Kov.Core;
 using Velm.Graphics;
 
 namespace Kov.Profiling;

@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Text;
 using Kov.Actors;
 using Kov.Assets;
-using Kov.Core;
 using Kov.Effects;
 using Kov.Nodes;
 using Velm.Graphics;

@@ -1,7 +1,6 @@
 using System.Collections.Concurrent;
 using System.Globalization;
 using System.Text;
-using Kov.Core;
 
 namespace Kov.Profiling;
 

@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Globalization;
-using Kov.App;
 using Kov.Assets;
 using Kov.Content;
 using Velm.IO;

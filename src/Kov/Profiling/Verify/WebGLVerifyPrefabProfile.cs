@@ -1,12 +1,10 @@
 using Kov.Actors;
 using Kov.Assets;
 using Kov.Content;
-using Kov.Core;
 using Kov.Effects;
 using Kov.Nodes;
 using Kov.Render;
 using Kov.StockUI;
-using Velm.Graphics;
 
 namespace Kov.Profiling;
 

@@ -7,14 +7,13 @@ namespace Kov.Profiling;
 /// scene run, which shows every scene, so that what breaks reaches the error log; and a button that steps the
 /// template run an object at a time.
 /// </summary>
-public sealed class WebGLVerifyProfiles : WebGLBaseProfile
+public sealed class WebGLVerifyProfiles : WebGLViewedProfile
 {
     public const string PrefabStartLabel = "开始Prefab";
     public const string PrefabStopLabel = "结束Prefab";
     public const string SceneStartLabel = "开始Scene";
     public const string SceneStopLabel = "结束Scene";
 
-    private readonly SubViewButtons view = new();
     private readonly Text?[] labels = new Text?[3];
 
     public enum ProfileState
@@ -24,34 +23,21 @@ public sealed class WebGLVerifyProfiles : WebGLBaseProfile
         SceneProfiling = 2,
     }
 
-    public bool isOpen { get; private set; }
-
     public ProfileState profileState { get; private set; }
 
     public WebGLVerifyPrefabProfile verifyPrefab { get; } = new();
 
     public WebGLVerifySceneProfile verifyScene { get; } = new();
 
-    public IReadOnlyList<GameObject> viewList => view.Objects;
-
-    public override void SetView(GameObject template, Text? consoleText, GameObject parentButton) =>
-        view.SetView(template, consoleText, parentButton);
-
-    public override void Start()
-    {
-        isOpen = true;
-        if (view.isViewCreated)
-            view.Show(true);
-        else
-            view.Create(
-                [
-                    ("PauseOrNext", "PauseOrNext", OnClickPauseOrNext),
-                    ("VerifyPrefab", "开始Prefab检测", OnClickPrefabBtn),
-                    ("VerifyScene", "开始Scene检测", OnClickSceneBtn),
-                ],
-                labels
-            );
-    }
+    protected override void CreateView() =>
+        view.Create(
+            [
+                ("PauseOrNext", "PauseOrNext", OnClickPauseOrNext),
+                ("VerifyPrefab", "开始Prefab检测", OnClickPrefabBtn),
+                ("VerifyScene", "开始Scene检测", OnClickSceneBtn),
+            ],
+            labels
+        );
 
     /// <summary>Closing the panel leaves its buttons as they are.</summary>
     public override void Stop(Action<bool, string> callback)

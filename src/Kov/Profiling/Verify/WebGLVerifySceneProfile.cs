@@ -1,4 +1,3 @@
-using Kov.Core;
 using Kov.Scene;
 using Kov.StockUI;
 

@@ -3,7 +3,6 @@ using Kov.Host;
 using Kov.Nodes;
 using Kov.StockUI;
 using Kov.UI.Controls;
-using Velm.Lua;
 
 namespace Kov.Profiling;
 

@@ -1,6 +1,5 @@
 using Kov.App;
 using Kov.StockUI;
-using Velm.Graphics;
 using Velm.Text;
 using Constraint = Kov.UI.Controls.RGUIGridLayoutGroup.Constraint;
 using Image = Kov.StockUI.Image;

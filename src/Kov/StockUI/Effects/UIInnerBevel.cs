@@ -84,10 +84,8 @@ public sealed class UIInnerBevel : VertexEffect
 
     private void Refresh<T>(ref T setting, T value)
     {
-        if (EqualityComparer<T>.Default.Equals(setting, value))
-            return;
-        setting = value;
-        Refresh();
+        if (Change(ref setting, value))
+            Refresh();
     }
 
     private void Refresh() => MaterialEffectFeature.Refresh(this, ref materialEffect, this, static (ref key, bevel) =>

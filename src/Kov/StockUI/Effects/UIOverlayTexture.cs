@@ -95,10 +95,8 @@ public sealed class UIOverlayTexture : VertexEffect
 
     private void Refresh<T>(ref T setting, T value)
     {
-        if (EqualityComparer<T>.Default.Equals(setting, value))
-            return;
-        setting = value;
-        Refresh();
+        if (Change(ref setting, value))
+            Refresh();
     }
 
     private void Refresh() =>

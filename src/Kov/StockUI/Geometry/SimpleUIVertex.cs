@@ -1,5 +1,3 @@
-using Velm.Graphics;
-
 namespace Kov.StockUI;
 
 /// <summary>A vertex of a stock graphic as its mesh stores it: no normal, tangent or further coordinates.</summary>

@@ -1,5 +1,3 @@
-using Velm.Canvases;
-
 namespace Kov.StockUI;
 
 /// <summary>

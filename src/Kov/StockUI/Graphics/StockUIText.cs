@@ -1,4 +1,3 @@
-using Kov.Core;
 using Velm.Canvases;
 using Velm.Text;
 

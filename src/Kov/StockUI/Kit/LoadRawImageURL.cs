@@ -1,5 +1,4 @@
 using System.Collections;
-using Kov.Core;
 using Velm.Graphics;
 using Velm.IO;
 

@@ -1,5 +1,4 @@
 using Silk.NET.OpenGL;
-using Velm.Graphics;
 
 namespace Velm.Desktop;
 
