@@ -10,6 +10,7 @@ local View = require "lib/view"
 local grouped = require "game/lobby/grouped"
 
 local GIFT = { coins = 1000, gems = 20 }
+local PANELS = { "Bag", "Hero", "Chat", "Story", "Settings" }
 
 local Lobby = {}
 
@@ -63,8 +64,22 @@ local function wirePanels(view, court)
             end)
         end
     end
-    for _, name in ipairs { "Bag", "Hero", "Chat", "Story", "Settings" } do view:OnClick("Open" .. name, opens(name)) end
+    for _, name in ipairs(PANELS) do view:OnClick("Open" .. name, opens(name)) end
     view:OnClick("Ticker", opens("Chat"))
+end
+
+---Inside a routine: the panels' templates, and the font of their headings, are fetched and read while the lobby loads
+---and held while it is open, so that a panel's first opening neither waits for them nor reads them in a frame of its own.
+local function holdPanels(view)
+    local waiting = 0
+    local function hold(bundle, asset, class)
+        waiting = waiting + 1
+        local request = AssetLoadPools.LoadAsset(bundle, asset, class, function() waiting = waiting - 1 end)
+        view:OnClose(function() AssetLoadPools.Release(request) end)
+    end
+    for _, name in ipairs(PANELS) do hold("uis/" .. name:lower(), name:lower() .. ".prefab", Velm.GameObject) end
+    hold("ttfs/title_font", "title_font.ttf", Velm.Font)
+    Routine.WaitUntil(function() return waiting == 0 end)
 end
 
 local function leaveForGallery(view, court)
@@ -88,6 +103,7 @@ function Lobby.Open()
 
     WebGLWebAudio.PlayBgm("sounds/lullaby")
     view:OnClose(WebGLWebAudio.StopBgm)
+    holdPanels(view)
     View.AwaitDownloads()
 end
 
