@@ -7,8 +7,8 @@ namespace Kov.Benchmarks;
 public static class LobbyBenchmarks
 {
     /// <summary>
-    /// Each round starts a game on an empty cache, so that every view downloads as it opens. The first is not counted:
-    /// in it the JIT is still compiling what the player has compiled ahead of time.
+    /// Each round starts a game on an empty cache, so that the lobby and its views download everything afresh. The
+    /// first is not counted: in it the JIT is still compiling what the player has compiled ahead of time.
     /// </summary>
     private const int Rounds = 3,
         UncountedRounds = 1;
