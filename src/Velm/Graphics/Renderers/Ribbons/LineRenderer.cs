@@ -25,6 +25,8 @@ public sealed class LineRenderer : RibbonRenderer
 
     public void SetPosition(int index, Vector3 position) => positions[index] = position;
 
+    private protected override int PathCapacity => positions.Length + 1;
+
     private protected override void GetPath(List<Vector3> points)
     {
         foreach (var position in positions)
