@@ -17,6 +17,8 @@ public abstract class GeneratedMeshRenderer : Renderer
     private static Material? unlit;
 
     private Mesh? mesh;
+    private int reservedVertices;
+    private int reservedIndices;
 
     internal override Material DefaultMaterial =>
         unlit = unlit.OrNull() ?? new Material(Shader.Find("Velm/Unlit Transparent"));
@@ -37,6 +39,24 @@ public abstract class GeneratedMeshRenderer : Renderer
     /// <summary>Joins two pairs of vertices, each added one after the other, into a quad.</summary>
     private protected static void AddQuad(int firstPair, int secondPair) =>
         triangles.AddRange(firstPair, firstPair + 1, secondPair, secondPair, firstPair + 1, secondPair + 1);
+
+    /// <summary>
+    /// Makes room for up to this many vertices and indices in the builders and in the renderer's mesh, so that building
+    /// a mesh no larger grows no buffer. Cheap once the room is there.
+    /// </summary>
+    private protected void Reserve(int vertexCount, int indexCount)
+    {
+        vertices.EnsureCapacity(vertexCount);
+        triangles.EnsureCapacity(indexCount);
+        if (mesh is not null && vertexCount <= reservedVertices && indexCount <= reservedIndices)
+            return;
+        mesh ??= new Mesh { Name = Name };
+        // The mesh's buffers only grow: declaring the larger size once keeps that room after it is cleared.
+        mesh.SetVertexLayout(vertexCount, Layout);
+        mesh.SetIndexLayout(indexCount, IndexFormat.UInt32);
+        mesh.Clear();
+        (reservedVertices, reservedIndices) = (vertexCount, indexCount);
+    }
 
     /// <summary>Moves what was added into the renderer's mesh.</summary>
     private protected Mesh Flush()

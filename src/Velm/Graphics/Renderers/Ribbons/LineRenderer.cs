@@ -25,6 +25,9 @@ public sealed class LineRenderer : RibbonRenderer
 
     public void SetPosition(int index, Vector3 position) => positions[index] = position;
 
+    /// <summary>Its points, and the first again when it loops.</summary>
+    private protected override int PathCapacity => positions.Length + 1;
+
     private protected override void GetPath(List<Vector3> points)
     {
         foreach (var position in positions)

@@ -6,6 +6,7 @@ namespace Velm.Graphics;
 public abstract class RibbonRenderer : GeneratedMeshRenderer
 {
     private const int MaxRoundingVertices = 90;
+    private const int QuadIndices = 6;
 
     private static readonly List<Vector3> path = [];
 
@@ -90,11 +91,15 @@ public abstract class RibbonRenderer : GeneratedMeshRenderer
     /// <summary>Adds the points in the world, from start to end.</summary>
     private protected abstract void GetPath(List<Vector3> points);
 
+    /// <summary>The most points that <see cref="GetPath"/> adds before the renderer's own storage has to grow.</summary>
+    private protected abstract int PathCapacity { get; }
+
     protected internal override Mesh? GetMesh(Camera camera)
     {
         var points = CollectPath();
         if (points.Length < 2)
             return null;
+        ReserveBand(PathCapacity);
 
         var length = 0f;
         for (var i = 1; i < points.Length; i++)
@@ -137,11 +142,21 @@ public abstract class RibbonRenderer : GeneratedMeshRenderer
     private ReadOnlySpan<Vector3> CollectPath()
     {
         path.Clear();
+        path.EnsureCapacity(PathCapacity);
         GetPath(path);
         for (var i = path.Count - 1; i > 0; i--)
             if (path[i].IsNear(path[i - 1]))
                 path.RemoveAt(i);
         return CollectionsMarshal.AsSpan(path);
+    }
+
+    /// <summary>Makes room for the band through a path of this many points, with its rounded ends and corners.</summary>
+    private void ReserveBand(int pathPoints)
+    {
+        var endSections = Math.Clamp(CapVertices, 0, MaxRoundingVertices) + 1;
+        var cornerSections = Math.Clamp(CornerVertices, 0, MaxRoundingVertices) + 1;
+        var sections = 2 * endSections + Math.Max(pathPoints - 2, 0) * cornerSections;
+        Reserve(2 * sections, QuadIndices * (sections - 1));
     }
 
     private Vector3 Facing(Camera camera, Vector3 point) =>

@@ -1,8 +1,13 @@
+using Velm.Loop;
+
 namespace Velm.Graphics;
 
 /// <summary>A band that follows its object through the world and fades from the oldest end.</summary>
 public sealed class TrailRenderer : RibbonRenderer
 {
+    /// <summary>Beyond this many points a long-lived trail makes its room as it fills.</summary>
+    private const int MaxPlannedPoints = 4096;
+
     /// <summary>Oldest first.</summary>
     private readonly List<(Vector3 Position, float Birth)> points = [];
     private bool hasDrawn;
@@ -23,6 +28,23 @@ public sealed class TrailRenderer : RibbonRenderer
 
     public int PositionCount => points.Count;
 
+    /// <summary>
+    /// The most points the trail can hold at the target frame rate, made room for before they come: it adds at most one
+    /// a frame, and each lasts its lifetime. One more covers the clock's rounding.
+    /// </summary>
+    internal int PlannedCapacity
+    {
+        get
+        {
+            var rate = Engine.TargetFrameRate > 0 ? Engine.TargetFrameRate : Engine.DefaultFrameRate;
+            var frames = Lifetime > 0 ? Math.Ceiling(Lifetime * rate) : 0;
+            return (int)Math.Min(MaxPlannedPoints, frames + 2);
+        }
+    }
+
+    /// <summary>Its points, and the point where its object stands now.</summary>
+    private protected override int PathCapacity => points.Capacity + 1;
+
     public void Clear()
     {
         points.Clear();
@@ -31,6 +53,7 @@ public sealed class TrailRenderer : RibbonRenderer
 
     protected override void OnLateUpdate()
     {
+        points.EnsureCapacity(PlannedCapacity);
         while (points.Count > 0 && Time.Seconds - points[0].Birth > Lifetime)
             points.RemoveAt(0);
         hasDrawn |= points.Count > 1;
