@@ -67,7 +67,13 @@ public static class StartUpBenchmarks
                 .ToList();
             var steady = windows.Where(window => window.Seconds >= SteadySeconds).ToList();
             if (steady.Count < 2)
-                throw new InvalidOperationException($"The player's {name} ran for less than {SteadySeconds} s.");
+                throw new InvalidOperationException(
+                    $"The player's {name} ran for less than {SteadySeconds} s. Its last lines:\n"
+                        + string.Join(
+                            '\n',
+                            player.Output.Split('\n').Where(line => !line.StartsWith(FrameReport.Prefix)).TakeLast(20)
+                        )
+                );
             double seconds = steady[^1].Seconds - windows[windows.IndexOf(steady[0]) - 1].Seconds;
             Measure.Report(
                 $"player_{name}_alloc",
