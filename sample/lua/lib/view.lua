@@ -22,8 +22,8 @@ function View.AwaitDownloads()
     end)
 end
 
----Inside a routine: opens a template that includes widgets/screen.json. `onArrival`, if given, is called in the frame
----in which the view arrives, before that frame is drawn.
+---Inside a routine: opens a template that includes widgets/screen.json. `onArrival`, if given, is called with the new
+---object in the frame in which the view arrives, before that frame is drawn.
 function View.Open(bundle, asset, onArrival)
     local view = setmetatable({ cleanups = {} }, View)
     view.root = view:Create(bundle, asset, Velm.World.Find("GameRoot/UILayer").Transform, onArrival)
@@ -48,7 +48,7 @@ function View:Create(bundle, asset, parent, onArrival)
     local _, instance = View.Await(function(done)
         local function arrived(id, instance)
             done(id, instance)
-            if instance and onArrival then onArrival() end
+            if instance and onArrival then onArrival(instance) end
         end
         local id = GameObjects.Create(bundle, asset, false, arrived, WebGLLoadUtility.LoadPriority.High, parent)
         self:OnClose(function() GameObjects.Release(id) end)
@@ -127,6 +127,11 @@ end
 
 function View:OnClose(cleanup)
     table.insert(self.cleanups, cleanup)
+end
+
+---Like `OnClose`, but undone after everything else, the view's own object included.
+function View:OnCloseAfterAll(cleanup)
+    table.insert(self.cleanups, 1, cleanup)
 end
 
 ---Undoes everything, the latest first.

@@ -177,12 +177,37 @@ public sealed class LobbyTests : IDisposable
         game.Click("OpenSettings");
         game.AwaitCalm();
 
-        // The lobby that was left for the gallery has gone once the menu's opening ended.
+        // The lobby that was left for the gallery goes, once the objects given back before it are destroyed.
         var views = Velm.Objects.World.Find("GameRoot/UILayer")!.Transform;
-        Assert.Equal(
-            1,
+        game.RunUntil(() =>
             Enumerable.Range(0, views.ChildCount).Count(i => views.GetChild(i).FindByName("OpenSettings") is not null)
+            == 1
         );
+        Assert.Empty(game.Errors);
+    }
+
+    [Fact]
+    public void A_panel_built_ahead_shows_at_each_opening_what_has_changed_since_the_last()
+    {
+        game.EnterLobby().Click("OpenBag");
+        game.RunUntil(() => game.TryFind("Total") is { } total && Sight.Says(total, "10,000"));
+        game.Click("Gear");
+        game.Step();
+        game.Click("Sell");
+        game.Step();
+        game.Click("Close");
+        game.RunUntil(() => game.IsShown("OpenBag"));
+
+        game.Lua("require('lib/server').onChat('Mei', 'Said while the chat was closed')");
+        game.Step(3);
+
+        // The bag opens again on its first tab, less the item sold; the chat with the line said while it was closed.
+        game.Click("OpenBag");
+        game.RunUntil(() => Sight.Says(game.Find("Total"), "Item 1 of 9,999"));
+        game.Click("Close");
+        game.RunUntil(() => game.IsShown("OpenBag"));
+        game.Click("OpenChat");
+        game.RunUntil(() => Sight.Says(game.Find("Lines"), "Said while the chat was closed"));
         Assert.Empty(game.Errors);
     }
 

@@ -107,4 +107,14 @@ return function(panel)
     end
     panel:OnTabs("Tabs", 1, showTab)
     showTab(1)
+
+    -- Each later opening shows the bag as a new one would: the first tab, from its top, without what has been sold.
+    local firstTab, isOpened = panel:Find("Tabs"):GetComponentsInChildren(Toggle)[1], false
+    return function()
+        if isOpened then
+            firstTab.isOn = true
+            showTab(1)
+        end
+        isOpened = true
+    end
 end

@@ -11,11 +11,12 @@ local Color = Velm.Color
 local MY_COLOR = Color(1, 0.72, 0.3)
 local COLORS = { Color(0.37, 0.84, 0.64), Color(0.42, 0.72, 1), Color(0.75, 0.55, 1), Color(1, 0.54, 0.42) }
 
----The lines said before the panel opened arrive this many a frame.
+---The lines said while the panel was hidden, or before it was built, arrive this many a frame.
 local EARLIER_LINES_PER_FRAME = 4
 
+---Returns what to do at each opening.
 local function showLines(panel)
-    local log, bubbles, earlier = panel:Get("Log", ScrollRect), {}, {}
+    local log, bubbles, waiting, isCatchingUp = panel:Get("Log", ScrollRect), {}, {}, true
 
     local function scrollToEnd()
         LayoutRebuilder.ForceRebuildLayoutImmediate(log.content)
@@ -32,33 +33,61 @@ local function showLines(panel)
         return bubble.root
     end
 
-    History.Follow(panel, function(line)
-        if earlier then
-            earlier[#earlier + 1] = line
-            return
-        end
+    local function addLast(line)
         table.insert(bubbles, addBubble(line))
         if #bubbles > History.LENGTH then table.remove(bubbles, 1):Destroy() end
-        scrollToEnd()
-    end)
+    end
 
-    -- The earlier lines come the latest first, each above the one before, so that the end of the log is in view from
-    -- the first frame; each frame's lines are laid out once, not once for each.
-    local past = earlier
-    earlier = nil
-    panel:Start(function()
+    -- The waiting lines come the latest first, each above the one before and below the lines shown already, so that
+    -- the end of the log is in view from the first frame; each frame's lines are laid out once, not once for each.
+    local function catchUp()
+        local past, kept, added = waiting, #bubbles, 0
+        waiting, isCatchingUp = {}, true
         for turn = 1, #past do
-            if #bubbles >= History.LENGTH then break end
+            if added >= History.LENGTH then break end
             if turn > 1 and (turn - 1) % EARLIER_LINES_PER_FRAME == 0 then
                 scrollToEnd()
                 Routine.WaitFrames(1)
             end
+            if kept + added >= History.LENGTH then
+                table.remove(bubbles, 1):Destroy()
+                kept = kept - 1
+            end
             local root = addBubble(past[#past - turn + 1])
-            root.Transform:SetAsFirstSibling()
-            table.insert(bubbles, 1, root)
+            if kept > 0 then
+                root.Transform.SiblingIndex = bubbles[kept].Transform.SiblingIndex + 1
+            else
+                root.Transform:SetAsFirstSibling()
+            end
+            table.insert(bubbles, kept + 1, root)
+            added = added + 1
         end
+        isCatchingUp = false
+        for _, line in ipairs(waiting) do addLast(line) end
+        waiting = {}
+        scrollToEnd()
+    end
+
+    -- A line that comes while the panel is hidden waits for its next opening.
+    History.Follow(panel, function(line)
+        if isCatchingUp or not panel.root.IsActiveInHierarchy then
+            table.insert(waiting, line)
+            if #waiting > History.LENGTH then table.remove(waiting, 1) end
+            return
+        end
+        addLast(line)
         scrollToEnd()
     end)
+    local routine = Routine.Start(catchUp)
+    panel:OnClose(function() Routine.Stop(routine) end)
+
+    return function()
+        if #waiting > 0 and not isCatchingUp then
+            routine = Routine.Start(catchUp)
+        else
+            log.verticalNormalizedPosition = 0
+        end
+    end
 end
 
 return function(panel)
@@ -78,5 +107,10 @@ return function(panel)
         send()
         draft:ActivateInputField()
     end)
-    showLines(panel)
+    local showLatest = showLines(panel)
+    -- Each opening starts with an empty draft, at the latest line.
+    return function()
+        draft.text = ""
+        showLatest()
+    end
 end

@@ -14,7 +14,7 @@ local function showModel(panel)
     local function part(name) return panel:Find(name).Transform end
     local figure, chest, hat, arm = part("Figure"), part("Chest"), part("Hat"), part("RightArm")
     local halo, wick = part("Halo"), part("Wick")
-    local heading, time = 160, 0
+    local heading, time
 
     panel:Get("Model", UI3DModel):OnAddGameobject(figure.GameObject)
     panel:Get("Stage", EventTriggerListener):AddDragListener(function(pointer)
@@ -30,6 +30,8 @@ local function showModel(panel)
         local x, y = wick:GetPosition()
         halo:SetPosition(x, y, select(3, halo:GetPosition()))
     end)
+    -- At each opening he stands as he first did.
+    return function() heading, time = 160, 0 end
 end
 
 local function showTalents(panel)
@@ -46,11 +48,17 @@ local function showTalents(panel)
 end
 
 return function(panel)
-    showModel(panel)
-    showTalents(panel)
+    local stand = showModel(panel)
     panel:OnClick("Train", function()
         Profile.Add { coins = -TRAINING_PRICE, level = 1 }
         WebGLWebAudio.PlayAudioClip("sounds/chime")
         showTalents(panel)
     end)
+    -- The coins and the level may have changed since the last opening.
+    local function show()
+        stand()
+        showTalents(panel)
+    end
+    show()
+    return show
 end

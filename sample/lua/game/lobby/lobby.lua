@@ -11,6 +11,8 @@ local grouped = require "game/lobby/grouped"
 
 local GIFT = { coins = 1000, gems = 20 }
 local PANELS = { "Bag", "Hero", "Chat", "Story", "Settings" }
+---Built while the lobby loads and shown at each opening, so that an opening does not build them in a frame of its own.
+local BUILT_AHEAD = { "Bag", "Hero", "Chat" }
 
 local Lobby = {}
 
@@ -51,14 +53,14 @@ local function showLastLine(view)
 end
 
 ---Behind a panel the controls are hidden, and one blurred frame stands in for the courtyard.
-local function wirePanels(view, court)
+local function wirePanels(view, court, panels)
     local controls, still = view:Find("Controls"), view:Get("Still", RawImage)
     local function opens(name)
         return function()
             if not controls.IsActiveSelf then return end
             controls:SetActive(false)
             court:Freeze(still)
-            Panel.Open(name, function()
+            panels:Open(name, function()
                 court:Thaw(still)
                 controls:SetActive(true)
             end)
@@ -98,13 +100,15 @@ function Lobby.Open()
 
     local court = Courtyard.Open(view)
     court:LightForDusk()
-    wirePanels(view, court)
     view:OnClick("OpenGallery", function() Routine.Start(leaveForGallery, view, court) end)
 
     WebGLWebAudio.PlayBgm("sounds/lullaby")
     view:OnClose(WebGLWebAudio.StopBgm)
     holdPanels(view)
+    local panels = Panel.Prepare(view, BUILT_AHEAD)
+    wirePanels(view, court, panels)
     View.AwaitDownloads()
+    panels:Hide()
 end
 
 return Lobby
