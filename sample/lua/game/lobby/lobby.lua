@@ -10,9 +10,8 @@ local View = require "lib/view"
 local grouped = require "game/lobby/grouped"
 
 local GIFT = { coins = 1000, gems = 20 }
-local PANELS = { "Bag", "Hero", "Chat", "Story", "Settings" }
 ---Built while the lobby loads and shown at each opening, so that an opening does not build them in a frame of its own.
-local BUILT_AHEAD = { "Bag", "Hero", "Chat" }
+local PANELS = { "Bag", "Hero", "Chat", "Story", "Settings" }
 
 local Lobby = {}
 
@@ -105,7 +104,7 @@ function Lobby.Open()
     WebGLWebAudio.PlayBgm("sounds/lullaby")
     view:OnClose(WebGLWebAudio.StopBgm)
     holdPanels(view)
-    local panels = Panel.Prepare(view, BUILT_AHEAD)
+    local panels = Panel.Prepare(view, PANELS)
     wirePanels(view, court, panels)
     View.AwaitDownloads()
     panels:Hide()

@@ -1,7 +1,7 @@
 -- A sheet over the lobby. The panel "Bag" is the template uis/bag/bag.prefab, run by the script bag.lua.
 --
--- A panel's script is called with the panel's view. If it returns a function, the panel can be built ahead, hidden,
--- and shown again and again: the function is called at each opening to bring it up to date with the game.
+-- A panel's script is called with the panel's view, and returns what to do at each opening (to bring the panel up to
+-- date with the game) and, if anything, at each closing. So a panel can be built ahead, hidden, and shown again.
 
 local T = require "lib/texts"
 local View = require "lib/view"
@@ -17,7 +17,8 @@ end
 
 local function fill(frame, name)
     local panel = frame:Nest("uis/" .. name, name .. ".prefab", frame:Find("Body").Transform)
-    return panel, require("game/lobby/" .. name)(panel)
+    local onShow = require("game/lobby/" .. name)(panel)
+    onShow()
 end
 
 local function shape(frame, name)
@@ -66,12 +67,13 @@ local function build(set, name)
         if listening then UpdateBeat:AddListener(listener) end
     end
     listen(true)
-    local onShow = assert(require("game/lobby/" .. name:lower())(body), name .. " cannot be shown again")
+    local onShow, onHide = require("game/lobby/" .. name:lower())(body)
 
     local ready, closed = { frame = frame }, nil
     function ready.hide()
         frame.root:SetActive(false)
         listen(false)
+        if onHide then onHide() end
         if closed then
             WebGLGameEngineEvent.OnOtherEvent("CloseView panel.prefab")
             local callback = closed

@@ -20,5 +20,6 @@ return function(panel)
 
     panel:OnClick("Replay", play)
     panel:OnClose(WebGLVideo.StopVideo)
-    play()
+    -- The film plays from its start at each opening, and stops when the panel closes.
+    return play, WebGLVideo.StopVideo
 end
