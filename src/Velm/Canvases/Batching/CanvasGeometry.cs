@@ -177,6 +177,11 @@ internal sealed class CanvasGeometry
 
     private void CopyVertices(Mesh mesh)
     {
+        if (mesh.Layout == SlimCanvasVertex.Layout)
+        {
+            CopySlimVertices(mesh.GetVertexData<SlimCanvasVertex>());
+            return;
+        }
         var source = mesh.Layout == CanvasVertex.Layout ? mesh.GetVertexData<CanvasVertex>() : [];
         var min = new Vector3(float.MaxValue);
         var max = -min;
@@ -187,6 +192,21 @@ internal sealed class CanvasGeometry
             (min, max) = (Vector3.MinNative(min, vertex.Position), Vector3.MaxNative(max, vertex.Position));
             isOpaque &= vertex.Color.A == byte.MaxValue;
             vertices[i] = vertex;
+        }
+        (Bounds, IsOpaque) = (Bounds.FromMinMax(min, max), isOpaque);
+    }
+
+    private void CopySlimVertices(ReadOnlySpan<SlimCanvasVertex> source)
+    {
+        var min = new Vector3(float.MaxValue);
+        var max = -min;
+        var isOpaque = true;
+        for (int i = 0; i < vertexCount; i++)
+        {
+            ref readonly var vertex = ref source[i];
+            (min, max) = (Vector3.MinNative(min, vertex.Position), Vector3.MaxNative(max, vertex.Position));
+            isOpaque &= vertex.Color.A == byte.MaxValue;
+            vertices[i] = new(vertex.Position, vertex.Color, new Vector4(vertex.Uv, 0, 0));
         }
         (Bounds, IsOpaque) = (Bounds.FromMinMax(min, max), isOpaque);
     }
