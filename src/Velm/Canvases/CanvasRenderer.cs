@@ -90,7 +90,7 @@ public sealed class CanvasRenderer : Component
     }
 
     /// <summary>How many vertices the mesh had when it was set.</summary>
-    public int VertexCount => Geometry?.Vertices.Length ?? 0;
+    public int VertexCount => Geometry?.VertexCount ?? 0;
 
     internal CanvasGeometry? Geometry { get; private set; }
 

@@ -163,6 +163,39 @@ public sealed class CanvasTests : IDisposable
         picture.At(0.8f, 0.5f).ShouldBe(Color.Green);
     }
 
+    [Theory]
+    [InlineData(20, 20)]
+    [InlineData(30, 10)]
+    public void A_mesh_of_slim_vertices_draws_as_the_same_mesh_of_full_ones(float width, float height)
+    {
+        var texture = new Texture2D(2, 1);
+        texture.SetPixels([Color.Red, Color.Green]);
+        texture.Apply();
+        Box(Color.Blue, canvas.Transform);
+        var box = Box(Color.White, canvas.Transform);
+        box.Texture = texture;
+        var (mesh, color) = (new Mesh(), new Color(1, 1, 1, 0.5f));
+        Vector2[] corners = [new(-1, -1), new(-1, 1), new(1, 1), new(1, -1)];
+        var positions = corners.Select(corner => new Vector3(corner.X * width, corner.Y * height, 0) / 2).ToArray();
+        var uvs = corners.Select(corner => (corner + Vector2.One) / 2).ToArray();
+
+        mesh.SetVertexLayout(4, CanvasVertex.Layout);
+        mesh.SetVertexData<CanvasVertex>([
+            .. positions.Zip(uvs, (at, uv) => new CanvasVertex(new(at, 0), color, new(uv, 0, 0))),
+        ]);
+        mesh.SetIndices([0, 1, 2, 2, 3, 0]);
+        box.SetMesh(mesh);
+        var full = window.Draw();
+        mesh.SetVertexLayout(4, SlimCanvasVertex.Layout);
+        mesh.SetVertexData<SlimCanvasVertex>([.. positions.Zip(uvs, (at, uv) => new SlimCanvasVertex(at, color, uv))]);
+        box.SetMesh(mesh);
+        var slim = window.Draw();
+
+        Assert.Equal(full.Pixels, slim.Pixels);
+        box.SetMesh(null);
+        Assert.NotEqual(window.Draw().Pixels, slim.Pixels);
+    }
+
     [Fact]
     public void A_renderer_says_it_moved_for_the_rest_of_the_frame_in_which_it_was_seen_to_move()
     {

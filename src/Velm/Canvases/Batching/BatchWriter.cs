@@ -135,7 +135,11 @@ internal sealed class BatchWriter
         }
         runs.Add(renderer, material, area, indices.Count, geometry.Indices.Length, isOpaque, isPoint: false);
         WriteIndices(geometry.Indices);
-        WriteVertices(geometry.Vertices, toRoot, tint);
+        var target = geometry.IsSlim
+            ? WriteVertices(geometry.SlimVertices, toRoot)
+            : WriteVertices(geometry.Vertices, toRoot);
+        if (tint != Color.White)
+            Tint(target, tint);
     }
 
     // A point is kept or dropped whole by its centre, where the edge of the view would cut a quad.
@@ -166,8 +170,7 @@ internal sealed class BatchWriter
             return null;
         if (across.Y != 0 || across.Z != 0 || up.X != 0 || up.Z != 0)
             return null;
-        var source = geometry.Vertices;
-        var (lowerLeft, upperRight) = (source[square.LowerLeft], source[square.UpperRight]);
+        var (lowerLeft, upperRight) = (geometry.VertexAt(square.LowerLeft), geometry.VertexAt(square.UpperRight));
         var (from, to) = (
             toRoot.MultiplyPointAffine(lowerLeft.Position),
             toRoot.MultiplyPointAffine(upperRight.Position)
@@ -197,14 +200,24 @@ internal sealed class BatchWriter
             target[i] = source[i] + firstVertex;
     }
 
-    private void WriteVertices(ReadOnlySpan<BatchVertex> source, in Matrix toRoot, Color tint)
+    private Span<BatchVertex> WriteVertices(ReadOnlySpan<BatchVertex> source, in Matrix toRoot)
     {
         var target = Append(vertices, source.Length);
         for (int i = 0; i < target.Length; i++)
             target[i] = source[i] with { Position = toRoot.MultiplyPointAffine(source[i].Position) };
-        if (tint == Color.White)
-            return;
+        return target;
+    }
 
+    private Span<BatchVertex> WriteVertices(ReadOnlySpan<SlimCanvasVertex> source, in Matrix toRoot)
+    {
+        var target = Append(vertices, source.Length);
+        for (int i = 0; i < target.Length; i++)
+            target[i] = new(toRoot.MultiplyPointAffine(source[i].Position), source[i].Color, new(source[i].Uv, 0, 0));
+        return target;
+    }
+
+    private static void Tint(Span<BatchVertex> target, Color tint)
+    {
         foreach (ref var vertex in target)
             vertex.Color = vertex.Color * tint;
     }

@@ -14,7 +14,9 @@ internal sealed class CanvasGeometry
     private static readonly int[] QuadCorners = [0, 1, 2, 2, 3, 0];
     private static int[] quadIndices = [];
 
+    // One of the two holds the vertices: the slim one where the mesh keeps its vertices slim.
     private BatchVertex[] vertices = [];
+    private SlimCanvasVertex[] slimVertices = [];
     private int[] ownIndices = [];
     private bool isQuads;
     private int vertexCount;
@@ -22,7 +24,15 @@ internal sealed class CanvasGeometry
     private int version = -1;
     private int holders;
 
-    public ReadOnlySpan<BatchVertex> Vertices => vertices.AsSpan(0, vertexCount);
+    public int VertexCount => vertexCount;
+
+    /// <summary>The vertices where <see cref="IsSlim"/> is false.</summary>
+    public ReadOnlySpan<BatchVertex> Vertices => IsSlim ? [] : vertices.AsSpan(0, vertexCount);
+
+    /// <summary>The vertices where <see cref="IsSlim"/> is true: their last two uv values are 0.</summary>
+    public ReadOnlySpan<SlimCanvasVertex> SlimVertices => IsSlim ? slimVertices.AsSpan(0, vertexCount) : [];
+
+    public bool IsSlim { get; private set; }
     public ReadOnlySpan<int> Indices => (isQuads ? quadIndices : ownIndices).AsSpan(0, indexCount);
     public Bounds Bounds { get; private set; }
 
@@ -50,6 +60,11 @@ internal sealed class CanvasGeometry
 
     public void Release() => holders--;
 
+    public BatchVertex VertexAt(int index) => IsSlim ? Widened(slimVertices[index]) : vertices[index];
+
+    private static BatchVertex Widened(in SlimCanvasVertex vertex) =>
+        new(vertex.Position, vertex.Color, new Vector4(vertex.Uv, 0, 0));
+
     private static BatchVertex Decode(Mesh mesh, int index) =>
         new(
             mesh.GetAttribute(VertexAttribute.Position, index).XYZ,
@@ -62,15 +77,17 @@ internal sealed class CanvasGeometry
     private void CopyFrom(Mesh mesh)
     {
         (version, vertexCount, indexCount) = (mesh.Version, mesh.VertexCount, mesh.IndexCount);
-        if (vertices.Length < vertexCount)
-            vertices = new BatchVertex[Math.Max(vertexCount, vertices.Length * 2)];
-        CopyVertices(mesh);
+        IsSlim = mesh.Layout == SlimCanvasVertex.Layout;
+        if (IsSlim)
+            CopySlimVertices(mesh.GetVertexData<SlimCanvasVertex>());
+        else
+            CopyVertices(mesh);
         CopyIndices(mesh);
 
         // In a batch, a stray index would name a vertex of some other renderer, or none.
         if (vertexCount == 0 || Indices.ContainsAnyExceptInRange(0, vertexCount - 1))
             indexCount = 0;
-        Square = FindSquare(Vertices, Indices, Bounds);
+        Square = FindSquare(this, Indices, Bounds);
     }
 
     private void CopyIndices(Mesh mesh)
@@ -112,19 +129,18 @@ internal sealed class CanvasGeometry
         quadIndices = larger;
     }
 
-    private static (int, int)? FindSquare(
-        ReadOnlySpan<BatchVertex> vertices,
-        ReadOnlySpan<int> triangles,
-        Bounds bounds
-    )
+    private static (int, int)? FindSquare(CanvasGeometry geometry, ReadOnlySpan<int> triangles, Bounds bounds)
     {
         const float Tolerance = 1e-5f;
         var (min, max) = (bounds.Min, bounds.Max);
         var (width, height) = (max.X - min.X, max.Y - min.Y);
-        if (vertices.Length != 4 || triangles.Length != 6 || min.Z != max.Z || width <= 0)
+        if (geometry.VertexCount != 4 || triangles.Length != 6 || min.Z != max.Z || width <= 0)
             return null;
         if (MathF.Abs(width - height) > Tolerance * width)
             return null;
+        Span<BatchVertex> vertices = stackalloc BatchVertex[4];
+        for (var i = 0; i < 4; i++)
+            vertices[i] = geometry.VertexAt(i);
 
         // Each vertex on a corner of its own: bit 0 for the right side, bit 1 for the top.
         Span<int> at = stackalloc int[4];
@@ -177,6 +193,9 @@ internal sealed class CanvasGeometry
 
     private void CopyVertices(Mesh mesh)
     {
+        slimVertices = [];
+        if (vertices.Length < vertexCount)
+            vertices = new BatchVertex[Math.Max(vertexCount, vertices.Length * 2)];
         var source = mesh.Layout == CanvasVertex.Layout ? mesh.GetVertexData<CanvasVertex>() : [];
         var min = new Vector3(float.MaxValue);
         var max = -min;
@@ -187,6 +206,24 @@ internal sealed class CanvasGeometry
             (min, max) = (Vector3.MinNative(min, vertex.Position), Vector3.MaxNative(max, vertex.Position));
             isOpaque &= vertex.Color.A == byte.MaxValue;
             vertices[i] = vertex;
+        }
+        (Bounds, IsOpaque) = (Bounds.FromMinMax(min, max), isOpaque);
+    }
+
+    private void CopySlimVertices(ReadOnlySpan<SlimCanvasVertex> source)
+    {
+        vertices = [];
+        if (slimVertices.Length < vertexCount)
+            slimVertices = new SlimCanvasVertex[Math.Max(vertexCount, slimVertices.Length * 2)];
+        var min = new Vector3(float.MaxValue);
+        var max = -min;
+        var isOpaque = true;
+        for (int i = 0; i < vertexCount; i++)
+        {
+            ref readonly var vertex = ref source[i];
+            (min, max) = (Vector3.MinNative(min, vertex.Position), Vector3.MaxNative(max, vertex.Position));
+            isOpaque &= vertex.Color.A == byte.MaxValue;
+            slimVertices[i] = vertex;
         }
         (Bounds, IsOpaque) = (Bounds.FromMinMax(min, max), isOpaque);
     }

@@ -66,6 +66,16 @@ public abstract class GraphicsScreen : IDisposable
         Rig.Step(3);
     }
 
-    protected static RGUIVertex[] VerticesOf(RGUINode node) =>
-        node.GetCom<RGUIGraphic>()!.GetMesh()?.GetVertexData<RGUIVertex>().ToArray() ?? [];
+    /// <summary>The mesh's vertices as the graphic wrote them, whatever layout it is kept in.</summary>
+    protected static RGUIVertex[] VerticesOf(RGUINode node)
+    {
+        if (node.GetCom<RGUIGraphic>()!.GetMesh() is not { } mesh)
+            return [];
+        var (positions, colors, uvs) = (
+            mesh.GetAttribute(VertexAttribute.Position),
+            mesh.GetColors(),
+            mesh.GetAttribute(VertexAttribute.Uv0)
+        );
+        return [.. positions.Select((position, i) => new RGUIVertex(position with { W = 0 }, colors[i], uvs[i]))];
+    }
 }

@@ -96,10 +96,35 @@ public sealed class RGUIVertexStream : IQuadWriter
     /// <summary>Fills a mesh. The indices are always written: an equal vertex count does not mean equal triangles.</summary>
     public void Flush(Mesh mesh)
     {
-        mesh.SetVertexLayout(vertexList.Count, CanvasVertex.Layout);
-        mesh.SetVertexData(vertices);
+        if (IsSlim())
+            WriteSlim(mesh);
+        else
+        {
+            mesh.SetVertexLayout(vertexList.Count, CanvasVertex.Layout);
+            mesh.SetVertexData(vertices);
+        }
         mesh.SetIndices(indices, SystemInfos.s_isInsideNetWork ? MeshUpdateFlags.Default : MeshUpdateFlags.Unchecked);
         mesh.Bounds = vertexList.Count > 0 ? Bounds.FromMinMax(min.XY0, max.XY0) : default;
+    }
+
+    private bool IsSlim()
+    {
+        foreach (ref readonly var vertex in vertices)
+        {
+            if (!SlimCanvasVertex.Holds(vertex.uv))
+                return false;
+        }
+        return true;
+    }
+
+    // Most graphics use one pair of texture coordinates, and their meshes are kept in half the room.
+    private void WriteSlim(Mesh mesh)
+    {
+        mesh.SetVertexLayout(vertexList.Count, SlimCanvasVertex.Layout);
+        var target = mesh.EditVertexData<SlimCanvasVertex>();
+        var source = vertices;
+        for (int i = 0; i < source.Length; i++)
+            target[i] = new(source[i].position.XYZ, source[i].color, source[i].uv.AsVector2());
     }
 
     private void WriteQuadIndices()
