@@ -177,7 +177,8 @@ public sealed class LobbyTests : IDisposable
         game.Click("OpenSettings");
         game.AwaitCalm();
 
-        // The lobby that was left for the gallery goes, once the objects given back before it are destroyed.
+        // The lobby that was left for the gallery is closed at once, hidden and without its nodes; its objects then go back
+        // to the node system's pool a few a frame, deepest first, behind the many its panels gave back with it, and then leave the layer.
         var views = Velm.Objects.World.Find("GameRoot/UILayer")!.Transform;
         game.RunUntil(() =>
             Enumerable.Range(0, views.ChildCount).Count(i => views.GetChild(i).FindByName("OpenSettings") is not null)
