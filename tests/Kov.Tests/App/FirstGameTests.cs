@@ -54,6 +54,22 @@ public class FirstGameTests
     }
 
     [Fact]
+    public void The_first_world_shows_a_fire_far_from_the_start_once_its_hero_stands_by_it()
+    {
+        using var game = new TestGame().WithWindow(150, 267);
+        game.Served.WriteFirstWorld();
+        const string map = "scenes/field/field_main.map.json";
+        var placed = File.ReadAllText(Path.Join(game.Served.GameFolder, map));
+        game.Served.Write(map, placed.Replace("\"pos\": [3, 0.5, 3]", "\"pos\": [-30, 0.5, 60]"));
+        game.Start().RunUntil(() => !game.IsShown("LoadingView"));
+        var hero = World.FindAll<Animator>().Single().Transform;
+
+        hero.Position = new Vector3(-30, 0, 57);
+
+        game.RunUntil(() => World.FindAll<ParticleSystem>().Any(sparks => sparks.ParticleCount > 0));
+    }
+
+    [Fact]
     public void A_ground_that_tiles_a_clamped_picture_is_told_where_to_let_it_repeat()
     {
         using var game = new ServedGame().WriteFirstWorld();
