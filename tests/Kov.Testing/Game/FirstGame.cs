@@ -15,7 +15,7 @@ public static partial class FirstGame
         return game.WritePicture(Picture, Color.Blue);
     }
 
-    /// <summary>The field with a walking hero and a fire: the page's files, and the four it takes from the sample.</summary>
+    /// <summary>The field with a walking hero and a fire: the page's files, and the five it takes from the sample.</summary>
     public static ServedGame WriteFirstWorld(this ServedGame game)
     {
         var page = File.ReadAllText(Repository.PathOf("docs/content.md"));
@@ -31,6 +31,7 @@ public static partial class FirstGame
     [
         ("scenes/town/meshes/ground.glb", "scenes/field/meshes/ground.glb"),
         ("scenes/town/textures/grass.png", "scenes/field/textures/grass.png"),
+        ("scenes/town/env_textures_lod1/grass.png", "scenes/field/env_textures_lod1/grass.png"),
         ("world/crowd/walker.character.glb", "world/hero/hero.character.glb"),
         ("uis/pages/effects/art/spark.png", "fx/spark.png"),
     ];

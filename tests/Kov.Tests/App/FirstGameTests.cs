@@ -85,6 +85,25 @@ public class FirstGameTests
         Assert.EndsWith("put { \"wrap\": \"repeat\" } in scenes/field/textures/grass.png.json", warning);
     }
 
+    [Fact]
+    public void A_ground_whose_picture_has_no_small_copy_is_told_where_to_put_one()
+    {
+        using var game = new ServedGame().WriteFirstWorld();
+        List<string> said = [];
+        GamePacker.Build(Kov.Packer.GameFolder.Open(game.GameFolder), said.Add);
+        Assert.DoesNotContain(said, line => line.Contains("low-detail"));
+
+        game.Write(
+            "scenes/field/materials/grass.mat.json",
+            """{ "shader": "Kov/Standard/Scene", "properties": { "_MainTex": "scenes/field/textures/grass.png" } }"""
+        );
+        GamePacker.Build(Kov.Packer.GameFolder.Open(game.GameFolder), said.Add);
+
+        var warning = Assert.Single(said, line => line.Contains("low-detail"));
+        Assert.StartsWith("scenes/field/field_main.map.json:", warning);
+        Assert.EndsWith("\"lod\": \"scenes/field/env_textures_lod1/grass.png\" }", warning);
+    }
+
     [Theory]
     [InlineData("\"size\": [600, 400],", "\"size\": [600, 400]", "hello.prefab.json:5: expected JSON")]
     [InlineData("\"name\": \"Picture\"", "\"include\": \"uis/part.json\"", "uis/part.json:2: expected JSON")]

@@ -81,6 +81,28 @@ public sealed class GamePackerTests : IDisposable
     }
 
     [Fact]
+    public void A_low_detail_copy_is_sampled_as_its_picture_unless_it_has_settings_of_its_own()
+    {
+        Game.WritePicture("ground/grass.png", Color.Green, 16, 16)
+            .Write("ground/grass.png.json", """{ "wrap": "repeat", "mips": true, "border": [1, 1, 1, 1] }""")
+            .WritePicture("ground/env_textures_lod1/grass.png", Color.Green, 4, 4)
+            .WritePicture("ground/env_textures_lod1/own.png", Color.Green, 4, 4)
+            .Write("ground/env_textures_lod1/own.png.json", """{ "filter": "point" }""");
+        foreach (var copy in (string[])["grass", "own"])
+            Game.Write(
+                $"ground/{copy}.mat.json",
+                $$"""{ "shader": "Kov/Standard/Scene", "properties": { "_MainTex": { "file": "ground/grass.png", "lod": "ground/env_textures_lod1/{{copy}}.png" } } }"""
+            );
+        rig.Start();
+
+        var copies = rig.Load("ground/env_textures_lod1").Bundle!;
+
+        var (grass, own) = (copies.LoadAsset<Texture>("grass.png")!, copies.LoadAsset<Texture>("own.png")!);
+        Assert.Equal((TextureWrap.Repeat, 3), (grass.Wrap, grass.MipCount));
+        Assert.Equal((TextureWrap.Clamp, TextureFilter.Point, 1), (own.Wrap, own.Filter, own.MipCount));
+    }
+
+    [Fact]
     public void The_same_source_gives_the_same_bytes_and_any_change_a_new_version()
     {
         Game.Write("texts/a.txt", "one").WritePicture("art/b.png", Color.Blue).Pack();

@@ -86,7 +86,11 @@ internal sealed class MaterialSource
         }
 
         value.Allowing("file", "lod", "scale", "offset");
-        Textures.Add((name, PictureAt(value.Required("file")), value["lod"] is { } lod ? PictureAt(lod) : null));
+        var picture = PictureAt(value.Required("file"));
+        var lowDetail = value["lod"] is { } lod ? PictureAt(lod) : null;
+        if (lowDetail is not null && lowDetail != picture)
+            lowDetail.LowDetailOf ??= picture;
+        Textures.Add((name, picture, lowDetail));
         Values.Add(
             (
                 name,

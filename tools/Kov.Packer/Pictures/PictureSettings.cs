@@ -23,6 +23,24 @@ public sealed class PictureSettings
     /// <summary>Whether the picture is a cube map: from the top, the faces +x, -x, +y, -y, +z and -z.</summary>
     public bool Cube;
 
+    /// <summary>
+    /// The settings beside the picture. A low-detail copy without its own is sampled as its picture is, so that a
+    /// ground's copy repeats as its grass does.
+    /// </summary>
     public static PictureSettings Of(SourceFile picture) =>
-        picture.TakeSettings() is { } json ? new StoredJson().Read<PictureSettings>(json) : new PictureSettings();
+        OwnOf(picture)
+        ?? (
+            picture.LowDetailOf is { } full && OwnOf(full) is { } sampled
+                ? new PictureSettings
+                {
+                    Wrap = sampled.Wrap,
+                    Filter = sampled.Filter,
+                    Mips = sampled.Mips,
+                    Linear = sampled.Linear,
+                }
+                : new PictureSettings()
+        );
+
+    private static PictureSettings? OwnOf(SourceFile picture) =>
+        picture.TakeSettings() is { } json ? new StoredJson().Read<PictureSettings>(json) : null;
 }

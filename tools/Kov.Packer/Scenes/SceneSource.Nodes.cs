@@ -135,8 +135,11 @@ internal sealed partial class SceneSource
         }
         var collider = mesh["collider"]?.AsBool() ?? false;
         entry.Readable |= collider;
-        if (mesh["material"] is { } tiled)
-            CheckTiling(tiled, entry.Geometry);
+        if (mesh["material"] is { } named)
+        {
+            CheckTiling(named, entry.Geometry);
+            CheckLowDetail(named);
+        }
 
         var positions = entry.Geometry.Values(VertexAttribute.Position);
         var centre = (positions.Aggregate(Vector4.Min).XYZ + positions.Aggregate(Vector4.Max).XYZ) / 2;
@@ -204,6 +207,26 @@ internal sealed partial class SceneSource
             job.Warn(
                 $"{material.File.Path}:{material.Line}: the mesh's uvs run past {main.Path}, which is clamped at its edges and shows streaks there: put {{ \"wrap\": \"repeat\" }} in {main.Path}.json"
             );
+    }
+
+    /// <summary>
+    /// Tells of a material with a picture that has no low-detail copy where the client looks for one: the scene shows
+    /// such a material without its pictures until the full ones arrive. Once for each material.
+    /// </summary>
+    private void CheckLowDetail(SourceValue material)
+    {
+        var source = job.Step<MaterialStep>().SourceOf(material.AsFile());
+        if (source is null || !lowDetailChecked.Add(source.File))
+            return;
+        var (_, picture, _) = source.Textures.Find(texture =>
+            texture.Lod?.Folder.Contains(RSceneMaterials.LodBundleMark, StringComparison.OrdinalIgnoreCase) != true
+        );
+        if (picture is null)
+            return;
+        var parent = picture.Folder[..Math.Max(0, picture.Folder.LastIndexOf('/') + 1)];
+        job.Warn(
+            $"{material.File.Path}:{material.Line}: {picture.Path} has no low-detail copy in a folder named {RSceneMaterials.LodBundleMark}, so the scene shows this material without its pictures until they arrive: give it one, as {{ \"file\": \"{picture.Path}\", \"lod\": \"{parent}{RSceneMaterials.LodBundleMark}/{picture.Name}\" }}"
+        );
     }
 
     private bool Repeats(SourceFile picture) =>

@@ -19,6 +19,7 @@ internal sealed partial class SceneSource
     private readonly OrderedDictionary<Vector4, short> float4s = [];
     private readonly List<RendererItem> renderers = [];
     private readonly HashSet<SourceFile> clampChecked = [];
+    private readonly HashSet<SourceFile> lowDetailChecked = [];
     private readonly List<EffectItem> effects = [];
     private readonly List<CameraItem> cameras = [];
     private readonly List<LightItem> lights = [];

@@ -22,6 +22,9 @@ public sealed class SourceFile(GameFolder game, string path, FileInfo info, byte
     /// <summary>The last step of the path.</summary>
     public string Name => path[(path.LastIndexOf('/') + 1)..];
 
+    /// <summary>The picture that a material names this one the low-detail copy of, if any.</summary>
+    public SourceFile? LowDetailOf { get; set; }
+
     /// <summary>The file's name up to its first dot.</summary>
     public string BareName => Name.Split('.')[0];
 

@@ -14,7 +14,8 @@ namespace Kov.Scene;
 /// </summary>
 public sealed class RSceneMaterials
 {
-    private const string LodBundleMark = "env_textures_lod1";
+    /// <summary>What the bundle of a picture's low-detail copy has in its name.</summary>
+    public const string LodBundleMark = "env_textures_lod1";
 
     public enum LoadState
     {
