@@ -232,6 +232,24 @@ public sealed class LobbyTests : IDisposable
     }
 
     [Fact]
+    public void A_drag_on_the_heros_stage_turns_him_though_what_moves_there_has_a_canvas_of_its_own()
+    {
+        game.WithWindow(180, 320).EnterLobby();
+        game.Packaged.Write("turn.tour", "click OpenHero\nsee Figure\nwait 0.3");
+        game.PlayTour(game.Packaged["turn.tour"]);
+        var heading = game.Find("Figure").Transform.LocalEulerAngles.Y;
+
+        game.Packaged.Write("drag.tour", "drag Stage 0.25 0\nwait 0.1");
+        game.PlayTour(game.Packaged["drag.tour"]);
+
+        Assert.True(
+            MathF.Abs(game.Find("Figure").Transform.LocalEulerAngles.Y - heading) > 10,
+            $"He stayed at {heading:0} degrees."
+        );
+        Assert.Empty(game.Errors);
+    }
+
+    [Fact]
     public void A_lost_connection_is_announced_and_made_again()
     {
         game.EnterLobby();
