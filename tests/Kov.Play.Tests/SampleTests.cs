@@ -17,6 +17,41 @@ public class SampleTests
         Assert.Equal("Traveller", Assert.Single(game.Server.GameServer.Peers).Name);
     }
 
+    // On a display, as in CI: the whole tour, and the town's, whose taps walk the hero and whose clicks switch scenes.
+    [Theory]
+    [InlineData("main.tour", null)]
+    [InlineData("town.tour", "page=town")]
+    public void In_a_real_window_a_tour_of_the_sample_plays_to_its_end_without_an_error_and_saves_each_screen(
+        string tour,
+        string? preference
+    )
+    {
+        using var game = new ServedGame(Repository.PathOf("sample"));
+        using var folder = new TempFolder();
+        var steps = Repository.PathOf($"sample/{tour}");
+        string[] preferences = preference is null ? [] : ["--pref", preference];
+
+        using var player = new PlayerProcess(
+            game,
+            ["--size", "375x667", "--tour", steps, "--pictures", folder.Path, .. preferences]
+        );
+
+        Assert.True(player.AwaitExit(TimeSpan.FromMinutes(4)) == 0, player.Output);
+        Assert.DoesNotContain(player.Output.Split('\n'), line => line.StartsWith("error") || line.StartsWith("warn"));
+        // A glimpse is a picture taken without waiting for the screen to settle.
+        string[] screens =
+        [
+            .. File.ReadLines(steps)
+                .Select(step => step.Split(' '))
+                .Where(words => words[0] is "picture" or "glimpse")
+                .Select(words => words[1]),
+        ];
+        Assert.Equal(
+            screens.Order(),
+            Directory.EnumerateFiles(folder.Path).Select(Path.GetFileNameWithoutExtension).Order()
+        );
+    }
+
     [Fact]
     public void The_player_plays_a_tour_and_saves_its_pictures()
     {

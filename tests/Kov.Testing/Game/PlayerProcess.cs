@@ -51,9 +51,10 @@ public sealed class PlayerProcess : IDisposable
     }
 
     /// <summary>The exit status, once the last line has been read.</summary>
-    public int AwaitExit()
+    /// <param name="patience">How long a run as long as a tour may take, if longer than a minute.</param>
+    public int AwaitExit(TimeSpan? patience = null)
     {
-        Require(process.WaitForExit(Patience), "The player did not end");
+        Require(process.WaitForExit(patience ?? Patience), "The player did not end");
         process.WaitForExit();
         return process.ExitCode;
     }

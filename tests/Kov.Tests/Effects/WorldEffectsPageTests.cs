@@ -33,12 +33,18 @@ public sealed class WorldEffectsPageTests : IDisposable
         Assert.True(System("FireSparks").IsEmitting);
     }
 
+    // A landscape window sees wider: looking away loses the light there too.
     [Theory]
-    [InlineData("FarSwitch")]
-    [InlineData("AsideSwitch")]
-    public void A_looping_effect_sent_far_off_or_out_of_view_is_hidden_and_paused_until_it_is_seen_again(string sent)
+    [InlineData("FarSwitch", 750, 1334)]
+    [InlineData("AsideSwitch", 750, 1334)]
+    [InlineData("AsideSwitch", 1280, 720)]
+    public void A_looping_effect_sent_far_off_or_out_of_view_is_hidden_and_paused_until_it_is_seen_again(
+        string sent,
+        int width,
+        int height
+    )
     {
-        OpenTheWorld();
+        OpenTheWorld((width, height));
         Assert.True(IsDrawn("LightCore") && System("LightCore").IsPlaying);
 
         game.Click(sent);
@@ -78,9 +84,12 @@ public sealed class WorldEffectsPageTests : IDisposable
         Assert.Contains("The lantern is lit", Said("LanternSays"));
     }
 
-    private void OpenTheWorld()
+    private void OpenTheWorld((int Width, int Height)? window = null)
     {
-        game.Start().RunUntil(() => game.IsShown("ToWorld"));
+        game.Launch();
+        if (window is { } size)
+            game.Engine.Window.PixelSize = size;
+        game.AwaitScripts().RunUntil(() => game.IsShown("ToWorld"));
         game.Click("ToWorld");
         game.RunUntil(() =>
             game.TryFind("FireFlames") is not null && game.TryFind("LightCore") is not null && IsDrawn("FireFlames")

@@ -53,4 +53,24 @@ public sealed class ProfileWindowTests : IDisposable
         Assert.False(game.IsShown("ProfileWindow/BackGround"));
         Assert.False(game.IsShown("ProfileWindow/Toggle/Checkmark"));
     }
+
+    [Fact]
+    public void In_a_window_narrower_than_its_design_every_button_of_its_panel_is_on_the_screen()
+    {
+        const int Width = 360;
+        game.Launch().Engine.Window.PixelSize = (Width, 840);
+        game.AwaitScripts().RunUntil(() => !game.IsShown("LoadingView"));
+        game.Click("Enter");
+        game.RunUntil(() => !game.IsShown("Enter"));
+
+        game.Click("ProfileWindow/Toggle");
+
+        foreach (var name in Window.ItemList.Select(item => item.name).Append("GenerateReportsBtn"))
+        {
+            var middle = game.ScreenPoint($"Panel/{name}");
+            Assert.True(middle.X is > 0 and < Width, $"{name} is off the screen, at {middle}.");
+        }
+        game.Click("Panel/LuaProfile");
+        Assert.Equal("关闭LuaProfile", Window.GetItem("LuaProfile")!.text!.text);
+    }
 }

@@ -51,6 +51,37 @@ public sealed class StockGalleryTests
         Assert.True(TextPixels(folded, new(0.55f, 0.435f, 0.38f, 0.01f)) > 20, "The text in its own canvas went.");
     }
 
+    // The gallery is laid out for a portrait screen. A narrower one shows it whole, scaled to its width, and a wider one
+    // shows more beside the page view, which clips the pages that are off its frame.
+    [Theory]
+    [InlineData(360, 840, 0)]
+    [InlineData(1280, 720, 1)]
+    public void At_a_narrow_or_a_landscape_window_the_stock_gallery_plays_its_tour_and_its_page_view_clips_its_pages(
+        int width,
+        int height,
+        int language
+    )
+    {
+        using var game = TestGame.Sample().WithWindow(width, height);
+        game.Configure = _ =>
+        {
+            Preferences.SetInt("open_rgui", 0);
+            Preferences.SetInt("UseLanguage", language);
+        };
+        Dictionary<string, Image> pictures = [];
+
+        game.Launch().PlayTour(Repository.PathOf("sample/stock.tour"), pictures.Add);
+
+        Assert.True(game.Errors.Count == 0, string.Join('\n', game.Errors));
+        // Just right of the page view's frame, 345 design units right of the middle and 760 below the top, where the
+        // second page would stand unclipped.
+        float scale = width * Design.Y < height * Design.X ? width / Design.X : height / Design.Y;
+        var beside = pictures["stock_views"].At(0.5f + 353 * scale / width, 1 - 760 * scale / height);
+        Assert.True(beside.R < 0.3f, $"The second page shows outside the page view: {beside}.");
+    }
+
+    private static readonly Vector2 Design = new(750, 1334);
+
     private static int QuadsOf(TestGame game, string name) =>
         game.Find(name).GetComponent<Kov.StockUI.Text>()!.canvasRenderer.VertexCount / 4;
 

@@ -70,8 +70,9 @@ end
 -- Where the camera stands while the world is shown, and where the effects stand before it.
 local EYE = { height = 3, back = -13, look = { 0, -0.3, -4 } }
 local FIRE, LIGHT, FAR, LANTERN = Vector3(-0.8, 0, -7), Vector3(1, 1.3, -7), Vector3(6, 14, 40), Vector3(0, 2.6, -5.5)
--- Looking away turns the camera this far to the right of where the courtyard points it.
-local ASIDE = Vector3(math.sin(math.rad(50)), -0.15, math.cos(math.rad(50)))
+-- Looking away turns the camera this far to the left of where the courtyard points it, away from the light, which
+-- stands right of the middle: far enough that a landscape window's wider view loses the light too.
+local ASIDE = Vector3(-math.sin(math.rad(60)), -0.05, math.cos(math.rad(60)))
 local QUALITIES = { "High", "Medium", "Low" }
 local PARTS = { "flames", "embers", "sparks" }
 

@@ -4,6 +4,7 @@
 -- uis/stock/extras.template.json.
 
 local T = require "lib/texts"
+local fit = require "game/stock/fit"
 local translate = require "game/stock/translate"
 local View = require "lib/view"
 
@@ -50,6 +51,7 @@ end
 return function(onClose)
     local view = View.Open("uis/stock", "extras.prefab")
     translate(view)
+    fit(view)
     local canvas = view.root:GetComponent(Velm.Canvas)
     canvas.WorldCamera = Velm.World.Find("GameRoot/UICamera"):GetComponent(Velm.Camera)
     for _, name in ipairs({ "Back", "Fold", "Eye", "Tab0", "Tab1", "Tab2" }) do

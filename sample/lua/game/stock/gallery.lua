@@ -2,6 +2,7 @@
 -- (`./run --pref open_rgui=0`). Its template is uis/stock/gallery.template.json.
 
 local T = require "lib/texts"
+local fit = require "game/stock/fit"
 local translate = require "game/stock/translate"
 local View = require "lib/view"
 
@@ -53,6 +54,7 @@ end
 function Gallery.Open()
     local view = View.Open("uis/stock", "gallery.prefab")
     translate(view)
+    fit(view)
     slice(view)
     fillList(view)
     wireControls(view)

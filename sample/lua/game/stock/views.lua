@@ -2,6 +2,7 @@
 -- that shrink away from the middle and snap, and an accordion. The template is uis/stock/views.template.json.
 
 local T = require "lib/texts"
+local fit = require "game/stock/fit"
 local translate = require "game/stock/translate"
 local View = require "lib/view"
 
@@ -64,6 +65,7 @@ end
 return function()
     local view = View.Open("uis/stock", "views.prefab")
     translate(view)
+    fit(view)
     slice(view)
     showGrid(view)
     showPages(view)

@@ -49,6 +49,7 @@ public sealed partial class ProfileWindow
     private GameObject? backGround;
     private GameObject? checkmark;
     private Text? consoleText;
+    private CanvasScaler? scaler;
 
     public ProfileWindow(GameObject? window) => root = window;
 
@@ -72,6 +73,8 @@ public sealed partial class ProfileWindow
         WebGLProfiles.OpenProfile();
         isOpen = true;
         root!.SetActive(true);
+        scaler = root.GetComponent<CanvasScaler>();
+        FitToScreen();
         if (!FindLayout(out var panel, out var template, out var subViewTemplate))
             return;
         backGround!.SetActive(false);
@@ -133,8 +136,20 @@ public sealed partial class ProfileWindow
 
     public void Update()
     {
-        if (isOpen)
-            WebGLProfiles.Update();
+        if (!isOpen)
+            return;
+        FitToScreen();
+        WebGLProfiles.Update();
+    }
+
+    // The window is laid out for a portrait design and scaled to the screen's height. A screen narrower than the design
+    // scales it to its width instead, so that the last column of buttons stays on the screen; checked every frame, as
+    // the window may be resized.
+    private void FitToScreen()
+    {
+        if (scaler.OrNull() is not { referenceResolution: var design } fitted)
+            return;
+        fitted.matchWidthOrHeight = Screen.Size.X * design.Y < Screen.Size.Y * design.X ? 0 : 1;
     }
 
     public void OnGameStop()
