@@ -20,3 +20,5 @@ Velm.CanvasRenderer = {}
 function Velm.CanvasRenderer:SetMesh(mesh) end
 
 function Velm.CanvasRenderer:Clear() end
+
+function Velm.CanvasRenderer:Reset() end

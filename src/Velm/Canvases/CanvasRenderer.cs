@@ -113,6 +113,32 @@ public sealed class CanvasRenderer : Component
         (Material, PopMaterial, Texture) = (null, null, null);
     }
 
+    /// <summary>
+    /// Forgets the mesh, the materials and the texture, and puts every other setting back as a new renderer has it.
+    /// The canvas hears of it once, if anything changed.
+    /// </summary>
+    public void Reset()
+    {
+        var changed =
+            Geometry is not null
+            || material is not null
+            || popMaterial is not null
+            || texture is not null
+            || clipRect is not null
+            || cull
+            || hasPopInstruction
+            || !EqualityComparer<Color>.Default.Equals(color, Color.White);
+        if (!changed)
+            return;
+
+        // Released first, as a new mesh would be: when nobody else holds the geometry, its memory is used again.
+        Geometry?.Release();
+        Geometry = null;
+        (material, popMaterial, texture, clipRect) = (null, null, null, null);
+        (cull, hasPopInstruction, color) = (false, false, Color.White);
+        GameObject.CanvasNode.Invalidate();
+    }
+
     protected override void OnActiveChanged()
     {
         ref var node = ref GameObject.CanvasNode;

@@ -132,6 +132,29 @@ public sealed class CanvasTests : IDisposable
     }
 
     [Fact]
+    public void A_reset_renderer_has_a_new_ones_settings_and_its_canvas_draws_without_it()
+    {
+        Box(Color.Blue, canvas.Transform);
+        var box = Box(Color.Red, canvas.Transform);
+        (box.Texture, box.Color, box.ClipRect) = (Texture2D.Grey, Color.Green, new Rect(0, 0, 100, 100));
+        (box.HasPopInstruction, box.PopMaterial) = (true, CanvasSystem.DefaultMaterial);
+        window.Draw();
+
+        box.Reset();
+
+        var fresh = new GameObject().AddComponent<CanvasRenderer>();
+        Assert.Equal(
+            (fresh.Material, fresh.PopMaterial, fresh.Texture, fresh.Color),
+            (box.Material, box.PopMaterial, box.Texture, box.Color)
+        );
+        Assert.Equal(
+            (fresh.ClipRect, fresh.Cull, fresh.HasPopInstruction, fresh.VertexCount),
+            (box.ClipRect, box.Cull, box.HasPopInstruction, box.VertexCount)
+        );
+        window.Draw().Center.ShouldBe(Color.Blue);
+    }
+
+    [Fact]
     public void A_nested_canvas_that_overrides_sorting_draws_above_a_later_sibling()
     {
         var (lifted, later) = (Box(Color.Red, canvas.Transform), Box(Color.Blue, canvas.Transform));

@@ -24,13 +24,16 @@ internal static class NodeFetch
     private const int GameObjectBytes = 48;
     private const int ComBytes = 48;
 
+    // A component's destroy callback and its wipe on release reach into its own fields, beyond the base's.
+    private const int CalledComBytes = 128;
+
     // A creation writes most of each object: as far as the largest of each kind reaches.
     private const int WholeGameObjectBytes = 136;
     private const int WholeComponentBytes = 264;
 
     /// <summary>
     /// Before the destroy batch works on <paramref name="next"/> of <paramref name="nodes"/>: the node, its entity and
-    /// its engine object.
+    /// its engine object, and the components that have a destroy callback.
     /// </summary>
     public static void AheadOfDestroy(ReadOnlySpan<RGUINode> nodes, int next)
     {
@@ -42,7 +45,14 @@ internal static class NodeFetch
         if (At(nodes, next + 2 * Distance) is { } farther)
             Prefetch.Lines(farther.entity, EntityBytes);
         if (At(nodes, next + Distance) is { } near)
+        {
             Prefetch.Lines(near.entity?.GameObject, GameObjectBytes);
+            if ((near.comHooks & ComHooks.Destroy) != 0)
+            {
+                foreach (var com in near.Coms)
+                    Prefetch.Lines(com, CalledComBytes);
+            }
+        }
     }
 
     /// <summary>
@@ -66,7 +76,7 @@ internal static class NodeFetch
         {
             Prefetch.Lines(near.entity?.GameObject, GameObjectBytes);
             foreach (var com in near.Coms)
-                Prefetch.Lines(com, ComBytes);
+                Prefetch.Lines(com, CalledComBytes);
         }
     }
 

@@ -9,17 +9,7 @@ public sealed class RGUICanvasRenderer : RGUIWrapper<CanvasRenderer>
 
     public override void Release()
     {
-        if (Wrapped is { } renderer)
-        {
-            renderer.Cull = false;
-            renderer.ClipRect = null;
-            renderer.HasPopInstruction = false;
-            renderer.PopMaterial = null;
-            renderer.Material = null;
-            renderer.Color = Color.White;
-            renderer.Alpha = 1;
-            renderer.Clear();
-        }
+        Wrapped?.Reset();
         node.canvasRenderer = null;
         base.Release();
     }
