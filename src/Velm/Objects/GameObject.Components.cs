@@ -17,9 +17,8 @@ public sealed partial class GameObject
     private Component[]? spilledComponents;
     private int componentCount;
 
-    // This object's own walks under way, and whether the span has been handed out.
+    // This object's own walks under way; whether the span has been handed out is one of the object's states.
     private short componentWalks;
-    private bool isComponentSpanShared;
 
     /// <summary>All components in the order they were added, the transform first.</summary>
     /// <remarks>
@@ -30,7 +29,7 @@ public sealed partial class GameObject
     {
         get
         {
-            isComponentSpanShared = true;
+            Set(State.ComponentSpanShared, true);
             return Current;
         }
     }
@@ -42,7 +41,7 @@ public sealed partial class GameObject
 
     private Span<Component> Slots => spilledComponents is null ? inlineComponents : spilledComponents;
 
-    private bool IsComponentSpanHeld => componentWalks > 0 || isComponentSpanShared;
+    private bool IsComponentSpanHeld => componentWalks > 0 || Has(State.ComponentSpanShared);
 
     /// <summary>The component at <paramref name="index"/> of <see cref="Components"/>.</summary>
     public Component ComponentAt(int index) => Current[index];
@@ -58,7 +57,7 @@ public sealed partial class GameObject
         var larger = new Component[count];
         Current.CopyTo(larger);
         spilledComponents = larger;
-        isComponentSpanShared = false;
+        Set(State.ComponentSpanShared, false);
     }
 
     /// <summary>Adds a component; on an active object a behaviour is created and enabled inside the call.</summary>
@@ -202,7 +201,7 @@ public sealed partial class GameObject
     private void SetComponents(Component[] replacement)
     {
         (spilledComponents, componentCount) = (replacement, replacement.Length);
-        isComponentSpanShared = false;
+        Set(State.ComponentSpanShared, false);
     }
 
     private static readonly Dictionary<Type, Type[]> requiredComponents = [];
