@@ -17,8 +17,9 @@ public sealed partial class GameObject
     private Component[]? spilledComponents;
     private int componentCount;
 
-    // This object's own walks under way; whether the span has been handed out is one of the object's states.
+    // This object's own walks under way, and whether the span has been handed out.
     private short componentWalks;
+    private bool isComponentSpanShared;
 
     /// <summary>All components in the order they were added, the transform first.</summary>
     /// <remarks>
@@ -29,7 +30,7 @@ public sealed partial class GameObject
     {
         get
         {
-            Set(State.ComponentSpanShared, true);
+            isComponentSpanShared = true;
             return Current;
         }
     }
@@ -41,7 +42,7 @@ public sealed partial class GameObject
 
     private Span<Component> Slots => spilledComponents is null ? inlineComponents : spilledComponents;
 
-    private bool IsComponentSpanHeld => componentWalks > 0 || Has(State.ComponentSpanShared);
+    private bool IsComponentSpanHeld => componentWalks > 0 || isComponentSpanShared;
 
     /// <summary>The component at <paramref name="index"/> of <see cref="Components"/>.</summary>
     public Component ComponentAt(int index) => Current[index];
@@ -57,7 +58,7 @@ public sealed partial class GameObject
         var larger = new Component[count];
         Current.CopyTo(larger);
         spilledComponents = larger;
-        Set(State.ComponentSpanShared, false);
+        isComponentSpanShared = false;
     }
 
     /// <summary>Adds a component; on an active object a behaviour is created and enabled inside the call.</summary>
@@ -201,7 +202,7 @@ public sealed partial class GameObject
     private void SetComponents(Component[] replacement)
     {
         (spilledComponents, componentCount) = (replacement, replacement.Length);
-        Set(State.ComponentSpanShared, false);
+        isComponentSpanShared = false;
     }
 
     private static readonly Dictionary<Type, Type[]> requiredComponents = [];

@@ -9,9 +9,6 @@ public sealed partial class GameObject : EngineObject
 
     private CanvasNode canvasNode;
 
-    // Every node of a tree is an object, so its yes-or-no states share one byte.
-    private State state;
-
     // How far from an object's start its canvas node reaches.
     private static int canvasNodeReach;
 
@@ -60,25 +57,13 @@ public sealed partial class GameObject : EngineObject
     public bool IsActiveSelf { get; private set; } = true;
 
     /// <summary>True when this object and all its ancestors are switched on, outside any template.</summary>
-    public bool IsActiveInHierarchy
-    {
-        get => Has(State.ActiveInHierarchy);
-        private set => Set(State.ActiveInHierarchy, value);
-    }
+    public bool IsActiveInHierarchy { get; private set; }
 
     /// <summary>True for a root that <see cref="World.ReloadScene"/> spares.</summary>
-    public bool IsKeptAlive
-    {
-        get => Has(State.KeptAlive);
-        private set => Set(State.KeptAlive, value);
-    }
+    public bool IsKeptAlive { get; private set; }
 
     /// <summary>True for the root of a tree that only serves to be cloned.</summary>
-    public bool IsTemplateRoot
-    {
-        get => Has(State.TemplateRoot);
-        private set => Set(State.TemplateRoot, value);
-    }
+    public bool IsTemplateRoot { get; private set; }
 
     /// <summary>What the canvas that draws the object keeps on it; empty until the object has had to do with one.</summary>
     internal ref CanvasNode CanvasNode => ref canvasNode;
@@ -219,18 +204,5 @@ public sealed partial class GameObject : EngineObject
                 return component;
         }
         return null;
-    }
-
-    private bool Has(State flag) => (state & flag) != 0;
-
-    private void Set(State flag, bool value) => state = value ? state | flag : state & ~flag;
-
-    [Flags]
-    private enum State : byte
-    {
-        ActiveInHierarchy = 1,
-        KeptAlive = 2,
-        TemplateRoot = 4,
-        ComponentSpanShared = 8,
     }
 }
