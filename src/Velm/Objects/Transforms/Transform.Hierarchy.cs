@@ -4,7 +4,6 @@ public partial class Transform
 {
     // Children are a linked list, so that unlinking one of many is cheap. The index is built when somebody counts.
     private List<Transform>? childIndex;
-    private bool isChildIndexValid;
     private int siblingIndex;
 
     /// <summary>Raised with the transform that moved among its siblings.</summary>
@@ -153,8 +152,9 @@ public partial class Transform
             next.PreviousSibling = this;
 
         siblingIndex = parent.ChildCount++;
-        parent.isChildIndexValid &= next is null;
-        if (parent.isChildIndexValid)
+        if (next is not null)
+            parent.Set(State.ChildIndexValid, false);
+        if (parent.Has(State.ChildIndexValid))
             parent.childIndex!.Add(this);
     }
 
@@ -173,8 +173,9 @@ public partial class Transform
             NextSibling.PreviousSibling = PreviousSibling;
 
         parent.ChildCount--;
-        parent.isChildIndexValid &= NextSibling is null;
-        if (parent.isChildIndexValid)
+        if (NextSibling is not null)
+            parent.Set(State.ChildIndexValid, false);
+        if (parent.Has(State.ChildIndexValid))
             parent.childIndex!.RemoveAt(parent.ChildCount);
         Parent = PreviousSibling = NextSibling = null;
     }
@@ -231,7 +232,7 @@ public partial class Transform
     private List<Transform> IndexChildren()
     {
         childIndex ??= [];
-        if (isChildIndexValid)
+        if (Has(State.ChildIndexValid))
             return childIndex;
         childIndex.Clear();
         for (var child = FirstChild; child is not null; child = child.NextSibling)
@@ -239,7 +240,7 @@ public partial class Transform
             child.siblingIndex = childIndex.Count;
             childIndex.Add(child);
         }
-        isChildIndexValid = true;
+        Set(State.ChildIndexValid, true);
         return childIndex;
     }
 }

@@ -12,14 +12,19 @@ public partial class Transform : Component
     [Stored]
     private Vector3 localScale = Vector3.One;
 
-    private Matrix localToWorld;
+    // The cached world matrix, as the first three rows of its four columns: the last row of a placement's matrix is
+    // always (0, 0, 0, 1), and every transform carries one.
+    private Vector3 worldAcross;
+    private Vector3 worldUp;
+    private Vector3 worldForward;
+    private Vector3 worldOrigin;
 
     // How far from its start a transform's fields that setting its local placement touches reach, those of the base
     // classes included, which come first.
     private static int placementReach;
 
     // When a transform is stale, so is everything below it.
-    private bool isStale = true;
+    private State state = State.Stale | State.Changed;
 
     public Transform()
     {
@@ -116,35 +121,45 @@ public partial class Transform : Component
         set => Rotation = Quaternion.FromTo(Vector3.Right, value);
     }
 
-    public ref readonly Matrix LocalToWorld
+    public Matrix LocalToWorld
     {
         get
         {
-            if (isStale)
+            if (IsStale)
                 RefreshWorld();
-            return ref localToWorld;
+            return new Matrix(new(worldAcross, 0), new(worldUp, 0), new(worldForward, 0), new(worldOrigin, 1));
         }
     }
 
     public Matrix WorldToLocal => LocalToWorld.Inverse;
 
     /// <summary>Set while a collider or a body is on this transform, whose moves the physics world takes in.</summary>
-    internal bool IsWatchedByPhysics { get; set; }
+    internal bool IsWatchedByPhysics
+    {
+        get => Has(State.WatchedByPhysics);
+        set => Set(State.WatchedByPhysics, value);
+    }
 
-    internal bool IsQueuedForPhysics { get; set; }
+    internal bool IsQueuedForPhysics
+    {
+        get => Has(State.QueuedForPhysics);
+        set => Set(State.QueuedForPhysics, value);
+    }
 
     /// <summary>Set whenever the world placement changes; whoever cares clears it.</summary>
     public bool HasChanged
     {
-        get;
+        get => Has(State.Changed);
         set
         {
             // Changes are only noticed on a transform that is up to date.
-            if (isStale && !value)
+            if (IsStale && !value)
                 RefreshWorld();
-            field = value;
+            Set(State.Changed, value);
         }
-    } = true;
+    }
+
+    private bool IsStale => Has(State.Stale);
 
     public void SetLocalPosition(float x, float y, float z) => LocalPosition = new Vector3(x, y, z);
 
@@ -243,7 +258,7 @@ public partial class Transform : Component
     private int MeasurePlacementReach() =>
         Math.Max(
             Math.Max(Prefetch.EndOf(this, ref localPosition), Prefetch.EndOf(this, ref localRotation)),
-            Math.Max(Prefetch.EndOf(this, ref localScale), Prefetch.EndOf(this, ref isStale))
+            Math.Max(Prefetch.EndOf(this, ref localScale), Prefetch.EndOf(this, ref state))
         );
 
     private Vector3 FromParentSpace(Vector3 offset) =>
@@ -257,10 +272,9 @@ public partial class Transform : Component
 
     private void MarkStale()
     {
-        if (isStale)
+        if (IsStale)
             return;
-        isStale = true;
-        HasChanged = true;
+        state |= State.Stale | State.Changed;
         if (IsWatchedByPhysics && !IsQueuedForPhysics)
             Physics.PhysicsWorld.OnMoved(this);
         for (var child = FirstChild; child is not null; child = child.NextSibling)
@@ -270,7 +284,24 @@ public partial class Transform : Component
     private void RefreshWorld()
     {
         var local = Matrix.TRS(localPosition, localRotation, localScale);
-        localToWorld = Parent is null ? local : Parent.LocalToWorld * local;
-        isStale = false;
+        var world = Parent is null ? local : Parent.LocalToWorld * local;
+        (worldAcross, worldUp) = (world.GetColumn(0).XYZ, world.GetColumn(1).XYZ);
+        (worldForward, worldOrigin) = (world.GetColumn(2).XYZ, world.GetColumn(3).XYZ);
+        state &= ~State.Stale;
+    }
+
+    private bool Has(State flag) => (state & flag) != 0;
+
+    private void Set(State flag, bool value) => state = value ? state | flag : state & ~flag;
+
+    /// <summary>A transform's yes-or-no states, in one byte.</summary>
+    [Flags]
+    private enum State : byte
+    {
+        Stale = 1,
+        Changed = 2,
+        WatchedByPhysics = 4,
+        QueuedForPhysics = 8,
+        ChildIndexValid = 16,
     }
 }

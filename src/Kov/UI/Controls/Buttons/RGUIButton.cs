@@ -6,7 +6,8 @@ namespace Kov.UI.Controls;
 /// <summary>Turns a left click, or a submit, into a call of its listeners.</summary>
 public sealed class RGUIButton : RGUISelectable, IPointerClickHandler, ISubmitHandler
 {
-    private readonly Listeners onClickEvent = new();
+    // Made at the first listener: many buttons of a panel are given none.
+    private Listeners? onClickEvent;
 
     public bool __EXPORT__interactable
     {
@@ -18,8 +19,8 @@ public sealed class RGUIButton : RGUISelectable, IPointerClickHandler, ISubmitHa
     [LuaBound]
     public void AddClickListener(Action action)
     {
-        onClickEvent.RemoveAllListeners();
-        onClickEvent.AddListener(action);
+        onClickEvent?.RemoveAllListeners();
+        AddListener(action);
     }
 
     /// <inheritdoc cref="AddClickListener"/>
@@ -27,16 +28,16 @@ public sealed class RGUIButton : RGUISelectable, IPointerClickHandler, ISubmitHa
     public void SetClickListener(Action action) => AddClickListener(action);
 
     /// <summary>Adds a listener after the others.</summary>
-    public void AddListener(Action action) => onClickEvent.AddListener(action);
+    public void AddListener(Action action) => (onClickEvent ??= new()).AddListener(action);
 
     /// <summary>Removes every listener, which leaves none to invoke.</summary>
     [LuaBound]
-    public void ClearOnClickListenersAndInvoke() => onClickEvent.RemoveAllListeners();
+    public void ClearOnClickListenersAndInvoke() => onClickEvent?.RemoveAllListeners();
 
     public void Press()
     {
         if (IsActiveAndEnabled() && IsInteractable())
-            onClickEvent.Invoke();
+            onClickEvent?.Invoke();
     }
 
     public void GetInspectorInfo(out bool interactable) => interactable = this.interactable;
@@ -54,7 +55,7 @@ public sealed class RGUIButton : RGUISelectable, IPointerClickHandler, ISubmitHa
     public override void Release()
     {
         base.Release();
-        onClickEvent.RemoveAllListeners();
+        onClickEvent?.RemoveAllListeners();
     }
 
     public struct ButtonItem()

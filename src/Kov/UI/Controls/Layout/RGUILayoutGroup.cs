@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Kov.Nodes;
 using Velm.Text;
 
@@ -13,9 +14,10 @@ public abstract class RGUILayoutGroup : RGUICom
     protected static readonly Vector2 TopLeft = new(0, 1);
 
     /// <summary>The children that take part, in sibling order, as last measured.</summary>
-    protected readonly List<RGUINode> childNods = [];
+    protected LayoutChildren childNods;
 
-    private readonly LayoutSize[] totals = new LayoutSize[2];
+    // In the group itself rather than in an array: a panel has a group in many of its nodes.
+    private AxisTotals totals;
 
     /// <summary>Reused from one use to the next; <see cref="padding"/> may be swapped for somebody else's.</summary>
     private readonly Insets ownPadding = new();
@@ -57,7 +59,7 @@ public abstract class RGUILayoutGroup : RGUICom
         padding = ownPadding;
         childAlignment = TextAnchor.UpperLeft;
         childNods.Clear();
-        Array.Clear(totals);
+        totals = default;
     }
 
     /// <summary>Puts a child's leading edge at <paramref name="pos"/> and gives it a size, which its fitter may overrule.</summary>
@@ -117,4 +119,10 @@ public abstract class RGUILayoutGroup : RGUICom
         && !child.IsDie()
         && (child.IsActive() || child.Has(RGUINodeFlag.ForceLayoutElement))
         && (child.GetCom(ComType.LayoutElement) as RGUILayoutElement)?.IsIgnoreLayout() != true;
+
+    [InlineArray(2)]
+    private struct AxisTotals
+    {
+        private LayoutSize x;
+    }
 }

@@ -111,7 +111,7 @@ public sealed class RGUIGraphicRaycaster : RGUICom, IRaycaster
     /// <param name="worldPoint">The pointer in the world, when the view looks straight along z without perspective.</param>
     private static bool Contains(RectTransform rect, Vector2 screenPoint, Vector2? worldPoint, Camera? camera)
     {
-        ref readonly var toWorld = ref rect.LocalToWorld;
+        var toWorld = rect.LocalToWorld;
         bool isUpright = toWorld.GetColumn(0) is { Y: 0, Z: 0 } && toWorld.GetColumn(1) is { X: 0, Z: 0 };
         if (!isUpright || worldPoint is not { } point)
             return rect.ContainsScreenPoint(screenPoint, camera);

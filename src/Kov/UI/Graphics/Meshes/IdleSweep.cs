@@ -6,46 +6,71 @@ namespace Kov.UI.Graphics;
 internal sealed class IdleSweep<T>(int budget, int dropCost, Func<T, bool> tryDrop)
     where T : class, ISweptEntry<T>
 {
-    private readonly RLinkedList<T> entries = new();
-    private RLinkedListNode<T>? next;
+    private T? first;
+    private T? last;
+    private T? next;
 
-    public void Add(T entry) => entry.SweepLink = entries.AddLast(entry);
+    /// <summary>Puts an entry at the end of the walk; one that is in it already keeps its place.</summary>
+    public void Add(T entry)
+    {
+        if (Contains(entry))
+            return;
+        entry.SweepPrevious = last;
+        if (last is null)
+            first = entry;
+        else
+            last.SweepNext = entry;
+        last = entry;
+    }
 
     public void Run()
     {
-        next ??= entries.First;
-        for (int left = budget; left > 0 && next is { } node; )
+        next ??= first;
+        for (int left = budget; left > 0 && next is { } entry; )
         {
-            next = node.Next;
-            var entry = node.Value;
+            next = entry.SweepNext;
             bool isDropped = tryDrop(entry);
             if (isDropped)
-                Unlink(entry, node);
+                Unlink(entry);
             left -= isDropped ? dropCost : 1;
         }
     }
 
-    /// <summary>Takes an entry out that is to stay out of the cache, through the link it keeps.</summary>
+    /// <summary>Takes an entry out that is to stay out of the cache.</summary>
     public void Remove(T entry)
     {
-        if (entry.SweepLink is not { } node || node.List != entries)
+        if (!Contains(entry))
             return;
-        if (next == node)
-            next = node.Next;
-        Unlink(entry, node);
+        if (next == entry)
+            next = entry.SweepNext;
+        Unlink(entry);
     }
 
     public void Clear()
     {
-        for (var node = entries.First; node is not null; node = node.Next)
-            node.Value.SweepLink = null;
-        entries.Clear();
-        next = null;
+        while (first is { } entry)
+        {
+            first = entry.SweepNext;
+            (entry.SweepPrevious, entry.SweepNext) = (null, null);
+        }
+        (last, next) = (null, null);
     }
 
-    private void Unlink(T entry, RLinkedListNode<T> node)
+    private bool Contains(T entry) => entry.SweepPrevious is not null || first == entry;
+
+    private void Unlink(T entry)
     {
-        entries.Remove(node);
-        entry.SweepLink = null;
+        if (!Contains(entry))
+            return;
+        var (previous, following) = (entry.SweepPrevious, entry.SweepNext);
+        if (previous is null)
+            first = following;
+        else
+            previous.SweepNext = following;
+        if (following is null)
+            last = previous;
+        else
+            following.SweepPrevious = previous;
+        (entry.SweepPrevious, entry.SweepNext) = (null, null);
     }
 }

@@ -5,7 +5,8 @@ namespace Kov.UI.Graphics;
 /// <summary>A pooled mesh: held by one graphic, or shared under a key by all graphics that look alike.</summary>
 public sealed class RGUIGraphicMesh : ISweptEntry<RGUIGraphicMesh>
 {
-    private RLinkedListNode<RGUIGraphicMesh>? sweepLink;
+    private RGUIGraphicMesh? sweepPrevious;
+    private RGUIGraphicMesh? sweepNext;
 
     public Mesh mesh { get; } = new();
 
@@ -16,10 +17,16 @@ public sealed class RGUIGraphicMesh : ISweptEntry<RGUIGraphicMesh>
     /// <summary>When the last reference was given back; 0 while one is held.</summary>
     public float lastReleaseTime { get; internal set; }
 
-    RLinkedListNode<RGUIGraphicMesh>? ISweptEntry<RGUIGraphicMesh>.SweepLink
+    RGUIGraphicMesh? ISweptEntry<RGUIGraphicMesh>.SweepPrevious
     {
-        get => sweepLink;
-        set => sweepLink = value;
+        get => sweepPrevious;
+        set => sweepPrevious = value;
+    }
+
+    RGUIGraphicMesh? ISweptEntry<RGUIGraphicMesh>.SweepNext
+    {
+        get => sweepNext;
+        set => sweepNext = value;
     }
 
     public bool IsEmpty() => !mesh.IsAlive || mesh.VertexCount < 1;

@@ -6,25 +6,29 @@ public sealed class RGUIGraphicMeshIdentifier : IEquatable<RGUIGraphicMeshIdenti
     private const int HashSeed = 17;
     private const int HashFactor = 23;
 
-    // Arrays with counts, not lists: a key lives as long as the mesh it names, and unique labels make one each.
-    private int[] ints = [];
+    private const int FirstRoom = 8;
+
+    // One array with counts, not lists: a key lives as long as the mesh it names, and unique labels make one each.
+    // The ints fill it from the front, the floats' bits from the back.
+    private int[] numbers = [];
     private int intCount;
-    private float[] floats = [];
     private int floatCount;
 
-    private ReadOnlySpan<int> Ints => ints.AsSpan(0, intCount);
-    private ReadOnlySpan<float> Floats => floats.AsSpan(0, floatCount);
+    private ReadOnlySpan<int> Ints => numbers.AsSpan(0, intCount);
+
+    // In the reverse of the order they were added.
+    private ReadOnlySpan<int> FloatBits => numbers.AsSpan(numbers.Length - floatCount);
 
     public void AddInt(int value)
     {
-        Reserve(ref ints, intCount + 1);
-        ints[intCount++] = value;
+        Reserve(1);
+        numbers[intCount++] = value;
     }
 
     public void AddFloat(float value)
     {
-        Reserve(ref floats, floatCount + 1);
-        floats[floatCount++] = value;
+        Reserve(1);
+        PutFloat(value);
     }
 
     public void AddVec2(Vector2 value) => AddFloats(value.X, value.Y);
@@ -40,12 +44,16 @@ public sealed class RGUIGraphicMeshIdentifier : IEquatable<RGUIGraphicMeshIdenti
         if (other is null || floatCount != other.floatCount || !Ints.SequenceEqual(other.Ints))
             return false;
 
-        ReadOnlySpan<float> mine = Floats,
-            theirs = other.Floats;
+        ReadOnlySpan<int> mine = FloatBits,
+            theirs = other.FloatBits;
         for (int i = 0; i < mine.Length; i++)
         {
+            var (value, otherValue) = (
+                BitConverter.Int32BitsToSingle(mine[i]),
+                BitConverter.Int32BitsToSingle(theirs[i])
+            );
             // Equals, unlike ==, holds for NaN; a key that differed from itself could never leave the cache.
-            if (!mine[i].Equals(theirs[i]) && !Scalar.Approximately(mine[i], theirs[i]))
+            if (!value.Equals(otherValue) && !Scalar.Approximately(value, otherValue))
                 return false;
         }
         return true;
@@ -58,22 +66,30 @@ public sealed class RGUIGraphicMeshIdentifier : IEquatable<RGUIGraphicMeshIdenti
         int hash = HashSeed;
         foreach (int value in Ints)
             hash = hash * HashFactor + value;
-        foreach (float value in Floats)
-            hash = hash * HashFactor + value.GetHashCode();
+        var floatBits = FloatBits;
+        for (int i = floatBits.Length - 1; i >= 0; i--)
+            hash = hash * HashFactor + BitConverter.Int32BitsToSingle(floatBits[i]).GetHashCode();
         return hash;
     }
 
     private void AddFloats(params ReadOnlySpan<float> values)
     {
-        Reserve(ref floats, floatCount + values.Length);
-        values.CopyTo(floats.AsSpan(floatCount));
-        floatCount += values.Length;
+        Reserve(values.Length);
+        foreach (float value in values)
+            PutFloat(value);
     }
 
-    private static void Reserve<T>(ref T[] array, int count)
+    private void PutFloat(float value) =>
+        numbers[numbers.Length - ++floatCount] = BitConverter.SingleToInt32Bits(value);
+
+    private void Reserve(int more)
     {
-        const int FirstRoom = 4;
-        if (array.Length < count)
-            Array.Resize(ref array, Math.Max(Math.Max(count, FirstRoom), 2 * array.Length));
+        int count = intCount + floatCount + more;
+        if (numbers.Length >= count)
+            return;
+        var grown = new int[Math.Max(Math.Max(count, FirstRoom), numbers.Length + numbers.Length / 2)];
+        Ints.CopyTo(grown);
+        FloatBits.CopyTo(grown.AsSpan(grown.Length - floatCount));
+        numbers = grown;
     }
 }

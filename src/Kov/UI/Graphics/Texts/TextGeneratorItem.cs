@@ -28,7 +28,8 @@ internal sealed class TextGeneratorItem : TextGenerator, ISweptEntry<TextGenerat
     public float? preferredWidth;
     public float? preferredHeight;
 
-    public RLinkedListNode<TextGeneratorItem>? SweepLink { get; set; }
+    public TextGeneratorItem? SweepPrevious { get; set; }
+    public TextGeneratorItem? SweepNext { get; set; }
 
     public void ForgetLayout()
     {
