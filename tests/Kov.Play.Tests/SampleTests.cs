@@ -38,6 +38,8 @@ public class SampleTests
 
         Assert.True(player.AwaitExit(TimeSpan.FromMinutes(4)) == 0, player.Output);
         Assert.DoesNotContain(player.Output.Split('\n'), line => line.StartsWith("error") || line.StartsWith("warn"));
+        // Nor does the sound library write to the terminal while the device is looked for, on a machine without one.
+        Assert.DoesNotContain(player.Output.Split('\n'), line => line.StartsWith("ALSA lib"));
         // A glimpse is a picture taken without waiting for the screen to settle.
         string[] screens =
         [

@@ -56,6 +56,7 @@ public sealed unsafe class SdlAudioOutput : IAudioOutput, IDisposable
             channels = 2,
             freq = AudioMixer.SampleRate,
         };
+        AlsaMessages.Quieten();
         if (SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO))
             stream = SDL_OpenAudioDeviceStream(SDL_AUDIO_DEVICE_DEFAULT_PLAYBACK, &format, &Feed, 0);
 
