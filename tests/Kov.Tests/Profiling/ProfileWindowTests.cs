@@ -73,4 +73,34 @@ public sealed class ProfileWindowTests : IDisposable
         game.Click("Panel/LuaProfile");
         Assert.Equal("关闭LuaProfile", Window.GetItem("LuaProfile")!.text!.text);
     }
+
+    [Theory]
+    [InlineData(750, 1334)]
+    [InlineData(1280, 720)]
+    [InlineData(360, 840)]
+    public void Its_toggle_covers_nothing_of_the_lobbys_top_bar_nor_of_its_own_panel(int width, int height)
+    {
+        game.Launch().Engine.Window.PixelSize = (width, height);
+        game.AwaitScripts().RunUntil(() => !game.IsShown("LoadingView"));
+        game.Click("Enter");
+        game.RunUntil(() => !game.IsShown("Enter"));
+        var toggle = Box("ProfileWindow/Toggle");
+        Assert.True(toggle.XMin >= 0 && toggle.YMin >= 0 && toggle.XMax <= width && toggle.YMax <= height);
+
+        foreach (var name in new[] { "Card", "PlayerName", "Coins", "Gems", "OpenSettings", "Gift", "Dock" })
+            Assert.False(toggle.Overlaps(Box(name)), $"The toggle covers {name}.");
+        game.Click("ProfileWindow/Toggle");
+        foreach (var name in Window.ItemList.Select(item => item.name).Append("GenerateReportsBtn"))
+            Assert.False(toggle.Overlaps(Box($"Panel/{name}")), $"The toggle covers {name}.");
+        Assert.False(toggle.Overlaps(Box("ConsoleTxt")));
+    }
+
+    private Rect Box(string path)
+    {
+        var target = game.Find(path);
+        return Rect.FromMinMax(
+            Sight.ScreenPoint(target, new Vector2(-0.5f)),
+            Sight.ScreenPoint(target, new Vector2(0.5f))
+        );
+    }
 }

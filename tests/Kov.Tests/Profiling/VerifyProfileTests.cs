@@ -56,6 +56,8 @@ public sealed class VerifyProfileTests : IDisposable
         Assert.Equal(0, verify.verifyPrefab.WaitingCount);
         game.RunUntil(() => ErrorLog().Contains(WebGLVerifyPrefabProfile.EndMarker));
         Assert.Contains("[WebGLVerify] 开始RGUI=========0", ErrorLog());
+        // The click discs and the crowd's walkers name controllers that the game loads by script before it makes them.
+        Assert.DoesNotContain("[AssetLoadPool] TryGetAsset", ErrorLog());
         Assert.Equal(
             PrefabStartLabel,
             game.Find("Panel/VerifyPrefab").GetComponentInChildren<Kov.StockUI.Text>()!.text

@@ -5,6 +5,7 @@ using Kov.Effects;
 using Kov.Nodes;
 using Kov.Render;
 using Kov.StockUI;
+using Velm.Animation;
 
 namespace Kov.Profiling;
 
@@ -52,6 +53,11 @@ public sealed class WebGLVerifyPrefabProfile
         public float requestTime;
         public readonly Queue<GoItem> waitCreateGoQueue = new();
 
+        /// <summary>The controllers that the file's animators name, held while its templates are made.</summary>
+        private readonly List<int> heldControllerIds = [];
+        private int waitingControllerCount;
+        private float controllersAskedTime;
+
         public void SetRGUIData(RGUIData data)
         {
             var abAssets = new Dictionary<string, List<string>>();
@@ -59,6 +65,63 @@ public sealed class WebGLVerifyPrefabProfile
             foreach (var (abName, assetNames) in abAssets)
             foreach (var assetName in assetNames)
                 waitCreateGoQueue.Enqueue(new GoItem(abName, assetName));
+            HoldControllers(data);
+        }
+
+        /// <summary>
+        /// An animator finds its controller among the loaded assets, which a game loads by script before it makes
+        /// such a template, so the run loads them first; after a while it goes on without those that have not come.
+        /// </summary>
+        public bool IsWaitingForControllers =>
+            waitingControllerCount > 0 && KOVTime.GetFrameTime() - controllersAskedTime < CreateTimeoutSeconds;
+
+        /// <summary>The objects made hold their controllers themselves.</summary>
+        public void ReleaseControllers()
+        {
+            heldControllerIds.ForEach(AssetLoadPools.Release);
+            heldControllerIds.Clear();
+        }
+
+        private void HoldControllers(RGUIData data)
+        {
+            if (data.comDataPools.GetPool(ComType.Animator) is not RGUIComDataPool<RGUIAnimator.AnimatorItem> pool)
+                return;
+            controllersAskedTime = KOVTime.GetFrameTime();
+            var named = new HashSet<(string, string)>();
+            for (int i = 0; i < pool.Count; i++)
+            {
+                var controller = pool.GetItem(i).controller;
+                if (
+                    controller.Bundle.Length > 0
+                    && controller.Asset.Length > 0
+                    && named.Add((controller.Bundle, controller.Asset))
+                )
+                    HoldController(controller.Bundle, controller.Asset);
+            }
+        }
+
+        private void HoldController(string bundleName, string assetName)
+        {
+            // The answer may come inside the call, or never when the front door is stopped.
+            bool isAnswered = false;
+            waitingControllerCount++;
+            int id = AssetLoadPools.LoadAsset(
+                bundleName,
+                assetName,
+                typeof(RuntimeAnimatorController),
+                (_, _) => Answer(),
+                WebGLLoadUtility.LoadPriority.Sync
+            );
+            if (id > 0)
+                heldControllerIds.Add(id);
+            else
+                Answer();
+
+            void Answer()
+            {
+                if (!isAnswered)
+                    (isAnswered, waitingControllerCount) = (true, waitingControllerCount - 1);
+            }
         }
     }
 
@@ -136,7 +199,10 @@ public sealed class WebGLVerifyPrefabProfile
         if (!isPauseOrNext)
             CreateStep();
         if (verifyingItem is { state: State.CreateAndVertifyGo, waitCreateGoQueue.Count: 0 })
+        {
+            verifyingItem.ReleaseControllers();
             verifyingItem = null;
+        }
         DestroyStep();
     }
 
@@ -175,7 +241,7 @@ public sealed class WebGLVerifyPrefabProfile
     private void CreateStep()
     {
         if (
-            verifyingItem is not { state: State.CreateAndVertifyGo } item
+            verifyingItem is not { state: State.CreateAndVertifyGo, IsWaitingForControllers: false } item
             || !item.waitCreateGoQueue.TryDequeue(out var goItem)
         )
             return;
@@ -236,6 +302,7 @@ public sealed class WebGLVerifyPrefabProfile
     {
         isOpen = isPauseOrNext = false;
         verifyQueue.Clear();
+        verifyingItem?.ReleaseControllers();
         verifyingItem = null;
         while (waitDestroyGoQuue.TryDequeue(out var goItem))
             GameObjects.ReleaseInObj(goItem.go);

@@ -18,8 +18,15 @@ public static class ProfileWindowView
     public const string Path = StartScene.UILayer + "/" + ObjectName;
 
     private const int Columns = 3;
-    private static readonly Vector2 Cell = new(236, 64);
+    private static readonly Vector2 Cell = new(236, 58);
     private static readonly Vector2 TopLeft = new(0, 1);
+
+    // The toggle stays on the screen over every view of the game, so it keeps below a lobby's top bar, where a game
+    // shows the player's name and purse, and to the side, clear of its buttons. The console line stands beside it.
+    private static readonly Vector2 ToggleAt = new(16, -150);
+    private static readonly Vector2 ToggleSize = new(150, 56);
+    private static readonly Vector2 ConsoleAt = ToggleAt + new Vector2(ToggleSize.X + 16, 0);
+    private static readonly Vector2 PanelAt = ToggleAt - new Vector2(0, ToggleSize.Y + 16);
 
     private static readonly Color Shade = new(0.04f, 0.06f, 0.11f, 0.9f);
     private static readonly Color Key = new Color32(52, 70, 108);
@@ -47,7 +54,7 @@ public static class ProfileWindowView
     private static void AddToggle(RectTransform view)
     {
         var back = Fill(view, "Toggle", Key);
-        Place(back.GameObject.RectTransform!, TopLeft, new Vector2(16, -16), new Vector2(150, 56));
+        Place(back.GameObject.RectTransform!, TopLeft, ToggleAt, ToggleSize);
         var mark = Fill(back.Transform, "Checkmark", Accent);
         Place(mark.GameObject.RectTransform!, new Vector2(0, 0.5f), new Vector2(12, 16), new Vector2(32, 32));
         var label = Label(back.Transform, "Label", 24, Ink, TextAnchor.MiddleLeft);
@@ -61,10 +68,11 @@ public static class ProfileWindowView
     {
         var background = Fill(view, "BackGround", Shade);
         var console = Label(background.Transform, "ConsoleTxt", 24, Accent, TextAnchor.MiddleLeft);
-        Place(console.GameObject.RectTransform!, TopLeft, new Vector2(24, -84), new Vector2(702, 48));
+        float consoleWidth = Columns * (Cell.X + 8) - (ConsoleAt.X - ToggleAt.X) - 8;
+        Place(console.GameObject.RectTransform!, TopLeft, ConsoleAt, new Vector2(consoleWidth, ToggleSize.Y));
 
         var panel = StartScene.AddRect(background.Transform, "Panel");
-        Place(panel, TopLeft, new Vector2(16, -144), new Vector2(Columns * (Cell.X + 8), 9 * (Cell.Y + 8)));
+        Place(panel, TopLeft, PanelAt, new Vector2(Columns * (Cell.X + 8), 9 * (Cell.Y + 8)));
         var grid = panel.GameObject.AddComponent<GridLayoutGroup>();
         (grid.cellSize, grid.spacing) = (Cell, new Vector2(8, 8));
         (grid.constraint, grid.constraintCount) = (Constraint.FixedColumnCount, Columns);

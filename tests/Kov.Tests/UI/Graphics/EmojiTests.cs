@@ -211,6 +211,31 @@ public sealed class EmojiTests : GraphicsScreen
         Assert.Equal(isEven, heights.Distinct().Count() == 1);
     }
 
+    [Theory]
+    [InlineData("烈阳钥匙[smile][sad]", 28, 1.45)]
+    [InlineData("ab[smile]c[sad]", 20, 1)]
+    public void An_emoji_fills_the_square_that_its_placeholder_takes_on_the_line(string typed, int size, float scale)
+    {
+        var node = Show(
+            $$"""{ "EmojiText": { "text": "{{typed}}", "fontSize": {{size}}, "iconScale": {{scale}}, "workingRowWidth": 400 } }"""
+        );
+        var places = node.Com<RGUIEmojiText>().LayOut().Characters.ToArray();
+        var quads = VerticesOf(node).Chunk(4).ToArray();
+        RGUIEmojiTextUtil.ParseText(typed, new(Layout with { FontSize = size }, emojiScale: scale), handle);
+        int[] emoji = handle.GetEmojiIndex();
+        Assert.Equal(2, emoji.Length);
+
+        foreach (int quad in emoji)
+        {
+            // Corners from the bottom left, the way an emoji's quad is turned.
+            var (min, max) = (quads[quad][0].XY, quads[quad][2].XY);
+            var room = places[handle[quad].Index];
+            Assert.Equal(room.CursorX, min.X, 0.01f);
+            Assert.Equal(room.Width, max.X - min.X, 0.01f);
+            Assert.Equal(max.X - min.X, max.Y - min.Y, 0.01f);
+        }
+    }
+
     [Fact]
     public void Texts_that_differ_only_in_their_emoji_or_its_scale_get_their_own_meshes()
     {

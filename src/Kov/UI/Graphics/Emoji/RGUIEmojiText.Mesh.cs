@@ -45,10 +45,13 @@ public sealed partial class RGUIEmojiText
             lineLift,
             LineThickness() * glyphs.UnitsPerPixel
         );
+        var places = GetTextGenerator().Characters;
         Span<RGUIVertex> quad = stackalloc RGUIVertex[4];
         for (int i = 0; i < glyphs.Count; i++)
         {
             glyphs.CopyTo(i, quad);
+            if (Handle[i].Emoji is not null)
+                FillPlaceholderRoom(quad, glyphs, places, Handle[i].Index);
             foreach (ref var corner in quad)
                 corner = WithMark(corner.Moved(lift), Handle[i].IsFlash ? flashUV : default);
             if (Handle[i].Emoji is { } emoji)
@@ -66,6 +69,31 @@ public sealed partial class RGUIEmojiText
         {
             uv = vertex.uv with { Z = mark.X, W = mark.Y },
         };
+
+    /// <summary>
+    /// Makes an emoji's quad the square that its placeholder's advance gives on the line, centred on the
+    /// placeholder's ink: that ink is neither square nor as wide as the room it takes, and would stretch the picture
+    /// and set it against its neighbours.
+    /// </summary>
+    /// <param name="places">The generator's characters; <paramref name="index"/> is the placeholder's place in its text.</param>
+    private static void FillPlaceholderRoom(
+        Span<RGUIVertex> quad,
+        GlyphQuads glyphs,
+        ReadOnlySpan<TextCharacter> places,
+        int index
+    )
+    {
+        if ((uint)index >= (uint)places.Length || places[index].Width <= 0)
+            return;
+        var (unit, offset) = (glyphs.UnitsPerPixel, glyphs.Offset);
+        float side = places[index].Width;
+        float middle = ((quad[0].position.Y + quad[3].position.Y) / 2 - offset.Y) / unit;
+        var min = new Vector2(places[index].CursorX, MathF.Round(middle - side / 2)) * unit + offset;
+        var max = min + new Vector2(side * unit);
+        ReadOnlySpan<Vector2> corners = [new(min.X, max.Y), max, new(max.X, min.Y), min];
+        for (int i = 0; i < 4; i++)
+            quad[i].position = new Vector4(corners[i], quad[i].position.Z, quad[i].position.W);
+    }
 
     // Until the atlas has come, emoji take their room but stay invisible.
     private static void BuildEmoji(Span<RGUIVertex> quad, Rect cell, float drop)
