@@ -1,5 +1,6 @@
 using Kov.Nodes;
 using Velm.Canvases;
+using Velm.Graphics;
 
 namespace Kov.Tests.Nodes;
 
@@ -69,5 +70,39 @@ public sealed class ObjectPoolTests : NodeTest
         Assert.InRange(madeAtStart, 1, 4_096);
         Assert.Equal(2 * madeAtStart, madeForRows);
         Assert.Equal(madeForRows, RGUINodeTree.totalNodeCount);
+    }
+
+    [Fact]
+    public void Objects_past_the_waiting_limit_are_destroyed_and_the_others_come_back_with_their_renderers_wiped()
+    {
+        var limit = PoolPreset.Current.WaitBackPoolThreadCount;
+        var tree = Rig.Add($$"""{ "children": [{ "repeat": {{limit + 100}}, "CanvasRenderer": {} }] }""");
+        var mesh = new Mesh();
+        mesh.SetVertices([new(0, 0, 0), new(0, 10, 0), new(10, 10, 0)]);
+        mesh.SetIndices([0, 1, 2]);
+        var panel = Rig.Create(tree);
+        var renderers = new List<CanvasRenderer>();
+        foreach (var cell in panel.Children)
+        {
+            var renderer = cell.GameObject.GetComponent<CanvasRenderer>()!;
+            (renderer.Color, renderer.Cull) = (Color.Red, true);
+            renderer.SetMesh(mesh);
+            renderers.Add(renderer);
+        }
+
+        // Released all at once, faster than the pool takes objects back.
+        RGUIGameObjects.Destroy(panel.GameObject);
+        RGUINodeTree.UpdateDestroyNodes();
+        while (RGUINodeTree.waitReleaseNodeCount > 0)
+            RGUINodeTree.Update();
+        Rig.Recycle();
+
+        var (kept, dropped) = (
+            renderers.Where(renderer => renderer.IsAlive),
+            renderers.Where(renderer => !renderer.IsAlive)
+        );
+        Assert.InRange(dropped.Count(), 1, renderers.Count - 1);
+        Assert.All(renderers, renderer => Assert.Equal(0, renderer.VertexCount));
+        Assert.All(kept, renderer => Assert.Equal((Color.White, false), (renderer.Color, renderer.Cull)));
     }
 }

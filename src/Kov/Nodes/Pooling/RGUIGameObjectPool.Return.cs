@@ -13,6 +13,9 @@ public static partial class RGUIGameObjectPool
 
     public static int waitBackPoolGoCount { get; private set; }
 
+    /// <summary>Whether a returning object without children is destroyed now rather than queued.</summary>
+    internal static bool DropsChildlessObjects => waitBackPoolGoCount > PoolPreset.Current.WaitBackPoolThreadCount;
+
     internal static bool IsDebugInPool(GameObject go) => IsDebugPoolOwned(go) && go.Transform.Parent == root;
 
     internal static bool IsDebugInWaitBackPool(GameObject go) => IsDebugPoolOwned(go) && go.Transform.Parent != root;
@@ -47,8 +50,9 @@ public static partial class RGUIGameObjectPool
     private static void AddGoBackPoolGo(RGUIEntity entity, int componentGroupId, bool isDestroyObj, int depth)
     {
         entity.isPoolOwned = true;
-        if (waitBackPoolGoCount > PoolPreset.Current.WaitBackPoolThreadCount && entity.Transform.ChildCount == 0)
+        if (DropsChildlessObjects && entity.Transform.ChildCount == 0)
         {
+            entity.isDropped = true;
             RGUIGameObjects.DestroySimpleGo(entity.GameObject, allowDestroyingAssets: false);
             return;
         }

@@ -56,8 +56,9 @@ internal static class NodeFetch
     }
 
     /// <summary>
-    /// Before the release takes the next node of <paramref name="queue"/>: as for a destroy, and the transform, the
-    /// renderer and the components.
+    /// Before the release takes the next node of <paramref name="queue"/>: as for a destroy, and the components. An
+    /// object that will be pooled has its renderer wiped; one that may be destroyed instead is asked for its children,
+    /// and its renderer goes unwiped.
     /// </summary>
     public static void AheadOfRelease(ReleaseQueue queue)
     {
@@ -69,8 +70,10 @@ internal static class NodeFetch
         if (queue.Peek(2 * Distance) is { } farther)
         {
             Prefetch.Lines(farther.entity, EntityBytes);
-            Prefetch.Lines(farther.transform, TransformBytes);
-            Prefetch.Lines(farther.canvasRenderer, RendererBytes);
+            if (RGUIGameObjectPool.DropsChildlessObjects)
+                Prefetch.Lines(farther.transform, TransformBytes);
+            else
+                Prefetch.Lines(farther.canvasRenderer, RendererBytes);
         }
         if (queue.Peek(Distance) is { } near)
         {

@@ -32,6 +32,12 @@ public sealed class RGUIEntity : Component
     internal bool isPoolOwned;
 
     /// <summary>
+    /// The object is destroyed at the frame's end instead of pooled, so that what only its next use would need wiped
+    /// goes with it, unwiped.
+    /// </summary>
+    internal bool isDropped;
+
+    /// <summary>
     /// The node object of the object's last use, kept for its next one while the object lies in the pool. Object and
     /// node are then taken out together, in the order the pool hands objects out, where a shared stack of nodes would
     /// pair each object with a node from anywhere in memory.

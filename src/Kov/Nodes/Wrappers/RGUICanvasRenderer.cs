@@ -9,7 +9,9 @@ public sealed class RGUICanvasRenderer : RGUIWrapper<CanvasRenderer>
 
     public override void Release()
     {
-        Wrapped?.Reset();
+        // A dropped object's renderer forgets its mesh and materials when it is destroyed.
+        if (node.entity is not { isDropped: true })
+            Wrapped?.Reset();
         node.canvasRenderer = null;
         base.Release();
     }
