@@ -30,7 +30,7 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
 {
     private readonly CountedGl gl;
     private readonly Action showWindow;
-    private readonly Action<PixelRect?>? showKeeping;
+    private readonly Action? showKeeping;
     private readonly GlState state;
     private readonly GlFormats formats;
     private readonly GlMeshes meshes;
@@ -40,7 +40,6 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
     private readonly WindowDepth windowDepth;
     private bool isPresentQueued;
     private bool isKeepingAsked;
-    private PixelRect? shownPart;
     private bool wasShownKeeping;
     private bool isWindowDrawnSincePresent;
     private bool isWindowClearPending;
@@ -60,10 +59,8 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
     private readonly Dictionary<ShaderPass, List<ulong>> unprimed = [];
 
     /// <param name="showWindow">Shows the window's picture: swaps its buffers.</param>
-    /// <param name="showKeeping">
-    /// Shows the window's picture, or the part of it given, and leaves it in the buffer drawn into, if the window can.
-    /// </param>
-    public GlDevice(Func<string, nint> getProcAddress, Action showWindow, Action<PixelRect?>? showKeeping = null)
+    /// <param name="showKeeping">Shows the window's picture and leaves it in the buffer drawn into, if the window can.</param>
+    public GlDevice(Func<string, nint> getProcAddress, Action showWindow, Action? showKeeping = null)
     {
         this.showWindow = showWindow;
         this.showKeeping = showKeeping;
@@ -208,26 +205,16 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
             return;
         isPresentQueued = false;
         wasShownKeeping = isKeepingAsked && showKeeping is not null;
-        var part = shownPart;
-        (isKeepingAsked, shownPart) = (false, null);
-        if (wasShownKeeping)
-            showKeeping!(part);
-        else
-            showWindow();
+        isKeepingAsked = false;
+        (wasShownKeeping ? showKeeping! : showWindow)();
     }
 
     public bool KeepWindowPicture()
     {
         SettleWindowClear();
         ShowQueuedPresent();
-        (isKeepingAsked, shownPart) = (showKeeping is not null, null);
+        isKeepingAsked = showKeeping is not null;
         return wasShownKeeping && !isWindowDrawnSincePresent;
-    }
-
-    public void ShowWindowPart(PixelRect part)
-    {
-        if (isKeepingAsked)
-            shownPart = part;
     }
 
     /// <summary>

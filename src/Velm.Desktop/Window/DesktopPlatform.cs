@@ -151,25 +151,22 @@ public sealed unsafe class DesktopPlatform : IPlatform, IDisposable
     }
 
     /// <summary>
-    /// How to show the window's picture, or only a part of it when one is given, and keep it in the buffer drawn into;
-    /// or null. Off screen the surface is a single buffer, which a swap leaves as it is; an X window copies its back
-    /// buffer out where GLX can.
+    /// How to show the window's picture and keep it in the buffer drawn into, or null. Off screen the surface is a
+    /// single buffer, which a swap leaves as it is; an X window copies its back buffer out where GLX can.
     /// </summary>
-    private Action<PixelRect?>? ShowKeeping(WindowOptions options)
+    private Action? ShowKeeping(WindowOptions options)
     {
         if (options.Headless)
-            return _ => SDL_GL_SwapWindow(window);
+            return () => SDL_GL_SwapWindow(window);
         if (SDL_GetCurrentVideoDriver() != "x11")
             return null;
         var screen = (int)SDL_GetNumberProperty(SDL_GetWindowProperties(window), SDL_PROP_WINDOW_X11_SCREEN_NUMBER, 0);
         if (GlxCopyOut.ForCurrentContext(GetProcAddress, screen) is not { } copyOut)
             return null;
-        return part =>
+        return () =>
         {
             var (width, height) = PixelSize;
-            var shown = part ?? new PixelRect(0, 0, width, height);
-            if (shown.Width > 0 && shown.Height > 0)
-                copyOut.Show(shown.X, shown.Y, shown.Width, shown.Height);
+            copyOut.Show(width, height);
         };
     }
 

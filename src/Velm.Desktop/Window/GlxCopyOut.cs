@@ -42,6 +42,6 @@ internal sealed unsafe class GlxCopyOut
         return list is not null && list.Split(' ').Contains(Extension) ? new GlxCopyOut(display, drawable, copy) : null;
     }
 
-    /// <summary>Copies a rectangle of the back buffer out, from the bottom left, once the drawing into it is done.</summary>
-    public void Show(int x, int y, int width, int height) => copySubBuffer(display, drawable, x, y, width, height);
+    /// <summary>Copies the whole back buffer out, once the drawing into it is done.</summary>
+    public void Show(int width, int height) => copySubBuffer(display, drawable, 0, 0, width, height);
 }

@@ -90,11 +90,6 @@ public static class CanvasSystem
 
     private sealed class BatchSource : IBatchSource
     {
-        private readonly ShownCanvases shown = new();
-
-        bool IBatchSource.AddWindowChanges(IReadOnlyList<Camera> cameras, ref PixelRect changed) =>
-            shown.AddChanges(Drawn, cameras, ref changed);
-
         public void Collect(Camera? camera, List<DrawBatch> batches)
         {
             foreach (var batcher in Drawn)

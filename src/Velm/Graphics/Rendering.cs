@@ -60,45 +60,14 @@ public static class Rendering
         FrameNumber++;
         GraphicsStats.BeginFrame();
         CollectCameras(withWindow: WindowCover is null);
-        if (WindowCover is null)
-            DrawWindow(WindowPart.Choose(cameras, BatchSource, FrameNumber));
-        else
-        {
-            WindowPart.LastDrawn = null;
-            WindowPart.Forget();
-            Draw(withOverlay: true);
-        }
-        RenderTexturePool.EndFrame();
-        DeliverCaptures();
-    }
-
-    /// <summary>
-    /// Draws the window, or only a part of it; drawn whole again if something that the part does not account for drew
-    /// into it, or read it, after the part had been drawn into.
-    /// </summary>
-    private static void DrawWindow(PixelRect? part)
-    {
-        // Cameras with a target are drawn in this frame: what shows their pictures has changed.
-        foreach (var camera in cameras)
-            camera.TargetTexture?.MarkDrawn();
-        context.Targets.WindowPart = part;
-        if (!cameras.Exists(static camera => camera.TargetTexture is null))
+        if (WindowCover is null && !cameras.Exists(static camera => camera.TargetTexture is null))
         {
             context.Targets.Bind(RenderTargetId.CameraTarget);
             context.Targets.Clear(ClearFlag.Color, Color.Black);
         }
         Draw(withOverlay: true);
-        var (isBroken, isDrawn) = (context.Targets.IsWindowPartBroken, context.Targets.IsWindowPartDrawn);
-        // What else drew into the window is not followed from frame to frame: the next frame draws the whole.
-        bool isOnlyCanvases = !context.Targets.IsWindowDrawnOtherwise;
-        context.Targets.WindowPart = null;
-        WindowPart.LastDrawn = isBroken ? null : part;
-        if (!isOnlyCanvases)
-            WindowPart.Forget();
-        if (isBroken && isDrawn)
-            DrawWindow(null);
-        else if (part is { } shown && !isBroken)
-            Gpu.Device.ShowWindowPart(shown);
+        RenderTexturePool.EndFrame();
+        DeliverCaptures();
     }
 
     internal static void Render(Camera camera)
@@ -116,7 +85,6 @@ public static class Rendering
         captures.Clear();
         cameras.Clear();
         (WindowCover, shownCover) = (null, null);
-        WindowPart.Forget();
         context = new RenderContext();
         RenderTexturePool.Reset();
         ShaderGlobals.Reset();
@@ -144,7 +112,6 @@ public static class Rendering
         catch (Exception error)
         {
             shownCover = null;
-            WindowPart.Forget();
             Log.Exception(error);
         }
         finally
@@ -163,11 +130,7 @@ public static class Rendering
         var (cover, shown) = (WindowCover, shownCover);
         shownCover = null;
         if (cover is not null && Gpu.Device.KeepWindowPicture() && cover == shown)
-        {
             shownCover = cover;
-            // The window shows that picture already.
-            Gpu.Device.ShowWindowPart(default);
-        }
         else if (BatchSource is not null && context.DrawOverlay(BatchSource))
             shownCover = cover;
     }

@@ -3,10 +3,8 @@ using Velm.Graphics;
 namespace Velm.Canvases;
 
 /// <summary>A vertex as the device gets it: a third smaller than a <see cref="CanvasVertex"/>.</summary>
-internal record struct BatchVertex(Vector3 Position, Color32 Color, Vector4 Uv) : IPlacedVertex
+internal record struct BatchVertex(Vector3 Position, Color32 Color, Vector4 Uv)
 {
-    public readonly float Reach => 0;
-
     public static VertexLayout Layout { get; } =
         new(
             new VertexElement(VertexAttribute.Position),

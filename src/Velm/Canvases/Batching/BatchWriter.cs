@@ -52,24 +52,19 @@ internal sealed class BatchWriter
     public void EndRun() => runs.CloseRuns();
 
     /// <param name="pointMesh">Takes the squares that are drawn as points.</param>
-    /// <param name="oldRuns">The runs of the build that the meshes hold.</param>
-    /// <param name="changed">Takes in where the new build differs from the one that the meshes hold.</param>
-    public void Flush(Mesh mesh, Mesh pointMesh, List<BatchRun> oldRuns, ref ChangedBox changed)
+    public void Flush(Mesh mesh, Mesh pointMesh)
     {
         var sorted = runs.Sort(CollectionsMarshal.AsSpan(indices));
         var triangles = points.Count == 0 ? sorted : Split(sorted);
-        BatchChanges.Add(ref changed, mesh, oldRuns, CollectionsMarshal.AsSpan(vertices), triangles, built, false);
         mesh.SetVertexLayout(vertices.Count, BatchVertex.Layout);
         mesh.SetVertexData<BatchVertex>(CollectionsMarshal.AsSpan(vertices));
         SetIndices(mesh, triangles, MeshTopology.Triangles);
         if (points.Count == 0 && pointMesh.VertexCount == 0)
             return;
 
-        var pointsShown = points.Count == 0 ? [] : CollectionsMarshal.AsSpan(pointIndices);
-        BatchChanges.Add(ref changed, pointMesh, oldRuns, CollectionsMarshal.AsSpan(points), pointsShown, built, true);
         pointMesh.SetVertexLayout(points.Count, PointVertex.Layout);
         pointMesh.SetVertexData<PointVertex>(CollectionsMarshal.AsSpan(points));
-        SetIndices(pointMesh, pointsShown, MeshTopology.Points);
+        SetIndices(pointMesh, points.Count == 0 ? [] : CollectionsMarshal.AsSpan(pointIndices), MeshTopology.Points);
     }
 
     // Movement and colour leave the indices as they are, which spares their upload.

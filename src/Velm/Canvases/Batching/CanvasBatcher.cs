@@ -20,9 +20,6 @@ internal sealed class CanvasBatcher(Canvas canvas)
     private readonly Mesh pointMesh = new() { Name = "Canvas Points" };
     private readonly List<BatchRun> runs = [];
     private readonly List<MaterialPropertyBlock> blocks = [];
-
-    // The runs of the build that the meshes hold, while the next is made.
-    private readonly List<BatchRun> builtRuns = [];
     private (Matrix ToRoot, float Alpha, Rect? Visible, float GlyphGrid, float PointPixels) origin;
     private bool isValid;
 
@@ -35,16 +32,6 @@ internal sealed class CanvasBatcher(Canvas canvas)
     public int FirstDepth { get; set; }
 
     public int ObjectCount { get; private set; }
-
-    /// <summary>Where the builds since the window last took it differ from the one before them, in the root's space.</summary>
-    public ChangedBox Changed = ChangedBox.Empty;
-
-    /// <summary>How the window showed it when it last took its changes; null until then.</summary>
-    public ShownState? Shown;
-
-    public List<BatchRun> Runs => runs;
-    public Mesh Mesh => mesh;
-    public Mesh PointMesh => pointMesh;
 
     public void Invalidate() => isValid = false;
 
@@ -79,11 +66,9 @@ internal sealed class CanvasBatcher(Canvas canvas)
 
         (origin, isValid, ObjectCount) = (present, true, 0);
         BuildCount++;
-        builtRuns.Clear();
-        builtRuns.AddRange(runs);
         BatchWriter.Shared.Begin(runs, origin.Visible, origin.GlyphGrid, origin.PointPixels);
         Draw(canvas.Transform, ref canvas.GameObject.CanvasNode, origin.ToRoot, origin.Alpha);
-        BatchWriter.Shared.Flush(mesh, pointMesh, builtRuns, ref Changed);
+        BatchWriter.Shared.Flush(mesh, pointMesh);
         return true;
     }
 

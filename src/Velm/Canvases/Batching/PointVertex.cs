@@ -6,10 +6,8 @@ namespace Velm.Canvases;
 /// A square drawn as one point: its centre and colour, the texture coordinates of its lower left and upper right corners,
 /// and its width in pixels and in the root canvas.
 /// </summary>
-internal record struct PointVertex(Vector3 Position, Color32 Color, Vector4 Corners, Vector2 Width) : IPlacedVertex
+internal record struct PointVertex(Vector3 Position, Color32 Color, Vector4 Corners, Vector2 Width)
 {
-    public readonly float Reach => Width.Y / 2;
-
     public static VertexLayout Layout { get; } =
         new(
             new VertexElement(VertexAttribute.Position),

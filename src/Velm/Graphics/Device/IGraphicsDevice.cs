@@ -43,12 +43,6 @@ internal interface IGraphicsDevice : IDisposable
     /// </summary>
     bool KeepWindowPicture() => false;
 
-    /// <summary>
-    /// Shows only a part of the window, in pixels from the bottom left, once this frame is shown: the frame has drawn
-    /// nothing outside it, and the window's buffer, kept as <see cref="KeepWindowPicture"/> asked, holds the rest.
-    /// </summary>
-    void ShowWindowPart(PixelRect part) { }
-
     /// <summary>Frees the device's copy of a mesh, texture, shader or buffer, if it has one.</summary>
     void Release(object resource);
 }

@@ -1,7 +1,7 @@
 namespace Velm.Graphics;
 
 /// <summary>The one way to the device's draw: it holds the view, resolves a pass's variant and state, and counts.</summary>
-internal sealed class MeshDrawer(TargetBinder targets)
+internal sealed class MeshDrawer
 {
     private static readonly int InstancingKeyword = ShaderIds.Of("INSTANCING_ON");
 
@@ -23,9 +23,6 @@ internal sealed class MeshDrawer(TargetBinder targets)
     public bool InvertCulling { get; set; }
     public DepthState? DepthOverride { get; set; }
     public CullMode? CullOverride { get; set; }
-
-    /// <summary>On while a canvas's batch is drawn, which the window's changes account for.</summary>
-    public bool IsDrawingBatch { get; set; }
 
     public void SetViewProjection(in Matrix view, in Matrix projection)
     {
@@ -60,8 +57,7 @@ internal sealed class MeshDrawer(TargetBinder targets)
                 Draw(geometry, material, pass, block);
     }
 
-    public void Reset() =>
-        (InvertCulling, DepthOverride, CullOverride, IsDrawingBatch, last) = (false, null, null, false, default);
+    public void Reset() => (InvertCulling, DepthOverride, CullOverride, last) = (false, null, null, default);
 
     private void Draw(in Geometry geometry, Material material, ShaderPass pass, MaterialPropertyBlock? block)
     {
@@ -85,7 +81,6 @@ internal sealed class MeshDrawer(TargetBinder targets)
         };
         if (geometry.IsOpaque && WritesOpaque(pass, properties))
             call.State = WithoutBlending(call.State);
-        targets.NoteDraw(IsDrawingBatch);
         Gpu.Device.Draw(call);
         Count(geometry, pass, material);
     }

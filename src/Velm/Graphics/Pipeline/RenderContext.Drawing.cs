@@ -100,7 +100,6 @@ public sealed partial class RenderContext
         if (drawing.OverrideMaterial is not null && !batch.Material.Shader.HasAnyTag(drawing.Tags))
             return;
         Drawer.SetObject(batch.LocalToWorld);
-        Drawer.IsDrawingBatch = true;
         DrawPasses(
             new Geometry(batch.Mesh, batch.FirstIndex, batch.IndexCount)
             {
@@ -111,7 +110,6 @@ public sealed partial class RenderContext
             batch.Properties,
             drawing
         );
-        Drawer.IsDrawingBatch = false;
     }
 
     private void DrawPasses(

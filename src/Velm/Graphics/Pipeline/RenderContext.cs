@@ -15,10 +15,10 @@ public sealed partial class RenderContext
     private int resultsInUse;
     private Material? blitMaterial;
 
-    internal RenderContext() => Drawer = new MeshDrawer(Targets);
+    internal RenderContext() { }
 
     internal TargetBinder Targets { get; } = new();
-    internal MeshDrawer Drawer { get; }
+    internal MeshDrawer Drawer { get; } = new();
 
     /// <summary>Makes the camera's target the one meant by that name, and tells the camera's listeners.</summary>
     public void BeginCamera(Camera camera)

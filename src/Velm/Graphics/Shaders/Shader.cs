@@ -7,7 +7,6 @@ public sealed class Shader : EngineObject
 
     private ShaderDefinition definition = new();
     private string source = "";
-    private (ShaderDefinition Of, bool Reads) readsTime;
 
     [Stored]
     private string file = "";
@@ -42,24 +41,6 @@ public sealed class Shader : EngineObject
     internal bool IsBuiltIn => source == "";
 
     internal PropertySheet Defaults => definition.Defaults;
-
-    /// <summary>Whether a pass at any level reads the clock, so that what it draws may change while nothing else does.</summary>
-    internal bool ReadsTime
-    {
-        get
-        {
-            if (readsTime.Of != definition)
-                readsTime = (definition, definition.SubShaders.Exists(level => level.Passes.Exists(ReadsClock)));
-            return readsTime.Reads;
-        }
-    }
-
-    // The common code declares the clock for every pass; a pass reads it where a line other than that names it.
-    private static bool ReadsClock(ShaderPass pass) =>
-        pass.Code.Exists(line =>
-            line.Text.Contains("_Time", StringComparison.Ordinal)
-            && !line.Text.TrimStart().StartsWith("uniform ", StringComparison.Ordinal)
-        );
 
     /// <summary>The passes of the first sub-shader within <see cref="MaximumLod"/>, or else of the last.</summary>
     internal List<ShaderPass> Passes

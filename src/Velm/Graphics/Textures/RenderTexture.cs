@@ -39,20 +39,11 @@ public sealed class RenderTexture : Texture
 
     public RenderTextureDescriptor Descriptor => new(Width, Height, Format, DepthBits);
 
-    /// <summary>Counts the times its pixels may have changed: bound to be drawn into, written, copied into or taken anew.</summary>
-    internal int DrawnVersion { get; private set; }
-
-    internal void MarkDrawn() => DrawnVersion++;
-
     public override long ByteSize => (long)Width * Height * Format.BitsPerPixel() / 8;
 
     /// <summary>A texture from the pool, with undefined contents. Give it back with <see cref="ReleaseTemporary"/>.</summary>
-    public static RenderTexture GetTemporary(RenderTextureDescriptor descriptor)
-    {
-        var texture = RenderTexturePool.Take(Normalize(descriptor));
-        texture.MarkDrawn();
-        return texture;
-    }
+    public static RenderTexture GetTemporary(RenderTextureDescriptor descriptor) =>
+        RenderTexturePool.Take(Normalize(descriptor));
 
     public static RenderTexture GetTemporary(
         int width,
@@ -64,21 +55,13 @@ public sealed class RenderTexture : Texture
     public static void ReleaseTemporary(RenderTexture? texture) => RenderTexturePool.Return(texture);
 
     /// <summary>Frees the device memory; the next use starts with undefined contents.</summary>
-    public void Release()
-    {
-        MarkDrawn();
-        Gpu.Device.Release(this);
-    }
+    public void Release() => Gpu.Device.Release(this);
 
     /// <summary>Reads the colours back. Waits for the device, so it is for captures, not for every frame.</summary>
     public Image ReadPixels() => Gpu.Device.ReadPixels(this, Width, Height);
 
     /// <summary>Puts RGBA pixels, <see cref="Width"/> x <see cref="Height"/> of them from the bottom row up, over the colour.</summary>
-    internal void Write(ReadOnlySpan<byte> pixels)
-    {
-        MarkDrawn();
-        Gpu.Device.Write(this, pixels);
-    }
+    internal void Write(ReadOnlySpan<byte> pixels) => Gpu.Device.Write(this, pixels);
 
     private static RenderTextureDescriptor Normalize(RenderTextureDescriptor wanted) =>
         new(
