@@ -25,6 +25,8 @@ public class TextGenerator
     private int characterCount;
     private char[] lastText = [];
     private int lastLength = NothingLaidOut;
+
+    // Those of the last layout, or those announced for the next: a cache keys the generator by them, so they are held once.
     private TextSettings lastSettings;
     private int lastAtlasVersion;
 
@@ -60,6 +62,9 @@ public class TextGenerator
     /// <summary>The extents of the last layout.</summary>
     public Rect Extents { get; private set; }
 
+    /// <summary>The settings of the last layout, or those that <see cref="Prepare"/> announced for the next one.</summary>
+    public ref readonly TextSettings Settings => ref lastSettings;
+
     /// <summary>The width of the widest line when nothing wraps. Leaves every generator's layout as it is.</summary>
     public static float PreferredWidth(ReadOnlySpan<char> text, in TextSettings settings) =>
         Measure(text, settings with { HorizontalOverflow = HorizontalOverflow.Overflow })?.Width ?? 0;
@@ -70,6 +75,13 @@ public class TextGenerator
 
     /// <summary>Makes the next <see cref="Populate"/> lay its text out even if nothing changed.</summary>
     public void Invalidate() => lastLength = NothingLaidOut;
+
+    /// <summary>Forgets the layout held and takes the settings that the next <see cref="Populate"/> will be given.</summary>
+    public void Prepare(in TextSettings settings)
+    {
+        lastSettings = settings;
+        Invalidate();
+    }
 
     /// <summary>
     /// Lays <paramref name="text"/> out, unless that very layout is already held. Without a font it is empty. The

@@ -16,7 +16,6 @@ public partial class RGUIText
     private TextGenerator? textGenerator;
     private bool isUseCacheTextGenerator = true;
     private string cacheTextGeneratorText = "";
-    private TextSettings cacheTextGeneratorSettings;
     private int cacheSettingChangeCount;
 
     /// <summary>The string that the generator gets.</summary>
@@ -50,7 +49,7 @@ public partial class RGUIText
                 if (isGivenCharacters)
                     ReserveCharacters(LaidOutText.Length);
             }
-            if (isNewText || cacheTextGeneratorSettings != settings)
+            if (isNewText || textGenerator.Settings != settings)
                 textGenerator = RGUITextGenerators.MoveGenerator(
                     textGenerator,
                     LaidOutText,
@@ -61,7 +60,7 @@ public partial class RGUIText
 
         if (!isUseCacheTextGenerator)
             return textGenerator ??= RGUITextGenerators.GetGenerator(null, settings, isUseCached: false);
-        (cacheTextGeneratorText, cacheTextGeneratorSettings) = (LaidOutText, settings);
+        cacheTextGeneratorText = LaidOutText;
         return textGenerator ??= RGUITextGenerators.GetGenerator(LaidOutText, settings, isUseCached: true);
     }
 

@@ -251,7 +251,7 @@ public partial class RGUIText : RGUIGraphic, IFontUser
         base.Release();
         text = fontAssetName = cacheTextGeneratorText = "";
         isTextInCharacters = isGivenCharacters = false;
-        settings = cacheTextGeneratorSettings = default;
+        settings = default;
         (isUseCacheTextGenerator, cacheSettingChangeCount) = (true, 0);
         onDirtyVertsCallback?.RemoveAllListeners();
         onDirtyMaterialCallback?.RemoveAllListeners();
