@@ -121,7 +121,7 @@ public partial class RGUIText
         OnLaidOut(glyphs, generator);
         if (glyphs.Count > 0)
             BuildMesh(glyphs, verticesId);
-        onDirtyVertsCallback?.Invoke();
+        extras?.onDirtyVertices?.Invoke();
         return glyphs.Count > 0;
     }
 
