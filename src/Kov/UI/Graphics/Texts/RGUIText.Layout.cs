@@ -76,7 +76,12 @@ public partial class RGUIText
     {
         FitSettings(RectTransform.Rect.Size);
         var generator = GetTextGenerator();
-        generator.Populate(ShownCharacters, settings);
+        // The generator keeps a string as it is and copies characters. A text of its own that is given characters
+        // has them copied from the frame it took the generator, so that the room for them grows then, not later.
+        if (isTextInCharacters || (isGivenCharacters && !isUseCacheTextGenerator))
+            generator.Populate(ShownCharacters, settings);
+        else
+            generator.Populate(LaidOutText, settings);
         return generator;
     }
 
