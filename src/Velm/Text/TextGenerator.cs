@@ -23,8 +23,13 @@ public class TextGenerator
     private int lineCount;
     private TextCharacter[] characters = [];
     private int characterCount;
+
+    // The text of the last layout: a string given is kept as it is, other characters are copied.
+    private string? lastString;
     private char[] lastText = [];
     private int lastLength = NothingLaidOut;
+
+    // Those of the last layout, or those announced for the next: a cache keys the generator by them, so they are held once.
     private TextSettings lastSettings;
     private int lastAtlasVersion;
 
@@ -60,6 +65,9 @@ public class TextGenerator
     /// <summary>The extents of the last layout.</summary>
     public Rect Extents { get; private set; }
 
+    /// <summary>The settings of the last layout, or those that <see cref="Prepare"/> announced for the next one.</summary>
+    public ref readonly TextSettings Settings => ref lastSettings;
+
     /// <summary>The width of the widest line when nothing wraps. Leaves every generator's layout as it is.</summary>
     public static float PreferredWidth(ReadOnlySpan<char> text, in TextSettings settings) =>
         Measure(text, settings with { HorizontalOverflow = HorizontalOverflow.Overflow })?.Width ?? 0;
@@ -69,13 +77,26 @@ public class TextGenerator
         Measure(text, settings)?.Height ?? 0;
 
     /// <summary>Makes the next <see cref="Populate"/> lay its text out even if nothing changed.</summary>
-    public void Invalidate() => lastLength = NothingLaidOut;
+    public void Invalidate() => (lastLength, lastString) = (NothingLaidOut, null);
+
+    /// <summary>Forgets the layout held and takes the settings that the next <see cref="Populate"/> will be given.</summary>
+    public void Prepare(in TextSettings settings)
+    {
+        lastSettings = settings;
+        Invalidate();
+    }
 
     /// <summary>
     /// Lays <paramref name="text"/> out, unless that very layout is already held. Without a font it is empty. The
     /// characters are copied, so a caller may write the next text into the same buffer.
     /// </summary>
-    public void Populate(ReadOnlySpan<char> text, in TextSettings settings)
+    public void Populate(ReadOnlySpan<char> text, in TextSettings settings) => Populate(text, null, settings);
+
+    /// <inheritdoc cref="Populate(ReadOnlySpan{char}, in TextSettings)"/>
+    /// <remarks>The string is kept rather than copied; null is empty.</remarks>
+    public void Populate(string? text, in TextSettings settings) => Populate(text, text, settings);
+
+    private void Populate(ReadOnlySpan<char> text, string? kept, in TextSettings settings)
     {
         if (IsLaidOut(text) && lastAtlasVersion == GlyphAtlas.Version && settings == lastSettings)
             return;
@@ -86,20 +107,23 @@ public class TextGenerator
             lastAtlasVersion = GlyphAtlas.Version;
             Generate(text, settings);
         } while (lastAtlasVersion != GlyphAtlas.Version);
-        KeepText(text);
+        KeepText(text, kept);
         lastSettings = settings;
     }
 
-    private bool IsLaidOut(ReadOnlySpan<char> text) =>
-        lastLength != NothingLaidOut && text.SequenceEqual(lastText.AsSpan(0, lastLength));
+    private bool IsLaidOut(ReadOnlySpan<char> text) => lastLength != NothingLaidOut && text.SequenceEqual(LastText);
+
+    private ReadOnlySpan<char> LastText => lastString is { } kept ? kept : lastText.AsSpan(0, lastLength);
 
     // Grown as far as the characters' list has grown, so that a longer text than before grows both or neither.
-    private void KeepText(ReadOnlySpan<char> text)
+    private void KeepText(ReadOnlySpan<char> text, string? kept)
     {
+        (lastString, lastLength) = (kept, text.Length);
+        if (kept is not null)
+            return;
         if (lastText.Length < text.Length)
             lastText = new char[Math.Max(text.Length, Math.Max(2 * lastText.Length, characters.Length))];
         text.CopyTo(lastText);
-        lastLength = text.Length;
     }
 
     private static TextLayout? Measure(ReadOnlySpan<char> text, in TextSettings settings)

@@ -120,6 +120,28 @@ public sealed class TextGeneratorTests : IDisposable
     }
 
     [Fact]
+    public void A_text_is_laid_out_again_when_its_characters_change_or_other_settings_are_announced()
+    {
+        // A string is kept, characters are copied: a buffer written into is a new text.
+        var buffer = "ab".ToCharArray();
+        var larger = Boxes with { FontSize = 20 };
+        generator.Populate("ab", Boxes);
+        int first = generator.LayoutCount;
+        generator.Populate(buffer, Boxes);
+        int sameCharacters = generator.LayoutCount;
+        buffer[1] = 'c';
+        generator.Populate(buffer, Boxes);
+        int written = generator.LayoutCount;
+        generator.Populate("ac", Boxes);
+        int sameString = generator.LayoutCount;
+        generator.Prepare(larger);
+        generator.Populate("ac", larger);
+
+        Assert.Equal((1, 1, 2, 2, 3), (first, sameCharacters, written, sameString, generator.LayoutCount));
+        Assert.Equal(larger, generator.Settings);
+    }
+
+    [Fact]
     public void A_longer_text_that_its_lists_have_room_for_is_laid_out_without_allocating()
     {
         string[] texts = [new('a', 63), new('b', 100), new('c', 127)];

@@ -9,10 +9,11 @@ public abstract partial class RGUIGraphic
     protected Material? material;
 
     private int materialId;
-    private Material? originalMateril;
     private Material? maskMaterial;
-    private Material? materialUnderGrey;
     private bool isGreyed;
+
+    // Made at the first material set by a script, grey material or mirror.
+    private GraphicExtras? extras;
 
     private Material DrawnMaterial => maskMaterial ?? GetMaterial();
 
@@ -25,7 +26,7 @@ public abstract partial class RGUIGraphic
 
     public void SetMaterial(Material? value)
     {
-        originalMateril ??= GetMaterial();
+        Extras.materialBeforeSet ??= GetMaterial();
         material = value;
         SetMaterialDirty();
     }
@@ -33,7 +34,7 @@ public abstract partial class RGUIGraphic
     /// <summary>Goes back to the material that was in effect before the first <see cref="SetMaterial"/>.</summary>
     public void RevertMaterial()
     {
-        material = originalMateril ?? material;
+        material = extras?.materialBeforeSet ?? material;
         SetMaterialDirty();
     }
 
@@ -50,13 +51,13 @@ public abstract partial class RGUIGraphic
         if (grey is null && !isGreyed)
             return;
         if (!isGreyed)
-            materialUnderGrey = material;
+            Extras.materialUnderGrey = material;
         isGreyed = grey is not null;
-        SetMaterial(grey ?? materialUnderGrey);
+        SetMaterial(grey ?? Extras.materialUnderGrey);
     }
 
     /// <summary>For use at awake. A branch may have been greyed before this part of it was first shown.</summary>
-    protected void TakeOwnMaterial(Material? own) => (isGreyed ? ref materialUnderGrey : ref material) = own;
+    protected void TakeOwnMaterial(Material? own) => (isGreyed ? ref Extras.materialUnderGrey : ref material) = own;
 
     protected virtual void UpdateMaterial()
     {
@@ -71,6 +72,8 @@ public abstract partial class RGUIGraphic
         RGUIStencilMaterial.Remove(previous);
     }
 
+    private GraphicExtras Extras => extras ??= new();
+
     private void ReleaseMaskMaterial()
     {
         RGUIStencilMaterial.Remove(maskMaterial);
@@ -81,6 +84,6 @@ public abstract partial class RGUIGraphic
     {
         UpdateMaterial();
         (Renderer.Material, Renderer.Texture) = (DrawnMaterial, GetMainTexture());
-        kovGraphic?.SetRenderMaterial(DrawnMaterial, GetMainTexture());
+        Mirror?.SetRenderMaterial(DrawnMaterial, GetMainTexture());
     }
 }

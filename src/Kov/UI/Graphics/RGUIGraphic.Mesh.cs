@@ -89,7 +89,7 @@ public abstract partial class RGUIGraphic
     {
         if (!UpdateMesh())
             TryReleaseGraphicMesh();
-        Renderer.SetMesh(kovGraphic is null ? GetMesh() : null);
-        kovGraphic?.SetRenderMesh(GetMesh());
+        Renderer.SetMesh(Mirror is null ? GetMesh() : null);
+        Mirror?.SetRenderMesh(GetMesh());
     }
 }

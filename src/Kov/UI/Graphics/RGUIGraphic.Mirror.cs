@@ -5,7 +5,7 @@ public abstract partial class RGUIGraphic
     protected bool useOverrideCanvas;
     protected int overrideCanvasOrder;
 
-    private RGUIKovGraphic? kovGraphic;
+    private RGUIKovGraphic? Mirror => extras?.mirror;
 
     /// <summary>Has the graphic drawn by a mirror in the canvas of that sorting order, or by itself again.</summary>
     [LuaBound]
@@ -31,10 +31,10 @@ public abstract partial class RGUIGraphic
             GetCanvasRenderAlpha(),
             useOverrideCanvas,
             overrideCanvasOrder,
-            kovGraphic?.GetGameObject()
+            Mirror?.GetGameObject()
         );
 
-    internal void ForgetMirror() => kovGraphic = null;
+    internal void ForgetMirror() => extras?.mirror = null;
 
     private void UpdateMirror()
     {
@@ -44,18 +44,19 @@ public abstract partial class RGUIGraphic
             return;
         }
 
-        kovGraphic ??= RGUIKovGraphics.CreateGraphic();
-        kovGraphic.Follow(this, RGUIKovGraphics.GetOverrideCanvas(overrideCanvasOrder));
-        kovGraphic.SetRenderMesh(GetMesh());
-        kovGraphic.SetRenderMaterial(DrawnMaterial, GetMainTexture());
-        kovGraphic.SetRendererCull(Renderer.Cull);
-        kovGraphic.SetRendereAlpha(GetCanvasRenderAlpha());
+        var mirror = Extras.mirror ??= RGUIKovGraphics.CreateGraphic();
+        mirror.Follow(this, RGUIKovGraphics.GetOverrideCanvas(overrideCanvasOrder));
+        mirror.SetRenderMesh(GetMesh());
+        mirror.SetRenderMaterial(DrawnMaterial, GetMainTexture());
+        mirror.SetRendererCull(Renderer.Cull);
+        mirror.SetRendereAlpha(GetCanvasRenderAlpha());
     }
 
     private void DeleteKovGraphic()
     {
-        if (kovGraphic is not null)
-            RGUIKovGraphics.ReleaseGraphic(kovGraphic);
-        kovGraphic = null;
+        if (Mirror is not { } mirror)
+            return;
+        RGUIKovGraphics.ReleaseGraphic(mirror);
+        extras!.mirror = null;
     }
 }

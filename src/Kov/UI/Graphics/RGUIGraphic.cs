@@ -90,7 +90,7 @@ public abstract partial class RGUIGraphic : RGUICom
         forceRenderingOffFlag ^= 1 << (int)type;
         RGUINodeTree.SetDirty(node);
         UpdateRendererCull(IsHidden || graphicMesh is null || graphicMesh.IsEmpty());
-        kovGraphic?.SetRendereAlpha(GetCanvasRenderAlpha());
+        Mirror?.SetRendereAlpha(GetCanvasRenderAlpha());
     }
 
     public float GetCanvasRenderAlpha() => forceRenderingOffFlag != 0 ? 0 : 1;
@@ -134,8 +134,10 @@ public abstract partial class RGUIGraphic : RGUICom
     {
         maskable = maskStencilable = raycastTarget = useOverrideCanvas = isGreyed = false;
         isVertexDirty = isMaterailDirty = isRaycastDirty = true;
-        originalMateril = material = maskMaterial = materialUnderGrey = null;
-        (color, texture, graphicMesh, graphicRaycaster, kovGraphic) = (Color.White, null, null, null, null);
+        material = maskMaterial = null;
+        if (extras is { } kept)
+            (kept.materialBeforeSet, kept.materialUnderGrey, kept.mirror) = (null, null, null);
+        (color, texture, graphicMesh, graphicRaycaster) = (Color.White, null, null, null);
         forceRenderingOffFlag = overrideCanvasOrder = materialId = 0;
     }
 
@@ -161,7 +163,7 @@ public abstract partial class RGUIGraphic : RGUICom
 
     private void UpdateRendererCull(bool cull)
     {
-        kovGraphic?.SetRendererCull(cull);
+        Mirror?.SetRendererCull(cull);
         node.canvasRenderer?.Cull = cull;
     }
 

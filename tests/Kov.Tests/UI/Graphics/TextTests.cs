@@ -60,6 +60,41 @@ public sealed class TextTests : GraphicsScreen
     }
 
     [Fact]
+    public void A_label_restyled_with_the_same_text_shows_a_layout_in_the_new_style()
+    {
+        // Alone holds its generator, which moves along to the new style; Shared holds one with Kept.
+        var node = Show(
+            """
+            { "ui": true, "children": [
+              { "name": "Alone", "size": [300, 60], "Text": "Steady" },
+              { "name": "Shared", "size": [300, 60], "Text": "Ready" },
+              { "name": "Kept", "size": [300, 60], "Text": "Ready" }] }
+            """
+        );
+        string[] restyled = ["Alone", "Shared"];
+        var before = restyled.Select(name => VerticesOf(node.At(name))).ToArray();
+        var kept = VerticesOf(node.At("Kept"));
+        foreach (var name in restyled)
+        {
+            node.Com<RGUIText>(name).SetFontSize(28);
+            node.Com<RGUIText>(name).SetColor(Color.Red);
+        }
+        Rig.Step();
+        var shown = restyled.Select(name => VerticesOf(node.At(name))).ToArray();
+
+        foreach (var name in restyled)
+        {
+            node.Com<RGUIText>(name).GetTextGenerator().Invalidate();
+            node.Com<RGUIText>(name).SetVertexDirty();
+        }
+        Rig.Step();
+
+        Assert.Equal(restyled.Select(name => VerticesOf(node.At(name))), shown);
+        Assert.All(shown.Zip(before), pair => Assert.NotEqual(pair.Second, pair.First));
+        Assert.Equal(kept, VerticesOf(node.At("Kept")));
+    }
+
+    [Fact]
     public void A_counter_shows_new_messages_set_as_characters_without_allocating()
     {
         var node = Show(

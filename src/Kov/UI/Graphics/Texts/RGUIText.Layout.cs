@@ -16,7 +16,6 @@ public partial class RGUIText
     private TextGenerator? textGenerator;
     private bool isUseCacheTextGenerator = true;
     private string cacheTextGeneratorText = "";
-    private TextSettings cacheTextGeneratorSettings;
     private int cacheSettingChangeCount;
 
     /// <summary>The string that the generator gets.</summary>
@@ -50,7 +49,7 @@ public partial class RGUIText
                 if (isGivenCharacters)
                     ReserveCharacters(LaidOutText.Length);
             }
-            if (isNewText || cacheTextGeneratorSettings != settings)
+            if (isNewText || textGenerator.Settings != settings)
                 textGenerator = RGUITextGenerators.MoveGenerator(
                     textGenerator,
                     LaidOutText,
@@ -61,7 +60,7 @@ public partial class RGUIText
 
         if (!isUseCacheTextGenerator)
             return textGenerator ??= RGUITextGenerators.GetGenerator(null, settings, isUseCached: false);
-        (cacheTextGeneratorText, cacheTextGeneratorSettings) = (LaidOutText, settings);
+        cacheTextGeneratorText = LaidOutText;
         return textGenerator ??= RGUITextGenerators.GetGenerator(LaidOutText, settings, isUseCached: true);
     }
 
@@ -77,7 +76,12 @@ public partial class RGUIText
     {
         FitSettings(RectTransform.Rect.Size);
         var generator = GetTextGenerator();
-        generator.Populate(ShownCharacters, settings);
+        // The generator keeps a string as it is and copies characters. A text of its own that is given characters
+        // has them copied from the frame it took the generator, so that the room for them grows then, not later.
+        if (isTextInCharacters || (isGivenCharacters && !isUseCacheTextGenerator))
+            generator.Populate(ShownCharacters, settings);
+        else
+            generator.Populate(LaidOutText, settings);
         return generator;
     }
 
@@ -122,7 +126,7 @@ public partial class RGUIText
         OnLaidOut(glyphs, generator);
         if (glyphs.Count > 0)
             BuildMesh(glyphs, verticesId);
-        onDirtyVertsCallback?.Invoke();
+        extras?.onDirtyVertices?.Invoke();
         return glyphs.Count > 0;
     }
 

@@ -14,15 +14,11 @@ public partial class RGUIText : RGUIGraphic, IFontUser
     protected string text = "";
     protected TextSettings settings;
 
-    // A label that lays out with a generator of its own keeps text set as characters here, with no string of them.
-    private char[] characters = [];
-    private int characterCount;
+    // A label that lays out with a generator of its own keeps text set as characters in its extras, with no string
+    // of them. The extras are made at the first such text or listener: few labels have either.
+    private LabelExtras? extras;
     private bool isTextInCharacters;
     private bool isGivenCharacters;
-
-    // Made at the first registration: few texts have listeners.
-    private Listeners? onDirtyVertsCallback;
-    private Listeners? onDirtyMaterialCallback;
     private string fontAssetName = "";
 
     // The chain of the texts that use the same font, which the font tracker keeps.
@@ -119,8 +115,8 @@ public partial class RGUIText : RGUIGraphic, IFontUser
             return;
         }
         ReserveCharacters(value.Length);
-        value.CopyTo(characters);
-        (characterCount, isTextInCharacters) = (value.Length, true);
+        value.CopyTo(Extras.characters);
+        (Extras.characterCount, isTextInCharacters) = (value.Length, true);
         SetVertexDirty();
         SetLayoutDirty();
     }
@@ -128,12 +124,15 @@ public partial class RGUIText : RGUIGraphic, IFontUser
     /// <summary>Room to spare, so that a message a little longer than the last costs nothing either.</summary>
     private void ReserveCharacters(int count)
     {
-        if (characters.Length < count)
-            characters = new char[2 * Math.Max(count, characters.Length)];
+        if (Extras.characters.Length < count)
+            Extras.characters = new char[2 * Math.Max(count, Extras.characters.Length)];
     }
 
     /// <summary>The text as it was set, a string or characters.</summary>
-    private ReadOnlySpan<char> TextCharacters => isTextInCharacters ? characters.AsSpan(0, characterCount) : text;
+    private ReadOnlySpan<char> TextCharacters =>
+        isTextInCharacters ? extras!.characters.AsSpan(0, extras.characterCount) : text;
+
+    private LabelExtras Extras => extras ??= new();
 
     public TextAnchor GetAlignment() => settings.Anchor;
 
@@ -206,13 +205,13 @@ public partial class RGUIText : RGUIGraphic, IFontUser
                 : RGUICore.defaultMaterial
         );
 
-    public void RegisterDirtyVerticesCallback(Action action) => (onDirtyVertsCallback ??= new()).AddListener(action);
+    public void RegisterDirtyVerticesCallback(Action action) => (Extras.onDirtyVertices ??= new()).AddListener(action);
 
-    public void UnregisterDirtyVerticesCallback(Action action) => onDirtyVertsCallback?.RemoveListener(action);
+    public void UnregisterDirtyVerticesCallback(Action action) => extras?.onDirtyVertices?.RemoveListener(action);
 
-    public void RegisterDirtyMaterialCallback(Action action) => (onDirtyMaterialCallback ??= new()).AddListener(action);
+    public void RegisterDirtyMaterialCallback(Action action) => (Extras.onDirtyMaterial ??= new()).AddListener(action);
 
-    public void UnregisterDirtyMaterialCallback(Action action) => onDirtyMaterialCallback?.RemoveListener(action);
+    public void UnregisterDirtyMaterialCallback(Action action) => extras?.onDirtyMaterial?.RemoveListener(action);
 
     public void GetInspectorInfo(out GraphicInfo graphic, out string content, out TextSettings generation) =>
         (graphic, content, generation) = (GetGraphicInfo(), GetText(), settings);
@@ -251,10 +250,10 @@ public partial class RGUIText : RGUIGraphic, IFontUser
         base.Release();
         text = fontAssetName = cacheTextGeneratorText = "";
         isTextInCharacters = isGivenCharacters = false;
-        settings = cacheTextGeneratorSettings = default;
+        settings = default;
         (isUseCacheTextGenerator, cacheSettingChangeCount) = (true, 0);
-        onDirtyVertsCallback?.RemoveAllListeners();
-        onDirtyMaterialCallback?.RemoveAllListeners();
+        extras?.onDirtyVertices?.RemoveAllListeners();
+        extras?.onDirtyMaterial?.RemoveAllListeners();
     }
 
     protected void ReadTextItem(in TextPart item)
@@ -282,7 +281,7 @@ public partial class RGUIText : RGUIGraphic, IFontUser
     protected override void UpdateMaterial()
     {
         base.UpdateMaterial();
-        onDirtyMaterialCallback?.Invoke();
+        extras?.onDirtyMaterial?.Invoke();
     }
 
     /// <summary>Stores a value that bears on the mesh, and tells whether it was new.</summary>

@@ -51,11 +51,18 @@ public static class RGUITextGenerators
         waitReleaseList.Clear();
     }
 
-    /// <summary>The caller holds the generator until it releases it, and populates it itself.</summary>
+    /// <summary>
+    /// The caller holds the generator until it releases it, and populates it itself. Its <see cref="TextGenerator.Settings"/>
+    /// are <paramref name="settings"/>, or near enough to share, until the holder populates it with others.
+    /// </summary>
     public static TextGenerator GetGenerator(string? text, in TextSettings settings, bool isUseCached)
     {
         if (!isUseCached || text is null || GetOrCreate(text, settings) is not { } item)
-            return TakePrivateGenerator();
+        {
+            var own = TakePrivateGenerator();
+            own.Prepare(settings);
+            return own;
+        }
 
         item.refCount++;
         item.lastReleaseTime = 0;
@@ -100,7 +107,8 @@ public static class RGUITextGenerators
         LeaveGroup(item);
         if (isUseCached && text is not null && VariantCount(text) < VariantsPerString)
         {
-            (item.text, item.settings) = (text, settings);
+            item.text = text;
+            item.Prepare(settings);
             item.ForgetLayout();
             JoinGroup(item);
             return held;
@@ -108,7 +116,7 @@ public static class RGUITextGenerators
         // As a string with all its variants cached gets a generator of its own.
         waitReleaseList.Remove(item);
         item.Uncache();
-        held.Invalidate();
+        held.Prepare(settings);
         return held;
     }
 
@@ -162,7 +170,7 @@ public static class RGUITextGenerators
     {
         for (var known = generatorGroupDic.GetValueOrDefault(text); known is not null; known = known.nextVariant)
         {
-            if (known.settings == settings)
+            if (known.Settings == settings)
                 return known;
         }
         return null;
@@ -210,7 +218,8 @@ public static class RGUITextGenerators
             return null;
 
         var item = TakeGenerator();
-        (item.isCached, item.cacheEra, item.text, item.settings) = (true, cacheEra, text, settings);
+        (item.isCached, item.cacheEra, item.text) = (true, cacheEra, text);
+        item.Prepare(settings);
         JoinGroup(item);
         waitReleaseList.Add(item);
         return item;

@@ -4,7 +4,7 @@ namespace Kov.UI.Graphics;
 
 /// <summary>
 /// A generator of the cache, which holds in itself what every text of its string and settings can use while it is
-/// cached. Out of the cache it is an ordinary generator, held by one text alone.
+/// cached; its settings are the generator's own. Out of the cache it is an ordinary generator, held by one text alone.
 /// </summary>
 internal sealed class TextGeneratorItem : TextGenerator, ISweptEntry<TextGeneratorItem>
 {
@@ -13,7 +13,6 @@ internal sealed class TextGeneratorItem : TextGenerator, ISweptEntry<TextGenerat
     /// <summary>Which of the cache's lives it was cached in.</summary>
     public int cacheEra;
     public string text = "";
-    public TextSettings settings;
     public int refCount;
 
     /// <summary>The next cached generator of the same string, with other settings.</summary>
@@ -40,6 +39,6 @@ internal sealed class TextGeneratorItem : TextGenerator, ISweptEntry<TextGenerat
     public void Uncache()
     {
         ForgetLayout();
-        (isCached, text, settings, refCount, lastReleaseTime, nextVariant) = (false, "", default, 0, 0, null);
+        (isCached, text, refCount, lastReleaseTime, nextVariant) = (false, "", 0, 0, null);
     }
 }
