@@ -7,8 +7,10 @@ namespace Velm.Desktop;
 /// Draws with OpenGL 3.3 core, on the context that is current when it is made.
 /// <para>
 /// On a software rasteriser the thread that calls GL only prepares batches, which other threads rasterise once they are
-/// flushed, and showing the window waits for all of them. So a finished frame is flushed and shown only when the next
-/// one is about to draw into the window: its update and its passes into textures run while this picture is finished.
+/// flushed, and showing the window waits for all of them, the next frame's own passes into textures among them. So a
+/// finished frame is flushed at its end and shown when the next one first draws: at once if the rasteriser has finished
+/// it by then, and the next frame's passes into textures are rasterised while it draws into the window; otherwise only
+/// when the next frame is about to draw into the window, so that its passes into textures are prepared meanwhile.
 /// </para>
 /// <para>
 /// A clear of the whole window waits for the first command that reads or writes its pixels, or for the frame's end, and
@@ -42,6 +44,7 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
     private bool isKeepingAsked;
     private bool wasShownKeeping;
     private bool isWindowDrawnSincePresent;
+    private bool isDrawnSincePresent;
     private bool isWindowClearPending;
     private Color windowClearColor;
 
@@ -181,7 +184,7 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
         gl.Flush();
         AwaitFrameBefore(frameEnd);
         isPresentQueued = true;
-        isWindowDrawnSincePresent = false;
+        isWindowDrawnSincePresent = isDrawnSincePresent = false;
         DriverHeap.AfterFrame();
     }
 
@@ -295,9 +298,23 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
 
     private void BeforeDrawing()
     {
+        var isFirstDraw = !isDrawnSincePresent;
+        isDrawnSincePresent = true;
         if (state.Framebuffer != GlTargets.Window)
+        {
+            if (isFirstDraw && isPresentQueued && IsLastFrameFinished())
+                ShowQueuedPresent();
             return;
+        }
         ShowQueuedPresent();
         isWindowDrawnSincePresent = true;
+    }
+
+    // Asked without waiting. The frame's end was flushed when it was queued.
+    private bool IsLastFrameFinished()
+    {
+        var lastFrameEnd = frameEnds[(oldestFrameEnd + frameEnds.Length - 1) % frameEnds.Length];
+        return lastFrameEnd == 0
+            || gl.ClientWaitSync(lastFrameEnd, 0) is GLEnum.AlreadySignaled or GLEnum.ConditionSatisfied;
     }
 }

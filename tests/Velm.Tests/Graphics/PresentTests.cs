@@ -1,3 +1,4 @@
+using Silk.NET.OpenGL;
 using Velm.Desktop;
 using Velm.Graphics;
 
@@ -11,13 +12,8 @@ public sealed class PresentTests
         using var window = TestWindow.Open();
         var shown = 0;
         var device = new GlDevice(DesktopPlatform.GetProcAddress, () => shown++);
-        var texture = new RenderTexture(4, 4, 0);
 
         device.QueuePresent();
-        device.SetTarget(texture);
-        device.Clear(ClearFlag.Color, Color.Red);
-        Assert.Equal(0, shown);
-
         device.SetTarget(null);
         device.Clear(ClearFlag.Color, Color.Red);
         device.ShowQueuedPresent();
@@ -26,6 +22,29 @@ public sealed class PresentTests
         device.QueuePresent();
         device.ShowQueuedPresent();
         Assert.Equal(2, shown);
+    }
+
+    [Fact]
+    public void A_frame_the_rasteriser_has_finished_is_shown_at_the_next_frames_first_draw_into_a_texture()
+    {
+        using var window = TestWindow.Open();
+        var shown = 0;
+        var device = new GlDevice(DesktopPlatform.GetProcAddress, () => shown++);
+        var texture = new RenderTexture(4, 4, 0);
+
+        device.SetTarget(null);
+        device.Clear(ClearFlag.Color, Color.Red);
+        device.QueuePresent();
+        GL.GetApi(DesktopPlatform.GetProcAddress).Finish();
+        device.SetTarget(texture);
+        device.Clear(ClearFlag.Color, Color.Blue);
+        Assert.Equal(1, shown);
+
+        device.SetTarget(null);
+        device.Clear(ClearFlag.Color, Color.Red);
+        device.QueuePresent();
+        Assert.Equal(1, shown);
+        Assert.Equal((Color32)Color.Blue, device.ReadPixels(texture, 4, 4)[1, 1]);
         texture.DestroyNow();
     }
 
