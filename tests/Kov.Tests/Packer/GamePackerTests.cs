@@ -163,6 +163,16 @@ public sealed class GamePackerTests : IDisposable
         "{ \"components\": [\n{ \"type\": \"Nope\" }] }",
         "a/x.template.json:2: unknown component \"Nope\""
     )]
+    [InlineData(
+        "fx/x.prefab.json",
+        "{ \"ParticleSystem\": { \"colourOverLifetime\": {} } }",
+        "fx/x.prefab.json: x: unknown particle module \"colourOverLifetime\"; did you mean \"colorOverLifetime\"? Expected one of: "
+    )]
+    [InlineData(
+        "fx/x.prefab.json",
+        "{ \"ParticleSystem\": { \"shape\": { \"type\": \"cone\" } } }",
+        "fx/x.prefab.json: x: unknown setting of the shape module \"type\"; expected one of: alignToDirection, angle, arc,"
+    )]
     [InlineData("a/x.asset.json", "{\n\n\"type\" 1 }", "a/x.asset.json:3: expected JSON")]
     [InlineData("a/x.asset.json", "", "a/x.asset.json:1: expected JSON")]
     [InlineData("a/x.png", "not a picture", "a/x.png: expected a PNG")]
