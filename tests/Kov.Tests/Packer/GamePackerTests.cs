@@ -155,6 +155,11 @@ public sealed class GamePackerTests : IDisposable
     )]
     [InlineData(
         "a/x.asset.json",
+        "{ \"type\": \"Sprite\",\n\"texture\": \"a/x.aset\" }",
+        "a/x.asset.json:2: there is no file \"a/x.aset\" in the game folder; did you mean \"a/x.asset\"?"
+    )]
+    [InlineData(
+        "a/x.asset.json",
         "{ \"type\": \"Sprite\", \"pivot\": [1] }",
         "a/x.asset.json:1: expected a list of 2 numbers, not a list of 1"
     )]

@@ -113,7 +113,6 @@ public sealed class NodeTreeStep : IPackStep
         }
 
         private SourceFile Find(string path) =>
-            job.Source.FindNamed(path)
-            ?? throw new InvalidDataException($"there is no file \"{path}\" in the game folder");
+            job.Source.FindNamed(path) ?? throw new InvalidDataException(job.Source.NoFile(path));
     }
 }

@@ -77,8 +77,7 @@ public sealed partial class SourceValue
             : throw Unknown(type.Name, text, Enum.GetNames(type));
 
     /// <summary>The source file that this text names, by its path from the game's root; a final ".json" may be left off.</summary>
-    public SourceFile AsFile() =>
-        File.Game.FindNamed(AsString()) ?? throw Error($"there is no file \"{text}\" in the game folder");
+    public SourceFile AsFile() => File.Game.FindNamed(AsString()) ?? throw Error(File.Game.NoFile(AsString()));
 
     public PackException Error(string problem) => new($"{File.Path}:{Line}", problem);
 
