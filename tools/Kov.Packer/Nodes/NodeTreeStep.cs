@@ -34,7 +34,7 @@ public sealed class NodeTreeStep : IPackStep
             catch (InvalidDataException mistake)
             {
                 throw KeyMistake.LineIn(mistake, source.ReadText()) is { } line
-                    ? new PackException($"{source.Path}:{line}", mistake.Message)
+                    ? new PackException(source.Place(line), mistake.Message)
                     : source.Error(mistake.Message);
             }
         }

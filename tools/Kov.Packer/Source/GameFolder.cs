@@ -53,7 +53,10 @@ public sealed class GameFolder
     /// </summary>
     public SourceFile Add(string path, SourceFile origin, byte[]? content = null)
     {
-        var file = new SourceFile(this, path, new FileInfo(origin.FullPath), content);
+        var file = new SourceFile(this, path, new FileInfo(origin.FullPath), content)
+        {
+            Origin = origin.Origin ?? origin,
+        };
         return files.TryAdd(path, file) ? file : throw origin.Error($"makes {path}, and the game folder has one");
     }
 
