@@ -40,8 +40,12 @@ public static partial class TerminalLog
             "there is no scene '$1' in the game: a streamed scene is named by its map file without .map.json, such as town_main for scenes/town/town_main.map.json."
         ),
         (
-            SceneWithoutBase(),
-            "the scene '$1' has no sky or lightmaps, or they did not arrive, and draws without them: give its map a \"sky\" and \"lightmaps\" to have them."
+            SceneWithoutSky(),
+            "the scene '$1' has no sky, or it did not arrive, and draws without one: give its map a \"sky\" with a \"mesh\", a \"texture\" and its \"lod\" copy to have one."
+        ),
+        (
+            SceneWithoutLightmaps(),
+            "the scene '$1' has no lightmaps, or they did not arrive, and draws without them: give its map \"lightmaps\", each with a \"lod\" copy, to have them."
         ),
         (
             AssetNotLoaded(),
@@ -100,8 +104,11 @@ public static partial class TerminalLog
     [GeneratedRegex(@"^\[RSceneDownloader\] DownloadSceneData，不存在该场景：(.*)$")]
     private static partial Regex MissingScene();
 
-    [GeneratedRegex(@"^\[RSceneEngine\] InitializeScene，基础资源加载失败，将导致渲染问题: (.*)$")]
-    private static partial Regex SceneWithoutBase();
+    [GeneratedRegex(@"^\[SceneSkybox\] 资源需要重新提取, 否则将影响渲染效果! (.*)$")]
+    private static partial Regex SceneWithoutSky();
+
+    [GeneratedRegex(@"^\[SceneLightmap\] 资源需要重新提取, 否则将影响渲染效果! (.*)$")]
+    private static partial Regex SceneWithoutLightmaps();
 
     [GeneratedRegex(@"^\[AssetLoadPool\] TryGetAsset 失败，AB包资源可能未在池中！ (.*?), (.*?), ")]
     private static partial Regex AssetNotLoaded();

@@ -11,7 +11,9 @@ internal sealed record TourStep(string Place, string Verb, string[] Words)
     public static List<TourStep> ReadAll(string file)
     {
         if (!File.Exists(file))
-            throw new TourException($"There is no tour {file}.");
+            throw new TourException(
+                $"There is no tour {Path.GetFullPath(file)}: a relative path is read from the folder that the command runs in, not the game's."
+            );
 
         List<TourStep> steps = [];
         foreach (var (index, line) in File.ReadLines(file).Index())

@@ -30,8 +30,12 @@ public static partial class FirstGame
     private static readonly (string From, string To)[] WorldCopies =
     [
         ("scenes/town/meshes/ground.glb", "scenes/field/meshes/ground.glb"),
+        ("scenes/town/meshes/tree.glb", "scenes/field/meshes/tree.glb"),
+        ("scenes/town/sky/dome.glb", "scenes/field/meshes/dome.glb"),
         ("scenes/town/textures/grass.png", "scenes/field/textures/grass.png"),
+        ("scenes/town/skies/morning.png", "scenes/field/skies/morning.png"),
         ("scenes/town/env_textures_lod1/grass.png", "scenes/field/env_textures_lod1/grass.png"),
+        ("scenes/town/env_textures_lod1/morning.png", "scenes/field/env_textures_lod1/morning.png"),
         ("world/crowd/walker.character.glb", "world/hero/hero.character.glb"),
         ("uis/pages/effects/art/spark.png", "fx/spark.png"),
     ];

@@ -46,10 +46,11 @@ public class FirstGameTests
 
         Assert.True(Vector3.Distance(start, hero.Transform.Position) > 1);
         Assert.Equal(0, animator.GetFloat("Speed"));
-        // The docs say so: a scene without a sky and lightmaps reports them missing, and the terminal says what it means.
+        // The docs say so: a scene without lightmaps reports them missing, and the terminal says what it means.
         Assert.All(game.Errors, error => Assert.Contains("field_main", error));
-        Assert.Single(game.Errors, error =>
-            TerminalLog.HintFor(error) is { } hint && hint.Contains("no sky or lightmaps")
+        Assert.Equal(
+            ["the scene 'field_main' has no lightmaps"],
+            game.Errors.Select(TerminalLog.HintFor).OfType<string>().Select(hint => hint[..hint.IndexOf(',')])
         );
     }
 

@@ -36,6 +36,26 @@ public sealed class TerminalLogTests
     }
 
     [Fact]
+    public void A_scene_without_a_sky_and_lightmaps_is_followed_by_a_plain_line_for_each()
+    {
+        using var game = new TestGame()
+            .Write("scenes/bare/bare_main.map.json", "{ \"nodes\": [{ \"name\": \"Empty\" }] }")
+            .Write(TestGame.StartupPath, TestGame.RemoveLoadingView)
+            .Start();
+
+        game.Lua("RSceneLoads.LoadScene('bare_main', function() loaded = true end)");
+        game.RunUntil("loaded");
+
+        Assert.Equal(
+            [
+                "the scene 'bare_main' has no lightmaps, or they did not arrive",
+                "the scene 'bare_main' has no sky, or it did not arrive",
+            ],
+            game.Errors.Select(TerminalLog.HintFor).OfType<string>().Select(hint => hint[..hint.IndexOf(", and")])
+        );
+    }
+
+    [Fact]
     public void Progress_reports_and_the_errors_of_a_healthy_start_are_left_out_unless_the_whole_log_is_asked_for()
     {
         var written = new StringWriter();

@@ -103,4 +103,12 @@ public class TourTests
 
         Assert.Contains(message, failure.Message);
     }
+
+    [Fact]
+    public void A_missing_tour_is_named_by_its_whole_path()
+    {
+        var failure = Assert.Throws<TourException>(() => new Tour("main.tour"));
+
+        Assert.StartsWith($"There is no tour {Path.Join(Environment.CurrentDirectory, "main.tour")}:", failure.Message);
+    }
 }

@@ -96,6 +96,25 @@ public sealed class CharacterPackingTests : IDisposable
         Assert.Contains($"chars/hero.character.gltf: {complaint}", mistake.Message);
     }
 
+    [Theory]
+    [InlineData(
+        """{ "properties": { "_OutlineWidht": 0.02 } }""",
+        "chars/hero.mat.json:5 (made from chars/hero.character.gltf): unknown property"
+    )]
+    [InlineData(
+        """{ "template": { "ActorRender": { "node": ["Hips"] } } }""",
+        "(made from chars/hero.character.gltf): hero: ActorRender: unknown field \"node\""
+    )]
+    public void A_mistake_in_the_settings_is_reported_against_the_made_file_and_the_model(string settings, string place)
+    {
+        rig.Game.Write("chars/hero.character.gltf", Hero(animated: true, skinned: true))
+            .Write("chars/hero.character.gltf.json", settings);
+
+        var mistake = Assert.Throws<PackException>(() => rig.Game.Pack());
+
+        Assert.Contains(place, mistake.Message);
+    }
+
     [Fact]
     public void Each_vertex_of_a_packed_mesh_names_its_heaviest_bone_first()
     {

@@ -155,6 +155,11 @@ public sealed class GamePackerTests : IDisposable
     )]
     [InlineData(
         "a/x.asset.json",
+        "{ \"type\": \"Sprite\",\n\"texture\": \"a/x.aset\" }",
+        "a/x.asset.json:2: there is no file \"a/x.aset\" in the game folder; did you mean \"a/x.asset\"?"
+    )]
+    [InlineData(
+        "a/x.asset.json",
         "{ \"type\": \"Sprite\", \"pivot\": [1] }",
         "a/x.asset.json:1: expected a list of 2 numbers, not a list of 1"
     )]
@@ -162,6 +167,16 @@ public sealed class GamePackerTests : IDisposable
         "a/x.template.json",
         "{ \"components\": [\n{ \"type\": \"Nope\" }] }",
         "a/x.template.json:2: unknown component \"Nope\""
+    )]
+    [InlineData(
+        "fx/x.prefab.json",
+        "{ \"ParticleSystem\": { \"colourOverLifetime\": {} } }",
+        "fx/x.prefab.json: x: unknown particle module \"colourOverLifetime\"; did you mean \"colorOverLifetime\"? Expected one of: "
+    )]
+    [InlineData(
+        "fx/x.prefab.json",
+        "{ \"ParticleSystem\": { \"shape\": { \"type\": \"cone\" } } }",
+        "fx/x.prefab.json: x: unknown setting of the shape module \"type\"; expected one of: alignToDirection, angle, arc,"
     )]
     [InlineData("a/x.asset.json", "{\n\n\"type\" 1 }", "a/x.asset.json:3: expected JSON")]
     [InlineData("a/x.asset.json", "", "a/x.asset.json:1: expected JSON")]

@@ -90,6 +90,7 @@ public sealed class AnimatorTests : IDisposable
     public void Unknown_parameters_states_and_layers_are_harmless()
     {
         animator.SetFloat("Nothing", 3);
+        animator.SetFloat("Nothing", 3);
         animator.SetInteger("Speed", 4);
         animator.SetLayerWeight(7, 1);
         animator.Play("Nowhere");
@@ -106,6 +107,15 @@ public sealed class AnimatorTests : IDisposable
         Assert.True(animator.HasState(-1, Animator.StringToHash("Wave")));
         Assert.False(animator.HasState(0, Animator.StringToHash("Wave")));
         Assert.False(animator.HasState(2, Animator.StringToHash("Idle")));
+        // A parameter set by a name that the controller lacks, or as the wrong kind, is said once, with those it has.
+        var said = engine
+            .Logged.Where(entry => entry.Level == LogLevel.Warning)
+            .Select(entry => entry.Message)
+            .ToList();
+        Assert.Equal(2, said.Count);
+        Assert.Contains("has no Float parameter 'Nothing'", said[0]);
+        Assert.Contains("has no Int parameter 'Speed'", said[1]);
+        Assert.EndsWith("it has Speed (Float), Level (Int), Grounded (Bool), Attack (Trigger)", said[1]);
     }
 
     [Fact]

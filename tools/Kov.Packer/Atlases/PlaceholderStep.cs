@@ -29,8 +29,7 @@ public sealed class PlaceholderStep : IPackStep
         var setting = new UILodsSetting { isUse = true };
         foreach (var (path, sources) in json["views"]?.Members ?? new Dictionary<string, SourceValue>())
         {
-            var view = job.Source.FindNamed(path)
-                ?? throw sources.Error($"there is no file \"{path}\" in the game folder");
+            var view = job.Source.FindNamed(path) ?? throw sources.Error(job.Source.NoFile(path));
             setting.prefabs.Add(
                 new UILodsSetting.PrefabItem
                 {

@@ -36,7 +36,7 @@ public static class ParticleShorthands
         foreach (var (name, settings) in written)
         {
             if (!moduleNames.TryGetValue(name, out var type))
-                throw new InvalidDataException($"a particle system has no module \"{name}\"");
+                throw new InvalidDataException(SourceValue.UnknownName("particle module", name, moduleNames.Keys));
             var fields =
                 settings as JsonObject
                 ?? (settings is JsonArray list ? new JsonObject { ["emitters"] = list.DeepClone() } : []);
@@ -88,10 +88,29 @@ public static class ParticleShorthands
                 string.Equals(key.Name, name, StringComparison.OrdinalIgnoreCase)
             );
             if (key < 0)
-                throw new InvalidDataException($"the {ModuleName(type)} module has no setting \"{name}\"");
+                throw new InvalidDataException(
+                    SourceValue.UnknownName($"setting of the {ModuleName(type)} module", name, SettingNames(type))
+                );
             written.Add((key, values.FromJson(type, key, json)));
         }
         return values.Section.AddStruct(type, written);
+    }
+
+    /// <summary>What a module of this kind may say, as it is written: bursts and planes stand for their keys.</summary>
+    private static IEnumerable<string> SettingNames(StructType type)
+    {
+        var (listed, byName) = type switch
+        {
+            StructType.EmissionModule => (new[] { 4, 5 }, "bursts"),
+            StructType.CollisionModule => ([22], "planes"),
+            _ => ([], "enabled"),
+        };
+        return keys[(int)type]
+            .Where((key, index) => key.Code != ValueCode.None && !listed.Contains(index))
+            .Select(key => key.Name)
+            .Append(byName)
+            .Append("enabled")
+            .Distinct();
     }
 
     private static Burst ToBurst(JsonNode json)

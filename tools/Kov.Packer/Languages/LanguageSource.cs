@@ -19,10 +19,7 @@ internal sealed class LanguageSource
         (this.job, File, Number) = (job, file, json.Required("number").AsNumber<byte>());
         texts = json["texts"]?.Members.ToDictionary(text => text.Key, text => text.Value.AsString()) ?? [];
         foreach (var (path, variant) in json["assets"]?.Members ?? new Dictionary<string, SourceValue>())
-            AddVariant(
-                job.Source.Find(path) ?? throw variant.Error($"there is no file \"{path}\" in the game folder"),
-                variant
-            );
+            AddVariant(job.Source.Find(path) ?? throw variant.Error(job.Source.NoFile(path)), variant);
     }
 
     public SourceFile File { get; }

@@ -34,7 +34,7 @@ public sealed class NodeTreeStep : IPackStep
             catch (InvalidDataException mistake)
             {
                 throw KeyMistake.LineIn(mistake, source.ReadText()) is { } line
-                    ? new PackException($"{source.Path}:{line}", mistake.Message)
+                    ? new PackException(source.Place(line), mistake.Message)
                     : source.Error(mistake.Message);
             }
         }
@@ -113,7 +113,6 @@ public sealed class NodeTreeStep : IPackStep
         }
 
         private SourceFile Find(string path) =>
-            job.Source.FindNamed(path)
-            ?? throw new InvalidDataException($"there is no file \"{path}\" in the game folder");
+            job.Source.FindNamed(path) ?? throw new InvalidDataException(job.Source.NoFile(path));
     }
 }

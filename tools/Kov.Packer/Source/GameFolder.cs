@@ -39,13 +39,24 @@ public sealed class GameFolder
     /// <summary>The file that a template or list names by path, with or without its ".json".</summary>
     public SourceFile? FindNamed(string path) => Find(path) ?? Find(path + ".json");
 
+    /// <summary>Says that no file has this path, and names the one most likely meant, written the same way.</summary>
+    public string NoFile(string path)
+    {
+        var withJson = path.EndsWith(".json", StringComparison.OrdinalIgnoreCase);
+        var names = files.Keys.Select(name => withJson || !name.EndsWith(".json") ? name : name[..^".json".Length]);
+        return $"there is no file \"{path}\" in the game folder{Spelling.Suggestion(path, names)}";
+    }
+
     /// <summary>
     /// Adds a file that a step makes from <paramref name="origin"/>: of these bytes, or with none, standing for the
     /// origin's own bytes under another name. Later steps pack it as if it had been written.
     /// </summary>
     public SourceFile Add(string path, SourceFile origin, byte[]? content = null)
     {
-        var file = new SourceFile(this, path, new FileInfo(origin.FullPath), content);
+        var file = new SourceFile(this, path, new FileInfo(origin.FullPath), content)
+        {
+            Origin = origin.Origin ?? origin,
+        };
         return files.TryAdd(path, file) ? file : throw origin.Error($"makes {path}, and the game folder has one");
     }
 

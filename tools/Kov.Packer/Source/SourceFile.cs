@@ -22,6 +22,13 @@ public sealed class SourceFile(GameFolder game, string path, FileInfo info, byte
     /// <summary>The last step of the path.</summary>
     public string Name => path[(path.LastIndexOf('/') + 1)..];
 
+    /// <summary>The file that a step made this one from; none for a file of the game folder.</summary>
+    public SourceFile? Origin { get; init; }
+
+    /// <summary>Where a mistake lies, for messages: a made file also names the file it was made from.</summary>
+    public string Place(int? line = null) =>
+        (line is null ? path : $"{path}:{line}") + (Origin is null ? "" : $" (made from {Origin.Path})");
+
     /// <summary>The picture that a material names this one the low-detail copy of, if any.</summary>
     public SourceFile? LowDetailOf { get; set; }
 
@@ -73,7 +80,7 @@ public sealed class SourceFile(GameFolder game, string path, FileInfo info, byte
     /// <summary>Takes and reads the settings that lie beside the file, under its name plus ".json".</summary>
     public SourceValue? TakeSettings() => game.Take(path + JsonSuffix)?.ReadJson();
 
-    public PackException Error(string problem) => new(path, problem);
+    public PackException Error(string problem) => new(Place(), problem);
 
     public override string ToString() => path;
 }

@@ -22,7 +22,7 @@ public sealed partial class SourceValue
         catch (JsonException exception)
         {
             var problem = exception.Message.Split(" LineNumber:")[0];
-            throw new PackException($"{file.Path}:{exception.LineNumber + 1}", $"expected JSON. {problem}");
+            throw new PackException(file.Place((int)(exception.LineNumber ?? 0) + 1), $"expected JSON. {problem}");
         }
     }
 

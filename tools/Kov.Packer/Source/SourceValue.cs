@@ -77,10 +77,9 @@ public sealed partial class SourceValue
             : throw Unknown(type.Name, text, Enum.GetNames(type));
 
     /// <summary>The source file that this text names, by its path from the game's root; a final ".json" may be left off.</summary>
-    public SourceFile AsFile() =>
-        File.Game.FindNamed(AsString()) ?? throw Error($"there is no file \"{text}\" in the game folder");
+    public SourceFile AsFile() => File.Game.FindNamed(AsString()) ?? throw Error(File.Game.NoFile(AsString()));
 
-    public PackException Error(string problem) => new($"{File.Path}:{Line}", problem);
+    public PackException Error(string problem) => new(File.Place(Line), problem);
 
     public PackException Expected(string what) => Error($"expected {what}, not {this}");
 

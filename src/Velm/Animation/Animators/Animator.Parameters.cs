@@ -1,9 +1,11 @@
 namespace Velm.Animation;
 
-// Parameters by name or by hash. One that the controller lacks reads as 0 or false, and writing it does nothing.
+// Parameters by name or by hash. One that the controller lacks reads as 0 or false, and writing it does nothing; written
+// by name, it is also logged once, as a misspelt name would otherwise leave the animator as it was without a word.
 public sealed partial class Animator
 {
     private float[] values = [];
+    private HashSet<int>? warnedParameters;
 
     public int ParameterCount => definition?.Parameters.Count ?? 0;
 
@@ -25,20 +27,36 @@ public sealed partial class Animator
 
     public bool GetBool(int hash) => Read(hash, AnimatorParameterType.Bool, AnimatorParameterType.Trigger) != 0;
 
-    public void SetFloat(string name, float value) => SetFloat(NameHash.Of(name), value);
+    public void SetFloat(string name, float value)
+    {
+        if (!Write(NameHash.Of(name), value, AnimatorParameterType.Float))
+            WarnOfLacking(name, AnimatorParameterType.Float);
+    }
 
     public void SetFloat(int hash, float value) => Write(hash, value, AnimatorParameterType.Float);
 
-    public void SetInteger(string name, int value) => SetInteger(NameHash.Of(name), value);
+    public void SetInteger(string name, int value)
+    {
+        if (!Write(NameHash.Of(name), value, AnimatorParameterType.Int))
+            WarnOfLacking(name, AnimatorParameterType.Int);
+    }
 
     public void SetInteger(int hash, int value) => Write(hash, value, AnimatorParameterType.Int);
 
-    public void SetBool(string name, bool value) => SetBool(NameHash.Of(name), value);
+    public void SetBool(string name, bool value)
+    {
+        if (!Write(NameHash.Of(name), value ? 1 : 0, AnimatorParameterType.Bool))
+            WarnOfLacking(name, AnimatorParameterType.Bool);
+    }
 
     public void SetBool(int hash, bool value) => Write(hash, value ? 1 : 0, AnimatorParameterType.Bool);
 
     /// <summary>Sets a trigger, which stays set until a transition that tests it is taken.</summary>
-    public void SetTrigger(string name) => SetTrigger(NameHash.Of(name));
+    public void SetTrigger(string name)
+    {
+        if (!Write(NameHash.Of(name), 1, AnimatorParameterType.Trigger))
+            WarnOfLacking(name, AnimatorParameterType.Trigger);
+    }
 
     public void SetTrigger(int hash) => Write(hash, 1, AnimatorParameterType.Trigger);
 
@@ -76,6 +94,19 @@ public sealed partial class Animator
             values[index] = 0;
     }
 
+    private void WarnOfLacking(string name, AnimatorParameterType type)
+    {
+        if (definition is null || !(warnedParameters ??= []).Add(NameHash.Of(name)))
+            return;
+        var known = string.Join(
+            ", ",
+            definition.Parameters.Select(parameter => $"{parameter.Name} ({parameter.Type})")
+        );
+        Log.Warning(
+            $"[Animator] {Name}: the controller {controller?.Name} has no {type} parameter '{name}', so setting it does nothing; it has {(known.Length > 0 ? known : "none")}"
+        );
+    }
+
     private void InitParameters() => values = new float[definition?.Parameters.Count ?? 0];
 
     private void ResetParameters()
@@ -97,15 +128,17 @@ public sealed partial class Animator
         return kind == type || kind == other ? values[index] : 0;
     }
 
-    private void Write(int hash, float value, AnimatorParameterType type)
+    /// <summary>Whether the controller has a parameter of this hash and kind, which now holds the value.</summary>
+    private bool Write(int hash, float value, AnimatorParameterType type)
     {
         TouchForWrite();
         var index = definition?.FindParameter(hash) ?? -1;
         if (index < 0)
-            return;
+            return false;
         var kind = definition!.Parameters[index].Type;
         var matches = kind == type || (type == AnimatorParameterType.Bool && kind == AnimatorParameterType.Trigger);
         if (matches)
             values[index] = type == AnimatorParameterType.Int ? MathF.Truncate(value) : value;
+        return matches;
     }
 }
