@@ -5,7 +5,6 @@ namespace Kov.Benchmarks;
 /// <summary>Characters of 30 bones, each played by its own animator through one shared controller of two layers.</summary>
 public static class AnimationBenchmarks
 {
-    private const int Bones = 30;
     private const int Rounds = 31;
 
     // Every crowd is timed over as many animator steps as 31 frames of the largest: a frame of 100 lasts a fraction

@@ -46,8 +46,6 @@ public abstract class Collider : Behaviour
     /// <summary>Orders the two colliders of a pair.</summary>
     internal int Id { get; } = Interlocked.Increment(ref lastId);
 
-    internal Collider? NextOnTransform { get; set; }
-
     internal ref readonly Matrix WorldMatrix => ref world;
 
     internal Quaternion WorldRotation => rotation;

@@ -107,6 +107,15 @@ public sealed class NodeRig : IDisposable
         Engine.Dispose();
     }
 
+    /// <summary>Disposes the rig, then fails if anything logged an error.</summary>
+    public void DisposeExpectingNoErrors()
+    {
+        var errors = Engine.Errors;
+        Dispose();
+        if (errors.Count > 0)
+            throw new InvalidOperationException(string.Join('\n', errors));
+    }
+
     /// <summary>Forgets what a stopped node system keeps for the life of a process.</summary>
     public static void Reset()
     {

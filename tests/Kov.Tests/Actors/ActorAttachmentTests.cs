@@ -16,12 +16,7 @@ public sealed class ActorAttachmentTests : IDisposable
 
     private readonly NodeRig rig = NodeRig.Start();
 
-    public void Dispose()
-    {
-        var errors = rig.Engine.Errors;
-        rig.Dispose();
-        Assert.Empty(errors);
-    }
+    public void Dispose() => rig.DisposeExpectingNoErrors();
 
     [Theory]
     [InlineData(8, 0, 1.5f, 0.5f)]

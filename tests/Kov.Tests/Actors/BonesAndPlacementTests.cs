@@ -18,12 +18,7 @@ public sealed class BonesAndPlacementTests : IDisposable
 
     private readonly NodeRig rig = NodeRig.Start();
 
-    public void Dispose()
-    {
-        var errors = rig.Engine.Errors;
-        rig.Dispose();
-        Assert.Empty(errors);
-    }
+    public void Dispose() => rig.DisposeExpectingNoErrors();
 
     [Fact]
     public void A_part_binds_its_skin_to_the_skeleton_by_index_and_its_ornament_follows_a_bone()

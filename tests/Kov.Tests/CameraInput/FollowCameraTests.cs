@@ -6,19 +6,8 @@ using Velm.Physics;
 
 namespace Kov.Tests.CameraInput;
 
-public sealed class FollowCameraTests : IDisposable
+public sealed class FollowCameraTests : LayeredRigTest
 {
-    private readonly NodeRig rig = NodeRig.Start();
-
-    public FollowCameraTests() =>
-        WebGLBridge.GameLayers = new WebGLBridge.Layers(0, GameLayers.Clickable, GameLayers.Walkable, -1, -1, -1, -1);
-
-    public void Dispose()
-    {
-        WebGLBridge.GameLayers = default;
-        rig.Dispose();
-    }
-
     [Theory]
     [InlineData(300, 60, 100, 60)]
     [InlineData(300, 60, 250, 300)]
@@ -36,7 +25,7 @@ public sealed class FollowCameraTests : IDisposable
         camera.SetLimitRotationY(true, min, max);
         camera.ChangeAngle(new Vector2(30, yaw));
 
-        rig.Step();
+        Rig.Step();
 
         Assert.Equal(held, camera.Angle.Y, 3);
     }
@@ -51,7 +40,7 @@ public sealed class FollowCameraTests : IDisposable
         camera.ChangeAngle(new Vector2(30, from));
         (camera.NeedSwipeRotY, camera.SwipeSpeedY, camera.NeedSwipeY) = (goal, 600, true);
 
-        rig.Engine.RunFor(2);
+        Rig.Engine.RunFor(2);
 
         Assert.False(camera.NeedSwipeY);
         Assert.Equal(end, camera.Angle.Y);
@@ -62,7 +51,7 @@ public sealed class FollowCameraTests : IDisposable
     {
         var camera = Follow();
         camera.Distance = 6;
-        rig.Engine.Step(1, seconds: 1);
+        Rig.Engine.Step(1, seconds: 1);
 
         var focus = camera.FocalPoint!.Position;
         Assert.Equal(6, Vector3.Distance(focus, camera.node.transform.Position), 2);
@@ -92,7 +81,7 @@ public sealed class FollowCameraTests : IDisposable
         camera.ChangeAngle(new Vector2(-30, 0));
         camera.SyncImmediateTransform();
 
-        rig.Step(3);
+        Rig.Step(3);
 
         Assert.True(camera.IsHit);
         Assert.Equal(10 + FollowRig.GroundClearance, camera.node.transform.Position.Y, 3);
@@ -101,14 +90,14 @@ public sealed class FollowCameraTests : IDisposable
     [Fact]
     public void A_reused_camera_starts_as_a_new_one_did()
     {
-        var tree = rig.Add(Template);
-        var first = rig.Create(tree, rig.WorldLayer).Com<RGUICameraFollow>();
+        var tree = Rig.Add(Template);
+        var first = Rig.Create(tree, Rig.WorldLayer).Com<RGUICameraFollow>();
         (first.NeedSwipeRotY, first.SwipeSpeedY, first.NeedSwipeY) = (200, 3, true);
         first.AutoRotation = true;
         RGUIGameObjects.Destroy(first.node.GameObject);
-        rig.Recycle();
+        Rig.Recycle();
 
-        var second = rig.Create(tree, rig.WorldLayer).Com<RGUICameraFollow>();
+        var second = Rig.Create(tree, Rig.WorldLayer).Com<RGUICameraFollow>();
 
         Assert.Same(first, second);
         Assert.Equal(
@@ -119,7 +108,7 @@ public sealed class FollowCameraTests : IDisposable
 
     [Theory]
     [InlineData(false, 0f, -10f)]
-    [InlineData(true, 0f, -4.5f)] // the ball meets the wall's face at 3.5; the rig stands a radius further
+    [InlineData(true, 0f, -4.5f)] // the ball meets the wall's face at 3.5; the Rig stands a radius further
     [InlineData(true, 0.5f, -4.5f)]
     public void The_outside_placement_lags_behind_a_moving_focus_and_pulls_in_at_a_wall(
         bool useCollider,
@@ -131,12 +120,12 @@ public sealed class FollowCameraTests : IDisposable
         wall.Transform.Position = new Vector3(10, 0, -5);
         wall.AddComponent<BoxCollider>(box => box.Size = new Vector3(20, 20, 1));
         var hero = new GameObject("hero").Transform;
-        var follow = new GameObject("old rig").AddComponent<CameraFollow>();
+        var follow = new GameObject("old Rig").AddComponent<CameraFollow>();
         (follow.Target, follow.useCameraCollider, follow.FovRatio) = (hero, useCollider, fovRatio);
-        rig.Step();
+        Rig.Step();
         follow.SetCameraPosition(10, Quaternion.Identity, useSphereCast: true);
         hero.Position = new Vector3(10, 0, 0);
-        rig.Step();
+        Rig.Step();
 
         for (var i = 0; i < 30; i++)
             follow.SetCameraPosition(10, Quaternion.Identity, useSphereCast: true);
@@ -168,7 +157,7 @@ public sealed class FollowCameraTests : IDisposable
 
     private RGUICameraFollow Follow()
     {
-        var camera = rig.Create(Template, rig.WorldLayer).Com<RGUICameraFollow>();
+        var camera = Rig.Create(Template, Rig.WorldLayer).Com<RGUICameraFollow>();
         var target = new GameObject("hero").Transform;
         target.Position = new Vector3(0, 10, 0);
         camera.__EXPORT__Target = target;

@@ -6,7 +6,7 @@ using Velm.Physics;
 
 namespace Kov.Tests.CameraInput;
 
-public sealed class TapPickingTests : IDisposable
+public sealed class TapPickingTests : LayeredRigTest
 {
     // A camera at z -10 looking along +z, two crates of two owners on its centre line, and ground behind them.
     private const string Scene = """
@@ -20,18 +20,8 @@ public sealed class TapPickingTests : IDisposable
         ] }
         """;
 
-    private readonly NodeRig rig = NodeRig.Start();
     private readonly List<string> heard = [];
     private RGUINode world = null!;
-
-    public TapPickingTests() =>
-        WebGLBridge.GameLayers = new WebGLBridge.Layers(0, GameLayers.Clickable, GameLayers.Walkable, -1, -1, -1, -1);
-
-    public void Dispose()
-    {
-        WebGLBridge.GameLayers = default;
-        rig.Dispose();
-    }
 
     [Fact]
     public void A_tap_clicks_only_the_nearest_owner_and_reports_no_ground()
@@ -58,10 +48,10 @@ public sealed class TapPickingTests : IDisposable
     [Fact]
     public void A_manager_taken_again_from_the_pool_hears_each_tap_once()
     {
-        var tree = rig.Add(Scene);
-        RGUIGameObjects.Destroy(rig.Create(tree, rig.WorldLayer).GameObject);
-        rig.Recycle();
-        world = rig.Create(tree, rig.WorldLayer);
+        var tree = Rig.Add(Scene);
+        RGUIGameObjects.Destroy(Rig.Create(tree, Rig.WorldLayer).GameObject);
+        Rig.Recycle();
+        world = Rig.Create(tree, Rig.WorldLayer);
         Listen();
 
         Tap();
@@ -72,7 +62,7 @@ public sealed class TapPickingTests : IDisposable
 
     private void Build()
     {
-        world = rig.Create(Scene, rig.WorldLayer);
+        world = Rig.Create(Scene, Rig.WorldLayer);
         Listen();
     }
 

@@ -16,16 +16,9 @@ public sealed class DebugRowsTests : IDisposable
         engine.Dispose();
     }
 
-    private sealed class Panel : GuiBehaviour
-    {
-        public Action Draw = () => { };
-
-        protected override void OnGui() => Draw();
-    }
-
     private void Draw(Action draw)
     {
-        new GameObject().AddComponent<Panel>().Draw = draw;
+        new GameObject().AddComponent<GuiPanel>().Draw = draw;
         engine.Step();
     }
 

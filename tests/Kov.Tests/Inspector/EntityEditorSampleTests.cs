@@ -31,13 +31,6 @@ public sealed class EntityEditorSampleTests : IDisposable
 
     public void Dispose() => game.DisposeExpectingNoErrors();
 
-    private sealed class Panel : GuiBehaviour
-    {
-        public Action Draw = () => { };
-
-        protected override void OnGui() => Draw();
-    }
-
     [Fact]
     public void Every_entity_of_the_gallery_s_pages_draws_with_every_section_open()
     {
@@ -49,9 +42,8 @@ public sealed class EntityEditorSampleTests : IDisposable
         }
         var sectionsDrawn = 0;
         game.Start().RunUntil(() => !game.IsShown("LoadingView"));
-        new GameObject("Editor").AddComponent<Panel>().Draw = () =>
-        {
-            try
+        GuiPanel.Rows(
+            () =>
             {
                 foreach (var entity in World.FindAll<RGUIEntity>(includeInactive: true))
                 {
@@ -61,12 +53,9 @@ public sealed class EntityEditorSampleTests : IDisposable
                     editor.OnInspectorGUI();
                     sectionsDrawn++;
                 }
-            }
-            finally
-            {
-                DebugRows.Reset();
-            }
-        };
+            },
+            "Editor"
+        );
 
         foreach (var page in Pages)
         {

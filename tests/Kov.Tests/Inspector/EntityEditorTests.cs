@@ -14,28 +14,11 @@ public sealed class EntityEditorTests : NodeTest
 {
     public EntityEditorTests() => GuiSystem.IsHeadless = true;
 
-    private sealed class Panel : GuiBehaviour
-    {
-        public Action Draw = () => { };
-
-        protected override void OnGui() => Draw();
-    }
-
     private static bool IsShown(string text) => Gui.Controls.Any(control => control.Text == text);
 
     private void Draw(Action draw)
     {
-        new GameObject().AddComponent<Panel>().Draw = () =>
-        {
-            try
-            {
-                draw();
-            }
-            finally
-            {
-                DebugRows.Reset();
-            }
-        };
+        GuiPanel.Rows(draw);
         Rig.Step();
     }
 

@@ -14,13 +14,6 @@ public sealed class EntityEditorUISectionTests : NodeTest
 
     public EntityEditorUISectionTests() => GuiSystem.IsHeadless = true;
 
-    private sealed class Panel : GuiBehaviour
-    {
-        public Action Draw = () => { };
-
-        protected override void OnGui() => Draw();
-    }
-
     private static List<string> Texts() => [.. Gui.Controls.Select(control => control.Text)];
 
     private static bool IsShown(string text) => Gui.Controls.Any(control => control.Text == text);
@@ -34,18 +27,11 @@ public sealed class EntityEditorUISectionTests : NodeTest
     private void Show(RGUINode node)
     {
         if (shown is null)
-            new GameObject().AddComponent<Panel>().Draw = () =>
+            GuiPanel.Rows(() =>
             {
-                try
-                {
-                    editor.Init(shown!.entity);
-                    editor.OnInspectorGUI();
-                }
-                finally
-                {
-                    DebugRows.Reset();
-                }
-            };
+                editor.Init(shown!.entity);
+                editor.OnInspectorGUI();
+            });
         shown = node;
         Rig.Step();
     }

@@ -25,19 +25,12 @@ public sealed class SampleSectionsTests : IDisposable
         game.DisposeExpectingNoErrors();
     }
 
-    private sealed class Panel : GuiBehaviour
-    {
-        public Action Draw = () => { };
-
-        protected override void OnGui() => Draw();
-    }
-
     [Fact]
     public void Every_world_page_s_entities_draw_with_all_sections_open_and_run_cross_fades_a_walker()
     {
         SetAllHolders(true);
         game.Start().RunUntil(() => !game.IsShown("LoadingView"));
-        var panel = new GameObject("Panel").AddComponent<Panel>();
+        var panel = new GameObject("Panel").AddComponent<GuiPanel>();
         panel.Draw = DrawShown;
 
         foreach (var page in new[] { "crowd", "courtyard", "walk", "movers", "effects", "animation" })

@@ -14,13 +14,6 @@ public sealed class WorldSectionTests : NodeTest
 
     public WorldSectionTests() => GuiSystem.IsHeadless = true;
 
-    private sealed class Panel : GuiBehaviour
-    {
-        public Action Draw = () => { };
-
-        protected override void OnGui() => Draw();
-    }
-
     private static List<string> Texts() => Gui.Controls.Select(control => control.Text).ToList();
 
     private void Show(RGUINode node, params string[] openHolders)
@@ -36,17 +29,7 @@ public sealed class WorldSectionTests : NodeTest
 
     private void Draw(Action draw)
     {
-        new GameObject().AddComponent<Panel>().Draw = () =>
-        {
-            try
-            {
-                draw();
-            }
-            finally
-            {
-                DebugRows.Reset();
-            }
-        };
+        GuiPanel.Rows(draw);
         Rig.Step();
     }
 

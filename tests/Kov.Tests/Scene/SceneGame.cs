@@ -17,20 +17,9 @@ internal sealed class SceneGame : IDisposable
         RSceneLogicDatas.Clear();
         Game = new TestGame()
             .Write($"scenes/town/{Name}.map.json", $$"""{ {{extra}} "nodes": [{{nodes}}] }""")
-            .Write("scenes/town/meshes/tile.gltf", AssetPackingTests.Square())
+            .WithTownArt()
             .Write("scenes/town/meshes/rock.gltf", AssetPackingTests.Square(z: 2))
             .Write("scenes/town/meshes/post.gltf", AssetPackingTests.Square(z: 4))
-            .Write(
-                "scenes/town/stone.mat.json",
-                """{ "shader": "Velm/Unlit", "properties": { "_MainTex": { "file": "scenes/town/textures/stone.png", "lod": "scenes/town/env_textures_lod1/stone.png" } } }"""
-            )
-            .Picture("scenes/town/textures/stone.png", AssetGame.Green)
-            .Picture("scenes/town/env_textures_lod1/stone.png", AssetGame.Green, 4, 4)
-            .Picture("scenes/town/light/map.png", AssetGame.Red)
-            .Picture("scenes/town/light/map_lod.png", AssetGame.Red, 4, 4)
-            .Picture("scenes/town/skies/sky.png", AssetGame.Green)
-            .Picture("scenes/town/skies/sky_lod.png", AssetGame.Green, 4, 4)
-            .Write("scenes/town/sky/dome.gltf", AssetPackingTests.Square(z: 9))
             .StartSafe();
         var folder = Path.Combine(Game.Served.CdnFolder, "Android", "scenes", "map");
         Data = new RSceneData();

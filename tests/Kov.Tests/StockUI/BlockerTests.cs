@@ -4,28 +4,19 @@ using Velm.Input;
 
 namespace Kov.Tests.StockUI;
 
-public sealed class BlockerTests : IDisposable
+public sealed class BlockerTests : StockTest
 {
-    private readonly TestEngine engine = TestEngine.Start();
-    private readonly StockScreen screen = new();
-
-    public void Dispose()
-    {
-        Assert.Empty(engine.Errors);
-        engine.Dispose();
-    }
-
     [Fact]
     public void A_block_over_a_button_takes_its_clicks_and_draws_no_vertices()
     {
-        var button = screen.AddControl<Button>();
+        var button = Screen.AddControl<Button>();
         int clicks = 0;
         button.onClick.AddListener(() => clicks++);
-        var block = screen.Add<UIBlock>(new(100));
+        var block = Screen.Add<UIBlock>(new(100));
 
-        engine.Step();
+        Engine.Step();
         InputFeed.Click(StockScreen.Middle);
-        engine.Step(3);
+        Engine.Step(3);
 
         Assert.Equal(0, clicks);
         Assert.Equal(0, block.canvasRenderer.VertexCount);
@@ -34,14 +25,14 @@ public sealed class BlockerTests : IDisposable
     [Fact]
     public void A_clip_modifier_keeps_one_copy_of_the_material_at_a_time()
     {
-        var image = screen.Add<Image>(new(100));
+        var image = Screen.Add<Image>(new(100));
         var clip = image.GameObject.AddComponent<UIClipModifier>();
-        engine.Step();
+        Engine.Step();
         var first = image.canvasRenderer.Material!;
         Assert.Contains("ENABLE_UI_CLIP", first.Keywords);
 
         image.SetMaterialDirty();
-        engine.Step();
+        Engine.Step();
 
         Assert.False(first.IsAlive);
         Assert.True(image.canvasRenderer.Material.IsAlive);
@@ -51,8 +42,8 @@ public sealed class BlockerTests : IDisposable
     public void A_disabled_clear_mask_graphic_gives_its_stencil_material_back()
     {
         int before = RGUIStencilMaterial.Count;
-        var clearing = screen.Add<ClearMaskGraphic>(new(100));
-        engine.Step();
+        var clearing = Screen.Add<ClearMaskGraphic>(new(100));
+        Engine.Step();
         Assert.Equal(before + 1, RGUIStencilMaterial.Count);
 
         clearing.Enabled = false;

@@ -6,17 +6,8 @@ using Image = Kov.StockUI.Image;
 
 namespace Kov.Tests.StockUI;
 
-public sealed class EffectTests : IDisposable
+public sealed class EffectTests() : StockWindowTest(200, 200)
 {
-    private readonly TestWindow window = TestWindow.Open(200, 200);
-    private readonly StockScreen screen = new();
-
-    public void Dispose()
-    {
-        Assert.Empty(window.Engine.Errors);
-        window.Dispose();
-    }
-
     [Theory]
     [InlineData(0.5f, 0, "")]
     [InlineData(256, 0, "")]
@@ -26,10 +17,10 @@ public sealed class EffectTests : IDisposable
     [InlineData(-1, 256 + 255, "UIEFFECT_BLUR UIEFFECT_GRAYSCALE")]
     public void Blur_and_grey_switch_on_the_keywords_of_their_low_eight_bits(float blur, int grey, string keywords)
     {
-        var image = screen.Add<Image>(new(50));
+        var image = Screen.Add<Image>(new(50));
         image.GameObject.AddComponent<UIBlur>().Blur = blur;
         image.GameObject.AddComponent<UIGrayscale>().GrayScale = grey;
-        window.Engine.Step();
+        Window.Engine.Step();
 
         var material = image.canvasRenderer.Material!;
 
@@ -41,32 +32,32 @@ public sealed class EffectTests : IDisposable
     [Fact]
     public void Equal_settings_share_one_material_which_goes_when_its_last_holder_does()
     {
-        var (first, second) = (Grey(screen.Add<Image>(new(50))), Grey(screen.Add<Image>(new(50))));
-        window.Engine.Step();
+        var (first, second) = (Grey(Screen.Add<Image>(new(50))), Grey(Screen.Add<Image>(new(50))));
+        Window.Engine.Step();
         var shared = first.canvasRenderer.Material!;
         Assert.Same(shared, second.canvasRenderer.Material);
         Assert.Equal(2, UIEffectMaterials.RefCountOf(shared));
 
         first.GetComponent<UIGrayscale>()!.GrayScale = 0;
-        window.Engine.Step();
+        Window.Engine.Step();
         Assert.Equal(1, UIEffectMaterials.RefCountOf(shared));
 
         second.GameObject.DestroyNow();
-        window.Engine.Step();
+        Window.Engine.Step();
         Assert.False(shared.IsAlive);
     }
 
     [Fact]
     public void Disabling_an_overlay_keeps_the_grey_of_the_same_graphic()
     {
-        var image = Grey(screen.Add<Image>(new(50)));
+        var image = Grey(Screen.Add<Image>(new(50)));
         var overlay = image.GameObject.AddComponent<UIOverlayTexture>();
         overlay.OverlayTexture = Texture2D.White;
-        window.Engine.Step();
+        Window.Engine.Step();
         Assert.Contains("UIEFFECT_OVERLAY", image.canvasRenderer.Material!.Keywords);
 
         overlay.Enabled = false;
-        window.Engine.Step();
+        Window.Engine.Step();
 
         Assert.Equal(["UIEFFECT_GRAYSCALE"], image.canvasRenderer.Material!.Keywords);
     }
@@ -74,9 +65,9 @@ public sealed class EffectTests : IDisposable
     [Fact]
     public void A_local_overlay_spans_every_quad_from_its_bottom_left_to_its_top_right()
     {
-        var image = screen.Add<Image>(new(40, 20));
+        var image = Screen.Add<Image>(new(40, 20));
         image.GameObject.AddComponent<UIOverlayTexture>();
-        window.Engine.Step();
+        Window.Engine.Step();
 
         var stream = new List<UIVertex>();
         var builder = new VertexHelper();
@@ -99,11 +90,11 @@ public sealed class EffectTests : IDisposable
     [Fact]
     public void A_shaded_grey_picture_draws_grey_and_a_blurred_one_soft()
     {
-        var sharp = screen.Add<Image>(new(40), new(-50, 0));
-        var grey = Grey(screen.Add<Image>(new(40), new(50, 0)));
+        var sharp = Screen.Add<Image>(new(40), new(-50, 0));
+        var grey = Grey(Screen.Add<Image>(new(40), new(50, 0)));
         (sharp.color, grey.color) = (new Color(1, 0, 0), new Color(1, 0, 0));
 
-        var picture = window.Draw();
+        var picture = Window.Draw();
 
         var (left, right) = (picture.At(0.25f, 0.5f), picture.At(0.75f, 0.5f));
         Assert.True(left.R > 0.9f && left.G < 0.1f, $"{left}");

@@ -4,17 +4,8 @@ using Velm.Input;
 
 namespace Kov.Tests.StockUI;
 
-public sealed class EventTests : IDisposable
+public sealed class EventTests : StockTest
 {
-    private readonly TestEngine engine = TestEngine.Start();
-    private readonly StockScreen screen = new();
-
-    public void Dispose()
-    {
-        Assert.Empty(engine.Errors);
-        engine.Dispose();
-    }
-
     [Theory]
     [InlineData(5, 1, "enter")]
     [InlineData(30, 0, "enter begin drag end")]
@@ -24,11 +15,11 @@ public sealed class EventTests : IDisposable
         string expectedEvents
     )
     {
-        var list = screen.AddControl<Recorder>();
-        var button = screen.AddControl<Button>(list);
+        var list = Screen.AddControl<Recorder>();
+        var button = Screen.AddControl<Button>(list);
         int clicks = 0;
         button.onClick.AddListener(() => clicks++);
-        engine.Step();
+        Engine.Step();
 
         Touch(TouchPhase.Began);
         Touch(TouchPhase.Moved, distance);
@@ -42,7 +33,7 @@ public sealed class EventTests : IDisposable
     [Fact]
     public void A_nested_canvas_that_overrides_sorting_is_hit_above_a_later_sibling()
     {
-        var (lifted, later) = (screen.AddControl<Toggle>(), screen.AddControl<Toggle>());
+        var (lifted, later) = (Screen.AddControl<Toggle>(), Screen.AddControl<Toggle>());
         var nested = lifted.GameObject.AddComponent<Canvas>();
         lifted.GameObject.AddComponent<GraphicRaycaster>();
         Click();
@@ -56,7 +47,7 @@ public sealed class EventTests : IDisposable
     [Fact]
     public void Canvas_groups_make_controls_unusable_or_let_the_pointer_through()
     {
-        var (behind, front) = (screen.AddControl<Toggle>(), screen.AddControl<Toggle>());
+        var (behind, front) = (Screen.AddControl<Toggle>(), Screen.AddControl<Toggle>());
         var group = front.GameObject.AddComponent<CanvasGroup>();
         group.Interactable = false;
         Click();
@@ -70,7 +61,7 @@ public sealed class EventTests : IDisposable
     [Fact]
     public void Every_canvas_group_on_an_object_has_a_say_in_its_controls()
     {
-        var toggle = screen.AddControl<Toggle>();
+        var toggle = Screen.AddControl<Toggle>();
         toggle.GameObject.AddComponent<CanvasGroup>();
         toggle.GameObject.AddComponent<CanvasGroup>().Interactable = false;
         Click();
@@ -80,14 +71,14 @@ public sealed class EventTests : IDisposable
     [Fact]
     public void A_swiping_finger_stops_hitting_from_its_second_update_until_it_ends()
     {
-        screen.AddControl<Button>();
-        engine.Step();
+        Screen.AddControl<Button>();
+        Engine.Step();
         EventSystem.SetIsUseRaycastStopOptimize(true);
         EventSystem.UseRycastStopOptimizeInSwipe(3);
 
-        engine.Step();
+        Engine.Step();
         Assert.True(Hits(3));
-        engine.Step();
+        Engine.Step();
         Assert.Equal((false, true), (Hits(3), Hits(2)));
         Assert.True(EventSystem.current!.currentInputModule!.IsRaycastHitAny(StockScreen.Middle));
 
@@ -100,15 +91,15 @@ public sealed class EventTests : IDisposable
     [Fact]
     public void A_slider_reports_at_once_and_lays_itself_out_in_the_next_update()
     {
-        var slider = screen.AddControl<Slider>();
-        slider.fillRect = screen.Add<Image>(default, parent: slider).rectTransform;
+        var slider = Screen.AddControl<Slider>();
+        slider.fillRect = Screen.Add<Image>(default, parent: slider).rectTransform;
         var values = new List<float>();
         slider.onValueChanged.AddListener(values.Add);
-        engine.Step();
+        Engine.Step();
 
         (slider.value, slider.value, slider.value) = (0.2f, 0.2f, 7);
         Assert.Equal(0, slider.fillRect.AnchorMax.X);
-        engine.Step();
+        Engine.Step();
         Assert.Equal(1, slider.fillRect.AnchorMax.X);
         Touch(TouchPhase.Began, 25);
 
@@ -120,11 +111,11 @@ public sealed class EventTests : IDisposable
     {
         var template = GameObject.CreateTemplate("View", withRect: true);
         template.AddComponent<UIEventTable>().events = ["ok", "ok", "OK"];
-        var button = screen.AddControl<UIEventBindClick>(template.Transform);
+        var button = Screen.AddControl<UIEventBindClick>(template.Transform);
         button.eventName = "ok";
         template.AddComponent<UINameTable>().Add("button", button.GameObject);
 
-        var view = template.Clone(screen.Canvas.Transform);
+        var view = template.Clone(Screen.Canvas.Transform);
         int raised = 0;
         view.GetComponent<UIEventTable>()!.ListenEvent("ok", _ => raised++);
         Click();
@@ -145,15 +136,15 @@ public sealed class EventTests : IDisposable
 
     private void Click()
     {
-        engine.Step();
+        Engine.Step();
         InputFeed.Click(StockScreen.Middle);
-        engine.Step(3);
+        Engine.Step(3);
     }
 
     private void Touch(TouchPhase phase, float offset = 0)
     {
         InputFeed.SetTouch(0, phase, StockScreen.Middle + new Vector2(offset, 0));
-        engine.Step();
+        Engine.Step();
     }
 
     private sealed class Recorder

@@ -4,36 +4,27 @@ using Text = Kov.StockUI.Text;
 
 namespace Kov.Tests.StockUI;
 
-public sealed class GraphicTests : IDisposable
+public sealed class GraphicTests() : StockWindowTest(200, 100)
 {
-    private readonly TestWindow window = TestWindow.Open(200, 100);
-    private readonly StockScreen screen = new();
-
-    public void Dispose()
-    {
-        Assert.Empty(window.Engine.Errors);
-        window.Dispose();
-    }
-
     [Fact]
     public void Beside_the_node_system_marks_wait_until_a_panel_forces_the_update()
     {
-        var image = screen.Add<Image>(new(50));
-        window.Engine.Step();
+        var image = Screen.Add<Image>(new(50));
+        Window.Engine.Step();
         CanvasUpdateRegistry.SetIsUseRGUI(true);
         image.color = Color.Red;
-        window.Draw().Center.ShouldBe(Color.White);
+        Window.Draw().Center.ShouldBe(Color.White);
 
         CanvasUpdateRegistry.SetForceUpdateFlagInRGUI(true, ForceUpdateFlag.ProfileWindow);
         CanvasUpdateRegistry.SetForceUpdateFlagInRGUI(false, ForceUpdateFlag.ShowFPS);
-        window.Draw().Center.ShouldBe(Color.Red);
+        Window.Draw().Center.ShouldBe(Color.Red);
     }
 
     [Fact]
     public void Labels_stay_intact_while_the_glyph_atlas_grows_and_starts_afresh()
     {
         var label = AddLabel("Label 标签");
-        var before = window.Draw();
+        var before = Window.Draw();
         Assert.Contains(Color32.White, before.Pixels);
         int rebuilds = 0;
         Font.TextureRebuilt += _ => rebuilds++;
@@ -44,7 +35,7 @@ public sealed class GraphicTests : IDisposable
                 string.Concat(Enumerable.Range(0x4E00 + batch * 40, 40).Select(code => (char)code)),
                 300
             );
-            Assert.Equal(0, window.Draw().CountDifferences(before));
+            Assert.Equal(0, Window.Draw().CountDifferences(before));
         }
 
         Assert.InRange(rebuilds, 3, 5);
@@ -57,27 +48,27 @@ public sealed class GraphicTests : IDisposable
     public void A_label_is_as_sharp_at_any_scale_of_its_canvas_and_between_pixels(float scale, float offset)
     {
         var label = AddLabel("Sharp 清晰");
-        var large = window.Draw();
+        var large = Window.Draw();
 
-        (screen.Canvas.ScaleFactor, label.fontSize) = (scale, (int)(label.fontSize / scale));
+        (Screen.Canvas.ScaleFactor, label.fontSize) = (scale, (int)(label.fontSize / scale));
         label.rectTransform.SizeDelta /= scale;
         label.rectTransform.AnchoredPosition = new(offset);
 
-        Assert.Equal(0, window.Draw().CountDifferences(large));
+        Assert.Equal(0, Window.Draw().CountDifferences(large));
     }
 
     [Fact]
     public void An_outline_draws_four_copies_beneath_and_follows_its_switch()
     {
-        var image = screen.Add<Image>(new(20));
+        var image = Screen.Add<Image>(new(20));
         var outline = image.GameObject.AddComponent<Outline>();
         (outline.effectColor, outline.effectDistance) = (Color.Red, new(10, 10));
-        var picture = window.Draw();
+        var picture = Window.Draw();
         picture.Center.ShouldBe(Color.White);
         picture.At(0.425f, 0.35f).ShouldBe(Color.Red);
 
         outline.Enabled = false;
-        window.Engine.Step();
+        Window.Engine.Step();
         Assert.Equal(4, image.canvasRenderer.VertexCount);
     }
 
@@ -88,14 +79,14 @@ public sealed class GraphicTests : IDisposable
         var before = GraphicRaycaster.ScreenPointToRay(camera, default).Origin;
 
         camera.Transform.Position += Vector3.Right;
-        window.Engine.Step();
+        Window.Engine.Step();
 
         Assert.True((before + Vector3.Right).IsNear(GraphicRaycaster.ScreenPointToRay(camera, default).Origin));
     }
 
     private Text AddLabel(string text)
     {
-        var label = screen.Add<Text>(new(200, 100));
+        var label = Screen.Add<Text>(new(200, 100));
         (label.font, label.fontSize, label.text) = (Font.BuiltIn, 30, text);
         return label;
     }

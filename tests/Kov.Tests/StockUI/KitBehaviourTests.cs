@@ -6,17 +6,8 @@ using Image = Kov.StockUI.Image;
 
 namespace Kov.Tests.StockUI;
 
-public sealed class KitBehaviourTests : IDisposable
+public sealed class KitBehaviourTests : StockTest
 {
-    private readonly TestEngine engine = TestEngine.Start();
-    private readonly StockScreen screen = new();
-
-    public void Dispose()
-    {
-        Assert.Empty(engine.Errors);
-        engine.Dispose();
-    }
-
     [Fact]
     public void Templates_may_name_every_shell_and_the_view_data_table()
     {
@@ -62,12 +53,12 @@ public sealed class KitBehaviourTests : IDisposable
     [Fact]
     public void Shells_stand_in_for_their_node_components_without_drawing_or_clipping_anything()
     {
-        var mask = screen.Add<RectMask2D>(new(100));
-        var clipped = screen.Add<Image>(new(300), parent: mask);
+        var mask = Screen.Add<RectMask2D>(new(100));
+        var clipped = Screen.Add<Image>(new(300), parent: mask);
         clipped.GameObject.AddComponent<UI3DModel>();
         clipped.GameObject.AddComponent<UIOverrideOrder>();
         var list = clipped.GameObject.AddComponent<ListViewSimpleDelegate>();
-        engine.Step();
+        Engine.Step();
 
         Assert.NotNull(clipped.canvasRenderer.ClipRect);
         Assert.Equal((0, 10f), (list.GetNumberOfCells(), list.GetCellViewSize(3)));
@@ -77,10 +68,10 @@ public sealed class KitBehaviourTests : IDisposable
     [Fact]
     public void A_button_activator_on_a_toggle_flips_its_objects_each_time_it_is_switched_on()
     {
-        var toggle = screen.AddControl<Toggle>();
+        var toggle = Screen.AddControl<Toggle>();
         var shown = new GameObject("Shown");
         toggle.GameObject.AddComponent<ButtonActivator>().objects = [shown];
-        engine.Step();
+        Engine.Step();
 
         toggle.isOn = true;
         Assert.False(shown.IsActiveSelf);
@@ -94,11 +85,11 @@ public sealed class KitBehaviourTests : IDisposable
     [Fact]
     public void A_toggle_activator_switches_an_object_listed_as_only_on_and_only_off_with_the_toggle()
     {
-        var toggle = screen.AddControl<Toggle>();
+        var toggle = Screen.AddControl<Toggle>();
         var both = new GameObject("Both");
         var activator = toggle.GameObject.AddComponent<ToggleActivator>();
         (activator.activesOnly, activator.deactivesOnly) = ([both], [both]);
-        engine.Step();
+        Engine.Step();
         Assert.False(both.IsActiveSelf);
 
         toggle.isOn = true;
@@ -109,8 +100,8 @@ public sealed class KitBehaviourTests : IDisposable
     [Fact]
     public void A_toggle_colour_hides_a_graphic_that_turns_clear_and_shows_it_in_its_colour_again()
     {
-        var toggle = screen.AddControl<Toggle>();
-        var mark = screen.Add<Image>(new(10), parent: toggle);
+        var toggle = Screen.AddControl<Toggle>();
+        var mark = Screen.Add<Image>(new(10), parent: toggle);
         mark.color = Color.Clear;
         var fade = toggle.GameObject.AddComponent<ToggleColor>();
         (fade.graphic, fade.transitTime, fade.toggledColor) = (mark, 0, Color.Red);
@@ -126,7 +117,7 @@ public sealed class KitBehaviourTests : IDisposable
     [Fact]
     public void An_event_listener_takes_the_triggers_place_for_its_own_events_but_not_for_a_submit()
     {
-        var listener = screen.AddControl<EventTriggerListener>();
+        var listener = Screen.AddControl<EventTriggerListener>();
         var counter = listener.GameObject.AddComponent<Counter>();
         listener.triggers =
         [
@@ -153,7 +144,7 @@ public sealed class KitBehaviourTests : IDisposable
     [Fact]
     public void A_button_transition_greys_by_state_and_at_once_when_the_button_is_disabled()
     {
-        var button = screen.AddControl<ButtonEx>();
+        var button = Screen.AddControl<ButtonEx>();
         button.interactable = false;
         var grey = button.GameObject.AddComponent<UIGrayscale>();
         grey.GrayScale = 90;
@@ -173,7 +164,7 @@ public sealed class KitBehaviourTests : IDisposable
     [InlineData("sounds/ui", "", 0)]
     public void A_click_sound_plays_only_an_asset_with_both_names(string bundle, string asset, int plays)
     {
-        var sound = screen.AddControl<ClickSound>();
+        var sound = Screen.AddControl<ClickSound>();
         sound.audioAsset = new AssetID(bundle, asset);
         int played = 0;
         ClickSound.OnClick = (_, _) => played++;
@@ -186,25 +177,25 @@ public sealed class KitBehaviourTests : IDisposable
     [Fact]
     public void A_tweened_accordion_section_shows_at_once_and_grows_to_its_height_from_the_next_frame()
     {
-        var list = screen.Add<VerticalLayoutGroup>(new(200, 400));
+        var list = Screen.Add<VerticalLayoutGroup>(new(200, 400));
         list.GameObject.AddComponent<Accordion>().transitionType = Accordion.Transition.Tween;
-        var header = screen.Add<AccordionElement>(new(200, 40), parent: list);
-        var body = screen.Add<LayoutElement>(new(200, 0), parent: list);
+        var header = Screen.Add<AccordionElement>(new(200, 40), parent: list);
+        var body = Screen.Add<LayoutElement>(new(200, 0), parent: list);
         body.GameObject.AddComponent<VerticalLayoutGroup>().spacing = 8;
-        screen.Add<LayoutElement>(new(200, 100), parent: body).preferredHeight = 100;
+        Screen.Add<LayoutElement>(new(200, 100), parent: body).preferredHeight = 100;
         header.content = body;
         body.GameObject.SetActive(false);
-        engine.Step();
+        Engine.Step();
 
         // Switched during a frame, as a click would, so that the layout of that frame sees the content.
         header.GameObject.AddComponent<SwitchOn>();
-        engine.Step(1, 0.1);
+        Engine.Step(1, 0.1);
         Assert.True(body.GameObject.IsActiveSelf);
-        engine.Step(1, 0.1);
+        Engine.Step(1, 0.1);
         Assert.Equal(0, body.preferredHeight);
-        engine.Step(1, 0.15);
+        Engine.Step(1, 0.15);
         Assert.Equal(100 / 3f, body.preferredHeight, 0.5f);
-        engine.Step(4, 0.1);
+        Engine.Step(4, 0.1);
 
         Assert.Equal(100, body.preferredHeight, 0.01f);
         Assert.Equal(8, body.GetComponent<VerticalLayoutGroup>()!.spacing, 0.01f);
@@ -218,14 +209,14 @@ public sealed class KitBehaviourTests : IDisposable
         bool opens
     )
     {
-        var list = screen.Add<VerticalLayoutGroup>(new(200, 400));
+        var list = Screen.Add<VerticalLayoutGroup>(new(200, 400));
         list.GameObject.AddComponent<Accordion>().transitionType = transition;
-        var header = screen.Add<AccordionElement>(new(200, 40), parent: list);
-        var body = screen.Add<LayoutElement>(new(200, 0), parent: list);
+        var header = Screen.Add<AccordionElement>(new(200, 40), parent: list);
+        var body = Screen.Add<LayoutElement>(new(200, 0), parent: list);
         body.GameObject.AddComponent<VerticalLayoutGroup>();
         header.content = body;
         body.GameObject.SetActive(false);
-        engine.Step();
+        Engine.Step();
 
         header.isOn = true;
 
@@ -237,7 +228,7 @@ public sealed class KitBehaviourTests : IDisposable
     [InlineData(false, 0)]
     public void A_drop_hands_the_dragged_elements_data_only_to_a_target_that_takes_drops(bool canDrop, int drops)
     {
-        var (dragged, target) = (screen.AddControl<UIDrag>(), screen.AddControl<UIDrag>());
+        var (dragged, target) = (Screen.AddControl<UIDrag>(), Screen.AddControl<UIDrag>());
         dragged.SetDragData("gem");
         target.SetIsCanDrop(canDrop);
         List<object?> received = [];
@@ -252,7 +243,7 @@ public sealed class KitBehaviourTests : IDisposable
     [Fact]
     public void A_drag_from_the_origin_is_not_put_back_but_is_lowered_again()
     {
-        var dragged = screen.AddControl<UIDrag>();
+        var dragged = Screen.AddControl<UIDrag>();
         dragged.Transform.Position = Vector3.Zero;
         dragged.SetIsCanDrag(true);
         var pointer = new PointerEventData(null) { position = StockScreen.Middle + new Vector2(40, 0) };
@@ -269,10 +260,10 @@ public sealed class KitBehaviourTests : IDisposable
     [Fact]
     public void A_press_activator_brings_its_element_to_the_front_while_pressed_and_over_it()
     {
-        var parent = screen.Add<Image>(new(100));
-        var siblings = Enumerable.Range(0, 5).Select(_ => screen.Add<Image>(new(10), parent: parent)).ToList();
+        var parent = Screen.Add<Image>(new(100));
+        var siblings = Enumerable.Range(0, 5).Select(_ => Screen.Add<Image>(new(10), parent: parent)).ToList();
         var pressed = siblings[2].GameObject.AddComponent<PressActivator>();
-        engine.Step();
+        Engine.Step();
         var pointer = new PointerEventData(null);
 
         pressed.OnPointerDown(pointer);
@@ -289,7 +280,7 @@ public sealed class KitBehaviourTests : IDisposable
     [Fact]
     public void A_picture_from_a_file_shows_once_per_address_and_destroys_the_one_it_replaces()
     {
-        var image = screen.Add<RawImage>(new(10));
+        var image = Screen.Add<RawImage>(new(10));
         var loader = image.GameObject.AddComponent<LoadRawImageURL>();
         loader.AutoFitNativeSize = true;
 
@@ -300,7 +291,7 @@ public sealed class KitBehaviourTests : IDisposable
         Assert.Equal(new Vector2(64), image.rectTransform.SizeDelta);
 
         loader.URL = "no/such/picture.png";
-        engine.Step();
+        Engine.Step();
 
         Assert.Equal((null, false, false), (image.texture, image.Enabled, first.IsAlive));
     }
@@ -314,7 +305,7 @@ public sealed class KitBehaviourTests : IDisposable
         var (png, jpeg) = (Path.Combine(folder.FullName, "a.png"), Path.Combine(folder.FullName, "a.jpg"));
         File.WriteAllBytes(png, ImageCodec.EncodePng(picture));
         File.WriteAllBytes(jpeg, ImageCodec.EncodeJpeg(picture, 95));
-        var image = screen.Add<RawImage>(new(10));
+        var image = Screen.Add<RawImage>(new(10));
         var loader = image.GameObject.AddComponent<LoadRawImageURL>();
 
         loader.URL = png;

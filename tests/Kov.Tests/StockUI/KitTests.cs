@@ -3,22 +3,13 @@ using Velm.Input;
 
 namespace Kov.Tests.StockUI;
 
-public sealed class KitTests : IDisposable
+public sealed class KitTests : StockTest
 {
-    private readonly TestEngine engine = TestEngine.Start();
-    private readonly StockScreen screen = new();
-
-    public void Dispose()
-    {
-        Assert.Empty(engine.Errors);
-        engine.Dispose();
-    }
-
     [Fact]
     public void A_clicked_field_takes_typed_keys_and_return_ends_the_edit()
     {
-        var field = screen.AddControl<InputField>();
-        field.textComponent = screen.Add<Text>(new(100), parent: field);
+        var field = Screen.AddControl<InputField>();
+        field.textComponent = Screen.Add<Text>(new(100), parent: field);
         field.characterLimit = 5;
         List<string> ends = [];
         field.onEndEdit.AddListener(ends.Add);
@@ -26,11 +17,11 @@ public sealed class KitTests : IDisposable
         Click();
         InputFeed.TypeText("Robin Hood");
         InputFeed.PressKeys(Key.Backspace);
-        engine.Step(2);
+        Engine.Step(2);
         Assert.Equal("Robi|", field.textComponent.text);
 
         InputFeed.PressKeys(Key.Return);
-        engine.Step(2);
+        Engine.Step(2);
 
         Assert.Equal(("Robi", "Robi", false), (field.text, field.textComponent.text, field.isFocused));
         Assert.Equal(["Robi"], ends);
@@ -39,13 +30,13 @@ public sealed class KitTests : IDisposable
     [Fact]
     public void Escape_puts_the_text_back_as_it_was_before_the_edit()
     {
-        var field = screen.AddControl<InputField>();
-        (field.textComponent, field.text) = (screen.Add<Text>(new(100), parent: field), "Ada");
+        var field = Screen.AddControl<InputField>();
+        (field.textComponent, field.text) = (Screen.Add<Text>(new(100), parent: field), "Ada");
 
         Click();
         InputFeed.TypeText("m");
         InputFeed.PressKeys(Key.Escape);
-        engine.Step(2);
+        Engine.Step(2);
 
         Assert.Equal(("Ada", false), (field.text, field.isFocused));
     }
@@ -53,19 +44,19 @@ public sealed class KitTests : IDisposable
     [Fact]
     public void A_dropdown_opens_a_list_of_its_options_and_a_click_on_one_chooses_it()
     {
-        var dropdown = screen.AddControl<Dropdown>();
-        dropdown.captionText = screen.Add<Text>(new(100), parent: dropdown);
-        dropdown.template = screen.Add<Image>(new(100, 300), new(0, -50), dropdown).rectTransform;
-        var item = screen.Add<Image>(new(100, 50), parent: dropdown.template);
+        var dropdown = Screen.AddControl<Dropdown>();
+        dropdown.captionText = Screen.Add<Text>(new(100), parent: dropdown);
+        dropdown.template = Screen.Add<Image>(new(100, 300), new(0, -50), dropdown).rectTransform;
+        var item = Screen.Add<Image>(new(100, 50), parent: dropdown.template);
         item.GameObject.Name = "Item";
-        screen.Add<Text>(new(100, 50), parent: item);
+        Screen.Add<Text>(new(100, 50), parent: item);
         dropdown.template.GameObject.SetActive(false);
         dropdown.AddOptions(["Lanterns", "Kites", "Boats"]);
         List<int> chosen = [];
         dropdown.onValueChanged.AddListener(chosen.Add);
 
         Click();
-        var list = screen.Canvas.Transform.Find("DropdownList")!;
+        var list = Screen.Canvas.Transform.Find("DropdownList")!;
         Assert.Equal(3, list.ChildCount);
         ((RectTransform)list.Find("Item2")!).AnchoredPosition = new(0, 50);
         Click();
@@ -77,9 +68,9 @@ public sealed class KitTests : IDisposable
     [Fact]
     public void A_click_beside_an_open_dropdown_closes_it_and_chooses_nothing()
     {
-        var dropdown = screen.AddControl<Dropdown>();
-        dropdown.template = screen.Add<Image>(new(100, 50), new(0, -300), dropdown).rectTransform;
-        screen.Add<Image>(new(100, 50), parent: dropdown.template).GameObject.Name = "Item";
+        var dropdown = Screen.AddControl<Dropdown>();
+        dropdown.template = Screen.Add<Image>(new(100, 50), new(0, -300), dropdown).rectTransform;
+        Screen.Add<Image>(new(100, 50), parent: dropdown.template).GameObject.Name = "Item";
         dropdown.template.GameObject.SetActive(false);
         dropdown.AddOptions(["Lanterns", "Kites"]);
 
@@ -92,8 +83,8 @@ public sealed class KitTests : IDisposable
 
     private void Click()
     {
-        engine.Step();
+        Engine.Step();
         InputFeed.Click(StockScreen.Middle);
-        engine.Step(3);
+        Engine.Step(3);
     }
 }

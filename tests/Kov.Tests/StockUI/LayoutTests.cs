@@ -10,17 +10,8 @@ using Text = Kov.StockUI.Text;
 
 namespace Kov.Tests.StockUI;
 
-public sealed class LayoutTests : IDisposable
+public sealed class LayoutTests() : StockWindowTest(400, 300)
 {
-    private readonly TestWindow window = TestWindow.Open(400, 300);
-    private readonly StockScreen screen = new();
-
-    public void Dispose()
-    {
-        Assert.Empty(window.Engine.Errors);
-        window.Dispose();
-    }
-
     [Theory]
     // Room for the preferred sizes and more: the flexible child takes the surplus.
     [InlineData(300, new[] { 50f, 50, 160 }, new[] { 10f, 70, 130 })]
@@ -30,13 +21,13 @@ public sealed class LayoutTests : IDisposable
     [InlineData(60, new[] { 20f, 20, 20 }, new[] { 10f, 40, 70 })]
     public void A_row_shares_its_width_by_least_preferred_and_flexible_sizes(float width, float[] widths, float[] lefts)
     {
-        var row = screen.Add<HorizontalLayoutGroup>(new(width, 100));
+        var row = Screen.Add<HorizontalLayoutGroup>(new(width, 100));
         (row.padding, row.spacing, row.childForceExpandWidth) = (new(10, 10, 0, 0), 10, false);
         var children = Children(row, 3, (element, i) =>
             (element.minWidth, element.preferredWidth, element.flexibleWidth) = (20, 50, i == 2 ? 1 : -1)
         );
 
-        window.Engine.Step();
+        Window.Engine.Step();
 
         for (int i = 0; i < 3; i++)
         {
@@ -50,14 +41,14 @@ public sealed class LayoutTests : IDisposable
     [Fact]
     public void A_fitted_column_grows_to_its_children_and_places_them_from_the_top()
     {
-        var column = screen.Add<VerticalLayoutGroup>(new(100, 10));
+        var column = Screen.Add<VerticalLayoutGroup>(new(100, 10));
         (column.padding, column.spacing, column.childAlignment) = (new(0, 0, 10, 5), 5, TextAnchor.UpperCenter);
         (column.childControlWidth, column.childForceExpandHeight) = (false, false);
         column.GameObject.AddComponent<ContentSizeFitter>().verticalFit = FitMode.PreferredSize;
         var children = Children(column, 2, (element, i) => element.preferredHeight = 30 + 10 * i);
         children[0].SizeDelta = new(40, 0);
 
-        window.Engine.Step();
+        Window.Engine.Step();
 
         Assert.Equal(90, column.rectTransform.Rect.Height, 0.01f);
         Assert.Equal(10, TopInParent(children[0]), 0.01f);
@@ -69,19 +60,19 @@ public sealed class LayoutTests : IDisposable
     [Fact]
     public void A_change_deep_inside_nested_groups_lays_out_the_outermost_once_a_frame()
     {
-        var outer = screen.Add<VerticalLayoutGroup>(new(200, 200));
+        var outer = Screen.Add<VerticalLayoutGroup>(new(200, 200));
         var counter = outer.GameObject.AddComponent<LayoutCounter>();
         outer.childForceExpandHeight = false;
-        var inner = screen.Add<HorizontalLayoutGroup>(new(100), parent: outer);
+        var inner = Screen.Add<HorizontalLayoutGroup>(new(100), parent: outer);
         inner.childForceExpandHeight = false;
-        var leaf = screen.Add<LayoutElement>(new(10), parent: inner);
-        window.Engine.Step();
+        var leaf = Screen.Add<LayoutElement>(new(10), parent: inner);
+        Window.Engine.Step();
         counter.Passes = 0;
 
         for (int height = 1; height <= 5; height++)
             leaf.preferredHeight = 20 * height;
-        window.Engine.Step();
-        window.Engine.Step();
+        Window.Engine.Step();
+        Window.Engine.Step();
 
         Assert.Equal(1, counter.Passes);
         Assert.Equal(100, inner.rectTransform.Rect.Height, 0.01f);
@@ -91,15 +82,15 @@ public sealed class LayoutTests : IDisposable
     [Fact]
     public void Ignored_inactive_and_destroyed_children_take_no_place()
     {
-        var row = screen.Add<HorizontalLayoutGroup>(new(300, 50));
+        var row = Screen.Add<HorizontalLayoutGroup>(new(300, 50));
         var children = Children(row, 4, (element, _) => element.preferredWidth = 50);
         row.childForceExpandWidth = false;
         children[0].GameObject.GetComponent<LayoutElement>()!.ignoreLayout = true;
         children[1].GameObject.SetActive(false);
         children[2].GameObject.Destroy();
 
-        window.Engine.Step();
-        window.Engine.Step();
+        Window.Engine.Step();
+        Window.Engine.Step();
 
         Assert.Equal(0, LeftInParent(children[3]), 0.01f);
         Assert.Equal(50, LayoutUtility.GetPreferredWidth(row.rectTransform), 0.01f);
@@ -112,13 +103,13 @@ public sealed class LayoutTests : IDisposable
     public void A_grid_fills_its_cells_from_the_start_corner_along_the_start_axis(Corner corner, Axis axis, int[] cells)
     {
         // Three columns of 40 fit in 150 with spacing 10; five cells take two rows.
-        var grid = screen.Add<GridLayoutGroup>(new(150, 45));
+        var grid = Screen.Add<GridLayoutGroup>(new(150, 45));
         (grid.cellSize, grid.spacing, grid.startCorner, grid.startAxis) = (new(40, 20), new(10, 5), corner, axis);
         if (axis == Axis.Vertical)
             (grid.constraint, grid.constraintCount) = (Constraint.FixedRowCount, 2);
         var children = Children(grid, 5, (_, _) => { });
 
-        window.Engine.Step();
+        Window.Engine.Step();
 
         for (int i = 0; i < 5; i++)
         {
@@ -132,13 +123,13 @@ public sealed class LayoutTests : IDisposable
     [Fact]
     public void A_grid_with_fixed_columns_asks_for_the_rows_its_cells_need()
     {
-        var grid = screen.Add<GridLayoutGroup>(new(10));
+        var grid = Screen.Add<GridLayoutGroup>(new(10));
         (grid.cellSize, grid.constraint, grid.constraintCount) = (new(30), Constraint.FixedColumnCount, 4);
         grid.GameObject.AddComponent<ContentSizeFitter>().horizontalFit = FitMode.PreferredSize;
         grid.GameObject.GetComponent<ContentSizeFitter>()!.verticalFit = FitMode.PreferredSize;
         Children(grid, 9, (_, _) => { });
 
-        window.Engine.Step();
+        Window.Engine.Step();
 
         Assert.Equal(new Vector2(120, 90), grid.rectTransform.Rect.Size);
     }
@@ -146,11 +137,11 @@ public sealed class LayoutTests : IDisposable
     [Fact]
     public void A_fitter_follows_its_text_and_an_immediate_rebuild_needs_no_frame()
     {
-        var label = screen.Add<Text>(new(10, 40));
+        var label = Screen.Add<Text>(new(10, 40));
         (label.font, label.fontSize, label.text) = (Font.BuiltIn, 20, "Hi");
         var fitter = label.GameObject.AddComponent<ContentSizeFitter>();
         fitter.horizontalFit = FitMode.PreferredSize;
-        window.Engine.Step();
+        Window.Engine.Step();
         float shortWidth = label.rectTransform.Rect.Width;
         Assert.Equal(label.preferredWidth, shortWidth, 0.01f);
 
@@ -164,24 +155,24 @@ public sealed class LayoutTests : IDisposable
     [Fact]
     public void An_image_asks_for_its_shown_sprite_and_a_sliced_one_only_for_its_borders()
     {
-        var row = screen.Add<HorizontalLayoutGroup>(new(400, 100));
+        var row = Screen.Add<HorizontalLayoutGroup>(new(400, 100));
         (row.childForceExpandWidth, row.childForceExpandHeight) = (false, false);
-        var image = screen.Add<Image>(new(10), parent: row);
+        var image = Screen.Add<Image>(new(10), parent: row);
         image.sprite = Sprite.Create(
             new Texture2D(64, 32),
             new Rect(0, 0, 64, 32),
             new Vector2(0.5f),
             border: new Vector4(4, 2, 6, 8)
         );
-        window.Engine.Step();
+        Window.Engine.Step();
         Assert.Equal(new Vector2(64, 32), image.rectTransform.Rect.Size);
 
         image.overrideSprite = Sprite.Create(new Texture2D(16, 16), new Rect(0, 0, 16, 16), new Vector2(0.5f));
-        window.Engine.Step();
+        Window.Engine.Step();
         Assert.Equal(new Vector2(16, 16), image.rectTransform.Rect.Size);
 
         (image.overrideSprite, image.type) = (null, Image.Type.Sliced);
-        window.Engine.Step();
+        Window.Engine.Step();
         Assert.Equal(new Vector2(10, 10), image.rectTransform.Rect.Size);
     }
 
@@ -198,8 +189,8 @@ public sealed class LayoutTests : IDisposable
         float height
     )
     {
-        var parent = screen.Add<Image>(new(200, 100));
-        var child = screen.Add<AspectRatioFitter>(new(80, 30), parent: parent);
+        var parent = Screen.Add<Image>(new(200, 100));
+        var child = Screen.Add<AspectRatioFitter>(new(80, 30), parent: parent);
 
         (child.aspectRatio, child.aspectMode) = (ratio, mode);
 
@@ -214,7 +205,7 @@ public sealed class LayoutTests : IDisposable
         var children = new List<RectTransform>();
         for (int i = 0; i < count; i++)
         {
-            var element = screen.Add<LayoutElement>(new(10), parent: parent);
+            var element = Screen.Add<LayoutElement>(new(10), parent: parent);
             shape(element, i);
             children.Add(element.rectTransform);
         }

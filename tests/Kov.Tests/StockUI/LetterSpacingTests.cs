@@ -4,24 +4,15 @@ using Velm.Text;
 
 namespace Kov.Tests.StockUI;
 
-public sealed class LetterSpacingTests : IDisposable
+public sealed class LetterSpacingTests : StockTest
 {
-    private readonly TestEngine engine = TestEngine.Start();
-    private readonly StockScreen screen = new();
-
-    public void Dispose()
-    {
-        Assert.Empty(engine.Errors);
-        engine.Dispose();
-    }
-
     [Theory]
     [InlineData("abcd", false)]
     [InlineData("a<b>bc</b>d", true)]
     public void Each_letter_of_a_left_aligned_line_moves_one_step_further_and_tags_take_none(string words, bool isRich)
     {
         var label = Label(words, isRich);
-        engine.Step();
+        Engine.Step();
         var spacing = label.GameObject.AddComponent<UILetterSpacing>();
         spacing.Spacing = 0.1f;
 
@@ -40,7 +31,7 @@ public sealed class LetterSpacingTests : IDisposable
     public void A_text_expanded_to_a_width_spreads_the_spare_over_its_gaps_but_the_skipped(int[] skipped, float[] steps)
     {
         var label = Label("abcd", isRich: false);
-        engine.Step();
+        Engine.Step();
         var expand = label.GameObject.AddComponent<UITextExpand>();
         typeof(UITextExpand)
             .GetField("skips", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!
@@ -59,7 +50,7 @@ public sealed class LetterSpacingTests : IDisposable
 
     private Text Label(string words, bool isRich)
     {
-        var text = screen.Add<Text>(new(400, 60));
+        var text = Screen.Add<Text>(new(400, 60));
         (text.font, text.fontSize, text.text, text.richText) = (Font.BuiltIn, 20, words, isRich);
         text.alignment = TextAnchor.MiddleLeft;
         return text;

@@ -3,19 +3,11 @@ using Kov.StockUI;
 
 namespace Kov.Tests.StockUI;
 
-public sealed class ListViewTests : IDisposable
+public sealed class ListViewTests : StockTest
 {
-    private readonly TestEngine engine = TestEngine.Start();
-    private readonly StockScreen screen = new();
     private readonly Stack<GameObject> pool = new();
     private readonly List<int> fetched = [];
     private readonly List<int> recycled = [];
-
-    public void Dispose()
-    {
-        Assert.Empty(engine.Errors);
-        engine.Dispose();
-    }
 
     [Fact]
     public void A_vertical_grid_fills_rows_downward_and_scrolling_a_row_trades_one_line_of_cells()
@@ -27,10 +19,10 @@ public sealed class ListViewTests : IDisposable
             new(100, 50)
         );
         grid.Reload();
-        engine.Step();
+        Engine.Step();
         Assert.Equal(new(300, 500), grid.ScrollContent!.Rect.Size);
         grid.ScrollRect.verticalNormalizedPosition = 1;
-        engine.Step(2);
+        Engine.Step(2);
         // A row that only touches the view's bottom edge counts as shown.
         Assert.Equal((0, 9), (grid.ActiveCellsStartIndex, grid.ActiveCellsEndIndex));
         Assert.Equal(new(0, 500 - 50), ((RectTransform)grid.ActiveCells[3].Transform).AnchoredPosition);
@@ -38,7 +30,7 @@ public sealed class ListViewTests : IDisposable
         recycled.Clear();
 
         grid.ScrollRect.verticalNormalizedPosition = 1 - 50 / 400f;
-        engine.Step(2);
+        Engine.Step(2);
 
         Assert.Equal([0, 1, 2], recycled);
         Assert.Equal([9, 10, 11], fetched);
@@ -57,7 +49,7 @@ public sealed class ListViewTests : IDisposable
         );
         grid.fillDirection = fill;
         grid.Reload();
-        engine.Step();
+        Engine.Step();
 
         var last = (RectTransform)grid.ActiveCells[9].Transform;
 
@@ -72,14 +64,14 @@ public sealed class ListViewTests : IDisposable
         (line.scrollDirection, line.spacing) = (LinearView.ScrollDirectionEnum.Horizontal, 5);
         line.GetCellSizeDel = index => new((index + 1) * 10, 50);
         line.Reload();
-        engine.Step();
+        Engine.Step();
         Assert.Equal(new(10 + 5 + 20 + 5 + 30 + 5, 50), line.ScrollContent!.Rect.Size);
 
         line.GetCellSizeDel = index => new((index + 1) * 50, 50);
         line.Reload();
-        engine.Step();
+        Engine.Step();
         line.JumpToIndex(5);
-        engine.Step();
+        Engine.Step();
 
         Assert.Equal(new(50 + 5 + 100 + 5 + 150 + 5, 50), line.ScrollContent.Rect.Size);
         Assert.Equal(160 / 215f, line.ScrollRect.horizontalNormalizedPosition, 0.001f);
@@ -94,11 +86,11 @@ public sealed class ListViewTests : IDisposable
         var pages = List<PageView>(new(800, 300), count: 5);
         (pages.pageSize, pages.spacing, pages.snapping, pages.snapSpeed) = (new(600, 300), 20, true, 1000);
         pages.Reload();
-        engine.Step();
+        Engine.Step();
         float scrollable = pages.ScrollContent!.Rect.Width - 800;
         pages.ScrollRect.horizontalNormalizedPosition = scrolled / scrollable;
 
-        engine.Step(3);
+        Engine.Step(3);
 
         Assert.Equal(scrollable * 0.5f - page * 620, pages.ScrollContent.AnchoredPosition.X, 0.5f);
     }
@@ -120,10 +112,10 @@ public sealed class ListViewTests : IDisposable
         var paging = grid.GameObject.AddComponent<ListViewPageScroll2>();
         (paging.pageCellNumber, paging.withoutToggle) = (5, true);
         grid.Reload();
-        engine.Step();
+        Engine.Step();
         paging.SetPageCount(4);
         paging.JumpToPageImmidate(1);
-        engine.Step();
+        Engine.Step();
         int jumps = 0;
         paging.JumpToPageEvent += () => jumps++;
 
@@ -131,7 +123,7 @@ public sealed class ListViewTests : IDisposable
         Time.Scale = timeScale;
         KOVTime.Update();
         paging.OnBeginDrag(new PointerEventData(null) { position = new(500, 0) });
-        engine.Step(1, seconds);
+        Engine.Step(1, seconds);
         KOVTime.Update();
         paging.OnEndDrag(new PointerEventData(null) { position = new(500 - travel, 0) });
         paging.JumpToPage(4);
@@ -142,7 +134,7 @@ public sealed class ListViewTests : IDisposable
     private T List<T>(Vector2 viewSize, int count)
         where T : ListView, new()
     {
-        var scroll = screen.Add<ScrollRect>(viewSize);
+        var scroll = Screen.Add<ScrollRect>(viewSize);
         scroll.content = GameObject.CreateRect("Content", scroll.Transform).RectTransform;
         (scroll.inertia, scroll.movementType) = (false, Kov.UI.Controls.RGUIScrollRect.MovementType.Unrestricted);
         var list = scroll.GameObject.AddComponent<T>();

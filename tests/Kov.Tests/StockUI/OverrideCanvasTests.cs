@@ -4,11 +4,8 @@ using Image = Kov.StockUI.Image;
 
 namespace Kov.Tests.StockUI;
 
-public sealed class OverrideCanvasTests : IDisposable
+public sealed class OverrideCanvasTests : StockTest
 {
-    private readonly TestEngine engine = TestEngine.Start();
-    private readonly StockScreen screen = new();
-
     public OverrideCanvasTests()
     {
         var root = new GameObject("GameRoot");
@@ -19,26 +16,25 @@ public sealed class OverrideCanvasTests : IDisposable
         MainCamerCullUIs.Initialize();
     }
 
-    public void Dispose()
+    public override void Dispose()
     {
         MainCamerCullUIs.OnGameStop();
-        Assert.Empty(engine.Errors);
-        engine.Dispose();
+        base.Dispose();
     }
 
     [Fact]
     public void Graphics_of_one_order_share_a_canvas_and_each_draws_through_a_mirror_there()
     {
         var (first, second, third) = (
-            screen.Add<Image>(new(10)),
-            screen.Add<Image>(new(10)),
-            screen.Add<Image>(new(10))
+            Screen.Add<Image>(new(10)),
+            Screen.Add<Image>(new(10)),
+            Screen.Add<Image>(new(10))
         );
 
         first.SetUseOverrideCanvas(true, 5);
         second.SetUseOverrideCanvas(true, 5);
         third.SetUseOverrideCanvas(true, 6);
-        engine.Step(2);
+        Engine.Step(2);
 
         var layer = World.Find("GameRoot/UILayer")!.Transform;
         Assert.Equal(
@@ -56,30 +52,30 @@ public sealed class OverrideCanvasTests : IDisposable
     {
         var layer = World.Find("GameRoot/UILayer")!.Transform;
         layer.Position = new(300, 120, 0);
-        var mask = screen.Add<RectMask2D>(new(80, 40), new(20, 10));
-        var text = screen.Add<Text>(new(200, 100), parent: mask);
+        var mask = Screen.Add<RectMask2D>(new(80, 40), new(20, 10));
+        var text = Screen.Add<Text>(new(200, 100), parent: mask);
         (text.font, text.fontSize, text.text) = (Velm.Text.Font.BuiltIn, 30, "Clipped");
-        engine.Step();
+        Engine.Step();
         var own = text.canvasRenderer.ClipRect;
         Assert.NotNull(own);
 
         // The mirror comes after the clip was given, and its canvas moves after it was first converted.
         text.SetUseOverrideCanvas(true, 5);
-        engine.Step(2);
+        Engine.Step(2);
         var mirror = (MaskableGraphic)text.GetOverrideGraphic();
         Assert.NotSame(text, mirror);
         Assert.Null(text.canvasRenderer.ClipRect);
         AssertClipsTo(mask, mirror);
         layer.Position = new(-40, 60, 0);
-        engine.Step();
+        Engine.Step();
         AssertClipsTo(mask, mirror);
 
         text.SetUseOverrideCanvas(false);
-        engine.Step();
+        Engine.Step();
         Assert.Equal(own, text.canvasRenderer.ClipRect);
         text.SetUseOverrideCanvas(true, 5);
         mask.Enabled = false;
-        engine.Step();
+        Engine.Step();
         Assert.Null(mirror.canvasRenderer.ClipRect);
     }
 
@@ -93,14 +89,14 @@ public sealed class OverrideCanvasTests : IDisposable
     [Fact]
     public void A_drawn_graphic_sent_to_its_override_draws_nothing_itself_and_its_own_mesh_again_once_let_off()
     {
-        var image = screen.Add<Image>(new(10));
-        engine.Step();
+        var image = Screen.Add<Image>(new(10));
+        Engine.Step();
         image.SetUseOverrideCanvas(true, 5);
-        engine.Step(2);
+        Engine.Step(2);
         Assert.Equal(0, image.canvasRenderer.VertexCount);
 
         image.SetUseOverrideCanvas(false);
-        engine.Step();
+        Engine.Step();
 
         Assert.Same(image, image.GetOverrideGraphic());
         Assert.Equal(4, image.canvasRenderer.VertexCount);
@@ -109,22 +105,22 @@ public sealed class OverrideCanvasTests : IDisposable
     [Fact]
     public void A_mirror_follows_its_graphic_back_from_the_pool_and_shares_its_forced_off_state()
     {
-        var holder = screen.Add<Image>(new(100));
-        var image = screen.Add<Image>(new(10), parent: holder);
+        var holder = Screen.Add<Image>(new(100));
+        var image = Screen.Add<Image>(new(10), parent: holder);
         holder.Transform.LocalScale = new(2, 2, 1);
         image.SetUseOverrideCanvas(true, 5);
-        engine.Step(2);
+        Engine.Step(2);
         var mirror = (KovGraphic)image.GetOverrideGraphic();
         Assert.Equal(new Vector3(2, 2, 1), mirror.Transform.LocalScale);
         Assert.Equal(1, mirror.canvasRenderer.Alpha);
 
         // An inactive graphic is disabled, which hands its mirror back to the pool; it takes one again when active.
         holder.GameObject.SetActive(false);
-        engine.Step();
+        Engine.Step();
         Assert.Null(mirror.SourceGraphic);
         holder.Transform.LocalScale = new(3, 3, 1);
         holder.GameObject.SetActive(true);
-        engine.Step();
+        Engine.Step();
         Assert.Same(mirror, image.GetOverrideGraphic());
         Assert.Equal(new Vector3(3, 3, 1), mirror.Transform.LocalScale);
 
@@ -133,7 +129,7 @@ public sealed class OverrideCanvasTests : IDisposable
         Assert.Equal((0f, 0f), (image.canvasRenderer.Alpha, mirror.canvasRenderer.Alpha));
         image.SetIsForceRenderingOff(false);
         mirror.CanvasGroupDirty();
-        engine.Step();
+        Engine.Step();
         Assert.Equal((0.5f, 0.5f), (image.canvasRenderer.Alpha, mirror.canvasRenderer.Alpha));
     }
 
@@ -143,7 +139,7 @@ public sealed class OverrideCanvasTests : IDisposable
         var mirrors = Enumerable.Range(0, 32).Select(_ => KovGraphic.CreateGraphic()).ToList();
 
         mirrors.ForEach(KovGraphic.ReleaseGraphic);
-        engine.Step();
+        Engine.Step();
 
         Assert.Equal(31, mirrors.Count(mirror => mirror.IsAlive));
     }

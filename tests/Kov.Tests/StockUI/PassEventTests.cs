@@ -3,17 +3,8 @@ using Velm.Input;
 
 namespace Kov.Tests.StockUI;
 
-public sealed class PassEventTests : IDisposable
+public sealed class PassEventTests : StockTest
 {
-    private readonly TestEngine engine = TestEngine.Start();
-    private readonly StockScreen screen = new();
-
-    public void Dispose()
-    {
-        Assert.Empty(engine.Errors);
-        engine.Dispose();
-    }
-
     [Theory]
     [InlineData(typeof(PenetratEvent), 1)]
     [InlineData(typeof(PenetratEvent), 2)]
@@ -21,13 +12,13 @@ public sealed class PassEventTests : IDisposable
     [InlineData(typeof(PassPointerClickEvent), 3)]
     public void A_click_falls_through_every_stacked_forwarder_as_one_submit_and_one_click(Type forwarder, int layers)
     {
-        var below = screen.AddControl<Counter>();
+        var below = Screen.AddControl<Counter>();
         for (int i = 0; i < layers; i++)
-            screen.AddControl<Image>().GameObject.AddComponent(forwarder);
+            Screen.AddControl<Image>().GameObject.AddComponent(forwarder);
 
-        engine.Step();
+        Engine.Step();
         InputFeed.Click(StockScreen.Middle);
-        engine.Step(3);
+        Engine.Step(3);
 
         Assert.Equal((1, 1), (below.Submits, below.Clicks));
     }
@@ -35,11 +26,11 @@ public sealed class PassEventTests : IDisposable
     [Fact]
     public void A_forwarder_alone_under_the_pointer_hands_nothing_on()
     {
-        var alone = screen.AddControl<PassPointerClickEvent>();
+        var alone = Screen.AddControl<PassPointerClickEvent>();
 
-        engine.Step();
+        Engine.Step();
         InputFeed.Click(StockScreen.Middle);
-        engine.Step(3);
+        Engine.Step(3);
 
         Assert.True(alone.IsAlive);
     }

@@ -3,30 +3,23 @@ using MovementType = Kov.UI.Controls.RGUIScrollRect.MovementType;
 
 namespace Kov.Tests.StockUI;
 
-public sealed class ScrollRectTests : IDisposable
+public sealed class ScrollRectTests : StockWindowTest
 {
-    private readonly TestWindow window = TestWindow.Open(400, 300);
-    private readonly StockScreen screen = new();
     private readonly ScrollRect scroll;
     private readonly RectTransform content;
     private readonly List<Vector2> values = [];
 
     public ScrollRectTests()
+        : base(400, 300)
     {
         // A view of 100 by 100 over a column three views tall, hung from the top.
-        scroll = screen.Add<ScrollRect>(new(100, 100));
+        scroll = Screen.Add<ScrollRect>(new(100, 100));
         content = GameObject.CreateRect("Content", scroll.Transform).RectTransform!;
         content.SetLayout(new(0, 1), new(1, 1), new(0.5f, 1), new(0, 300), Vector2.Zero);
         (scroll.content, scroll.horizontal) = (content, false);
         scroll.onValueChanged.AddListener(values.Add);
-        window.Engine.Step();
+        Window.Engine.Step();
         values.Clear();
-    }
-
-    public void Dispose()
-    {
-        Assert.Empty(window.Engine.Errors);
-        window.Dispose();
     }
 
     [Fact]
@@ -36,7 +29,7 @@ public sealed class ScrollRectTests : IDisposable
 
         scroll.verticalNormalizedPosition = 0;
         scroll.verticalNormalizedPosition = 0.5f;
-        window.Engine.Step(3);
+        Window.Engine.Step(3);
 
         Assert.Equal(100, content.AnchoredPosition.Y, 0.01f);
         Assert.Equal([new Vector2(0, 0.5f)], values);
@@ -55,7 +48,7 @@ public sealed class ScrollRectTests : IDisposable
         scroll.movementType = type;
         content.AnchoredPosition = new(0, -50);
 
-        window.Engine.Step(frames);
+        Window.Engine.Step(frames);
 
         Assert.Equal(settled, content.AnchoredPosition.Y, 0.5f);
     }
@@ -71,12 +64,12 @@ public sealed class ScrollRectTests : IDisposable
         {
             pointer.position = StockScreen.Middle + new Vector2(0, 10 * step);
             scroll.OnDrag(pointer);
-            window.Engine.Step();
+            Window.Engine.Step();
         }
         Assert.Equal(50, content.AnchoredPosition.Y, 0.01f);
 
         scroll.OnEndDrag(pointer);
-        window.Engine.Step(10);
+        Window.Engine.Step(10);
         Assert.True(content.AnchoredPosition.Y > 55);
         Assert.NotEmpty(values);
 
@@ -92,17 +85,17 @@ public sealed class ScrollRectTests : IDisposable
     [Fact]
     public void A_scroll_bar_shows_the_share_seen_and_moves_the_content_when_set()
     {
-        var bar = screen.Add<Scrollbar>(new(20, 100), new(60, 0));
-        bar.handleRect = screen.Add<Image>(new(20, 20), parent: bar).rectTransform;
+        var bar = Screen.Add<Scrollbar>(new(20, 100), new(60, 0));
+        bar.handleRect = Screen.Add<Image>(new(20, 20), parent: bar).rectTransform;
         bar.direction = Slider.Direction.BottomToTop;
         scroll.verticalScrollbar = bar;
         scroll.verticalNormalizedPosition = 0.5f;
-        window.Engine.Step(2);
+        Window.Engine.Step(2);
         Assert.Equal(1 / 3f, bar.size, 0.001f);
         Assert.Equal(0.5f, bar.value, 0.001f);
 
         bar.value = 0;
-        window.Engine.Step(2);
+        Window.Engine.Step(2);
 
         Assert.Equal(200, content.AnchoredPosition.Y, 0.01f);
         Assert.Equal(1 / 3f, bar.handleRect.AnchorMax.Y, 0.001f);

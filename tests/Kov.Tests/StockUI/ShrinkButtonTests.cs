@@ -3,32 +3,23 @@ using Velm.Canvases;
 
 namespace Kov.Tests.StockUI;
 
-public sealed class ShrinkButtonTests : IDisposable
+public sealed class ShrinkButtonTests : StockTest
 {
-    private readonly TestEngine engine = TestEngine.Start();
-    private readonly StockScreen screen = new();
-
-    public void Dispose()
-    {
-        Assert.Empty(engine.Errors);
-        engine.Dispose();
-    }
-
     [Fact]
     public void Switching_on_unfolds_the_elements_slides_their_companions_and_fades_by_the_slide()
     {
         var (button, element, move) = Button(on: false);
         var group = element.AddComponent<CanvasGroup>();
-        engine.Step();
-        engine.RunFor(1);
+        Engine.Step();
+        Engine.RunFor(1);
         Assert.Equal(new(-10, 30), element.RectTransform!.SizeDelta);
         Assert.False(move.IsActiveSelf);
 
         button.GetComponent<Toggle>()!.isOn = true;
         Assert.True(move.IsActiveSelf);
-        engine.RunFor(0.25);
+        Engine.RunFor(0.25);
         Assert.InRange(group.Alpha, 0.05f, 0.95f);
-        engine.RunFor(0.5);
+        Engine.RunFor(0.5);
 
         Assert.Equal(new(80, 30), element.RectTransform.SizeDelta);
         Assert.Equal(-40, move.RectTransform!.AnchoredPosition.X);
@@ -41,13 +32,13 @@ public sealed class ShrinkButtonTests : IDisposable
     {
         var (button, _, move) = Button(on: true);
         var toggle = button.GetComponent<Toggle>()!;
-        engine.Step();
-        engine.RunFor(1);
+        Engine.Step();
+        Engine.RunFor(1);
 
         toggle.isOn = false;
-        engine.RunFor(0.1);
+        Engine.RunFor(0.1);
         toggle.isOn = true;
-        engine.RunFor(1);
+        Engine.RunFor(1);
 
         Assert.True(move.IsActiveSelf);
         Assert.Equal(-40, move.RectTransform!.AnchoredPosition.X);
@@ -59,7 +50,7 @@ public sealed class ShrinkButtonTests : IDisposable
         var (button, element, _) = Button(on: false);
         var own = GameObject.CreateRect("Own", element.Transform);
         button.transList[0].redPoint = own;
-        engine.Step();
+        Engine.Step();
 
         button.ToggleIsOnChange(true);
         Assert.True(button.redPoint!.IsActiveSelf);
@@ -72,16 +63,16 @@ public sealed class ShrinkButtonTests : IDisposable
 
     private (ShrinkButton, GameObject, GameObject) Button(bool on)
     {
-        var toggle = screen.AddControl<Toggle>();
+        var toggle = Screen.AddControl<Toggle>();
         toggle.isOn = on;
-        var element = GameObject.CreateRect("Element", screen.Canvas.Transform);
+        var element = GameObject.CreateRect("Element", Screen.Canvas.Transform);
         element.RectTransform!.SizeDelta = new(20, 30);
-        var move = GameObject.CreateRect("Move", screen.Canvas.Transform);
+        var move = GameObject.CreateRect("Move", Screen.Canvas.Transform);
         var shrink = toggle.GameObject.AddComponent<ShrinkButton>();
         (shrink.normalWidth, shrink.spaceing, shrink.redPoint) = (
             80,
             10,
-            GameObject.CreateRect("Marker", screen.Canvas.Transform)
+            GameObject.CreateRect("Marker", Screen.Canvas.Transform)
         );
         shrink.transList.Add(new() { gameObj = element, move = move });
         return (shrink, element, move);

@@ -4,7 +4,7 @@ using Velm.Canvases;
 namespace Kov.Tests.StockUI;
 
 /// <summary>An overlay canvas with an event system, for stock components to be put on.</summary>
-internal sealed class StockScreen
+public sealed class StockScreen
 {
     public StockScreen()
     {

@@ -4,17 +4,8 @@ using Text = Kov.StockUI.Text;
 
 namespace Kov.Tests.StockUI;
 
-public sealed class StockUITextTests : IDisposable
+public sealed class StockUITextTests : StockTest
 {
-    private readonly TestEngine engine = TestEngine.Start();
-    private readonly StockScreen screen = new();
-
-    public void Dispose()
-    {
-        Assert.Empty(engine.Errors);
-        engine.Dispose();
-    }
-
     [Theory]
     [InlineData("AB", 2)]
     [InlineData("A B", 2)]
@@ -24,7 +15,7 @@ public sealed class StockUITextTests : IDisposable
     public void Only_glyphs_that_cover_something_get_a_quad_and_the_last_glyph_is_kept(string text, int quads)
     {
         var label = Label<StockUIText>(text);
-        engine.Step();
+        Engine.Step();
 
         Assert.Equal(4 * quads, label.canvasRenderer.VertexCount);
     }
@@ -34,7 +25,7 @@ public sealed class StockUITextTests : IDisposable
     {
         var plain = Label<Text>("Hi");
         var pooled = Label<StockUIText>("Hi");
-        engine.Step();
+        Engine.Step();
 
         var (drawn, expected) = (pooled.GetComponent<Capture>()!.Positions, plain.GetComponent<Capture>()!.Positions);
         Assert.Equal(8, drawn.Count);
@@ -45,7 +36,7 @@ public sealed class StockUITextTests : IDisposable
     public void Disabling_gives_both_generators_back_and_enabling_takes_them_again()
     {
         var label = Label<StockUIText>("Hi");
-        engine.Step();
+        Engine.Step();
         _ = label.cachedTextGeneratorForLayout;
         var before = StockUIText.PooledGenerators;
 
@@ -54,7 +45,7 @@ public sealed class StockUITextTests : IDisposable
 
         label.Enabled = true;
         label.text = "Ho";
-        engine.Step();
+        Engine.Step();
         Assert.Equal(before + 1, StockUIText.PooledGenerators);
         Assert.Equal(8, label.canvasRenderer.VertexCount);
         _ = label.cachedTextGeneratorForLayout;
@@ -67,7 +58,7 @@ public sealed class StockUITextTests : IDisposable
         var label = Label<Text>("");
         var buffer = "FPS 60FPS 5".ToCharArray();
         label.SetText(buffer, 0, 6);
-        engine.Step();
+        Engine.Step();
         Assert.Equal(24, label.canvasRenderer.VertexCount);
 
         var before = GC.GetAllocatedBytesForCurrentThread();
@@ -78,7 +69,7 @@ public sealed class StockUITextTests : IDisposable
 
         // The caller may write its next text into the same buffer before the frame: what was set is kept.
         "FPS 7".CopyTo(buffer.AsSpan(6));
-        engine.Step();
+        Engine.Step();
         Assert.Equal(20, label.canvasRenderer.VertexCount);
         Assert.Equal("FPS 5", label.GameObject.Clone().GetComponent<Text>()!.text);
         Assert.Equal("FPS 5", label.text);
@@ -88,10 +79,10 @@ public sealed class StockUITextTests : IDisposable
         label.SetText(buffer.AsSpan(0, 6));
         Assert.Equal("FPS 60", label.text);
         label.SetText(buffer.AsSpan(6));
-        engine.Step();
+        Engine.Step();
         Assert.Equal(20, label.canvasRenderer.VertexCount);
         label.text = "FPS 60";
-        engine.Step();
+        Engine.Step();
         Assert.Equal(24, label.canvasRenderer.VertexCount);
         Assert.Equal("FPS 60", label.text);
     }
@@ -99,7 +90,7 @@ public sealed class StockUITextTests : IDisposable
     private T Label<T>(string text)
         where T : Text, new()
     {
-        var label = screen.Add<T>(new(400, 100));
+        var label = Screen.Add<T>(new(400, 100));
         (label.font, label.fontSize, label.text) = (Font.BuiltIn, 30, text);
         label.GameObject.AddComponent<Capture>();
         return label;

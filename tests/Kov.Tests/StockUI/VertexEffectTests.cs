@@ -5,20 +5,12 @@ using Image = Kov.StockUI.Image;
 
 namespace Kov.Tests.StockUI;
 
-public sealed class VertexEffectTests : IDisposable
+public sealed class VertexEffectTests : StockTest
 {
-    private readonly TestEngine engine = TestEngine.Start();
-    private readonly StockScreen screen = new();
     private readonly Image image;
 
     // An image's quad, 100 by 50 around its pivot, in its own order: bottom-left, top-left, top-right, bottom-right.
-    public VertexEffectTests() => image = screen.Add<Image>(new(100, 50));
-
-    public void Dispose()
-    {
-        Assert.Empty(engine.Errors);
-        engine.Dispose();
-    }
+    public VertexEffectTests() => image = Screen.Add<Image>(new(100, 50));
 
     [Fact]
     public void Each_effect_decides_for_itself_whether_it_acts_so_a_disabled_flip_still_flips()
@@ -28,7 +20,7 @@ public sealed class VertexEffectTests : IDisposable
         image.GameObject.AddComponent<Shadow>().Enabled = false;
         var seen = image.GameObject.AddComponent<SeenMesh>();
 
-        engine.Step();
+        Engine.Step();
 
         Assert.Equal((4, 50f), (seen.Count, seen.FirstX));
     }

@@ -270,12 +270,8 @@ public static class CpuParticleShorthands
             var target = node.Find(
                 fields["emitter"].AsText() ?? throw new InvalidDataException("a sub-emitter names no \"emitter\"")
             );
-            var type = fields["type"] is { } kind
-                ? (SubEmitterEvent)JsonValues.ToEnum(typeof(SubEmitterEvent), kind)
-                : SubEmitterEvent.Birth;
-            var inherit = fields["inherit"] is { } bits
-                ? (InheritBits)JsonValues.ToEnum(typeof(InheritBits), bits)
-                : InheritBits.None;
+            var type = JsonValues.ToEnum(fields["type"], SubEmitterEvent.Birth);
+            var inherit = JsonValues.ToEnum(fields["inherit"], InheritBits.None);
             var probability = (float?)fields["probability"]?.GetValue<double>() ?? 1;
             keys.Add((keys.Count, values.Byte((byte)type)));
             keys.Add((keys.Count, values.Int(target.LinkId)));

@@ -134,12 +134,8 @@ public static class ParticleShorthands
                 .Select(emitter =>
                 {
                     var item = emitter!.AsObject();
-                    var properties = item["properties"] is { } named
-                        ? (ParticleSubEmitterProperties)JsonValues.ToEnum(typeof(ParticleSubEmitterProperties), named)
-                        : ParticleSubEmitterProperties.InheritNothing;
-                    var type = item["type"] is { } kind
-                        ? (ParticleSubEmitterType)JsonValues.ToEnum(typeof(ParticleSubEmitterType), kind)
-                        : ParticleSubEmitterType.Birth;
+                    var properties = JsonValues.ToEnum(item["properties"], ParticleSubEmitterProperties.InheritNothing);
+                    var type = JsonValues.ToEnum(item["type"], ParticleSubEmitterType.Birth);
                     var target = node.Find(
                         item["emitter"].AsText() ?? throw new InvalidDataException("a sub-emitter names no \"emitter\"")
                     );

@@ -7,7 +7,7 @@ namespace Kov.Actors;
 /// The animation controller settings of one node-tree data file: for each setting, its placeholder clips and the real
 /// clips that replace them.
 /// </summary>
-public sealed class RGUIActorAnimControllerSettingDataPool
+public sealed class RGUIActorAnimControllerSettingDataPool : ISectionPool
 {
     private const string Tag = "RGUIActorAnimControllerSettingDataPool";
     private const int RecordSize = 5 * sizeof(int);

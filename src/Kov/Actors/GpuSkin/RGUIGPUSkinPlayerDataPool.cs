@@ -7,7 +7,7 @@ namespace Kov.Actors;
 /// The GPU-skin players of one node-tree data file: transitions, texture groups and clips, shared by every player made
 /// from the file, and the entries from which each player makes its own controller.
 /// </summary>
-public sealed class RGUIGPUSkinPlayerDataPool(RGUIData rguiData)
+public sealed class RGUIGPUSkinPlayerDataPool(RGUIData rguiData) : ISectionPool
 {
     private const string Tag = "RGUIGPUSkinPlayerDataPool";
     private const int TransitionSize = 10 * sizeof(int);

@@ -7,7 +7,7 @@ namespace Kov.Actors;
 /// The GPU-skin renderers of one node-tree data file: a table of matrices, and the entries that give each component
 /// its renderer links and one matrix for each.
 /// </summary>
-public sealed class RGUIGPUSkinRenderersDataPool(RGUIData rguiData)
+public sealed class RGUIGPUSkinRenderersDataPool(RGUIData rguiData) : ISectionPool
 {
     private const string Tag = "RGUIGPUSkinRenderersDataPool";
     private const int MatrixSize = 12 * sizeof(float);

@@ -10,7 +10,7 @@ namespace Kov.Effects;
 /// modules of each particle system, and the sub-emitters they link. It applies an entry to an engine particle system
 /// when a node is linked, and puts a pooled one back into the state of entry 0 with its modules off.
 /// </summary>
-public sealed partial class RGUIParticleSystemDataPool
+public sealed partial class RGUIParticleSystemDataPool : ISectionPool
 {
     private const string Tag = "RGUIParticleSystemDataPool";
     private const int RendererBit = (int)StructType.RendererModule;

@@ -20,12 +20,9 @@ public sealed class RGUIProjectileSingle : RGUIProjectile
     private Curve moveYCurve = Straight;
     private float moveXMultiplier;
     private float moveYMultiplier;
-    private bool hitEffectWithRotation = true;
     private string bundleName = "";
     private string assetName = "";
-    private Vector3 sourceScale;
     private Transform? target;
-    private int layer;
     private Action? hited;
     private Action? complete;
     private Vector3 startPosition;
@@ -44,11 +41,7 @@ public sealed class RGUIProjectileSingle : RGUIProjectile
             item.moveXMultiplier,
             item.moveYMultiplier
         );
-        (hitEffectWithRotation, moveXCurve, moveYCurve) = (
-            item.hitEffectWithRotation,
-            item.moveXCurveID,
-            item.moveYCurveID
-        );
+        (moveXCurve, moveYCurve) = (item.moveXCurveID, item.moveYCurveID);
         (bundleName, assetName) = (item.bundleNameID.Text, item.assetNameID.Text);
     }
 
@@ -76,7 +69,7 @@ public sealed class RGUIProjectileSingle : RGUIProjectile
             0,
             0
         );
-        (hitEffectWithRotation, bundleName, assetName, sourceScale, target, layer) = (true, "", "", default, null, 0);
+        (bundleName, assetName, target) = ("", "", null);
         (hited, complete, startPosition, normalPosition, currentSpeed, targetPosition) = (
             null,
             null,
@@ -91,13 +84,7 @@ public sealed class RGUIProjectileSingle : RGUIProjectile
     [LuaBound]
     public override void Play(Vector3 sourceScale, Transform? target, int layer, Action? hited, Action? complete)
     {
-        (this.sourceScale, this.target, this.layer, this.hited, this.complete) = (
-            sourceScale,
-            target,
-            layer,
-            hited,
-            complete
-        );
+        (this.target, this.hited, this.complete) = (target, hited, complete);
         startPosition = normalPosition = node.transform.Position;
         currentSpeed = speed;
         if (effect is not null)

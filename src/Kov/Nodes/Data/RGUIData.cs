@@ -94,14 +94,16 @@ public sealed partial class RGUIData
         Read(SerializeID.AnimationCurvePool, UnSerializeAnimationCurvePool);
         Read(SerializeID.GradientPool, UnSerializeGradientPool);
 
-        Read(SerializeID.ParticleSystemPool, UnSerializeParticleSystemPool);
-        Read(SerializeID.MeshParticleRendererPool, UnSerializeMeshParticleRendererPool);
-        Read(SerializeID.MulParticleRendererPool, UnSerializeMulParticleRendererPool);
-        Read(SerializeID.MulMeshRendererPool, UnSerializeMulMeshRendererPool);
+        Read(SerializeID.ParticleSystemPool, section => Load(section, particleSystemData = new(this)));
+        Read(SerializeID.MeshParticleRendererPool, section => Load(section, meshParticleRendererData = new(this)));
+        Read(SerializeID.MulParticleRendererPool, section => Load(section, mulParticleRendererData = new(this)));
+        Read(SerializeID.MulMeshRendererPool, section => Load(section, mulMeshRendererData = new(this)));
 
-        Read(SerializeID.ActorAnimControllerSettingDataPool, UnSerializeActorAnimControllerSettings);
-        Read(SerializeID.GPUSkinRenderersPool, UnSerializeGPUSkinRenderersPool);
-        Read(SerializeID.GPUSkinPlayerPool, UnSerializeGPUSkinPlayerPool);
+        Read(SerializeID.ActorAnimControllerSettingDataPool, section =>
+            Load(section, actorAnimControllerSettings = new())
+        );
+        Read(SerializeID.GPUSkinRenderersPool, section => Load(section, gpuSkinRenderersData = new(this)));
+        Read(SerializeID.GPUSkinPlayerPool, section => Load(section, gpuSkinPlayerData = new(this)));
 
         Read(SerializeID.ComDataPool, UnSerializeComDataPool);
         Read(SerializeID.ComBlockPool, UnSerializeComBlockPool);
@@ -117,47 +119,8 @@ public sealed partial class RGUIData
         }
     }
 
-    private void UnSerializeParticleSystemPool(DataSection section)
-    {
-        particleSystemData = new Effects.RGUIParticleSystemDataPool(this);
-        particleSystemData.UnSerialize(section.Stream, section.Start, section.Size);
-    }
-
-    private void UnSerializeMeshParticleRendererPool(DataSection section)
-    {
-        meshParticleRendererData = new Effects.RGUIMeshParticleRendererDataPool(this);
-        meshParticleRendererData.UnSerialize(section.Stream, section.Start, section.Size);
-    }
-
-    private void UnSerializeMulParticleRendererPool(DataSection section)
-    {
-        mulParticleRendererData = new Effects.RGUIMulParticleRendererCPUDataPool(this);
-        mulParticleRendererData.UnSerialize(section.Stream, section.Start, section.Size);
-    }
-
-    private void UnSerializeMulMeshRendererPool(DataSection section)
-    {
-        mulMeshRendererData = new Effects.RGUIMulMeshRendererCPUDataPool(this);
-        mulMeshRendererData.UnSerialize(section.Stream, section.Start, section.Size);
-    }
-
-    private void UnSerializeActorAnimControllerSettings(DataSection section)
-    {
-        actorAnimControllerSettings = new Actors.RGUIActorAnimControllerSettingDataPool();
-        actorAnimControllerSettings.UnSerialize(section.Stream, section.Start, section.Size);
-    }
-
-    private void UnSerializeGPUSkinRenderersPool(DataSection section)
-    {
-        gpuSkinRenderersData = new Actors.RGUIGPUSkinRenderersDataPool(this);
-        gpuSkinRenderersData.UnSerialize(section.Stream, section.Start, section.Size);
-    }
-
-    private void UnSerializeGPUSkinPlayerPool(DataSection section)
-    {
-        gpuSkinPlayerData = new Actors.RGUIGPUSkinPlayerDataPool(this);
-        gpuSkinPlayerData.UnSerialize(section.Stream, section.Start, section.Size);
-    }
+    private static void Load(DataSection section, ISectionPool pool) =>
+        pool.UnSerialize(section.Stream, section.Start, section.Size);
 
     private (int Start, int Size)[] ReadSectionTable(MemStream stream)
     {

@@ -34,12 +34,7 @@ public sealed class CutSceneTests : IDisposable
     };
     private int ends;
 
-    public void Dispose()
-    {
-        var errors = rig.Engine.Errors;
-        rig.Dispose();
-        Assert.Empty(errors);
-    }
+    public void Dispose() => rig.DisposeExpectingNoErrors();
 
     [Fact]
     public void An_actor_replaces_the_placeholder_takes_the_effects_and_comes_back_once_the_play_ends()

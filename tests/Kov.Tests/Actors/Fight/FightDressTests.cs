@@ -9,12 +9,7 @@ public sealed class FightDressTests : IDisposable
 {
     private readonly NodeRig rig = NodeRig.Start();
 
-    public void Dispose()
-    {
-        var errors = rig.Engine.Errors;
-        rig.Dispose();
-        Assert.Empty(errors);
-    }
+    public void Dispose() => rig.DisposeExpectingNoErrors();
 
     [Theory]
     [InlineData(4, 2, 2, 1, 1)]

@@ -9,12 +9,7 @@ public sealed class FightSceneTests : IDisposable
     private readonly NodeRig rig = NodeRig.Start();
     private readonly List<int> calls = [];
 
-    public void Dispose()
-    {
-        var errors = rig.Engine.Errors;
-        rig.Dispose();
-        Assert.Empty(errors);
-    }
+    public void Dispose() => rig.DisposeExpectingNoErrors();
 
     [Theory]
     [InlineData(1.0 / 60)]

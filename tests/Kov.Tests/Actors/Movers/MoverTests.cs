@@ -22,12 +22,7 @@ public sealed class MoverTests : IDisposable
         Ground("step", RGameLayers.Walkable, new Vector3(10, 1, 0), new Vector3(10, 2, 40));
     }
 
-    public void Dispose()
-    {
-        var errors = rig.Engine.Errors;
-        rig.Dispose();
-        Assert.Empty(errors);
-    }
+    public void Dispose() => rig.DisposeExpectingNoErrors();
 
     [Theory]
     [InlineData(At60, 120)]

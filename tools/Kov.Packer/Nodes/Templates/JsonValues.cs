@@ -69,6 +69,11 @@ public static class JsonValues
             );
     }
 
+    /// <inheritdoc cref="ToEnum(Type, JsonNode)"/>
+    /// <returns>The member named, or <paramref name="fallback"/> where nothing is written.</returns>
+    public static T ToEnum<T>(JsonNode? json, T fallback)
+        where T : struct, Enum => json is null ? fallback : (T)ToEnum(typeof(T), json);
+
     /// <summary>"#rgb", "#rrggbb", either with an alpha, or a list of three or four fractions.</summary>
     public static Color ToColor(JsonNode? json) =>
         json.AsText() is not { } text ? (Color)ToVector(json, 4, Vector4.One)

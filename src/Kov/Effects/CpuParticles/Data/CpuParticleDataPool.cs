@@ -7,7 +7,7 @@ namespace Kov.Effects;
 /// What the two CPU particle sections share: reading them with every count checked, finding an entry's module structs,
 /// and the values of the data file that their keys address.
 /// </summary>
-public abstract class CpuParticleDataPool(RGUIData rguiData)
+public abstract class CpuParticleDataPool(RGUIData rguiData) : ISectionPool
 {
     private StructItem[] structPool = [];
     private MulParticleItem[] entryPool = [];
