@@ -124,7 +124,8 @@ def well():
     for x in (-1.05, 1.05):
         mesh.box(x - 0.08, x + 0.08, 0.8, 2.4, -0.08, 0.08, WOOD)
     mesh.box(-1.25, 1.25, 2.4, 2.55, -0.12, 0.12, WOOD)
-    mesh.level(-0.95, 0.95, 0.5, -0.95, 0.95, color=DEEP)
+    # The water is round, as the wall is, so that no corner of it shows through.
+    mesh.polygon([(0.97 * cos(2 * pi * k / 16), 0.5, 0.97 * sin(2 * pi * k / 16)) for k in range(16)], (0, 1, 0), DEEP)
     return mesh
 
 
