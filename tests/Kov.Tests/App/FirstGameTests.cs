@@ -61,7 +61,7 @@ public class FirstGameTests
         game.Served.WriteFirstWorld();
         const string map = "scenes/field/field_main.map.json";
         var placed = File.ReadAllText(Path.Join(game.Served.GameFolder, map));
-        game.Served.Write(map, placed.Replace("\"pos\": [3, 0.5, 3]", "\"pos\": [-30, 0.5, 60]"));
+        game.Served.Write(map, placed.Replace("\"pos\": [3, 0.1, 3]", "\"pos\": [-30, 0.1, 60]"));
         game.Start().RunUntil(() => !game.IsShown("LoadingView"));
         var hero = World.FindAll<Animator>().Single().Transform;
 
