@@ -178,6 +178,26 @@ public sealed class GamePackerTests : IDisposable
         "{ \"ParticleSystem\": { \"shape\": { \"type\": \"cone\" } } }",
         "fx/x.prefab.json: x: unknown setting of the shape module \"type\"; expected one of: alignToDirection, angle, arc,"
     )]
+    [InlineData(
+        "fx/x.prefab.json",
+        "{ \"MulParticleRendererCPU\": { \"rateOverTme\": 4 } }",
+        "fx/x.prefab.json: x: unknown setting of a particle emitter \"rateOverTme\"; did you mean \"rateOverTime\"?"
+    )]
+    [InlineData(
+        "fx/x.prefab.json",
+        "{ \"MulParticleRendererCPU\": { \"shape\": { \"radius\": 1 } } }",
+        "fx/x.prefab.json: x: unknown setting of the ShapeModule module \"radius\"; expected one of: "
+    )]
+    [InlineData(
+        "fx/x.prefab.json",
+        "{ \"MulParticleRendererCPU\": { \"bursts\": [{ \"count\": 3 }] } }",
+        "fx/x.prefab.json: x: unknown setting of a burst \"count\"; expected one of: cyclesCount, delayTime, emitCount,"
+    )]
+    [InlineData(
+        "fx/x.prefab.json",
+        "{ \"MeshParticleRenderer\": { \"move\": { \"kind\": 1 } } }",
+        "fx/x.prefab.json: x: unknown setting of the move module \"kind\"; expected one of: "
+    )]
     [InlineData("a/x.asset.json", "{\n\n\"type\" 1 }", "a/x.asset.json:3: expected JSON")]
     [InlineData("a/x.asset.json", "", "a/x.asset.json:1: expected JSON")]
     [InlineData("a/x.png", "not a picture", "a/x.png: expected a PNG")]

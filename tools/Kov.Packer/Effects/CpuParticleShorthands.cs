@@ -116,7 +116,13 @@ public static class CpuParticleShorthands
             }
             var key = MeshCore.KeyOf(MeshCore.StructType.MainModule, name);
             if (key < 0)
-                throw new InvalidDataException($"a mesh particle has no setting \"{name}\"");
+                throw new InvalidDataException(
+                    SourceValue.UnknownName(
+                        "setting of a mesh particle",
+                        name,
+                        MeshCore.KeyNames(MeshCore.StructType.MainModule).Concat(meshModules.Keys)
+                    )
+                );
             main.Add((key, values.Of(MeshCore.CodeOf(MeshCore.StructType.MainModule, key), setting, "main", name)));
         }
         modules.Insert(0, ((byte)MeshCore.StructType.MainModule, false, section.AddStruct(0, main)));
@@ -137,7 +143,13 @@ public static class CpuParticleShorthands
                 continue;
             var key = MeshCore.KeyOf(type, name);
             if (key < 0)
-                throw new InvalidDataException($"the {module} module has no setting \"{name}\"");
+                throw new InvalidDataException(
+                    SourceValue.UnknownName(
+                        $"setting of the {module} module",
+                        name,
+                        [.. MeshCore.KeyNames(type), "enabled"]
+                    )
+                );
             keys.Add((key, values.Of(MeshCore.CodeOf(type, key), json, module, name)));
         }
         return keys;
@@ -162,7 +174,13 @@ public static class CpuParticleShorthands
             }
             var key = KeyOf(StructType.MainModule, name);
             if (key < 0)
-                throw new InvalidDataException($"a particle emitter has no setting \"{name}\"");
+                throw new InvalidDataException(
+                    SourceValue.UnknownName(
+                        "setting of a particle emitter",
+                        name,
+                        KeyNames(StructType.MainModule).Concat(emitterModules.Keys)
+                    )
+                );
             reach.Main(name, setting);
             main.Add((key, values.Of(CodeOf(StructType.MainModule, key), setting, "main", name)));
         }
@@ -214,8 +232,16 @@ public static class CpuParticleShorthands
         var keys = new List<(int, int)>();
         if (json is not JsonObject fields || !fields.All(pair => pair.Key == "enabled" || KeyOf(type, pair.Key) >= 0))
         {
-            var single = singleKeys.TryGetValue(type, out var key)
-                ? key
+            var single =
+                singleKeys.TryGetValue(type, out var key) ? key
+                : json is JsonObject written
+                    ? throw new InvalidDataException(
+                        SourceValue.UnknownName(
+                            $"setting of the {name} module",
+                            written.First(pair => pair.Key != "enabled" && KeyOf(type, pair.Key) < 0).Key,
+                            [.. KeyNames(type), "enabled"]
+                        )
+                    )
                 : throw new InvalidDataException($"the {name} module takes an object of settings");
             keys.Add((single, values.Of(CodeOf(type, single), json, name, "")));
             return keys;
@@ -241,8 +267,12 @@ public static class CpuParticleShorthands
             foreach (var (name, value) in fields)
             {
                 var key = KeyOf(StructType.MulBurstsModule, name);
-                if (key <= 0 || value is null)
-                    throw new InvalidDataException($"a burst has no setting \"{name}\"");
+                if (key <= 0)
+                    throw new InvalidDataException(
+                        SourceValue.UnknownName("setting of a burst", name, KeyNames(StructType.MulBurstsModule)[1..])
+                    );
+                if (value is null)
+                    throw new InvalidDataException($"a burst's \"{name}\" has no value");
                 keys.Add((key, values.Of(CodeOf(StructType.MulBurstsModule, key), value, "bursts", name)));
             }
         }

@@ -148,6 +148,9 @@ public static class RGUIMeshParticleRendererCore
         (typeof(UV0ZWAnimationModuleKeyID), [ValueCode.AC, ValueCode.AC]),
     ];
 
+    /// <summary>The key names of a kind's table, in the order of their ids.</summary>
+    public static string[] KeyNames(StructType type) => Enum.GetNames(tables[(int)type].Keys);
+
     /// <summary>The key id of a name in a kind's table, or -1.</summary>
     public static int KeyOf(StructType type, string name) =>
         Enum.TryParse(tables[(int)type].Keys, name, ignoreCase: true, out var key) ? Convert.ToInt32(key) : -1;

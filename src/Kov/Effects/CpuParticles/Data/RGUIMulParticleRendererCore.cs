@@ -297,6 +297,9 @@ public static class RGUIMulParticleRendererCore
         (null, []),
     ];
 
+    /// <summary>The key names of a kind's table, in the order of their ids.</summary>
+    public static string[] KeyNames(StructType type) => tables[(int)type].Keys is { } keys ? Enum.GetNames(keys) : [];
+
     /// <summary>The key id of a name in a kind's table, or -1.</summary>
     public static int KeyOf(StructType type, string name) =>
         tables[(int)type].Keys is { } keys && Enum.TryParse(keys, name, ignoreCase: true, out var key)
