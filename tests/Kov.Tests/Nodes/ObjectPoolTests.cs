@@ -105,4 +105,43 @@ public sealed class ObjectPoolTests : NodeTest
         Assert.All(renderers, renderer => Assert.Equal(0, renderer.VertexCount));
         Assert.All(kept, renderer => Assert.Equal((Color.White, false), (renderer.Color, renderer.Cull)));
     }
+
+    [Fact]
+    public void However_an_object_leaves_the_counts_of_nodes_in_use_return_and_its_node_is_used_again()
+    {
+        var limit = PoolPreset.Current.WaitBackPoolThreadCount;
+        var tree = Rig.Add($$"""{ "children": [{ "repeat": {{limit + 100}} }] }""");
+        var before = InUse;
+
+        // Released all at once: some wait for the pool and keep their nodes, the others are dropped.
+        RGUIGameObjects.Destroy(Rig.Create(tree).GameObject);
+        Rig.Recycle();
+        Assert.Equal(before, InUse);
+        var made = RGUINodeTree.totalNodeCount;
+
+        // Taken from the pool with their kept nodes; one is destroyed at once, the others as the frame ends.
+        var panel = Rig.Create(tree);
+        Assert.Equal(before.Nodes + limit + 101, InUse.Nodes);
+        RGUIGameObjects.DestroyImmediate(panel.firstChild!.GameObject);
+        RGUIGameObjects.Destroy(panel.GameObject);
+        Rig.Recycle();
+        Assert.Equal(before, InUse);
+
+        // Objects that lie in the pool, destroyed outright, give their kept nodes to the others.
+        var pooled = new List<GameObject>();
+        for (
+            var child = RGUIGameObjectPool.GetRootTransform()!.FirstChild;
+            child is not null;
+            child = child.NextSibling
+        )
+            pooled.Add(child.GameObject);
+        Assert.NotEmpty(pooled);
+        foreach (var go in pooled)
+            go.DestroyNow();
+        Assert.Equal(before.Nodes, InUse.Nodes);
+
+        Rig.Create(tree);
+        Assert.Equal(before.Nodes + limit + 101, InUse.Nodes);
+        Assert.Equal(made, RGUINodeTree.totalNodeCount);
+    }
 }
