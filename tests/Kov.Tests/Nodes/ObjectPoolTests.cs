@@ -144,4 +144,28 @@ public sealed class ObjectPoolTests : NodeTest
         Assert.Equal(before.Nodes + limit + 101, InUse.Nodes);
         Assert.Equal(made, RGUINodeTree.totalNodeCount);
     }
+
+    [Fact]
+    public void A_restart_while_objects_wait_for_the_pool_with_their_nodes_leaves_the_new_counts_true()
+    {
+        var tree = Rig.Add("""{ "name": "Panel", "ui": true, "children": [{ "repeat": 50, "ui": true }] }""");
+        var before = InUse;
+        var panel = Rig.Create(tree).GameObject;
+        RGUIGameObjects.Destroy(panel);
+        RGUINodeTree.UpdateDestroyNodes();
+        while (RGUINodeTree.waitReleaseNodeCount > 0)
+            RGUINodeTree.Update();
+        Assert.True(RGUIGameObjectPool.waitBackPoolGoCount > 0);
+
+        // The old game's objects are destroyed after its node system stops, before the new one starts.
+        RGUIEngine.OnGameStop();
+        panel.DestroyNow();
+        RGUIEngine.Initialize(isUseRGUI: true);
+        Assert.Equal(before.Nodes, InUse.Nodes);
+
+        RGUIGameObjects.Destroy(Rig.Create(tree).GameObject);
+        Rig.Recycle();
+        Assert.Equal(before.Nodes, InUse.Nodes);
+        Assert.InRange(RGUINodeTree.GetPoolNodeCount(), 0, RGUINodeTree.totalNodeCount);
+    }
 }
