@@ -244,6 +244,36 @@ public sealed class LifeCycleTests : NodeTest
     }
 
     [Fact]
+    public void A_branch_moved_out_of_a_dying_one_keeps_its_nodes_is_drawn_and_later_dies_once()
+    {
+        var before = InUse;
+        var dying = Create(
+            """{ "name": "A", "ui": true, "Probe": {}, "children": [{ "name": "B", "ui": true, "Probe": {}, "children": [{ "name": "D", "ui": true, "Probe": {} }] }] }"""
+        );
+        var (rescued, grandchild) = (dying.At("B"), dying.At("B/D"));
+        Rig.Step(3);
+        Probe.TakeCalls();
+
+        RGUIGameObjects.Destroy(dying.GameObject);
+        rescued.SetTransformParent(Rig.Canvas.Transform, false);
+        Rig.Step();
+        Assert.Equal(
+            "disable A, disable B, disable D, enable B, enable D, destroy A, "
+                + "calc D, calc B, control B, control D, render B, render D",
+            Probe.TakeCalls()
+        );
+
+        Rig.Recycle();
+        Assert.Same(rescued, RGUINodeTree.GetNodeInGo(rescued.GameObject));
+        Assert.Same(grandchild, RGUINodeTree.GetNodeInGo(grandchild.GameObject));
+        Probe.TakeCalls();
+        RGUIGameObjects.Destroy(rescued.GameObject);
+        Rig.Recycle();
+        Assert.Equal("disable B, disable D, destroy B, destroy D", Probe.TakeCalls());
+        Assert.Equal(before, InUse);
+    }
+
+    [Fact]
     public void A_plain_child_left_on_a_destroyed_node_goes_with_it_and_blocks_nothing()
     {
         var before = InUse;

@@ -105,4 +105,67 @@ public sealed class ObjectPoolTests : NodeTest
         Assert.All(renderers, renderer => Assert.Equal(0, renderer.VertexCount));
         Assert.All(kept, renderer => Assert.Equal((Color.White, false), (renderer.Color, renderer.Cull)));
     }
+
+    [Fact]
+    public void However_an_object_leaves_the_counts_of_nodes_in_use_return_and_its_node_is_used_again()
+    {
+        var limit = PoolPreset.Current.WaitBackPoolThreadCount;
+        var tree = Rig.Add($$"""{ "children": [{ "repeat": {{limit + 100}} }] }""");
+        var before = InUse;
+
+        // Released all at once: some wait for the pool and keep their nodes, the others are dropped.
+        RGUIGameObjects.Destroy(Rig.Create(tree).GameObject);
+        Rig.Recycle();
+        Assert.Equal(before, InUse);
+        var made = RGUINodeTree.totalNodeCount;
+
+        // Taken from the pool with their kept nodes; one is destroyed at once, the others as the frame ends.
+        var panel = Rig.Create(tree);
+        Assert.Equal(before.Nodes + limit + 101, InUse.Nodes);
+        RGUIGameObjects.DestroyImmediate(panel.firstChild!.GameObject);
+        RGUIGameObjects.Destroy(panel.GameObject);
+        Rig.Recycle();
+        Assert.Equal(before, InUse);
+
+        // Objects that lie in the pool, destroyed outright, give their kept nodes to the others.
+        var pooled = new List<GameObject>();
+        for (
+            var child = RGUIGameObjectPool.GetRootTransform()!.FirstChild;
+            child is not null;
+            child = child.NextSibling
+        )
+            pooled.Add(child.GameObject);
+        Assert.NotEmpty(pooled);
+        foreach (var go in pooled)
+            go.DestroyNow();
+        Assert.Equal(before.Nodes, InUse.Nodes);
+
+        Rig.Create(tree);
+        Assert.Equal(before.Nodes + limit + 101, InUse.Nodes);
+        Assert.Equal(made, RGUINodeTree.totalNodeCount);
+    }
+
+    [Fact]
+    public void A_restart_while_objects_wait_for_the_pool_with_their_nodes_leaves_the_new_counts_true()
+    {
+        var tree = Rig.Add("""{ "name": "Panel", "ui": true, "children": [{ "repeat": 50, "ui": true }] }""");
+        var before = InUse;
+        var panel = Rig.Create(tree).GameObject;
+        RGUIGameObjects.Destroy(panel);
+        RGUINodeTree.UpdateDestroyNodes();
+        while (RGUINodeTree.waitReleaseNodeCount > 0)
+            RGUINodeTree.Update();
+        Assert.True(RGUIGameObjectPool.waitBackPoolGoCount > 0);
+
+        // The old game's objects are destroyed after its node system stops, before the new one starts.
+        RGUIEngine.OnGameStop();
+        panel.DestroyNow();
+        RGUIEngine.Initialize(isUseRGUI: true);
+        Assert.Equal(before.Nodes, InUse.Nodes);
+
+        RGUIGameObjects.Destroy(Rig.Create(tree).GameObject);
+        Rig.Recycle();
+        Assert.Equal(before.Nodes, InUse.Nodes);
+        Assert.InRange(RGUINodeTree.GetPoolNodeCount(), 0, RGUINodeTree.totalNodeCount);
+    }
 }
