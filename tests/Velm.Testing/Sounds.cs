@@ -35,4 +35,8 @@ public static class Sounds
             "-f lavfi -i color=red:64x64:r=10:d=1,drawbox=c=blue:t=fill:enable='gte(t,0.5)',drawbox=y=32:c=white:t=fill "
                 + "-f lavfi -i sine=d=1 -pix_fmt yuv420p -movflags +faststart"
         );
+
+    /// <summary>One second of a square film, 64 x 64, of a half transparent red, with no sound.</summary>
+    public static byte[] TranslucentVideo =>
+        field ??= Encode(".mov", "-f lavfi -i color=c=red@0.5:s=64x64:r=10:d=1,format=rgba -c:v qtrle");
 }

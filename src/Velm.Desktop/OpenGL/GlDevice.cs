@@ -155,7 +155,8 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
             gl.DrawElements(mode, (uint)call.IndexCount, type, offset);
         else
             gl.DrawElementsInstanced(mode, (uint)call.IndexCount, type, offset, (uint)call.Instances.Length);
-        if (unprimed.Count > 0 && unprimed.Remove(call.Pass, out var variants) && call.Instances.IsEmpty)
+        // An instanced draw leaves them to the next plain draw of the pass, which they are drawn with.
+        if (unprimed.Count > 0 && call.Instances.IsEmpty && unprimed.Remove(call.Pass, out var variants))
             Prime(call, variants, mode, type, offset);
     }
 

@@ -1,3 +1,5 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
 using Velm.Graphics;
 
 namespace Velm.Video;
@@ -43,7 +45,19 @@ internal sealed class VideoPicture(int width, int height) : IDisposable
         ReadOnlySpan<byte> fromTop = Pixels;
         for (var row = 0; row < height; row++)
             fromTop.Slice(row * rowBytes, rowBytes).CopyTo(upright.AsSpan((height - 1 - row) * rowBytes, rowBytes));
+        MakeOpaque(MemoryMarshal.Cast<byte, uint>(upright.AsSpan()));
         target.Write(upright);
+    }
+
+    // A film is shown opaque, as the drawn way shows it: each pixel's alpha byte, the highest of its word, to 255.
+    private static void MakeOpaque(Span<uint> pixels)
+    {
+        var opaque = new Vector<uint>(0xFF00_0000);
+        var whole = MemoryMarshal.Cast<uint, Vector<uint>>(pixels);
+        for (var i = 0; i < whole.Length; i++)
+            whole[i] |= opaque;
+        for (var i = whole.Length * Vector<uint>.Count; i < pixels.Length; i++)
+            pixels[i] |= 0xFF00_0000;
     }
 
     private void FitInto(RenderTexture target, VideoFit fit)

@@ -35,6 +35,23 @@ public sealed class DrawingTests : IDisposable
     }
 
     [Fact]
+    public void A_variant_built_ahead_waits_past_an_instanced_draw_of_its_pass_to_be_drawn_unseen()
+    {
+        var quad = Stage.AddQuad(Color.Red);
+        window.Draw();
+        quad.SharedMaterial!.Shader.Warm(["VELM_POINTS"]);
+        using var commands = CommandBuffer.Get();
+        commands.DrawMeshInstanced(
+            quad.GetComponent<MeshFilter>()!.SharedMesh!,
+            [Matrix.Identity],
+            quad.SharedMaterial
+        );
+        Rendering.Execute(commands);
+
+        Assert.Equal(2, DrawsIn(() => window.Draw().Center.ShouldBe(Color.Red)));
+    }
+
+    [Fact]
     public void A_textures_first_row_is_drawn_at_the_bottom_and_survives_a_png()
     {
         var source = new Image(2, 2)

@@ -111,7 +111,8 @@ public sealed class PresentTests
             },
         };
 
-    public static TheoryData<string> AfterAWindowClear => ["nothing", "another target", "a scissored clear", "a clear"];
+    public static TheoryData<string> AfterAWindowClear =>
+        ["nothing", "another target", "a scissored clear", "a clear", "a copy of the window"];
 
     [Theory]
     [MemberData(nameof(AfterAWindowClear))]
@@ -145,13 +146,19 @@ public sealed class PresentTests
             case "a clear":
                 device.Clear(ClearFlag.Color, Color.Blue);
                 break;
+            case "a copy of the window":
+                device.Copy(null, new PixelRect(0, 0, 4, 4), texture, ClearFlag.Color);
+                break;
         }
         var picture = device.ReadPixels(null, 64, 64);
 
         Assert.Equal((Color32)inCorner, picture[2, 2]);
         Assert.Equal((Color32)elsewhere, picture[40, 40]);
-        if (then == "another target")
-            Assert.Equal((Color32)Color.Blue, device.ReadPixels(texture, 4, 4)[1, 1]);
+        if (then is "another target" or "a copy of the window")
+            Assert.Equal(
+                (Color32)(then == "another target" ? Color.Blue : Color.Red),
+                device.ReadPixels(texture, 4, 4)[1, 1]
+            );
         texture.DestroyNow();
     }
 

@@ -49,6 +49,23 @@ public sealed class VideoPlayerTests : IDisposable
         Assert.Equal(["prepared"], events);
     }
 
+    [Theory]
+    [InlineData(64)]
+    [InlineData(128)]
+    public void A_film_with_transparent_pixels_shows_them_opaque_on_a_target_of_any_size(int targetWidth)
+    {
+        folder.Write("translucent.mov", Sounds.TranslucentVideo);
+        (player.Url, player.TargetTexture) = (folder["translucent.mov"], new RenderTexture(targetWidth, 64));
+
+        player.Prepare();
+        window.Engine.RunUntil(() => events.Count > 0);
+        window.Engine.RunFor(2);
+
+        var shown = player.TargetTexture!.ReadPixels().At(0.5f, 0.5f);
+        Assert.Equal(["prepared"], events);
+        Assert.Equal((1f, 1f), (MathF.Round(shown.R, 1), shown.A));
+    }
+
     [Fact]
     public void A_loop_reports_each_pass_and_leaves_no_process_behind()
     {

@@ -59,6 +59,25 @@ public sealed class GeneratorCacheTests : IDisposable
         Assert.True(renewed > 0);
     }
 
+    [Fact]
+    public void A_generator_that_two_texts_held_across_a_game_stop_goes_to_no_new_text_when_they_let_it_go()
+    {
+        // Texts that outlive the stop hold what the cache gave them before it; each lets go of it once.
+        var settings = new TextSettings { FontSize = 20 };
+        var held = RGUITextGenerators.GetGenerator("OK", settings, true);
+        Assert.Same(held, RGUITextGenerators.GetGenerator("OK", settings, true));
+        RGUITextGenerators.OnGameStop();
+
+        RGUITextGenerators.ReleaseGenerator(held);
+        var later = RGUITextGenerators.GetGenerator("Later", settings, true);
+        RGUITextGenerators.ReleaseGenerator(held);
+        var other = RGUITextGenerators.GetGenerator("Other", settings, true);
+
+        Assert.NotSame(later, other);
+        Assert.DoesNotContain(held, new[] { later, other });
+        Assert.Equal(2, RGUITextGenerators.usingGeneratorCount);
+    }
+
     private static bool HasLastingVertices(TextGenerator generator)
     {
         RGUITextGenerators.GetQuads(generator, out int verticesId);

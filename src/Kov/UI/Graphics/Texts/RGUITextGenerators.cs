@@ -74,6 +74,9 @@ public static class RGUITextGenerators
         if (generator is null)
             return;
 
+        // One cached before the game's stop may still be held by other texts: it is theirs, and handed out no more.
+        if (generator is TextGeneratorItem { isCached: true } earlier && earlier.cacheEra != cacheEra)
+            return;
         if (Cached(generator) is not { } item)
             PutBack(generator);
         else if (--item.refCount == 0)
