@@ -69,6 +69,9 @@ public sealed unsafe partial class LuaState : IDisposable
     internal LuaReferences References { get; }
     internal LuaHandles Handles { get; }
     internal LuaTexts Texts { get; } = new();
+
+    /// <summary>What a converter of the process keeps for this state alone, by the converter.</summary>
+    internal Dictionary<object, object> Crossings { get; } = new(ReferenceEqualityComparer.Instance);
     internal LuaBinder Binder { get; }
 
     /// <summary>

@@ -92,6 +92,36 @@ public class CrossingTests : ScriptTest
         Assert.Contains("AnimatorStateInfo.Nope does not exist", ErrorOf("info.Nope = 1"));
     }
 
+    /// <summary>States in turn, as after a restart or in a tool, and states on several threads at once.</summary>
+    [Fact]
+    public async Task A_ray_hit_crosses_into_many_states_at_once_each_with_its_own_names_and_nothing_left_behind()
+    {
+        var hit = new Velm.Physics.RaycastHit(new Vector3(1, 2, 3), new Vector3(0, 1, 0), 4.5f, null, 7);
+        using var other = NewState();
+        Lua.SetGlobal("hit", hit);
+        other.SetGlobal("hit", hit);
+        Lua.DoString("collectgarbage()");
+        int before = Lua.MemoryKilobytes;
+        for (int i = 0; i < 1000; i++)
+        {
+            Lua.SetGlobal("hit", hit);
+            other.SetGlobal("hit", hit);
+        }
+        Lua.DoString("collectgarbage()");
+
+        Assert.InRange(Lua.MemoryKilobytes - before, int.MinValue, 16);
+        await Task.WhenAll(Enumerable.Range(0, 4).Select(_ => Task.Run(() => CastMany(hit))));
+    }
+
+    private static void CastMany(Velm.Physics.RaycastHit hit)
+    {
+        using var lua = NewState();
+        lua.SetFunction("cast", call => call.Return(hit));
+        lua.DoString(
+            "for i = 1, 20000 do local h = cast(); assert(h.Distance == 4.5 and h.TriangleIndex == 7, tostring(h)) end"
+        );
+    }
+
     [Fact]
     public void A_ray_hit_shows_scripts_its_members_and_text_and_crosses_back_whole()
     {
