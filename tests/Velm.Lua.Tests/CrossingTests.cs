@@ -43,6 +43,7 @@ public class CrossingTests : ScriptTest
     [InlineData("Probe('a'), Probe.New().Name, Probe().size, Probe().Hidden, Probe.Skipped", "<a>,probe,3,nil,nil")]
     [InlineData("Probe('a'):Replaced()", "override of a")]
     [InlineData("coroutine.wrap(function() return Probe.Apply(function(n) return Probe.Int(n) end, 5) end)()", "5")]
+    [InlineData("coroutine.wrap(Probe.Float)(4), 2.5 .. setmetatable({}, { __concat = Probe.Float })", "4,2.5")]
     public void Values_cross_both_ways(string expression, string expected) => Assert.Equal(expected, Show(expression));
 
     [Fact]
