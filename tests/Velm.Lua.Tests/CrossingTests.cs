@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Velm.Animation;
 
 namespace Velm.Lua.Tests;
@@ -187,6 +188,46 @@ public class CrossingTests : ScriptTest
         );
         crate.DestroyNow();
         Assert.Equal("false,nil", Show("Velm.IsAlive(hit.Collider), Probe.Hit2D(hit).Collider"));
+    }
+
+    /// <summary>Each type's converter is made when a value of it first crosses, into whichever state that is.</summary>
+    [Fact]
+    public void Values_of_types_never_met_cross_into_states_on_several_threads_at_once()
+    {
+        Type[] items =
+        [
+            .. typeof(GameObject)
+                .Assembly.GetExportedTypes()
+                .Where(type => type is { IsClass: true, IsAbstract: false, IsGenericTypeDefinition: false })
+                .SelectMany(type => (Type[])[type, type.MakeArrayType(), type.MakeArrayType().MakeArrayType()]),
+        ];
+        var failures = new ConcurrentBag<string>();
+        using var start = new Barrier(16);
+        var threads = Enumerable
+            .Range(0, 16)
+            .Select(_ => new Thread(() => CrossArraysOf(items, start, failures)))
+            .ToList();
+
+        threads.ForEach(thread => thread.Start());
+        threads.ForEach(thread => thread.Join());
+
+        Assert.Empty(failures);
+    }
+
+    private static void CrossArraysOf(Type[] items, Barrier start, ConcurrentBag<string> failures)
+    {
+        using var lua = new LuaState();
+        int at = 0;
+        lua.SetFunction("next", call => call.Return<object>(Array.CreateInstance(items[at++], 1)));
+        start.SignalAndWait();
+        try
+        {
+            lua.DoString($"for i = 1, {items.Length} do assert(type(next()) == 'table') end");
+        }
+        catch (LuaException failure)
+        {
+            failures.Add(failure.Message);
+        }
     }
 
     [Fact]
