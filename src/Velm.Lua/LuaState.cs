@@ -15,6 +15,9 @@ public sealed unsafe partial class LuaState : IDisposable
     /// <summary>The open states, by the number their host functions carry. A closed state leaves a gap.</summary>
     private static LuaState?[] open = new LuaState?[4];
 
+    // States may be opened and closed on several threads (a tool's, a test's), each running on its own.
+    private static readonly Lock opening = new();
+
     private readonly int id;
     private readonly nint mainThread;
 
@@ -32,13 +35,16 @@ public sealed unsafe partial class LuaState : IDisposable
         runningThread = mainThread = luaL_newstate();
         luaL_openlibs(mainThread);
 
-        id = Array.IndexOf(open, null);
-        if (id < 0)
+        lock (opening)
         {
-            id = open.Length;
-            Array.Resize(ref open, open.Length * 2);
+            id = Array.IndexOf(open, null);
+            if (id < 0)
+            {
+                id = open.Length;
+                Array.Resize(ref open, open.Length * 2);
+            }
+            open[id] = this;
         }
-        open[id] = this;
 
         References = new LuaReferences(this);
         Handles = new LuaHandles(Stack);
@@ -69,6 +75,9 @@ public sealed unsafe partial class LuaState : IDisposable
     internal LuaReferences References { get; }
     internal LuaHandles Handles { get; }
     internal LuaTexts Texts { get; } = new();
+
+    /// <summary>What a converter of the process keeps for this state alone, by the converter.</summary>
+    internal Dictionary<object, object> Crossings { get; } = new(ReferenceEqualityComparer.Instance);
     internal LuaBinder Binder { get; }
 
     /// <summary>
@@ -176,7 +185,8 @@ public sealed unsafe partial class LuaState : IDisposable
     private void Close()
     {
         lua_close(mainThread);
-        open[id] = null;
+        lock (opening)
+            open[id] = null;
         Handles.Clear();
         (members, memberCount) = ([], 0);
     }

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Velm.Animation;
 
 namespace Velm.Lua.Tests;
@@ -43,6 +44,7 @@ public class CrossingTests : ScriptTest
     [InlineData("Probe('a'), Probe.New().Name, Probe().size, Probe().Hidden, Probe.Skipped", "<a>,probe,3,nil,nil")]
     [InlineData("Probe('a'):Replaced()", "override of a")]
     [InlineData("coroutine.wrap(function() return Probe.Apply(function(n) return Probe.Int(n) end, 5) end)()", "5")]
+    [InlineData("coroutine.wrap(Probe.Float)(4), 2.5 .. setmetatable({}, { __concat = Probe.Float })", "4,2.5")]
     public void Values_cross_both_ways(string expression, string expected) => Assert.Equal(expected, Show(expression));
 
     [Fact]
@@ -90,6 +92,36 @@ public class CrossingTests : ScriptTest
         Assert.Equal(info.ToString(), Show("info"));
         Assert.Equal(info, Lua.Evaluate<AnimatorStateInfo>("return Probe.State(info)"));
         Assert.Contains("AnimatorStateInfo.Nope does not exist", ErrorOf("info.Nope = 1"));
+    }
+
+    /// <summary>States in turn, as after a restart or in a tool, and states on several threads at once.</summary>
+    [Fact]
+    public async Task A_ray_hit_crosses_into_many_states_at_once_each_with_its_own_names_and_nothing_left_behind()
+    {
+        var hit = new Velm.Physics.RaycastHit(new Vector3(1, 2, 3), new Vector3(0, 1, 0), 4.5f, null, 7);
+        using var other = NewState();
+        Lua.SetGlobal("hit", hit);
+        other.SetGlobal("hit", hit);
+        Lua.DoString("collectgarbage()");
+        int before = Lua.MemoryKilobytes;
+        for (int i = 0; i < 1000; i++)
+        {
+            Lua.SetGlobal("hit", hit);
+            other.SetGlobal("hit", hit);
+        }
+        Lua.DoString("collectgarbage()");
+
+        Assert.InRange(Lua.MemoryKilobytes - before, int.MinValue, 16);
+        await Task.WhenAll(Enumerable.Range(0, 4).Select(_ => Task.Run(() => CastMany(hit))));
+    }
+
+    private static void CastMany(Velm.Physics.RaycastHit hit)
+    {
+        using var lua = NewState();
+        lua.SetFunction("cast", call => call.Return(hit));
+        lua.DoString(
+            "for i = 1, 20000 do local h = cast(); assert(h.Distance == 4.5 and h.TriangleIndex == 7, tostring(h)) end"
+        );
     }
 
     [Fact]
@@ -156,6 +188,46 @@ public class CrossingTests : ScriptTest
         );
         crate.DestroyNow();
         Assert.Equal("false,nil", Show("Velm.IsAlive(hit.Collider), Probe.Hit2D(hit).Collider"));
+    }
+
+    /// <summary>Each type's converter is made when a value of it first crosses, into whichever state that is.</summary>
+    [Fact]
+    public void Values_of_types_never_met_cross_into_states_on_several_threads_at_once()
+    {
+        Type[] items =
+        [
+            .. typeof(GameObject)
+                .Assembly.GetExportedTypes()
+                .Where(type => type is { IsClass: true, IsAbstract: false, IsGenericTypeDefinition: false })
+                .SelectMany(type => (Type[])[type, type.MakeArrayType(), type.MakeArrayType().MakeArrayType()]),
+        ];
+        var failures = new ConcurrentBag<string>();
+        using var start = new Barrier(16);
+        var threads = Enumerable
+            .Range(0, 16)
+            .Select(_ => new Thread(() => CrossArraysOf(items, start, failures)))
+            .ToList();
+
+        threads.ForEach(thread => thread.Start());
+        threads.ForEach(thread => thread.Join());
+
+        Assert.Empty(failures);
+    }
+
+    private static void CrossArraysOf(Type[] items, Barrier start, ConcurrentBag<string> failures)
+    {
+        using var lua = new LuaState();
+        int at = 0;
+        lua.SetFunction("next", call => call.Return<object>(Array.CreateInstance(items[at++], 1)));
+        start.SignalAndWait();
+        try
+        {
+            lua.DoString($"for i = 1, {items.Length} do assert(type(next()) == 'table') end");
+        }
+        catch (LuaException failure)
+        {
+            failures.Add(failure.Message);
+        }
     }
 
     [Fact]

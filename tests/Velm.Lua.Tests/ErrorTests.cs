@@ -127,6 +127,27 @@ public class ErrorTests : ScriptTest
         Assert.Equal(1, hooks.Failures);
     }
 
+    [Fact]
+    public void Catching_a_callbacks_error_is_the_choice_of_the_thread_that_calls_it()
+    {
+        var hooks = new RecordingHooks();
+        string result = "";
+        var elsewhere = new Thread(() =>
+        {
+            using var lua = new LuaState(hooks);
+            var failing = lua.Evaluate<Func<int>>("return function() error('no') end")!;
+            result = Record.Exception(() => failing())?.Message ?? "to the hook";
+        });
+
+        using (LuaErrors.Throwing())
+        {
+            elsewhere.Start();
+            elsewhere.Join();
+        }
+
+        Assert.Equal(("to the hook", 1), (result, hooks.Failures));
+    }
+
     private sealed class RecordingHooks : LuaHooks
     {
         public int Failures { get; private set; }

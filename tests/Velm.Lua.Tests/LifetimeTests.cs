@@ -86,6 +86,23 @@ public class LifetimeTests : ScriptTest
         }
     }
 
+    [Fact]
+    public async Task States_opened_and_closed_on_several_threads_at_once_each_serve_their_own_calls()
+    {
+        await Task.WhenAll(Enumerable.Range(0, 8).Select(thread => Task.Run(() => OpenAndClose(thread))));
+
+        static void OpenAndClose(int thread)
+        {
+            for (int i = 0; i < 300; i++)
+            {
+                using var lua = new LuaState();
+                int own = thread * 1000 + i;
+                lua.SetFunction("own", call => call.Return(own));
+                Assert.Equal(own, lua.Evaluate<int>("return own()"));
+            }
+        }
+    }
+
     private static void CollectHost()
     {
         GC.Collect();

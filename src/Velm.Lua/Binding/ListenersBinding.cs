@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
@@ -7,7 +8,9 @@ namespace Velm.Lua;
 internal static class ListenersBinding
 {
     private static readonly MethodInfo Describer = typeof(ListenersBinding).GetMethod(nameof(DescribeFor))!;
-    private static readonly Dictionary<Type, Func<LuaClassBuilder>> Offered = [];
+
+    // Offered by catalogs as they are made, on whatever thread first names each one.
+    private static readonly ConcurrentDictionary<Type, Func<LuaClassBuilder>> Offered = [];
 
     /// <summary>The members of a <see cref="ListenerList{TCallback}"/>; null for any other type.</summary>
     [UnconditionalSuppressMessage(

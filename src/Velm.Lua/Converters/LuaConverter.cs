@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Diagnostics.CodeAnalysis;
 
 namespace Velm.Lua;
@@ -9,8 +10,11 @@ internal abstract class LuaConverter
         "Every composed type that the bindings name is offered through LuaShapes, and the kinds of one type argument "
         + "are made from the named type itself; this reflection serves types met only at run time.";
 
-    private static readonly Dictionary<Type, LuaConverter> ByType = [];
-    private static readonly Dictionary<Type, Func<LuaConverter>> Offered = [];
+    // States on several threads (a tool's, a test's) meet types at once. Nothing is locked while a converter is made,
+    // since making one may make others, on this thread and on those that wait for a class's constructor: two threads
+    // may make one each, and both take the one kept first.
+    private static readonly ConcurrentDictionary<Type, LuaConverter> ByType = [];
+    private static readonly ConcurrentDictionary<Type, Func<LuaConverter>> Offered = [];
 
     // What a list and a dictionary can be given as: the generic definitions that they are or implement with their own
     // type arguments.
@@ -32,16 +36,15 @@ internal abstract class LuaConverter
 
     public static LuaConverter For(Type type) => For(type, Kinds.Found);
 
-    protected static LuaConverter For(Type type, Kinds kinds)
-    {
-        if (!ByType.TryGetValue(type, out var converter))
-            ByType[type] = converter = ForSimpleType(type, kinds)
-                ?? MathsConverters.For(type)
-                ?? ForEngineValue(type)
-                ?? Offered.GetValueOrDefault(type)?.Invoke()
-                ?? ForComposedType(type, kinds);
-        return converter;
-    }
+    protected static LuaConverter For(Type type, Kinds kinds) =>
+        ByType.TryGetValue(type, out var converter) ? converter : ByType.GetOrAdd(type, Make(type, kinds));
+
+    private static LuaConverter Make(Type type, Kinds kinds) =>
+        ForSimpleType(type, kinds)
+        ?? MathsConverters.For(type)
+        ?? ForEngineValue(type)
+        ?? (Offered.TryGetValue(type, out var make) ? make() : null)
+        ?? ForComposedType(type, kinds);
 
     /// <summary>Offers the converter of a composed type, made without reflection; see <see cref="LuaShapes"/>.</summary>
     public static void Offer(Type type, Func<LuaConverter> make) => Offered.TryAdd(type, make);

@@ -31,12 +31,6 @@ internal abstract class FieldTableConverter<T> : LuaConverter<T>
 
     private readonly string[] fieldNames;
 
-    // Of the state last seen: the names of the fields, as its scripts know them, and the metatable of the tables.
-    private LuaState? state;
-    private int classMetatable;
-    private byte[][] names = [];
-    private int metatable;
-
     /// <param name="fieldNames">The fields in the order that <see cref="Push"/> and <see cref="Read"/> count them; the
     /// first is always there, of the type <paramref name="firstFieldType"/>, and tells a table of the struct.</param>
     protected FieldTableConverter(string[] fieldNames, LuaType firstFieldType)
@@ -53,7 +47,7 @@ internal abstract class FieldTableConverter<T> : LuaConverter<T>
             return true;
         if (stack.TypeOf(index) != LuaType.Table)
             return false;
-        Prepare(stack);
+        var names = Known(stack).Names;
         using var _ = stack.Balanced();
         return stack.PushField(index, names[0]) == FirstFieldType;
     }
@@ -64,81 +58,104 @@ internal abstract class FieldTableConverter<T> : LuaConverter<T>
             return held;
         if (stack.TypeOf(index) != LuaType.Table)
             throw stack.Mismatch(index, Name);
-        Prepare(stack);
-        return ReadFields(stack, index);
+        return ReadFields(new Fields(stack, index, Known(stack).Names));
     }
 
     public sealed override void Push(LuaStack stack, T value)
     {
-        Prepare(stack);
-        stack.PushTable(fields: names.Length);
-        StoreFields(stack, value);
-        stack.SetMetatable(metatable);
+        var known = Known(stack);
+        stack.PushTable(fields: known.Names.Length);
+        StoreFields(new Fields(stack, stack.Top, known.Names), value);
+        stack.SetMetatable(known.Metatable);
     }
 
-    /// <summary>Reads the struct from the fields of the table at <paramref name="index"/>.</summary>
-    protected abstract T ReadFields(LuaStack stack, int index);
+    /// <summary>Reads the struct from the fields of a table.</summary>
+    protected abstract T ReadFields(Fields table);
 
-    /// <summary>Stores the struct's fields into the table on top.</summary>
-    protected abstract void StoreFields(LuaStack stack, T value);
+    /// <summary>Stores the struct's fields into a new table.</summary>
+    protected abstract void StoreFields(Fields table, T value);
 
-    /// <summary>Stores a field into the table on top; a null one, or a destroyed object, is left out.</summary>
-    protected void Store<TField>(LuaStack stack, int field, TField value)
-    {
-        stack.PushBytes(names[field]);
-        stack.Push(value);
-        stack.Store(-3);
-    }
-
-    protected double Number(LuaStack stack, int index, int field)
-    {
-        using var _ = stack.Balanced();
-        return stack.PushField(index, names[field]) == LuaType.Number
-            ? stack.Number(-1)
-            : throw Lacks(stack, index, field);
-    }
-
-    protected bool Flag(LuaStack stack, int index, int field)
-    {
-        using var _ = stack.Balanced();
-        return stack.PushField(index, names[field]) == LuaType.Boolean
-            ? stack.Boolean(-1)
-            : throw Lacks(stack, index, field);
-    }
+    internal sealed override void Prepare(LuaStack stack) => Known(stack);
 
     /// <summary>
-    /// A field of any bound type. With <paramref name="optional"/>, an absent one reads as the default, and so does
-    /// the handle of an object destroyed since, which counts as absent.
+    /// What a state's scripts know the struct by, kept by the state: made once, and again if its classes are bound
+    /// again. Each state has its own, since it names the fields by its own aliases and holds the metatable itself, and
+    /// states may live on several threads.
     /// </summary>
-    protected TField? Field<TField>(LuaStack stack, int index, int field, bool optional = false)
-    {
-        using var _ = stack.Balanced();
-        if (stack.PushField(index, names[field]) == LuaType.Nil)
-            return optional ? default : throw Lacks(stack, index, field);
-        var handles = stack.State.Handles;
-        if (optional && handles.IsHandle(stack, stack.Top) && handles.FindLive(stack, stack.Top) is null)
-            return default;
-        return stack.Read<TField>(stack.Top);
-    }
-
-    private LuaConversionException Lacks(LuaStack stack, int index, int field) =>
-        stack.Mismatch(index, $"{Name} (a table without '{Encoding.UTF8.GetString(names[field])}')");
-
-    /// <summary>Takes the names and makes the metatable once for each state, and again if its classes are bound again.</summary>
-    internal sealed override void Prepare(LuaStack stack)
+    private KnownFields Known(LuaStack stack)
     {
         var current = stack.State;
-        var bound = current.Binder.MetatableOf(typeof(T));
-        if (!ReferenceEquals(current, state) || bound != classMetatable)
-            Take(current, bound);
+        int bound = current.Binder.MetatableOf(typeof(T));
+        return current.Crossings.TryGetValue(this, out object? kept) && ((KnownFields)kept).ClassMetatable == bound
+            ? (KnownFields)kept
+            : Take(current, bound);
     }
 
     // Apart from the check, whose every call would otherwise make the closure of the names' conversion.
-    private void Take(LuaState current, int bound)
+    private KnownFields Take(LuaState current, int bound)
     {
-        names = Array.ConvertAll(fieldNames, field => Encoding.UTF8.GetBytes(current.Hooks.Rename(field)));
-        metatable = MakeMetatable(current, bound);
-        (state, classMetatable) = (current, bound);
+        var known = new KnownFields(
+            bound,
+            Array.ConvertAll(fieldNames, field => Encoding.UTF8.GetBytes(current.Hooks.Rename(field))),
+            MakeMetatable(current, bound)
+        );
+        current.Crossings[this] = known;
+        return known;
+    }
+
+    private sealed record KnownFields(int ClassMetatable, byte[][] Names, int Metatable);
+
+    /// <summary>A table of the struct's fields, by the names that one state's scripts know them by.</summary>
+    protected readonly ref struct Fields
+    {
+        private readonly LuaStack stack;
+        private readonly int index;
+        private readonly byte[][] names;
+
+        internal Fields(LuaStack stack, int index, byte[][] names)
+        {
+            this.stack = stack;
+            this.index = index;
+            this.names = names;
+        }
+
+        /// <summary>Stores a field into the table; a null one, or a destroyed object, is left out.</summary>
+        public void Store<TField>(int field, TField value)
+        {
+            stack.PushBytes(names[field]);
+            stack.Push(value);
+            stack.Store(index);
+        }
+
+        public double Number(int field)
+        {
+            using var _ = stack.Balanced();
+            return stack.PushField(index, names[field]) == LuaType.Number ? stack.Number(-1) : throw Lacks(field);
+        }
+
+        public bool Flag(int field)
+        {
+            using var _ = stack.Balanced();
+            return stack.PushField(index, names[field]) == LuaType.Boolean ? stack.Boolean(-1) : throw Lacks(field);
+        }
+
+        /// <summary>
+        /// A field of any bound type. With <paramref name="optional"/>, an absent one reads as the default, and so does
+        /// the handle of an object destroyed since, which counts as absent.
+        /// </summary>
+        public TField? Field<TField>(int field, bool optional = false)
+        {
+            using var _ = stack.Balanced();
+            if (stack.PushField(index, names[field]) == LuaType.Nil)
+                return optional ? default : throw Lacks(field);
+            var handles = stack.State.Handles;
+            if (optional && handles.IsHandle(stack, stack.Top) && handles.FindLive(stack, stack.Top) is null)
+                return default;
+            return stack.Read<TField>(stack.Top);
+        }
+
+        private LuaConversionException Lacks(int field) =>
+            stack.Mismatch(index, $"{Name} (a table without '{Encoding.UTF8.GetString(names[field])}')");
     }
 
     private int MakeMetatable(LuaState current, int bound)

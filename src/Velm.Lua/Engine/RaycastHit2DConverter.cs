@@ -15,21 +15,21 @@ internal sealed class RaycastHit2DConverter()
         LuaType.Table
     )
 {
-    protected override RaycastHit2D ReadFields(LuaStack stack, int index) =>
+    protected override RaycastHit2D ReadFields(Fields table) =>
         new(
-            Field<Vector2>(stack, index, 0),
-            Field<Vector2>(stack, index, 1),
-            (float)Number(stack, index, 2),
-            (float)Number(stack, index, 3),
-            Field<Collider2D>(stack, index, 4, optional: true)
+            table.Field<Vector2>(0),
+            table.Field<Vector2>(1),
+            (float)table.Number(2),
+            (float)table.Number(3),
+            table.Field<Collider2D>(4, optional: true)
         );
 
-    protected override void StoreFields(LuaStack stack, RaycastHit2D value)
+    protected override void StoreFields(Fields table, RaycastHit2D value)
     {
-        Store(stack, 0, value.Point);
-        Store(stack, 1, value.Normal);
-        Store(stack, 2, value.Distance);
-        Store(stack, 3, value.Fraction);
-        Store(stack, 4, value.Collider);
+        table.Store(0, value.Point);
+        table.Store(1, value.Normal);
+        table.Store(2, value.Distance);
+        table.Store(3, value.Fraction);
+        table.Store(4, value.Collider);
     }
 }

@@ -15,21 +15,21 @@ internal sealed class RaycastHitConverter()
         LuaType.Table
     )
 {
-    protected override RaycastHit ReadFields(LuaStack stack, int index) =>
+    protected override RaycastHit ReadFields(Fields table) =>
         new(
-            Field<Vector3>(stack, index, 0),
-            Field<Vector3>(stack, index, 1),
-            (float)Number(stack, index, 2),
-            Field<Collider>(stack, index, 4, optional: true),
-            (int)Number(stack, index, 3)
+            table.Field<Vector3>(0),
+            table.Field<Vector3>(1),
+            (float)table.Number(2),
+            table.Field<Collider>(4, optional: true),
+            (int)table.Number(3)
         );
 
-    protected override void StoreFields(LuaStack stack, RaycastHit value)
+    protected override void StoreFields(Fields table, RaycastHit value)
     {
-        Store(stack, 0, value.Point);
-        Store(stack, 1, value.Normal);
-        Store(stack, 2, value.Distance);
-        Store(stack, 3, value.TriangleIndex);
-        Store(stack, 4, value.Collider);
+        table.Store(0, value.Point);
+        table.Store(1, value.Normal);
+        table.Store(2, value.Distance);
+        table.Store(3, value.TriangleIndex);
+        table.Store(4, value.Collider);
     }
 }

@@ -17,24 +17,24 @@ internal sealed class StateInfoConverter()
         LuaType.Number
     )
 {
-    protected override AnimatorStateInfo ReadFields(LuaStack stack, int index) =>
+    protected override AnimatorStateInfo ReadFields(Fields table) =>
         new(
-            (int)Number(stack, index, 0),
-            (int)Number(stack, index, 1),
-            (float)Number(stack, index, 2),
-            (float)Number(stack, index, 3),
-            Flag(stack, index, 4),
-            (float)Number(stack, index, 5)
+            (int)table.Number(0),
+            (int)table.Number(1),
+            (float)table.Number(2),
+            (float)table.Number(3),
+            table.Flag(4),
+            (float)table.Number(5)
         );
 
-    protected override void StoreFields(LuaStack stack, AnimatorStateInfo value)
+    protected override void StoreFields(Fields table, AnimatorStateInfo value)
     {
-        Store(stack, 0, value.FullPathHash);
-        Store(stack, 1, value.ShortNameHash);
-        Store(stack, 2, value.Length);
-        Store(stack, 3, value.Speed);
-        Store(stack, 4, value.IsLooping);
-        Store(stack, 5, value.NormalizedTime);
-        Store(stack, 6, value.NameHash);
+        table.Store(0, value.FullPathHash);
+        table.Store(1, value.ShortNameHash);
+        table.Store(2, value.Length);
+        table.Store(3, value.Speed);
+        table.Store(4, value.IsLooping);
+        table.Store(5, value.NormalizedTime);
+        table.Store(6, value.NameHash);
     }
 }
