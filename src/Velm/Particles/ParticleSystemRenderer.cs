@@ -92,6 +92,8 @@ public sealed partial class ParticleSystemRenderer : Renderer
         streams.AddRange(active);
     }
 
+    private protected override Mesh? BuiltMesh => built;
+
     protected override Bounds CalculateBounds() =>
         System?.ParticleBounds ?? new Bounds(Transform.Position, Vector3.Zero);
 

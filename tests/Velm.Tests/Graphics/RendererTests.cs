@@ -91,4 +91,55 @@ public sealed class RendererTests : IDisposable
         Assert.All([0.1f, 0.9f], u => frame.At(u, 0.5f).ShouldBe(Color.White));
         Assert.All([0.1f, 0.9f], u => frame.At(u, 0.72f).ShouldBe(Color.Black));
     }
+
+    [Theory]
+    [InlineData("line")]
+    [InlineData("skin")]
+    [InlineData("sprite")]
+    public void A_renderer_put_away_lets_the_device_forget_the_mesh_it_builds_and_draws_alike_when_back(string kind)
+    {
+        var renderer = Make(kind);
+        var shown = window.Draw();
+        var drawing = Gpu.ObjectCount;
+
+        // Under an inactive object, as an object pool keeps it.
+        var shelf = new GameObject();
+        shelf.SetActive(false);
+        renderer.Transform.SetParent(shelf.Transform);
+        var empty = window.Draw();
+        var putAway = Gpu.ObjectCount;
+        renderer.Transform.SetParent(null);
+        var again = window.Draw();
+
+        Assert.True(putAway < drawing, $"{putAway} device objects with the {kind} put away, {drawing} with it drawn");
+        Assert.NotEqual(shown.Pixels, empty.Pixels);
+        Assert.Equal(shown.Pixels, again.Pixels);
+        Assert.Equal(drawing, Gpu.ObjectCount);
+    }
+
+    private static Renderer Make(string kind)
+    {
+        switch (kind)
+        {
+            case "line":
+                var line = new GameObject().AddComponent<LineRenderer>();
+                line.SetPosition(0, new Vector3(-0.4f, 0, 0));
+                line.SetPosition(1, new Vector3(0.4f, 0, 0));
+                return line;
+            case "skin":
+                var mesh = new Mesh { BindPoses = [Matrix.Identity] };
+                mesh.SetVertices(Primitives.Quad.GetVertices());
+                mesh.SetIndices(Primitives.Quad.GetIndices());
+                mesh.SetAttribute<float>(VertexAttribute.BoneIndices, [.. mesh.GetVertices().Select(_ => 0f)]);
+                var skin = new GameObject().AddComponent<SkinnedMeshRenderer>();
+                (skin.SharedMesh, skin.SharedMaterial, skin.Bones) = (mesh, Stage.Unlit(Color.Red), [null]);
+                return skin;
+            default:
+                var texture = new Texture2D(1, 1);
+                texture.SetPixels([Color.Green]);
+                var sprite = new GameObject().AddComponent<SpriteRenderer>();
+                sprite.Sprite = Sprite.Create(texture, new Rect(0, 0, 1, 1), new Vector2(0.5f), pixelsPerUnit: 2);
+                return sprite;
+        }
+    }
 }

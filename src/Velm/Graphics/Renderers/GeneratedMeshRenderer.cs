@@ -27,6 +27,8 @@ public abstract class GeneratedMeshRenderer : Renderer
 
     private protected Mesh? LastMesh => mesh;
 
+    private protected override Mesh? BuiltMesh => mesh;
+
     protected override void OnDestroyed()
     {
         base.OnDestroyed();

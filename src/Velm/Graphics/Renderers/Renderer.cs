@@ -148,12 +148,21 @@ public abstract class Renderer : Behaviour
         active.Add(this);
     }
 
+    /// <summary>The mesh that this renderer builds for itself, if it builds one.</summary>
+    private protected virtual Mesh? BuiltMesh => null;
+
     protected override void OnDisabled()
     {
         var last = active[^1];
         active[activeIndex] = last;
         last.activeIndex = activeIndex;
         active.RemoveAt(active.Count - 1);
+
+        // A renderer that is switched off, as one in a pooled object is, may stay so for long. The device's copy of the
+        // mesh it builds goes now and is made again at its next draw, so that what the device holds does not depend on
+        // how many objects a pool happens to keep.
+        if (BuiltMesh is { } built)
+            Gpu.Device.Release(built);
     }
 
     protected override void OnDestroyed() => ownMaterial?.DestroyNow();

@@ -53,6 +53,8 @@ public sealed class SkinnedMeshRenderer : Renderer
         return posed;
     }
 
+    private protected override Mesh? BuiltMesh => posed;
+
     protected override Bounds CalculateBounds() =>
         LocalBounds.Extents == Vector3.Zero
             ? (SharedMesh?.Bounds ?? default).Transformed(Transform.LocalToWorld)
