@@ -80,9 +80,18 @@ public static partial class RGUINodeTree
     /// </summary>
     internal static void OnEntityDestroyed(RGUINode node)
     {
-        // A node being made is its creater's, and a destroyed one waits for its release already.
-        if (!isInitialized || node.activeState is ActiveState.None or ActiveState.Destroy)
+        // A destroyed node waits for its release already.
+        if (!isInitialized || node.activeState == ActiveState.Destroy)
             return;
+
+        // A node being made is its creater's. The root of a creation leaves the tree, as at a destroy request, so that
+        // the creation fails and gives its nodes back; one further down is released with that root's branch.
+        if (node.activeState == ActiveState.None)
+        {
+            if (node.parent is { } parent && (parent == RGUINode.rootNode || parent.activeState != ActiveState.None))
+                parent.RemoveChildNodeInDestroy(node);
+            return;
+        }
 
         // A dying object is inactive already; an entity destroyed alone leaves its object as it was.
         if (node.activeState == ActiveState.Enable)
