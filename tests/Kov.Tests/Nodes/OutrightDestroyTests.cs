@@ -128,6 +128,25 @@ public sealed class OutrightDestroyTests : NodeTest
         Assert.Equal(before, InUse);
     }
 
+    [Fact]
+    public void An_object_destroyed_outright_while_its_branch_wakes_is_released_with_the_branch()
+    {
+        var before = InUse;
+        Probe.OnCall = (probe, call) =>
+        {
+            if (call == "awake" && probe.node.Name == "A")
+                probe.node.transform.Find("C")!.GameObject.DestroyNow();
+        };
+        var panel = Create(Panel);
+        Probe.OnCall = null;
+        Assert.DoesNotContain("enable C", Probe.TakeCalls());
+
+        RGUIGameObjects.Destroy(panel.GameObject);
+        Rig.Recycle();
+
+        Assert.Equal(before, InUse);
+    }
+
     /// <summary>At 50 a frame, the 61 objects are made in two frames and the nodes in the second and third.</summary>
     [Theory]
     [InlineData(2, true)]

@@ -80,18 +80,10 @@ public static partial class RGUINodeTree
     /// </summary>
     internal static void OnEntityDestroyed(RGUINode node)
     {
-        // A destroyed node waits for its release already.
-        if (!isInitialized || node.activeState == ActiveState.Destroy)
+        // A node being made is its creater's, which fails for a dead root; one further down stays in the tree, and is
+        // released with its branch. A destroyed node waits for its release already.
+        if (!isInitialized || node.activeState is ActiveState.None or ActiveState.Destroy)
             return;
-
-        // A node being made is its creater's. The root of a creation leaves the tree, as at a destroy request, so that
-        // the creation fails and gives its nodes back; one further down is released with that root's branch.
-        if (node.activeState == ActiveState.None)
-        {
-            if (node.parent is { } parent && (parent == RGUINode.rootNode || parent.activeState != ActiveState.None))
-                parent.RemoveChildNodeInDestroy(node);
-            return;
-        }
 
         // A dying object is inactive already; an entity destroyed alone leaves its object as it was.
         if (node.activeState == ActiveState.Enable)
