@@ -147,6 +147,29 @@ public sealed class OutrightDestroyTests : NodeTest
         Assert.Equal(before, InUse);
     }
 
+    [Fact]
+    public void Objects_destroyed_outright_in_the_pool_or_on_their_way_there_leave_the_counts_true()
+    {
+        var tree = Rig.Add("""{ "ui": true, "children": [{ "repeat": 3, "ui": true, "CanvasGroup": 0.5 }] }""");
+        var before = InUse;
+        RGUIGameObjects.Destroy(Rig.Create(tree).GameObject);
+        Rig.Recycle();
+        var pool = RGUIGameObjectPool.GetRootTransform()!;
+        while (pool.FirstChild is { } pooled)
+            pooled.GameObject.DestroyNow();
+
+        var panel = Rig.Create(tree).GameObject;
+        RGUIGameObjects.Destroy(panel);
+        RGUINodeTree.UpdateDestroyNodes();
+        while (RGUINodeTree.waitReleaseNodeCount > 0)
+            RGUINodeTree.Update();
+        panel.Transform.FirstChild!.GameObject.DestroyNow();
+        Rig.Recycle();
+
+        TakeError("在回收过程中被非法释放");
+        Assert.Equal(before, InUse);
+    }
+
     /// <summary>At 50 a frame, the 61 objects are made in two frames and the nodes in the second and third.</summary>
     [Theory]
     [InlineData(2, true)]
@@ -207,10 +230,14 @@ public sealed class OutrightDestroyTests : NodeTest
         }
     }
 
+    /// <summary>One disable and one destroy call for each node, sorted.</summary>
     private static string Calls(params string[] names) =>
-        string.Join(", ", names.SelectMany(name => new[] { $"destroy {name}", $"disable {name}" }).Order());
+        Sorted(string.Join(", ", names.Select(name => $"disable {name}, destroy {name}")));
 
-    /// <summary>The disable and destroy calls in a fixed order: each node is the node system's to order.</summary>
+    /// <summary>
+    /// The disable and destroy calls among <paramref name="calls"/>, sorted: a node destroyed outright dies before the
+    /// rest of its branch, whose order this does not pin.
+    /// </summary>
     private static string Sorted(string calls) =>
-        string.Join(", ", calls.Split(", ").Where(call => call.StartsWith("d", StringComparison.Ordinal)).Order());
+        string.Join(", ", calls.Split(", ").Where(call => call.StartsWith('d')).Order(StringComparer.Ordinal));
 }

@@ -150,7 +150,7 @@ public static partial class RGUIGameObjects
             go.Destroy();
     }
 
-    /// <summary>Counts out the object of a released node that was destroyed past the node system, or lost its entity.</summary>
+    /// <summary>Counts out an object of the node system that was destroyed past it, or lost its entity.</summary>
     internal static void ForgetDestroyedGo() => totalGoCount--;
 
     private static void Destroy(GameObject? go, bool isImmediate)
