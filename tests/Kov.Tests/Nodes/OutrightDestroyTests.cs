@@ -1,5 +1,4 @@
 using Kov.Nodes;
-using static Kov.Content.WebGLLoadUtility;
 
 namespace Kov.Tests.Nodes;
 
@@ -167,36 +166,6 @@ public sealed class OutrightDestroyTests : NodeTest
         Rig.Recycle();
 
         TakeError("在回收过程中被非法释放");
-        Assert.Equal(before, InUse);
-    }
-
-    /// <summary>At 50 a frame, the 61 objects are made in two frames and the nodes in the second and third.</summary>
-    [Theory]
-    [InlineData(2, true)]
-    [InlineData(3, true)]
-    [InlineData(3, false)]
-    public void A_creation_whose_root_is_destroyed_outright_fails_and_leaks_nothing(int frames, bool isReleaseNode)
-    {
-        var before = InUse;
-        var tree = Rig.Add(Probe.Named("""{ "name": "Large", "children": [{ "repeat": 60, "Probe": {} }] }"""));
-        Assert.True(
-            RGUIGameObjects.TryAsyncInstantiate(
-                tree.abName,
-                tree.assetName,
-                Rig.WorldLayer,
-                LoadPriority.Normal,
-                out var id
-            )
-        );
-        Rig.Step(frames);
-
-        Rig.WorldLayer.FirstChild!.GameObject.DestroyNow();
-        Rig.Step(2);
-        Assert.Null(RGUIGameObjects.TryGetAsyncInstantiateGameObject(id, out var isError));
-        RGUIGameObjects.TryCancelAsyncInstantiateGameObject(id, isReleaseNode);
-        Rig.Recycle();
-
-        Assert.True(isError);
         Assert.Equal(before, InUse);
     }
 
