@@ -48,21 +48,34 @@ public sealed class CreationTests : NodeTest
         Assert.Equal(0, Rig.WorldLayer.ChildCount);
     }
 
+    /// <summary>The root is made at the third frame; after the fifth the creation waits to be taken.</summary>
     [Theory]
-    [InlineData(3, true)]
-    [InlineData(3, false)]
-    [InlineData(6, false)]
-    public void A_creation_whose_parent_is_destroyed_fails_and_leaks_nothing(int frames, bool isReleaseNode)
+    [InlineData(3, true, false)]
+    [InlineData(3, false, false)]
+    [InlineData(6, false, false)]
+    [InlineData(3, true, true)]
+    [InlineData(6, true, true)]
+    [InlineData(6, false, true)]
+    public void A_creation_whose_parent_is_destroyed_or_whose_root_is_destroyed_outright_fails_and_leaks_nothing(
+        int frames,
+        bool isReleaseNode,
+        bool isRootDestroyedOutright
+    )
     {
         var before = InUse;
         var parent = RGUIGameObjects.CreateTransformNode("Parent", Rig.WorldLayer);
         var id = StartLarge(parent.transform);
         Rig.Step(frames);
 
-        RGUIGameObjects.Destroy(parent.GameObject);
+        if (isRootDestroyedOutright)
+            parent.transform.FirstChild!.GameObject.DestroyNow();
+        else
+            RGUIGameObjects.Destroy(parent.GameObject);
         Rig.Step(2);
         Assert.Null(RGUIGameObjects.TryGetAsyncInstantiateGameObject(id, out var isError));
         RGUIGameObjects.TryCancelAsyncInstantiateGameObject(id, isReleaseNode);
+        if (isRootDestroyedOutright)
+            RGUIGameObjects.Destroy(parent.GameObject);
         Rig.Recycle();
 
         Assert.True(isError);

@@ -125,7 +125,8 @@ public abstract partial class RGUIComBlock
 
     internal void Release()
     {
-        if (RGUIEngine.isDebug && comCount > 0)
+        // An object destroyed outright took its engine components with it.
+        if (RGUIEngine.isDebug && comCount > 0 && node.entity.IsAlive)
             CheckWrappers();
 
         foreach (var com in Coms)

@@ -93,11 +93,15 @@ internal sealed class RGUIGameObjectCreater
         return nodeCreater.Root;
     }
 
-    /// <summary>Fails the creation when the place it was meant for, or the root handed out early, has been destroyed.</summary>
+    /// <summary>
+    /// Fails the creation when the place it was meant for, or the root handed out early, has been destroyed; the root
+    /// perhaps outright, past the node system.
+    /// </summary>
     public void FailIfOrphaned()
     {
         var isParentGone = parentNode is not null && (parentNode.IsDestroy() || !parentNode.IsNodeValid(parentNodeId));
-        if (isParentGone || parent is { IsDestroyed: true } || nodeCreater.Root is { IsAttached: false })
+        var isRootGone = nodeCreater.Root is { } root && (!root.IsAttached || !root.entity.IsAlive);
+        if (isParentGone || parent is { IsDestroyed: true } || isRootGone)
             createState = CreateState.CreateError;
     }
 

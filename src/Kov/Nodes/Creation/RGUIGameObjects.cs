@@ -150,6 +150,9 @@ public static partial class RGUIGameObjects
             go.Destroy();
     }
 
+    /// <summary>Counts out an object of the node system that was destroyed past it, or lost its entity.</summary>
+    internal static void ForgetDestroyedGo() => totalGoCount--;
+
     private static void Destroy(GameObject? go, bool isImmediate)
     {
         if (!go.IsAlive || RGUINodeTree.DestroyNodes(go))

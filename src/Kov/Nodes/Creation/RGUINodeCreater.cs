@@ -64,18 +64,19 @@ internal sealed class RGUINodeCreater
     {
         var wasDestroyedEarly = Root is { IsAttached: false };
         // Every node here is still None and so neither in use nor waiting for release: nothing wakes or destroys a
-        // node before its creater hands it out. One that a destroy request listed meanwhile is released here too.
+        // node before its creater hands it out. One that a destroy request listed meanwhile is released here too, and
+        // so is one whose object was destroyed outright, which nobody else could destroy.
         for (var i = nodes.Count - 1; i >= 0; i--)
         {
             nodes[i].awakeBathcher = null;
-            if (isReleaseNode && nodes[i].entity.IsAlive)
+            if (isReleaseNode || !nodes[i].entity.IsAlive)
                 RGUINodeTree.ReleaseUnusedNode(nodes[i]);
             else
                 nodes[i].activeState = ActiveState.UnAwake;
         }
 
-        // The first request passed over nodes that were still being created.
-        if (wasDestroyedEarly && !isReleaseNode)
+        // The first request passed over nodes that were still being created. A root destroyed outright is gone already.
+        if (wasDestroyedEarly && !isReleaseNode && nodes[0].entity.IsAlive)
             RGUINodeTree.DestroyNodes(nodes[0].GameObject);
         Clear();
     }

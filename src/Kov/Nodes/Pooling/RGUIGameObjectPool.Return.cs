@@ -116,6 +116,7 @@ public static partial class RGUIGameObjectPool
         if (!item.Entity.IsAlive)
         {
             WebGLLogs.LogError(WebGLLogType.Error_One, "[RGUIGameObjectPool] BatchGoBackPool, 在回收过程中被非法释放");
+            RGUIGameObjects.ForgetDestroyedGo();
             return false;
         }
 

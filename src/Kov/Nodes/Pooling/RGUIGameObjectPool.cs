@@ -81,8 +81,12 @@ public static partial class RGUIGameObjectPool
         {
             NodeFetch.AheadOfTake(stack);
             inPoolGoCount--;
+            // Destroyed outright while it lay here.
             if (!item.Entity.IsAlive)
+            {
+                RGUIGameObjects.ForgetDestroyedGo();
                 continue;
+            }
 
             item.Entity.isPoolOwned = false;
             if (RGUIEngine.isDebug)

@@ -102,9 +102,14 @@ public sealed class RGUIEntity : Component
         node = null;
     }
 
-    /// <summary>A pooled object that is destroyed gives its kept node to the node pool.</summary>
+    /// <summary>
+    /// A pooled object that is destroyed gives its kept node to the node pool. One destroyed outright while its node
+    /// lives, past the node system, takes its node with it.
+    /// </summary>
     protected override void OnDestroyed()
     {
+        if (node is { } live && live.entity == this)
+            RGUINodeTree.OnEntityDestroyed(live);
         if (spareNode is { } spare)
             RGUINodeTree.ReturnSpareNode(spare);
         spareNode = null;

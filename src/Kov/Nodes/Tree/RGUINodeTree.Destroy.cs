@@ -62,8 +62,9 @@ public static partial class RGUINodeTree
                 var node = queue.Dequeue();
                 budget--;
                 waitReleaseNodeCount--;
-                // Queued only by its destroy, a node keeps its state and flags until its release here.
-                if (node.entity.IsAlive)
+                // Queued only by its destroy, a node keeps its state and flags until its release here. Its entity may
+                // have been destroyed outright since; a node released already has none.
+                if (node.entity.IsAlive || node.entity?.node == node)
                     ReleaseNode(node);
                 else
                     Log.Error(
@@ -71,6 +72,23 @@ public static partial class RGUINodeTree
                     );
             }
         }
+    }
+
+    /// <summary>
+    /// An entity is being destroyed outright, alone or with its object, past <see cref="DestroyNodes"/>. Its node dies
+    /// at once, out of any batch, and waits for its release like any other; the nodes below hear of their own objects.
+    /// </summary>
+    internal static void OnEntityDestroyed(RGUINode node)
+    {
+        // A node being made is its creater's, which fails for a dead root; one further down stays in the tree, and is
+        // released with its branch. A destroyed node waits for its release already.
+        if (!isInitialized || node.activeState is ActiveState.None or ActiveState.Destroy)
+            return;
+
+        // A dying object is inactive already; an entity destroyed alone leaves its object as it was.
+        if (node.activeState == ActiveState.Enable)
+            OnEntityDisable(node);
+        RGUINodeTreeBatcher.DestroyOutright(node);
     }
 
     /// <summary>Takes a destroyed node out of the tree and queues it for release.</summary>
@@ -105,8 +123,11 @@ public static partial class RGUINodeTree
 
         if (debugGoNodeDic.Count > 0)
             debugGoNodeDic.Remove(node.GameObject);
-        RGUIGameObjectPool.AddGoBackPoolNode(node);
         var entity = node.entity;
+        if (entity.IsAlive)
+            RGUIGameObjectPool.AddGoBackPoolNode(node);
+        else
+            RGUIGameObjects.ForgetDestroyedGo();
         entity.Release();
         node.Clear();
         KeepWithObject(entity, node);

@@ -60,6 +60,21 @@ internal sealed partial class RGUINodeTreeBatcher
 
     private static string Describe(RGUINode node) => $"{node.Name}, {node.activeState}, {node.nodeId}";
 
+    /// <summary>
+    /// Destroys a node whose entity is going, with its object or alone, at once and out of any batch. Its disable
+    /// callbacks have run.
+    /// </summary>
+    public static void DestroyOutright(RGUINode node)
+    {
+        // Counted as waiting in a batch while its callbacks run, so that a request to destroy it makes none.
+        node.destoryBatcher = null;
+        node.flag |= RGUINodeFlag.WaitDestroyGo;
+        if (node.activeState != ActiveState.UnAwake && (node.comHooks & ComHooks.Destroy) != 0)
+            node.comBlock.OnDestroyInNodeTree();
+        LeaveDestroyBatch(node);
+        Retire(node);
+    }
+
     private static void Destroy(RGUINode node)
     {
         if (node.activeState != ActiveState.UnAwake && (node.comHooks & ComHooks.Destroy) != 0)
@@ -68,7 +83,12 @@ internal sealed partial class RGUINodeTreeBatcher
         // Moved to a live parent by its own destroy callback: too late for a rescue.
         if (!node.Has(RGUINodeFlag.WaitDestroyGo))
             RGUINodeTree.DestroyNodes(node.GameObject);
+        Retire(node);
+    }
 
+    /// <summary>Marks the node destroyed, makes everyone forget its object, and queues it for release.</summary>
+    private static void Retire(RGUINode node)
+    {
         node.activeState = ActiveState.Destroy;
         node.OnRemoveLuaHostReference();
         TreeLinkCache.DropIfOwnedBy(node);
