@@ -1,3 +1,4 @@
+using Kov.CameraInput;
 using Kov.Render;
 using Velm.Graphics;
 using static Kov.Testing.PipelineRig;
@@ -125,6 +126,30 @@ public sealed class ImageEffectTests : IDisposable
 
         rig.Draw().At(0.78f, 0.5f).ShouldBe(Color.Black);
         Assert.InRange(backdrop.ReadPixels().At(0.78f, 0.5f).R, 0.1f, 0.5f);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_snapshot_that_stands_in_for_its_camera_takes_the_picture_and_leaves_the_screen_beneath_it_cleared(
+        bool closesCamera
+    )
+    {
+        AddBloom(rig.MainCamera);
+        QualityConfig.EnableBloom(true);
+        Stage.AddQuad(Color.Red);
+        // The pipeline that the snapshot draws for is made at the first frame.
+        rig.Draw();
+        var snapshot = new CameraSnapshot(rig.MainCamera.GameObject, 1.5f, iteration: 1, RtDimensionSize.Percent50);
+        if (closesCamera)
+            snapshot.tryCloseMainCamera = () => { };
+        snapshot.EnableBlurF4();
+
+        var screen = rig.Draw().Center;
+
+        Assert.True(snapshot.SnapShotTexture().ReadPixels().Center.R > 0.5f);
+        Assert.Equal(closesCamera ? 0 : 1, screen.R, 0.1f);
+        snapshot.DelSnapShotImg();
     }
 
     [Fact]

@@ -34,6 +34,10 @@ internal sealed class CameraSnapshot
 
     private CameraTag Role => Cameras.GetCameraTag(camera);
 
+    // The camera closes once the snapshot is done, and the picture is shown in its place.
+    private bool IsShownInstead =>
+        tryCloseMainCamera is not null && Role is CameraTag.MainCamera or CameraTag.UISceneCamera;
+
     /// <summary>The texture that holds the snapshot, taken from the temporary ones at the first snapshot.</summary>
     public RenderTexture SnapShotTexture()
     {
@@ -48,7 +52,7 @@ internal sealed class CameraSnapshot
             return;
         var texture = SnapShotTexture();
         if (isUseOverrideIntermediate)
-            RenderTarget.Instance.SetOverrideIntermediate(texture);
+            RenderTarget.Instance.SetOverrideIntermediate(texture, IsShownInstead);
         blur.SetIsUseOverrideIntermediate(isUseOverrideIntermediate);
         blur.SetOverrideDestRt(texture, rtSise);
         var cameras = Role == CameraTag.UISceneCamera ? CameraTagFlag.UISceneCamera : CameraTagFlag.MainCamera;

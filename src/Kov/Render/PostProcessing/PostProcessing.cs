@@ -31,7 +31,8 @@ public sealed class PostProcessing : IExecute
             return;
 
         Features.Instance.Execute(PassEvent.BeforeRenderingPostProcessing, context);
-        if (IsOpen(context))
+        // A picture that something else stands in for never reaches the screen, so it needs no effects.
+        if (IsOpen(context) && !RenderTarget.Instance.IsDrawingStandIn)
         {
             uberData.Clear();
             UpdateVolumes(context.camera);

@@ -15,6 +15,7 @@ public sealed class RenderTarget : IExecute
     private readonly IntermediateRing textureRing = new();
     private IntermediateRing ring;
     private RenderTexture? overrideintermediateColorRT;
+    private bool isOverrideShownInstead;
 
     public RenderTarget() => (Instance, ring) = (this, windowRing);
 
@@ -53,8 +54,15 @@ public sealed class RenderTarget : IExecute
 
     public RenderTexture? GetOverrideIntermediate() => overrideintermediateColorRT.OrNull();
 
-    /// <summary>Sets a texture that takes the ring's place for cameras that ask for it.</summary>
-    public void SetOverrideIntermediate(RenderTexture? texture) => overrideintermediateColorRT = texture;
+    /// <summary>
+    /// Sets a texture that takes the ring's place for cameras that ask for it. With <paramref name="isShownInstead"/>
+    /// the texture is shown in the camera's place, so a camera drawing into it puts nothing of its own on the screen.
+    /// </summary>
+    public void SetOverrideIntermediate(RenderTexture? texture, bool isShownInstead = false) =>
+        (overrideintermediateColorRT, isOverrideShownInstead) = (texture, isShownInstead && texture is not null);
+
+    /// <summary>Whether the camera draws into a texture that is shown in its place: its picture is not for the screen.</summary>
+    public bool IsDrawingStandIn => IsStandIn(GetActiveColorRT());
 
     public void SetFinalBlit(IBlit? blit) => ring.FinalBlit = blit;
 
@@ -148,12 +156,32 @@ public sealed class RenderTarget : IExecute
     private bool IsIntermediate(RenderTargetId target) =>
         target.Texture is { } texture && (texture == ring.Current || texture == overrideintermediateColorRT);
 
+    private bool IsStandIn(RenderTargetId target) =>
+        isOverrideShownInstead && target.Texture is { } texture && texture == overrideintermediateColorRT;
+
     private void Present(PipelineContext context, RenderTargetId image)
     {
         if (ring.FinalBlit is null)
             return;
-        ring.FinalBlit.BlitToBackBuffer(context, image);
+        // What stands in for the camera covers its picture, so the screen is only cleared beneath it.
+        if (IsStandIn(image))
+            ClearScreen(context);
+        else
+            ring.FinalBlit.BlitToBackBuffer(context, image);
         (ring.FinalBlit, ring.IsPresented) = (null, true);
+    }
+
+    private static void ClearScreen(PipelineContext context)
+    {
+        using var cmd = CommandBuffer.Get("ClearScreen");
+        var clear = new RenderBufferAction(
+            RenderBufferType.Color,
+            RenderBufferActionType.NoLoad_Store,
+            ClearFlag.Color,
+            context.camera.BackgroundColor
+        );
+        WrapperTarget(cmd, RenderTargetId.CameraTarget, clear);
+        context.Execute(cmd);
     }
 
     private static RenderBufferAction CameraAction(PipelineContext context) =>
