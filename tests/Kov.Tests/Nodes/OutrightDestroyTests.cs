@@ -1,4 +1,5 @@
 using Kov.Nodes;
+using static Kov.Content.WebGLLoadUtility;
 
 namespace Kov.Tests.Nodes;
 
@@ -12,7 +13,7 @@ public sealed class OutrightDestroyTests : NodeTest
         { "name": "A", "ui": true, "Probe": {}, "children": [
           { "name": "B", "ui": true, "Probe": {}, "Image": {}, "CanvasGroup": 0.5, "children": [{ "name": "D", "ui": true, "Probe": {} }] },
           { "name": "C", "ui": true, "Probe": {} },
-          { "name": "E", "ui": true, "active": false, "Probe": {} } ] }
+          { "name": "E", "ui": true, "active": false, "Probe": {}, "children": [{ "name": "F", "ui": true, "Probe": {} }] } ] }
         """;
 
     public enum Moment
@@ -51,7 +52,7 @@ public sealed class OutrightDestroyTests : NodeTest
         Assert.Equal(before, InUse);
     }
 
-    /// <summary>The node that never woke, E, gets no calls.</summary>
+    /// <summary>The nodes that never woke, E and F, get no calls.</summary>
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
@@ -127,22 +128,77 @@ public sealed class OutrightDestroyTests : NodeTest
         Assert.Equal(before, InUse);
     }
 
-    [Fact]
-    public void An_object_destroyed_outright_while_its_branch_wakes_is_released_with_the_branch()
+    /// <summary>
+    /// What the victim's branch hears from the moment its object is destroyed outright as the panel wakes to the
+    /// panel's release: a node that had not woken hears nothing, and one awake hears its destroy. Every wake-up reaches
+    /// for its object's parent, as a script would, which a dead object no longer has. E's branch wakes when it is
+    /// switched on.
+    /// </summary>
+    [Theory]
+    [InlineData("link A", "B", "")]
+    [InlineData("awake A", "B", "")]
+    [InlineData("awake A", "C", "")]
+    [InlineData("awake B", "B", "destroy B")]
+    [InlineData("awake A", "A", "destroy A")]
+    [InlineData("link A", "A", "")]
+    [InlineData("enable A", "B", "destroy B, destroy D")]
+    [InlineData("awake E", "F", "")]
+    [InlineData("awake F", "F", "destroy F")]
+    [InlineData("enable E", "F", "")]
+    public void A_node_destroyed_outright_before_it_wakes_hears_nothing(string moment, string victim, string calls)
     {
         var before = InUse;
+        var destroyedAt = -1;
         Probe.OnCall = (probe, call) =>
         {
-            if (call == "awake" && probe.node.Name == "A")
-                probe.node.transform.Find("C")!.GameObject.DestroyNow();
+            if (call is "awake" or "enable")
+                _ = probe.node.transform.Parent!.Name;
+            if (destroyedAt < 0 && $"{call} {probe.node.Name}" == moment)
+            {
+                destroyedAt = Probe.Calls.Count;
+                var self = probe.node.transform;
+                (self.GameObject.Name == victim ? self : self.Find(victim)!).GameObject.DestroyNow();
+            }
         };
-        var panel = Create(Panel);
+        var panel = Create(Panel).GameObject;
+        if (panel.IsAlive)
+            panel.Transform.Find("E")!.GameObject.SetActive(true);
         Probe.OnCall = null;
-        Assert.DoesNotContain("enable C", Probe.TakeCalls());
-
-        RGUIGameObjects.Destroy(panel.GameObject);
+        RGUIGameObjects.Destroy(panel);
         Rig.Recycle();
 
+        var heard = Probe.Calls.Skip(destroyedAt).Where(call => IsOfBranch(call, victim));
+        Assert.Equal(calls, string.Join(", ", heard.Order(StringComparer.Ordinal)));
+        Assert.Equal(before, InUse);
+    }
+
+    [Fact]
+    public void A_node_destroyed_outright_while_its_tree_is_made_over_frames_never_wakes()
+    {
+        var before = InUse;
+        var tree = Rig.Add(
+            Probe.Named(
+                """{ "name": "Large", "children": [{ "repeat": 60, "Probe": {}, "children": [{ "Probe": {} }] }] }"""
+            )
+        );
+        RGUIGameObjects.TryAsyncInstantiate(
+            tree.abName,
+            tree.assetName,
+            Rig.WorldLayer,
+            LoadPriority.Normal,
+            out var id
+        );
+        Rig.Step(6);
+        Rig.WorldLayer.FirstChild!.FirstChild!.GameObject.DestroyNow();
+        Probe.OnCall = (probe, _) => _ = probe.node.transform.Parent!.Name;
+
+        var root = RGUIGameObjects.TryGetAsyncInstantiateGameObject(id, out _)!;
+        Probe.OnCall = null;
+        var calls = Probe.TakeCalls();
+        RGUIGameObjects.Destroy(root.GameObject);
+        Rig.Recycle();
+
+        Assert.Equal(59 * 2, calls.Split(", ").Count(call => call.StartsWith("awake")));
         Assert.Equal(before, InUse);
     }
 
@@ -198,6 +254,17 @@ public sealed class OutrightDestroyTests : NodeTest
                 break;
         }
     }
+
+    /// <summary>Whether a call such as "destroy D" went to <paramref name="node"/> or below it in the panel.</summary>
+    private static bool IsOfBranch(string call, string node) =>
+        (
+            node switch
+            {
+                "A" => "ABCDEF",
+                "B" => "BD",
+                _ => node,
+            }
+        ).Contains(call[^1], StringComparison.Ordinal);
 
     /// <summary>One disable and one destroy call for each node, sorted.</summary>
     private static string Calls(params string[] names) =>

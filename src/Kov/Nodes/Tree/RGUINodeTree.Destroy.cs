@@ -80,10 +80,16 @@ public static partial class RGUINodeTree
     /// </summary>
     internal static void OnEntityDestroyed(RGUINode node)
     {
-        // A node being made is its creater's, which fails for a dead root; one further down stays in the tree, and is
-        // released with its branch. A destroyed node waits for its release already.
-        if (!isInitialized || node.activeState is ActiveState.None or ActiveState.Destroy)
+        // A destroyed node waits for its release already.
+        if (!isInitialized || node.activeState == ActiveState.Destroy)
             return;
+
+        // A node that has not woken is its batch's, and a creation whose root this is fails.
+        if (node.activeState == ActiveState.None)
+        {
+            node.awakeBathcher?.OnUnwokenNodeDestroyed(node);
+            return;
+        }
 
         // A dying object is inactive already; an entity destroyed alone leaves its object as it was.
         if (node.activeState == ActiveState.Enable)

@@ -23,6 +23,12 @@ internal sealed partial class RGUINodeTreeBatcher
     private int rootLinkId;
     private int linkIdEnd;
 
+    /// <summary>Set while the passes run, during which a node that has not woken yet can die at once.</summary>
+    private bool isWaking;
+
+    /// <summary>A node's object was destroyed outright while the batch waited for its creation to finish.</summary>
+    private bool hasDeadNodes;
+
     public RGUINodeTreeBatcher()
     {
         if (++incId >= SuspiciousCount)
@@ -46,6 +52,7 @@ internal sealed partial class RGUINodeTreeBatcher
         Array.Clear(linkNodes, 0, linkIdEnd);
         waitNodes.Clear();
         awakeNodeCount = rootLinkId = linkIdEnd = 0;
+        isWaking = hasDeadNodes = false;
     }
 
     public void AddAwakeNode(RGUINode node)
@@ -68,6 +75,9 @@ internal sealed partial class RGUINodeTreeBatcher
     /// <summary>Each pass walks the whole batch, nodes added by callbacks included, before the next begins.</summary>
     public void AwakeNodes()
     {
+        isWaking = true;
+        if (hasDeadNodes)
+            DestroyDeadNodes();
         for (var i = 0; i < waitNodes.Count; i++)
         {
             var node = waitNodes[i];
@@ -88,6 +98,19 @@ internal sealed partial class RGUINodeTreeBatcher
             Enable(waitNodes[i]);
         for (var i = 0; i < waitNodes.Count; i++)
             waitNodes[i].awakeBathcher = null;
+        isWaking = false;
+    }
+
+    /// <summary>
+    /// A node of this batch that has not woken lost its object outright. It gets no call, not even its destroy: while
+    /// the batch wakes it dies at once, and a batch still waiting for its creation lets it die when it starts.
+    /// </summary>
+    public void OnUnwokenNodeDestroyed(RGUINode node)
+    {
+        if (isWaking)
+            DestroyUnwoken(node);
+        else
+            hasDeadNodes = true;
     }
 
     /// <summary>The node of a link id. A clone of part of a UI tree also finds the nodes of the rest of that tree.</summary>
@@ -120,6 +143,34 @@ internal sealed partial class RGUINodeTreeBatcher
         node.flag |= RGUINodeFlag.Awake;
         node.comBlock.OnAwakeInNodeTree();
         node.SetFlag(RGUINodeFlag.AwakeAndWaitEnable, node.entity.IsActiveAndEnabled);
+    }
+
+    /// <summary>Links to the node find nothing from now on.</summary>
+    private void DestroyUnwoken(RGUINode node)
+    {
+        var linkId = node.entity.linkId;
+        if (linkId >= 0 && linkId < linkIdEnd && linkNodes[linkId] == node)
+            linkNodes[linkId] = null;
+        node.activeState = ActiveState.UnAwake;
+        DestroyOutright(node);
+    }
+
+    /// <summary>Takes the dead nodes out before the first pass, so that none of the passes sees them.</summary>
+    private void DestroyDeadNodes()
+    {
+        var kept = 0;
+        for (var i = 0; i < waitNodes.Count; i++)
+        {
+            var node = waitNodes[i];
+            if (node.entity.IsAlive || !IsOwnedAndNew(node))
+            {
+                waitNodes[kept++] = node;
+                continue;
+            }
+            DestroyUnwoken(node);
+            node.awakeBathcher = null;
+        }
+        waitNodes.RemoveRange(kept, waitNodes.Count - kept);
     }
 
     /// <summary>A node of this batch that no other batch or notification has taken further.</summary>
