@@ -12,6 +12,15 @@ public sealed class UtilityTests
         Assert.Equal(0x98500190u, MD5.GetMD5FromString("abc"));
     }
 
+    /// <summary>The error-log report counts its script errors so.</summary>
+    [Theory]
+    [InlineData("[Lua报错] a\n[Lua报错] b", "[Lua报错]", 2)]
+    [InlineData("aaaa", "aa", 2)]
+    [InlineData("aaa", "", 0)]
+    [InlineData(null, "a", 0)]
+    public void Occurrences_are_counted_without_overlaps(string? content, string mark, int count) =>
+        Assert.Equal(count, StringUtiltiy.GetMatchStrCount(content, mark));
+
     [Fact]
     public void A_picture_is_decoded_from_a_data_url_and_anything_else_gives_nothing()
     {

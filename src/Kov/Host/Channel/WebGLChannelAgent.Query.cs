@@ -1,4 +1,3 @@
-using System.Text;
 using Kov.App;
 
 namespace Kov.Host;
@@ -29,8 +28,7 @@ public static partial class WebGLChannelAgent
 
     public static string GetPkg() => NeedSDK() ? Engine.Machine.ApplicationVersion : "";
 
-    public static string GetSdkConfigData() =>
-        NeedSDK() ? Convert.ToBase64String(Encoding.UTF8.GetBytes(ChannelAgent.GetInitData())) : "";
+    public static string GetSdkConfigData() => NeedSDK() ? StringUtil.ToBase64Str(ChannelAgent.GetInitData()) : "";
 
     public static string GetOSStr() => "android";
 

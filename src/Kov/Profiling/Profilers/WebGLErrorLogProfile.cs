@@ -109,7 +109,7 @@ public sealed class WebGLErrorLogProfile : WebGLBaseProfile
         // Messages logged while the chain runs wait for the next report; only these are merged and let go.
         int merged = newRecordList.Count;
         string deviceLog = BuildDeviceLog(merged);
-        summaryCount = CountOf(deviceLog, LuaErrorMark);
+        summaryCount = StringUtiltiy.GetMatchStrCount(deviceLog, LuaErrorMark);
         ReportUpload.Titled(FilePattern, deviceLog, ReportUpload.Txt, (isSuccess, message) =>
         {
             if (isSuccess)
@@ -269,16 +269,4 @@ public sealed class WebGLErrorLogProfile : WebGLBaseProfile
         text.Replace("\r\n", LineBreakMark).Replace("\n", LineBreakMark).Replace("\r", LineBreakMark);
 
     private static string Decode(string text) => text.Replace(LineBreakMark, "\n");
-
-    private static int CountOf(string text, string mark)
-    {
-        int found = 0;
-        for (
-            int at = text.IndexOf(mark, StringComparison.Ordinal);
-            at >= 0;
-            at = text.IndexOf(mark, at + mark.Length, StringComparison.Ordinal)
-        )
-            found++;
-        return found;
-    }
 }
