@@ -87,7 +87,7 @@ public sealed unsafe class OdeSimulation : IPhysicsSimulation
         if (!bodies.Remove(body, out var handle))
             return;
         // Shapes on it become loose for the moment; the engine reattaches them at once.
-        foreach (var (collider, shape) in shapes)
+        foreach (var shape in shapes.Values)
             if (Ode.GeomGetBody(shape.Geom) == handle)
                 Ode.GeomSetBody(shape.Geom, 0);
         Ode.BodyDestroy(handle);

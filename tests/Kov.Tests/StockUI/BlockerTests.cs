@@ -26,7 +26,7 @@ public sealed class BlockerTests : StockTest
     public void A_clip_modifier_keeps_one_copy_of_the_material_at_a_time()
     {
         var image = Screen.Add<Image>(new(100));
-        var clip = image.GameObject.AddComponent<UIClipModifier>();
+        image.GameObject.AddComponent<UIClipModifier>();
         Engine.Step();
         var first = image.canvasRenderer.Material!;
         Assert.Contains("ENABLE_UI_CLIP", first.Keywords);

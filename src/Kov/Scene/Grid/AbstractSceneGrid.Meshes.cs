@@ -60,7 +60,7 @@ public abstract partial class AbstractSceneGrid
     public void UpdateCellHeight(int r, int c)
     {
         EnsureMeshes();
-        if (GetCell(r, c) is not { } cell)
+        if (GetCell(r, c) is null)
             return;
         var (segment, first) = Locate(r, c);
         foreach (var vertices in (Vector3[][])[cellVertices![segment], outlineVertices![segment]])

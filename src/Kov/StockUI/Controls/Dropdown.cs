@@ -83,7 +83,7 @@ public class Dropdown : Selectable, IPointerClickHandler, ISubmitHandler
     /// <summary>Opens the list, with the chosen option marked.</summary>
     public void Show()
     {
-        if (IsExpanded || template.OrNull() is not { } source || source.Find(ItemName) is not { } item)
+        if (IsExpanded || template.OrNull() is not { } source || source.Find(ItemName) is null)
             return;
 
         // Both go to the top of the canvas, so that they are drawn and hit before anything else on it.
