@@ -60,7 +60,7 @@ public sealed class RenderTexture : Texture
     /// <summary>Reads the colours back. Waits for the device, so it is for captures, not for every frame.</summary>
     public Image ReadPixels() => Gpu.Device.ReadPixels(this, Width, Height);
 
-    /// <summary>Puts RGBA pixels, <see cref="Width"/> x <see cref="Height"/> of them from the bottom row up, over the colour.</summary>
+    /// <summary>Puts RGBA pixels, <see cref="Texture.Width"/> x <see cref="Texture.Height"/> of them from the bottom row up, over the colour.</summary>
     internal void Write(ReadOnlySpan<byte> pixels) => Gpu.Device.Write(this, pixels);
 
     private static RenderTextureDescriptor Normalize(RenderTextureDescriptor wanted) =>

@@ -227,12 +227,13 @@ public sealed class GpuSkinLayerTests : IDisposable
             transitionDatas = transitions,
         };
 
-    /// <summary>A controller whose layer 0 holds the clips and whose layer 1 holds <paramref name="upper"/>, counted once.</summary>
+    /// <summary>The layers of a controller whose layer 0 holds the clips, counted once.</summary>
     internal static GPUSkinLayerController[] Layers(AnimClipData clip, params AnimClipData[] more) =>
         Layers([clip, .. more], upper: null);
 
     internal static GPUSkinLayerController[] WithUpper(AnimClipData clip, AnimClipData upper) => Layers([clip], upper);
 
+    /// <summary>As the public form, with <paramref name="upper"/>, if any, alone on layer 1.</summary>
     private static GPUSkinLayerController[] Layers(AnimClipData[] clips, AnimClipData? upper)
     {
         var controller = new GPUSkinAnimController { boneCount = 6 };
