@@ -7,17 +7,12 @@ namespace Velm.Video;
 /// <summary>A video's current frame, and its way onto a target.</summary>
 internal sealed class VideoPicture(int width, int height) : IDisposable
 {
-    private const int BytesPerPixel = 4;
-
     private static readonly int SpanId = ShaderIds.Of("_VideoSpan");
 
     private readonly Texture2D frame = new(width, height) { Name = "Video", Wrap = TextureWrap.Clamp };
     private readonly Material material = new(Shader.Find("Velm/Video"));
 
-    /// <summary>The frame with its rows from the bottom, for a target of its own size; made at the first.</summary>
-    private byte[]? upright;
-
-    /// <summary>RGBA, row by row from the top.</summary>
+    /// <summary>RGBA, row by row from the bottom, as textures hold them.</summary>
     public Span<byte> Pixels => frame.RawData;
 
     /// <summary>
@@ -40,13 +35,8 @@ internal sealed class VideoPicture(int width, int height) : IDisposable
 
     private void WriteInto(RenderTexture target)
     {
-        upright ??= new byte[width * height * BytesPerPixel];
-        var rowBytes = width * BytesPerPixel;
-        ReadOnlySpan<byte> fromTop = Pixels;
-        for (var row = 0; row < height; row++)
-            fromTop.Slice(row * rowBytes, rowBytes).CopyTo(upright.AsSpan((height - 1 - row) * rowBytes, rowBytes));
-        MakeOpaque(MemoryMarshal.Cast<byte, uint>(upright.AsSpan()));
-        target.Write(upright);
+        MakeOpaque(MemoryMarshal.Cast<byte, uint>(Pixels));
+        target.Write(Pixels);
     }
 
     // A film is shown opaque, as the drawn way shows it: each pixel's alpha byte, the highest of its word, to 255.

@@ -26,10 +26,11 @@ internal sealed class VideoDecoder : IDisposable
     {
         this.info = info;
         int threads = Math.Clamp((info.Width * info.Height + PixelsPerThread - 1) / PixelsPerThread, 1, MostThreads);
+        // Turned upside down, so that its rows come from the bottom, as a texture takes them.
         picture = Start(
             FramesAhead * info.FrameBytes,
             threads,
-            $"-map 0:v:0 -vf fps={info.FrameRate},scale={info.Width}:{info.Height} -pix_fmt rgba -f rawvideo"
+            $"-map 0:v:0 -vf vflip,fps={info.FrameRate},scale={info.Width}:{info.Height} -pix_fmt rgba -f rawvideo"
         );
         if (!withSound || !info.HasSound)
             return;
@@ -57,7 +58,10 @@ internal sealed class VideoDecoder : IDisposable
     public string? Error =>
         picture.Error ?? sound?.Error ?? (IsDrained && framesTaken == 0 ? "the video has no frames" : null);
 
-    /// <summary>Writes the newest frame that is due at <paramref name="time"/>. False when no new one is, or none is ready.</summary>
+    /// <summary>
+    /// Writes the newest frame that is due at <paramref name="time"/>, RGBA rows from the bottom. False when no new one
+    /// is, or none is ready.
+    /// </summary>
     public bool TryTakeFrame(double time, Span<byte> pixels)
     {
         var due = (long)(time * info.FrameRate) + 1 - framesTaken;

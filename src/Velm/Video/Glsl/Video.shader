@@ -8,8 +8,7 @@ uniform vec4 _VideoSpan;
 
 void main() {
     vec2 fromMiddle = (uv - 0.5) * _VideoSpan.xy;
-    // A video's rows run from the top.
-    vec3 picture = texture(_MainTex, 0.5 + vec2(fromMiddle.x, -fromMiddle.y)).rgb;
+    vec3 picture = texture(_MainTex, 0.5 + fromMiddle).rgb;
     outColor = vec4(max(abs(fromMiddle.x), abs(fromMiddle.y)) <= 0.5 ? picture : vec3(0.0), 1.0);
 }
 #endif
