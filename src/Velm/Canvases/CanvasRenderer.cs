@@ -7,14 +7,13 @@ public sealed class CanvasRenderer : Component
 {
     private Color color = Color.White;
     private Material? material;
-    private Material? popMaterial;
     private Texture? texture;
     private Rect? clipRect;
     private bool cull;
-    private bool hasPopInstruction;
 
-    // Made at the first question: few renderers are ever asked, and every one would carry a matrix.
-    private Look? lastLook;
+    // Made at the first need: few renderers draw a second time or are asked whether they moved, and every one would
+    // carry a matrix.
+    private Extras? extras;
 
     /// <summary>Without one, nothing is drawn.</summary>
     public Material? Material
@@ -63,14 +62,22 @@ public sealed class CanvasRenderer : Component
     /// <summary>Draws the mesh once more, with <see cref="PopMaterial"/>, after everything below the object.</summary>
     public bool HasPopInstruction
     {
-        get => hasPopInstruction;
-        set => Change(ref hasPopInstruction, value);
+        get => extras?.HasPopInstruction ?? false;
+        set
+        {
+            if (value || extras is not null)
+                Change(ref (extras ??= new()).HasPopInstruction, value);
+        }
     }
 
     public Material? PopMaterial
     {
-        get => popMaterial;
-        set => Change(ref popMaterial, value);
+        get => extras?.PopMaterial;
+        set
+        {
+            if (value is not null || extras is not null)
+                Change(ref (extras ??= new()).PopMaterial, value);
+        }
     }
 
     /// <summary>The place in the draw order at the last batching, higher in front; -1 when no canvas drew the object.</summary>
@@ -81,7 +88,7 @@ public sealed class CanvasRenderer : Component
     {
         get
         {
-            var look = lastLook ??= new Look();
+            var look = extras ??= new();
             bool movedEarlier = look.Frame == Time.FrameCount && look.HasMoved;
             look.HasMoved = movedEarlier || look.ToWorld != Transform.LocalToWorld;
             (look.Frame, look.ToWorld) = (Time.FrameCount, Transform.LocalToWorld);
@@ -122,11 +129,10 @@ public sealed class CanvasRenderer : Component
         var changed =
             Geometry is not null
             || material is not null
-            || popMaterial is not null
             || texture is not null
             || clipRect is not null
             || cull
-            || hasPopInstruction
+            || extras is { PopMaterial: not null } or { HasPopInstruction: true }
             || !EqualityComparer<Color>.Default.Equals(color, Color.White);
         if (!changed)
             return;
@@ -134,8 +140,10 @@ public sealed class CanvasRenderer : Component
         // Released first, as a new mesh would be: when nobody else holds the geometry, its memory is used again.
         Geometry?.Release();
         Geometry = null;
-        (material, popMaterial, texture, clipRect) = (null, null, null, null);
-        (cull, hasPopInstruction, color) = (false, false, Color.White);
+        (material, texture, clipRect) = (null, null, null);
+        (cull, color) = (false, Color.White);
+        if (extras is not null)
+            (extras.PopMaterial, extras.HasPopInstruction) = (null, false);
         GameObject.CanvasNode.Invalidate();
     }
 
@@ -160,9 +168,12 @@ public sealed class CanvasRenderer : Component
         GameObject.CanvasNode.Invalidate();
     }
 
-    /// <summary>Where the object was when <see cref="HasMoved"/> was last asked, and what it answered.</summary>
-    private sealed class Look
+    private sealed class Extras
     {
+        public Material? PopMaterial;
+        public bool HasPopInstruction;
+
+        // Where the object was when HasMoved was last asked, and what it answered.
         public int Frame;
         public Matrix ToWorld;
         public bool HasMoved;

@@ -3,7 +3,14 @@ namespace Velm.Objects;
 /// <summary>A part of a <see cref="Objects.GameObject"/>. Made only by <c>AddComponent</c> or by cloning.</summary>
 public abstract class Component : EngineObject
 {
-    public GameObject GameObject { get; internal set; } = null!;
+    protected Component()
+        : base(owner: null) { }
+
+    public GameObject GameObject
+    {
+        get => Owner;
+        internal set => Owner = value;
+    }
 
     public Transform Transform => GameObject.Transform;
 

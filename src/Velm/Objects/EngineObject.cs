@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Velm.Objects;
 
 /// <summary>
@@ -11,11 +13,16 @@ public abstract class EngineObject
 
     private static int lastInstanceId = FirstInstanceId - 1;
 
-    [Stored]
-    private string name = "";
+    // A component's name is its object's, so a component keeps its object in the room that holds any other object's
+    // name: one reference less on every component.
+    private object? nameOrOwner;
 
     /// <summary>Unique in this process, and at least <see cref="FirstInstanceId"/>.</summary>
     public int InstanceId { get; } = Interlocked.Increment(ref lastInstanceId);
+
+    protected EngineObject() => nameOrOwner = "";
+
+    private protected EngineObject(GameObject? owner) => nameOrOwner = owner;
 
     public virtual string Name
     {
@@ -67,4 +74,18 @@ public abstract class EngineObject
     private protected virtual void TearDown() => Log.Guard(this, static self => self.OnDestroyed());
 
     private protected void MarkDestroyed() => IsDestroyed = true;
+
+    // Stored under the name that files have always given it. Components override the name and never reach this.
+    [Stored]
+    private string name
+    {
+        get => Unsafe.As<string>(nameOrOwner)!;
+        set => nameOrOwner = value;
+    }
+
+    private protected GameObject Owner
+    {
+        get => Unsafe.As<GameObject>(nameOrOwner)!;
+        set => nameOrOwner = value;
+    }
 }

@@ -6,6 +6,7 @@ namespace Velm.Objects;
 public sealed partial class GameObject
 {
     private const int InlineComponentCount = 3;
+    private const int MaxComponentCount = ushort.MaxValue;
 
     // The transform comes first. What a walk has seen is never changed, so callbacks may add and remove during one:
     // a removal moves the components to a new array, and an addition fills a slot past the walked ones or moves them
@@ -15,7 +16,9 @@ public sealed partial class GameObject
     // the components last moved. Destroying an object whose components nobody walked then makes no arrays.
     private InlineComponents inlineComponents;
     private Component[]? spilledComponents;
-    private int componentCount;
+
+    // Narrow, so that the count and the object's flags share what would otherwise be padding before the slots.
+    private ushort componentCount;
 
     // This object's own walks under way, and whether the span has been handed out.
     private short componentWalks;
@@ -188,6 +191,8 @@ public sealed partial class GameObject
         if (component is Transform transform)
             return transform is RectTransform rect && RectTransform is null ? ReplaceTransform(rect) : Transform;
 
+        if (componentCount == MaxComponentCount)
+            throw new InvalidOperationException($"'{Name}' already holds {MaxComponentCount} components.");
         component.GameObject = this;
         ReserveComponents(componentCount == Slots.Length ? componentCount * 2 : 0);
         Slots[componentCount++] = component;
@@ -201,7 +206,7 @@ public sealed partial class GameObject
 
     private void SetComponents(Component[] replacement)
     {
-        (spilledComponents, componentCount) = (replacement, replacement.Length);
+        (spilledComponents, componentCount) = (replacement, (ushort)replacement.Length);
         isComponentSpanShared = false;
     }
 

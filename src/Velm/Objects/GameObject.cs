@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Velm.Canvases;
 
 namespace Velm.Objects;
@@ -8,6 +9,10 @@ public sealed partial class GameObject : EngineObject
     public const string Untagged = "Untagged";
 
     private CanvasNode canvasNode;
+
+    // Tags other than Untagged, held no longer than their objects.
+    private static readonly ConditionalWeakTable<GameObject, string> Tags = new();
+    private bool hasTag;
 
     // How far from an object's start its canvas node reaches.
     private static int canvasNodeReach;
@@ -49,8 +54,20 @@ public sealed partial class GameObject : EngineObject
     [Stored]
     public int Layer { get; set; }
 
+    /// <remarks>Few objects have a tag, so the others keep no room for one.</remarks>
     [Stored]
-    public string Tag { get; set; } = Untagged;
+    public string Tag
+    {
+        get => hasTag && Tags.TryGetValue(this, out var tag) ? tag : Untagged;
+        set
+        {
+            if (value != Untagged)
+                Tags.AddOrUpdate(this, value);
+            else if (hasTag)
+                Tags.Remove(this);
+            hasTag = value != Untagged;
+        }
+    }
 
     /// <summary>The object's own switch.</summary>
     [Stored]

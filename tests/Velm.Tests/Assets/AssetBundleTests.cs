@@ -25,9 +25,10 @@ public sealed class AssetBundleTests : IDisposable
         Assert.Same(board.RectTransform, sign.Board);
         Assert.Same(sign, board.GetComponent<Signpost>()!.Others[0]);
         Assert.Equal(
-            (false, 5, new Vector2(30, 40)),
-            (board.IsActiveSelf, board.Layer, board.RectTransform!.SizeDelta)
+            (false, 5, "Pickup", new Vector2(30, 40)),
+            (board.IsActiveSelf, board.Layer, board.Tag, board.RectTransform!.SizeDelta)
         );
+        Assert.Equal(("Sign(Clone)", GameObject.Untagged), (copy.Name, copy.Tag));
         Assert.Equal(new Vector3(1, 2, 3), copy.Transform.Position);
         Assert.Equal(("north", 0.5f, CurveWrap.Loop), (sign.Note!.Text, sign.Sway.Evaluate(1.5f), sign.Sway.PostWrap));
         Assert.Empty(engine.Errors);
@@ -148,6 +149,7 @@ public sealed class AssetBundleTests : IDisposable
         root.Transform.LocalPosition = new Vector3(1, 2, 3);
         var board = GameObject.CreateRect("Board", root.Transform);
         board.Layer = 5;
+        board.Tag = "Pickup";
         board.RectTransform!.SizeDelta = new Vector2(30, 40);
         board.SetActive(false);
 

@@ -1,7 +1,7 @@
 namespace Kov.Nodes;
 
 /// <summary>Where a node stands in its life.</summary>
-public enum ActiveState
+public enum ActiveState : byte
 {
     /// <summary>Created and attached, but its awake batch has not run.</summary>
     None,

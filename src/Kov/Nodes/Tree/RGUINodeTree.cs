@@ -118,7 +118,7 @@ public static partial class RGUINodeTree
         var go = entity.GameObject;
         var node = TakeNode(entity);
         node.nodeId = ++nodeIncId;
-        node.depth = Math.Min(parent.depth + 1, RGUINode.MaxDepth);
+        node.depth = (byte)Math.Min(parent.depth + 1, RGUINode.MaxDepth);
         node.flag = RGUINodeFlag.Awake;
         parent.AddChildNode(node);
         BindTransform(node, go, parent);
@@ -172,7 +172,6 @@ public static partial class RGUINodeTree
     private static void BindTransform(RGUINode node, GameObject go, RGUINode parent)
     {
         node.transform = go.Transform;
-        node.rectTransform = go.Transform as RectTransform;
         if (node.rectTransform is null)
         {
             node.flag |= RGUINodeFlag.IgnoreDirty;

@@ -10,7 +10,7 @@ public sealed class RGUIRectTransform : RGUICom
     public override void NoneReadInPool()
     {
         // Added at run time, the rect transform has taken the place of a plain one.
-        node.transform = node.rectTransform = node.GameObject.RectTransform!;
+        node.transform = node.GameObject.RectTransform!;
         node.entity.componentGroupId &= ~RGUICore.GroupBit(ComType.Transform);
         if (!RGUINodeTree.donotResetVelmComponent)
             Apply(defaults);

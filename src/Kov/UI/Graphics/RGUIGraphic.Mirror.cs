@@ -2,8 +2,26 @@ namespace Kov.UI.Graphics;
 
 public abstract partial class RGUIGraphic
 {
-    protected bool useOverrideCanvas;
-    protected int overrideCanvasOrder;
+    // Few graphics are drawn in another canvas, so the choice lives in the extras, made only for one that is.
+    protected bool useOverrideCanvas
+    {
+        get => extras?.useOverrideCanvas ?? false;
+        set
+        {
+            if (value || extras is not null)
+                Extras.useOverrideCanvas = value;
+        }
+    }
+
+    protected int overrideCanvasOrder
+    {
+        get => extras?.overrideCanvasOrder ?? 0;
+        set
+        {
+            if (value != 0 || extras is not null)
+                Extras.overrideCanvasOrder = value;
+        }
+    }
 
     private RGUIKovGraphic? Mirror => extras?.mirror;
 

@@ -23,7 +23,9 @@ public abstract partial class RGUIGraphic : RGUICom
     protected bool isMaterailDirty = true;
 
     private bool isRaycastDirty = true;
-    private int forceRenderingOffFlag;
+
+    // A bit for each reason, and a byte, so that the graphic's small fields fit before its colour.
+    private byte forceRenderingOffFlag;
     private RGUIGraphicRaycaster? graphicRaycaster;
 
     public override bool IsMaskable => maskable;
@@ -87,7 +89,7 @@ public abstract partial class RGUIGraphic : RGUICom
         if (value == GetIsForceRenderingOff(type))
             return;
 
-        forceRenderingOffFlag ^= 1 << (int)type;
+        forceRenderingOffFlag ^= (byte)(1 << (int)type);
         RGUINodeTree.SetDirty(node);
         UpdateRendererCull(IsHidden || graphicMesh is null || graphicMesh.IsEmpty());
         Mirror?.SetRendereAlpha(GetCanvasRenderAlpha());
@@ -132,13 +134,16 @@ public abstract partial class RGUIGraphic : RGUICom
 
     public override void Release()
     {
-        maskable = maskStencilable = raycastTarget = useOverrideCanvas = isGreyed = false;
+        maskable = maskStencilable = raycastTarget = isGreyed = false;
         isVertexDirty = isMaterailDirty = isRaycastDirty = true;
         material = maskMaterial = null;
         if (extras is { } kept)
+        {
             (kept.materialBeforeSet, kept.materialUnderGrey, kept.mirror) = (null, null, null);
+            (kept.useOverrideCanvas, kept.overrideCanvasOrder) = (false, 0);
+        }
         (color, texture, graphicMesh, graphicRaycaster) = (Color.White, null, null, null);
-        forceRenderingOffFlag = overrideCanvasOrder = materialId = 0;
+        (forceRenderingOffFlag, materialId) = (0, 0);
     }
 
     /// <summary>Takes the settings that the records of all graphics have.</summary>

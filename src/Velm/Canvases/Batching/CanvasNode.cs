@@ -10,9 +10,30 @@ internal struct CanvasNode
     private CanvasBatcher? batcher;
     private int build;
 
+    // Made at the first need: few objects have a canvas or a canvas group of their own.
+    private Rare? rare;
+
     public CanvasRenderer? Renderer { get; set; }
-    public Canvas? Canvas { get; set; }
-    public CanvasGroup? Group { get; set; }
+
+    public Canvas? Canvas
+    {
+        readonly get => rare?.Canvas;
+        set
+        {
+            if (value is not null || rare is not null)
+                (rare ??= new()).Canvas = value;
+        }
+    }
+
+    public CanvasGroup? Group
+    {
+        readonly get => rare?.Group;
+        set
+        {
+            if (value is not null || rare is not null)
+                (rare ??= new()).Group = value;
+        }
+    }
 
     /// <summary>The place in the draw order of all canvases at the last batching; -1 when it was left out.</summary>
     public readonly int AbsoluteDepth => Batcher is { } owner ? owner.FirstDepth + Depth : -1;
@@ -35,5 +56,11 @@ internal struct CanvasNode
     {
         if (Depth > 0)
             Invalidate();
+    }
+
+    private sealed class Rare
+    {
+        public Canvas? Canvas;
+        public CanvasGroup? Group;
     }
 }

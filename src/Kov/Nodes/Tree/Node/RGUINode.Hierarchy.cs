@@ -124,7 +124,7 @@ public sealed partial class RGUINode
         var above = parent!;
         if (above.depth == MaxDepth)
             WebGLLogs.LogError(WebGLLogType.Error_One, $"[RGUINode] {Name} is nested deeper than {MaxDepth} levels");
-        depth = Math.Min(above.depth + 1, MaxDepth);
+        depth = (byte)Math.Min(above.depth + 1, MaxDepth);
 
         if (canvasNode != this && canvasNode != above.canvasNode)
         {

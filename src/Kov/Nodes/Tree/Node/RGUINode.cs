@@ -16,7 +16,9 @@ public sealed partial class RGUINode : RGUIComBlock, ITweenOwner
 
     /// <summary>Unique since start-up; 0 while pooled.</summary>
     public int nodeId;
-    public int depth;
+
+    /// <summary>At most <see cref="MaxDepth"/>, so a byte, which packs the node's small fields together.</summary>
+    public byte depth;
     public ActiveState activeState;
     public RGUINodeFlag flag;
 
@@ -26,7 +28,9 @@ public sealed partial class RGUINode : RGUIComBlock, ITweenOwner
     /// <summary>The nearest node, this one or above, whose UI logic can be switched off as a whole.</summary>
     public RGUINode? logicRootNode;
     public Transform transform = null!;
-    public RectTransform? rectTransform;
+
+    /// <summary>The transform when it is a rectangle's. Derived, so that a node does not hold the transform twice.</summary>
+    public RectTransform? rectTransform => transform as RectTransform;
     public CanvasRenderer? canvasRenderer;
 
     /// <summary>The object's own canvas, else the parent's.</summary>
@@ -131,13 +135,13 @@ public sealed partial class RGUINode : RGUIComBlock, ITweenOwner
 
     internal void Clear()
     {
-        nodeId = depth = linkChildrenCount = 0;
+        nodeId = linkChildrenCount = 0;
+        depth = 0;
         activeState = ActiveState.None;
         flag = RGUINodeFlag.None;
         parent = firstChild = lastChild = prevBrother = nextBrother = null;
         canvasNode = logicRootNode = null;
         transform = null!;
-        rectTransform = null;
         canvasRenderer = null;
         canvas = null;
         entity = null!;
