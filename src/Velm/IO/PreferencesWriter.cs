@@ -22,7 +22,7 @@ internal sealed class PreferencesWriter(PreferencesWriter.FileWrite write) : ITh
     private Snapshot? newest;
     private bool isWriting;
 
-    /// <summary>The last write failed, and that was handed out to be told.</summary>
+    /// <summary>The last write failed: the next failure is not told again.</summary>
     private bool hasFailed;
     private string? untoldFailure;
 
