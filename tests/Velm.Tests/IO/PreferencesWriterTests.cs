@@ -3,21 +3,24 @@ using Velm.IO;
 
 namespace Velm.Tests.IO;
 
-public class PreferencesWriterTests
+public sealed class PreferencesWriterTests : IDisposable
 {
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
+
+    private readonly TempFolder folder = new();
+    private readonly HeldDisk disk = new();
+    private readonly PreferencesWriter writer;
+    private readonly string path;
+
+    public PreferencesWriterTests() =>
+        (writer, path) = (new PreferencesWriter(disk.Write), folder[Preferences.FileName]);
+
+    public void Dispose() => folder.Dispose();
 
     [Fact]
     public void Values_handed_over_during_a_write_give_one_write_more_of_the_newest()
     {
-        using var folder = new TempFolder();
-        var disk = new HeldDisk();
-        var writer = new PreferencesWriter(disk.Write);
-        var path = folder[Preferences.FileName];
-
-        disk.Hold();
-        writer.WriteSoon(path, Volume(1));
-        disk.AwaitWriteStarted();
+        StartAHeldWriteOfOne();
         for (var volume = 2; volume <= 5; volume++)
             writer.WriteSoon(path, Volume(volume));
         disk.ReleaseOnceWaiting(Thread.CurrentThread);
@@ -32,14 +35,7 @@ public class PreferencesWriterTests
     [Fact]
     public void A_write_asked_for_now_waits_for_the_one_under_way_and_is_made_on_the_calling_thread()
     {
-        using var folder = new TempFolder();
-        var disk = new HeldDisk();
-        var writer = new PreferencesWriter(disk.Write);
-        var path = folder[Preferences.FileName];
-
-        disk.Hold();
-        writer.WriteSoon(path, Volume(1));
-        disk.AwaitWriteStarted();
+        StartAHeldWriteOfOne();
         disk.ReleaseOnceWaiting(Thread.CurrentThread);
         writer.WriteNow(path, Volume(2));
 
@@ -52,10 +48,7 @@ public class PreferencesWriterTests
     [Fact]
     public void A_failure_is_told_once_while_it_lasts_and_again_after_a_good_write()
     {
-        using var folder = new TempFolder();
-        var disk = new HeldDisk { Failure = new IOException("No space left on device") };
-        var writer = new PreferencesWriter(disk.Write);
-        var path = folder[Preferences.FileName];
+        disk.Failure = new IOException("No space left on device");
 
         writer.WriteSoon(path, Volume(1));
         writer.Finish();
@@ -78,6 +71,13 @@ public class PreferencesWriterTests
         Assert.Contains("the disk went away", writer.TakeUntoldFailure());
         Assert.Null(writer.TakeUntoldFailure());
         Assert.Equal("4", VolumeIn(path));
+    }
+
+    private void StartAHeldWriteOfOne()
+    {
+        disk.Hold();
+        writer.WriteSoon(path, Volume(1));
+        disk.AwaitWriteStarted();
     }
 
     private static KeyValuePair<string, string>[] Volume(int volume) => [new("volume", volume.ToString())];
