@@ -44,4 +44,5 @@ function WebGLPlayerPrefs.DeleteKey(key) end
 
 function WebGLPlayerPrefs.DeleteAll() end
 
+---Returns once every change is on disk, written after any write still under way.
 function WebGLPlayerPrefs.Save() end

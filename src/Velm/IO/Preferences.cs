@@ -1,12 +1,12 @@
-using System.Buffers;
 using System.Text.Json;
 
 namespace Velm.IO;
 
 /// <summary>
-/// Small values kept between runs in one JSON file, saved at the end of the frame that changed them. All are stored as
-/// text, so a number may be set as text and read as a number. A value set for this run only (from the command line)
-/// is read before the stored one and never saved; the game's own change of that key is stored as usual.
+/// Small values kept between runs in one JSON file, written off the main thread once the frame that changed them ends.
+/// All are stored as text, so a number may be set as text and read as a number. A value set for this run only (from
+/// the command line) is read before the stored one and never saved; the game's own change of that key is stored as
+/// usual. Quitting, and a save asked for, wait for the writes under way and write the rest before they return.
 /// </summary>
 public static class Preferences
 {
@@ -14,11 +14,9 @@ public static class Preferences
 
     private static readonly SortedDictionary<string, string> Values = new(StringComparer.Ordinal);
     private static readonly Dictionary<string, string> ForThisRun = new(StringComparer.Ordinal);
+    private static readonly PreferencesWriter Writer = new();
     private static string? path;
     private static bool isChanged;
-
-    /// <summary>The last save failed and said so: a disk that stays full is told of once, not at every change.</summary>
-    private static bool hasReportedFailure;
 
     public static bool HasKey(string key) => ForThisRun.ContainsKey(key) || Values.ContainsKey(key);
 
@@ -58,31 +56,42 @@ public static class Preferences
         Values.Clear();
     }
 
-    /// <summary>Writes the changes now instead of at the end of the frame.</summary>
+    /// <summary>Writes the changes now instead of behind the frame, once the writes handed over before are done.</summary>
     public static void SaveIfChanged()
     {
+        if (isChanged && path is not null)
+        {
+            isChanged = false;
+            Writer.WriteNow(path, Snapshot());
+        }
+        else
+            Writer.Finish();
+        TellFailure();
+    }
+
+    /// <summary>At the frame's end: hands the changes over to be written off the main thread.</summary>
+    internal static void SaveInBackground()
+    {
+        TellFailure();
         if (!isChanged || path is null)
             return;
         isChanged = false;
-        var buffer = new ArrayBufferWriter<byte>();
-        using (var json = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
-        {
-            json.WriteStartObject();
-            foreach (var (key, value) in Values)
-                json.WriteString(key, value);
-            json.WriteEndObject();
-        }
-        var failure = AtomicFile.WriteOrFail(path, buffer.WrittenSpan);
-        if (failure is not null && !hasReportedFailure)
-            Log.Error($"[Files] cannot write {path}: {failure.Message}. Changes stay in memory while this lasts");
-        hasReportedFailure = failure is not null;
+        Writer.WriteSoon(path, Snapshot());
+    }
+
+    /// <summary>Returns once the changes handed over are written, and tells a failure.</summary>
+    internal static void AwaitWrites()
+    {
+        Writer.Finish();
+        TellFailure();
     }
 
     internal static void Open(string? folder)
     {
         Values.Clear();
         ForThisRun.Clear();
-        (isChanged, hasReportedFailure) = (false, false);
+        isChanged = false;
+        Writer.Reset();
         path = folder is null ? null : Path.Combine(folder, FileName);
         if (!File.Exists(path))
             return;
@@ -103,5 +112,18 @@ public static class Preferences
     {
         SaveIfChanged();
         Open(null);
+    }
+
+    private static KeyValuePair<string, string>[] Snapshot()
+    {
+        var snapshot = new KeyValuePair<string, string>[Values.Count];
+        Values.CopyTo(snapshot, 0);
+        return snapshot;
+    }
+
+    private static void TellFailure()
+    {
+        if (Writer.TakeUntoldFailure() is { } failure)
+            Log.Error(failure);
     }
 }

@@ -115,7 +115,7 @@ public static class Engine
         Rendering.DrawFrame();
         World.EndFrame(Options.BuildScene);
         NativeArrays.FreeTemporary();
-        Preferences.SaveIfChanged();
+        Preferences.SaveInBackground();
         Platform.Present();
     }
 

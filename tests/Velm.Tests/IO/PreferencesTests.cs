@@ -1,3 +1,4 @@
+using System.Text.Json;
 using Velm.IO;
 
 namespace Velm.Tests.IO;
@@ -5,18 +6,52 @@ namespace Velm.Tests.IO;
 public class PreferencesTests
 {
     [Fact]
-    public void A_change_is_on_disk_by_the_end_of_its_frame()
+    public void A_change_is_written_behind_its_frame()
     {
         using var copy = new TempFolder();
         using (var engine = TestEngine.Start())
         {
             Preferences.SetInt("volume", 7);
             engine.Step();
+            Preferences.AwaitWrites();
             File.Copy(Path.Combine(engine.DataFolder, Preferences.FileName), copy[Preferences.FileName]);
         }
 
         using var next = TestEngine.Start(new EngineOptions { DataFolder = copy.Path });
         Assert.Equal(7, Preferences.GetInt("volume"));
+    }
+
+    [Fact]
+    public void Quitting_writes_the_last_change_after_the_writes_under_way()
+    {
+        using var folder = new TempFolder();
+        using (var engine = TestEngine.Start(new EngineOptions { DataFolder = folder.Path }))
+        {
+            for (var volume = 1; volume <= 5; volume++)
+            {
+                Preferences.SetInt("volume", volume);
+                engine.Step();
+            }
+            Preferences.SetInt("page", 2);
+        }
+
+        Assert.Equal([folder[Preferences.FileName]], Directory.GetFiles(folder.Path));
+        using var next = TestEngine.Start(new EngineOptions { DataFolder = folder.Path });
+        Assert.Equal((5, 2), (Preferences.GetInt("volume"), Preferences.GetInt("page")));
+    }
+
+    [Fact]
+    public void A_save_asked_for_is_on_disk_when_it_returns()
+    {
+        using var engine = TestEngine.Start();
+        Preferences.SetInt("volume", 1);
+        engine.Step();
+        Preferences.SetInt("volume", 2);
+
+        Preferences.SaveIfChanged();
+
+        using var json = JsonDocument.Parse(File.ReadAllBytes(Path.Combine(engine.DataFolder, Preferences.FileName)));
+        Assert.Equal("2", json.RootElement.GetProperty("volume").GetString());
     }
 
     [Fact]
@@ -42,6 +77,7 @@ public class PreferencesTests
         {
             Preferences.SetInt("volume", i);
             engine.Step();
+            Preferences.AwaitWrites();
         }
 
         Assert.Single(engine.Errors, error => error.Contains("cannot write"));

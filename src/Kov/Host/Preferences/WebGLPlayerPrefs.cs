@@ -77,6 +77,7 @@ public static class WebGLPlayerPrefs
             Log.Error("[WebGLPlayerPrefs]DeleteAll， Web不支持");
     }
 
+    /// <summary>Returns once every change is on disk, written after any write still under way.</summary>
     public static void Save()
     {
         if (!WebGLChannelAgent.IsWeixin())
