@@ -44,17 +44,34 @@ public sealed partial class RGUIRuntimeEntityEdtior
         DebugRows.isFoldout = true;
     }
 
+    /// <summary>
+    /// Draws the entity's identity and node, then a section for each component it carries. The order is fixed, and
+    /// roughly that of the kinds' numbers: the engine's components first, then the node UI's, then the later kinds.
+    /// </summary>
     public void OnInspectorGUI()
     {
         if (entity?.node is null)
             return;
         EntityGUI();
         NodeGUI();
+        EngineSections();
+        UISections();
+        LaterSections();
+    }
+
+    /// <summary>The engine components that the node stands for, and what draws them.</summary>
+    private void EngineSections()
+    {
         TransformGUI();
         RectTransformGUI();
         CanvasGUI();
         RendererGUI();
         CanvasRendererGUI();
+    }
+
+    /// <summary>The node UI's own components: graphics, masks, layout, controls, lists and their helpers.</summary>
+    private void UISections()
+    {
         ImageGUI();
         CircleImageGUI();
         RawImageGUI();
@@ -131,6 +148,11 @@ public sealed partial class RGUIRuntimeEntityEdtior
         CameraFollowGUI();
         DropdownExGUI();
         DropdownScrollbar();
+    }
+
+    /// <summary>The kinds that came later: attachments, actors, effects and the world's helpers, and a few UI ones.</summary>
+    private void LaterSections()
+    {
         PreserveAnimatorOnDisableGUI();
         GameObjectAttachGUI();
         MeshAttachGUI();

@@ -6,8 +6,9 @@
 local Connection = require "lib/connection"
 local T = require "lib/texts"
 local struct = require "struct"
+local Ground = require "game/ground"
 
-local Vector3, Vector2, Ray, Physics = Velm.Vector3, Velm.Vector2, Velm.Ray, Velm.Physics
+local Vector3, Vector2 = Velm.Vector3, Velm.Vector2
 local floor, sqrt, deg, atan2 = math.floor, math.sqrt, math.deg, math.atan2
 
 local TOWN, HARBOR, HALL = "town_main", "harbor_main", "hall_main"
@@ -15,17 +16,11 @@ local SPEED = 4
 -- The path grids: one cell a unit over the ground, from its near left corner, the wall and the water blocked.
 local GRIDS = require "game/town_grids"
 local CELL, LEFT, BACK = 1, -45, -45
-local GROUND = bit.lshift(1, Velm.Layers.NameToLayer("Walkable"))
 local ECHO, SCENE_CHANGE = 2, 1100
 for name, grid in pairs(GRIDS) do SceneNames[grid.id] = name end
 
 -- The streamed scene stays in its slot when the page closes; its root is only put away, and brought back.
 local shownRoot
-
-local function groundAt(x, z)
-    local met, hit = Physics.Raycast(Ray(Vector3(x, 60, z), Vector3(0, -1, 0)), 120, GROUND)
-    return met and hit.Point.y or 0
-end
 
 local function cellOf(x, z) return floor((x - LEFT) / CELL), floor((z - BACK) / CELL) end
 
@@ -227,7 +222,7 @@ return function(page)
         end
         if left > 0 then
             local x, z = at.x + dx / left * stride, at.z + dz / left * stride
-            hero.Transform.Position = Vector3(x, groundAt(x, z), z)
+            hero.Transform.Position = Vector3(x, Ground.At(x, z), z)
             hero.Transform:SetLocalEulerAngles(0, deg(atan2(dx, dz)), 0)
         end
     end)

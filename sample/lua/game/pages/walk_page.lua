@@ -3,18 +3,12 @@
 -- Footprints fade behind the gardener as it walks.
 
 local Courtyard = require "game/courtyard"
+local Ground = require "game/ground"
 
-local Vector3, Ray, Physics = Velm.Vector3, Velm.Ray, Velm.Physics
+local Vector3 = Velm.Vector3
 local sin, cos, rad, deg, atan2, sqrt = math.sin, math.cos, math.rad, math.deg, math.atan2, math.sqrt
 
 local SPEED, REACH = 2.6, 6.5
-local GROUND = bit.lshift(1, Velm.Layers.NameToLayer("Walkable"))
-
----The height of the walkable ground under a point, or 0 where there is none.
-local function groundAt(x, z)
-    local met, hit = Physics.Raycast(Ray(Vector3(x, 50, z), Vector3(0, -1, 0)), 100, GROUND)
-    return met and hit.Point.y or 0
-end
 
 local function walk(page, court, extra, stick)
     local gardener = court:Find("Gardener").Transform
@@ -48,7 +42,7 @@ local function walk(page, court, extra, stick)
         local dz = (push.y * cos(yaw) - push.x * sin(yaw)) * SPEED * seconds
         local at = gardener.Position
         local x, z = math.max(-REACH, math.min(REACH, at.x + dx)), math.max(-REACH - 1, math.min(REACH, at.z + dz))
-        gardener.Position = Vector3(x, groundAt(x, z), z)
+        gardener.Position = Vector3(x, Ground.At(x, z), z)
         gardener:SetLocalEulerAngles(0, deg(atan2(dx, dz)), 0)
     end)
 end

@@ -30,13 +30,9 @@ public sealed partial class ScrollRect
         UpdateBounds();
         var position = contentStartPosition + cursor - pointerStartLocalCursor;
         var offset = CalculateOffset(position - content!.AnchoredPosition);
-        position += offset;
-        if (movementType == MovementType.Elastic)
-            position -= new Vector2(
-                ScrollMath.RubberDelta(offset.X, viewBounds.Width),
-                ScrollMath.RubberDelta(offset.Y, viewBounds.Height)
-            );
-        SetContentAnchoredPosition(position);
+        SetContentAnchoredPosition(
+            ScrollMath.Pull(position, offset, viewBounds.Width, viewBounds.Height, movementType)
+        );
     }
 
     public void OnEndDrag(PointerEventData eventData)
@@ -100,61 +96,28 @@ public sealed partial class ScrollRect
         viewRect.ScreenPointToLocal(eventData.position, eventData.pressEventCamera, out cursor);
 
     /// <summary>How far the content, once moved by <paramref name="delta"/>, must come back to cover the view.</summary>
-    private Vector2 CalculateOffset(Vector2 delta)
-    {
-        var offset = Vector2.Zero;
-        if (movementType == MovementType.Unrestricted)
-            return offset;
-        var toMin = viewBounds.Min - contentBounds.Min - delta;
-        var toMax = viewBounds.Max - contentBounds.Max - delta;
-        if (horizontal)
-            offset.X =
-                toMin.X < -EdgeTolerance ? toMin.X
-                : toMax.X > EdgeTolerance ? toMax.X
-                : 0;
-        // Upwards the top edge rules, so content shorter than the view sits at its top.
-        if (vertical)
-            offset.Y =
-                toMax.Y > EdgeTolerance ? toMax.Y
-                : toMin.Y < -EdgeTolerance ? toMin.Y
-                : 0;
-        return offset;
-    }
+    private Vector2 CalculateOffset(Vector2 delta) =>
+        ScrollMath.Overhang(viewBounds, contentBounds, delta, movementType, horizontal, vertical);
 
     private void Coast(Vector2 offset, float deltaTime)
     {
         var current = content!.AnchoredPosition;
-        var position = new Vector2(
-            CoastOnAxis(0, current.X, offset.X, deltaTime),
-            CoastOnAxis(1, current.Y, offset.Y, deltaTime)
+        var position = ScrollMath.Coast(
+            current,
+            offset,
+            ref velocity,
+            movementType,
+            elasticity,
+            inertia ? decelerationRate : null,
+            deltaTime
         );
         if (movementType == MovementType.Clamped)
             position += CalculateOffset(position - current);
         SetContentAnchoredPosition(position);
     }
 
-    private float CoastOnAxis(int axis, float position, float offset, float deltaTime)
-    {
-        bool isSpringing = movementType == MovementType.Elastic && offset != 0;
-        float speed = velocity[axis];
-        position = ScrollMath.Coast(
-            position,
-            offset,
-            ref speed,
-            isSpringing,
-            elasticity,
-            inertia ? decelerationRate : null,
-            deltaTime
-        );
-        velocity[axis] = speed;
-        return position;
-    }
-
-    private void FollowDragVelocity(float deltaTime)
-    {
-        var dragVelocity = (content!.AnchoredPosition - prevPosition) / deltaTime;
-        velocity = Vector2.Lerp(velocity, dragVelocity, Scalar.Clamp01(deltaTime * DragSmoothing));
-    }
+    private void FollowDragVelocity(float deltaTime) =>
+        velocity = ScrollMath.FollowDrag(velocity, content!.AnchoredPosition - prevPosition, deltaTime);
 
     private bool HasChanged() =>
         !ScrollMath.IsSame(viewBounds, prevViewBounds)

@@ -16,12 +16,6 @@ public sealed partial class ScrollRect
         IEndDragHandler,
         IScrollHandler
 {
-    // An overhang smaller than this is left alone.
-    private const float EdgeTolerance = 0.001f;
-
-    // How quickly, per second, the velocity takes on that of a drag.
-    private const float DragSmoothing = 10;
-
     // A set normalised position that moves the content less than this leaves it.
     private const float Slack = 0.01f;
 

@@ -10,12 +10,6 @@ public sealed partial class RGUIScrollRect
         IDragHandler,
         IEndDragHandler
 {
-    /// <summary>An overhang smaller than this is left alone.</summary>
-    private const float EdgeTolerance = 0.001f;
-
-    /// <summary>How quickly, per second, the velocity takes on that of a drag.</summary>
-    private const float DragSmoothing = 10;
-
     private Vector2 m_Velocity;
     private bool m_Dragging;
     private Vector2 m_PointerStartLocalCursor;
@@ -57,13 +51,9 @@ public sealed partial class RGUIScrollRect
         UpdateBounds();
         var position = m_ContentStartPosition + cursor - m_PointerStartLocalCursor;
         var offset = CalculateOffset(position - m_Content!.AnchoredPosition);
-        position += offset;
-        if (settings.movementType == MovementType.Elastic)
-            position -= new Vector2(
-                ScrollMath.RubberDelta(offset.X, m_ViewBounds.Width),
-                ScrollMath.RubberDelta(offset.Y, m_ViewBounds.Height)
-            );
-        SetContentAnchoredPosition(position);
+        SetContentAnchoredPosition(
+            ScrollMath.Pull(position, offset, m_ViewBounds.Width, m_ViewBounds.Height, settings.movementType)
+        );
     }
 
     [LuaBound]
@@ -121,37 +111,21 @@ public sealed partial class RGUIScrollRect
         viewRect.ScreenPointToLocal(eventData.position, eventData.pressEventCamera, out cursor);
 
     /// <summary>How far the content, once moved by <paramref name="delta"/>, must come back to cover the view.</summary>
-    private Vector2 CalculateOffset(Vector2 delta)
-    {
-        var offset = Vector2.Zero;
-        if (settings.movementType == MovementType.Unrestricted)
-            return offset;
-
-        var (toMin, toMax) = (
-            m_ViewBounds.Min - m_ContentBounds.Min - delta,
-            m_ViewBounds.Max - m_ContentBounds.Max - delta
-        );
-        if (Scrolls(0))
-            offset.X =
-                toMin.X < -EdgeTolerance ? toMin.X
-                : toMax.X > EdgeTolerance ? toMax.X
-                : 0;
-        // Upwards the top edge rules, so content shorter than the view sits at its top.
-        if (Scrolls(1))
-            offset.Y =
-                toMax.Y > EdgeTolerance ? toMax.Y
-                : toMin.Y < -EdgeTolerance ? toMin.Y
-                : 0;
-        return offset;
-    }
+    private Vector2 CalculateOffset(Vector2 delta) =>
+        ScrollMath.Overhang(m_ViewBounds, m_ContentBounds, delta, settings.movementType, Scrolls(0), Scrolls(1));
 
     /// <summary>One frame without a finger on the content. Gives the overhang that the scrollbars should show.</summary>
     private Vector2 Coast(Vector2 offset, float deltaTime)
     {
         var current = m_Content!.AnchoredPosition;
-        var position = new Vector2(
-            CoastOnAxis(0, current.X, offset.X, deltaTime),
-            CoastOnAxis(1, current.Y, offset.Y, deltaTime)
+        var position = ScrollMath.Coast(
+            current,
+            offset,
+            ref m_Velocity,
+            settings.movementType,
+            settings.elasticity,
+            settings.inertia ? settings.decelerationRate : null,
+            deltaTime
         );
         if (settings.movementType == MovementType.Clamped)
             position += offset = CalculateOffset(position - current);
@@ -159,28 +133,8 @@ public sealed partial class RGUIScrollRect
         return offset;
     }
 
-    private float CoastOnAxis(int axis, float position, float offset, float deltaTime)
-    {
-        bool isSpringing = settings.movementType == MovementType.Elastic && offset != 0;
-        float speed = m_Velocity[axis];
-        position = ScrollMath.Coast(
-            position,
-            offset,
-            ref speed,
-            isSpringing,
-            settings.elasticity,
-            settings.inertia ? settings.decelerationRate : null,
-            deltaTime
-        );
-        m_Velocity[axis] = speed;
-        return position;
-    }
-
-    private void FollowDragVelocity(float deltaTime)
-    {
-        var dragVelocity = (m_Content!.AnchoredPosition - m_PrevPosition) / deltaTime;
-        m_Velocity = Vector2.Lerp(m_Velocity, dragVelocity, Scalar.Clamp01(deltaTime * DragSmoothing));
-    }
+    private void FollowDragVelocity(float deltaTime) =>
+        m_Velocity = ScrollMath.FollowDrag(m_Velocity, m_Content!.AnchoredPosition - m_PrevPosition, deltaTime);
 
     private bool HasChanged() =>
         !ScrollMath.IsSame(m_ViewBounds, m_PrevViewBounds)
