@@ -53,6 +53,13 @@ public sealed class ResourceTests : IDisposable
         two.SetIndices([1, 2, 3]);
         Assert.Equal(twoQuads, Quads(2).GetIndices());
 
+        // A pooled mesh is cleared for its next graphic: that costs no memory, and keeps the shared triangles.
+        var cleared = Quads(2);
+        var allocated = GC.GetAllocatedBytesForCurrentThread();
+        cleared.Clear();
+        Assert.Equal((0L, 0), (GC.GetAllocatedBytesForCurrentThread() - allocated, cleared.IndexCount));
+        Assert.Equal(twoQuads, Quads(2).GetIndices());
+
         var tooFew = new Mesh();
         tooFew.SetVertices(new Vector3[7]);
         Assert.Throws<ArgumentException>(() => tooFew.SetQuadIndices(2));

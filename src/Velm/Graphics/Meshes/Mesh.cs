@@ -122,9 +122,10 @@ public sealed partial class Mesh : EngineObject
     public void SetIndexLayout(int indexCount, IndexFormat format)
     {
         ArgumentOutOfRangeException.ThrowIfNegative(indexCount);
-        OwnIndices();
+        var size = checked(indexCount * (format == IndexFormat.UInt16 ? sizeof(ushort) : sizeof(int)));
+        OwnIndices(size);
         IndexFormat = format;
-        Reserve(ref indices, checked(indexCount * IndexSize));
+        Reserve(ref indices, size);
         IndexCount = indexCount;
         IndexVersion++;
     }
@@ -134,7 +135,7 @@ public sealed partial class Mesh : EngineObject
     public void SetIndexData<T>(ReadOnlySpan<T> data, int start = 0, MeshUpdateFlags flags = MeshUpdateFlags.Default)
         where T : unmanaged
     {
-        OwnIndices();
+        OwnIndices(IndexCount * IndexSize);
         MemoryMarshal.AsBytes(data).CopyTo(indices.AsSpan(0, IndexCount * IndexSize)[(start * Unsafe.SizeOf<T>())..]);
         IndexVersion++;
         if ((flags & MeshUpdateFlags.DontValidateIndices) == 0 && HasStrayIndex())
@@ -185,7 +186,7 @@ public sealed partial class Mesh : EngineObject
     }
 
     /// <summary>The indices are those of <see cref="SetQuadIndices"/>, shared with other meshes.</summary>
-    public bool HasQuadIndices => sharesQuadIndices;
+    internal bool HasQuadIndices => sharesQuadIndices;
 
     /// <summary>Pairs of indices drawn as lines.</summary>
     public void SetLineIndices(ReadOnlySpan<int> lines, MeshUpdateFlags flags = MeshUpdateFlags.Default)
@@ -251,12 +252,14 @@ public sealed partial class Mesh : EngineObject
         return ref otherStreams[stream - 1];
     }
 
-    // Before the indices are written: shared ones are copied, as far as they are used, into the mesh's own.
-    private void OwnIndices()
+    // Before the indices are written: shared ones give way to the mesh's own, of the size wanted, with those that remain.
+    private void OwnIndices(int size)
     {
         if (!sharesQuadIndices)
             return;
-        (indices, sharesQuadIndices) = (IndexBytes.ToArray(), false);
+        var own = size == 0 ? [] : new byte[size];
+        IndexBytes[..Math.Min(size, IndexBytes.Length)].CopyTo(own);
+        (indices, sharesQuadIndices) = (own, false);
     }
 
     private bool HasStrayIndex()
