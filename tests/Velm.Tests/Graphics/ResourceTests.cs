@@ -31,6 +31,41 @@ public sealed class ResourceTests : IDisposable
         Assert.Throws<ArgumentException>(() => mesh.SetIndices([0, 0, 1]));
     }
 
+    [Fact]
+    public void Meshes_of_quads_share_their_triangles_until_one_is_given_others()
+    {
+        static Mesh Quads(int count)
+        {
+            var mesh = new Mesh();
+            mesh.SetVertices(new Vector3[4 * count]);
+            mesh.SetQuadIndices(count);
+            return mesh;
+        }
+        var (two, three) = (Quads(2), Quads(3));
+        int[] twoQuads = [0, 1, 2, 2, 3, 0, 4, 5, 6, 6, 7, 4];
+        Assert.Equal(twoQuads, two.GetIndices());
+        Assert.Equal([.. twoQuads, 8, 9, 10, 10, 11, 8], three.GetIndices());
+        Assert.True(two.HasQuadIndices);
+
+        // Written in place or laid out anew, one mesh's triangles leave the others' as they were.
+        three.SetIndexData<ushort>([7], start: 1);
+        Assert.Equal((false, 7, 8), (three.HasQuadIndices, three.GetIndex(1), three.GetIndex(12)));
+        two.SetIndices([1, 2, 3]);
+        Assert.Equal(twoQuads, Quads(2).GetIndices());
+
+        // A pooled mesh is cleared for its next graphic: that costs no memory, and keeps the shared triangles.
+        var cleared = Quads(2);
+        var allocated = GC.GetAllocatedBytesForCurrentThread();
+        cleared.Clear();
+        Assert.Equal((0L, 0), (GC.GetAllocatedBytesForCurrentThread() - allocated, cleared.IndexCount));
+        Assert.Equal(twoQuads, Quads(2).GetIndices());
+
+        var tooFew = new Mesh();
+        tooFew.SetVertices(new Vector3[7]);
+        Assert.Throws<ArgumentException>(() => tooFew.SetQuadIndices(2));
+        Assert.Equal(0, tooFew.IndexCount);
+    }
+
     [Theory]
     [InlineData("@shader A\n@blend one\n@pass P", "a.shader:2")]
     [InlineData("@shader A\n@pass P\n@cull sideways", "a.shader:3")]

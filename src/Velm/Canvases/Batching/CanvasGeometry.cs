@@ -106,6 +106,8 @@ internal sealed class CanvasGeometry
 
     private bool IsQuads(Mesh mesh)
     {
+        if (mesh.HasQuadIndices)
+            return true;
         if (indexCount % QuadCorners.Length != 0)
             return false;
         for (int i = 0, first = 0; i < indexCount; i += QuadCorners.Length, first += 4)

@@ -106,12 +106,7 @@ public sealed partial class Mesh
     private void ChangeLayout(VertexLayout layout)
     {
         var (oldLayout, oldStreams) = (Layout, streams);
-        streams =
-        [
-            [],
-            [],
-            [],
-        ];
+        (firstStream, otherStreams) = ([], null);
         SetVertexLayout(VertexCount, layout);
         for (var oldIndex = 0; oldIndex < oldLayout.Elements.Length; oldIndex++)
         {

@@ -9,16 +9,15 @@ namespace Velm.Graphics;
 /// </summary>
 public sealed partial class Mesh : EngineObject
 {
-    [Stored]
-    private byte[][] streams =
-    [
-        [],
-        [],
-        [],
-    ];
+    // The first stream is all that most meshes have: the others' array is made only for a layout that uses them.
+    private byte[] firstStream = [];
+    private byte[][]? otherStreams;
 
     [Stored]
     private byte[] indices = [];
+
+    // The indices are those of the quads that all meshes of quads share, and are copied before they are written.
+    private bool sharesQuadIndices;
 
     [Stored]
     private Matrix[] bindPoses = [];
@@ -68,6 +67,20 @@ public sealed partial class Mesh : EngineObject
     internal int IndexSize => IndexFormat == IndexFormat.UInt16 ? sizeof(ushort) : sizeof(int);
     internal ReadOnlySpan<byte> IndexBytes => indices.AsSpan(0, IndexCount * IndexSize);
 
+    // Stored under the name that the streams had when they were one array.
+    [Stored]
+    private byte[][] streams
+    {
+        get => [firstStream, StreamBuffer(1), StreamBuffer(2)];
+        set
+        {
+            // Restoring checks what was stored: without all the streams, the first is missing too.
+            var isWhole = value is { Length: VertexLayout.MaxStreams };
+            firstStream = isWhole ? value[0] : null!;
+            otherStreams = isWhole ? [value[1], value[2]] : null;
+        }
+    }
+
     [Stored]
     private int[] LayoutCodes
     {
@@ -79,8 +92,12 @@ public sealed partial class Mesh : EngineObject
     public void SetVertexLayout(int vertexCount, VertexLayout layout)
     {
         ArgumentOutOfRangeException.ThrowIfNegative(vertexCount);
-        for (var stream = 0; stream < streams.Length; stream++)
-            Reserve(ref streams[stream], checked(vertexCount * layout.Stride(stream)));
+        for (var stream = 0; stream < VertexLayout.MaxStreams; stream++)
+        {
+            var size = checked(vertexCount * layout.Stride(stream));
+            if (size > 0 || stream == 0)
+                Reserve(ref StreamSlot(stream), size);
+        }
         Layout = layout;
         VertexCount = vertexCount;
         VertexVersion++;
@@ -105,8 +122,10 @@ public sealed partial class Mesh : EngineObject
     public void SetIndexLayout(int indexCount, IndexFormat format)
     {
         ArgumentOutOfRangeException.ThrowIfNegative(indexCount);
+        var size = checked(indexCount * (format == IndexFormat.UInt16 ? sizeof(ushort) : sizeof(int)));
+        OwnIndices(size);
         IndexFormat = format;
-        Reserve(ref indices, checked(indexCount * IndexSize));
+        Reserve(ref indices, size);
         IndexCount = indexCount;
         IndexVersion++;
     }
@@ -116,6 +135,7 @@ public sealed partial class Mesh : EngineObject
     public void SetIndexData<T>(ReadOnlySpan<T> data, int start = 0, MeshUpdateFlags flags = MeshUpdateFlags.Default)
         where T : unmanaged
     {
+        OwnIndices(IndexCount * IndexSize);
         MemoryMarshal.AsBytes(data).CopyTo(indices.AsSpan(0, IndexCount * IndexSize)[(start * Unsafe.SizeOf<T>())..]);
         IndexVersion++;
         if ((flags & MeshUpdateFlags.DontValidateIndices) == 0 && HasStrayIndex())
@@ -138,6 +158,35 @@ public sealed partial class Mesh : EngineObject
         SetIndexData(triangles, 0, flags);
         Topology = MeshTopology.Triangles;
     }
+
+    /// <summary>
+    /// Triangles of <paramref name="quadCount"/> quads of four vertices each, 0 1 2 and 2 3 0 from each quad's first
+    /// vertex, in indices that every mesh of quads shares until it is given others.
+    /// </summary>
+    public void SetQuadIndices(int quadCount)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(quadCount);
+        if (quadCount > QuadIndices.MostQuads)
+        {
+            SetIndices(QuadIndices.Of(quadCount), MeshUpdateFlags.Unchecked);
+            return;
+        }
+        (indices, sharesQuadIndices) = (QuadIndices.Bytes(quadCount), true);
+        (IndexFormat, IndexCount, Topology) = (
+            IndexFormat.UInt16,
+            quadCount * QuadIndices.PerQuad,
+            MeshTopology.Triangles
+        );
+        IndexVersion++;
+        if (quadCount * 4 > VertexCount)
+        {
+            IndexCount = 0;
+            throw new ArgumentException($"Mesh '{Name}' has {VertexCount} vertices, too few for {quadCount} quads.");
+        }
+    }
+
+    /// <summary>The indices are those of <see cref="SetQuadIndices"/>, shared with other meshes.</summary>
+    internal bool HasQuadIndices => sharesQuadIndices;
 
     /// <summary>Pairs of indices drawn as lines.</summary>
     public void SetLineIndices(ReadOnlySpan<int> lines, MeshUpdateFlags flags = MeshUpdateFlags.Default)
@@ -171,27 +220,47 @@ public sealed partial class Mesh : EngineObject
     /// <summary>Stored counts are believed only as far as the stored data backs them up; the device would read beyond it.</summary>
     protected override void OnRestored()
     {
+        sharesQuadIndices = false;
         var holdsVertices =
-            streams is { Length: VertexLayout.MaxStreams }
+            firstStream is not null
             && VertexCount >= 0
-            && streams.Index().All(stream => stream.Item?.Length >= (long)VertexCount * Layout.Stride(stream.Index));
+            && Enumerable
+                .Range(0, VertexLayout.MaxStreams)
+                .All(stream => StreamBuffer(stream)?.Length >= (long)VertexCount * Layout.Stride(stream));
         if (holdsVertices && IndexCount >= 0 && indices?.Length >= (long)IndexCount * IndexSize && !HasStrayIndex())
             return;
         Log.Error($"[Graphics] Mesh '{Name}' is damaged: its data does not match its counts.");
-        (streams, indices) = (
-            [
-                [],
-                [],
-                [],
-            ],
-            []
-        );
+        (firstStream, otherStreams, indices) = ([], null, []);
         Clear();
     }
 
     protected override void OnDestroyed() => Gpu.Device.Release(this);
 
-    private Span<byte> StreamBytes(int stream) => streams[stream].AsSpan(0, VertexCount * Layout.Stride(stream));
+    private Span<byte> StreamBytes(int stream) => StreamBuffer(stream).AsSpan(0, VertexCount * Layout.Stride(stream));
+
+    private byte[] StreamBuffer(int stream) => stream == 0 ? firstStream : otherStreams?[stream - 1] ?? [];
+
+    private ref byte[] StreamSlot(int stream)
+    {
+        if (stream == 0)
+            return ref firstStream;
+        otherStreams ??=
+        [
+            [],
+            [],
+        ];
+        return ref otherStreams[stream - 1];
+    }
+
+    // Before the indices are written: shared ones give way to the mesh's own, of the size wanted, with those that remain.
+    private void OwnIndices(int size)
+    {
+        if (!sharesQuadIndices)
+            return;
+        var own = size == 0 ? [] : new byte[size];
+        IndexBytes[..Math.Min(size, IndexBytes.Length)].CopyTo(own);
+        (indices, sharesQuadIndices) = (own, false);
+    }
 
     private bool HasStrayIndex()
     {

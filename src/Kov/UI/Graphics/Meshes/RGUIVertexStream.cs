@@ -11,6 +11,8 @@ namespace Kov.UI.Graphics;
 /// </summary>
 public sealed class RGUIVertexStream : IQuadWriter
 {
+    private const int IndicesPerQuad = 6;
+
     private readonly List<RGUIVertex> vertexList = [];
     private readonly List<int> indexList = [];
     private Vector2 min;
@@ -103,7 +105,13 @@ public sealed class RGUIVertexStream : IQuadWriter
             mesh.SetVertexLayout(vertexList.Count, CanvasVertex.Layout);
             mesh.SetVertexData(vertices);
         }
-        mesh.SetIndices(indices, SystemInfos.s_isInsideNetWork ? MeshUpdateFlags.Default : MeshUpdateFlags.Unchecked);
+        if (IsQuadsAlone())
+            mesh.SetQuadIndices(indexList.Count / IndicesPerQuad);
+        else
+            mesh.SetIndices(
+                indices,
+                SystemInfos.s_isInsideNetWork ? MeshUpdateFlags.Default : MeshUpdateFlags.Unchecked
+            );
         mesh.Bounds = vertexList.Count > 0 ? Bounds.FromMinMax(min.XY0, max.XY0) : default;
     }
 
@@ -131,5 +139,26 @@ public sealed class RGUIVertexStream : IQuadWriter
     {
         int first = vertexList.Count;
         WriteTriangleIndices(first, first + 1, first + 2, first + 2, first + 3, first);
+    }
+
+    // Quads written one after another and nothing else: their triangles are those that meshes of quads share.
+    private bool IsQuadsAlone()
+    {
+        var triangles = indices;
+        if (triangles.Length % IndicesPerQuad != 0 || triangles.Length / IndicesPerQuad * 4 > vertexList.Count)
+            return false;
+        for (int i = 0, first = 0; i < triangles.Length; i += IndicesPerQuad, first += 4)
+        {
+            if (
+                triangles[i] != first
+                || triangles[i + 1] != first + 1
+                || triangles[i + 2] != first + 2
+                || triangles[i + 3] != first + 2
+                || triangles[i + 4] != first + 3
+                || triangles[i + 5] != first
+            )
+                return false;
+        }
+        return true;
     }
 }
