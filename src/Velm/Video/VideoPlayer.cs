@@ -6,7 +6,7 @@ namespace Velm.Video;
 /// <summary>Plays an MP4 into a render texture and an audio source, in real time. Events come in its update.</summary>
 public sealed class VideoPlayer : Behaviour
 {
-    private FfmpegProcess? probe;
+    private VideoProbe? probe;
     private VideoInfo? info;
     private VideoPicture? picture;
     private VideoDecoder? decoder;
@@ -50,7 +50,7 @@ public sealed class VideoPlayer : Behaviour
     public void Prepare()
     {
         if (probe is null && info is null)
-            probe = VideoInfo.StartProbe(preparedUrl = Url);
+            probe = new VideoProbe(preparedUrl = Url);
     }
 
     public void Play()
@@ -84,18 +84,14 @@ public sealed class VideoPlayer : Behaviour
 
     protected override void OnDisabled() => Stop();
 
-    private void ReadProbe(FfmpegProcess running)
+    private void ReadProbe(VideoProbe running)
     {
-        if (!running.Output.TryRead(out var report))
-            return;
-        info = report.IsCompleted ? VideoInfo.Parse(report.Buffer) : null;
-        running.Output.AdvanceTo(report.Buffer.Start, report.Buffer.End);
-        if (!report.IsCompleted)
+        if (!running.TryFinish(out info, out var error))
             return;
 
         probe = null;
         if (info is null)
-            Fail(running.Error ?? "the file has no picture that can be played");
+            Fail(error ?? "the file has no picture that can be played");
         else
             (picture, decoder) = (new VideoPicture(info.Width, info.Height), StartPass());
     }

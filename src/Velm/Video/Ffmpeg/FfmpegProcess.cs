@@ -50,10 +50,19 @@ internal sealed class FfmpegProcess : IDisposable
 
     public void Dispose() => stop.Cancel();
 
+    /// <summary>The path of a file's path or address; null for an http(s) address.</summary>
+    public static string? FilePath(string url) =>
+        IsWebAddress(url, out _) ? null
+        : url.StartsWith(FileScheme) ? url[FileScheme.Length..]
+        : url;
+
+    private static bool IsWebAddress(string url, out Uri address) =>
+        Uri.TryCreate(url, UriKind.Absolute, out address!) && address.Scheme is "http" or "https";
+
     /// <summary>Neither the address nor the content can name another protocol or format.</summary>
     private static string[] InputArguments(string url)
     {
-        if (Uri.TryCreate(url, UriKind.Absolute, out var address) && address.Scheme is "http" or "https")
+        if (IsWebAddress(url, out var address))
             return
             [
                 "-protocol_whitelist",
@@ -65,8 +74,7 @@ internal sealed class FfmpegProcess : IDisposable
                 "-i",
                 address.AbsoluteUri,
             ];
-        var path = url.StartsWith(FileScheme) ? url[FileScheme.Length..] : url;
-        return ["-protocol_whitelist", "file", "-f", "mp4", "-i", $"file:{path}"];
+        return ["-protocol_whitelist", "file", "-f", "mp4", "-i", $"file:{FilePath(url)}"];
     }
 
     private async Task Run(ProcessStartInfo start)

@@ -37,18 +37,25 @@ internal sealed record VideoInfo(int Width, int Height, double FrameRate, double
             .ToLookup(pair => pair[0], pair => pair[^1]);
         double First(string key) => facts[key].Select(Number).FirstOrDefault(double.IsFinite);
 
-        var (width, height, frameRate) = ((int)First("width"), (int)First("height"), First("avg_frame_rate"));
-        if (width is < 1 or > MaxExtent || height is < 1 or > MaxExtent || frameRate <= 0)
-            return null;
-        if (Math.Abs(First("rotation")) % 180 == 90)
-            (width, height) = (height, width);
-        return new(
-            width,
-            height,
-            Math.Min(frameRate, MaxFrameRate),
+        return Of(
+            (int)First("width"),
+            (int)First("height"),
+            First("avg_frame_rate"),
             First("duration"),
-            facts["codec_type"].Contains("audio")
+            facts["codec_type"].Contains("audio"),
+            isTurned: Math.Abs(First("rotation")) % 180 == 90
         );
+    }
+
+    /// <summary>Null when the picture is of no size that can be played, or has no frames.</summary>
+    /// <param name="isTurned">Shown a quarter turn round, so that its width and height trade places.</param>
+    public static VideoInfo? Of(int width, int height, double frameRate, double length, bool hasSound, bool isTurned)
+    {
+        if (width is < 1 or > MaxExtent || height is < 1 or > MaxExtent || !(frameRate > 0))
+            return null;
+        if (isTurned)
+            (width, height) = (height, width);
+        return new(width, height, Math.Min(frameRate, MaxFrameRate), length, hasSound);
     }
 
     /// <summary>A decimal number or a fraction; NaN for anything else.</summary>
