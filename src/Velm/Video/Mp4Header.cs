@@ -31,11 +31,9 @@ internal static class Mp4Header
     private static readonly uint Picture = Type("vide");
     private static readonly uint Sound = Type("soun");
 
-    /// <summary>Null for an address on the web, a file that cannot be opened, or a header that does not read plainly.</summary>
-    public static VideoInfo? Read(string url)
+    /// <summary>Null for a file that cannot be opened, or whose header does not read plainly.</summary>
+    public static VideoInfo? Read(string path)
     {
-        if (FfmpegProcess.FilePath(url) is not { } path)
-            return null;
         try
         {
             using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 0);

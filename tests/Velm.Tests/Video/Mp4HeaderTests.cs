@@ -27,7 +27,7 @@ public sealed class Mp4HeaderTests : IDisposable
         var source = Save("source.mp4", Sounds.Encode(".mp4", "-f lavfi -i color=red:48x64:r=10:d=1"));
         var path = Save($"film{extension}", Sounds.Encode(extension, string.Format(arguments, source)));
 
-        var read = Mp4Header.Read($"file://{path}");
+        var read = Mp4Header.Read(path);
         var probed = await Probe(path);
 
         Assert.NotNull(read);
@@ -59,10 +59,9 @@ public sealed class Mp4HeaderTests : IDisposable
     [InlineData("without its start")]
     [InlineData("a sound file")]
     [InlineData("missing")]
-    [InlineData("on the web")]
     public void What_the_header_does_not_say_plainly_is_left_to_ffprobe(string film)
     {
-        var url = film switch
+        var path = film switch
         {
             "fragmented" => Save(
                 "film.mp4",
@@ -71,11 +70,10 @@ public sealed class Mp4HeaderTests : IDisposable
             "cut short" => Save("film.mp4", Sounds.Video[..600]),
             "without its start" => Save("film.mp4", Sounds.Video[100..]),
             "a sound file" => Save("film.mp4", Sounds.Level()),
-            "missing" => folder["none.mp4"],
-            _ => "http://127.0.0.1:1/film.mp4",
+            _ => folder["none.mp4"],
         };
 
-        Assert.Null(Mp4Header.Read(url));
+        Assert.Null(Mp4Header.Read(path));
     }
 
     private string Save(string name, byte[] content)

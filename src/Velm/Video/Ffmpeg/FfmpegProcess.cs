@@ -50,7 +50,7 @@ internal sealed class FfmpegProcess : IDisposable
 
     public void Dispose() => stop.Cancel();
 
-    /// <summary>The path of a file's path or address; null for an http(s) address.</summary>
+    /// <summary>A file's path, from its path or its file address; null for an http(s) address.</summary>
     public static string? FilePath(string url) =>
         IsWebAddress(url, out _) ? null
         : url.StartsWith(FileScheme) ? url[FileScheme.Length..]
