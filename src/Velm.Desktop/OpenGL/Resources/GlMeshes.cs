@@ -10,7 +10,7 @@ internal sealed unsafe class GlMeshes
 {
     private const int ObjectsPerMesh = VertexLayout.MaxStreams + 2;
 
-    /// <summary>Room made ahead: the sample's busiest scenes and views hold about 120 meshes on the device at once.</summary>
+    /// <summary>Room made ahead: a walk of the sample's town holds about 20 meshes on the device at once.</summary>
     private const int RoomForMeshes = 256;
 
     private readonly CountedGl gl;
