@@ -168,7 +168,7 @@ internal sealed unsafe class CountedGl(GL gl) : IDisposable
         gl.DeleteBuffer(buffer);
     }
 
-    public void DeleteBuffers(uint[] buffers)
+    public void DeleteBuffers(ReadOnlySpan<uint> buffers)
     {
         Count(GlCommand.DeleteBuffers);
         gl.DeleteBuffers(buffers);

@@ -117,6 +117,36 @@ public sealed class RendererTests : IDisposable
         Assert.Equal(drawing, Gpu.ObjectCount);
     }
 
+    [Fact]
+    public void A_mesh_that_comes_into_view_for_the_first_time_is_drawn_without_allocating()
+    {
+        // Out of view, as an effect at the far end of a town is until the walk reaches it; the first comes in once so
+        // that the way is compiled.
+        var material = Stage.Unlit(Color.Green);
+        MeshRenderer Quad()
+        {
+            var mesh = new Mesh();
+            mesh.SetVertices(Primitives.Quad.GetVertices());
+            mesh.SetIndices(Primitives.Quad.GetIndices());
+            return Stage.Add(mesh, material, OutOfView);
+        }
+        var (first, second) = (Quad(), Quad());
+        window.Engine.Step();
+        first.Transform.Position = Vector3.Zero;
+        window.Engine.Step(2);
+        first.Transform.Position = OutOfView;
+        second.Transform.Position = Vector3.Zero;
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        window.Engine.Step();
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        window.Draw().At(0.5f, 0.5f).ShouldBe(Color.Green);
+    }
+
+    private static readonly Vector3 OutOfView = new(5, 0, 0);
+
     private static Renderer Make(string kind)
     {
         switch (kind)

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Silk.NET.OpenGL;
 using Velm.Graphics;
 
@@ -8,13 +10,15 @@ internal sealed unsafe class GlMeshes
 {
     private const int ObjectsPerMesh = VertexLayout.MaxStreams + 2;
 
-    /// <summary>Enough for the canvases of a view or two going away and coming back; more would only be kept.</summary>
-    private const int MostSpareEntries = 256;
+    /// <summary>Room made ahead: a walk of the sample's town holds about 20 meshes on the device at once.</summary>
+    private const int RoomForMeshes = 256;
 
     private readonly CountedGl gl;
     private readonly GlState state;
-    private readonly Dictionary<Mesh, Entry> entries = [];
-    private readonly Stack<Entry> spareEntries = [];
+
+    // Each mesh's buffers are a value in the table, so that a mesh drawn for the first time, such as an effect's that
+    // comes into view, costs no memory while the table has room; a table only grows, so one that did stays grown.
+    private readonly Dictionary<Mesh, Entry> entries = new(RoomForMeshes);
 
     public GlMeshes(CountedGl gl, GlState state)
     {
@@ -26,8 +30,10 @@ internal sealed unsafe class GlMeshes
 
     public void Bind(Mesh mesh)
     {
-        if (!entries.TryGetValue(mesh, out var entry))
-            entries[mesh] = entry = Make();
+        // Nothing is added to or taken from the table while this is held.
+        ref var entry = ref CollectionsMarshal.GetValueRefOrAddDefault(entries, mesh, out var isKnown);
+        if (!isKnown)
+            Make(ref entry);
         state.BindVertexArray(entry.VertexArray);
 
         if (entry.VertexVersion != mesh.VertexVersion)
@@ -59,22 +65,14 @@ internal sealed unsafe class GlMeshes
         gl.DeleteVertexArray(entry.VertexArray);
         gl.DeleteBuffer(entry.Indices);
         gl.DeleteBuffers(entry.Streams);
-        entry.Forget();
-        if (spareEntries.Count < MostSpareEntries)
-            spareEntries.Push(entry);
     }
 
-    // A mesh that gave its buffers back and is drawn again, such as a pooled canvas's, takes them again without
-    // allocating.
-    private Entry Make()
+    private void Make(ref Entry entry)
     {
-        if (!spareEntries.TryPop(out var entry))
-            entry = new Entry();
         entry.VertexArray = gl.GenVertexArray();
         entry.Indices = gl.GenBuffer();
-        for (var stream = 0; stream < entry.Streams.Length; stream++)
+        for (var stream = 0; stream < VertexLayout.MaxStreams; stream++)
             entry.Streams[stream] = gl.GenBuffer();
-        return entry;
     }
 
     private void Upload(GLEnum target, uint buffer, ReadOnlySpan<byte> bytes, int? earlierVersion)
@@ -84,7 +82,7 @@ internal sealed unsafe class GlMeshes
         GraphicsStats.UploadedMeshBytes += bytes.Length;
     }
 
-    private void Declare(VertexLayout layout, uint[] streams)
+    private void Declare(VertexLayout layout, ReadOnlySpan<uint> streams)
     {
         // A mesh posed on the processor arrives without bones; one that a shader poses brings them along.
         for (var attribute = VertexAttribute.Position; attribute <= VertexAttribute.BoneIndices; attribute++)
@@ -120,15 +118,19 @@ internal sealed unsafe class GlMeshes
             _ => GLEnum.UnsignedInt,
         };
 
-    private sealed class Entry
+    private struct Entry
     {
         public uint VertexArray;
         public uint Indices;
-        public readonly uint[] Streams = new uint[VertexLayout.MaxStreams];
+        public StreamBuffers Streams;
         public VertexLayout? Layout;
         public int? VertexVersion;
         public int? IndexVersion;
+    }
 
-        public void Forget() => (VertexArray, Indices, Layout, VertexVersion, IndexVersion) = (0, 0, null, null, null);
+    [InlineArray(VertexLayout.MaxStreams)]
+    private struct StreamBuffers
+    {
+        private uint first;
     }
 }
