@@ -219,6 +219,31 @@ public sealed class LifeCycleTests : NodeTest
         Assert.Equal(before, InUse);
     }
 
+    /// <summary>A block notes which of its first components a dying node calls, so each place in it is tried.</summary>
+    [Theory]
+    [InlineData("""{ "name": "A", "Probe": {} }""", 1)]
+    [InlineData("""{ "name": "A", "CanvasGroup": {}, "LayoutElement": {}, "Probe": {} }""", 3)]
+    [InlineData(
+        """{ "name": "A", "Probe": {}, "CanvasGroup": {}, "LayoutElement": {}, "ContentSizeFitter": {}, "Shadow": {} }""",
+        2
+    )]
+    [InlineData(
+        """{ "name": "A", "CanvasGroup": {}, "LayoutElement": {}, "ContentSizeFitter": {}, "Shadow": {}, "Probe": {} }""",
+        4
+    )]
+    public void A_dying_node_calls_its_component_wherever_it_sits_in_the_block(string json, int place)
+    {
+        var root = Create($$"""{ "children": [{{json}}, { "name": "B", "CanvasGroup": {}, "Probe": {} }] }""");
+        var coms = root.At("A").comBlock.Coms.ToArray();
+        Assert.Equal(place, Array.FindIndex(coms, com => com is Probe));
+        Probe.TakeCalls();
+
+        RGUIGameObjects.Destroy(root.GameObject);
+        Rig.Recycle();
+
+        Assert.Equal("disable A, disable B, destroy A, destroy B", Probe.TakeCalls());
+    }
+
     private abstract class Listening : RGUICom
     {
         public override void OnEnableInNodeTree() { }

@@ -101,7 +101,7 @@ public abstract partial class RGUIComBlock
     {
         for (var i = 0; (hooks & hook) != 0 && i < comCount; i++)
         {
-            if ((Coms[i].hooks & hook) != 0)
+            if (Hears(i, hook))
                 Call(Coms[i], call);
         }
     }
@@ -114,7 +114,7 @@ public abstract partial class RGUIComBlock
 
         for (int i = 0, count = comCount; i < count; i++)
         {
-            if ((Coms[i].hooks & hook) != 0)
+            if (Hears(i, hook))
                 Call(Coms[i], call);
         }
     }

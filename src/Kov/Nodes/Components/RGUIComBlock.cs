@@ -10,6 +10,7 @@ namespace Kov.Nodes;
 public abstract partial class RGUIComBlock
 {
     private const int InlineCount = 4;
+    private const ComHooks DyingHooks = ComHooks.Disable | ComHooks.Destroy;
 
     /// <summary>
     /// A node has a handful of components, so a search of them beats any map. The first few are held in the block
@@ -23,6 +24,13 @@ public abstract partial class RGUIComBlock
 
     /// <summary>The life-cycle calls that some component of the block does something with; the others are not made.</summary>
     private ComHooks hooks;
+
+    /// <summary>
+    /// Which of the first components have a disable call (the low four bits) and a destroy call (the high four), so
+    /// that a walk over a dying branch finds the few that want the call without reading every component: in a large
+    /// branch each one read is a wait on the memory.
+    /// </summary>
+    private byte dyingHooks;
 
     /// <summary>The class sets that some component of the block is of, which answers most questions for a class.</summary>
     private ComClass classes;
@@ -135,6 +143,7 @@ public abstract partial class RGUIComBlock
         if (spilledComs is not null)
             Array.Clear(spilledComs, 0, comCount);
         comCount = 0;
+        dyingHooks = 0;
         hooks = ComHooks.None;
         classes = ComClass.None;
     }
@@ -188,10 +197,24 @@ public abstract partial class RGUIComBlock
                 Reserve(comCount * 2);
             spilledComs![comCount] = com;
         }
+        if (comCount < InlineCount)
+            dyingHooks |= (byte)(DyingBits(com.hooks) << comCount);
         comCount++;
         hooks |= com.hooks;
         node.comHooks = hooks;
     }
+
+    /// <summary>Whether the component at <paramref name="index"/> does something with <paramref name="hook"/>.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal bool Hears(int index, ComHooks hook) =>
+        index < InlineCount && (hook & ~DyingHooks) == 0
+            ? (dyingHooks & (DyingBits(hook) << index)) != 0
+            : (Coms[index].hooks & hook) != 0;
+
+    /// <summary>The disable bit of a slot's and, four bits higher, its destroy bit.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static int DyingBits(ComHooks hooks) =>
+        ((hooks & ComHooks.Disable) != 0 ? 1 : 0) | ((hooks & ComHooks.Destroy) != 0 ? 1 << InlineCount : 0);
 
     private bool Has(ComClass set) => (classes & set) != 0;
 

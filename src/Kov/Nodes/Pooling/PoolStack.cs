@@ -6,7 +6,8 @@ namespace Kov.Nodes;
 /// </summary>
 internal sealed class PoolStack<T>
 {
-    private T[] items = [];
+    // In a struct, so that storing a component of a derived class skips the runtime's check of the array's type.
+    private Slot[] items = [];
 
     public int Count { get; private set; }
 
@@ -14,7 +15,7 @@ internal sealed class PoolStack<T>
     {
         if (Count == items.Length)
             Array.Resize(ref items, Math.Max(16, items.Length * 2));
-        items[Count++] = item;
+        items[Count++].Item = item;
     }
 
     public bool TryPop(out T item)
@@ -24,8 +25,8 @@ internal sealed class PoolStack<T>
             item = default!;
             return false;
         }
-        item = items[--Count];
-        items[Count] = default!;
+        item = items[--Count].Item;
+        items[Count].Item = default!;
         return true;
     }
 
@@ -37,7 +38,12 @@ internal sealed class PoolStack<T>
     public bool TryPeekBelow(int below, out T item)
     {
         var index = Count - 1 - below;
-        item = (uint)index < (uint)Count ? items[index] : default!;
+        item = (uint)index < (uint)Count ? items[index].Item : default!;
         return (uint)index < (uint)Count;
+    }
+
+    private struct Slot
+    {
+        public T Item;
     }
 }

@@ -33,7 +33,7 @@ internal static class NodeFetch
 
     /// <summary>
     /// Before the destroy batch works on <paramref name="next"/> of <paramref name="nodes"/>: the node, its entity and
-    /// its engine object, and the components that have a destroy callback.
+    /// its engine object, and those of its components that have a destroy callback.
     /// </summary>
     public static void AheadOfDestroy(ReadOnlySpan<RGUINode> nodes, int next)
     {
@@ -49,8 +49,12 @@ internal static class NodeFetch
             Prefetch.Lines(near.entity?.GameObject, GameObjectBytes);
             if ((near.comHooks & ComHooks.Destroy) != 0)
             {
-                foreach (var com in near.Coms)
-                    Prefetch.Lines(com, CalledComBytes);
+                var coms = near.Coms;
+                for (var i = 0; i < coms.Length; i++)
+                {
+                    if (near.Hears(i, ComHooks.Destroy))
+                        Prefetch.Lines(coms[i], CalledComBytes);
+                }
             }
         }
     }
@@ -58,7 +62,7 @@ internal static class NodeFetch
     /// <summary>
     /// Before the release takes the next node of <paramref name="queue"/>: as for a destroy, and the components. An
     /// object that will be pooled has its renderer wiped; one that may be destroyed instead is asked for its children,
-    /// and its renderer goes unwiped.
+    /// and its renderer goes unwiped unless it has some.
     /// </summary>
     public static void AheadOfRelease(ReleaseQueue queue)
     {
@@ -80,6 +84,9 @@ internal static class NodeFetch
             Prefetch.Lines(near.entity?.GameObject, GameObjectBytes);
             foreach (var com in near.Coms)
                 Prefetch.Lines(com, CalledComBytes);
+            // An object with children is queued, not dropped, and has its renderer wiped. Its transform has come.
+            if (RGUIGameObjectPool.DropsChildlessObjects && near.transform?.ChildCount > 0)
+                Prefetch.Lines(near.canvasRenderer, RendererBytes);
         }
     }
 
