@@ -144,10 +144,15 @@ public class TextGenerator
 
     private void Populate(ReadOnlySpan<char> text, string? kept, in TextSettings settings)
     {
-        if (IsLaidOut(text) && lastAtlasVersion == GlyphAtlas.Version && settings == lastSettings)
+        bool isSameLayout = IsLaidOut(text) && settings == lastSettings;
+        if (isSameLayout && lastAtlasVersion == GlyphAtlas.Version)
             return;
 
+        // Laid out again only because the atlas moved its glyphs: a text that let them go may do so again.
+        var keeps = keepsGlyphs;
         LayOut(text, settings);
+        if (isSameLayout)
+            keepsGlyphs = keeps;
         KeepText(text, kept);
         lastSettings = settings;
     }
