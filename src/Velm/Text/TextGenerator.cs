@@ -37,8 +37,20 @@ public class TextGenerator
     private List<UIVertex>? vertices;
     private int verticesLayout;
 
+    // The quads, lines and characters of the last layout were let go of, and are laid out again when next read. A
+    // generator that lays out again after that keeps them from then on.
+    private bool areGlyphsForgotten;
+    private bool keepsGlyphs;
+
     /// <summary>The glyphs' quads, one for each quad of <see cref="Vertices"/>.</summary>
-    public ReadOnlySpan<GlyphQuad> Quads => quads.AsSpan(0, quadCount);
+    public ReadOnlySpan<GlyphQuad> Quads
+    {
+        get
+        {
+            RecallGlyphs();
+            return quads.AsSpan(0, quadCount);
+        }
+    }
 
     /// <summary>The quads as four vertices each. The first call after a layout writes them out.</summary>
     public ReadOnlySpan<UIVertex> Vertices
@@ -51,13 +63,27 @@ public class TextGenerator
         }
     }
 
-    public ReadOnlySpan<TextLine> Lines => lines.AsSpan(0, lineCount);
+    public ReadOnlySpan<TextLine> Lines
+    {
+        get
+        {
+            RecallGlyphs();
+            return lines.AsSpan(0, lineCount);
+        }
+    }
 
     /// <summary>One entry for each visible unit, and one more for the caret at the end.</summary>
-    public ReadOnlySpan<TextCharacter> Characters => characters.AsSpan(0, characterCount);
+    public ReadOnlySpan<TextCharacter> Characters
+    {
+        get
+        {
+            RecallGlyphs();
+            return characters.AsSpan(0, characterCount);
+        }
+    }
 
     /// <summary>How many units of the raw string lie on lines that were not truncated.</summary>
-    public int VisibleCharacterCount => Math.Max(0, characterCount - 1);
+    public int VisibleCharacterCount => Math.Max(0, Characters.Length - 1);
 
     /// <summary>How many layouts the generator has made: while it stays the same, so do <see cref="Vertices"/>.</summary>
     public int LayoutCount { get; private set; }
@@ -77,7 +103,27 @@ public class TextGenerator
         Measure(text, settings)?.Height ?? 0;
 
     /// <summary>Makes the next <see cref="Populate"/> lay its text out even if nothing changed.</summary>
-    public void Invalidate() => (lastLength, lastString) = (NothingLaidOut, null);
+    /// <remarks>Glyphs that were forgotten are then empty until it does, and kept from then on.</remarks>
+    public void Invalidate()
+    {
+        (lastLength, lastString) = (NothingLaidOut, null);
+        if (areGlyphsForgotten)
+            (areGlyphsForgotten, keepsGlyphs) = (false, true);
+    }
+
+    /// <summary>
+    /// Lets go of the quads, lines and characters of the last layout, for a text that needed them only to build its
+    /// mesh. They are laid out again, the same, when next read. Once it has laid out again, the generator keeps them
+    /// and this does nothing, so that a text that is read or changed again does not lay out or allocate each time.
+    /// </summary>
+    public void ForgetGlyphs()
+    {
+        if (keepsGlyphs || lastLength == NothingLaidOut)
+            return;
+        (quads, lines, characters) = ([], [], []);
+        (quadCount, lineCount, characterCount) = (0, 0, 0);
+        areGlyphsForgotten = true;
+    }
 
     /// <summary>Forgets the layout held and takes the settings that the next <see cref="Populate"/> will be given.</summary>
     public void Prepare(in TextSettings settings)
@@ -98,17 +144,38 @@ public class TextGenerator
 
     private void Populate(ReadOnlySpan<char> text, string? kept, in TextSettings settings)
     {
-        if (IsLaidOut(text) && lastAtlasVersion == GlyphAtlas.Version && settings == lastSettings)
+        bool isSameLayout = IsLaidOut(text) && settings == lastSettings;
+        if (isSameLayout && lastAtlasVersion == GlyphAtlas.Version)
             return;
 
+        // Laid out again only because the atlas moved its glyphs: a text that let them go may do so again.
+        var keeps = keepsGlyphs;
+        LayOut(text, settings);
+        if (isSameLayout)
+            keepsGlyphs = keeps;
+        KeepText(text, kept);
+        lastSettings = settings;
+    }
+
+    private void LayOut(ReadOnlySpan<char> text, in TextSettings settings)
+    {
         // When the atlas is rearranged half way, the quads made before that point at the wrong texels.
         do
         {
             lastAtlasVersion = GlyphAtlas.Version;
             Generate(text, settings);
         } while (lastAtlasVersion != GlyphAtlas.Version);
-        KeepText(text, kept);
-        lastSettings = settings;
+    }
+
+    // The same layout again, unless the atlas has moved its glyphs since: then it is a new one, as Populate would make.
+    private void RecallGlyphs()
+    {
+        if (!areGlyphsForgotten)
+            return;
+        var (layouts, atlasVersion) = (LayoutCount, lastAtlasVersion);
+        LayOut(LastText, lastSettings);
+        if (lastAtlasVersion == atlasVersion)
+            LayoutCount = layouts;
     }
 
     private bool IsLaidOut(ReadOnlySpan<char> text) => lastLength != NothingLaidOut && text.SequenceEqual(LastText);
@@ -137,6 +204,8 @@ public class TextGenerator
     private void Generate(ReadOnlySpan<char> text, in TextSettings settings)
     {
         LayoutCount++;
+        if (areGlyphsForgotten)
+            (areGlyphsForgotten, keepsGlyphs) = (false, true);
         (quadCount, lineCount, characterCount) = (0, 0, 0);
         Reserve(ref quads, Math.Min(text.Length, MaxQuads));
         Reserve(ref characters, Math.Min(text.Length, MaxQuads) + 1);
@@ -173,7 +242,7 @@ public class TextGenerator
 
     private void WriteVertices()
     {
-        vertices ??= new List<UIVertex>(4 * quadCount);
+        vertices ??= new List<UIVertex>(4 * Quads.Length);
         vertices.Clear();
         foreach (ref readonly var quad in Quads)
         {

@@ -42,7 +42,72 @@ public sealed class CanvasGeometryTests
         Assert.Equal([0, 1, 2, 0, 2, 3], later.Indices.ToArray());
     }
 
+    public static TheoryData<string> Writes => new() { "edited", "set", "positions", "new indices, then edited" };
+
+    [Theory]
+    [MemberData(nameof(Writes))]
+    public void A_slim_mesh_written_again_leaves_a_held_copy_as_it_was(string write)
+    {
+        var mesh = SlimQuads(quads: 2, x: 1);
+        var held = Take(mesh);
+        var before = held.SlimVertices.ToArray();
+
+        var written = SlimQuads(quads: 2, x: 5).GetVertexData<SlimCanvasVertex>();
+        switch (write)
+        {
+            case "edited":
+                written.CopyTo(mesh.EditVertexData<SlimCanvasVertex>());
+                break;
+            case "set":
+                mesh.SetVertexData(written);
+                break;
+            case "positions":
+                mesh.SetVertices([.. written.ToArray().Select(vertex => vertex.Position)]);
+                break;
+            default:
+                mesh.SetQuadIndices(2);
+                Take(mesh);
+                written.CopyTo(mesh.EditVertexData<SlimCanvasVertex>());
+                break;
+        }
+        var later = Take(mesh);
+
+        Assert.Equal(SlimQuads(quads: 2, x: 1).GetVertexData<SlimCanvasVertex>().ToArray(), before);
+        Assert.Equal(before, held.SlimVertices.ToArray());
+        Assert.Equal(written.ToArray(), later.SlimVertices.ToArray());
+    }
+
+    [Fact]
+    public void A_slim_mesh_is_read_where_it_lies_while_nobody_holds_it_as_it_is_written_again()
+    {
+        // Another mesh as long first, so that the quads' shared indices are long enough.
+        Take(SlimQuads(quads: 1_000, x: 0)).Release();
+        var (mesh, rewritten) = (SlimQuads(quads: 1_000, x: 1), SlimQuads(quads: 1_000, x: 5));
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var geometry = Take(mesh);
+        geometry.Release();
+        rewritten.GetVertexData<SlimCanvasVertex>().CopyTo(mesh.EditVertexData<SlimCanvasVertex>());
+        var again = Take(mesh);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.InRange(allocated, 0, 1_000);
+        Assert.Same(geometry, again);
+        Assert.Equal(mesh.GetVertexData<SlimCanvasVertex>().ToArray(), again.SlimVertices.ToArray());
+    }
+
     private static CanvasGeometry Take(Mesh mesh) => CanvasGeometry.Take(mesh);
+
+    private static Mesh SlimQuads(int quads, float x)
+    {
+        var mesh = new Mesh();
+        mesh.SetVertexLayout(4 * quads, SlimCanvasVertex.Layout);
+        var vertices = mesh.EditVertexData<SlimCanvasVertex>();
+        for (int i = 0; i < vertices.Length; i++)
+            vertices[i] = new(new(x + i, i % 2, 0), new Color32(200, 100, 50, 255), new(i % 4 / 4f, 0.5f));
+        mesh.SetQuadIndices(quads);
+        return mesh;
+    }
 
     private static Mesh QuadMesh(int quads) =>
         MeshOf(

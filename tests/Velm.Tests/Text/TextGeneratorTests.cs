@@ -156,6 +156,41 @@ public sealed class TextGeneratorTests : IDisposable
         Assert.Equal(4 * 127, generator.Vertices.Length);
     }
 
+    [Theory]
+    [InlineData("read")]
+    [InlineData("populated again")]
+    [InlineData("restyled")]
+    public void Forgotten_glyphs_come_back_the_same_and_are_kept_once_they_came_back(string next)
+    {
+        const string Text = "ab cd\nef";
+        var settings = Boxes with { Extents = new(30, 100) };
+        generator.Populate(Text, settings);
+        var (quads, lines, characters) = (
+            generator.Quads.ToArray(),
+            generator.Lines.ToArray(),
+            generator.Characters.ToArray()
+        );
+        var layouts = generator.LayoutCount + (next == "restyled" ? 2 : 0);
+
+        generator.ForgetGlyphs();
+        if (next == "populated again")
+            generator.Populate(Text, settings);
+        if (next == "restyled")
+        {
+            generator.Populate(Text, settings with { Color = Color.Red });
+            generator.Populate(Text, settings);
+        }
+        Assert.Equal(quads, generator.Quads.ToArray());
+        generator.ForgetGlyphs();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var kept = generator.Characters.Length;
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal((characters.Length, 0L, layouts), (kept, allocated, generator.LayoutCount));
+        Assert.Equal(lines, generator.Lines.ToArray());
+        Assert.Equal(characters, generator.Characters.ToArray());
+    }
+
     [Fact]
     public void Hostile_texts_are_survived()
     {

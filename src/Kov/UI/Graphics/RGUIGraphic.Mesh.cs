@@ -87,6 +87,8 @@ public abstract partial class RGUIGraphic
 
     private void RenderMesh()
     {
+        // Let go of first: a mesh that no other renderer holds is then written again where the canvas reads it.
+        Renderer.SetMesh(null);
         if (!UpdateMesh())
             TryReleaseGraphicMesh();
         Renderer.SetMesh(Mirror is null ? GetMesh() : null);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Velm.Graphics;
 
 namespace Velm.Canvases;
@@ -7,16 +8,23 @@ namespace Velm.Canvases;
 /// A mesh as it was when a renderer took it. All renderers that took the same version share one, and it stays as it is
 /// while any of them holds it, so the mesh itself is free to be refilled.
 /// </summary>
-internal sealed class CanvasGeometry
+/// <remarks>
+/// Slim vertices are read where the mesh keeps them, and copied only when the mesh writes them again while a renderer
+/// still holds this version: most meshes are written once, or let go of before they are written again.
+/// </remarks>
+internal sealed class CanvasGeometry : MeshCopy
 {
     // Each quad's two triangles as graphics write them, from its first vertex: 0 1 2, 2 3 0. Most geometry is made of
     // such quads alone and holds no indices of its own: it reads these, which grow to the longest geometry of them.
     private static readonly int[] QuadCorners = [0, 1, 2, 2, 3, 0];
     private static int[] quadIndices = [];
 
-    // One of the two holds the vertices: the slim one where the mesh keeps its vertices slim.
+    // One of the two holds the vertices: the slim one where the mesh keeps its vertices slim, unless they are lent.
     private BatchVertex[] vertices = [];
     private SlimCanvasVertex[] slimVertices = [];
+
+    // The mesh's first stream, while the mesh has not written it since this version.
+    private byte[]? lentVertices;
     private int[] ownIndices = [];
     private bool isQuads;
     private int vertexCount;
@@ -30,7 +38,10 @@ internal sealed class CanvasGeometry
     public ReadOnlySpan<BatchVertex> Vertices => IsSlim ? [] : vertices.AsSpan(0, vertexCount);
 
     /// <summary>The vertices where <see cref="IsSlim"/> is true: their last two uv values are 0.</summary>
-    public ReadOnlySpan<SlimCanvasVertex> SlimVertices => IsSlim ? slimVertices.AsSpan(0, vertexCount) : [];
+    public ReadOnlySpan<SlimCanvasVertex> SlimVertices =>
+        !IsSlim ? []
+        : lentVertices is { } lent ? MemoryMarshal.Cast<byte, SlimCanvasVertex>(lent)[..vertexCount]
+        : slimVertices.AsSpan(0, vertexCount);
 
     public bool IsSlim { get; private set; }
     public ReadOnlySpan<int> Indices => (isQuads ? quadIndices : ownIndices).AsSpan(0, indexCount);
@@ -47,11 +58,13 @@ internal sealed class CanvasGeometry
 
     public static CanvasGeometry Take(Mesh mesh)
     {
-        if (
-            mesh.CanvasCopy is not CanvasGeometry geometry
-            || (geometry.version != mesh.Version && geometry.holders > 0)
-        )
+        var held = mesh.CanvasCopy as CanvasGeometry;
+        if (held is not { } geometry || (geometry.version != mesh.Version && geometry.holders > 0))
+        {
+            // Only the mesh's own copy hears of its writes, so one left to its holders keeps what it read.
+            held?.BeforeMeshWrites();
             mesh.CanvasCopy = geometry = new CanvasGeometry();
+        }
         if (geometry.version != mesh.Version)
             geometry.CopyFrom(mesh);
         geometry.holders++;
@@ -60,7 +73,22 @@ internal sealed class CanvasGeometry
 
     public void Release() => holders--;
 
-    public BatchVertex VertexAt(int index) => IsSlim ? Widened(slimVertices[index]) : vertices[index];
+    public override void BeforeMeshWrites()
+    {
+        if (lentVertices is null)
+            return;
+        if (holders == 0)
+        {
+            (lentVertices, version) = (null, -1);
+            return;
+        }
+        if (slimVertices.Length < vertexCount)
+            slimVertices = new SlimCanvasVertex[Math.Max(vertexCount, slimVertices.Length * 2)];
+        SlimVertices.CopyTo(slimVertices);
+        lentVertices = null;
+    }
+
+    public BatchVertex VertexAt(int index) => IsSlim ? Widened(SlimVertices[index]) : vertices[index];
 
     private static BatchVertex Widened(in SlimCanvasVertex vertex) =>
         new(vertex.Position, vertex.Color, new Vector4(vertex.Uv, 0, 0));
@@ -78,8 +106,9 @@ internal sealed class CanvasGeometry
     {
         (version, vertexCount, indexCount) = (mesh.Version, mesh.VertexCount, mesh.IndexCount);
         IsSlim = mesh.Layout == SlimCanvasVertex.Layout;
+        lentVertices = null;
         if (IsSlim)
-            CopySlimVertices(mesh.GetVertexData<SlimCanvasVertex>());
+            BorrowSlimVertices(mesh);
         else
             CopyVertices(mesh);
         CopyIndices(mesh);
@@ -212,20 +241,17 @@ internal sealed class CanvasGeometry
         (Bounds, IsOpaque) = (Bounds.FromMinMax(min, max), isOpaque);
     }
 
-    private void CopySlimVertices(ReadOnlySpan<SlimCanvasVertex> source)
+    private void BorrowSlimVertices(Mesh mesh)
     {
         vertices = [];
-        if (slimVertices.Length < vertexCount)
-            slimVertices = new SlimCanvasVertex[Math.Max(vertexCount, slimVertices.Length * 2)];
+        lentVertices = mesh.FirstStream;
         var min = new Vector3(float.MaxValue);
         var max = -min;
         var isOpaque = true;
-        for (int i = 0; i < vertexCount; i++)
+        foreach (ref readonly var vertex in SlimVertices)
         {
-            ref readonly var vertex = ref source[i];
             (min, max) = (Vector3.MinNative(min, vertex.Position), Vector3.MaxNative(max, vertex.Position));
             isOpaque &= vertex.Color.A == byte.MaxValue;
-            slimVertices[i] = vertex;
         }
         (Bounds, IsOpaque) = (Bounds.FromMinMax(min, max), isOpaque);
     }

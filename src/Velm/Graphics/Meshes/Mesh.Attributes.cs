@@ -53,6 +53,7 @@ public sealed partial class Mesh
         if (!Layout.Elements.Contains(element))
             ChangeLayout(Layout.With(element));
         var index = Layout.IndexOf(attribute);
+        BeforeVerticesAreWritten(Layout.Elements[index].Stream);
         for (var vertex = 0; vertex < values.Length; vertex++)
             MemoryMarshal.Write(ElementBytes(index, vertex), in values[vertex]);
         VertexVersion++;

@@ -27,9 +27,12 @@ public sealed partial class Mesh : EngineObject
     /// <summary>
     /// What the canvas last took of the mesh, for the next renderer that takes the same version. It lives as long as
     /// the mesh, as a table beside the meshes would keep it, without the collector's handle that such a table costs
-    /// each mesh.
+    /// each mesh. It may read <see cref="FirstStream"/> where it lies, and hears before the mesh writes there.
     /// </summary>
-    internal object? CanvasCopy { get; set; }
+    internal MeshCopy? CanvasCopy { get; set; }
+
+    /// <summary>The memory of the first stream, which holds <see cref="VertexCount"/> vertices and maybe room beyond.</summary>
+    internal byte[] FirstStream => firstStream;
 
     [Stored]
     public int VertexCount { get; private set; }
@@ -114,6 +117,7 @@ public sealed partial class Mesh : EngineObject
     public Span<T> EditVertexData<T>(int stream = 0)
         where T : unmanaged
     {
+        BeforeVerticesAreWritten(stream);
         VertexVersion++;
         return MemoryMarshal.Cast<byte, T>(StreamBytes(stream));
     }
@@ -235,6 +239,12 @@ public sealed partial class Mesh : EngineObject
     }
 
     protected override void OnDestroyed() => Gpu.Device.Release(this);
+
+    private void BeforeVerticesAreWritten(int stream)
+    {
+        if (stream == 0)
+            CanvasCopy?.BeforeMeshWrites();
+    }
 
     private Span<byte> StreamBytes(int stream) => StreamBuffer(stream).AsSpan(0, VertexCount * Layout.Stride(stream));
 

@@ -127,8 +127,18 @@ public partial class RGUIText
         if (glyphs.Count > 0)
             BuildMesh(glyphs, verticesId);
         extras?.onDirtyVertices?.Invoke();
+        if (IsLaidOutForItsMeshAlone(generator))
+            generator.ForgetGlyphs();
         return glyphs.Count > 0;
     }
+
+    // A label that never changed, alone with its generator and with nobody listening, reads its layout again only if
+    // it is rebuilt as it is: most never are. The generator keeps its glyphs once it is read or laid out again.
+    private bool IsLaidOutForItsMeshAlone(TextGenerator generator) =>
+        isUseCacheTextGenerator
+        && cacheSettingChangeCount == 0
+        && extras?.onDirtyVertices is null
+        && generator is TextGeneratorItem { isCached: true, refCount: 1 };
 
     /// <summary>Comes at every rebuild, also when a shared mesh spares the writing.</summary>
     protected virtual void OnLaidOut(GlyphQuads glyphs, TextGenerator generator) { }
