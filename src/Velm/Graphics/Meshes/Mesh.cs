@@ -234,6 +234,12 @@ public sealed partial class Mesh : EngineObject
         Clear();
     }
 
+    /// <summary>
+    /// Lets the device forget its copy of the mesh, for one that waits unused in a cache; its next draw makes the copy
+    /// again from the data, which stays.
+    /// </summary>
+    public void ForgetDeviceCopy() => Gpu.Device.Release(this);
+
     protected override void OnDestroyed() => Gpu.Device.Release(this);
 
     private Span<byte> StreamBytes(int stream) => StreamBuffer(stream).AsSpan(0, VertexCount * Layout.Stride(stream));
