@@ -109,6 +109,14 @@ public sealed class TextMesh : Behaviour
     // An object that comes out of a pool may have had its mesh and material taken off.
     protected override void OnEnabled() => isDirty = true;
 
+    // A pool keeps as many switched-off copies as were ever alive at once, which under load depends on the timing. The
+    // device's copy of the mesh goes now and is made again when the text is rebuilt on its return.
+    protected override void OnDisabled()
+    {
+        if (mesh is not null)
+            Gpu.Device.Release(mesh);
+    }
+
     protected override void OnLateUpdate()
     {
         if (isDirty)

@@ -96,6 +96,7 @@ public sealed class RendererTests : IDisposable
     [InlineData("line")]
     [InlineData("skin")]
     [InlineData("sprite")]
+    [InlineData("text")]
     public void A_renderer_put_away_lets_the_device_forget_the_mesh_it_builds_and_draws_alike_when_back(string kind)
     {
         var renderer = Make(kind);
@@ -147,6 +148,21 @@ public sealed class RendererTests : IDisposable
 
     private static readonly Vector3 OutOfView = new(5, 0, 0);
 
+    [Fact]
+    public void A_mesh_that_forgets_its_device_copy_draws_alike_when_drawn_again()
+    {
+        var quad = Stage.AddQuad(Color.Green);
+        var shown = window.Draw();
+        var drawing = Gpu.ObjectCount;
+
+        quad.GetComponent<MeshFilter>()!.SharedMesh!.ForgetDeviceCopy();
+        var forgotten = Gpu.ObjectCount;
+
+        Assert.True(forgotten < drawing, $"{forgotten} device objects with the copy forgotten, {drawing} before");
+        Assert.Equal(shown.Pixels, window.Draw().Pixels);
+        Assert.Equal(drawing, Gpu.ObjectCount);
+    }
+
     private static Renderer Make(string kind)
     {
         switch (kind)
@@ -164,6 +180,10 @@ public sealed class RendererTests : IDisposable
                 var skin = new GameObject().AddComponent<SkinnedMeshRenderer>();
                 (skin.SharedMesh, skin.SharedMaterial, skin.Bones) = (mesh, Stage.Unlit(Color.Red), [null]);
                 return skin;
+            case "text":
+                var text = new GameObject().AddComponent<Velm.Text.TextMesh>();
+                (text.Text, text.CharacterSize) = ("Hi", 0.2f);
+                return text.GameObject.AddComponent<MeshRenderer>();
             default:
                 var texture = new Texture2D(1, 1);
                 texture.SetPixels([Color.Green]);

@@ -92,6 +92,9 @@ public sealed class SceneMeshPools : Singleton<SceneMeshPools>
             );
 
         (item.Mesh, item.State, item.LastReleaseTime) = (mesh, State.Disable, KOVTime.GetFrameTime());
+        // Which meshes a visit drew, and so which ones the device would keep until the next, depends on where the camera
+        // happened to be; the next use uploads it again.
+        mesh?.ForgetDeviceCopy();
     }
 
     public void Update()

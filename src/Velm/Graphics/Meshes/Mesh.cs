@@ -238,6 +238,12 @@ public sealed partial class Mesh : EngineObject
         Clear();
     }
 
+    /// <summary>
+    /// Lets the device forget its copy of the mesh, for one that waits unused in a cache; its next draw makes the copy
+    /// again from the data, which stays.
+    /// </summary>
+    public void ForgetDeviceCopy() => Gpu.Device.Release(this);
+
     protected override void OnDestroyed() => Gpu.Device.Release(this);
 
     private void BeforeVerticesAreWritten(int stream)
