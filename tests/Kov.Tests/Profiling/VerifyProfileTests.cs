@@ -90,7 +90,10 @@ public sealed class VerifyProfileTests : IDisposable
         int made = verify.verifyPrefab.CreatedCount;
         game.Step(30);
         Assert.Equal(made, verify.verifyPrefab.CreatedCount);
+        // The next template may still be on its way; the press makes it once it is there, and nothing more.
         game.Click("Panel/PauseOrNext");
+        game.RunUntil(() => verify.verifyPrefab.CreatedCount > made);
+        game.Step(30);
         Assert.Equal(made + 1, verify.verifyPrefab.CreatedCount);
 
         game.Click("Panel/VerifyPrefab");

@@ -38,6 +38,9 @@ public sealed class WebGLVerifyPrefabProfile
         uiLayerRoot;
     private bool isPauseOrNext;
 
+    /// <summary>Presses in step mode whose object could not be made yet: the next template still on its way.</summary>
+    private int stepsOwed;
+
     public bool isOpen { get; private set; }
 
     /// <summary>The objects made in this run.</summary>
@@ -168,17 +171,26 @@ public sealed class WebGLVerifyPrefabProfile
     /// <summary>At restart: the instance manager has already let every object go, so the run only forgets them.</summary>
     public void OnGameStop()
     {
-        isOpen = isPauseOrNext = false;
+        (isOpen, isPauseOrNext, stepsOwed) = (false, false, 0);
         verifyQueue.Clear();
         verifyingItem = null;
         waitDestroyGoQuue.Clear();
     }
 
+    /// <summary>
+    /// Switches step mode on and makes one object at once. Each further press makes exactly one more: if the next
+    /// template cannot be made yet, in a later frame.
+    /// </summary>
     public void PauseOrNext()
     {
+        var isStepping = isPauseOrNext;
         isPauseOrNext = true;
-        if (isOpen)
-            CreateStep();
+        if (!isOpen)
+            return;
+        if (isStepping)
+            stepsOwed++;
+        if (CreateStep() && isStepping)
+            stepsOwed--;
     }
 
     public void Update()
@@ -198,6 +210,8 @@ public sealed class WebGLVerifyPrefabProfile
         DownloadStep(verifyingItem);
         if (!isPauseOrNext)
             CreateStep();
+        else if (stepsOwed > 0 && CreateStep())
+            stepsOwed--;
         if (verifyingItem is { state: State.CreateAndVertifyGo, waitCreateGoQueue.Count: 0 })
         {
             verifyingItem.ReleaseControllers();
@@ -238,18 +252,19 @@ public sealed class WebGLVerifyPrefabProfile
         }
     }
 
-    private void CreateStep()
+    /// <returns>Whether it made an object.</returns>
+    private bool CreateStep()
     {
         if (
             verifyingItem is not { state: State.CreateAndVertifyGo, IsWaitingForControllers: false } item
             || !item.waitCreateGoQueue.TryDequeue(out var goItem)
         )
-            return;
+            return false;
         var go = GameObjects.TryGetOrCreate(goItem.abName, goItem.assetName, useGoPool: false);
         if (go is null)
         {
             Retry(item, goItem);
-            return;
+            return false;
         }
         go.Name = string.Format(NameFormat, go.Name, goItem.abName, goItem.assetName);
         goItem.go = go;
@@ -257,6 +272,7 @@ public sealed class WebGLVerifyPrefabProfile
         goItem.destroyTime = KOVTime.GetFrameTime() + LiveSeconds;
         waitDestroyGoQuue.Enqueue(goItem);
         Place(go);
+        return true;
     }
 
     /// <summary>
@@ -300,7 +316,7 @@ public sealed class WebGLVerifyPrefabProfile
 
     private void Stop(bool endedByItself)
     {
-        isOpen = isPauseOrNext = false;
+        (isOpen, isPauseOrNext, stepsOwed) = (false, false, 0);
         verifyQueue.Clear();
         verifyingItem?.ReleaseControllers();
         verifyingItem = null;
