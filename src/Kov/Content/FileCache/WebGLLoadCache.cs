@@ -103,11 +103,12 @@ public static class WebGLLoadCache
         StoreNew(relativePath, bytes, " error:");
 
     /// <summary>Stores a raw download, replacing what was there.</summary>
-    public static void TryCacheNativeDataToFile(string relativePath, ReadOnlySpan<byte> bytes)
-    {
-        if (isUseCache && PathOf(relativePath) is { } path)
-            TryStore(path, bytes);
-    }
+    public static void TryCacheNativeDataToFile(string relativePath, ReadOnlySpan<byte> bytes) =>
+        TryCacheToPath(relativePath, bytes);
+
+    /// <summary>Stores a raw download, replacing what was there; where it now lies, or null when it could not be kept.</summary>
+    internal static string? TryCacheToPath(string relativePath, ReadOnlySpan<byte> bytes) =>
+        isUseCache && PathOf(relativePath) is { } path && TryStore(path, bytes) ? path : null;
 
     /// <summary>
     /// Where a file of the cache would lie, and its packaged copy (empty when there is none): made once for a waiting

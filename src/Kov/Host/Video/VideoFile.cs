@@ -28,10 +28,10 @@ internal sealed record VideoFile(string Name, int Size)
             : null;
 
     /// <summary>
-    /// Downloads the video into the cache, in place of a bad copy. Answers whether a good copy is there now, and whether the
-    /// CDN gave the whole file, which a cache that cannot be written may have refused.
+    /// Downloads the video into the cache, in place of a bad copy. Answers with the good copy's path, if there is one
+    /// now, and whether the CDN gave the whole file, which a cache that cannot be written may have refused.
     /// </summary>
-    public void Download(RunningRequests requests, Action<bool, bool> complete, int tryCount = MaxTries)
+    public void Download(RunningRequests requests, Action<string?, bool> complete, int tryCount = MaxTries)
     {
         var request = HttpRequest.Get(Url);
         (request.Timeout, request.IdleTimeout) = (TimeoutSeconds, WebGLLoadUtility.idleTimeout);
@@ -39,12 +39,14 @@ internal sealed record VideoFile(string Name, int Size)
         {
             var isWhole =
                 request.Succeeded && request.DownloadedBytes == Size && ContentNames.MatchesDigest(Name, request.Bytes);
-            if (isWhole)
-                WebGLLoadCache.TryCacheNativeDataToFile(Name, request.Bytes);
+            // The bytes just written are the ones checked, so the copy is not read back and checked again.
+            var kept = isWhole ? WebGLLoadCache.TryCacheToPath(Name, request.Bytes) : null;
             request.Dispose();
 
-            if (isWhole || tryCount == 1)
-                complete(LocalPath is not null, isWhole);
+            if (isWhole)
+                complete(kept, true);
+            else if (tryCount == 1)
+                complete(LocalPath, false);
             else
                 RetryPause.Then(
                     MaxTries - tryCount + 1,

@@ -41,7 +41,7 @@ public static class WebGLVideo
         if (file.LocalPath is not null)
             callback?.Invoke(true);
         else
-            file.Download(downloads, (isCached, _) => callback?.Invoke(isCached));
+            file.Download(downloads, (path, _) => callback?.Invoke(path is not null));
     }
 
     /// <summary>Plays a video of the catalogue, downloading it first if need be. An unknown name calls no callback.</summary>
@@ -69,7 +69,7 @@ public static class WebGLVideo
         else if (file.LocalPath is { } path)
             Play(request, path);
         else
-            file.Download(downloads, (_, isWhole) => OnDownloaded(request, file, isWhole));
+            file.Download(downloads, (path, isWhole) => OnDownloaded(request, file, path, isWhole));
     }
 
     /// <summary>Plays an http(s) address or a file, without caching it.</summary>
@@ -102,11 +102,11 @@ public static class WebGLVideo
         videoPlayer = null;
     }
 
-    private static void OnDownloaded(Request request, VideoFile file, bool isWhole)
+    private static void OnDownloaded(Request request, VideoFile file, string? path, bool isWhole)
     {
         if (request != current)
             return;
-        if (file.LocalPath is { } path)
+        if (path is not null)
         {
             Play(request, path);
             return;
