@@ -252,6 +252,8 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
 
     public void Write(RenderTexture target, ReadOnlySpan<byte> pixels) => textures.Write(target, pixels);
 
+    public void Upload(PixelTexture texture) => textures.Upload(texture);
+
     public void Release(object resource)
     {
         if (resource is RenderTexture target)

@@ -18,12 +18,26 @@ internal sealed class VideoVoice(PipeReader samples) : Voice
     private long pictureFrame;
     private long framesRead;
 
+    // Let go of at the last block: the source keeps an ended voice until it plays again, and through it the pipe would
+    // keep what the film had decoded ahead when it stopped. The decoder still ends the pipe as it always does.
+    private PipeReader? samples = samples;
+
     public void Follow(double pictureTime) =>
         Volatile.Write(ref pictureFrame, (long)(pictureTime * AudioMixer.SampleRate));
 
     protected override int Read(Span<Vector2> frames)
     {
-        if (!samples.TryRead(out var read))
+        if (samples is not { } reader)
+            return 0;
+        var count = Read(reader, frames);
+        if (HasEnded)
+            samples = null;
+        return count;
+    }
+
+    private int Read(PipeReader reader, Span<Vector2> frames)
+    {
+        if (!reader.TryRead(out var read))
             return 0;
 
         var ready = read.Buffer.Length / FrameBytes;
@@ -33,7 +47,7 @@ internal sealed class VideoVoice(PipeReader samples) : Voice
 
         var taken = read.Buffer.Slice(skipped * FrameBytes, count * FrameBytes);
         taken.CopyTo(MemoryMarshal.AsBytes(frames));
-        samples.AdvanceTo(taken.End);
+        reader.AdvanceTo(taken.End);
         framesRead += skipped + count;
         return count;
     }

@@ -42,6 +42,25 @@ public class TextureRecordTests
     }
 
     [Theory]
+    [InlineData("scenes/town/env_textures_lod1", 1)]
+    [InlineData("scenes/town/textures", 0)]
+    public void A_scenes_stand_in_is_on_the_device_as_it_is_made_and_another_picture_only_once_drawn(
+        string bundle,
+        int madeOnDevice
+    )
+    {
+        using var window = TestWindow.Open();
+        Stage.AddCamera();
+        var before = Gpu.ObjectCount;
+
+        var texture = RGUITextures.CreateTexture(new MemStream(Record), 0, bundle, "plaster")!;
+
+        Assert.Equal(madeOnDevice, Gpu.ObjectCount - before);
+        Stage.AddQuad(Color.White, size: 2).SharedMaterial!.MainTexture = texture;
+        window.Draw().At(0.25f, 0.25f).ShouldBe(Color.Red);
+    }
+
+    [Theory]
     [InlineData(TextureFormat.RGB24, "FF0000", 16)]
     [InlineData(TextureFormat.ARGB32, "FFFF0000", 16)]
     [InlineData(TextureFormat.BGRA32, "0000FFFF", 16)]

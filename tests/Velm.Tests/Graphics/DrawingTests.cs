@@ -191,6 +191,23 @@ public sealed class DrawingTests : IDisposable
     }
 
     [Fact]
+    public void A_texture_uploaded_ahead_is_on_the_device_before_any_draw_and_draws_from_that_copy()
+    {
+        var texture = new Texture2D(2, 2);
+        texture.SetPixels([.. Enumerable.Repeat(new Color32(255, 0, 0, 255), 4)]);
+        texture.Apply(releaseData: true);
+        var before = Gpu.ObjectCount;
+
+        texture.Upload();
+        texture.Upload();
+
+        Assert.Equal(before + 1, Gpu.ObjectCount);
+        Assert.True(texture.IsOpaque);
+        Stage.AddQuad(Color.White).SharedMaterial!.MainTexture = texture;
+        window.Draw().Center.ShouldBe(Color.Red);
+    }
+
+    [Fact]
     public void A_camera_clears_and_draws_only_its_own_rectangle_or_texture()
     {
         var inset = Stage.AddCamera("Inset", depth: 1);

@@ -1,3 +1,4 @@
+using Kov.Scene;
 using Velm.Graphics;
 using static Kov.NativeAssets.TextureRecordHeader;
 
@@ -30,6 +31,8 @@ public static class RGUITextures
             texture = CreateEmpty(header, assetName);
             texture.LoadRawData(pixels);
             texture.Apply(updateMips: false, releaseData: true);
+            if (IsStandIn(abName))
+                texture.Upload();
             succCount++;
             return texture;
         }
@@ -41,6 +44,14 @@ public static class RGUITextures
             return null;
         }
     }
+
+    /// <summary>
+    /// A scene's low-detail copy of a picture, shown until the full one replaces it. The device takes its few pixels as
+    /// it is made: otherwise it would hold them only if a draw came before the replacement, which is a matter of timing,
+    /// and one that no draw came for would keep them here instead.
+    /// </summary>
+    private static bool IsStandIn(string abName) =>
+        abName.Contains(RSceneMaterials.LodBundleMark, StringComparison.Ordinal);
 
     private static bool HasMipChain(in TextureRecordHeader header) =>
         Gpu.Supports((TextureFormat)header.Format) ? header.MipCount != 1 : header.MipCount > 1;

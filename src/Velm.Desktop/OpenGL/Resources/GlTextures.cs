@@ -73,6 +73,8 @@ internal sealed unsafe class GlTextures(CountedGl gl, GlState state, GlFormats f
         GraphicsStats.UploadedTextureBytes += pixels.Length;
     }
 
+    public void Upload(PixelTexture texture) => Uploaded(texture);
+
     public void Release(object resource)
     {
         if (depthImages.Remove(resource, out var depth))

@@ -30,6 +30,8 @@ internal sealed class HeadlessDevice : IGraphicsDevice
 
     public void Write(RenderTexture target, ReadOnlySpan<byte> pixels) { }
 
+    public void Upload(PixelTexture texture) { }
+
     public void Release(object resource) { }
 
     public void Dispose() { }

@@ -43,6 +43,9 @@ internal interface IGraphicsDevice : IDisposable
     /// </summary>
     bool KeepWindowPicture() => false;
 
+    /// <summary>Makes the device's copy of a texture's pixels now, if it has none of them yet, as a draw would.</summary>
+    void Upload(PixelTexture texture);
+
     /// <summary>Frees the device's copy of a mesh, texture, shader or buffer, if it has one.</summary>
     void Release(object resource);
 }

@@ -90,6 +90,13 @@ public abstract class PixelTexture : Texture
     }
 
     /// <summary>
+    /// Has the device take the pixels handed over now rather than at the first draw, so that they are there whether
+    /// or not anything draws the texture; after an <see cref="Apply"/> that releases them, they are let go of here at
+    /// once. A run without a window has no device to take them and keeps them.
+    /// </summary>
+    public void Upload() => Gpu.Device.Upload(this);
+
+    /// <summary>
     /// Hands the device the pixels where only <paramref name="rowCount"/> rows from <paramref name="firstRow"/> changed
     /// since the last apply, so that only they travel. A texture with several levels or faces, or with packed pixels,
     /// hands over all of them.

@@ -1,4 +1,3 @@
-using System.Buffers;
 using System.Collections.Concurrent;
 using System.Net;
 using System.Net.Http.Headers;
@@ -13,8 +12,6 @@ internal sealed class HttpTransfer
 {
     /// <summary>The error of a transfer that ran out of time, or was aborted.</summary>
     public const string TimedOut = "Request timeout";
-
-    private const int ChunkSize = 64 * 1024;
 
     private static readonly string[] LocalSchemes = ["file://", "jar:file://"];
     private static readonly HttpClient Remote = CreateClient(useProxy: true);
@@ -48,7 +45,7 @@ internal sealed class HttpTransfer
     /// <summary>Takes the oldest chunk, which the caller gives back with <see cref="Recycle"/>.</summary>
     public bool TryTakeChunk(out ArraySegment<byte> chunk) => chunks.TryDequeue(out chunk);
 
-    public static void Recycle(ArraySegment<byte> chunk) => ArrayPool<byte>.Shared.Return(chunk.Array!);
+    public static void Recycle(ArraySegment<byte> chunk) => ChunkPool.Downloads.Give(chunk.Array!);
 
     public void Abort()
     {
@@ -140,11 +137,11 @@ internal sealed class HttpTransfer
     {
         while (true)
         {
-            var buffer = ArrayPool<byte>.Shared.Rent(ChunkSize);
+            var buffer = ChunkPool.Downloads.Take();
             var count = await source.ReadAsync(buffer, token);
             if (count == 0)
             {
-                ArrayPool<byte>.Shared.Return(buffer);
+                ChunkPool.Downloads.Give(buffer);
                 return;
             }
             chunks.Enqueue(new ArraySegment<byte>(buffer, 0, count));

@@ -1,6 +1,7 @@
 using System.ComponentModel;
 using System.Diagnostics;
 using System.IO.Pipelines;
+using Velm.IO;
 
 namespace Velm.Video;
 
@@ -12,7 +13,7 @@ internal sealed class FfmpegProcess : IDisposable
 {
     private const string FileScheme = "file://";
     private const string StallMicroseconds = "15000000";
-    private const int SegmentSize = 64 << 10;
+    private const int SegmentSize = ChunkPool.ChunkSize;
 
     private readonly CancellationTokenSource stop = new();
     private readonly Pipe pipe;
@@ -22,8 +23,11 @@ internal sealed class FfmpegProcess : IDisposable
     /// <param name="inputOptions">Given before the input, such as how many threads may decode it.</param>
     public FfmpegProcess(string program, string url, int aheadBytes, string[] inputOptions, string[] outputArguments)
     {
+        // The segments come from a pool of the pipe's own, which goes with it: a film stopped part way gives none of
+        // them back, and how many one film kept is no business of the next.
         pipe = new Pipe(
             new PipeOptions(
+                pool: new ChunkPool(kept: aheadBytes / SegmentSize + 1),
                 pauseWriterThreshold: aheadBytes,
                 resumeWriterThreshold: aheadBytes,
                 minimumSegmentSize: SegmentSize,
