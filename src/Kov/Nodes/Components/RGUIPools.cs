@@ -11,6 +11,10 @@ public static class RGUIPools
     private static readonly PoolStack<RGUICom>?[] comPools = new PoolStack<RGUICom>?[byte.MaxValue + 1];
     private static readonly Stack<Mesh> meshPools = new();
 
+    // Of each type, so that a pool that fills up grows at once to hold all that may come back: a large branch returns
+    // them in one go, and growing a step at a time would copy and fault in memory for each step.
+    private static readonly int[] inUse = new int[byte.MaxValue + 1];
+
     /// <summary>Components that belong to a node.</summary>
     public static int ComsInUse { get; private set; }
 
@@ -18,6 +22,7 @@ public static class RGUIPools
     public static void OnGameStop()
     {
         Array.Clear(comPools);
+        Array.Clear(inUse);
         ComsInUse = 0;
     }
 
@@ -36,7 +41,10 @@ public static class RGUIPools
         if (com is null)
             Log.Error($"[RGUIPools] GetCreateComAction失败！未提供对应的实例化方法： {comType}");
         else
+        {
             ComsInUse++;
+            inUse[(int)comType]++;
+        }
         return com;
     }
 
@@ -44,10 +52,12 @@ public static class RGUIPools
     {
         RGUIComBlock.Call(com, static com => com.OnReleaseInPool());
         ComsInUse--;
+        ref var left = ref inUse[(int)comType];
+        left = Math.Max(left - 1, 0);
 
         // One whose release failed half-way is not fit for another use.
         if (com.node is null)
-            (comPools[(int)comType] ??= new()).Push(com);
+            (comPools[(int)comType] ??= new()).Push(com, expected: left);
     }
 
     /// <summary>An empty mesh for a component's private use.</summary>

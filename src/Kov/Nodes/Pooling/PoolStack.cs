@@ -11,10 +11,11 @@ internal sealed class PoolStack<T>
 
     public int Count { get; private set; }
 
-    public void Push(T item)
+    /// <param name="expected">How many more are likely to follow: a full stack grows at once to hold them too.</param>
+    public void Push(T item, int expected = 0)
     {
         if (Count == items.Length)
-            Array.Resize(ref items, Math.Max(16, items.Length * 2));
+            Array.Resize(ref items, Math.Max(Math.Max(16, items.Length * 2), Count + 1 + expected));
         items[Count++].Item = item;
     }
 
