@@ -99,6 +99,31 @@ public sealed class LobbyTests : IDisposable
         Assert.Empty(game.Errors);
     }
 
+    [Fact]
+    public void A_slot_refilled_as_the_shelves_scroll_chooses_the_item_it_shows_now()
+    {
+        game.EnterLobby().Click("OpenBag");
+        game.RunUntil(() => game.TryFind("Total") is { } total && Sight.Says(total, "10,000"));
+        var shelves = RGUINodeTree.GetNodeInGo(game.Find("Shelves"))!.GetCom<RGUIVirtualScroller>()!;
+
+        // Each shelf holds five items; the slots in view at the top are given to shelves far down, then back up.
+        foreach (var shelf in new[] { 40, 2 })
+        {
+            shelves.ScrollPosition = shelves.GetScrollPositionForCellViewIndex(
+                shelf,
+                RGUIVirtualScroller.CellViewPositionEnum.Before
+            );
+            game.Step(5);
+            var top = shelves.ActiveCellViews.Single(view => view.cellIndex == shelf);
+
+            Velm.Input.InputFeed.Click(Sight.ScreenPoint(top.node.transform.Find("Slot3")!.GameObject));
+            game.FlushInput();
+            var total = RGUINodeTree.GetNodeInGo(game.Find("Total"))!.GetCom<RGUIText>()!.GetText();
+            Assert.Equal($"Item {shelf * 5 + 4:N0} of 10,000", total);
+        }
+        Assert.Empty(game.Errors);
+    }
+
     private (int Shown, int Hidden) SlotsOnShownShelves()
     {
         var (shown, hidden) = (0, 0);

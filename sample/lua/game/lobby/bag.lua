@@ -22,15 +22,16 @@ local function priceOf(item)
     return item.grade.price * item.count
 end
 
-local function paint(slot, item)
-    slot:GetComponent(Image).color = item.grade.color
-    slot:Find("Icon"):GetComponent(ImageAttach):LoadSprite("uis/items_atlas", item.kind.icon)
+local function paint(image, icon, item)
+    image.color = item.grade.color
+    icon:LoadSprite("uis/items_atlas", item.kind.icon)
 end
 
 local function describe(panel, item)
     panel:Find("Details"):SetActive(item ~= nil)
     if not item then return end
-    paint(panel:Find("Portrait").Transform, item)
+    local portrait = panel:Find("Portrait").Transform
+    paint(portrait:GetComponent(Image), portrait:Find("Icon"):GetComponent(ImageAttach), item)
     panel:Get("ItemName", Text).color = item.grade.color
     panel:SetText("ItemName", T(item.grade.name, T(item.kind.name)))
     panel:SetText("ItemLore", T(item.kind.lore))
@@ -52,14 +53,32 @@ return function(panel)
         shelves:RefreshActiveCellViews()
     end
 
+    -- A slot is painted again whenever its shelf scrolls into view, so its parts are found once, and its one click
+    -- listener chooses the item that it shows at the time.
+    local partsOf = {}
+    local function parts(slot)
+        local found = partsOf[slot]
+        if found then return found end
+        found = {
+            image = slot:GetComponent(Image),
+            icon = slot:Find("Icon"):GetComponent(ImageAttach),
+            count = slot:Find("Count"):GetComponent(Text),
+            chosen = slot:Find("Chosen").GameObject,
+        }
+        slot:GetComponent(Button):SetClickListener(function() choose(found.index) end)
+        partsOf[slot] = found
+        return found
+    end
+
     local function fillSlot(slot, index)
         local item = shown[index]
         slot.GameObject:SetActive(item ~= nil)
         if not item then return end
-        paint(slot, item)
-        slot:Find("Count"):GetComponent(Text).text = item.count > 1 and tostring(item.count) or ""
-        slot:Find("Chosen").GameObject:SetActive(index == chosen)
-        slot:GetComponent(Button):SetClickListener(function() choose(index) end)
+        local found = parts(slot)
+        found.index = index
+        paint(found.image, found.icon, item)
+        found.count.text = item.count > 1 and tostring(item.count) or ""
+        found.chosen:SetActive(index == chosen)
     end
 
     -- A slot that has never been painted waits hidden once the frame's share is used up, and is then painted with the
