@@ -35,12 +35,14 @@ public sealed partial class RGUIRuntimeEntityEdtior
     public readonly SavedBool rectAdaptFoldout = new("RGUIEntityEdtior.RectAdaptGUI", false);
 
     public void CanvasScalerGUI() =>
-        ComSection<RGUICanvasScaler>(ComType.CanvasScaler, canvasScalerIsFoldout, "CanvasScaler", static com =>
-        {
-            com.GetInspectorInfo(out var resolution, out var match);
-            DebugRows.Vector2Field("referenceResolution", resolution);
-            DebugRows.FloatField("matchWidthOrHeight", match);
-        });
+        ComSection<RGUICanvasScaler>(ComType.CanvasScaler, canvasScalerIsFoldout, "CanvasScaler", ScalerRows);
+
+    private static void ScalerRows(RGUICanvasScaler scaler)
+    {
+        scaler.GetInspectorInfo(out var resolution, out var match);
+        DebugRows.Vector2Field("referenceResolution", resolution);
+        DebugRows.FloatField("matchWidthOrHeight", match);
+    }
 
     public void DelaySetDisactiveGUI() =>
         ComSection<RGUIDelaySetDisactive>(
@@ -249,11 +251,8 @@ public sealed partial class RGUIRuntimeEntityEdtior
             static com =>
             {
                 com.GetInspectorInfo(out var scaler);
-                if (scaler is null)
-                    return;
-                scaler.GetInspectorInfo(out var resolution, out var match);
-                DebugRows.Vector2Field("referenceResolution", resolution);
-                DebugRows.FloatField("matchWidthOrHeight", match);
+                if (scaler is not null)
+                    ScalerRows(scaler);
             }
         );
 

@@ -22,10 +22,8 @@ public abstract class Collider : Behaviour
         get => isTrigger;
         set
         {
-            if (isTrigger == value)
-                return;
-            isTrigger = value;
-            OnShapeChanged();
+            if (isTrigger != value)
+                Change(ref isTrigger, value);
         }
     }
 
@@ -74,9 +72,10 @@ public abstract class Collider : Behaviour
     /// <summary>Moved under another body, or out from under one: it goes with the body it now stands below.</summary>
     protected sealed override void OnParentChanged() => PhysicsWorld.Reattach(this);
 
-    /// <summary>Settings that change the shape call this.</summary>
-    private protected void OnShapeChanged()
+    /// <summary>Settings that change the shape are stored through this.</summary>
+    private protected void Change<T>(ref T setting, T value)
     {
+        setting = value;
         if (IsRegistered)
             PhysicsWorld.Reshape(this);
     }

@@ -48,8 +48,30 @@ internal sealed class GPUSkinSectionTables
         entries = readEntries;
     }
 
-    /// <summary>The structs of an entry in order; none for an entry or struct position the section lacks, logged.</summary>
-    public IEnumerable<(byte Type, (byte Key, int Value)[] Pairs)> StructsOf(int dataId, string tag)
+    /// <summary>
+    /// Hands the structs of entry <paramref name="dataId"/> to <paramref name="apply"/> in order. An entry or struct
+    /// position the section lacks is logged and skipped; a value the file cannot give is logged and ends the entry.
+    /// </summary>
+    public void ApplyEntry(int dataId, string tag, string fileName, Action<byte, (byte Key, int Value)[]> apply)
+    {
+        try
+        {
+            foreach (var (type, pairs) in StructsOf(dataId, tag))
+                apply(type, pairs);
+        }
+        catch (InvalidDataException error)
+        {
+            Log.Error($"[{tag}] {fileName}, entry {dataId}: {error.Message}");
+        }
+    }
+
+    /// <summary>Row <paramref name="index"/> of a table the section read; an index beyond it is a damaged value.</summary>
+    public static T Of<T>(IReadOnlyList<T> table, int index, string what) =>
+        (uint)index < (uint)table.Count
+            ? table[index]
+            : throw new InvalidDataException($"there is no {what} {index} of {table.Count}");
+
+    private IEnumerable<(byte Type, (byte Key, int Value)[] Pairs)> StructsOf(int dataId, string tag)
     {
         if ((uint)dataId >= (uint)entries.Length)
         {

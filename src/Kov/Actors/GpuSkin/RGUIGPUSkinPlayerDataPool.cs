@@ -1,4 +1,5 @@
 using Kov.Nodes;
+using static Kov.Actors.GPUSkinSectionTables;
 using static Kov.Actors.RGUIGPUSkinCore;
 
 namespace Kov.Actors;
@@ -33,23 +34,14 @@ public sealed class RGUIGPUSkinPlayerDataPool(RGUIData rguiData) : ISectionPool
         });
 
     /// <summary>Gives a player its controller and its links from entry <paramref name="dataId"/>.</summary>
-    public void SetGPUSkinPlayerData(RGUIGPUSkinPlayer player, int dataId)
-    {
-        try
+    public void SetGPUSkinPlayerData(RGUIGPUSkinPlayer player, int dataId) =>
+        tables.ApplyEntry(dataId, Tag, rguiData.rguiName, (type, pairs) =>
         {
-            foreach (var (type, pairs) in tables.StructsOf(dataId, Tag))
-            {
-                if (type == (byte)StructType.AnimController)
-                    player.animController = MakeController(pairs);
-                else if (type == (byte)StructType.GPUSkinRenderers)
-                    SetRenderers(player, pairs);
-            }
-        }
-        catch (InvalidDataException error)
-        {
-            Log.Error($"[{Tag}] {rguiData.rguiName}, entry {dataId}: {error.Message}");
-        }
-    }
+            if (type == (byte)StructType.AnimController)
+                player.animController = MakeController(pairs);
+            else if (type == (byte)StructType.GPUSkinRenderers)
+                SetRenderers(player, pairs);
+        });
 
     private GPUSkinAnimController MakeController((byte Key, int Value)[] pairs)
     {
@@ -169,9 +161,4 @@ public sealed class RGUIGPUSkinPlayerDataPool(RGUIData rguiData) : ISectionPool
     private bool Bool(MemStream stream) => rguiData.GetPooled<byte>(stream.ReadInt()) == 1;
 
     private string Text(MemStream stream) => rguiData.GetString(stream.ReadInt());
-
-    private static T Of<T>(IReadOnlyList<T> table, int index, string what) =>
-        (uint)index < (uint)table.Count
-            ? table[index]
-            : throw new InvalidDataException($"there is no {what} {index} of {table.Count}");
 }

@@ -33,23 +33,14 @@ public sealed class RGUIGPUSkinRenderersDataPool(RGUIData rguiData) : ISectionPo
         });
 
     /// <summary>Gives a renderers component its links and matrices from entry <paramref name="dataId"/>.</summary>
-    public void SetGPUSkinRenderersData(RGUIGPUSkinRenderers renderers, int dataId)
-    {
-        try
+    public void SetGPUSkinRenderersData(RGUIGPUSkinRenderers renderers, int dataId) =>
+        tables.ApplyEntry(dataId, Tag, rguiData.rguiName, (type, pairs) =>
         {
-            foreach (var (type, pairs) in tables.StructsOf(dataId, Tag))
-            {
-                if (type == (byte)RendererStructType.meshRenderers)
-                    renderers.renderersLinkIDs = Fill(pairs, value => rguiData.GetPooled<int>(value));
-                else if (type == (byte)RendererStructType.worldToLocalMatrixs)
-                    renderers.worldToLocalMatrixs = Fill(pairs, MatrixAt);
-            }
-        }
-        catch (InvalidDataException error)
-        {
-            Log.Error($"[{Tag}] {rguiData.rguiName}, entry {dataId}: {error.Message}");
-        }
-    }
+            if (type == (byte)RendererStructType.meshRenderers)
+                renderers.renderersLinkIDs = Fill(pairs, value => rguiData.GetPooled<int>(value));
+            else if (type == (byte)RendererStructType.worldToLocalMatrixs)
+                renderers.worldToLocalMatrixs = Fill(pairs, MatrixAt);
+        });
 
     // The first pair gives the length, whatever its key; the pair at position i sets element i - 1.
     private T[] Fill<T>((byte Key, int Value)[] pairs, Func<int, T> valueOf)
@@ -68,13 +59,7 @@ public sealed class RGUIGPUSkinRenderersDataPool(RGUIData rguiData) : ISectionPo
         return filled;
     }
 
-    private Matrix MatrixAt(int value)
-    {
-        var index = rguiData.GetPooled<int>(value);
-        return (uint)index < (uint)matrixs.Length
-            ? matrixs[index]
-            : throw new InvalidDataException($"there is no matrix {index} of {matrixs.Length}");
-    }
+    private Matrix MatrixAt(int value) => GPUSkinSectionTables.Of(matrixs, rguiData.GetPooled<int>(value), "matrix");
 
     private static Matrix[] ReadMatrices(MemStream stream, int end)
     {

@@ -12,21 +12,13 @@ public sealed class BoxCollider : Collider
     public Vector3 Center
     {
         get => center;
-        set
-        {
-            center = value;
-            OnShapeChanged();
-        }
+        set => Change(ref center, value);
     }
 
     public Vector3 Size
     {
         get => size;
-        set
-        {
-            size = value;
-            OnShapeChanged();
-        }
+        set => Change(ref size, value);
     }
 
     /// <summary>Half the box's sides in the world, about its world centre and along the object's axes.</summary>

@@ -21,42 +21,26 @@ public sealed class CapsuleCollider : Collider
     public Vector3 Center
     {
         get => center;
-        set
-        {
-            center = value;
-            OnShapeChanged();
-        }
+        set => Change(ref center, value);
     }
 
     public float Radius
     {
         get => radius;
-        set
-        {
-            radius = value;
-            OnShapeChanged();
-        }
+        set => Change(ref radius, value);
     }
 
     public float Height
     {
         get => height;
-        set
-        {
-            height = value;
-            OnShapeChanged();
-        }
+        set => Change(ref height, value);
     }
 
     /// <summary>The axis it stands along: 0 x, 1 y, 2 z. The numbers are stored in files.</summary>
     public int Direction
     {
         get => direction;
-        set
-        {
-            direction = Scalar.Clamp(value, 0, 2);
-            OnShapeChanged();
-        }
+        set => Change(ref direction, Scalar.Clamp(value, 0, 2));
     }
 
     internal float WorldRadius

@@ -23,10 +23,8 @@ public sealed class MeshCollider : Collider
         get => sharedMesh;
         set
         {
-            if (ReferenceEquals(sharedMesh, value))
-                return;
-            sharedMesh = value;
-            OnShapeChanged();
+            if (!ReferenceEquals(sharedMesh, value))
+                Change(ref sharedMesh, value);
         }
     }
 
@@ -37,11 +35,7 @@ public sealed class MeshCollider : Collider
     public bool Convex
     {
         get => convex;
-        set
-        {
-            convex = value;
-            OnShapeChanged();
-        }
+        set => Change(ref convex, value);
     }
 
     [Stored]

@@ -12,21 +12,13 @@ public sealed class SphereCollider : Collider
     public Vector3 Center
     {
         get => center;
-        set
-        {
-            center = value;
-            OnShapeChanged();
-        }
+        set => Change(ref center, value);
     }
 
     public float Radius
     {
         get => radius;
-        set
-        {
-            radius = value;
-            OnShapeChanged();
-        }
+        set => Change(ref radius, value);
     }
 
     internal Vector3 WorldCenter => world.MultiplyPointAffine(center);
