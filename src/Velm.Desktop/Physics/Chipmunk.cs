@@ -17,9 +17,6 @@ internal static unsafe partial class Chipmunk
     [LibraryImport(Library, EntryPoint = "cpSpaceFree")]
     public static partial void SpaceFree(nint space);
 
-    [LibraryImport(Library, EntryPoint = "cpSpaceSetGravity")]
-    public static partial void SpaceSetGravity(nint space, Vect gravity);
-
     [LibraryImport(Library, EntryPoint = "cpSpaceSetCollisionSlop")]
     public static partial void SpaceSetCollisionSlop(nint space, double slop);
 

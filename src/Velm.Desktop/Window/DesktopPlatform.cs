@@ -99,10 +99,6 @@ public sealed unsafe class DesktopPlatform : IPlatform, IDisposable
     /// <summary>The address of an OpenGL function, or 0.</summary>
     public static nint GetProcAddress(string name) => SDL_GL_GetProcAddress(name);
 
-    /// <summary>Binds the OpenGL context to the calling thread, or frees it for another.</summary>
-    public void SetContextCurrent(bool current) =>
-        Require(SDL_GL_MakeCurrent(window, current ? context : null), "bind the OpenGL context");
-
     /// <summary>Resizes the window, in window units.</summary>
     public void Resize(int width, int height)
     {

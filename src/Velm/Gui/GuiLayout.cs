@@ -65,11 +65,6 @@ public static class GuiLayout
 
     public static void EndHorizontal() => Gui.EndGroup([]);
 
-    public static void BeginVertical(params ReadOnlySpan<GuiLayoutOption> options) =>
-        Gui.BeginGroup(false, options, null);
-
-    public static void EndVertical() => Gui.EndGroup([]);
-
     /// <summary>Starts a vertical layout in a fixed rectangle that clips it.</summary>
     public static void BeginArea(Rect rect) => Gui.BeginArea(rect);
 

@@ -8,8 +8,6 @@ public sealed class ButtonStates<TButton>
     private readonly HashSet<TButton> pressed = [];
     private readonly HashSet<TButton> released = [];
 
-    public bool AnyHeld => held.Count > 0;
-
     public bool AnyPressed => pressed.Count > 0;
 
     internal bool AnyChanged => pressed.Count + released.Count > 0;

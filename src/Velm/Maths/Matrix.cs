@@ -79,8 +79,6 @@ public record struct Matrix
 
     public readonly Vector4 GetRow(int row) => new(this[row, 0], this[row, 1], this[row, 2], this[row, 3]);
 
-    public void SetColumn(int column, Vector4 value) => columns[column] = value;
-
     public void SetRow(int row, Vector4 value)
     {
         for (var column = 0; column < 4; column++)

@@ -65,7 +65,6 @@ public sealed partial class ParticleSystemRenderer : Renderer
     /// <summary>The shares (0..1) of particles mirrored across each axis.</summary>
     public Vector3 Flip { get; set; }
     public ParticleMaskInteraction MaskInteraction { get; set; }
-    public Material? TrailMaterial { get; set; }
     public bool EnableGPUInstancing { get; set; } = true;
     public bool AllowRoll { get; set; } = true;
     public bool FreeformStretching { get; set; }

@@ -68,8 +68,6 @@ public sealed class MemStream
 
     public float ReadFloat() => BinaryPrimitives.ReadSingleLittleEndian(ReadSpan(sizeof(float)));
 
-    public Vector2 ReadFloat2() => Read<Vector2>();
-
     public Vector3 ReadFloat3() => Read<Vector3>();
 
     public Vector4 ReadFloat4() => Read<Vector4>();

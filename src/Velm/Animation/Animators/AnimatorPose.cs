@@ -36,8 +36,6 @@ internal sealed class AnimatorPose
 
     public AnimatorPose(Transform root, List<AnimatorLayer> layers) => (this.root, this.layers) = (root, layers);
 
-    public int TargetCount => targetCount;
-
     /// <summary>Starts a step: every target at its rest pose, and nothing blended yet.</summary>
     public void Begin()
     {

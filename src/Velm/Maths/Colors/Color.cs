@@ -26,8 +26,6 @@ public record struct Color
 
     public static Color Blue => new(0, 0, 1);
 
-    public static Color Yellow => new(1, 1, 0);
-
     public static Color Cyan => new(0, 1, 1);
 
     public static Color Magenta => new(1, 0, 1);
