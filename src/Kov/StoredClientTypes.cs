@@ -28,6 +28,19 @@ public static class StoredClientTypes
         StoredTypes.Register(typeof(App.FollowConstraint));
         StoredTypes.Register(typeof(App.LanguageLoadingSetting));
         StoredTypes.Register(typeof(App.LookAtConstraint));
+        // Developers attach these to a scene's objects or a template's to look at orders, matrices, poses and gizmos.
+        Type[] debugging =
+        [
+            typeof(Inspector.Debugging.AnimEffectDebuger),
+            typeof(Inspector.Debugging.DrawColorBoxColider),
+            typeof(Inspector.Debugging.GetCameraMatrix),
+            typeof(Inspector.Debugging.Mouse),
+            typeof(Inspector.Debugging.ParticleTestUI),
+            typeof(Inspector.Debugging.showbones),
+            typeof(Inspector.Debugging.SmallGameGizmos),
+            typeof(Inspector.Debugging.SortingOrderCheck),
+        ];
+        Array.ForEach(debugging, StoredTypes.Register);
         StoredTypes.Register(typeof(Host.AudioGroup));
         StoredTypes.Register(typeof(Host.AudioItem));
         StoredTypes.Register(typeof(Host.WebGLWXAudioSetting));

@@ -17,6 +17,24 @@ public sealed class DebugBehaviourTests : IDisposable
     }
 
     [Fact]
+    public void Scenes_and_templates_may_carry_every_debug_behaviour()
+    {
+        string[] names =
+        [
+            "showbones",
+            "Mouse",
+            "AnimEffectDebuger",
+            "DrawColorBoxColider",
+            "GetCameraMatrix",
+            "SmallGameGizmos",
+            "SortingOrderCheck",
+            "ParticleTestUI",
+        ];
+
+        Assert.Equal("", string.Join(" ", names.Where(name => Velm.Assets.StoredTypes.Find(name) is null)));
+    }
+
+    [Fact]
     public void Gizmos_draw_only_behind_the_switch_keep_the_first_entry_of_an_id_and_drop_cubes_whose_centre_died()
     {
         var gizmos = new GameObject("Gizmos").AddComponent<SmallGameGizmos>();
