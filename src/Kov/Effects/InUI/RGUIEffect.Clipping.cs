@@ -14,6 +14,8 @@ public sealed partial class RGUIEffect
     private bool isCliped;
     private Vector4 materialClipRect;
 
+    public override bool RendersClipRect => true;
+
     private void SetClipRect(Rect rect, bool valid)
     {
         if (rootCanvasTransform is null)

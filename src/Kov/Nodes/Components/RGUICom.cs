@@ -49,6 +49,12 @@ public abstract class RGUICom
     /// <summary>False for a graphic that masks leave alone.</summary>
     public virtual bool IsMaskable => true;
 
+    /// <summary>
+    /// Reads the clip rectangle in its render pass, so that its node is rendered again whenever that rectangle moves.
+    /// A graphic is clipped through its renderer, which is given the rectangle at once.
+    /// </summary>
+    public virtual bool RendersClipRect => false;
+
     /// <summary>The node's rect transform, for components that exist only on UI nodes.</summary>
     protected RectTransform RectTransform => node.rectTransform!;
 

@@ -76,6 +76,17 @@ public abstract partial class RGUIComBlock
 
     public RGUICom? TryGetGraphicCom() => LastOfClass(ComClass.Graphic);
 
+    /// <summary>Whether one of the components reads the clip rectangle in its render pass.</summary>
+    public bool RendersClipRect()
+    {
+        foreach (var com in Coms)
+        {
+            if (com.RendersClipRect)
+                return true;
+        }
+        return false;
+    }
+
     public RGUICom? TryGetTextCom() => LastOfClass(ComClass.Text);
 
     /// <summary>Appends the node's renderer components.</summary>

@@ -47,13 +47,32 @@ public sealed partial class RGUINode
     public bool RaycastInParentMask(Vector2 point) =>
         !Has(RGUINodeFlag.UseRectMas2DClipRect) || clipRect.Contains(point);
 
-    /// <summary>Clips the node, or stops clipping it. A graphic that is not maskable is left alone.</summary>
+    /// <summary>The flags that decide whether and how the node is clipped, and whether it takes part in the passes.</summary>
+    private const RGUINodeFlag ClipFlags =
+        RGUINodeFlag.UseRectMas2DClipRect
+        | RGUINodeFlag.RectMas2DVaildRect
+        | RGUINodeFlag.RectMask2DCull
+        | RGUINodeFlag.IgnoreDirty;
+
+    /// <summary>Clips the node, or stops clipping it, and marks it. A graphic that is not maskable is left alone.</summary>
     /// <param name="validRect">False when the masks above leave nothing visible.</param>
-    public void SetClipRect(bool useClipRect, bool validRect, Rect rect)
+    public void SetClipRect(bool useClipRect, bool validRect, Rect rect) =>
+        SetClipRect(useClipRect, validRect, rect, isMarkedAlways: true);
+
+    /// <summary>
+    /// As <see cref="SetClipRect(bool, bool, Rect)"/>, for a mask that hands its rectangle down its branch. A rectangle
+    /// that only moves reaches the renderer at once, and the node is marked only when it is clipped otherwise than
+    /// before or one of its components reads the rectangle in its render pass.
+    /// </summary>
+    public void FollowClipRect(bool useClipRect, bool validRect, Rect rect) =>
+        SetClipRect(useClipRect, validRect, rect, isMarkedAlways: false);
+
+    private void SetClipRect(bool useClipRect, bool validRect, Rect rect, bool isMarkedAlways)
     {
         if (!IsMaskable)
             return;
 
+        var (flagsBefore, rectBefore) = (flag & ClipFlags, clipRect);
         KeepClipRect(useClipRect, validRect, rect);
         SetFlag(RGUINodeFlag.RectMask2DCull, useClipRect && !validRect);
         if (canvasRenderer is not null && validRect)
@@ -66,7 +85,10 @@ public sealed partial class RGUINode
             canvasRenderer.ClipRect = null;
             canvasRenderer.Cull |= useClipRect;
         }
-        RGUINodeTree.SetDirty(this);
+
+        bool isClippedAlike = (flag & ClipFlags) == flagsBefore;
+        if (isMarkedAlways || !isClippedAlike || (rect != rectBefore && comBlock.RendersClipRect()))
+            RGUINodeTree.SetDirty(this);
     }
 
     /// <summary>Notes the clip rectangle without touching the renderer or marking the node.</summary>

@@ -66,7 +66,7 @@ public sealed class RGUIRectMask2D : RGUICom
                 && rect.Intersect(inner.clipRect) is { Width: > 0, Height: > 0 } common
             )
                 childRect = common;
-            child.SetClipRect(isClipped, isValid, childRect);
+            child.FollowClipRect(isClipped, isValid, childRect);
             SetChildClipRects(child, isClipped, isValid, childRect);
         }
     }
