@@ -37,6 +37,7 @@ public static class StoredClientTypes
             typeof(Inspector.Debugging.Mouse),
             typeof(Inspector.Debugging.ParticleTestUI),
             typeof(Inspector.Debugging.showbones),
+            typeof(Inspector.Debugging.SceneDriver),
             typeof(Inspector.Debugging.SmallGameGizmos),
             typeof(Inspector.Debugging.SortingOrderCheck),
         ];
@@ -45,9 +46,22 @@ public static class StoredClientTypes
         StoredTypes.Register(typeof(Host.AudioItem));
         StoredTypes.Register(typeof(Host.WebGLWXAudioSetting));
         StoredTypes.Register(typeof(Host.WebGLWXAudioSource));
-        StoredTypes.Register(typeof(CameraInput.UICameraSnapshotF4));
+        StoredTypes.Register(typeof(Host.WebGLPlatSetting));
+        // The cameras and tap picking of objects made without the node system, set up in the scene or template.
+        Type[] cameraInput =
+        [
+            typeof(CameraInput.CameraFollow),
+            typeof(CameraInput.Clickable),
+            typeof(CameraInput.ClickableObject),
+            typeof(CameraInput.ClickManager),
+            typeof(CameraInput.UICameraSnapshotF4),
+            typeof(CameraInput.UISceneCameraFollow),
+        ];
+        Array.ForEach(cameraInput, StoredTypes.Register);
         StoredTypes.Register(typeof(Nodes.AsyncCreatePolicy));
         StoredTypes.Register(typeof(Nodes.RGUISetting));
+        StoredTypes.Register(typeof(Profiling.RenderBatchProfiler));
+        StoredTypes.Register(typeof(Scene.RsceneEngineInspector));
         Array.ForEach(Markers.All, StoredTypes.Register);
         StoredTypes.Register(typeof(ShaderWarmupSetting));
         StoredTypes.Register(typeof(TextWarmupSetting));

@@ -2,7 +2,7 @@ namespace Kov.Assets;
 
 /// <summary>Names an asset by its bundle and its name in there.</summary>
 [LuaBound]
-public readonly record struct AssetID(string bundleName, string assetName)
+public readonly record struct AssetID([property: Stored] string bundleName, [property: Stored] string assetName)
 {
     public static AssetID Empty { get; } = new("", "");
 

@@ -2,7 +2,10 @@ using Velm.Assets;
 
 namespace Kov.Actors;
 
-/// <summary>The world behaviours that objects saved without the node system may carry.</summary>
+/// <summary>
+/// The world behaviours that objects saved without the node system may carry, and the baked animation and attach-point
+/// assets of characters.
+/// </summary>
 internal static class StoredActorTypes
 {
     public static void Register()
@@ -10,11 +13,13 @@ internal static class StoredActorTypes
         Type[] types =
         [
             typeof(ActorAnimController),
+            typeof(ActorAttachPointController),
             typeof(ActorAttachment),
             typeof(ActorRender),
             typeof(AttachObject),
             typeof(AttachSkin),
             typeof(AttachSkinObject),
+            typeof(AnimAttachPointData),
             typeof(AttachTransform),
             typeof(BindBones),
             typeof(Bones),
@@ -24,6 +29,7 @@ internal static class StoredActorTypes
             typeof(CharacterGhost),
             typeof(DelayAnimator),
             typeof(FeiShengActor),
+            typeof(GPUSkinAnimControllerAsset),
             typeof(LockRotation),
             typeof(LookTarget),
             typeof(MoveableObject),

@@ -40,17 +40,35 @@ public sealed class CameraFollow : Behaviour
     private float colliderDistance;
 
     // What the outside placement of SetCameraPosition reads.
+    [Stored]
     public float FovRatio { get; set; }
+
+    [Stored]
     public float SmoothOffsetSpeed { get; set; } = 5;
+
+    [Stored]
     public float minDistanceOffset = 1;
+
+    [Stored]
     public float maxDistanceOffset;
+
+    [Stored]
     public float focusBiasLeap = 5;
+
+    [Stored]
     public float maxFocusBias = 2;
+
+    [Stored]
     public float focusBiasToDistance = 0.2f;
+
+    [Stored]
     public float SphereCastRadius { get; set; } = 1;
+
+    [Stored]
     public bool useCameraCollider;
 
     /// <summary>Heard from the target: the late step moves it there.</summary>
+    [Stored]
     public AudioListener? Listener { get; set; }
 
     /// <summary>Stops both the turn behind the target and the following.</summary>
@@ -62,30 +80,35 @@ public sealed class CameraFollow : Behaviour
         set => rig.SetTarget(value);
     }
 
+    [Stored]
     public float Distance
     {
         get => rig.distance;
         set => rig.distance = value;
     }
 
+    [Stored]
     public float MaxDistance
     {
         get => rig.maxDistance;
         set => rig.maxDistance = value;
     }
 
+    [Stored]
     public float MinDistance
     {
         get => rig.minDistance;
         set => rig.minDistance = value;
     }
 
+    [Stored]
     public Vector2 OriginAngle
     {
         get => rig.originAngle;
         set => rig.originAngle = value;
     }
 
+    [Stored]
     public Vector3 TargetOffset
     {
         get => rig.targetOffset;
@@ -100,16 +123,46 @@ public sealed class CameraFollow : Behaviour
 
     public Vector2 Angle => rig.angle;
 
+    [Stored]
     public float ZoomSmoothing
     {
         get => rig.zoomSmoothing;
         set => rig.zoomSmoothing = value;
     }
 
+    [Stored]
     public float FieldOfView
     {
         get => rig.fieldOfView;
         set => rig.FieldOfView = value;
+    }
+
+    [Stored]
+    public Vector2 RotationSensitivity
+    {
+        get => rig.rotationSensitivity;
+        set => rig.rotationSensitivity = value;
+    }
+
+    [Stored]
+    public float MinPitchAngle
+    {
+        get => rig.minPitchAngle;
+        set => rig.minPitchAngle = value;
+    }
+
+    [Stored]
+    public float MaxPitchAngle
+    {
+        get => rig.maxPitchAngle;
+        set => rig.maxPitchAngle = value;
+    }
+
+    [Stored]
+    public float RotationSmoothing
+    {
+        get => rig.rotationSmoothing;
+        set => rig.rotationSmoothing = value;
     }
 
     /// <summary>The behaviour on the object, added when it has none.</summary>

@@ -8,6 +8,70 @@ public sealed class UISceneCameraFollow : Behaviour
 {
     public SceneCameraMotion Motion { get; } = new();
 
+    // The settings that a scene or template gives the camera.
+    [Stored]
+    public Vector2 OriginAngle
+    {
+        get => Motion.OriginAngle;
+        set => Motion.OriginAngle = value;
+    }
+
+    [Stored]
+    public Vector2 RotationSensitivity
+    {
+        get => Motion.RotationSensitivity;
+        set => Motion.RotationSensitivity = value;
+    }
+
+    [Stored]
+    public float MaxDistance
+    {
+        get => Motion.MaxDistance;
+        set => Motion.MaxDistance = value;
+    }
+
+    [Stored]
+    public float MinDistance
+    {
+        get => Motion.MinDistance;
+        set => Motion.MinDistance = value;
+    }
+
+    [Stored]
+    public float MinPitchAngle
+    {
+        get => Motion.MinPitchAngle;
+        set => Motion.MinPitchAngle = value;
+    }
+
+    [Stored]
+    public float MaxPitchAngle
+    {
+        get => Motion.MaxPitchAngle;
+        set => Motion.MaxPitchAngle = value;
+    }
+
+    [Stored]
+    public float MinYawAngle
+    {
+        get => Motion.MinYawAngle;
+        set => Motion.MinYawAngle = value;
+    }
+
+    [Stored]
+    public float MaxYawAngle
+    {
+        get => Motion.MaxYawAngle;
+        set => Motion.MaxYawAngle = value;
+    }
+
+    [Stored]
+    public float RotationSmoothing
+    {
+        get => Motion.RotationSmoothing;
+        set => Motion.RotationSmoothing = value;
+    }
+
     public bool IsEnabled => Enabled;
 
     public void SetRotateCallBack(Action<int>? callback) => Motion.rotateCallback = callback;

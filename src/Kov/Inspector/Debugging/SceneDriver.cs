@@ -58,9 +58,15 @@ public sealed class SceneDriver : GuiBehaviour
     /// </summary>
     public static Func<string, RuntimeAnimatorController?>? BuiltinControllers { get; set; }
 
+    /// <summary>The actor's template, as the scene names it.</summary>
+    [Stored]
     public AssetID actorAsset = new(DefaultActorBundle, "");
     public CameraFollow? cameraFollow;
+
+    [Stored]
     public float minFlyOffset = 2;
+
+    [Stored]
     public float maxFlyHeight = 120;
     public GameObject? player;
     public Animator? animator;

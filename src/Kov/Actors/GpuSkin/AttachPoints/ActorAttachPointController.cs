@@ -3,8 +3,13 @@ namespace Kov.Actors;
 /// <summary>A character's attach-point tables, layer by layer, and the attach points they serve.</summary>
 public sealed class ActorAttachPointController : SettingsAsset
 {
+    [Stored]
     public int defaultNameHash;
+
+    [Stored]
     public ActorAttachPointLayerController[] layerControllers = [];
+
+    [Stored]
     public int[] attachPointIndexs = [];
 
     public void IncRef()

@@ -8,9 +8,13 @@ namespace Kov.Actors;
 /// </summary>
 public sealed class ActorAttachPointLayerController
 {
+    [Stored]
     public int defaultNameHash;
     public bool isAttachPointFinish;
+
+    [Stored]
     public AttachPointABInfo[] attachPointABInfos = [];
+
     public bool isInit;
     public int refCount;
     public GPUSkinAssetState[] assetStates = [];

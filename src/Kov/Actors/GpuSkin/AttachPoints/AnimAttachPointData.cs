@@ -4,8 +4,12 @@ namespace Kov.Actors;
 public sealed class AnimAttachPointData : SettingsAsset
 {
     /// <summary>Full-path hash of the state that plays the clip.</summary>
+    [Stored]
     public int nameHash;
+
+    [Stored]
     public AnimAttachPointTrsData[] trsDataArray = [];
+
     public bool isInit;
 
     private readonly Dictionary<int, AnimAttachPointTrsData> indexDataDic = [];

@@ -1,4 +1,8 @@
 namespace Kov.Actors;
 
 /// <summary>The bundle and asset of the attach points of the state with a hash.</summary>
-public readonly record struct AttachPointABInfo(int nameHash, string abName, string assetName);
+public readonly record struct AttachPointABInfo(
+    [property: Stored] int nameHash,
+    [property: Stored] string abName,
+    [property: Stored] string assetName
+);
