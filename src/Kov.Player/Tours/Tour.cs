@@ -52,6 +52,8 @@ public sealed partial class Tour
         return (Sight.Find(path), step.Verb) switch
         {
             (null, _) => $": no active object is named {path}, or has a path that ends so",
+            ({ Name: "LoadingView" } shown, "gone") =>
+                $": {shown.Transform.GetHierarchyName()} is still there: the game's script takes the loading view away, as docs/content.md shows",
             ({ } shown, "gone") => $": {shown.Transform.GetHierarchyName()} is still there",
             (_, "read") => $": no text on {path} or below it says so",
             ({ } shown, _) => Sight.WhyUnreachable(shown) is { } why ? $": {why}" : ": it keeps moving",

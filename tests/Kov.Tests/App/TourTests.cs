@@ -129,18 +129,44 @@ public class TourTests
         var view = File.ReadAllText(Path.Join(game.Served.GameFolder, FirstGame.View));
         game.Served.Write(FirstGame.View, right == "" ? view : view.Replace(right, wrong));
         game.Start().RunUntil(() => !game.IsShown("LoadingView"));
+
+        var failure = Stuck(game, step);
+
+        Assert.Contains(why, failure);
+        Assert.DoesNotContain("it keeps moving", failure);
+    }
+
+    [Fact]
+    public void A_tour_that_waits_for_the_loading_view_to_go_is_told_that_the_script_takes_it_away()
+    {
+        using var game = new TestGame().WithWindow(150, 267);
+        game.Served.WriteFirstGame();
+        var script = File.ReadAllText(Path.Join(game.Served.GameFolder, "lua/lib/startup.lua"));
+        game.Served.Write(
+            "lua/lib/startup.lua",
+            script.Replace("Velm.World.Find(\"GameRoot/UILayer/LoadingView\"):Destroy()", "")
+        );
+        game.Start().RunFor(1);
+
+        Assert.EndsWith(
+            "LoadingView is still there: the game's script takes the loading view away, as docs/content.md shows",
+            Stuck(game, "gone LoadingView")
+        );
+    }
+
+    /// <summary>The message of a one-step tour that waits in vain.</summary>
+    private static string Stuck(TestGame game, string step)
+    {
         using var folder = new TempFolder();
         File.WriteAllText(folder["stuck.tour"], step);
         var tour = new Tour(folder["stuck.tour"]) { Patience = TimeSpan.FromSeconds(0.5) };
-
-        var failure = Assert.Throws<TourException>(() =>
-        {
-            while (tour.Advance())
-                game.Step();
-        });
-
-        Assert.Contains(why, failure.Message);
-        Assert.DoesNotContain("it keeps moving", failure.Message);
+        return Assert
+            .Throws<TourException>(() =>
+            {
+                while (tour.Advance())
+                    game.Step();
+            })
+            .Message;
     }
 
     [Fact]
