@@ -28,13 +28,25 @@ public static class Sight
     }
 
     /// <summary>Whether a click on the object's middle would reach it, rather than something that covers it.</summary>
-    public static bool IsReachable(GameObject target)
+    public static bool IsReachable(GameObject target) =>
+        TopAt(target) is { } top && top.Transform.IsChildOf(target.Transform);
+
+    /// <summary>What keeps a click on the object's middle from reaching it; null if nothing does.</summary>
+    public static string? WhyUnreachable(GameObject target) =>
+        EventSystem.current is null ? "there is no event system to take clicks yet"
+        : TopAt(target) is not { } top
+            ? "nothing under its middle takes a click: give it, or a node below it, a graphic that is a raycast target"
+        : top.Transform.IsChildOf(target.Transform) ? null
+        : $"a click on its middle reaches {top.Transform.GetHierarchyName()}, which covers it";
+
+    /// <summary>The object that a click on the middle of <paramref name="target"/> would reach first.</summary>
+    private static GameObject? TopAt(GameObject target)
     {
         if (EventSystem.current is not { } events)
-            return false;
+            return null;
         List<RaycastResult> hits = [];
         events.RaycastAll(new PointerEventData(events) { position = ScreenPoint(target) }, hits, force: true);
-        return hits is [{ gameObject: { } top }, ..] && top.Transform.IsChildOf(target.Transform);
+        return hits is [{ gameObject: { } top }, ..] ? top : null;
     }
 
     /// <summary>Whether a text on the object or below it contains <paramref name="words"/>.</summary>

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Kov.App;
 using Velm.Graphics;
 
 namespace Kov.Player;
@@ -36,8 +37,27 @@ public sealed partial class Tour
         if (!TryDismiss() && !progress.MoveNext())
             return false;
         if (stepTime.Elapsed > Patience && progress.Current is var step)
-            throw step.Error($"gave up on \"{step.Verb} {step.TextFrom(0)}\" after {Patience.TotalSeconds:0} s");
+            throw step.Error(
+                $"gave up on \"{step.Verb} {step.TextFrom(0)}\" after {Patience.TotalSeconds:0} s{WhyStuck(step)}"
+            );
         return true;
+    }
+
+    /// <summary>What a step that names an object waits for still, as the window shows it.</summary>
+    private static string WhyStuck(TourStep step)
+    {
+        if (step.Verb is not ("click" or "hold" or "drag" or "gone" or "read"))
+            return "";
+        var path = step.Words[0];
+        return (Sight.Find(path), step.Verb) switch
+        {
+            (null, _) => $": no active object is named {path}, or has a path that ends so",
+            ({ Name: "LoadingView" } shown, "gone") =>
+                $": {shown.Transform.GetHierarchyName()} is still there: the game's script takes the loading view away, as docs/content.md shows",
+            ({ } shown, "gone") => $": {shown.Transform.GetHierarchyName()} is still there",
+            (_, "read") => $": no text on {path} or below it says so",
+            ({ } shown, _) => Sight.WhyUnreachable(shown) is { } why ? $": {why}" : ": it keeps moving",
+        };
     }
 
     private static void Check(TourStep step)

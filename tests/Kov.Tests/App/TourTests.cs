@@ -91,7 +91,10 @@ public class TourTests
     [InlineData("# Nothing\n\njump Enter", "bad.tour:3: unknown step \"jump\"; expected one of: see,")]
     [InlineData("drag List 1", "bad.tour:1: expected: drag PATH RIGHT UP")]
     [InlineData("wait long", "bad.tour:1: expected a number")]
-    [InlineData("gone Ghost\nclick Ghost", "bad.tour:2: gave up on \"click Ghost\"")]
+    [InlineData(
+        "gone Ghost\nclick Ghost",
+        "bad.tour:2: gave up on \"click Ghost\" after 0 s: no active object is named Ghost, or has a path that ends so"
+    )]
     public void A_tour_that_cannot_go_on_names_its_line(string steps, string message)
     {
         using var engine = TestEngine.Start();
@@ -102,6 +105,68 @@ public class TourTests
         var failure = Assert.Throws<TourException>(() => new Tour(file) { Patience = TimeSpan.Zero }.Advance());
 
         Assert.Contains(message, failure.Message);
+    }
+
+    [Theory]
+    [InlineData(
+        "click Picture",
+        "\"texture\"",
+        "\"raycastTarget\": false, \"texture\"",
+        "nothing under its middle takes a click"
+    )]
+    [InlineData("drag Picture 0 1", "\"pos\": [0, 110]", "\"pos\": [0, 400]", "its middle reaches ")]
+    [InlineData("gone Picture", "", "", "Picture is still there")]
+    [InlineData("read Add Remove", "", "", "no text on Add or below it says so")]
+    public void A_tour_that_waits_in_vain_for_an_object_says_what_the_window_shows_of_it(
+        string step,
+        string right,
+        string wrong,
+        string why
+    )
+    {
+        using var game = new TestGame().WithWindow(150, 267);
+        game.Served.WriteFirstGame();
+        var view = File.ReadAllText(Path.Join(game.Served.GameFolder, FirstGame.View));
+        game.Served.Write(FirstGame.View, right == "" ? view : view.Replace(right, wrong));
+        game.Start().RunUntil(() => !game.IsShown("LoadingView"));
+
+        var failure = Stuck(game, step);
+
+        Assert.Contains(why, failure);
+        Assert.DoesNotContain("it keeps moving", failure);
+    }
+
+    [Fact]
+    public void A_tour_that_waits_for_the_loading_view_to_go_is_told_that_the_script_takes_it_away()
+    {
+        using var game = new TestGame().WithWindow(150, 267);
+        game.Served.WriteFirstGame();
+        var script = File.ReadAllText(Path.Join(game.Served.GameFolder, "lua/lib/startup.lua"));
+        game.Served.Write(
+            "lua/lib/startup.lua",
+            script.Replace("Velm.World.Find(\"GameRoot/UILayer/LoadingView\"):Destroy()", "")
+        );
+        game.Start().RunFor(1);
+
+        Assert.EndsWith(
+            "LoadingView is still there: the game's script takes the loading view away, as docs/content.md shows",
+            Stuck(game, "gone LoadingView")
+        );
+    }
+
+    /// <summary>The message of a one-step tour that waits in vain.</summary>
+    private static string Stuck(TestGame game, string step)
+    {
+        using var folder = new TempFolder();
+        File.WriteAllText(folder["stuck.tour"], step);
+        var tour = new Tour(folder["stuck.tour"]) { Patience = TimeSpan.FromSeconds(0.5) };
+        return Assert
+            .Throws<TourException>(() =>
+            {
+                while (tour.Advance())
+                    game.Step();
+            })
+            .Message;
     }
 
     [Fact]

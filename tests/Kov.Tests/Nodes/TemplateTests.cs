@@ -49,6 +49,14 @@ public sealed class TemplateTests : NodeTest
     [InlineData("""{ "Camera": { "clearFlags": "often" } }""", "is not one of")]
     [InlineData("""{ "anchor": "bottm" }""", "; did you mean \"bottom\"?")]
     [InlineData("""{ "include": "loop.json" }""", "includes itself")]
+    [InlineData(
+        """{ "ParticleSystem": { "sizeOverLifetime": { "size": { "curve": "lin" } } } }""",
+        "\"lin\" is not a curve; expected \"linear\", \"ease\", a number or a list of keys, [time, value]"
+    )]
+    [InlineData(
+        """{ "ParticleSystem": { "sizeOverLifetime": { "size": { "curve": { "keys": [{ "time": 0, "value": 1 }] } } } } }""",
+        "{\"time\":0,\"value\":1} is not a key of a curve; expected [time, value] or"
+    )]
     public void A_faulty_template_says_where_and_why(string json, string message)
     {
         Rig.Assets.Templates["loop.json"] = """{ "include": "loop.json" }""";

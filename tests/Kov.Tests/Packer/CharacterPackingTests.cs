@@ -115,6 +115,36 @@ public sealed class CharacterPackingTests : IDisposable
         Assert.Contains(place, mistake.Message);
     }
 
+    [Theory]
+    [InlineData("Idle", false, null)]
+    [InlineData(
+        "Armature|Idle",
+        false,
+        "chars/hero.character.gltf: none of its animations (armature_idle, attack) is named idle, walk or run, so it plays once and then holds armature_idle, and no Speed walks it"
+    )]
+    [InlineData(
+        "Idle",
+        true,
+        "chars/hero.character.gltf: its meshes have 2 materials, and a character is drawn with one alone, Cloth"
+    )]
+    public void A_model_that_packs_but_would_not_stand_or_show_as_made_is_told_why(
+        string idle,
+        bool hasTwoMaterials,
+        string? warning
+    )
+    {
+        rig.Game.Write("chars/hero.character.gltf", Hero(animated: true, skinned: true, idle, hasTwoMaterials));
+        List<string> said = [];
+
+        GamePacker.Build(GameFolder.Open(rig.Game.GameFolder), said.Add);
+
+        var told = said.Where(line => line.StartsWith("chars/hero")).ToList();
+        if (warning is null)
+            Assert.Empty(told);
+        else
+            Assert.StartsWith(warning, Assert.Single(told));
+    }
+
     [Fact]
     public void Each_vertex_of_a_packed_mesh_names_its_heaviest_bone_first()
     {
@@ -142,8 +172,15 @@ public sealed class CharacterPackingTests : IDisposable
     /// seconds and "Attack" moves the hips 1 back in a second, in glTF's right-handed space. Its base colour is a picture.
     /// <paramref name="heaviestLast"/> lists each vertex's bones lightest first: the lower half names "Arm" without
     /// weight before "Hips", and the upper half weighs "Hips" a quarter before "Arm" three quarters.
+    /// <paramref name="hasTwoMaterials"/> draws the square twice, in the materials "Cloth" and "Steel".
     /// </summary>
-    private static string Hero(bool animated, bool skinned, bool heaviestLast = false)
+    private static string Hero(
+        bool animated,
+        bool skinned,
+        string idleName = "Idle",
+        bool hasTwoMaterials = false,
+        bool heaviestLast = false
+    )
     {
         var positions = new List<float>();
         var (uvs, joints, weights, indices) = (
@@ -252,7 +289,14 @@ public sealed class CharacterPackingTests : IDisposable
                 new JsonObject { ["name"] = "Hips", ["children"] = new JsonArray(2) },
                 new JsonObject { ["name"] = "Arm", ["translation"] = new JsonArray(0, 0.5, 0) }
             ),
-            ["meshes"] = new JsonArray(new JsonObject { ["primitives"] = new JsonArray(primitive) }),
+            ["meshes"] = new JsonArray(
+                new JsonObject
+                {
+                    ["primitives"] = hasTwoMaterials
+                        ? new JsonArray(primitive, Again(primitive, 1))
+                        : new JsonArray(primitive),
+                }
+            ),
             ["images"] = new JsonArray(
                 new JsonObject { ["bufferView"] = View(ImageCodec.EncodePng(picture)), ["mimeType"] = "image/png" }
             ),
@@ -260,11 +304,13 @@ public sealed class CharacterPackingTests : IDisposable
             ["materials"] = new JsonArray(
                 new JsonObject
                 {
+                    ["name"] = "Cloth",
                     ["pbrMetallicRoughness"] = new JsonObject
                     {
                         ["baseColorTexture"] = new JsonObject { ["index"] = 0 },
                     },
-                }
+                },
+                new JsonObject { ["name"] = "Steel" }
             ),
         };
         if (skinned)
@@ -274,7 +320,7 @@ public sealed class CharacterPackingTests : IDisposable
             var idle = Channel(2, "rotation", [0, 2], [0, 0, 0, 1, 0, 0, 0.38268f, 0.92388f], "VEC4");
             var attack = Channel(1, "translation", [0, 1], [0, 0, 0, 0, 0, 1], "VEC3");
             model["animations"] = new JsonArray(idle, attack);
-            idle["name"] = "Idle";
+            idle["name"] = idleName;
             attack["name"] = "Attack";
         }
         model["accessors"] = accessors;
@@ -287,6 +333,13 @@ public sealed class CharacterPackingTests : IDisposable
             }
         );
         return model.ToJsonString();
+
+        static JsonObject Again(JsonObject primitive, int material)
+        {
+            var copy = primitive.DeepClone().AsObject();
+            copy["material"] = material;
+            return copy;
+        }
 
         JsonObject Channel(int node, string path, List<float> times, List<float> values, string type) =>
             new()

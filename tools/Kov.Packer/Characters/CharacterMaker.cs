@@ -82,7 +82,18 @@ internal sealed class CharacterMaker(
     /// <summary>Of the skinned mesh's first material: its base colour's picture and factor.</summary>
     private string MakeMaterial()
     {
-        var skinned = Node.Flatten(model.DefaultScene ?? model.LogicalScenes[0]).First(node => node.Skin is not null);
+        var nodes = Node.Flatten(model.DefaultScene ?? model.LogicalScenes[0]).ToList();
+        var skinned = nodes.First(node => node.Skin is not null);
+        var materials = nodes
+            .SelectMany(node => node.Mesh?.Primitives ?? [])
+            .Select(primitive => primitive.Material)
+            .OfType<SharpGLTF.Schema2.Material>()
+            .Distinct()
+            .ToList();
+        if (materials.Count > 1)
+            job.Warn(
+                $"{file.Path}: its meshes have {materials.Count} materials, and a character is drawn with one alone, {materials[0].Name ?? "the first"}: paint all its parts on one picture, or in vertex colours"
+            );
         var channel = skinned
             .Mesh?.Primitives.Select(primitive => primitive.Material)
             .FirstOrDefault(m => m is not null)
@@ -153,6 +164,10 @@ internal sealed class CharacterMaker(
             ? named
             : Math.Max(0, clips.FindIndex(clip => clip.Loops));
         var walk = clips.FindIndex(clip => clip != clips[idle] && WalkNames.Contains(clip.Name));
+        if (clips.TrueForAll(clip => clip.Name != "idle" && !WalkNames.Contains(clip.Name)))
+            job.Warn(
+                $"{file.Path}: none of its animations ({string.Join(", ", clips.Select(clip => clip.Name))}) is named idle, walk or run, so it {(clips[idle].Loops ? "stands in" : "plays once and then holds")} {clips[idle].Name}, and no Speed walks it: rename them in the model"
+            );
         var parameters = new JsonArray();
         if (walk >= 0)
             parameters.Add(new JsonObject { ["name"] = Speed, ["type"] = "Float" });

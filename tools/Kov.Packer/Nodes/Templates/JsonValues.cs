@@ -113,6 +113,9 @@ public static class JsonValues
             },
             _ when json.AsText() == "linear" => Curve.Linear(0, 0, 1, 1),
             _ when json.AsText() == "ease" => Curve.EaseInOut(0, 0, 1, 1),
+            _ when json.AsText() is { } name => throw new InvalidDataException(
+                $"\"{name}\" is not a curve; expected \"linear\", \"ease\", a number or a list of keys, [time, value]"
+            ),
             _ => new Curve(new Keyframe(0, (float)ToNumber(json))),
         };
 
@@ -122,6 +125,10 @@ public static class JsonValues
     /// </summary>
     private static Keyframe ToKey(JsonArray keys, int index)
     {
+        if (keys[index] is not JsonArray)
+            throw new InvalidDataException(
+                $"{keys[index]?.ToJsonString()} is not a key of a curve; expected [time, value] or [time, value, slope in, slope out]"
+            );
         if (keys[index] is JsonArray { Count: >= 6 } weighted)
         {
             var number = weighted.Select(item => (float)ToNumber(item!)).ToArray();
