@@ -43,6 +43,68 @@ public sealed class RandomRunTests : NodeTest
         }
     }
 
+    /// <summary>
+    /// The engine reports a move's activations before it tells the moved node's branch of its new parent: the enable
+    /// callback of D must already find it rescued, or C, moved under D there, would die with the old branch.
+    /// </summary>
+    [Fact]
+    public void A_branch_moved_out_of_a_dying_one_is_rescued_whole_before_its_enable_callbacks()
+    {
+        var dying = Create(
+            """{ "name": "A", "ui": true, "Probe": {}, "children": [{ "name": "B", "Probe": {}, "children": [{ "name": "D", "Probe": {} }] }] }"""
+        );
+        var other = Create("""{ "name": "C", "ui": true, "Probe": {} }""");
+        var (rescued, grandchild) = (dying.At("B"), dying.At("B/D"));
+        var wasDying = (bool?)null;
+        Probe.OnCall = (probe, call) =>
+        {
+            if (call != "enable" || probe.node != grandchild)
+                return;
+            wasDying = grandchild.IsDie();
+            other.SetTransformParent(grandchild, false);
+        };
+
+        RGUIGameObjects.Destroy(dying.GameObject);
+        rescued.SetTransformParent(Rig.Canvas.Transform, false);
+        Rig.Step();
+
+        Assert.False(wasDying);
+        Assert.True(other.IsActive());
+        Assert.Equal(["destroy A"], Probe.Calls.Where(call => call.StartsWith("destroy")));
+    }
+
+    /// <summary>
+    /// A dying branch moved under a live node, which a destroy callback in that batch moves on: C, whose parent died
+    /// first, must wait for its turn rather than be taken for a node put under a released object.
+    /// </summary>
+    [Fact]
+    public void A_move_above_a_destroyed_node_leaves_its_dying_children_in_their_batch()
+    {
+        var before = InUse;
+        var (holder, elsewhere) = (
+            Create("""{ "name": "H", "ui": true }"""),
+            Create("""{ "name": "E", "ui": true }""")
+        );
+        var dying = Create(
+            """{ "name": "A", "ui": true, "Probe": {}, "children": [{ "name": "B", "Probe": {} }, { "name": "C", "Probe": {} }] }"""
+        );
+        RGUIGameObjects.Destroy(dying.GameObject);
+        dying.SetTransformParent(holder, false);
+        Probe.TakeCalls();
+        Probe.OnCall = (probe, call) =>
+        {
+            if (call == "destroy" && probe.node.Name == "B")
+                holder.SetTransformParent(elsewhere, false);
+        };
+
+        Rig.Step();
+        Assert.Equal("destroy A, destroy B, destroy C", Probe.TakeCalls());
+
+        RGUIGameObjects.Destroy(elsewhere.GameObject);
+        Rig.Recycle();
+        Assert.Equal(before, InUse);
+    }
+
     private static void AssertInStep((RGUINode Node, int Id) entry)
     {
         var node = entry.Node;

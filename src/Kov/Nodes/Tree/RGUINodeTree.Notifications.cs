@@ -76,6 +76,10 @@ public static partial class RGUINodeTree
     {
         if (node is null || !isInitialized || node.IsDestroy() || isInDstroyNodeIntoPoolStateCount > 0)
             return;
+        // Its parent was destroyed first in their batch, and it waits for its own turn there: a move further up
+        // changes nothing for it, and must not take it out of the batch.
+        if (node.parent is { activeState: ActiveState.Destroy } dead && dead.transform == node.transform.Parent)
+            return;
 
         var parent = NodeOrRoot(node.transform.Parent);
         CheckNewParent(node, parent);
@@ -105,7 +109,10 @@ public static partial class RGUINodeTree
         SetDirty(node);
     }
 
-    /// <summary>A node moved under a dying parent dies with it; one moved away from it is rescued.</summary>
+    /// <summary>
+    /// A node moved under a dying parent dies with it; one moved away from it is rescued. Its branch follows at once:
+    /// the engine tells the branch of the move only after the activation callbacks, which already see the new fate.
+    /// </summary>
     private static void ShareFate(RGUINode node, RGUINode parent)
     {
         if (node.destoryBatcher == parent.destoryBatcher || node.Has(RGUINodeFlag.WaitDestroyGoRoot))
@@ -115,6 +122,8 @@ public static partial class RGUINodeTree
             batcher.AddDestroyNode(node);
         else
             RGUINodeTreeBatcher.LeaveDestroyBatch(node);
+        for (var child = node.firstChild; child is not null; child = child.nextBrother)
+            ShareFate(child, node);
     }
 
     private static void CheckNewParent(RGUINode node, RGUINode parent)
