@@ -13,7 +13,7 @@ public sealed partial class RSceneNodeTree
             var (pool, types) = record.useCollider
                 ? (rendererColliderNodePools, rendererColliderNodeComTypes)
                 : (rendererNodePools, rendererNodeComTypes);
-            var node = pool.Count > 0 ? pool.Pop() : new RendererNode(CreateObject($"renderer_{i}", types));
+            var node = Take(pool, "renderer_", i, static o => new RendererNode(o), types);
 
             var renderer = node.meshRenderer;
             renderer.LightmapIndex = record.lightmapIndex;
@@ -32,7 +32,7 @@ public sealed partial class RSceneNodeTree
     {
         for (var i = 0; i < data.effects.Length; i++)
         {
-            var node = effectNodePools.Count > 0 ? effectNodePools.Pop() : new TreeNode(CreateObject($"effect_{i}"));
+            var node = Take(effectNodePools, "effect_", i, static o => new TreeNode(o));
             Place(node, data.effects[i].transform, effectNodes);
         }
     }
@@ -42,10 +42,7 @@ public sealed partial class RSceneNodeTree
         for (var i = 0; i < data.cameras.Length; i++)
         {
             ref readonly var record = ref data.cameras[i];
-            var node =
-                cameraNodePools.Count > 0
-                    ? cameraNodePools.Pop()
-                    : new CameraNode(CreateObject($"camera_{i}", typeof(Camera)));
+            var node = Take(cameraNodePools, "camera_", i, static o => new CameraNode(o), typeof(Camera));
             Place(node, record.transform, cameraNodes);
 
             var camera = node.camera;
@@ -88,10 +85,7 @@ public sealed partial class RSceneNodeTree
         for (var i = 0; i < data.lights.Length; i++)
         {
             ref readonly var record = ref data.lights[i];
-            var node =
-                lightNodePools.Count > 0
-                    ? lightNodePools.Pop()
-                    : new LightNode(CreateObject($"light_{i}", typeof(Light)));
+            var node = Take(lightNodePools, "light_", i, static o => new LightNode(o), typeof(Light));
             Place(node, record.transform, lightNodes);
 
             var light = node.light;
@@ -108,10 +102,13 @@ public sealed partial class RSceneNodeTree
         for (var i = 0; i < data.reflectionProbes.Length; i++)
         {
             ref readonly var record = ref data.reflectionProbes[i];
-            var node =
-                reflectionProbeNodePools.Count > 0
-                    ? reflectionProbeNodePools.Pop()
-                    : new ReflectionProbeNode(CreateObject($"reflectionprobe_{i}", typeof(ReflectionProbe)));
+            var node = Take(
+                reflectionProbeNodePools,
+                "reflectionprobe_",
+                i,
+                static o => new ReflectionProbeNode(o),
+                typeof(ReflectionProbe)
+            );
             Place(node, record.transform, reflectionProbeNodes);
 
             var probe = node.reflectionProbe;
@@ -129,6 +126,16 @@ public sealed partial class RSceneNodeTree
         for (var i = 0; i < data.emptys.Length; i++)
             Place(new TreeNode(CreateObject($"empty_{i}")), data.emptys[i], emptys);
     }
+
+    /// <summary>A node the last scene gave back, or else a new one of record <paramref name="index"/>.</summary>
+    private T Take<T>(
+        Stack<T> pool,
+        string prefix,
+        int index,
+        Func<GameObject, T> wrap,
+        params ReadOnlySpan<Type> componentTypes
+    )
+        where T : TreeNode => pool.Count > 0 ? pool.Pop() : wrap(CreateObject($"{prefix}{index}", componentTypes));
 
     private GameObject CreateObject(string name, params ReadOnlySpan<Type> componentTypes)
     {
