@@ -1,14 +1,15 @@
 namespace Kov.StockUI;
 
 /// <summary>
-/// A disc, or a slice of one, as a fan of wedges around the rectangle's pivot. Its radius is the pivot's distance
-/// from the left edge; it starts there and turns counter-clockwise.
+/// A disc, or a slice of one, as a fan of wedges around the rectangle's pivot, for stock and node images alike. Its
+/// radius is the pivot's distance from the left edge; it starts there and turns counter-clockwise.
 /// </summary>
 internal static class CircleFanMesh
 {
+    /// <summary>Adds <paramref name="segmentCount"/> + 1 quads to what <paramref name="writer"/> holds; none below 0.</summary>
     /// <param name="uvBox">The part of the texture the whole rectangle stands for: left, bottom, right, top.</param>
     public static void Write(
-        VertexHelper builder,
+        IQuadWriter writer,
         Rect rect,
         Vector2 pivot,
         int segmentCount,
@@ -17,7 +18,6 @@ internal static class CircleFanMesh
         Vector4 uvBox
     )
     {
-        builder.Clear();
         if (segmentCount + 1 < 1)
             return;
         float radius = -(pivot.X * rect.Width);
@@ -33,7 +33,7 @@ internal static class CircleFanMesh
         for (int i = 0; i <= segmentCount; i++, angle += step)
         {
             var point = new Vector3(MathF.Cos(angle), MathF.Sin(angle), 0) * radius;
-            builder.WriteQuad(
+            writer.WriteQuad(
                 [previous, point, default, default],
                 color,
                 [uvCentre + previous * uvScale, uvCentre + point * uvScale, uvCentre, uvCentre]

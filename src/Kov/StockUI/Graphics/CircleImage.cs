@@ -24,7 +24,9 @@ public sealed class CircleImage : Image
     /// <summary>How much of the full turn is drawn, in percent.</summary>
     public int FillPercent => fillPercent;
 
-    protected override void OnPopulateMesh(VertexHelper builder) =>
+    protected override void OnPopulateMesh(VertexHelper builder)
+    {
+        builder.Clear();
         CircleFanMesh.Write(
             builder,
             rectTransform.Rect,
@@ -34,4 +36,5 @@ public sealed class CircleImage : Image
             color,
             overrideSprite?.OuterUv ?? default
         );
+    }
 }

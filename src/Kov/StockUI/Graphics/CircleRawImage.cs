@@ -25,7 +25,9 @@ public sealed class CircleRawImage : RawImage
     public int FillPercent => fillPercent;
 
     // The raw image's texture rectangle is not applied: the disc maps the whole texture.
-    protected override void OnPopulateMesh(VertexHelper builder) =>
+    protected override void OnPopulateMesh(VertexHelper builder)
+    {
+        builder.Clear();
         CircleFanMesh.Write(
             builder,
             rectTransform.Rect,
@@ -35,4 +37,5 @@ public sealed class CircleRawImage : RawImage
             color,
             new Vector4(0, 0, 1, 1)
         );
+    }
 }
