@@ -128,4 +128,31 @@ public abstract class Collider : Behaviour
 
     private protected void Fill(ref RaycastHit hit, float distance, Vector3 point, Vector3 normal, int triangle = -1) =>
         hit = new RaycastHit(point, normal, distance, this, triangle);
+
+    /// <summary>
+    /// Fills a hit on a round shape: every point within <paramref name="radius"/> of its core. <paramref name="core"/> is
+    /// the core's point nearest the cast's centre where it stops, and the normal points from there to that centre, or
+    /// against the cast where the two meet.
+    /// </summary>
+    private protected void FillRound(
+        ref RaycastHit hit,
+        float distance,
+        Vector3 centerAtHit,
+        Vector3 direction,
+        Vector3 core,
+        float radius
+    )
+    {
+        var normal = (centerAtHit - core).Normalized;
+        if (normal == Vector3.Zero)
+            normal = -direction;
+        Fill(ref hit, distance, core + normal * radius, normal);
+    }
+
+    /// <summary>The point of a round shape nearest <paramref name="point"/>, given its core's nearest point.</summary>
+    private protected static Vector3 NearestOnRound(Vector3 point, Vector3 core, float radius)
+    {
+        var offset = point - core;
+        return offset.Length() <= radius ? point : core + offset.Normalized * radius;
+    }
 }

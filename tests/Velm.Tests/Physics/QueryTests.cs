@@ -148,6 +148,29 @@ public sealed class QueryTests : IDisposable
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
+    [Theory]
+    [InlineData("sphere", 0, 5, 0, 0, 1.5f, 0)]
+    [InlineData("sphere", 0.5f, 0, 0, 0.5f, 0, 0)]
+    [InlineData("capsule", 3, 1, 0, 0.5f, 1, 0)]
+    [InlineData("capsule", 0, 9, 0, 0, 3, 0)]
+    [InlineData("capsule", 0, 1, 0.2f, 0, 1, 0.2f)]
+    public void A_round_shape_gives_a_point_inside_as_its_closest_and_takes_one_outside_onto_its_surface(
+        string shape,
+        float x,
+        float y,
+        float z,
+        float closestX,
+        float closestY,
+        float closestZ
+    )
+    {
+        var collider = Make(shape, Vector3.Zero);
+
+        var closest = collider.ClosestPoint(new Vector3(x, y, z));
+
+        Assert.True(Vector3.Distance(new Vector3(closestX, closestY, closestZ), closest) < 1e-4f, $"{closest}");
+    }
+
     private static Collider? Hit(
         Ray ray,
         float maxDistance = float.PositiveInfinity,

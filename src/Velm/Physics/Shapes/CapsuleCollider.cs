@@ -95,20 +95,14 @@ public sealed class CapsuleCollider : Collider
         if (!ShapeMath.RayCapsule(origin, direction, p, q, own + radius, maxDistance, out var t))
             return false;
         var centerAtHit = origin + direction * t;
-        var axisPoint = ShapeMath.ClosestOnSegment(centerAtHit, p, q);
-        var normal = (centerAtHit - axisPoint).Normalized;
-        if (normal == Vector3.Zero)
-            normal = -direction;
-        Fill(ref hit, t, axisPoint + normal * own, normal);
+        FillRound(ref hit, t, centerAtHit, direction, ShapeMath.ClosestOnSegment(centerAtHit, p, q), own);
         return true;
     }
 
     private protected override Vector3 NearestPoint(Vector3 point)
     {
         Ends(out var p, out var q);
-        var axisPoint = ShapeMath.ClosestOnSegment(point, p, q);
-        var offset = point - axisPoint;
-        return offset.Length() <= WorldRadius ? point : axisPoint + offset.Normalized * WorldRadius;
+        return NearestOnRound(point, ShapeMath.ClosestOnSegment(point, p, q), WorldRadius);
     }
 
     internal void Ends(out Vector3 p, out Vector3 q)

@@ -42,16 +42,9 @@ public sealed class SphereCollider : Collider
         var own = WorldRadius;
         if (!ShapeMath.RaySphere(origin, direction, centerWorld, own + radius, maxDistance, out var t))
             return false;
-        var normal = (origin + direction * t - centerWorld).Normalized;
-        if (normal == Vector3.Zero)
-            normal = -direction;
-        Fill(ref hit, t, centerWorld + normal * own, normal);
+        FillRound(ref hit, t, origin + direction * t, direction, centerWorld, own);
         return true;
     }
 
-    private protected override Vector3 NearestPoint(Vector3 point)
-    {
-        var offset = point - WorldCenter;
-        return offset.Length() <= WorldRadius ? point : WorldCenter + offset.Normalized * WorldRadius;
-    }
+    private protected override Vector3 NearestPoint(Vector3 point) => NearestOnRound(point, WorldCenter, WorldRadius);
 }
