@@ -33,10 +33,37 @@ public abstract class CpuParticleDataPool(RGUIData rguiData) : ISectionPool
     protected virtual void ReadValuePools(MemStream stream, int end) { }
 
     /// <summary>
-    /// Entry <paramref name="dataId"/>, with each of its module structs in list order; an index that the file does not
-    /// hold is logged and skipped.
+    /// Hands each module struct of entry <paramref name="dataId"/> to <paramref name="apply"/>, in list order. An index
+    /// that the file does not hold is logged and skipped, and so is a kind from <paramref name="kindCount"/> on, in a
+    /// line that <paramref name="caller"/> begins.
     /// </summary>
-    protected bool TryGetEntry(int dataId, out MulParticleItem entry)
+    /// <returns>Whether the file holds the entry, which comes out in <paramref name="entry"/>.</returns>
+    protected bool ApplyModules<T>(
+        int dataId,
+        int kindCount,
+        string caller,
+        T target,
+        Action<T, byte, KeyValueItem[]> apply,
+        out MulParticleItem entry
+    )
+    {
+        if (!TryGetEntry(dataId, out entry))
+            return false;
+        foreach (var index in entry.moduleIndexs)
+        {
+            if (!TryGetStruct(index, out var item))
+                continue;
+            if (item.structType >= kindCount)
+            {
+                Log.Error($"{caller}失败：未实现相关模块，{item.structType}");
+                continue;
+            }
+            apply(target, item.structType, item.keyValues);
+        }
+        return true;
+    }
+
+    private bool TryGetEntry(int dataId, out MulParticleItem entry)
     {
         if ((uint)dataId < (uint)entryPool.Length)
         {
@@ -48,7 +75,7 @@ public abstract class CpuParticleDataPool(RGUIData rguiData) : ISectionPool
         return false;
     }
 
-    protected bool TryGetStruct(int index, out StructItem item)
+    private bool TryGetStruct(int index, out StructItem item)
     {
         if ((uint)index < (uint)structPool.Length)
         {

@@ -15,27 +15,17 @@ public sealed class RGUIMeshParticleRendererDataPool(RGUIData rguiData) : CpuPar
     /// <summary>Applies entry <paramref name="dataId"/>: the main struct to the component, the others to its modules.</summary>
     public void SetMeshParticleRendererData(RGUIMeshParticleRenderer component, int dataId)
     {
-        if (!TryGetEntry(dataId, out var entry))
-            return;
-        foreach (var index in entry.moduleIndexs)
-        {
-            if (!TryGetStruct(index, out var item))
-                continue;
-            if (item.structType > (byte)StructType.UV0ZWAnimationModule)
-            {
-                Log.Error($"[{Tag}] SetMeshParticleRendererData失败：未实现相关模块，{item.structType}");
-                continue;
-            }
-            Apply(component, (StructType)item.structType, item.keyValues);
-        }
-        UpdateModuleEnableState(component, entry.moduleEnableFlag);
+        const string caller = "[RGUIMeshParticleRendererDataPool] SetMeshParticleRendererData";
+        if (ApplyModules(dataId, (int)StructType.Max, caller, component, Apply, out var entry))
+            UpdateModuleEnableState(component, entry.moduleEnableFlag);
     }
 
     public void UpdateModuleEnableState(RGUIMeshParticleRenderer component, int enableFlag) =>
         component.SetModuleEnables(enableFlag);
 
-    private void Apply(RGUIMeshParticleRenderer component, StructType type, KeyValueItem[] keys)
+    private void Apply(RGUIMeshParticleRenderer component, byte kind, KeyValueItem[] keys)
     {
+        var type = (StructType)kind;
         Action<int, int> set = type switch
         {
             StructType.MainModule => (key, value) => SetMain(component, key, value),

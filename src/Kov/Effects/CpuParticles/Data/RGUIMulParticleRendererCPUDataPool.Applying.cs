@@ -7,8 +7,9 @@ public partial class RGUIMulParticleRendererCPUDataPool
 {
     private const int SubEmitterPairs = 4;
 
-    private void Apply(MulParticleSetting s, StructType type, KeyValueItem[] pairs)
+    private void Apply(MulParticleSetting s, byte kind, KeyValueItem[] pairs)
     {
+        var type = (StructType)kind;
         switch (type)
         {
             case StructType.MainModule:

@@ -34,24 +34,15 @@ public partial class RGUIMulParticleRendererCPUDataPool(RGUIData rguiData) : Cpu
     /// Applies the modules of entry <paramref name="dataId"/> to <paramref name="setting"/>, in list order; the entry's
     /// flags are not consulted.
     /// </summary>
-    public void SetMulParticleRendererData(MulParticleSetting setting, int dataId)
-    {
-        if (!TryGetEntry(dataId, out var entry))
-            return;
-        foreach (var index in entry.moduleIndexs)
-        {
-            if (!TryGetStruct(index, out var item))
-                continue;
-            if (item.structType >= (byte)StructType.Max)
-            {
-                Log.Error(
-                    $"[RGUIMulParticleSystemDataPool] SetParticleSystemData失败：未实现相关模块，{item.structType}"
-                );
-                continue;
-            }
-            Apply(setting, (StructType)item.structType, item.keyValues);
-        }
-    }
+    public void SetMulParticleRendererData(MulParticleSetting setting, int dataId) =>
+        ApplyModules(
+            dataId,
+            (int)StructType.Max,
+            "[RGUIMulParticleSystemDataPool] SetParticleSystemData",
+            setting,
+            Apply,
+            out _
+        );
 
     private static Bounds[] ReadBounds(MemStream stream, int end)
     {
