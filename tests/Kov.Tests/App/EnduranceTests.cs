@@ -1,4 +1,5 @@
 using Kov.Testing;
+using Velm.Testing;
 
 namespace Kov.Tests.App;
 
@@ -33,10 +34,18 @@ public class EnduranceTests
         using var soak = new Soak();
 
         List<Footprint> laps = [.. Enumerable.Range(0, 9).Select(_ => soak.Lap())];
-        List<Footprint> restarts = [.. Enumerable.Range(0, 3).Select(_ => soak.RestartAndLap())];
+        List<Footprint> restarts = [];
+        List<int> faces = [];
+        for (var restart = 0; restart < 3; restart++)
+        {
+            restarts.Add(soak.RestartAndLap());
+            faces.Add(GlyphCensus.LoadedFaces());
+        }
 
         AssertFlat(laps, LapWarmUp);
         AssertFlat(restarts, RestartWarmUp);
+        // Each game loads its fonts anew; the glyphs of an earlier game's would hold its faces, a few kilobytes each.
+        Assert.Single(faces.Distinct());
     }
 
     private static void AssertFlat(List<Footprint> samples, Footprint allowance)

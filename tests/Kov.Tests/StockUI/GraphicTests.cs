@@ -42,6 +42,30 @@ public sealed class GraphicTests() : StockWindowTest(200, 100)
         Assert.Equal(4096, label.mainTexture.Width);
     }
 
+    [Fact]
+    public void A_label_stays_intact_when_destroyed_fonts_make_the_glyph_atlas_start_afresh()
+    {
+        var file = File.ReadAllBytes(SystemFont.Path!);
+        var label = AddLabel("Label 标签");
+        label.font = Font.FromFile("kept", file);
+        var before = Window.Draw();
+        int extent = label.mainTexture.Width;
+        int rebuilds = 0;
+        Font.TextureRebuilt += font => rebuilds += font == label.font ? 1 : 0;
+
+        // Each round's glyphs take about a fifth of the first atlas's room, and their font is gone before the next round.
+        for (int round = 0; round < 10; round++)
+        {
+            var gone = Font.FromFile("gone", file);
+            gone.RequestCharacters("ABCDEFGHIJKLMNOPQRSTUVWXYZabcdefghijklmnopqrstuvwxyz", 40);
+            Assert.Equal(0, Window.Draw().CountDifferences(before));
+            gone.DestroyNow();
+        }
+
+        Assert.InRange(rebuilds, 1, 2);
+        Assert.Equal(extent, label.mainTexture.Width);
+    }
+
     [Theory]
     [InlineData(2, 0)]
     [InlineData(1.5f, 0.3f)]

@@ -28,6 +28,27 @@ public sealed class FontTests
     }
 
     [Fact]
+    public void Fonts_loaded_anew_and_destroyed_leave_neither_their_faces_nor_a_larger_atlas()
+    {
+        using var engine = TestEngine.Start();
+        var file = File.ReadAllBytes(SystemFont.Path!);
+        int extent = 0;
+
+        // Each round's glyphs fill about a third of the first atlas, as a restarted game's fonts do their share.
+        for (var round = 0; round < 2 * Rounds; round++)
+        {
+            var font = Font.FromFile("copy", file);
+            font.RequestCharacters("ABCDEFGHIJKLMNOPQRSTUVWXYZabcdefghijklmnopqrstuvwxyz", size: 60);
+            engine.Step();
+            extent = round == 0 ? GlyphAtlas.Texture.Width : extent;
+            font.DestroyNow();
+        }
+
+        Assert.DoesNotContain(GlyphAtlas.Faces, face => !face.IsSystem);
+        Assert.Equal(extent, GlyphAtlas.Texture.Width);
+    }
+
+    [Fact]
     public void A_glyph_drawn_for_the_first_time_allocates_nothing()
     {
         using var engine = TestEngine.Start();

@@ -144,7 +144,10 @@ public sealed class Font : EngineObject
     {
         InAtlas.Remove(this);
         if (typeface is { IsSystem: false })
+        {
+            GlyphAtlas.Forget(typeface);
             typeface.Dispose();
+        }
         (typeface, file) = (null, []);
     }
 

@@ -6,7 +6,8 @@ namespace Velm.Text;
 /// <summary>
 /// The one texture that holds the glyphs of all dynamic fonts, so that texts in different fonts still share a draw.
 /// It samples as white with the coverage for alpha, and its texel (0, 0) is solid. When it is full it grows; at its
-/// largest it starts afresh, and the texts that are still shown fill it again.
+/// largest, or when the glyphs of faces that are gone fill as much of it as the living ones, it starts afresh, and the
+/// texts that are still shown fill it again.
 /// </summary>
 internal static class GlyphAtlas
 {
@@ -25,6 +26,10 @@ internal static class GlyphAtlas
     private static (int First, int End) newRows;
     private static bool isWhollyNew;
     private static bool wasClearedThisFrame;
+
+    // The texels of the glyphs in the atlas, and of those whose face was disposed since the atlas last started afresh.
+    private static long liveTexels;
+    private static long deadTexels;
 
     /// <summary>Changes whenever texture coordinates handed out earlier become wrong.</summary>
     public static int Version { get; private set; }
@@ -46,6 +51,9 @@ internal static class GlyphAtlas
             return texture!;
         }
     }
+
+    /// <summary>The faces that glyphs in the atlas were drawn from.</summary>
+    internal static IEnumerable<Typeface> Faces => Glyphs.Keys.Select(key => key.Face).Distinct();
 
     public static bool Is(Texture? candidate) => candidate is not null && candidate == texture;
 
@@ -83,10 +91,27 @@ internal static class GlyphAtlas
         Version++;
     }
 
+    /// <summary>
+    /// Drops the glyphs of a face that is being disposed: a restart loads the game's fonts anew, and each earlier face
+    /// would stay a key here, with its outlines. Their texels are taken back when the atlas next runs out of room.
+    /// </summary>
+    public static void Forget(Typeface face)
+    {
+        foreach (var (key, glyph) in Glyphs)
+        {
+            if (key.Face != face)
+                continue;
+            Glyphs.Remove(key);
+            long texels = (long)glyph.Uv.Width * (long)glyph.Uv.Height;
+            (liveTexels, deadTexels) = (liveTexels - texels, deadTexels + texels);
+        }
+    }
+
     public static void Reset()
     {
         texture?.DestroyNow();
         Glyphs.Clear();
+        liveTexels = deadTexels = 0;
         announcedVersion = ++Version;
         hasNewPixels = wasClearedThisFrame = isWhollyNew = false;
         newRows = default;
@@ -107,13 +132,14 @@ internal static class GlyphAtlas
                 return glyph;
         }
         Paste(bitmap, width, height, atlas, corner.X, corner.Y);
+        liveTexels += width * height;
         return Glyphs[key] = glyph with { Bounds = bounds, Uv = new Rect(corner.X, corner.Y, width, height) };
     }
 
     // Cleared at most once a frame: if one frame's texts overflow even an empty atlas, the last glyphs stay blank.
     private static bool TryMakeRoom(Texture2D atlas)
     {
-        if (atlas.Width < LargestExtent)
+        if (atlas.Width < LargestExtent && deadTexels < liveTexels)
         {
             Grow(atlas);
         }
@@ -143,6 +169,7 @@ internal static class GlyphAtlas
     private static void Clear(Texture2D atlas)
     {
         Glyphs.Clear();
+        liveTexels = deadTexels = 0;
         Packer.Clear();
         atlas.RawData.Clear();
         Packer.TryPlace(SolidExtent + 1, SolidExtent + 1, atlas.Width, out _);

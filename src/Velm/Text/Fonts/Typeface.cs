@@ -98,7 +98,7 @@ internal sealed class Typeface : IDisposable
         ink.Dispose();
         face.Dispose();
         // The rasteriser's glyph cache holds the face, and with it a copy of the whole file, until it is purged: a
-        // restart that loaded the game's fonts again kept every earlier copy. The atlas keeps the glyphs themselves.
+        // restart that loaded the game's fonts again kept every earlier copy. The atlas has dropped its glyphs.
         SKGraphics.PurgeFontCache();
     }
 

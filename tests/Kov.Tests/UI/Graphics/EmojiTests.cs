@@ -148,6 +148,18 @@ public sealed class EmojiTests : GraphicsScreen
     }
 
     [Fact]
+    public void A_stopped_game_hands_none_of_its_texts_handles_to_the_next()
+    {
+        // Each keeps room for the longest text it parsed, and the next game's texts would get them in another order.
+        var given = RGUIEmojiTextUtil.AllocEmojiTextHandle();
+        RGUIEmojiTextUtil.ReleaseEmojiTextHandle(given);
+
+        RGUIEmojiTexts.OnGameStop();
+
+        Assert.NotSame(given, RGUIEmojiTextUtil.AllocEmojiTextHandle());
+    }
+
+    [Fact]
     public void A_link_is_clickable_on_both_of_its_lines_and_nowhere_else()
     {
         var node = Show(

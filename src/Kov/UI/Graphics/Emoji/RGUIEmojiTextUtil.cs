@@ -23,6 +23,12 @@ public static class RGUIEmojiTextUtil
 
     public static void ReleaseEmojiTextHandle(EmojiTextHandle handle) => handlePool.Release(handle);
 
+    /// <summary>
+    /// Lets go of the spare handles once the game's texts are gone. Each keeps room for the longest text it parsed, and
+    /// the next game would hand them to other texts in another order, which grow yet more of them.
+    /// </summary>
+    internal static void OnGameStop() => handlePool.Clear();
+
     /// <summary>Returns the string to lay out. Until there is a table, that is the content as it is.</summary>
     public static string ParseText(string content, in EmojiTextSetting setting, EmojiTextHandle? handle)
     {

@@ -42,6 +42,7 @@ public static class RGUIEmojiTexts
     public static void OnGameStop()
     {
         allEmojiTextSet.Clear();
+        RGUIEmojiTextUtil.OnGameStop();
         emojiMat?.DestroyNow();
         atlas?.DestroyNow();
         (emojiMat, atlas, loadState) = (null, null, LoadState.None);
