@@ -137,9 +137,11 @@ internal static class GlyphAtlas
     }
 
     // Cleared at most once a frame: if one frame's texts overflow even an empty atlas, the last glyphs stay blank.
+    // Destroyed fonts' glyphs are only dropped from the table: once they hold as much room as the living ones, starting
+    // afresh gives it back where growing would keep it.
     private static bool TryMakeRoom(Texture2D atlas)
     {
-        if (atlas.Width < LargestExtent && deadTexels < liveTexels)
+        if (atlas.Width < LargestExtent && (deadTexels == 0 || deadTexels < liveTexels))
         {
             Grow(atlas);
         }
