@@ -95,13 +95,17 @@ public sealed class VertexHelper : IQuadWriter
 
         mesh.SetVertexLayout(vertices.Count, CanvasVertex.Layout);
         var target = mesh.EditVertexData<CanvasVertex>();
+        // The bounds are taken as the vertices are written, rather than read back from the mesh's bytes.
+        var (min, max) =
+            target.Length == 0 ? (Vector3.Zero, Vector3.Zero) : (vertices[0].Position, vertices[0].Position);
         for (int i = 0; i < target.Length; i++)
         {
             var (position, color, uv0, uv1) = vertices[i];
             target[i] = new(new Vector4(position, 0), color, uv1 == default ? uv0 : uv0 with { Z = uv1.X, W = uv1.Y });
+            (min, max) = (Vector3.Min(min, position), Vector3.Max(max, position));
         }
         mesh.SetIndices(Indices);
-        mesh.RecalculateBounds();
+        mesh.Bounds = Bounds.FromMinMax(min, max);
     }
 
     private void AddQuadTriangles()

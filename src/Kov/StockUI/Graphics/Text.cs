@@ -137,10 +137,22 @@ public class Text : MaskableGraphic, ILayoutElement
     [LuaHidden]
     public void SetText(char[] buffer, int start, int length) => SetText(buffer.AsSpan(start, length));
 
-    public float preferredWidth =>
-        TextGenerator.PreferredWidth(ShownCharacters, GetGenerationSettings()) / pixelsPerUnit;
-    public float preferredHeight =>
-        TextGenerator.PreferredHeight(ShownCharacters, GetGenerationSettings()) / pixelsPerUnit;
+    public float preferredWidth
+    {
+        get
+        {
+            var settings = GetGenerationSettings();
+            return TextGenerator.PreferredWidth(ShownCharacters, settings) / settings.ScaleFactor;
+        }
+    }
+    public float preferredHeight
+    {
+        get
+        {
+            var settings = GetGenerationSettings();
+            return TextGenerator.PreferredHeight(ShownCharacters, settings) / settings.ScaleFactor;
+        }
+    }
     public float minWidth => 0;
     public float flexibleWidth => -1;
     public float minHeight => 0;

@@ -40,6 +40,26 @@ public static class LayoutUtility
 
     public static float GetFlexibleHeight(RectTransform rect) => GetFlexibleSize(rect, 1);
 
+    /// <summary>
+    /// The least, preferred and flexible sizes along an axis, as <see cref="GetMinSize"/>,
+    /// <see cref="GetPreferredSize"/> and <see cref="GetFlexibleSize"/> give them, from one walk over the components.
+    /// </summary>
+    internal static void GetSizes(RectTransform rect, int axis, out float min, out float preferred, out float flexible)
+    {
+        var (mins, preferreds, flexibles) = (Best.None, Best.None, Best.None);
+        foreach (var component in rect.GameObject.Components)
+        {
+            if (component is not ILayoutElement element || component is Behaviour { IsActiveAndEnabled: false })
+                continue;
+            int priority = element.layoutPriority;
+            bool isX = axis == 0;
+            mins.Offer(isX ? element.minWidth : element.minHeight, priority);
+            preferreds.Offer(isX ? element.preferredWidth : element.preferredHeight, priority);
+            flexibles.Offer(isX ? element.flexibleWidth : element.flexibleHeight, priority);
+        }
+        (min, preferred, flexible) = (mins.Value, MathF.Max(mins.Value, preferreds.Value), flexibles.Value);
+    }
+
     private static float Merged(RectTransform rect, Property property)
     {
         float merged = 0;
@@ -55,6 +75,23 @@ public static class LayoutUtility
             bestPriority = element.layoutPriority;
         }
         return merged;
+    }
+
+    /// <summary>The value of the highest priority that gives one, the largest among equals; 0 while none does.</summary>
+    private struct Best
+    {
+        public static Best None => new() { Priority = int.MinValue };
+
+        public float Value;
+        public int Priority;
+
+        public void Offer(float value, int priority)
+        {
+            if (value < 0 || priority < Priority)
+                return;
+            Value = priority > Priority ? value : MathF.Max(Value, value);
+            Priority = priority;
+        }
     }
 
     private static float ValueOf(ILayoutElement element, Property property) =>

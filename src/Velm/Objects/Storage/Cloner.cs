@@ -1,11 +1,15 @@
 using System.Collections;
+using System.Collections.Concurrent;
 using System.Diagnostics.CodeAnalysis;
+using System.Reflection;
 
 namespace Velm.Objects;
 
 /// <summary>One deep copy in progress: pairs originals with their copies, then carries the stored members over.</summary>
 public sealed class Cloner : IDisposable
 {
+    private static readonly ConcurrentDictionary<Type, bool> PlainStructs = new();
+
     [ThreadStatic]
     private static Cloner? spare;
 
@@ -83,10 +87,30 @@ public sealed class Cloner : IDisposable
             EngineObject reference => copies.GetValueOrDefault(reference, reference),
             Array array => CopyItems((Array)array.Clone()),
             IList list => CopyItems(list, (IList)Activator.CreateInstance(list.GetType())!),
-            // Boxed anew by every read, so it can be changed in place.
+            // Boxed anew by every read: a copy already, unless something inside it needs copying in turn.
+            ValueType when IsPlain(value.GetType()) => value,
             ValueType => CopyMembers(value, value),
             _ => CopyMembers(value, Activator.CreateInstance(value.GetType(), nonPublic: true)!),
         };
+
+    /// <summary>Whether a struct holds nothing but numbers, enums and structs of those, which a copy shares nothing of.</summary>
+    private static bool IsPlain(Type type) => PlainStructs.GetOrAdd(type, static type => !HoldsReferences(type));
+
+    [UnconditionalSuppressMessage(
+        "Trimming",
+        "IL2070",
+        Justification = "A field the trimmer took away is one that no stored member copies either."
+    )]
+    private static bool HoldsReferences(Type type)
+    {
+        foreach (var field in type.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic))
+        {
+            var fieldType = field.FieldType;
+            if (!fieldType.IsValueType || (!fieldType.IsPrimitive && !fieldType.IsEnum && HoldsReferences(fieldType)))
+                return true;
+        }
+        return false;
+    }
 
     private IList CopyItems(IList items, IList copy)
     {
