@@ -31,6 +31,10 @@ public sealed unsafe partial class LuaState
     /// <summary>By the number their host functions carry; an array, which the busiest host calls reach in one step.</summary>
     private LuaMember[] members = new LuaMember[FirstMembers];
     private int memberCount;
+
+    /// <summary>The foreign calls of the fast commands, by the same number: one step nearer than their members.</summary>
+    private LuaFastCallback?[] fastCommands = [];
+
     private nint runningThread;
     private int callDepth;
     private Exception? pendingException;
@@ -74,8 +78,18 @@ public sealed unsafe partial class LuaState
         );
     }
 
+    /// <summary>The handles' slots, which <see cref="LuaHandles"/> keeps current: one step nearer for <see cref="FastDispatch"/>.</summary>
+    internal LuaHandles.Slot[] HandleSlots { get; set; } = [];
+
     /// <summary>The number by which a fast command's wrapper names it to <see cref="FastDispatch"/>.</summary>
-    internal long NewFastKey(LuaMember member) => ((long)id << MemberBits) + AddMember(member);
+    internal long NewFastKey(LuaMember member)
+    {
+        int number = AddMember(member);
+        if (number >= fastCommands.Length)
+            Array.Resize(ref fastCommands, members.Length);
+        fastCommands[number] = member.Fast;
+        return ((long)id << MemberBits) + number;
+    }
 
     private int AddMember(LuaMember member)
     {
@@ -288,33 +302,40 @@ public sealed unsafe partial class LuaState
     /// <summary>
     /// A fast command, called by compiled script code through a foreign call. It touches no Lua stack. What it refuses
     /// (a closed state, a dead handle, another type) has had no effect, and the wrapper calls the ordinary function,
-    /// which says what is wrong.
+    /// which says what is wrong. The command waits for each load that finds its object, so there are few: the state,
+    /// its slots, the slot.
     /// </summary>
     [UnmanagedCallersOnly]
     private static int FastDispatch(long key, void* handle, double a0, double a1, double a2, double a3)
     {
         int stateId = (int)(key >> MemberBits);
+        int number = (int)key;
         if ((uint)stateId >= (uint)open.Length || open[stateId] is not { IsClosed: false } state)
             return FastRefused;
-        var member = state.members[(int)key];
-        if (state.Handles.FindLive(handle) is not { } target)
+        var commands = state.fastCommands;
+        if (
+            (uint)number >= (uint)commands.Length
+            || commands[number] is not { } command
+            || LuaHandles.FindLive(state.HandleSlots, handle) is not { } target
+        )
             return FastRefused;
         state.fastDepth++;
+        bool done;
         try
         {
-            return member.Fast!(target, a0, a1, a2, a3) ? FastDone : FastRefused;
+            done = command(target, a0, a1, a2, a3);
         }
         catch (Exception exception)
         {
             if (exception is not LuaConversionException && state.Hooks.KeepsDetail())
                 state.pendingException = exception;
-            state.fastFailure = member.Explain(exception);
+            state.fastFailure = state.members[number].Explain(exception);
+            state.fastDepth--;
             return FastFailed;
         }
-        finally
-        {
-            state.fastDepth--;
-        }
+        // Without a finally, which would keep the state and the result in the frame.
+        state.fastDepth--;
+        return done ? FastDone : FastRefused;
     }
 
     /// <summary>The message of the fast command that failed last.</summary>

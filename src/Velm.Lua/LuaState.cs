@@ -188,7 +188,7 @@ public sealed unsafe partial class LuaState : IDisposable
         lock (opening)
             open[id] = null;
         Handles.Clear();
-        (members, memberCount) = ([], 0);
+        (members, memberCount, fastCommands) = ([], 0, []);
     }
 
     private T? Run<T>(ReadOnlySpan<byte> chunk, string name)

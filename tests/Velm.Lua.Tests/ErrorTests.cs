@@ -73,6 +73,24 @@ public class ErrorTests : ScriptTest
         Assert.StartsWith($"game.lua:2: {expected}", ErrorOf($"Routine.Start(function()\n{statement}\nend)"));
     }
 
+    /// <summary>
+    /// The debug library can give any userdata a handle's metatable, light ones included, whose pointer may be null:
+    /// the fast command's way must find no handle in either, and leave the error to the ordinary way.
+    /// </summary>
+    [Theory]
+    [InlineData("require('cjson').null")]
+    [InlineData("newproxy()")]
+    public void A_userdata_given_a_handles_metatable_is_still_no_handle(string forged)
+    {
+        Lua.OpenCJson();
+        Lua.DoString($"forged = {forged}; debug.setmetatable(forged, debug.getmetatable(Velm.GameObject().Transform))");
+
+        Assert.StartsWith(
+            "game.lua:2: Transform.SetLocalPosition: bad self (Transform expected, got userdata)",
+            ErrorOf("\nforged:SetLocalPosition(1, 2, 3)")
+        );
+    }
+
     [Theory]
     [InlineData("local function again() Probe.Apply(again, 1) end again()")]
     [InlineData(

@@ -23,11 +23,14 @@ internal sealed unsafe class LuaHandles
     /// <summary>The held weak table from slot number to handle.</summary>
     private readonly int cache;
 
-    private Slot[] slots = new Slot[FirstSlots];
+    private readonly LuaState owner;
+    private Slot[] slots = [];
     private int used;
 
     public LuaHandles(LuaStack stack)
     {
+        owner = stack.State;
+        SetSlots(new Slot[FirstSlots]);
         using var _ = stack.Balanced();
         stack.PushTable();
         stack.PushTable();
@@ -75,17 +78,22 @@ internal sealed unsafe class LuaHandles
         return slot.Handle != handle || slot.Mortal is { IsDestroyed: true } ? null : slot.Target;
     }
 
-    /// <summary>The object of a handle's payload, for callers who cannot reach the stack; null as above.</summary>
-    public object? FindLive(void* handle)
+    /// <summary>
+    /// The object of a handle's payload among a state's slots, for callers who cannot reach the stack; null as above,
+    /// and for a null pointer, which a light userdata given a handle's metatable would pass.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static object? FindLive(Slot[] slots, void* handle)
     {
-        // Read only after the wrapper made sure that this is a handle, so its payload holds the slot.
+        // The wrapper passes only userdata with a handle's metatable. One given such a metatable by the debug library
+        // finds no slot that points back at it, but a light one's pointer may be null.
+        if (handle is null)
+            return null;
         int slot = *(int*)handle;
-        return
-            (uint)slot < (uint)slots.Length
-            && slots[slot].Handle == handle
-            && slots[slot].Mortal is not { IsDestroyed: true }
-            ? slots[slot].Target
-            : null;
+        if ((uint)slot >= (uint)slots.Length)
+            return null;
+        ref var found = ref slots[slot];
+        return found.Handle == handle && found.Mortal is not { IsDestroyed: true } ? found.Target : null;
     }
 
     public bool IsHandle(LuaStack stack, int index) => SlotAt(stack, index) != NoSlot;
@@ -137,7 +145,7 @@ internal sealed unsafe class LuaHandles
     {
         slotOf.Clear();
         eventsOf.Clear();
-        slots = [];
+        SetSlots([]);
     }
 
     /// <summary>A userdata is a handle only if its slot points back at it, so none can be forged.</summary>
@@ -174,7 +182,9 @@ internal sealed unsafe class LuaHandles
         int slot = *handle = free.TryPop(out int released) ? released : used++;
         if (slot == slots.Length)
         {
-            Array.Resize(ref slots, slots.Length * 2);
+            var grown = slots;
+            Array.Resize(ref grown, slots.Length * 2);
+            SetSlots(grown);
             free.EnsureCapacity(slots.Length);
             delayed.EnsureCapacity(slots.Length);
         }
@@ -191,6 +201,9 @@ internal sealed unsafe class LuaHandles
         stack.SetItem(-3, slot);
     }
 
+    /// <summary>The state keeps the slots too, for its fast commands, which then reach them in one step fewer.</summary>
+    private void SetSlots(Slot[] all) => slots = owner.HandleSlots = all;
+
     private void Release(int slot)
     {
         if (slots[slot].Target is { } target)
@@ -199,7 +212,7 @@ internal sealed unsafe class LuaHandles
         free.Push(slot);
     }
 
-    private struct Slot
+    internal struct Slot
     {
         public object? Target
         {
