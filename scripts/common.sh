@@ -114,13 +114,25 @@ tour_off_screen() {
     [[ -f $tour ]] || fail "there is no display, and no $tour to play without one. Try --frames 300 --screenshot FILE."
     echo "There is no display, so the game's tour is played off screen."
     rm -rf "$pictures"
-    # The player's last line says why it stopped; the rest is in the log.
-    if ! "$player" --tour "$tour" --pictures "$pictures" "$@" >"$pictures.log" 2>&1; then
-        tail -n 1 "$pictures.log" >&2
-        exit 1
-    fi
+    local status=0
+    "$player" --tour "$tour" --pictures "$pictures" "$@" >"$pictures.log" 2>&1 || status=$?
+    show_log "$pictures.log"
+    ((status == 0)) || exit 1
     echo "Its pictures are in $pictures:"
     ls -tr "$pictures"
+}
+
+# show_log FILE: what the player wrote, as far as a screen holds it, and its last line, which says why it stopped.
+show_log() {
+    local most=30 count
+    count=$(wc -l <"$1")
+    if ((count <= most)); then
+        cat "$1" >&2
+        return
+    fi
+    head -n $((most - 2)) "$1" >&2
+    echo "... $((count - most + 1)) lines more are in $1; the last:" >&2
+    tail -n 1 "$1" >&2
 }
 
 # with_display COMMAND...: runs COMMAND on a virtual display of its own.

@@ -40,6 +40,23 @@ public sealed class RunScriptTests : IDisposable
         Assert.True(File.Exists(clone["added.png"]));
     }
 
+    [Fact]
+    public void Without_a_display_it_plays_the_folders_tour_and_shows_what_the_game_logged()
+    {
+        var script = File.ReadAllText(Path.Join(game.GameFolder, "lua/lib/startup.lua"));
+        game.Write("lua/lib/startup.lua", "print_warning('the lake is cold')\n" + script)
+            .Write("main.tour", "gone LoadingView\npicture hello");
+
+        using var run = new PlayerProcess(
+            "env",
+            ["-u", "DISPLAY", "-u", "WAYLAND_DISPLAY", clone["run"], "--size", "90x160", game.GameFolder]
+        );
+
+        Assert.True(run.AwaitExit() == 0, run.Output);
+        Assert.Contains("the lake is cold", run.Output);
+        Assert.True(File.Exists(Path.Join(clone.Path, "tour", "hello.png")), run.Output);
+    }
+
     [Theory]
     [InlineData("lua/none", "there is no such game folder")]
     [InlineData("uis", "a game starts from lua/lib/startup.lua, and there is none")]

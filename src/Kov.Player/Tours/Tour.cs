@@ -38,10 +38,16 @@ public sealed partial class Tour
             return false;
         if (stepTime.Elapsed > Patience && progress.Current is var step)
             throw step.Error(
-                $"gave up on \"{step.Verb} {step.TextFrom(0)}\" after {Patience.TotalSeconds:0} s{WhyStuck(step)}"
+                $"gave up on \"{step.Verb} {step.TextFrom(0)}\" after {Patience.TotalSeconds:0} s{WhyStuck(step)}{ScriptsFailed()}"
             );
         return true;
     }
+
+    // A script error in a frame's listeners ends that frame early, loading and all, so a wait is often its doing.
+    private static string ScriptsFailed() =>
+        ScriptErrorScreen.Count == 0
+            ? ""
+            : $"; meanwhile the game's scripts failed {ScriptErrorScreen.Count} time(s), first with: {ScriptErrorScreen.FirstLine}";
 
     /// <summary>What a step that names an object waits for still, as the window shows it.</summary>
     private static string WhyStuck(TourStep step)

@@ -154,6 +154,28 @@ public class TourTests
         );
     }
 
+    [Fact]
+    public void A_tour_that_gives_up_tells_of_the_scripts_failures_meanwhile()
+    {
+        using var game = new TestGame().WithWindow(150, 267);
+        game.Served.WriteFirstGame();
+        game.Served.Write("lua/lib/startup.lua", "UpdateBeat:AddListener(function() return hero.Transform end)");
+        ScriptErrorScreen.Install();
+        try
+        {
+            game.Start().RunFor(1);
+
+            Assert.Matches(
+                "LoadingView is still there: .*; meanwhile the game's scripts failed [0-9]+ time\\(s\\), first with: .*startup.lua:1: attempt to index global 'hero'",
+                Stuck(game, "gone LoadingView")
+            );
+        }
+        finally
+        {
+            ScriptErrorScreen.Uninstall();
+        }
+    }
+
     /// <summary>The message of a one-step tour that waits in vain.</summary>
     private static string Stuck(TestGame game, string step)
     {

@@ -46,6 +46,10 @@ public sealed class TemplateTests : NodeTest
     )]
     [InlineData("""{ "sise": 1 }""", "unknown key of a node \"sise\"; did you mean \"size\"?")]
     [InlineData("""{ "NameTable": ["Nowhere"] }""", "no node at \"Nowhere\"")]
+    [InlineData(
+        """{ "children": [{ "name": "Body", "children": [{ "name": "Arm" }] }], "NameTable": ["Body/Amr"] }""",
+        "no node at \"Body/Amr\"; did you mean \"Arm\"?"
+    )]
     [InlineData("""{ "Camera": { "clearFlags": "often" } }""", "is not one of")]
     [InlineData("""{ "anchor": "bottm" }""", "; did you mean \"bottom\"?")]
     [InlineData("""{ "include": "loop.json" }""", "includes itself")]

@@ -105,7 +105,16 @@ public sealed class CharacterPackingTests : IDisposable
         """{ "template": { "ActorRender": { "node": ["Hips"] } } }""",
         "(made from chars/hero.character.gltf): hero: ActorRender: unknown field \"node\""
     )]
-    public void A_mistake_in_the_settings_is_reported_against_the_made_file_and_the_model(string settings, string place)
+    // An animation that the model lacks is pointed at in the settings, or against the model.
+    [InlineData(
+        "{ \"loops\": [\"idle\",\n\"atack\"] }",
+        "chars/hero.character.gltf.json:2: unknown animation \"atack\"; did you mean \"attack\"? Expected one of: attack, idle"
+    )]
+    [InlineData(
+        """{ "states": [{ "name": "strike", "clip": "atack" }] }""",
+        "chars/hero.character.gltf: the state strike plays an unknown animation \"atack\"; did you mean \"attack\"?"
+    )]
+    public void A_mistake_in_the_settings_is_pointed_at_in_them_or_in_the_made_file(string settings, string place)
     {
         rig.Game.Write("chars/hero.character.gltf", Hero(animated: true, skinned: true))
             .Write("chars/hero.character.gltf.json", settings);

@@ -161,7 +161,12 @@ public sealed class GamePackerTests : IDisposable
     [InlineData(
         "a/x.asset.json",
         "{ \"type\": \"Sprite\", \"pivot\": [1] }",
-        "a/x.asset.json:1: expected a list of 2 numbers, not a list of 1"
+        "a/x.asset.json:1: \"pivot\": expected a list of 2 numbers, not a list of 1"
+    )]
+    [InlineData(
+        "a/x.mat.json",
+        "{ \"shader\": \"Velm/Unlit\",\n\"properties\": { \"_MainTex\": 3 } }",
+        "a/x.mat.json:2: \"_MainTex\": expected the path of a picture, or an object with its \"file\", not 3"
     )]
     [InlineData(
         "a/x.template.json",
@@ -171,12 +176,38 @@ public sealed class GamePackerTests : IDisposable
     [InlineData(
         "fx/x.prefab.json",
         "{ \"ParticleSystem\": { \"colourOverLifetime\": {} } }",
-        "fx/x.prefab.json: x: unknown particle module \"colourOverLifetime\"; did you mean \"colorOverLifetime\"? Expected one of: "
+        "fx/x.prefab.json:1: x: unknown particle module \"colourOverLifetime\"; did you mean \"colorOverLifetime\"? Expected one of: "
     )]
     [InlineData(
         "fx/x.prefab.json",
         "{ \"ParticleSystem\": { \"shape\": { \"type\": \"cone\" } } }",
-        "fx/x.prefab.json: x: unknown setting of the shape module \"type\"; expected one of: alignToDirection, angle, arc,"
+        "fx/x.prefab.json:1: x: unknown setting of the shape module \"type\"; expected one of: alignToDirection, angle, arc,"
+    )]
+    [InlineData(
+        "fx/x.prefab.json",
+        "{ \"ParticleSystem\": {\n\"main\": { \"loop\": \"yes\", \"startSize\": 1 } } }",
+        "fx/x.prefab.json:2: x: main.loop: \"yes\" is not true or false"
+    )]
+    [InlineData(
+        "fx/x.prefab.json",
+        "{ \"ParticleSystem\": { \"emission\": {\n\"bursts\": [{ \"count\": 3, \"repeatInterval\": [1] }] } } }",
+        "fx/x.prefab.json:2: x: emission.bursts: a burst's \"repeatInterval\": [1] is not a number"
+    )]
+    [InlineData(
+        "fx/x.prefab.json",
+        "{ \"ParticleSystem\": { \"emission\": { \"bursts\": [{ \"cout\": 3 }] } } }",
+        "fx/x.prefab.json:1: x: emission.bursts: unknown setting of a burst \"cout\"; did you mean \"count\"?"
+    )]
+    // The line is the named node's, not that of the first setting of the name or of a mention of the node.
+    [InlineData(
+        "fx/x.prefab.json",
+        "{ \"KOVEffect\": { \"renderers\": [{ \"renderer\": \"B\" }] }, \"children\": [\n{ \"name\": \"A\", \"ParticleSystem\": { \"main\": { \"startSize\": 1 } } },\n{ \"name\": \"B\",\n\"ParticleSystem\": { \"main\": { \"startSize\": \"big\" } } }] }",
+        "fx/x.prefab.json:4: x/B: main.startSize: \"big\" is not a curve"
+    )]
+    [InlineData(
+        "uis/a/x.prefab.json",
+        "{ \"size\": 100,\n\"Text\": {\n\"fontSize\": \"big\" } }",
+        "uis/a/x.prefab.json:3: x: Text: \"fontSize\": \"big\" is not a number"
     )]
     [InlineData(
         "fx/x.prefab.json",
@@ -211,6 +242,20 @@ public sealed class GamePackerTests : IDisposable
 
         Assert.StartsWith(expected, mistake.Message);
         Assert.Equal(version, Game.Server.VersionText);
+    }
+
+    [Fact]
+    public void A_missing_picture_is_called_missing_beside_its_settings_and_only_pictures_are_offered_for_it()
+    {
+        Game.Write("fx/spark.png.json", """{ "wrap": "repeat" }""")
+            .Write(
+                "fx/spark.mat.json",
+                """{ "shader": "Kov/Standard/Effect", "properties": { "_MainTex": "fx/spark.png" } }"""
+            );
+
+        var mistake = Assert.Throws<PackException>(Game.Pack);
+
+        Assert.Equal("fx/spark.mat.json:1: there is no file \"fx/spark.png\" in the game folder", mistake.Message);
     }
 
     [Fact]

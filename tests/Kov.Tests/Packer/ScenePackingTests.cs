@@ -100,6 +100,7 @@ public sealed class ScenePackingTests : IDisposable
     [InlineData("\"mesh\": { \"file\": \"scenes/town/meshes/rock.gltf\" }, \"light\": {}", "expected one of")]
     [InlineData("\"mesh\": { \"file\": \"scenes/town/skies/sky.png\" }", "expected a glTF mesh")]
     [InlineData("\"layer\": \"Walkabel\"", "did you mean \"Walkable\"")]
+    [InlineData("\"light\": { \"intensity\": \"bright\" }", "\"intensity\": expected a number, not \"bright\"")]
     public void A_mistake_in_a_node_names_its_line(string fields, string problem)
     {
         Write($$"""{ "nodes": [{ "name": "Bad", {{fields}} }] }""");
@@ -108,6 +109,23 @@ public sealed class ScenePackingTests : IDisposable
 
         Assert.Contains(problem, error.Message);
         Assert.Contains("town_main.map.json:1", error.Message);
+    }
+
+    [Fact]
+    public void A_template_that_shows_a_mesh_of_a_scene_is_told_to_take_a_copy()
+    {
+        Write();
+        game.Write(
+            "world/rock/rock.prefab.json",
+            """{ "MeshFilter": {}, "MeshRenderer": {}, "MeshAttach": "scenes/town/meshes/rock.gltf" }"""
+        );
+
+        var error = Assert.Throws<PackException>(() => GamePacker.Build(Kov.Packer.GameFolder.Open(game.GameFolder)));
+
+        Assert.Contains(
+            "scenes/town/meshes/rock.gltf is a mesh of the scene town_main, which only that scene's bundles carry: give the template a copy in a folder of its own",
+            error.Message
+        );
     }
 
     private void Write(string placement = Placement)

@@ -87,6 +87,35 @@ public sealed class AnimatorTests : IDisposable
     }
 
     [Fact]
+    public void A_clip_path_that_names_no_object_is_said_once_with_the_names_where_it_goes_astray()
+    {
+        var lost = new AnimatorController
+        {
+            Name = "lost",
+            Layers =
+            [
+                new AnimatorLayer
+                {
+                    Name = "Base",
+                    States = [new AnimatorState { Name = "Sway", Clip = Rig.Slide("sway", "Body/Amr", 1) }],
+                },
+            ],
+        };
+        var other = Rig.Character(out _).AddComponent<Animator>();
+        (animator.Controller, other.Controller) = (lost, lost);
+
+        animator.Update(0.5f);
+        other.Update(0.5f);
+
+        var said = Assert.Single(engine.Logged, entry => entry.Level == LogLevel.Warning);
+        Assert.Equal(
+            "[Animator] Hero: the clip sway animates \"Body/Amr\", but Hero has no object at that path below it, so that part of the clip does nothing; the children of Body are Arm",
+            said.Message
+        );
+        Assert.Equal(0, arm.LocalPosition.X);
+    }
+
+    [Fact]
     public void Unknown_parameters_states_and_layers_are_harmless()
     {
         animator.SetFloat("Nothing", 3);

@@ -141,7 +141,14 @@ internal sealed class CharacterMaker(
             Write(real + ".json", new JsonObject { ["animation"] = animation.Name, ["loop"] = loops });
             clips.Add(new Clip(name, placeholder, real, loops));
         }
-        return clips.Count > 0 ? clips : throw file.Error("expected animations");
+        if (clips.Count == 0)
+            throw file.Error("expected animations");
+        foreach (var loop in settings.WrittenLoops)
+        {
+            if (!clips.Exists(clip => clip.Name == loop.AsString().ToLowerInvariant()))
+                throw loop.Unknown("animation", loop.AsString(), clips.Select(clip => clip.Name));
+        }
+        return clips;
     }
 
     private string ClipName(SharpGLTF.Schema2.Animation animation)
@@ -233,7 +240,9 @@ internal sealed class CharacterMaker(
             : throw file.Error("expected states as objects");
         var name = $"{state["clip"]}".ToLowerInvariant();
         state["clip"] = clips.Find(clip => clip.Name == name)?.Placeholder
-            ?? throw file.Error($"expected the state {state["name"]} to play one of the animations, not \"{name}\"");
+            ?? throw file.Error(
+                $"the state {state["name"]} plays an {SourceValue.UnknownName("animation", name, clips.Select(clip => clip.Name))}"
+            );
         state["behaviours"] ??= new JsonArray(new JsonObject { ["type"] = Behaviour });
         return state;
     }

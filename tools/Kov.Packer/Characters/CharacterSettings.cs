@@ -20,6 +20,9 @@ public sealed class CharacterSettings
     /// <summary>The animations that loop, by name.</summary>
     public IReadOnlyCollection<string> Loops { get; private init; } = DefaultLoops;
 
+    /// <summary>The names that "loops" gives, where it is written, so that one that names no animation is pointed at.</summary>
+    public IReadOnlyList<SourceValue> WrittenLoops { get; private init; } = [];
+
     /// <summary>Material properties over the ones the file gives, such as "_OutlineWidth".</summary>
     public JsonObject Properties { get; private init; } = [];
 
@@ -45,6 +48,7 @@ public sealed class CharacterSettings
             Anims = json["anims"]?.AsString().TrimEnd('/'),
             Loops = json["loops"]?.Items.Select(name => name.AsString().ToLowerInvariant()).ToHashSet()
                 ?? [.. DefaultLoops],
+            WrittenLoops = json["loops"]?.Items ?? [],
             Properties = ObjectAt(json, copied, "properties"),
             Template = ObjectAt(json, copied, "template"),
             ControllerId = json["controllerId"]?.AsInt(),

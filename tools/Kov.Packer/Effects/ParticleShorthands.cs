@@ -19,6 +19,8 @@ public static class ParticleShorthands
         .Where(type => type == StructType.MainModule || keys[(int)type].Length > 0)
         .ToDictionary(type => ModuleName(type), StringComparer.OrdinalIgnoreCase);
 
+    private static readonly string[] BurstSettings = ["time", "count", "cycleCount", "repeatInterval", "probability"];
+
     private static readonly StructType[] onByDefault =
     [
         StructType.EmissionModule,
@@ -36,11 +38,11 @@ public static class ParticleShorthands
         foreach (var (name, settings) in written)
         {
             if (!moduleNames.TryGetValue(name, out var type))
-                throw new InvalidDataException(SourceValue.UnknownName("particle module", name, moduleNames.Keys));
+                throw KeyMistake.Of(name, SourceValue.UnknownName("particle module", name, moduleNames.Keys));
             var fields =
                 settings as JsonObject
                 ?? (settings is JsonArray list ? new JsonObject { ["emitters"] = list.DeepClone() } : []);
-            var enabled = fields["enabled"]?.GetValue<bool>() ?? true;
+            var enabled = fields["enabled"] is not { } on || JsonValues.ToBool(on);
             var index =
                 type == StructType.SubEmittersModule
                     ? SubEmitters(fields, section, block.Node)
@@ -64,36 +66,55 @@ public static class ParticleShorthands
 
     private static int Struct(StructType type, JsonObject fields, ParticleValues values)
     {
-        var keyList = keys[(int)type];
         var written = new List<(int, int)>();
         foreach (var (name, json) in fields)
         {
             if (name == "enabled" || json is null)
                 continue;
-            if (type == StructType.EmissionModule && name == "bursts")
+            try
             {
-                var bursts = json.AsArray();
-                written.Add((4, values.FromJson(type, 4, bursts.Count)));
-                foreach (var burst in bursts)
-                    written.Add((5, values.Burst(ToBurst(burst!))));
-                continue;
+                AddSetting(type, name, json, values, written);
             }
-            if (type == StructType.CollisionModule && name == "planes")
+            catch (Exception error)
+                when (error is InvalidDataException or FormatException && !KeyMistake.IsKeyed(error))
             {
-                foreach (var plane in json.AsArray())
-                    written.Add((22, values.FromJson(type, 22, plane!)));
-                continue;
+                throw KeyMistake.Of(name, $"{ModuleName(type)}.{name}: {error.Message}", error);
             }
-            var key = Array.FindIndex(keyList, key =>
-                string.Equals(key.Name, name, StringComparison.OrdinalIgnoreCase)
-            );
-            if (key < 0)
-                throw new InvalidDataException(
-                    SourceValue.UnknownName($"setting of the {ModuleName(type)} module", name, SettingNames(type))
-                );
-            written.Add((key, values.FromJson(type, key, json)));
         }
         return values.Section.AddStruct(type, written);
+    }
+
+    private static void AddSetting(
+        StructType type,
+        string name,
+        JsonNode json,
+        ParticleValues values,
+        List<(int, int)> written
+    )
+    {
+        if (type == StructType.EmissionModule && name == "bursts")
+        {
+            var bursts = json as JsonArray ?? throw new InvalidDataException($"{json.ToJsonString()} is not a list");
+            written.Add((4, values.FromJson(type, 4, bursts.Count)));
+            foreach (var burst in bursts)
+                written.Add((5, values.Burst(ToBurst(burst!))));
+            return;
+        }
+        if (type == StructType.CollisionModule && name == "planes")
+        {
+            foreach (var plane in json as JsonArray ?? [json.DeepClone()])
+                written.Add((22, values.FromJson(type, 22, plane!)));
+            return;
+        }
+        var key = Array.FindIndex(keys[(int)type], key =>
+            string.Equals(key.Name, name, StringComparison.OrdinalIgnoreCase)
+        );
+        if (key < 0)
+            throw KeyMistake.Of(
+                name,
+                SourceValue.UnknownName($"setting of the {ModuleName(type)} module", name, SettingNames(type))
+            );
+        written.Add((key, values.FromJson(type, key, json)));
     }
 
     /// <summary>What a module of this kind may say, as it is written: bursts and planes stand for their keys.</summary>
@@ -116,14 +137,28 @@ public static class ParticleShorthands
     private static Burst ToBurst(JsonNode json)
     {
         var fields = json as JsonObject ?? new JsonObject { ["count"] = json.DeepClone() };
+        if (fields.FirstOrDefault(pair => !BurstSettings.Contains(pair.Key)).Key is { } unknown)
+            throw new InvalidDataException(SourceValue.UnknownName("setting of a burst", unknown, BurstSettings));
         return new Burst
         {
-            Time = (float?)fields["time"]?.GetValue<double>() ?? 0,
-            Count = fields["count"] is { } count ? ParticleValues.ToCurve(count) : new MinMaxCurve(30),
-            CycleCount = fields["cycleCount"]?.GetValue<int>() ?? 1,
-            RepeatInterval = (float?)fields["repeatInterval"]?.GetValue<double>() ?? 0.01f,
-            Probability = (float?)fields["probability"]?.GetValue<double>() ?? 1,
+            Time = Read(fields, "time", JsonValues.ToFloat, 0),
+            Count = Read(fields, "count", ParticleValues.ToCurve, new MinMaxCurve(30)),
+            CycleCount = Read(fields, "cycleCount", JsonValues.ToInt, 1),
+            RepeatInterval = Read(fields, "repeatInterval", JsonValues.ToFloat, 0.01f),
+            Probability = Read(fields, "probability", JsonValues.ToFloat, 1),
         };
+    }
+
+    private static T Read<T>(JsonObject fields, string key, Func<JsonNode, T> read, T fallback)
+    {
+        try
+        {
+            return fields[key] is { } value ? read(value) : fallback;
+        }
+        catch (InvalidDataException error)
+        {
+            throw new InvalidDataException($"a burst's \"{key}\": {error.Message}", error);
+        }
     }
 
     private static int SubEmitters(JsonObject fields, ParticleSection section, TemplateNode node)
@@ -140,7 +175,7 @@ public static class ParticleShorthands
                         item["emitter"].AsText() ?? throw new InvalidDataException("a sub-emitter names no \"emitter\"")
                     );
                     return (
-                        (float?)item["probability"]?.GetValue<double>() ?? 1,
+                        item["probability"] is { } probability ? JsonValues.ToFloat(probability) : 1,
                         (byte)properties,
                         (short)target.LinkId,
                         (byte)type

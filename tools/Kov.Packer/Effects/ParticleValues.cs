@@ -107,7 +107,9 @@ internal sealed class ParticleValues(ParticleSection section, TemplateNode? node
                 return new MinMaxCurve(ToNumber(pair[0]!), ToNumber(pair[1]!));
             case JsonObject fields:
                 var curve = default(MinMaxCurve);
-                var multiplier = (float?)(fields["curveMultiplier"] ?? fields["multiplier"])?.GetValue<double>() ?? 1;
+                var multiplier = (fields["curveMultiplier"] ?? fields["multiplier"]) is { } times
+                    ? JsonValues.ToFloat(times)
+                    : 1;
                 if (fields["curveMin"] is { } min && fields["curveMax"] is { } max)
                     curve = new MinMaxCurve(multiplier, AsCurve(min), AsCurve(max));
                 else if ((fields["curve"] ?? fields["curveMax"]) is { } one)
@@ -167,7 +169,7 @@ internal sealed class ParticleValues(ParticleSection section, TemplateNode? node
             ValueCode.MG => ToGradient(json),
             ValueCode.E when type is { IsEnum: true } => JsonValues.ToEnum(type, json),
             ValueCode.E or ValueCode.S or ValueCode.I or ValueCode.F => ToNumber(json),
-            ValueCode.Z => json.GetValue<bool>(),
+            ValueCode.Z => JsonValues.ToBool(json),
             ValueCode.V2 => JsonValues.ToVector(json, 2, Vector4.Zero).AsVector2(),
             ValueCode.V3 => JsonValues.ToVector(json, 3, Vector4.Zero).AsVector3(),
             ValueCode.C => JsonValues.ToColor(json),
@@ -251,13 +253,7 @@ internal sealed class ParticleValues(ParticleSection section, TemplateNode? node
     private static Type TypeOf(MemberInfo member) =>
         member is PropertyInfo property ? property.PropertyType : ((FieldInfo)member).FieldType;
 
-    private static float ToNumber(JsonNode json) =>
-        json.GetValueKind() switch
-        {
-            System.Text.Json.JsonValueKind.True => 1,
-            System.Text.Json.JsonValueKind.False => 0,
-            _ => float.Parse(json.ToJsonString(), System.Globalization.CultureInfo.InvariantCulture),
-        };
+    private static float ToNumber(JsonNode json) => JsonValues.ToFloat(json);
 
     private static Curve AsCurve(JsonNode json) => (Curve)JsonValues.Parse(typeof(Curve), json, null)!;
 

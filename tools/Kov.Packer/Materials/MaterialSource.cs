@@ -85,6 +85,8 @@ internal sealed class MaterialSource
             return;
         }
 
+        if (value.Kind != JsonValueKind.Object)
+            throw value.Expected("the path of a picture, or an object with its \"file\"");
         value.Allowing("file", "lod", "scale", "offset");
         var picture = PictureAt(value.Required("file"));
         var lowDetail = value["lod"] is { } lod ? PictureAt(lod) : null;

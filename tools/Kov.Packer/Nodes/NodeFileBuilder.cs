@@ -132,7 +132,7 @@ public sealed class NodeFileBuilder
             foreach (var (type, json) in components)
             {
                 writer.Write((byte)type);
-                writer.Write((json as JsonObject)?.Take("enabled")?.GetValue<bool>() ?? true);
+                writer.Write((json as JsonObject)?.Take("enabled") is not { } enabled || JsonValues.ToBool(enabled));
                 try
                 {
                     writer.Write(AddRecord(type, json, node));

@@ -112,7 +112,14 @@ public sealed class NodeTreeStep : IPackStep
                 );
         }
 
-        private SourceFile Find(string path) =>
-            job.Source.FindNamed(path) ?? throw new InvalidDataException(job.Source.NoFile(path));
+        private SourceFile Find(string path)
+        {
+            var file = job.Source.FindNamed(path) ?? throw new InvalidDataException(job.Source.NoFile(path));
+            return job.Step<SceneStep>().SceneOf(file) is { } scene
+                ? throw new InvalidDataException(
+                    $"{path} is a mesh of the scene {scene}, which only that scene's bundles carry: give the template a copy in a folder of its own"
+                )
+                : file;
+        }
     }
 }

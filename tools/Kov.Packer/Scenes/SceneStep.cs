@@ -14,6 +14,10 @@ public sealed class SceneStep : IPackStep
     private const int GridRecordSize = 18;
 
     private readonly List<(string Name, CdnFile File)> scenes = [];
+    private readonly Dictionary<SourceFile, string> meshScenes = [];
+
+    /// <summary>The scene whose bundles carry this mesh file, which then has no bundle of its folder; or null.</summary>
+    public string? SceneOf(SourceFile file) => meshScenes.GetValueOrDefault(file);
 
     public void Pack(PackJob job)
     {
@@ -78,10 +82,11 @@ public sealed class SceneStep : IPackStep
         job.Config.WriteSection(InitSection.SceneLogic, output => output.Write(InitConfig.Table([records, masks])));
     }
 
-    private static void AddMeshes(PackJob job, SceneSource scene)
+    private void AddMeshes(PackJob job, SceneSource scene)
     {
         foreach (var ((file, size), mesh) in scene.Meshes)
         {
+            meshScenes.TryAdd(file, scene.Name);
             var (bundle, asset) = SceneLoadMasks.MeshAddress(scene.MeshFolder, (int)size, mesh.Id);
             var settings = new MeshStep.MeshSettings { Readable = mesh.Readable };
             job.Bundles.AddRecord(new(bundle, asset), AssetType.Mesh, MeshStep.ToRecord(file, mesh.Geometry, settings));

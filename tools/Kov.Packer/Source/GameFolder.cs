@@ -9,6 +9,11 @@ public sealed class GameFolder
     private readonly SortedDictionary<string, SourceFile> files = new(StringComparer.OrdinalIgnoreCase);
     private readonly HashSet<SourceFile> taken = [];
 
+    private static readonly HashSet<string> MediaSuffixes = new(
+        [".png", ".jpg", ".jpeg", ".gltf", ".glb", ".ttf", ".otf", ".ttc", ".wav", ".mp3", ".mp4", ".shader", ".lua"],
+        StringComparer.OrdinalIgnoreCase
+    );
+
     private GameFolder(string root)
     {
         // Hidden files are skipped by default; notes for people and tours are no content either.
@@ -36,16 +41,37 @@ public sealed class GameFolder
     /// <summary>The file at a path from the game's root, taken or not.</summary>
     public SourceFile? Find(string path) => files.GetValueOrDefault(path);
 
-    /// <summary>The file that a template or list names by path, with or without its ".json".</summary>
-    public SourceFile? FindNamed(string path) => Find(path) ?? Find(path + ".json");
+    /// <summary>
+    /// The file that a template or list names by path, with or without its ".json". A media file's settings, as
+    /// "grass.png.json", never stand for the file itself.
+    /// </summary>
+    public SourceFile? FindNamed(string path) =>
+        Find(path) ?? (IsSettings(path + ".json") ? null : Find(path + ".json"));
 
-    /// <summary>Says that no file has this path, and names the one most likely meant, written the same way.</summary>
+    /// <summary>
+    /// Says that no file has this path, and names the one most likely meant, written the same way and of the same
+    /// kind where the path's suffix is a media file's or one that files have: a missing picture is not offered a
+    /// material, but "x.aset" is offered "x.asset".
+    /// </summary>
     public string NoFile(string path)
     {
         var withJson = path.EndsWith(".json", StringComparison.OrdinalIgnoreCase);
-        var names = files.Keys.Select(name => withJson || !name.EndsWith(".json") ? name : name[..^".json".Length]);
-        return $"there is no file \"{path}\" in the game folder{Spelling.Suggestion(path, names)}";
+        var names = files
+            .Keys.Select(name =>
+                withJson || !name.EndsWith(".json") || IsSettings(name) ? name : name[..^".json".Length]
+            )
+            .ToList();
+        var kind = Path.GetExtension(withJson ? path[..^".json".Length] : path);
+        var sameKind = names.FindAll(name =>
+            name.EndsWith(kind + (withJson ? ".json" : ""), StringComparison.OrdinalIgnoreCase)
+        );
+        var known = kind != "" && (sameKind.Count > 0 || MediaSuffixes.Contains(kind)) ? sameKind : names;
+        return $"there is no file \"{path}\" in the game folder{Spelling.Suggestion(path, known)}";
     }
+
+    private static bool IsSettings(string name) =>
+        name.EndsWith(".json", StringComparison.OrdinalIgnoreCase)
+        && MediaSuffixes.Contains(Path.GetExtension(name[..^".json".Length]));
 
     /// <summary>
     /// Adds a file that a step makes from <paramref name="origin"/>: of these bytes, or with none, standing for the

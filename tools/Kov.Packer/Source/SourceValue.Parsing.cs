@@ -36,13 +36,14 @@ public sealed partial class SourceValue
         public SourceValue ReadDocument()
         {
             reader.Read();
-            var document = ReadValue();
+            var document = ReadValue(name: null);
             // Raises if anything but comments follows.
             reader.Read();
             return document;
         }
 
-        private SourceValue ReadValue()
+        /// <param name="name">The member that holds the value, or holds the list that it is an item of.</param>
+        private SourceValue ReadValue(string? name)
         {
             var start = (int)reader.TokenStartIndex;
             line += source.AsSpan(counted..start).Count((byte)'\n');
@@ -50,9 +51,9 @@ public sealed partial class SourceValue
 
             var kind = KindOf(reader.TokenType);
             var text = kind == JsonValueKind.String ? reader.GetString()! : Encoding.UTF8.GetString(reader.ValueSpan);
-            var value = new SourceValue(file, line, kind, text);
+            var value = new SourceValue(file, line, kind, text) { Name = name };
             while (kind == JsonValueKind.Array && reader.Read() && reader.TokenType != JsonTokenType.EndArray)
-                value.items.Add(ReadValue());
+                value.items.Add(ReadValue(name));
             while (kind == JsonValueKind.Object && reader.Read() && reader.TokenType != JsonTokenType.EndObject)
                 ReadMember(value);
             return value;
@@ -62,7 +63,7 @@ public sealed partial class SourceValue
         {
             var name = reader.GetString()!;
             reader.Read();
-            var member = ReadValue();
+            var member = ReadValue(name);
             if (!owner.members.TryAdd(name, member))
                 throw member.Error(
                     name == StoredJson.TypeField

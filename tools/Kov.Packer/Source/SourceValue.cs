@@ -18,6 +18,9 @@ public sealed partial class SourceValue
 
     public JsonValueKind Kind { get; }
 
+    /// <summary>The member that holds it, or holds the list that it is an item of; null for the whole file.</summary>
+    public string? Name { get; private init; }
+
     /// <summary>An object's members, in the order they were written.</summary>
     public IReadOnlyDictionary<string, SourceValue> Members =>
         Kind == JsonValueKind.Object ? members : throw Expected("an object");
@@ -81,7 +84,8 @@ public sealed partial class SourceValue
 
     public PackException Error(string problem) => new(File.Place(Line), problem);
 
-    public PackException Expected(string what) => Error($"expected {what}, not {this}");
+    public PackException Expected(string what) =>
+        Error(Name is null ? $"expected {what}, not {this}" : $"\"{Name}\": expected {what}, not {this}");
 
     public PackException Unknown(string what, string name, IEnumerable<string> known) =>
         Error(UnknownName(what, name, known));

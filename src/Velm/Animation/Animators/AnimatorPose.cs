@@ -19,6 +19,8 @@ internal sealed class AnimatorPose
     private static AnimatorPose? upcoming;
     private static int upcomingFetched;
 
+    private static readonly HashSet<(string Clip, string Path)> missingWarned = [];
+
     private readonly Transform root;
     private readonly Dictionary<string, int> targetsByPath = [];
 
@@ -254,8 +256,32 @@ internal sealed class AnimatorPose
         boundClipCount = Math.Max(boundClipCount, slot + 1);
         boundTargetCount += tracks.Length;
         for (var t = 0; t < tracks.Length; t++)
+        {
             boundTargets[start + t] = TargetOf(tracks[t]);
+            if (boundTargets[start + t] < 0)
+                WarnOfMissing(clip, tracks[t].Path);
+        }
         return start;
+    }
+
+    // Said once for each clip and path, so that a crowd that shares a clip says it once; with the names that there are
+    // where the path goes astray.
+    private void WarnOfMissing(AnimationClip clip, string path)
+    {
+        if (!missingWarned.Add((clip.Name, path)))
+            return;
+        var slash = path.LastIndexOf('/');
+        var (above, parent) = slash > 0 ? (path[..slash], root.Find(path[..slash])) : (root.Name, root);
+        var names = parent is null
+            ? ""
+            : string.Join(", ", Enumerable.Range(0, parent.ChildCount).Select(i => parent.GetChild(i).Name));
+        var there =
+            parent is null ? ""
+            : names.Length == 0 ? $"; {above} has no children"
+            : $"; the children of {above} are {names}";
+        Log.Warning(
+            $"[Animator] {root.Name}: the clip {clip.Name} animates \"{path}\", but {root.Name} has no object at that path below it, so that part of the clip does nothing{there}"
+        );
     }
 
     private int TargetOf(ClipTrack track)

@@ -25,7 +25,7 @@ public static class JsonValues
     {
         Func<JsonNode, object>? parse = (start ??= Activator.CreateInstance(type)) switch
         {
-            bool => value => value.GetValue<bool>(),
+            bool => value => ToBool(value),
             Enum => value => ToEnum(type, value),
             _ when type.IsPrimitive => value => Convert.ChangeType(ToNumber(value), type),
             Vector2 => value => ToVector(value, 2, Vector4.Zero).AsVector2(),
@@ -78,7 +78,26 @@ public static class JsonValues
     public static Color ToColor(JsonNode? json) =>
         json.AsText() is not { } text ? (Color)ToVector(json, 4, Vector4.One)
         : Color.TryParse(text, out var color) ? color
-        : throw new InvalidDataException($"\"{text}\" is not a colour");
+        : throw new InvalidDataException($"\"{text}\" is not a colour such as \"#ff8800\" or [1, 0.5, 0]");
+
+    public static bool ToBool(JsonNode json) =>
+        json.GetValueKind() switch
+        {
+            JsonValueKind.True => true,
+            JsonValueKind.False => false,
+            _ => throw new InvalidDataException($"{json.ToJsonString()} is not true or false"),
+        };
+
+    /// <summary>A number, or a switch as 1 or 0.</summary>
+    public static float ToFloat(JsonNode json) =>
+        json.GetValueKind() is JsonValueKind.Number or JsonValueKind.True or JsonValueKind.False
+            ? (float)ToNumber(json)
+            : throw new InvalidDataException($"{json.ToJsonString()} is not a number");
+
+    public static int ToInt(JsonNode json) =>
+        json.GetValueKind() == JsonValueKind.Number && int.TryParse(json.ToJsonString(), out var whole)
+            ? whole
+            : throw new InvalidDataException($"{json.ToJsonString()} is not a whole number");
 
     /// <summary>A number, a switch, or a list of layer names for their mask.</summary>
     private static double ToNumber(JsonNode? json) =>
@@ -161,7 +180,7 @@ public static class JsonValues
         {
             ColorKeys = keys,
             AlphaKeys = Array.ConvertAll(keys, key => new Gradient.AlphaKey(key.Color.A, key.Time)),
-            IsStepped = (json as JsonObject)?["stepped"]?.GetValue<bool>() ?? false,
+            IsStepped = (json as JsonObject)?["stepped"] is { } stepped && ToBool(stepped),
         };
     }
 }

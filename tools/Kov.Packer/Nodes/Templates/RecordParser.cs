@@ -94,10 +94,24 @@ internal sealed partial class RecordParser(NodeFileBuilder file, TemplateNode no
                 continue;
             }
 
-            var value = json.Take(KeyOf(field)) ?? json.Take(field.Info.Name) ?? template?.Default;
-            field.Info.SetValue(record, ParseValue(type, value, start));
+            var key = KeyOf(field);
+            var value = json.Take(key) ?? json.Take(field.Info.Name) ?? template?.Default;
+            field.Info.SetValue(record, ParseField(key, type, value, start));
         }
         return record;
+    }
+
+    /// <summary>A field's value; a mistake in it names the field, unless it names one inside it already.</summary>
+    private object ParseField(string key, Type type, JsonNode? json, object? start)
+    {
+        try
+        {
+            return ParseValue(type, json, start);
+        }
+        catch (Exception error) when (error is InvalidDataException or FormatException && !KeyMistake.IsKeyed(error))
+        {
+            throw KeyMistake.Of(key, $"\"{key}\": {error.Message}", error);
+        }
     }
 
     /// <summary>Makes a field's value; for a pooled field, the value inside it.</summary>

@@ -87,8 +87,13 @@ public sealed class TemplateNode
         };
         foreach (var step in steps.Skip(1).Where(step => step is not ("" or ".")))
             found = step == ".." ? found?.Parent : found?.children.Find(child => child.Name == step);
-        return found ?? throw new InvalidDataException($"no node at \"{path}\"");
+        return found
+            ?? throw new InvalidDataException(
+                $"no node at \"{path}\"{Spelling.Suggestion(steps[^1], Ancestry().Last().Below().Select(node => node.Name))}"
+            );
     }
+
+    private IEnumerable<TemplateNode> Below() => children.SelectMany(child => child.Below().Prepend(child));
 
     /// <summary>All nodes of a template, each before its children, so that a branch has consecutive link ids.</summary>
     internal static List<TemplateNode> Flatten(JsonObject root, string defaultName)
