@@ -16,15 +16,23 @@ public static class StockUIBenchmarks
     private const int Rows = 250;
     private const int ChangedLabels = 100;
 
-    /// <summary>From a copy of the built panel to the laid-out, meshed panel on screen.</summary>
-    [Benchmark("stock_ui_instantiate", About = "milliseconds from a stock panel template to the laid-out panel drawn")]
+    /// <summary>
+    /// From a copy of the built panel to the laid-out, meshed panel on screen; and from its destruction to the end of
+    /// the frame that takes it away.
+    /// </summary>
+    [Benchmark(
+        "stock_ui_instantiate",
+        About = "milliseconds from a stock panel template to the laid-out panel drawn, and to its destruction's end"
+    )]
     public static void Instantiate() =>
         InWindow(
             (engine, canvas) =>
             {
                 var template = Panel(canvas.Transform);
                 template.SetActive(false);
+                var destroys = new List<double>();
                 Measure.Report("stock_ui_instantiate", Measure.Median(Round, rounds: 21, warmUps: 30), "ms");
+                Measure.Report("stock_ui_destroy", Measure.Percentile(destroys[^21..], 0.5), "ms");
 
                 double Round()
                 {
@@ -39,8 +47,13 @@ public static class StockUIBenchmarks
                     engine.Step(2);
                     if (lastButton != LastButton(panel))
                         throw new InvalidOperationException("The layout was not final.");
-                    panel.Destroy();
-                    engine.Step();
+                    destroys.Add(
+                        Measure.Milliseconds(() =>
+                        {
+                            panel.Destroy();
+                            engine.Step();
+                        })
+                    );
                     return time;
                 }
             }

@@ -35,6 +35,7 @@ public static class StockUIStartup
         MeshPools.Reset();
         CanvasUpdateRegistry.Reset();
         Graphic.ResetStatics();
+        TextFontTracker.Reset();
         EventSystem.ResetStatics();
         ExecuteEvents.SetRGUIExecuteEvent(null);
         ExecuteEvents.SetTrackClickActoin(null);

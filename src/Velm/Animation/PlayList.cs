@@ -17,8 +17,6 @@ internal sealed class PlayList<T>
     public PlayList(int capacity = 0) =>
         (items, slots) = (new(capacity), new(capacity, ReferenceEqualityComparer.Instance));
 
-    public int Count => items.Count - holes;
-
     public void Add(T item)
     {
         if (slots.TryAdd(item, items.Count))

@@ -36,9 +36,6 @@ public abstract class Collider : Behaviour
     /// <summary>Whether rays and bodies meet it now.</summary>
     public bool IsRegistered => Slot >= 0;
 
-    /// <summary>What the simulation keeps for this collider.</summary>
-    internal object? SimulationState { get; set; }
-
     internal int Slot { get; set; } = -1;
 
     /// <summary>Orders the two colliders of a pair.</summary>

@@ -66,6 +66,66 @@ public sealed class GraphicTests() : StockWindowTest(200, 100)
         Assert.Equal(extent, label.mainTexture.Width);
     }
 
+    [Fact]
+    public void A_glyph_texture_rebuild_lays_out_the_enabled_labels_alone_however_labels_came_and_went()
+    {
+        var random = new Random(7);
+        var labels = Enumerable.Range(0, 300).Select(_ => AddCountedLabel()).ToList();
+        Window.Engine.Step();
+        var (off, gone) = (new List<CountedText>(), new List<CountedText>());
+        foreach (var label in labels.OrderBy(_ => random.Next()).ToList())
+        {
+            switch (random.Next(5))
+            {
+                case 0:
+                    label.Enabled = false;
+                    off.Add(label);
+                    break;
+                case 1:
+                    label.GameObject.SetActive(false);
+                    label.GameObject.SetActive(true);
+                    break;
+                case 2:
+                    label.GameObject.DestroyNow();
+                    gone.Add(label);
+                    break;
+                case 3:
+                    label.GameObject.Destroy();
+                    gone.Add(label);
+                    break;
+                default:
+                    labels.Add(AddCountedLabel());
+                    break;
+            }
+        }
+        Window.Engine.Step();
+        labels.ForEach(label => label.Populated = 0);
+        int heard = 0;
+        Font.TextureRebuilt += _ => heard++;
+
+        Font.BuiltIn.RequestCharacters(string.Concat(Enumerable.Range(0x4E00, 40).Select(code => (char)code)), 300);
+        Window.Engine.Step();
+
+        Assert.True(heard > 0);
+        Assert.All(labels.Except(off).Except(gone), label => Assert.True(label.Populated > 0));
+        Assert.All(off.Concat(gone), label => Assert.Equal(0, label.Populated));
+    }
+
+    [Fact]
+    public void A_label_switched_off_while_the_glyph_texture_is_rebuilt_is_intact_when_switched_on()
+    {
+        var label = AddLabel("Label 标签");
+        var before = Window.Draw();
+        label.Enabled = false;
+        Window.Draw();
+
+        Font.BuiltIn.RequestCharacters(string.Concat(Enumerable.Range(0x4E00, 40).Select(code => (char)code)), 300);
+        Window.Draw();
+        label.Enabled = true;
+
+        Assert.Equal(0, Window.Draw().CountDifferences(before));
+    }
+
     [Theory]
     [InlineData(2, 0)]
     [InlineData(1.5f, 0.3f)]
@@ -108,10 +168,29 @@ public sealed class GraphicTests() : StockWindowTest(200, 100)
         Assert.True((before + Vector3.Right).IsNear(GraphicRaycaster.ScreenPointToRay(camera, default).Origin));
     }
 
+    private CountedText AddCountedLabel()
+    {
+        var label = Screen.Add<CountedText>(new(20, 10));
+        (label.font, label.fontSize, label.text) = (Font.BuiltIn, 8, "字");
+        return label;
+    }
+
     private Text AddLabel(string text)
     {
         var label = Screen.Add<Text>(new(200, 100));
         (label.font, label.fontSize, label.text) = (Font.BuiltIn, 30, text);
         return label;
+    }
+
+    /// <summary>Counts how often it fills its mesh.</summary>
+    private sealed class CountedText : Text
+    {
+        public int Populated { get; set; }
+
+        protected override void OnPopulateMesh(VertexHelper builder)
+        {
+            Populated++;
+            base.OnPopulateMesh(builder);
+        }
     }
 }

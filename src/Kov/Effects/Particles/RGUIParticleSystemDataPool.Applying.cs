@@ -94,52 +94,52 @@ public sealed partial class RGUIParticleSystemDataPool
                 ApplyEmissionKey(system.Emission, key, value, ref application);
                 break;
             case StructType.ShapeModule:
-                ApplyShapeKey(system.Shape, key, value, ref application);
+                ApplyShapeKey(system.Shape, key, value);
                 break;
             case StructType.VelocityOverLifetimeModule:
-                ApplyVelocityOverLifetimeKey(system.VelocityOverLifetime, key, value, ref application);
+                ApplyVelocityOverLifetimeKey(system.VelocityOverLifetime, key, value);
                 break;
             case StructType.LimitVelocityOverLifetimeModule:
-                ApplyLimitVelocityOverLifetimeKey(system.LimitVelocityOverLifetime, key, value, ref application);
+                ApplyLimitVelocityOverLifetimeKey(system.LimitVelocityOverLifetime, key, value);
                 break;
             case StructType.InheritVelocityModule:
-                ApplyInheritVelocityKey(system.InheritVelocity, key, value, ref application);
+                ApplyInheritVelocityKey(system.InheritVelocity, key, value);
                 break;
             case StructType.LifetimeByEmitterSpeedModule:
-                ApplyLifetimeByEmitterSpeedKey(system.LifetimeByEmitterSpeed, key, value, ref application);
+                ApplyLifetimeByEmitterSpeedKey(system.LifetimeByEmitterSpeed, key, value);
                 break;
             case StructType.ForceOverLifetimeModule:
-                ApplyForceOverLifetimeKey(system.ForceOverLifetime, key, value, ref application);
+                ApplyForceOverLifetimeKey(system.ForceOverLifetime, key, value);
                 break;
             case StructType.ColorOverLifetimeModule:
-                ApplyColorOverLifetimeKey(system.ColorOverLifetime, key, value, ref application);
+                ApplyColorOverLifetimeKey(system.ColorOverLifetime, key, value);
                 break;
             case StructType.SizeOverLifetimeModule:
-                ApplySizeOverLifetimeKey(system.SizeOverLifetime, key, value, ref application);
+                ApplySizeOverLifetimeKey(system.SizeOverLifetime, key, value);
                 break;
             case StructType.SizeBySpeedModule:
-                ApplySizeBySpeedKey(system.SizeBySpeed, key, value, ref application);
+                ApplySizeBySpeedKey(system.SizeBySpeed, key, value);
                 break;
             case StructType.RotationOverLifetimeModule:
-                ApplyRotationOverLifetimeKey(system.RotationOverLifetime, key, value, ref application);
+                ApplyRotationOverLifetimeKey(system.RotationOverLifetime, key, value);
                 break;
             case StructType.RotationBySpeedModule:
-                ApplyRotationBySpeedKey(system.RotationBySpeed, key, value, ref application);
+                ApplyRotationBySpeedKey(system.RotationBySpeed, key, value);
                 break;
             case StructType.ExternalForcesModule:
-                ApplyExternalForcesKey(system.ExternalForces, key, value, ref application);
+                ApplyExternalForcesKey(system.ExternalForces, key, value);
                 break;
             case StructType.CollisionModule:
                 ApplyCollisionKey(system.Collision, key, value, ref application);
                 break;
             case StructType.TextureSheetAnimationModule:
-                ApplyTextureSheetAnimationKey(system.TextureSheetAnimation, key, value, ref application);
+                ApplyTextureSheetAnimationKey(system.TextureSheetAnimation, key, value);
                 break;
             case StructType.CustomDataModule:
-                ApplyCustomDataKey(system.CustomData, key, value, ref application);
+                ApplyCustomDataKey(system.CustomData, key, value);
                 break;
             case StructType.RendererModule when application.Renderer is { } renderer:
-                ApplyRendererKey(renderer, key, value, ref application);
+                ApplyRendererKey(renderer, key, value);
                 break;
         }
     }
@@ -209,9 +209,9 @@ public sealed partial class RGUIParticleSystemDataPool
             for (var i = 0; i < item.count; i++)
             {
                 var value = indexsPool[item.index + i];
-                if (keyIdsPool[item.index + i] == 0)
+                if (keyIdsPool[item.index + i] == (int)SubEmittersModuleKeyID.first)
                     first = I(value);
-                else if (keyIdsPool[item.index + i] == 1)
+                else if (keyIdsPool[item.index + i] == (int)SubEmittersModuleKeyID.count)
                     count = E(value);
             }
         }

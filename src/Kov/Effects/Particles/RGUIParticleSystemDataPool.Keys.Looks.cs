@@ -7,12 +7,7 @@ namespace Kov.Effects;
 // The keys of the modules that colour, size and draw the particles.
 public sealed partial class RGUIParticleSystemDataPool
 {
-    private void ApplyColorOverLifetimeKey(
-        ColorOverLifetimeModule m,
-        int key,
-        int value,
-        ref ModuleApplication application
-    )
+    private void ApplyColorOverLifetimeKey(ColorOverLifetimeModule m, int key, int value)
     {
         switch (key)
         {
@@ -22,14 +17,9 @@ public sealed partial class RGUIParticleSystemDataPool
         }
     }
 
-    private void ApplySizeOverLifetimeKey(
-        SizeOverLifetimeModule m,
-        int key,
-        int value,
-        ref ModuleApplication application
-    ) => ApplySizeKey(m, key, value);
+    private void ApplySizeOverLifetimeKey(SizeOverLifetimeModule m, int key, int value) => ApplySizeKey(m, key, value);
 
-    private void ApplySizeBySpeedKey(SizeBySpeedModule m, int key, int value, ref ModuleApplication application)
+    private void ApplySizeBySpeedKey(SizeBySpeedModule m, int key, int value)
     {
         if (key == (int)SizeBySpeedModuleKeyID.range)
             m.Range = V2(value);
@@ -72,12 +62,7 @@ public sealed partial class RGUIParticleSystemDataPool
         }
     }
 
-    private void ApplyTextureSheetAnimationKey(
-        TextureSheetAnimationModule m,
-        int key,
-        int value,
-        ref ModuleApplication application
-    )
+    private void ApplyTextureSheetAnimationKey(TextureSheetAnimationModule m, int key, int value)
     {
         switch (key)
         {
@@ -129,7 +114,7 @@ public sealed partial class RGUIParticleSystemDataPool
         }
     }
 
-    private void ApplyCustomDataKey(CustomDataModule m, int key, int value, ref ModuleApplication application)
+    private void ApplyCustomDataKey(CustomDataModule m, int key, int value)
     {
         switch (key)
         {
@@ -178,7 +163,7 @@ public sealed partial class RGUIParticleSystemDataPool
         }
     }
 
-    private void ApplyRendererKey(ParticleSystemRenderer m, int key, int value, ref ModuleApplication application)
+    private void ApplyRendererKey(ParticleSystemRenderer m, int key, int value)
     {
         switch (key)
         {

@@ -7,12 +7,7 @@ namespace Kov.Effects;
 // The keys of the modules that move and turn the particles.
 public sealed partial class RGUIParticleSystemDataPool
 {
-    private void ApplyVelocityOverLifetimeKey(
-        VelocityOverLifetimeModule m,
-        int key,
-        int value,
-        ref ModuleApplication application
-    )
+    private void ApplyVelocityOverLifetimeKey(VelocityOverLifetimeModule m, int key, int value)
     {
         switch (key)
         {
@@ -88,12 +83,7 @@ public sealed partial class RGUIParticleSystemDataPool
         }
     }
 
-    private void ApplyLimitVelocityOverLifetimeKey(
-        LimitVelocityOverLifetimeModule m,
-        int key,
-        int value,
-        ref ModuleApplication application
-    )
+    private void ApplyLimitVelocityOverLifetimeKey(LimitVelocityOverLifetimeModule m, int key, int value)
     {
         switch (key)
         {
@@ -145,7 +135,7 @@ public sealed partial class RGUIParticleSystemDataPool
         }
     }
 
-    private void ApplyInheritVelocityKey(InheritVelocityModule m, int key, int value, ref ModuleApplication application)
+    private void ApplyInheritVelocityKey(InheritVelocityModule m, int key, int value)
     {
         switch (key)
         {
@@ -161,12 +151,7 @@ public sealed partial class RGUIParticleSystemDataPool
         }
     }
 
-    private void ApplyLifetimeByEmitterSpeedKey(
-        LifetimeByEmitterSpeedModule m,
-        int key,
-        int value,
-        ref ModuleApplication application
-    )
+    private void ApplyLifetimeByEmitterSpeedKey(LifetimeByEmitterSpeedModule m, int key, int value)
     {
         switch (key)
         {
@@ -182,12 +167,7 @@ public sealed partial class RGUIParticleSystemDataPool
         }
     }
 
-    private void ApplyForceOverLifetimeKey(
-        ForceOverLifetimeModule m,
-        int key,
-        int value,
-        ref ModuleApplication application
-    )
+    private void ApplyForceOverLifetimeKey(ForceOverLifetimeModule m, int key, int value)
     {
         switch (key)
         {
@@ -218,14 +198,10 @@ public sealed partial class RGUIParticleSystemDataPool
         }
     }
 
-    private void ApplyRotationOverLifetimeKey(
-        RotationOverLifetimeModule m,
-        int key,
-        int value,
-        ref ModuleApplication application
-    ) => ApplyRotationKey(m, key, value);
+    private void ApplyRotationOverLifetimeKey(RotationOverLifetimeModule m, int key, int value) =>
+        ApplyRotationKey(m, key, value);
 
-    private void ApplyRotationBySpeedKey(RotationBySpeedModule m, int key, int value, ref ModuleApplication application)
+    private void ApplyRotationBySpeedKey(RotationBySpeedModule m, int key, int value)
     {
         if (key == (int)RotationBySpeedModuleKeyID.range)
             m.Range = V2(value);

@@ -175,7 +175,7 @@ public sealed partial class RGUIParticleSystemDataPool
         }
     }
 
-    private void ApplyShapeKey(ShapeModule m, int key, int value, ref ModuleApplication application)
+    private void ApplyShapeKey(ShapeModule m, int key, int value)
     {
         switch (key)
         {
@@ -311,7 +311,7 @@ public sealed partial class RGUIParticleSystemDataPool
         }
     }
 
-    private void ApplyExternalForcesKey(ExternalForcesModule m, int key, int value, ref ModuleApplication application)
+    private void ApplyExternalForcesKey(ExternalForcesModule m, int key, int value)
     {
         switch (key)
         {

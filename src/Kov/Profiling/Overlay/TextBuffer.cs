@@ -31,8 +31,6 @@ internal sealed class TextBuffer(int capacity)
     /// <param name="format">A .NET number format; empty for the shortest round trip.</param>
     public void Append(double value, ReadOnlySpan<char> format) => Write(value, format);
 
-    public void Append(float value, ReadOnlySpan<char> format) => Write(value, format);
-
     private void Write<T>(T value, ReadOnlySpan<char> format)
         where T : ISpanFormattable
     {

@@ -66,7 +66,7 @@ public sealed class WebGLFrameDebugProfile : WebGLBaseProfile
     /// </summary>
     public override void Stop(Action<bool, string> callback)
     {
-        Answer(false, "FrameDebug: replaced by a later stop");
+        Fail("FrameDebug: replaced by a later stop");
         isOpen = false;
         stopAction?.Invoke();
         if (addFrameTagAction is null)
@@ -82,7 +82,7 @@ public sealed class WebGLFrameDebugProfile : WebGLBaseProfile
         if (isOpen)
             AddFrameTag((int)FrameTag.FrameStart);
         else if (reportCallback is not null && KOVTime.GetFrameTime() - stopTime > CaptureTimeoutSeconds)
-            Answer(false, "FrameDebug: no capture came from the host");
+            Fail("FrameDebug: no capture came from the host");
     }
 
     public void AddFrameTag(int tag)
@@ -128,11 +128,11 @@ public sealed class WebGLFrameDebugProfile : WebGLBaseProfile
         Report(callback);
     }
 
-    private void Answer(bool isSuccess, string message)
+    private void Fail(string message)
     {
         var callback = reportCallback;
         reportCallback = null;
-        callback?.Invoke(isSuccess, message);
+        callback?.Invoke(false, message);
     }
 
     internal void AnalyzeFrameDebugData(string text)

@@ -29,6 +29,10 @@ public class Text : MaskableGraphic, ILayoutElement
     /// <summary>Set while a derived text fills its mesh, which itself asks for the glyphs that a rebuild adds.</summary>
     private protected bool ignoresFontTextureRebuilt;
 
+    // Its place among the enabled labels that hear of glyph texture rebuilds, and how many it had heard when disabled.
+    private RLinkedListNode<Text>? fontTrackerEntry;
+    private int fontRebuildsHeard;
+
     [Stored]
     public string text
     {
@@ -194,10 +198,13 @@ public class Text : MaskableGraphic, ILayoutElement
             Pivot = rectTransform.Pivot,
         };
 
-    protected override void OnCreated()
+    protected override void OnEnabled()
     {
-        base.OnCreated();
-        Font.TextureRebuilt += OnFontTextureRebuilt;
+        base.OnEnabled();
+        fontTrackerEntry = TextFontTracker.Track(this);
+        // A rebuild while it was off left its mesh pointing at the wrong texels.
+        if (fontRebuildsHeard != TextFontTracker.Rebuilds)
+            SetVerticesDirty(GraphicDirtyType.text);
     }
 
     protected override void OnUpdate()
@@ -209,16 +216,12 @@ public class Text : MaskableGraphic, ILayoutElement
 
     protected override void OnDisabled()
     {
+        TextFontTracker.Untrack(fontTrackerEntry);
+        (fontTrackerEntry, fontRebuildsHeard) = (null, TextFontTracker.Rebuilds);
         base.OnDisabled();
         if (generator is not null)
             ReleaseTextGenerator(generator);
         generator = null;
-    }
-
-    protected override void OnDestroyed()
-    {
-        base.OnDestroyed();
-        Font.TextureRebuilt -= OnFontTextureRebuilt;
     }
 
     protected override bool IsNeedRecalcMesh() =>
@@ -239,7 +242,7 @@ public class Text : MaskableGraphic, ILayoutElement
     }
 
     // The canvas update of this frame is over by now, and the old mesh points at the wrong texels.
-    private void OnFontTextureRebuilt(Font rebuilt)
+    internal void OnFontTextureRebuilt(Font rebuilt)
     {
         if (rebuilt != font || ignoresFontTextureRebuilt)
             return;

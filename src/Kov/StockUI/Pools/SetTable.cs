@@ -25,6 +25,4 @@ internal sealed class SetTable<TKey, TMember>
         sets.Remove(key);
         spareSets.Release(set);
     }
-
-    public void Clear() => sets.Clear();
 }

@@ -96,8 +96,6 @@ public sealed class Rigidbody : Behaviour
 
     public bool IsRegistered { get; internal set; }
 
-    internal object? SimulationState { get; set; }
-
     /// <summary>Where the simulation last put the object, to tell its moves from those of scripts.</summary>
     internal Vector3 SimulatedPosition { get; set; }
 

@@ -21,11 +21,8 @@ internal sealed class Bvh
     /// <summary>For each item, its leaf.</summary>
     public int[] LeafOf { get; private set; } = [];
 
-    public int ItemCount { get; private set; }
-
     public void Build(ReadOnlySpan<Bounds> items, int leafSize)
     {
-        ItemCount = items.Length;
         EnsureCapacity(items.Length);
         for (var i = 0; i < items.Length; i++)
             (Order[i], centers[i]) = (i, items[i].Center);

@@ -21,8 +21,6 @@ internal sealed class ColliderIndex
 
     public Collider? this[int slot] => items[slot];
 
-    public ReadOnlySpan<Bounds> Boxes => boxes.AsSpan(0, Count);
-
     internal Bvh Tree => tree;
 
     public void Add(Collider collider)
