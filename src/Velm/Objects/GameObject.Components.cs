@@ -66,7 +66,17 @@ public sealed partial class GameObject
 
     /// <summary>Adds a component; on an active object a behaviour is created and enabled inside the call.</summary>
     public T AddComponent<T>()
-        where T : Component, new() => (T)Add(new T());
+        where T : Component, new()
+    {
+        // Only a first rect transform replaces the transform held; otherwise the one held is the answer, and a new one
+        // would be made only to be thrown away.
+        if (typeof(T) == typeof(Transform) || (typeof(T) == typeof(RectTransform) && RectTransform is not null))
+        {
+            ObjectDisposedException.ThrowIf(IsDying, this);
+            return (T)(Component)Transform;
+        }
+        return (T)Add(new T());
+    }
 
     /// <inheritdoc cref="AddComponent{T}"/>
     /// <remarks>A <see cref="Objects.RectTransform"/> replaces the plain transform, which is destroyed.</remarks>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Velm.Canvases;
 
 namespace Velm.Text;
 
@@ -17,4 +18,11 @@ public readonly record struct GlyphQuad(Vector2 Min, Vector2 Max, Rect Uv, Color
             2 => (new(Max.X, Min.Y), new(Uv.XMax, Uv.YMin)),
             _ => (Min, new(Uv.XMin, Uv.YMin)),
         };
+
+    /// <summary>Corner 0 to 3 as a vertex in the quad's colour.</summary>
+    public UIVertex Vertex(int corner)
+    {
+        var (position, uv) = Corner(corner);
+        return new UIVertex(new(position, 0), Color, new(uv, 0, 0));
+    }
 }

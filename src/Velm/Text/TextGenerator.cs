@@ -247,10 +247,7 @@ public class TextGenerator
         foreach (ref readonly var quad in Quads)
         {
             for (int corner = 0; corner < 4; corner++)
-            {
-                var (position, uv) = quad.Corner(corner);
-                vertices.Add(new UIVertex(new(position, 0), quad.Color, new(uv, 0, 0)));
-            }
+                vertices.Add(quad.Vertex(corner));
         }
         verticesLayout = LayoutCount;
     }

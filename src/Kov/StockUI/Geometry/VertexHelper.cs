@@ -1,6 +1,7 @@
 using System.Runtime.InteropServices;
 using Velm.Canvases;
 using Velm.Graphics;
+using Velm.Text;
 
 namespace Kov.StockUI;
 
@@ -67,6 +68,14 @@ public sealed class VertexHelper : IQuadWriter
 
     /// <inheritdoc cref="AddSimpleUIVertexQuadPosColorUV0"/>
     public void AddUIVertexQuad(ReadOnlySpan<UIVertex> quad) => AddUIVertexQuadPosColorUV0(quad);
+
+    /// <summary>Appends a glyph's quad as four vertices and the two triangles between them.</summary>
+    public void AddGlyphQuad(in GlyphQuad quad)
+    {
+        AddQuadTriangles();
+        for (int corner = 0; corner < 4; corner++)
+            vertices.Add(quad.Vertex(corner));
+    }
 
     /// <summary>Reads vertex <paramref name="index"/>.</summary>
     public void PopulateSimpleUIVertex(ref SimpleUIVertex vertex, int index)

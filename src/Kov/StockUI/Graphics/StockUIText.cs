@@ -61,31 +61,32 @@ public sealed class StockUIText : Text
     {
         var generator = cachedTextGenerator;
         generator.Populate(ShownCharacters, GetGenerationSettings());
-        var vertices = generator.Vertices;
+        var quads = generator.Quads;
         builder.Clear();
-        if (vertices.IsEmpty)
+        if (quads.IsEmpty)
             return;
 
         float unitsPerPixel = 1 / pixelsPerUnit;
-        var first = vertices[0].Position.XY * unitsPerPixel;
+        var first = quads[0].TopLeft * unitsPerPixel;
         var roundingOffset = rectTransform.PixelAdjustedPoint(first, canvas) - first;
         bool rounds = roundingOffset.LengthSquared() >= Collapsed;
-        var origin = Vector3.Zero;
-        for (int i = 0; i < vertices.Length; i++)
+        foreach (ref readonly var quad in quads)
         {
-            int corner = i & 3;
-            if (corner == 0)
-                origin = vertices[i].Position;
-            else if (Vector3.DistanceSquared(vertices[i].Position, origin) < Collapsed)
-                continue;
+            var origin = new Vector3(quad.TopLeft, 0);
+            for (int corner = 0; corner < 4; corner++)
+            {
+                var vertex = quad.Vertex(corner);
+                if (corner > 0 && Vector3.DistanceSquared(vertex.Position, origin) < Collapsed)
+                    continue;
 
-            ref var copy = ref m_TempVerts[corner];
-            copy = vertices[i];
-            copy.Position *= unitsPerPixel;
-            if (rounds)
-                copy.Position += roundingOffset.XY0;
-            if (corner == 3)
-                builder.AddUIVertexQuad(m_TempVerts);
+                ref var copy = ref m_TempVerts[corner];
+                copy = vertex;
+                copy.Position *= unitsPerPixel;
+                if (rounds)
+                    copy.Position += roundingOffset.XY0;
+                if (corner == 3)
+                    builder.AddUIVertexQuad(m_TempVerts);
+            }
         }
     }
 }

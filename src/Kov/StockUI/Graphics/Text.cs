@@ -233,8 +233,9 @@ public class Text : MaskableGraphic, ILayoutElement
         meshPixelsPerUnit = settings.ScaleFactor;
         generator ??= GetTextGeneratorInPool();
         generator.Populate(ShownCharacters, settings);
-        for (var rest = generator.Vertices; !rest.IsEmpty; rest = rest[4..])
-            builder.AddUIVertexQuad(rest);
+        // From the quads themselves: the generator's vertex list would be a copy made only to be copied again.
+        foreach (ref readonly var quad in generator.Quads)
+            builder.AddGlyphQuad(quad);
 
         var snap = rectTransform.PixelAdjustedPoint(Vector2.Zero, canvas).XY0;
         foreach (ref var vertex in builder.Vertices)
