@@ -53,6 +53,50 @@ public class LibraryTests : ScriptTest
     }
 
     [Fact]
+    public void A_closed_shell_keeps_the_debug_functions_that_games_use_and_names_the_ones_it_took()
+    {
+        Lua.CloseShell();
+        Lua.OpenStruct();
+
+        Lua.DoString(
+            """
+            local hooked
+            debug.sethook(function() hooked = hooked or debug.getinfo(2, "Sl") end, "", 1)
+            local _ = 1
+            debug.sethook()
+            local row = newproxy()
+            debug.setmetatable(row, { __index = { id = 7 } })
+            kept = {
+                hooked.short_src .. ":" .. hooked.currentline,
+                debug.getinfo(1, "S").what,
+                debug.traceback("x"):match("^x\nstack traceback:") ~= nil,
+                row.id,
+                struct.unpack(">d", struct.pack(">d", 0.5)),
+            }
+            """,
+            "game.lua"
+        );
+
+        Assert.Equal("game.lua:3,main,true,7,0.5", Show("unpack(kept, 1, 5)"));
+        string[] closed =
+        [
+            "getlocal",
+            "setlocal",
+            "getupvalue",
+            "setupvalue",
+            "upvalueid",
+            "upvaluejoin",
+            "getregistry",
+        ];
+        foreach (string name in closed)
+            Assert.Equal($"game.lua:1: debug.{name} is not open to game scripts", ErrorOf($"debug.{name}(print, 1)"));
+        Assert.Equal(
+            "game.lua:1: debug.setmetatable cannot change the metatable of cdata",
+            ErrorOf("debug.setmetatable(1LL, {})")
+        );
+    }
+
+    [Fact]
     public void The_compiler_has_room_for_its_code_beside_the_library()
     {
         const long Reach = 1L << 30;

@@ -286,15 +286,43 @@ local function protectFinalizers(report)
     end
 end
 
--- Runs one of the host's libraries, which gets the foreign interface as its argument.
-function runtime.withFfi(chunk)
-    return chunk(ffi)
+-- The standard library as it is before any script runs, for the host's libraries that hold the foreign interface: the
+-- globals are the scripts', which could replace ipairs, say, and be handed what such a library passes it.
+local standard = {}
+for _, name in ipairs { "error", "ipairs", "setmetatable", "tonumber", "tostring", "type", "unpack" } do
+    standard[name] = _G[name]
+end
+for _, name in ipairs { "bit", "math", "string", "table" } do
+    local copy = {}
+    for key, value in pairs(_G[name]) do copy[key] = value end
+    standard[name] = copy
 end
 
--- What downloaded scripts may not do: start programs, load native code, or touch files outside the folders that
--- allowedPath (a host function) answers a full path for.
+-- Runs one of the host's libraries, which gets the foreign interface and that library as its arguments, and takes
+-- from them all it uses once it runs.
+function runtime.withFfi(chunk)
+    return chunk(ffi, standard)
+end
+
+-- The debug functions that read or change another function's locals and upvalues, or the registry, would hand scripts
+-- what the host keeps there: the foreign interface, the unchecked file functions and callable native addresses.
+local function closeDebug()
+    for _, name in ipairs { "getlocal", "setlocal", "getupvalue", "setupvalue", "upvalueid", "upvaluejoin", "getregistry" } do
+        debug[name] = function() error("debug." .. name .. " is not open to game scripts", 2) end
+    end
+    -- A cdata's metatable is the foreign interface's own, for all cdata at once: a script's would meet the host's cdata.
+    local setMeta = debug.setmetatable
+    function debug.setmetatable(value, meta)
+        if type(value) == "cdata" then error("debug.setmetatable cannot change the metatable of cdata", 2) end
+        return setMeta(value, meta)
+    end
+end
+
+-- What downloaded scripts may not do: start programs, load native code, touch files outside the folders that
+-- allowedPath (a host function) answers a full path for, or reach what the host keeps from them.
 function runtime.closeShell(allowedPath)
     allowedPath = guard(allowedPath)
+    closeDebug()
     os.execute, io.popen, package.loadlib = nil, nil, nil
     package.loaded.ffi, package.preload.ffi = nil, nil
     rawset(_G, "ffi", nil)

@@ -9,8 +9,13 @@
 --   x        a zero byte
 -- Blanks are ignored.
 
-local ffi = ...
-local byte, char, floor, rep, sub = string.byte, string.char, math.floor, string.rep, string.sub
+-- Once loaded, this takes no globals, which scripts could replace and so be handed the cells that hold raw memory.
+local ffi, standard = ...
+local error, ipairs, setmetatable, tonumber, tostring, type, unpack =
+    standard.error, standard.ipairs, standard.setmetatable, standard.tonumber, standard.tostring, standard.type,
+    standard.unpack
+local bit, math, string, table = standard.bit, standard.math, standard.string, standard.table
+local byte, char, floor, rep, reverse, sub = string.byte, string.char, math.floor, string.rep, string.reverse, string.sub
 
 local MAX_ALIGNMENT, MAX_INTEGER_SIZE = 8, 32
 local INTEGER_SIZES = { b = 1, h = 2, i = 4, l = 8, t = 8 }
@@ -120,8 +125,8 @@ local function argument(field, position, value)
     return converted
 end
 
-struct = {}
-package.loaded.struct = struct
+local struct = {}
+_G.struct, package.loaded.struct = struct, struct
 
 function struct.pack(format, ...)
     local values, used, pieces, length = { ... }, 0, {}, 0
@@ -131,7 +136,7 @@ function struct.pack(format, ...)
             used = used + 1
             bytes = encoders[field.kind](field, argument(field, used + 1, values[used]))
         end
-        pieces[i] = rep("\0", padding(field, length)) .. (field.reversed and bytes:reverse() or bytes)
+        pieces[i] = rep("\0", padding(field, length)) .. (field.reversed and reverse(bytes) or bytes)
         length = length + #pieces[i]
     end
     return table.concat(pieces)
@@ -160,7 +165,7 @@ function struct.unpack(format, data, position)
         if position + size - 1 > #data then fail("data string too short") end
         if field.kind ~= "gap" then
             local bytes = sub(data, position, position + size - 1)
-            values[#values + 1] = decoders[field.kind](field, field.reversed and bytes:reverse() or bytes)
+            values[#values + 1] = decoders[field.kind](field, field.reversed and reverse(bytes) or bytes)
         end
         position = position + size
     end
