@@ -1,3 +1,5 @@
+using Velm.Animation;
+
 namespace Velm.Objects;
 
 /// <summary>The one scene: its root objects, the destroys waiting for the frame's end, and its rebuilding.</summary>
@@ -74,7 +76,7 @@ public static class World
         if (isReloadRequested)
         {
             isReloadRequested = false;
-            Scenes.Reset();
+            ForgetGameState();
             DestroyUnkeptRoots();
             Log.Guard(buildScene);
         }
@@ -97,7 +99,14 @@ public static class World
             DestroyDue(double.MaxValue);
         }
         isReloadRequested = false;
+        ForgetGameState();
+    }
+
+    // What the engine keeps for one game: a rebuilt or cleared world starts without it.
+    private static void ForgetGameState()
+    {
         Scenes.Reset();
+        AnimatorPose.ForgetWarnings();
     }
 
     private static void DestroyRoots(Func<GameObject, bool> isDoomed)

@@ -1,6 +1,7 @@
 using System.Reflection;
 using Kov.App;
 using Kov.Testing;
+using Velm.Animation;
 using Velm.Graphics;
 using Velm.IO;
 
@@ -32,6 +33,30 @@ public class RestartTests
             )
         );
         Assert.Single(World.FindAll<GameRoot>());
+    }
+
+    [Fact]
+    public void A_restarted_game_says_again_which_clip_path_names_no_object()
+    {
+        using var game = TestGame.Start("");
+        var clip = new AnimationClip { Name = "sway", Length = 1 };
+        clip.SetCurve("Amr", ClipProperty.PositionX, Curve.Linear(0, 0, 1, 1));
+        var controller = new AnimatorController
+        {
+            Layers = [new AnimatorLayer { States = [new AnimatorState { Name = "Sway", Clip = clip }] }],
+        };
+        int Said()
+        {
+            var animator = new GameObject("Hero").AddComponent<Animator>();
+            animator.Controller = controller;
+            animator.Update(0.5f);
+            return game.Engine.Logged.Count(entry => entry.Message.Contains("the clip sway animates \"Amr\""));
+        }
+
+        Assert.Equal((1, 1), (Said(), Said()));
+        game.Restart();
+
+        Assert.Equal(2, Said());
     }
 
     [Theory]

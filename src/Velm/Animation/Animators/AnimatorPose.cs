@@ -38,6 +38,9 @@ internal sealed class AnimatorPose
 
     public AnimatorPose(Transform root, List<AnimatorLayer> layers) => (this.root, this.layers) = (root, layers);
 
+    /// <summary>A rebuilt world says each missing path again, once.</summary>
+    internal static void ForgetWarnings() => missingWarned.Clear();
+
     /// <summary>Starts a step: every target at its rest pose, and nothing blended yet.</summary>
     public void Begin()
     {
