@@ -79,12 +79,8 @@ public sealed class WebGLFpsProfile : WebGLBaseProfile
 
     public override void AddEventName(string eventName)
     {
-        if (!isOpen)
-            return;
-        int second = (int)KOVTime.GetFrameTime();
-        if (!eventDic.TryGetValue(second, out var names))
-            eventDic.Add(second, names = []);
-        names.Add(eventName);
+        if (isOpen)
+            eventDic.AddNow(eventName);
     }
 
     public override void Update()
@@ -152,9 +148,7 @@ public sealed class WebGLFpsProfile : WebGLBaseProfile
             graph.Append(row.avgFps.ToString("0.0", invariant)).Append(',');
             graph.Append((row.maxFrameTime * 1000).ToString(invariant)).Append(',');
             graph.Append(Milliseconds(row.maxLuaFrameTime).ToString(invariant)).Append(',');
-            if (eventDic.TryGetValue(row.time, out var names))
-                foreach (var name in names)
-                    graph.Append(name.Replace(',', ' ')).Append(';');
+            graph.AppendEvents(eventDic, row.time);
             if (i == 0)
                 graph.Append(
                     invariant,

@@ -102,12 +102,8 @@ public sealed class WebGLGLRenderInfoProfile : WebGLBaseProfile
 
     public override void AddEventName(string eventName)
     {
-        if (!isOpen)
-            return;
-        var second = (int)KOVTime.GetFrameTime();
-        if (!eventDic.TryGetValue(second, out var names))
-            eventDic.Add(second, names = []);
-        names.Add(eventName);
+        if (isOpen)
+            eventDic.AddNow(eventName);
     }
 
     /// <summary>One statistics text of the host: 17 integers; a text of another shape is rejected untouched.</summary>
@@ -294,10 +290,7 @@ public sealed class WebGLGLRenderInfoProfile : WebGLBaseProfile
         for (int r = 0; r < renderInfoList.Count; r++)
         {
             var info = renderInfoList[r];
-            report.Append(line(info));
-            if (eventDic.TryGetValue(info.time, out var names))
-                foreach (var name in names)
-                    report.Append(name.Replace(',', ' ')).Append(';');
+            report.Append(line(info)).AppendEvents(eventDic, info.time);
             if (r == 0)
                 report.Append(summary(renderInfoList.Count));
             report.Append('\n');

@@ -78,12 +78,8 @@ public sealed class WebGLMemoryProfile : WebGLBaseProfile
 
     public override void AddEventName(string eventName)
     {
-        if (!isOpen)
-            return;
-        var second = (int)KOVTime.GetFrameTime();
-        if (!eventDic.TryGetValue(second, out var names))
-            eventDic.Add(second, names = []);
-        names.Add(eventName);
+        if (isOpen)
+            eventDic.AddNow(eventName);
     }
 
     public override void Update()
@@ -142,10 +138,7 @@ public sealed class WebGLMemoryProfile : WebGLBaseProfile
                 CultureInfo.InvariantCulture,
                 $"{item.heap:0.0},{item.reserve:0.0},{item.graphic:0.0},{item.lua:0.0},"
             );
-            if (eventDic.TryGetValue(item.time, out var names))
-                foreach (var name in names)
-                    builder.Append(name.Replace(',', ' ')).Append(';');
-            builder.Append('\n');
+            builder.AppendEvents(eventDic, item.time).Append('\n');
         }
         if (stepReportCount == memList.Count)
             FinishReport();
