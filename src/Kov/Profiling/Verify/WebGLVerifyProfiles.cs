@@ -14,6 +14,10 @@ public sealed class WebGLVerifyProfiles : WebGLViewedProfile
     public const string SceneStartLabel = "开始Scene";
     public const string SceneStopLabel = "结束Scene";
 
+    // The labels of the view's buttons, in the order they are made.
+    private const int PrefabButton = 1;
+    private const int SceneButton = 2;
+
     private readonly Text?[] labels = new Text?[3];
 
     public enum ProfileState
@@ -70,47 +74,50 @@ public sealed class WebGLVerifyProfiles : WebGLViewedProfile
             verifyPrefab.PauseOrNext();
     }
 
-    public void OnClickPrefabBtn()
-    {
-        if (profileState == ProfileState.PrefabProfiling)
-        {
-            verifyPrefab.Stop();
-            profileState = ProfileState.None;
-        }
-        else if (profileState == ProfileState.None)
-        {
-            profileState = ProfileState.PrefabProfiling;
-            verifyPrefab.Start(view.consoleText, () =>
-            {
-                profileState = ProfileState.None;
-                SubViewButtons.SetLabel(labels[1], PrefabStartLabel);
-            });
-        }
-        SubViewButtons.SetLabel(
-            labels[1],
-            profileState == ProfileState.PrefabProfiling ? PrefabStopLabel : PrefabStartLabel
+    public void OnClickPrefabBtn() =>
+        Toggle(
+            ProfileState.PrefabProfiling,
+            verifyPrefab.Start,
+            verifyPrefab.Stop,
+            PrefabButton,
+            PrefabStartLabel,
+            PrefabStopLabel
         );
-    }
 
-    public void OnClickSceneBtn()
+    public void OnClickSceneBtn() =>
+        Toggle(
+            ProfileState.SceneProfiling,
+            verifyScene.Start,
+            verifyScene.Stop,
+            SceneButton,
+            SceneStartLabel,
+            SceneStopLabel
+        );
+
+    // A run's button stops it while it runs and starts it while neither runs; its label says what the next press does.
+    private void Toggle(
+        ProfileState run,
+        Action<Text?, Action?> start,
+        Action stop,
+        int label,
+        string startLabel,
+        string stopLabel
+    )
     {
-        if (profileState == ProfileState.SceneProfiling)
+        if (profileState == run)
         {
-            verifyScene.Stop();
+            stop();
             profileState = ProfileState.None;
         }
         else if (profileState == ProfileState.None)
         {
-            profileState = ProfileState.SceneProfiling;
-            verifyScene.Start(view.consoleText, () =>
+            profileState = run;
+            start(view.consoleText, () =>
             {
                 profileState = ProfileState.None;
-                SubViewButtons.SetLabel(labels[2], SceneStartLabel);
+                SubViewButtons.SetLabel(labels[label], startLabel);
             });
         }
-        SubViewButtons.SetLabel(
-            labels[2],
-            profileState == ProfileState.SceneProfiling ? SceneStopLabel : SceneStartLabel
-        );
+        SubViewButtons.SetLabel(labels[label], profileState == run ? stopLabel : startLabel);
     }
 }
