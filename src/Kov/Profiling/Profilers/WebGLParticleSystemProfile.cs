@@ -14,7 +14,7 @@ public sealed class WebGLParticleSystemProfile : WebGLBaseProfile
 {
     public const string FilePattern = "{0}_particlesystem.csv";
 
-    private readonly Stack<EffectItem> effectItemPool = new();
+    private readonly ObjectPool<EffectItem> effectItemPool = new(Clear);
     private readonly Dictionary<IKovEffect, EffectItem> effectDic = [];
     private readonly Dictionary<string, List<ParticleRecordItem>> effectParticleRecordsDic = [];
     private readonly List<Renderer> renderers = [];
@@ -52,7 +52,7 @@ public sealed class WebGLParticleSystemProfile : WebGLBaseProfile
     {
         isOpen = false;
         foreach (var item in effectDic.Values)
-            Release(item);
+            effectItemPool.Release(item);
         effectDic.Clear();
         effectParticleRecordsDic.Clear();
     }
@@ -63,7 +63,7 @@ public sealed class WebGLParticleSystemProfile : WebGLBaseProfile
             return;
         if (!effectDic.TryGetValue(effect, out var item))
         {
-            item = effectItemPool.Count > 0 ? effectItemPool.Pop() : new EffectItem();
+            item = effectItemPool.Get();
             item.effect = effect;
             effectDic.Add(effect, item);
         }
@@ -82,7 +82,7 @@ public sealed class WebGLParticleSystemProfile : WebGLBaseProfile
             return;
         CloseActive(item);
         CalcParticleSystems(item);
-        Release(item);
+        effectItemPool.Release(item);
     }
 
     private static void CloseActive(EffectItem item)
@@ -93,8 +93,7 @@ public sealed class WebGLParticleSystemProfile : WebGLBaseProfile
         item.totalActiveTime += KOVTime.GetFrameTime() - item.lastEnableTime;
     }
 
-    private void Release(EffectItem item)
-    {
+    private static void Clear(EffectItem item) =>
         (item.isActive, item.effect, item.lastEnableTime, item.totalActiveTime, item.foldedTime) = (
             false,
             null,
@@ -102,8 +101,6 @@ public sealed class WebGLParticleSystemProfile : WebGLBaseProfile
             0,
             0
         );
-        effectItemPool.Push(item);
-    }
 
     /// <summary>
     /// Adds the instance's active time to the records of its effect's particle systems, by position. Only the time

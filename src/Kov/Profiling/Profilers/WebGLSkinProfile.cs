@@ -21,7 +21,7 @@ public sealed class WebGLSkinProfile : WebGLBaseProfile
     private const string Lod1Suffix = "_lod1.asset";
     private const string Lod2Suffix = "_lod2.asset";
 
-    private readonly Stack<GoItem> goItemPool = new();
+    private readonly ObjectPool<GoItem> goItemPool = new(Clear);
     private readonly Dictionary<GameObject, GoItem> goDic = [];
     private readonly Dictionary<string, List<SkinRecordItem>> skinRecordsDic = [];
     private readonly List<SkinnedMeshRenderer> skinned = [];
@@ -122,7 +122,7 @@ public sealed class WebGLSkinProfile : WebGLBaseProfile
     {
         if (!goDic.TryGetValue(go, out var item))
         {
-            item = goItemPool.Count > 0 ? goItemPool.Pop() : new GoItem();
+            item = goItemPool.Get();
             item.go = go;
             goDic.Add(go, item);
         }
@@ -147,10 +147,10 @@ public sealed class WebGLSkinProfile : WebGLBaseProfile
         Disable(go);
         CalcSkins(item);
         goDic.Remove(go);
-        Release(item);
+        goItemPool.Release(item);
     }
 
-    private void Release(GoItem item)
+    private static void Clear(GoItem item)
     {
         (item.isActive, item.abName, item.assetName, item.go, item.effect, item.actorRender) = (
             false,
@@ -161,7 +161,6 @@ public sealed class WebGLSkinProfile : WebGLBaseProfile
             null
         );
         (item.lastEnableTime, item.totalActiveTime, item.foldedTime) = (0, 0, 0);
-        goItemPool.Push(item);
     }
 
     private static void TryCalcAbAssetName(GoItem item)

@@ -15,7 +15,7 @@ public sealed class WebGLUIProfile : WebGLBaseProfile
     private const string ClosePrefix = "CloseView ";
     private const string Header = "name, openCount, totalTime(s), dc\n";
 
-    private static readonly Stack<UIItem> uiItemPool = new();
+    private static readonly ObjectPool<UIItem> uiItemPool = new(Clear);
 
     /// <summary>Open views in opening order; the last is the topmost. Shared by the profilers of one game.</summary>
     private static readonly List<UIItem> openViewList = [];
@@ -73,7 +73,7 @@ public sealed class WebGLUIProfile : WebGLBaseProfile
     public override void OnGameStop()
     {
         foreach (var item in openViewList)
-            Release(item);
+            uiItemPool.Release(item);
         openViewList.Clear();
         openUIDic.Clear();
     }
@@ -99,7 +99,7 @@ public sealed class WebGLUIProfile : WebGLBaseProfile
     {
         if (openUIDic.ContainsKey(name))
             return;
-        var item = uiItemPool.Count > 0 ? uiItemPool.Pop() : new UIItem();
+        var item = uiItemPool.Get();
         (item.name, item.openTime) = (name, KOVTime.GetFrameTime());
         openUIDic.Add(name, item);
         openViewList.Add(item);
@@ -115,12 +115,8 @@ public sealed class WebGLUIProfile : WebGLBaseProfile
         record.openCount++;
         record.totalTime += KOVTime.GetFrameTime() - item.openTime;
         record.dc = Math.Max(record.dc, item.dc);
-        Release(item);
+        uiItemPool.Release(item);
     }
 
-    private static void Release(UIItem item)
-    {
-        (item.name, item.openTime, item.dc) = ("", 0, 0);
-        uiItemPool.Push(item);
-    }
+    private static void Clear(UIItem item) => (item.name, item.openTime, item.dc) = ("", 0, 0);
 }
