@@ -134,21 +134,16 @@ internal static class StockLayoutRebuilder
         }
     }
 
-    private static bool HasGroup(RectTransform rect)
-    {
-        foreach (var component in rect.GameObject.Components)
-        {
-            if (component is ILayoutGroup && IsOn(component))
-                return true;
-        }
-        return false;
-    }
+    private static bool HasGroup(RectTransform rect) => HasOn<ILayoutGroup>(rect);
 
-    private static bool HasController(RectTransform rect)
+    private static bool HasController(RectTransform rect) => HasOn<ILayoutController>(rect);
+
+    private static bool HasOn<T>(RectTransform rect)
+        where T : class
     {
         foreach (var component in rect.GameObject.Components)
         {
-            if (component is ILayoutController && IsOn(component))
+            if (component is T && IsOn(component))
                 return true;
         }
         return false;
