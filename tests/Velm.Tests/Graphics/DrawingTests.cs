@@ -1,3 +1,4 @@
+using Velm.Canvases;
 using Velm.Graphics;
 
 namespace Velm.Tests.Graphics;
@@ -49,6 +50,28 @@ public sealed class DrawingTests : IDisposable
         Rendering.Execute(commands);
 
         Assert.Equal(2, DrawsIn(() => window.Draw().Center.ShouldBe(Color.Red)));
+    }
+
+    [Fact]
+    public void The_canvas_warm_up_draws_each_material_and_texture_as_quads_and_points_and_leaves_no_pixel()
+    {
+        Stage.AddQuad(Color.Red, size: 2);
+        window.Draw();
+        var belowMask = new Material(CanvasSystem.DefaultMaterial);
+        belowMask.SetFloat("_Stencil", 1);
+        belowMask.SetFloat("_StencilComp", (float)CompareFunction.Equal);
+        var film = new RenderTexture(3, 3);
+
+        var draws = DrawsIn(() =>
+            CanvasWarmup.Draw([CanvasSystem.DefaultMaterial, belowMask], [Texture2D.White, film])
+        );
+
+        // Each material with each texture: clipped and unclipped, as a quad over the whole window and as a point.
+        Assert.Equal(2 * 2 * 4, draws);
+        var left = Gpu.Device.ReadPixels(null, Screen.Width, Screen.Height);
+        left.At(0.5f, 0.5f).ShouldBe(Color.Red);
+        left.At(0.05f, 0.95f).ShouldBe(Color.Red);
+        Assert.Empty(window.Engine.Errors);
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using Kov.Assets;
 using Kov.CameraInput;
 using Kov.Nodes;
+using Kov.UI.Graphics;
 using Velm.Canvases;
 using Velm.Graphics;
 
@@ -15,6 +16,11 @@ public sealed class QualityConfig : SettingsAsset
     private const string VideoShader = "Velm/Video";
     private const string EmojiShader = "UI/Emoji";
     private const float BackdropRadius = 2;
+
+    // The sides of the warm-up's stand-in textures: a software rasteriser samples a texture whose sides are powers of
+    // two with other code than one whose sides are not.
+    private const int PowerOfTwoSide = 4,
+        OtherSide = 3;
 
     private static readonly string[] ModelShadowKeywords =
     [
@@ -133,6 +139,7 @@ public sealed class QualityConfig : SettingsAsset
         UIShaders.Default.Warm([]);
         UIShaders.Default.Warm([UIShaders.PointsKeyword]);
         Shader.Find(EmojiShader)?.Warm([]);
+        WarmCanvasTextures();
     }
 
     [LuaBound]
@@ -261,6 +268,39 @@ public sealed class QualityConfig : SettingsAsset
                 keywords.Add(shadow);
         }
         BuiltInShaders.Character.Warm(keywords, ShaderPassName.Forward);
+    }
+
+    /// <summary>
+    /// Draws the canvas's material, and the one below a mask, with each kind of texture that views show blended: the
+    /// plain white, pictures and sprite atlases whose sides are powers of two or not, the glyph atlas, a film's target
+    /// (as <see cref="Host.VideoSurface"/> takes it) and a blurred backdrop (as <see cref="CameraSnapshot"/> does). A
+    /// film's first picture below a mask otherwise makes that machine code in its first draw, 0.6 to 0.8 ms, where
+    /// later draws take under 0.04.
+    /// </summary>
+    private static void WarmCanvasTextures()
+    {
+        var belowMask = RGUIMask.MaterialBelowMasks(RGUICore.defaultMaskMaterial, 1)!;
+        Texture2D[] pictures =
+        [
+            StandIn(PowerOfTwoSide, TextureFormat.RGBA32),
+            StandIn(OtherSide, TextureFormat.RGBA32),
+            StandIn(PowerOfTwoSide, TextureFormat.Alpha8),
+        ];
+        var film = RenderTextures.GetTemporary(OtherSide, OtherSide, 0, RenderTextureFormat.Default);
+        var backdrop = RenderTextures.GetTemporary(OtherSide, OtherSide, 0, needAlpha: false);
+        CanvasWarmup.Draw([CanvasSystem.DefaultMaterial, belowMask], [Texture2D.White, .. pictures, film, backdrop]);
+        RGUIStencilMaterial.Remove(belowMask);
+        RenderTextures.ReleaseTemporary(film);
+        RenderTextures.ReleaseTemporary(backdrop);
+        foreach (var picture in pictures)
+            picture.DestroyNow();
+    }
+
+    private static Texture2D StandIn(int side, TextureFormat format)
+    {
+        var texture = new Texture2D(side, side, format) { Name = "Canvas warm-up", Wrap = TextureWrap.Clamp };
+        texture.Apply();
+        return texture;
     }
 
     private static void RefreshBloom()

@@ -173,6 +173,28 @@ public sealed class CommandBuffer : IDisposable
             }
         );
 
+    /// <summary>Draws a mesh as a canvas batch is drawn, with or without the clip test.</summary>
+    internal void DrawCanvasMesh(Mesh mesh, Material material, MaterialPropertyBlock block, bool isUnclipped) =>
+        Add(
+            new()
+            {
+                Mesh = mesh,
+                Material = material,
+                Block = block,
+                Number = isUnclipped ? 1 : 0,
+            },
+            static (context, ref c) =>
+            {
+                context.Drawer.SetObject(Matrix.Identity);
+                context.Drawer.DrawByIndex(
+                    new Geometry(c.Mesh!) { IsUnclipped = c.Number != 0 },
+                    c.Material!,
+                    AllPasses,
+                    c.Block
+                );
+            }
+        );
+
     /// <summary>Draws the mesh at each of the matrices, in one draw.</summary>
     public void DrawMeshInstanced(
         Mesh mesh,
