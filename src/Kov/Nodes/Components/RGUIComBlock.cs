@@ -9,7 +9,11 @@ namespace Kov.Nodes;
 /// </remarks>
 public abstract partial class RGUIComBlock
 {
-    private const int InlineCount = 4;
+    // A button (its rect transform, renderer, image, button and layout element) fits.
+    private const int InlineCount = 5;
+
+    // The first components whose disable and destroy calls the block notes in a byte.
+    private const int NotedCount = 4;
     private const ComHooks DyingHooks = ComHooks.Disable | ComHooks.Destroy;
 
     /// <summary>
@@ -208,7 +212,7 @@ public abstract partial class RGUIComBlock
                 Reserve(comCount * 2);
             spilledComs![comCount] = com;
         }
-        if (comCount < InlineCount)
+        if (comCount < NotedCount)
             dyingHooks |= (byte)(DyingBits(com.hooks) << comCount);
         comCount++;
         hooks |= com.hooks;
@@ -218,14 +222,14 @@ public abstract partial class RGUIComBlock
     /// <summary>Whether the component at <paramref name="index"/> does something with <paramref name="hook"/>.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal bool Hears(int index, ComHooks hook) =>
-        index < InlineCount && (hook & ~DyingHooks) == 0
+        index < NotedCount && (hook & ~DyingHooks) == 0
             ? (dyingHooks & (DyingBits(hook) << index)) != 0
             : (Coms[index].hooks & hook) != 0;
 
     /// <summary>The disable bit of a slot's and, four bits higher, its destroy bit.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static int DyingBits(ComHooks hooks) =>
-        ((hooks & ComHooks.Disable) != 0 ? 1 : 0) | ((hooks & ComHooks.Destroy) != 0 ? 1 << InlineCount : 0);
+        ((hooks & ComHooks.Disable) != 0 ? 1 : 0) | ((hooks & ComHooks.Destroy) != 0 ? 1 << NotedCount : 0);
 
     private bool Has(ComClass set) => (classes & set) != 0;
 

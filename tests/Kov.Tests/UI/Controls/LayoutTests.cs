@@ -135,6 +135,34 @@ public sealed class LayoutTests : NodeTest
         Assert.Equal("0 0 20 20", BoxesOf(root));
     }
 
+    [Fact]
+    public void A_reused_group_keeps_no_margins_or_children_of_its_last_use_and_its_insets_are_its_own()
+    {
+        const string Group = """
+            { "size": [200, 100], "DirectionLayoutGroup": PADDING,
+              "children": [{ "repeat": COUNT, "LayoutElement": { "min": 10, "preferred": [20, 10] } }] }
+            """;
+        var first = Create(Group.Replace("PADDING", """{ "padding": 5 }""").Replace("COUNT", "6"));
+        Rig.Step();
+        Assert.Equal("5 5 20 10, 25 5 20 10, 45 5 20 10, 65 5 20 10, 85 5 20 10, 105 5 20 10", BoxesOf(first));
+        RGUIGameObjects.Destroy(first.GameObject);
+        Rig.Recycle();
+
+        // One of the two takes the group of the first from its pool.
+        var (one, other) = (
+            Create(Group.Replace("PADDING", "{}").Replace("COUNT", "2")),
+            Create(Group.Replace("PADDING", "{}").Replace("COUNT", "2"))
+        );
+        Rig.Step();
+        Assert.Equal(["0 0 20 10, 20 0 20 10", "0 0 20 10, 20 0 20 10"], [BoxesOf(one), BoxesOf(other)]);
+
+        var group = one.Com<RGUIDirectionLayoutGroup>();
+        group.__EXPORT__padding.left = 7;
+        group.UpdateLayoutGroup();
+        Rig.Step();
+        Assert.Equal(["7 0 20 10, 27 0 20 10", "0 0 20 10, 20 0 20 10"], [BoxesOf(one), BoxesOf(other)]);
+    }
+
     [Theory]
     [InlineData(
         "columns",

@@ -9,6 +9,9 @@ public sealed class Insets(int left = 0, int right = 0, int top = 0, int bottom 
     public int top = top;
     public int bottom = bottom;
 
+    /// <summary>No margins, for a group that has made no insets of its own. Nothing writes into it.</summary>
+    internal static readonly Insets None = new();
+
     public int horizontal => left + right;
 
     public int vertical => top + bottom;

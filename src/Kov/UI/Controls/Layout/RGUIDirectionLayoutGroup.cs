@@ -108,7 +108,7 @@ public sealed class RGUIDirectionLayoutGroup : RGUILayoutGroup
     ) =>
         (isVertical, padding, spacing, childAlignment, options) = (
             this.isVertical,
-            this.padding,
+            GetPadding(),
             this.spacing,
             this.childAlignment,
             this.options
@@ -117,7 +117,7 @@ public sealed class RGUIDirectionLayoutGroup : RGUILayoutGroup
     public override void ReadInPool(int index)
     {
         ref readonly var item = ref GetItem<DirectionLayoutGroupItem>(index);
-        padding.Set(item.paddingVecId);
+        ReadPadding(item.paddingVecId);
         (spacing, childAlignment, options, isVertical) = (
             item.spacing,
             item.childAlignment,
@@ -170,7 +170,7 @@ public sealed class RGUIDirectionLayoutGroup : RGUILayoutGroup
             total = axis == MainAxis ? total + size : Vector3.Max(total, size);
         }
 
-        var gaps = padding.Along(axis) + (axis == MainAxis ? spacing * Math.Max(childNods.Count - 1, 0) : 0);
+        var gaps = Margins.Along(axis) + (axis == MainAxis ? spacing * Math.Max(childNods.Count - 1, 0) : 0);
         SetLayoutInputForAxis(total.X + gaps, Math.Max(total.X, total.Y) + gaps, total.Z, axis);
     }
 
@@ -190,7 +190,7 @@ public sealed class RGUIDirectionLayoutGroup : RGUILayoutGroup
         var perFlexible = total.Flexible > 0 ? surplus / total.Flexible : 0;
         var growth = Scalar.InverseLerp(total.Min, total.Preferred, length);
         var isAligned = surplus > 0 && total.Flexible == 0;
-        var pos = isAligned ? GetStartOffset(axis, total.Preferred - padding.Along(axis)) : padding.Leading(axis);
+        var pos = isAligned ? GetStartOffset(axis, total.Preferred - Margins.Along(axis)) : Margins.Leading(axis);
 
         for (var i = 0; i < childNods.Count; i++)
         {
@@ -209,7 +209,7 @@ public sealed class RGUIDirectionLayoutGroup : RGUILayoutGroup
         {
             var size = SizeOf(child, axis);
             var room = Scalar.Clamp(
-                length - padding.Along(axis),
+                length - Margins.Along(axis),
                 size.Min,
                 size.Flexible > 0 ? length : size.Preferred
             );

@@ -40,15 +40,15 @@ public sealed class RGUIFlowLayoutGroup2 : RGUILayoutGroup
         node.GetCom(ComType.ContentSizeFitter) is RGUIContentSizeFitter fitter
         && fitter.GetHorizontalFit() != RGUIContentSizeFitter.FitMode.Unconstrained;
 
-    private float MaxWidth => IsWidthFitted ? settings.workingRowWidth : RectTransform.Rect.Width - padding.horizontal;
+    private float MaxWidth => IsWidthFitted ? settings.workingRowWidth : RectTransform.Rect.Width - Margins.horizontal;
 
     public void GetInspectorInfo(out FlowLayoutGroup2Item settings, out Insets padding) =>
-        (settings, padding) = (this.settings with { childAlignment = childAlignment }, this.padding);
+        (settings, padding) = (this.settings with { childAlignment = childAlignment }, GetPadding());
 
     public override void ReadInPool(int index)
     {
         settings = GetItem<FlowLayoutGroup2Item>(index);
-        padding.Set(new Vector4(settings.left, settings.right, settings.top, settings.bottom));
+        ReadPadding(new Vector4(settings.left, settings.right, settings.top, settings.bottom));
         childAlignment = settings.childAlignment;
     }
 
@@ -61,7 +61,7 @@ public sealed class RGUIFlowLayoutGroup2 : RGUILayoutGroup
         var minWidth = 0f;
         foreach (var child in childNods)
             minWidth = Math.Max(minWidth, LayoutSize.Of(child, 0).Min);
-        minWidth += padding.horizontal;
+        minWidth += Margins.horizontal;
         if (IsWidthFitted)
             minWidth = Math.Max(minWidth, Math.Max(settings.minRowWidth, WidestRow()));
         SetLayoutInputForAxis(minWidth, LayoutSize.Unset, LayoutSize.Unset, 0);
@@ -71,7 +71,7 @@ public sealed class RGUIFlowLayoutGroup2 : RGUILayoutGroup
     {
         var maxWidth = MaxWidth;
         var spare = RectTransform.Rect.Height - BreakIntoRows(maxWidth);
-        var y = padding.top + spare * GetAlignmentOnAxis(1);
+        var y = Margins.top + spare * GetAlignmentOnAxis(1);
         for (var i = 0; i < rows.Count; i++)
         {
             var rowIndex = IsLowerAlign ? rows.Count - 1 - i : i;
@@ -94,7 +94,7 @@ public sealed class RGUIFlowLayoutGroup2 : RGUILayoutGroup
     private float BreakIntoRows(float maxWidth)
     {
         rows.Clear();
-        float height = padding.vertical;
+        float height = Margins.vertical;
         var row = new Row();
         for (var step = 0; step < childNods.Count; step++)
         {
@@ -127,7 +127,7 @@ public sealed class RGUIFlowLayoutGroup2 : RGUILayoutGroup
     {
         var row = rows[rowIndex];
         var indent = rowIndex < settings.rowPadding?.Length ? settings.rowPadding[rowIndex] : 0;
-        var x = padding.left + indent + (RectTransform.Rect.Width - row.Width) * GetAlignmentOnAxis(0);
+        var x = Margins.left + indent + (RectTransform.Rect.Width - row.Width) * GetAlignmentOnAxis(0);
         var drop =
             IsMiddleAlign || settings.rowAlignment == RowAnchor.Middle ? 0.5f
             : IsLowerAlign || settings.rowAlignment == RowAnchor.Lower ? 1

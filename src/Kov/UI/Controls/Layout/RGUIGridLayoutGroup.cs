@@ -67,7 +67,7 @@ public sealed class RGUIGridLayoutGroup : RGUILayoutGroup
         out Constraint constraint
     )
     {
-        (padding, cellSize, spacing, childAlignment) = (this.padding, this.cellSize, this.spacing, this.childAlignment);
+        (padding, cellSize, spacing, childAlignment) = (GetPadding(), this.cellSize, this.spacing, this.childAlignment);
         (startCorner, startAxis, constraint) = (this.startCorner, this.startAxis, this.constraint);
     }
 
@@ -75,7 +75,7 @@ public sealed class RGUIGridLayoutGroup : RGUILayoutGroup
     {
         ref readonly var item = ref GetItem<GridLayoutGroupItem>(index);
         var sizes = item.cellSizeAndSpacingVecId.Value;
-        padding.Set(item.paddingVecId);
+        ReadPadding(item.paddingVecId);
         (cellSize, spacing) = (new Vector2(sizes.X, sizes.Y), new Vector2(sizes.Z, sizes.W));
         (startCorner, startAxis, childAlignment) = (item.startCorner, item.startAxis, item.childAlignment);
         (constraint, constraintCount) = (item.constraint, item.constraintCount);
@@ -89,10 +89,10 @@ public sealed class RGUIGridLayoutGroup : RGUILayoutGroup
         if (constraint == Constraint.Flexible)
             (minColumns, columns, rows) = (1, Scalar.CeilToInt(MathF.Sqrt(childNods.Count)), LinesOf(columns));
 
-        var height = LengthOf(rows, 1) + padding.vertical;
+        var height = LengthOf(rows, 1) + Margins.vertical;
         SetLayoutInputForAxis(
-            LengthOf(minColumns, 0) + padding.horizontal,
-            LengthOf(columns, 0) + padding.horizontal,
+            LengthOf(minColumns, 0) + Margins.horizontal,
+            LengthOf(columns, 0) + Margins.horizontal,
             LayoutSize.Unset,
             0
         );
@@ -152,7 +152,7 @@ public sealed class RGUIGridLayoutGroup : RGUILayoutGroup
 
     private int CountFitting(int axis)
     {
-        var room = RectTransform.Rect.Size[axis] - padding.Along(axis) + spacing[axis] + Tolerance;
+        var room = RectTransform.Rect.Size[axis] - Margins.Along(axis) + spacing[axis] + Tolerance;
         return Pitch[axis] <= 0 ? int.MaxValue : Math.Max(1, Scalar.FloorToInt(room / Pitch[axis]));
     }
 

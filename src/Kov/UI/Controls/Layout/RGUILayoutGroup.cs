@@ -19,12 +19,15 @@ public abstract class RGUILayoutGroup : RGUICom
     // In the group itself rather than in an array: a panel has a group in many of its nodes.
     private AxisTotals totals;
 
-    /// <summary>Reused from one use to the next; <see cref="padding"/> may be swapped for somebody else's.</summary>
-    private readonly Insets ownPadding = new();
-    protected Insets padding;
-    protected TextAnchor childAlignment;
+    /// <summary>
+    /// Made at the first need and reused from one use to the next; <see cref="padding"/> may be swapped for somebody
+    /// else's. Most groups have no margins, and a panel has a group in many of its nodes.
+    /// </summary>
+    private Insets? ownPadding;
 
-    protected RGUILayoutGroup() => padding = ownPadding;
+    /// <summary>Null while the group has no margins and nobody has asked for its insets.</summary>
+    protected Insets? padding;
+    protected TextAnchor childAlignment;
 
     public float __EXPORT__preferredWidth => totals[0].Preferred;
 
@@ -33,7 +36,7 @@ public abstract class RGUILayoutGroup : RGUICom
     /// <summary>A change shows at the node's next layout; it does not ask for one.</summary>
     public Insets __EXPORT__padding
     {
-        get => padding;
+        get => GetPadding();
         set => padding = value;
     }
 
@@ -44,7 +47,11 @@ public abstract class RGUILayoutGroup : RGUICom
         set => childAlignment = value;
     }
 
-    public Insets GetPadding() => padding;
+    /// <summary>The insets that the group lays out with, its own made if it has none.</summary>
+    public Insets GetPadding() => padding ??= ownPadding ??= new();
+
+    /// <summary>The margins to lay out with, which only the group's own code reads.</summary>
+    protected Insets Margins => padding ?? Insets.None;
 
     /// <summary>What the group asks for along an axis, as last measured.</summary>
     public LayoutSize GetTotalSize(int axis) => totals[axis];
@@ -54,12 +61,22 @@ public abstract class RGUILayoutGroup : RGUICom
 
     public override void Release()
     {
-        LuaState.RemoveLuaHostObject(ownPadding);
-        ownPadding.Set(Vector4.Zero);
-        padding = ownPadding;
+        if (ownPadding is not null)
+        {
+            LuaState.RemoveLuaHostObject(ownPadding);
+            ownPadding.Set(Vector4.Zero);
+        }
+        padding = null;
         childAlignment = TextAnchor.UpperLeft;
         childNods.Clear();
         totals = default;
+    }
+
+    /// <summary>Takes a record's margins; all-zero ones need no insets made.</summary>
+    protected void ReadPadding(Vector4 sides)
+    {
+        if (padding is not null || sides != Vector4.Zero)
+            GetPadding().Set(sides);
     }
 
     /// <summary>Puts a child's leading edge at <paramref name="pos"/> and gives it a size, which its fitter may overrule.</summary>
@@ -110,8 +127,8 @@ public abstract class RGUILayoutGroup : RGUICom
     /// <summary>Where content of a given length starts when it is aligned inside the padding. It may overhang.</summary>
     protected float GetStartOffset(int axis, float requiredSpaceWithoutPadding)
     {
-        var surplus = RectTransform.Rect.Size[axis] - padding.Along(axis) - requiredSpaceWithoutPadding;
-        return padding.Leading(axis) + surplus * GetAlignmentOnAxis(axis);
+        var surplus = RectTransform.Rect.Size[axis] - Margins.Along(axis) - requiredSpaceWithoutPadding;
+        return Margins.Leading(axis) + surplus * GetAlignmentOnAxis(axis);
     }
 
     private static bool TakesPart(RGUINode child) =>

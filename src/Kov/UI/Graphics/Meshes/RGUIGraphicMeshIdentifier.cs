@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Kov.UI.Graphics;
 
 /// <summary>Everything that decides the content of a shared mesh, as numbers added in a fixed order.</summary>
@@ -6,23 +8,29 @@ public sealed class RGUIGraphicMeshIdentifier : IEquatable<RGUIGraphicMeshIdenti
     private const int HashSeed = 17;
     private const int HashFactor = 23;
 
-    private const int FirstRoom = 8;
+    // Enough for a label's key (4 numbers) and a simple or sliced image's (11 and 15). Keys are pooled, so one that
+    // had to grow would stay grown for whatever it names next.
+    private const int InlineRoom = 16;
 
-    // One array with counts, not lists: a key lives as long as the mesh it names, and unique labels make one each.
-    // The ints fill it from the front, the floats' bits from the back.
-    private int[] numbers = [];
+    // Room with counts, not lists: a key lives as long as the mesh it names, and unique labels make one each. The
+    // room is in the key itself, and an array only for the few keys that outgrow it. The ints fill it from the front,
+    // the floats' bits from the back.
+    private InlineNumbers inlineNumbers;
+    private int[]? spilledNumbers;
     private int intCount;
     private int floatCount;
 
-    private ReadOnlySpan<int> Ints => numbers.AsSpan(0, intCount);
+    private Span<int> Numbers => spilledNumbers is null ? (Span<int>)inlineNumbers : spilledNumbers;
+
+    private ReadOnlySpan<int> Ints => Numbers[..intCount];
 
     // In the reverse of the order they were added.
-    private ReadOnlySpan<int> FloatBits => numbers.AsSpan(numbers.Length - floatCount);
+    private ReadOnlySpan<int> FloatBits => Numbers[^floatCount..];
 
     public void AddInt(int value)
     {
         Reserve(1);
-        numbers[intCount++] = value;
+        Numbers[intCount++] = value;
     }
 
     public void AddFloat(float value)
@@ -79,17 +87,23 @@ public sealed class RGUIGraphicMeshIdentifier : IEquatable<RGUIGraphicMeshIdenti
             PutFloat(value);
     }
 
-    private void PutFloat(float value) =>
-        numbers[numbers.Length - ++floatCount] = BitConverter.SingleToInt32Bits(value);
+    private void PutFloat(float value) => Numbers[^++floatCount] = BitConverter.SingleToInt32Bits(value);
 
     private void Reserve(int more)
     {
-        int count = intCount + floatCount + more;
-        if (numbers.Length >= count)
+        int count = intCount + floatCount + more,
+            room = Numbers.Length;
+        if (room >= count)
             return;
-        var grown = new int[Math.Max(Math.Max(count, FirstRoom), numbers.Length + numbers.Length / 2)];
+        var grown = new int[Math.Max(count, room + room / 2)];
         Ints.CopyTo(grown);
         FloatBits.CopyTo(grown.AsSpan(grown.Length - floatCount));
-        numbers = grown;
+        spilledNumbers = grown;
+    }
+
+    [InlineArray(InlineRoom)]
+    private struct InlineNumbers
+    {
+        private int first;
     }
 }
