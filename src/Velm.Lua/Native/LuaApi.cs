@@ -98,7 +98,7 @@ internal static unsafe class LuaApi
     public static extern void lua_close(nint thread);
 
     [DllImport(Library)]
-    public static extern int luaL_loadbuffer(nint thread, byte* chunk, nuint length, byte* name);
+    public static extern int luaL_loadbufferx(nint thread, byte* chunk, nuint length, byte* name, byte* mode);
 
     [DllImport(Library)]
     public static extern int lua_pcall(nint thread, int arguments, int results, int handler);

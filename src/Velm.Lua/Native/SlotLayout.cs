@@ -241,7 +241,8 @@ internal readonly unsafe record struct SlotLayout(
     {
         fixed (byte* bytes = Encoding.UTF8.GetBytes(chunk))
         fixed (byte* name = "=probe\0"u8)
-            return luaL_loadbuffer(thread, bytes, (nuint)chunk.Length, name) == 0;
+        fixed (byte* mode = LuaStack.SourceOnly)
+            return luaL_loadbufferx(thread, bytes, (nuint)chunk.Length, name, mode) == 0;
     }
 
     [UnmanagedCallersOnly]
