@@ -77,6 +77,7 @@ public sealed unsafe partial class LuaState
     private void OpenRuntime()
     {
         ErrorHandler = GetGlobal<LuaTable>("debug")!.Get<LuaFunction>("traceback")!.HoldForGood();
+        HoldRoomMaker();
         runtime = RunEmbedded("runtime")!;
         CallRuntime<object>(
             "connect",
