@@ -20,6 +20,13 @@ public sealed unsafe partial class LuaState
     /// <summary>The object and four numbers.</summary>
     private const int CommandArguments = 5;
 
+    /// <summary>
+    /// The room a host function is given on its thread's stack: for what it pushes, and for a finalizer that a
+    /// collection step in one of its allocations runs on top of that. A handle's finalizer takes 23 slots, and a script's
+    /// with the wrapper that protects it took 26 in the tests.
+    /// </summary>
+    private const int HostRoom = 80;
+
     // What a fast command tells its wrapper in runtime.lua.
     private const int FastDone = 0;
     private const int FastRefused = 1;
@@ -34,6 +41,10 @@ public sealed unsafe partial class LuaState
 
     /// <summary>The foreign calls of the fast commands, by the same number: one step nearer than their members.</summary>
     private LuaFastCallback?[] fastCommands = [];
+
+    /// <summary>The held function whose frame takes <see cref="HostRoom"/> slots, and the held "stack overflow".</summary>
+    private int roomMaker;
+    private int overflowMessage;
 
     private nint runningThread;
     private int callDepth;
@@ -211,7 +222,7 @@ public sealed unsafe partial class LuaState
         catch (Exception exception)
         {
             var call = new LuaCall(new LuaStack(state, thread), Math.Min(height, CommandArguments));
-            int failure = state.LeaveError(call, member, exception);
+            int failure = state.HasRoom(thread) ? state.LeaveError(call, member, exception) : RaisingEntry.Overflow;
             state.runningThread = caller;
             return failure;
         }
@@ -227,6 +238,8 @@ public sealed unsafe partial class LuaState
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static int Serve(nint thread, LuaState state, LuaMember member, bool raises)
     {
+        if (!state.HasRoom(thread))
+            return state.Overflow(thread, raises);
         var stack = new LuaStack(state, thread);
         bool isCommand = raises && member.Kind == LuaMemberKind.Command;
         int count = stack.Top;
@@ -252,6 +265,52 @@ public sealed unsafe partial class LuaState
         }
         state.runningThread = caller;
         return isCommand ? 0 : stack.Top - count;
+    }
+
+    /// <summary>
+    /// Whether the thread's stack has <see cref="HostRoom"/> left, or can be grown to have it. A collection step in an
+    /// allocation runs the finalizers that are due on top of the stack, and one that finds no room raises there; from a
+    /// host function's allocation that error would unwind through managed frames and end the process. The machine
+    /// raises when asked for room at the stack's limit, too, so the room is asked for by a Lua function under protection,
+    /// and only where the stack is short of it.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private bool HasRoom(nint thread) =>
+        StackSlots.IsRoomRead && StackSlots.Room(thread) >= HostRoom || MakeRoom(thread);
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private bool MakeRoom(nint thread)
+    {
+        int top = lua_gettop(thread);
+        lua_rawgeti(thread, Registry, roomMaker);
+        bool made = lua_pcall(thread, 0, 0, 0) == 0;
+        lua_settop(thread, top);
+        return made;
+    }
+
+    /// <summary>
+    /// Refuses a host call that found no room, allocating nothing: the raising entry then raises "stack overflow" at the
+    /// script's line, and a function with a wrapper returns the held message for the wrapper to raise there.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private int Overflow(nint thread, bool raises)
+    {
+        if (raises)
+            return RaisingEntry.Overflow;
+        lua_pushboolean(thread, 0);
+        lua_rawgeti(thread, Registry, overflowMessage);
+        return 2;
+    }
+
+    /// <summary>Makes and holds what <see cref="MakeRoom"/> and <see cref="Overflow"/> use, before any host call.</summary>
+    private void HoldRoomMaker()
+    {
+        var locals = string.Join(", ", Enumerable.Range(0, HostRoom).Select(i => $"_{i}"));
+        roomMaker = Evaluate<LuaFunction>($"return function() local {locals} end", "velm/room")!.HoldForGood();
+        var stack = Stack;
+        using var _ = stack.Balanced();
+        stack.PushText("stack overflow");
+        overflowMessage = stack.Hold(-1);
     }
 
     /// <summary>How many arguments a command sees; where some of its own are missing, the stack is filled with nil.</summary>

@@ -50,8 +50,8 @@ public sealed unsafe partial class LuaState
     /// <summary>Gives scripts the three beats that a <see cref="LuaLooper"/> raises, and routines that wait on them.</summary>
     public void Start()
     {
-        RunEmbedded("beats");
-        RunEmbedded("routines");
+        RunLibrary("beats");
+        RunLibrary("routines");
     }
 
     /// <summary>Calls a function that runtime.lua returned.</summary>
@@ -77,6 +77,7 @@ public sealed unsafe partial class LuaState
     private void OpenRuntime()
     {
         ErrorHandler = GetGlobal<LuaTable>("debug")!.Get<LuaFunction>("traceback")!.HoldForGood();
+        HoldRoomMaker();
         runtime = RunEmbedded("runtime")!;
         CallRuntime<object>(
             "connect",
@@ -92,7 +93,7 @@ public sealed unsafe partial class LuaState
             MethodsRaise
         );
         Binder.ClassEntries = runtime.Get<LuaTable>("entries")!;
-        valueTypes = RunEmbedded("values")!;
+        valueTypes = RunLibrary("values");
     }
 
     private void LoadScript(LuaCall call)
@@ -116,6 +117,14 @@ public sealed unsafe partial class LuaState
     }
 
     private LuaTable? RunEmbedded(string name) => Run<LuaTable>(Embedded(name), $"velm/{name}.lua");
+
+    /// <summary>Runs one of the layer's libraries with the standard library as it was before any script ran.</summary>
+    private LuaTable RunLibrary(string name)
+    {
+        var stack = Stack;
+        stack.PushChunk(Embedded(name), $"velm/{name}.lua");
+        return CallRuntime<LuaTable>("withLibrary", stack.Take<LuaFunction>());
+    }
 
     private LuaFunction Opener(string library, string function)
     {

@@ -24,7 +24,7 @@ public sealed unsafe partial class LuaState : IDisposable
     static LuaState()
     {
         Load();
-        RaisingDispatch = RaisingEntry.Create(&DispatchRaising, ErrorRaiser);
+        RaisingDispatch = RaisingEntry.Create(&DispatchRaising, ErrorRaiser, FormattedErrorRaiser);
         // The layout is found in a scratch state of its own, before any host call.
         RuntimeHelpers.RunClassConstructor(typeof(StackSlots).TypeHandle);
     }

@@ -98,6 +98,62 @@ public class ErrorTests : ScriptTest
     )]
     public void Endless_recursion_is_an_error(string script) => Assert.Contains("stack overflow", ErrorOf(script));
 
+    /// <summary>
+    /// A host function that allocates can step the collector, which runs the finalizers that are due on top of the stack:
+    /// the handles' own, or those of scripts. At the stack's limit such a finalizer finds no room, and that must end as
+    /// the script's error, not unwind through the host. Each run recurses to the limit once to learn its depth, then
+    /// again with the collector making a whole cycle at each allocation over the last levels, where only host functions
+    /// allocate; the runs start a slot apart.
+    /// </summary>
+    [Theory]
+    [InlineData("Probe.Box(bounds)", "Probe()", 0, "")]
+    [InlineData("Probe.Box(bounds)", "", 100, "")]
+    [InlineData("Probe.Box(bounds)", "", 100, "Probe.Box(bounds)")]
+    [InlineData("tostring(probe)", "Probe()", 0, "")]
+    public void Endless_recursion_through_host_functions_with_finalizers_due_is_an_error(
+        string hostCall,
+        string garbage,
+        int proxies,
+        string finalizer
+    )
+    {
+        string[] problems = Lua.Evaluate<string[]>(
+            $$"""
+            local bounds, probe, depth, eagerFrom, kept = Velm.Bounds(Velm.Vector3(), Velm.Vector3()), Probe(), 0, math.huge
+            local function deeper()
+                depth = depth + 1
+                if depth == eagerFrom then
+                    kept = nil; collectgarbage("setpause", 0); collectgarbage("setstepmul", 1000000); collectgarbage("restart")
+                end
+                {{hostCall}}
+                {{garbage}}
+                deeper()
+            end
+            local function from(...) depth = 0; deeper() end
+            local problems, shift = {}, {}
+            for slots = 0, 3 do
+                for run = 1, 2 do
+                    collectgarbage("setpause", 200); collectgarbage("setstepmul", 200); collectgarbage()
+                    kept = {}
+                    for i = 1, {{proxies}} do
+                        kept[i] = newproxy(true)
+                        getmetatable(kept[i]).__gc = function() {{finalizer}} end
+                    end
+                    local _, problem = pcall(from, unpack(shift, 1, slots))
+                    problems[#problems + 1] = tostring(problem)
+                    eagerFrom = run == 1 and depth - 3 or math.huge
+                end
+                shift[slots + 1] = false
+            end
+            return problems
+            """,
+            "game.lua"
+        )!;
+
+        Assert.Equal(8, problems.Length);
+        Assert.All(problems, problem => Assert.Equal("game.lua:7: stack overflow", problem));
+    }
+
     [Theory]
     [InlineData("getmetatable(newproxy(true)).__gc = fail")]
     [InlineData("debug.setmetatable(newproxy(), { __gc = fail })")]

@@ -143,6 +143,62 @@ public class LibraryTests : ScriptTest
     }
 
     [Fact]
+    public void Compiled_chunks_are_refused_by_every_loader_and_source_text_still_loads()
+    {
+        using var folder = new TempFolder();
+        byte[] compiled = Lua.Evaluate<byte[]>("return string.dump(function() ran = true end)")!;
+        folder.Write("compiled.lua", compiled);
+        folder.Write("source.lua", "return ...");
+        Lua.FileLoader = new LuaFileLoader { SearchPaths = { folder.Path } };
+        Lua.SetGlobal("compiled", compiled);
+        const string Refused = "binary chunks are not accepted, only source text";
+
+        string[] attacks =
+        [
+            "load(compiled)",
+            "load(compiled, 'c', 'b')",
+            "loadstring(compiled, 'c', 'bt', _G)",
+            "local given; load(function() if not given then given = true; return compiled end end)",
+            "loadfile('compiled')",
+            "dofile('compiled')",
+            "require('compiled')",
+        ];
+        string Outcome(string attack)
+        {
+            try
+            {
+                Lua.DoString(attack, "game.lua");
+                return $"{attack}: ran";
+            }
+            catch (LuaException error)
+            {
+                return error.Message.Split('\n')[0];
+            }
+        }
+        Assert.All(attacks, attack => Assert.Matches($"^game.lua:1: .*{Refused}$", Outcome(attack)));
+        Assert.StartsWith("game.lua:1: loadstring: ", ErrorOf("loadstring(compiled)"));
+        Assert.StartsWith("game.lua:1: require: compiled.lua: ", ErrorOf("loadfile('compiled')"));
+        Assert.StartsWith("game.lua:1: require: compiled.lua: ", ErrorOf("require('compiled')"));
+        Assert.Equal($"compiled.lua: {Refused}", Assert.Throws<LuaException>(() => Lua.DoFile("compiled")).Message);
+        Assert.Equal(
+            $"game.lua: {Refused}",
+            Assert.Throws<LuaException>(() => Lua.DoString("\u001bLJ", "game.lua")).Message
+        );
+        Assert.Equal("nil", Show("ran"));
+
+        Assert.Equal(
+            "5,6,7,x,nil",
+            Show(
+                """
+                load(coroutine.wrap(function() coroutine.yield("return "); coroutine.yield("x") end), "=pieces", nil, { x = 5 })(),
+                setfenv(loadstring("return x"), { x = 6 })(), loadfile("source")(7), dofile("source.lua") or "x",
+                (loadstring("return +"))
+                """
+            )
+        );
+    }
+
+    [Fact]
     public void The_looper_raises_the_beats_and_resumes_routines_past_a_failing_listener()
     {
         Lua.DoString(

@@ -15,7 +15,8 @@ internal abstract class FieldTableConverter<T> : LuaConverter<T>
     // The class's own members and errors, a text made by the host, and the name that getmetatable answers, as a
     // handle's metatable has them. The fields are raw, so reading one calls nothing.
     private const string MetatableChunk = """
-        local class, toString = ...
+        local standard, class, toString = ...
+        local error, rawget = standard.error, standard.rawget
         local function text(self)
             local ok, result = toString(self)
             if not ok then error(result, 2) end
@@ -169,7 +170,6 @@ internal abstract class FieldTableConverter<T> : LuaConverter<T>
         var toString = current.NewHostFunction(
             new LuaMember($"{Name}.ToString", call => call.Return(Read(call.Stack, 1).ToString()))
         );
-        using var __ = LuaErrors.Throwing();
-        return make.Invoke<LuaTable, LuaFunction, LuaTable>(classMetatable, toString)!.HoldForGood();
+        return current.CallRuntime<LuaTable>("withLibrary", make, classMetatable, toString).HoldForGood();
     }
 }

@@ -98,7 +98,7 @@ internal static unsafe class LuaApi
     public static extern void lua_close(nint thread);
 
     [DllImport(Library)]
-    public static extern int luaL_loadbuffer(nint thread, byte* chunk, nuint length, byte* name);
+    public static extern int luaL_loadbufferx(nint thread, byte* chunk, nuint length, byte* name, byte* mode);
 
     [DllImport(Library)]
     public static extern int lua_pcall(nint thread, int arguments, int results, int handler);
@@ -142,4 +142,14 @@ internal static unsafe class LuaApi
 
     [DllImport(Library)]
     public static extern int lua_gc(nint thread, int what, int data);
+
+    /// <summary>
+    /// Grows the stack. At the stack's limit this machine raises rather than answer, so it is called only on a scratch
+    /// state far from it.
+    /// </summary>
+    [DllImport(Library)]
+    public static extern int lua_checkstack(nint thread, int size);
+
+    /// <summary>The address of luaL_error, for native code alone, as <see cref="ErrorRaiser"/>.</summary>
+    public static nint FormattedErrorRaiser => NativeLibrary.GetExport(NativeLibrary.Load(Library), "luaL_error");
 }

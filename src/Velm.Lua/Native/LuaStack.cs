@@ -180,16 +180,31 @@ internal readonly unsafe struct LuaStack(LuaState state, nint thread)
         lua_setmetatable(Thread, -2);
     }
 
-    /// <summary>Compiles a chunk and pushes it.</summary>
-    /// <exception cref="LuaException">The chunk does not compile.</exception>
+    /// <summary>
+    /// The load mode that takes source text only. The machine does not check compiled chunks, and a crafted one can
+    /// read and write any memory, so no chunk is taken in that form.
+    /// </summary>
+    internal static ReadOnlySpan<byte> SourceOnly => "t\0"u8;
+
+    /// <summary>The machine's message for a chunk in a form that the mode refuses.</summary>
+    internal const string WrongMode = "attempt to load chunk with wrong mode";
+
+    /// <summary>What a compiled chunk is told; runtime.lua says the same for the chunks that scripts load.</summary>
+    internal const string BinaryRefused = "binary chunks are not accepted, only source text";
+
+    /// <summary>Compiles a chunk of source text and pushes it.</summary>
+    /// <exception cref="LuaException">The chunk does not compile, or is compiled code.</exception>
     public void PushChunk(ReadOnlySpan<byte> chunk, string name)
     {
         int status;
         fixed (byte* start = chunk)
         fixed (byte* chunkName = Encoding.UTF8.GetBytes($"@{name}\0"))
-            status = luaL_loadbuffer(Thread, start, (nuint)chunk.Length, chunkName);
-        if (status != 0)
-            throw new LuaException(Take<string>());
+        fixed (byte* mode = SourceOnly)
+            status = luaL_loadbufferx(Thread, start, (nuint)chunk.Length, chunkName, mode);
+        if (status == 0)
+            return;
+        string problem = Take<string>()!;
+        throw new LuaException(problem == WrongMode ? $"{name}: {BinaryRefused}" : problem);
     }
 
     /// <summary>The error for a value that is not what a conversion needs.</summary>

@@ -19,7 +19,9 @@ internal readonly unsafe record struct SlotLayout(
     ulong UserdataTag,
     ulong UserdataMask,
     int LengthOffset,
-    int PayloadOffset
+    int PayloadOffset,
+    int EndOffset,
+    ulong EndMask
 )
 {
     /// <summary>Upper words from here on are tags of other values, in both of the machine's value layouts.</summary>
@@ -56,7 +58,20 @@ internal readonly unsafe record struct SlotLayout(
                 return default;
             var (shift, tag, mask, length, payload) = FindUserdata(scratch, baseOffset);
             var (slot, functionMask, upvalue) = FindFunction(scratch, baseOffset);
-            return new SlotLayout(baseOffset, slot, functionMask, upvalue, shift, tag, mask, length, payload);
+            var (end, endMask) = FindEnd(scratch, baseOffset);
+            return new SlotLayout(
+                baseOffset,
+                slot,
+                functionMask,
+                upvalue,
+                shift,
+                tag,
+                mask,
+                length,
+                payload,
+                end,
+                endMask
+            );
         }
         finally
         {
@@ -93,6 +108,36 @@ internal readonly unsafe record struct SlotLayout(
             if (slots[i] != BitConverter.DoubleToUInt64Bits(Numbers[i]) || (uint)(slots[i] >> 32) >= FirstTag)
                 return false;
         return (uint)(slots[Numbers.Length] >> 32) >= FirstTag && (uint)(slots[Numbers.Length + 1] >> 32) >= FirstTag;
+    }
+
+    /// <summary>
+    /// Where the thread's stack ends for pushes, past which the machine must grow it: the field after the top that a
+    /// request for room moves past the top, kept as a whole pointer or, in the older value layout, as its lower 32 bits.
+    /// </summary>
+    private static (int Offset, ulong Mask) FindEnd(nint thread, int baseOffset)
+    {
+        const int Requested = 1000;
+        int offset = baseOffset + 2 * SlotSize;
+        ReadOnlySpan<ulong> masks = [ulong.MaxValue, 0xFFFF_FFFF];
+        Span<long> before = stackalloc long[masks.Length];
+        for (int i = 0; i < masks.Length; i++)
+            before[i] = Room(thread, baseOffset, offset, masks[i]);
+        if (lua_checkstack(thread, Requested) == 0)
+            return default;
+        for (int i = 0; i < masks.Length; i++)
+        {
+            long after = Room(thread, baseOffset, offset, masks[i]);
+            if (before[i] is >= 0 and < Requested && after is >= Requested and < 4 * Requested)
+                return (offset, masks[i]);
+        }
+        return default;
+    }
+
+    private static long Room(nint thread, int baseOffset, int endOffset, ulong mask)
+    {
+        ulong top = *(ulong*)(thread + baseOffset + SlotSize);
+        ulong end = *(ulong*)(thread + endOffset) & mask;
+        return (long)(end - top) / SlotSize;
     }
 
     /// <summary>
@@ -241,7 +286,8 @@ internal readonly unsafe record struct SlotLayout(
     {
         fixed (byte* bytes = Encoding.UTF8.GetBytes(chunk))
         fixed (byte* name = "=probe\0"u8)
-            return luaL_loadbuffer(thread, bytes, (nuint)chunk.Length, name) == 0;
+        fixed (byte* mode = LuaStack.SourceOnly)
+            return luaL_loadbufferx(thread, bytes, (nuint)chunk.Length, name, mode) == 0;
     }
 
     [UnmanagedCallersOnly]

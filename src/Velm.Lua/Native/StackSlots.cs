@@ -27,9 +27,12 @@ internal static unsafe class StackSlots
     private static readonly ulong userdataMask;
     private static readonly int lengthOffset;
     private static readonly int payloadOffset;
+    private static readonly int endOffset;
+    private static readonly ulong endMask;
     private static readonly bool areRead;
     private static readonly bool areFunctionsRead;
     private static readonly bool areUserdataRead;
+    private static readonly bool isRoomRead;
 
     static StackSlots()
     {
@@ -43,9 +46,12 @@ internal static unsafe class StackSlots
         userdataMask = layout.UserdataMask;
         lengthOffset = layout.LengthOffset;
         payloadOffset = layout.PayloadOffset;
+        endOffset = layout.EndOffset;
+        endMask = layout.EndMask;
         areRead = baseOffset != 0;
         areFunctionsRead = areRead && upvalueOffset != 0;
         areUserdataRead = areRead && payloadOffset != 0;
+        isRoomRead = areRead && endOffset != 0;
     }
 
     /// <summary>Whether heights and numbers are read in place.</summary>
@@ -57,6 +63,9 @@ internal static unsafe class StackSlots
     /// <summary>Whether full userdata are read in place.</summary>
     public static bool AreUserdataRead => areUserdataRead;
 
+    /// <summary>Whether the room left on a thread's stack is read in place.</summary>
+    public static bool IsRoomRead => isRoomRead;
+
     /// <summary>How many values the running function has on its stack; only where <see cref="AreRead"/>.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static int Height(nint thread)
@@ -64,6 +73,18 @@ internal static unsafe class StackSlots
         ulong start = *(ulong*)(thread + baseOffset);
         ulong end = *(ulong*)(thread + baseOffset + SlotSize);
         return (int)((end - start) / SlotSize);
+    }
+
+    /// <summary>
+    /// How many values can still be pushed before the machine must grow the thread's stack; only where
+    /// <see cref="IsRoomRead"/>.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static long Room(nint thread)
+    {
+        ulong top = *(ulong*)(thread + baseOffset + SlotSize);
+        ulong end = *(ulong*)(thread + endOffset) & endMask;
+        return (long)(end - top) / SlotSize;
     }
 
     /// <summary>The number at an argument's position, or false where it is no number or the slots are not read.</summary>

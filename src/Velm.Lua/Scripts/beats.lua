@@ -1,6 +1,8 @@
 -- UpdateBeat, LateUpdateBeat and FixedUpdateBeat: the listener lists that the host raises each frame.
 
-local xpcall, traceback = xpcall, debug.traceback
+-- The host runs this with the standard library as it was before any script ran, and takes from it all it uses.
+local standard = ...
+local error, type, xpcall, traceback = standard.error, standard.type, standard.xpcall, standard.debug.traceback
 
 local function newBeat()
     local beat = {}

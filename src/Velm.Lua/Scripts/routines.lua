@@ -1,39 +1,47 @@
 -- Routine: coroutines that wait for time, frames or a condition, resumed by the update beat.
 
-local beat = UpdateBeat
+-- The host runs this with the standard library as it was before any script ran, and takes from it all it uses.
+local standard = ...
+local error, setmetatable, tostring = standard.error, standard.setmetatable, standard.tostring
+local create, resume, running, yield =
+    standard.coroutine.create, standard.coroutine.resume, standard.coroutine.running, standard.coroutine.yield
+local traceback = standard.debug.traceback
+
+local beat = standard.rawget(standard.globals, "UpdateBeat")
+local addListener, removeListener = beat.AddListener, beat.RemoveListener
 local waits = {} -- waiting coroutine -> its listener on the beat
 local stopped = setmetatable({}, { __mode = "k" })
 
 Routine = {}
 
-local function resume(routine, ...)
-    local ok, problem = coroutine.resume(routine, ...)
-    if not ok then error(debug.traceback(routine, tostring(problem)), 0) end
+local function proceed(routine, ...)
+    local ok, problem = resume(routine, ...)
+    if not ok then error(traceback(routine, tostring(problem)), 0) end
 end
 
 local function endWait(routine)
-    beat:RemoveListener(waits[routine])
+    removeListener(beat, waits[routine])
     waits[routine] = nil
 end
 
 local function waitFor(isOver)
-    local routine = coroutine.running()
+    local routine = running()
     if not routine then error("only a routine can wait; start one with Routine.Start", 2) end
     if not stopped[routine] then
         waits[routine] = function(delta, unscaledDelta)
             if isOver(delta, unscaledDelta) then
                 endWait(routine)
-                resume(routine)
+                proceed(routine)
             end
         end
-        beat:AddListener(waits[routine])
+        addListener(beat, waits[routine])
     end
-    coroutine.yield()
+    yield()
 end
 
 function Routine.Start(body, ...)
-    local routine = coroutine.create(body)
-    resume(routine, ...)
+    local routine = create(body)
+    proceed(routine, ...)
     return routine
 end
 

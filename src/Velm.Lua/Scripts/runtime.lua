@@ -2,7 +2,13 @@
 -- at the script's line, and scripts call them as they are. Every other host function returns true and its results, or
 -- false and a message, and is wrapped here so that the message is raised from Lua, at the script's line.
 
-local error, next, rawget, rawset, setmetatable, tostring, type = error, next, rawget, rawset, setmetatable, tostring, type
+-- This runs before any script, and takes here all it uses later: scripts may replace any global, and the host's own
+-- code must neither hand them what it holds nor fail in their stead (in a finalizer, that would end the process).
+local error, ipairs, next, pairs, pcall, rawequal, rawget, rawset, select, setmetatable, tostring, type =
+    error, ipairs, next, pairs, pcall, rawequal, rawget, rawset, select, setmetatable, tostring, type
+local _G, debug, io, jit, os, package = _G, debug, io, jit, os, package
+local find, gmatch, lower = string.find, string.gmatch, string.lower
+local rawLoad, rawNewProxy = load, newproxy
 -- Taken before scripts run, for the host's own libraries: the scripts lose it when the shell is closed.
 local ffi = require("ffi")
 
@@ -125,10 +131,10 @@ local function accessors(classId, className)
     -- Members are written with a capital, as scripts ported from elsewhere often forget: so a name that is there in
     -- another case is offered.
     local function unknown(key)
-        local lower = type(key) == "string" and key:lower()
+        local wanted = type(key) == "string" and lower(key)
         for _, named in ipairs { setters, getters, methods } do
             for name in pairs(named) do
-                if name:lower() == lower then return " does not exist; did you mean " .. name .. "?" end
+                if lower(name) == wanted then return " does not exist; did you mean " .. name .. "?" end
             end
         end
         return " does not exist"
@@ -188,7 +194,7 @@ end
 
 local function tableAt(path)
     local found = _G
-    for name in path:gmatch("[^.]+") do
+    for name in gmatch(path, "[^.]+") do
         if type(rawget(found, name)) ~= "table" then rawset(found, name, {}) end
         found = rawget(found, name)
     end
@@ -212,21 +218,51 @@ function runtime.open(name, opener)
     package.loaded[name] = opener(name)
 end
 
+-- Chunks are taken as source text only: the machine does not check compiled code, and a crafted chunk can read and write
+-- any memory. The host's own loader refuses one in the same words.
+local BINARY_REFUSED, WRONG_MODE = "binary chunks are not accepted, only source text", "attempt to load chunk with wrong mode"
+
+local function isRefusedBinary(problem)
+    return type(problem) == "string" and find(problem, BINARY_REFUSED, 1, true) ~= nil
+end
+
+-- load and loadstring, which keep their chunk name and environment but not a mode of their caller's.
+local function sourceOnly(name)
+    return function(chunk, chunkName, _, environment)
+        local loaded, problem = rawLoad(chunk, chunkName, "t", environment)
+        if problem == WRONG_MODE then error(name .. ": " .. BINARY_REFUSED, 2) end
+        return loaded, problem
+    end
+end
+
 -- Scripts come from the host's file loader, and from nowhere else.
 local function useFileLoader(loadScript)
-    function loadfile(fileName)
+    local function readScript(fileName)
         local ok, result = loadScript(fileName)
         if ok and result then return result end
-        return nil, result or ("cannot open " .. fileName .. ": no such script")
+        return nil, result or ("cannot open " .. tostring(fileName) .. ": no such script")
     end
 
-    function dofile(fileName)
-        return assert(loadfile(fileName))()
+    -- A script that does not compile is answered, as usual; one that is compiled code is refused at the caller's line.
+    local function loadFile(fileName)
+        local chunk, problem = readScript(fileName)
+        if isRefusedBinary(problem) then error(problem, 2) end
+        return chunk, problem
     end
+
+    local function doFile(fileName)
+        local chunk, problem = readScript(fileName)
+        if not chunk then error(problem, 2) end
+        return chunk()
+    end
+
+    loadfile, dofile = loadFile, doFile
+    load, loadstring = sourceOnly("load"), sourceOnly("loadstring")
 
     local function searcher(name)
         local ok, result = loadScript(name)
-        if not ok then error(result, 0) end
+        -- Levels: this searcher, require, then the script that asked.
+        if not ok then error(result, isRefusedBinary(result) and 3 or 0) end
         return result or ("\n\tno script '" .. name .. "'")
     end
     package.loaders = { package.loaders[1], searcher }
@@ -235,8 +271,8 @@ end
 -- The machine raises a finalizer's error in whatever code was allocating, which may be the host's, and that would end the
 -- process. So every way to set a finalizer puts it under protection.
 local function protectFinalizers(report)
-    local pcall, getMeta, setMeta, getEnv, setEnv = pcall, debug.getmetatable, debug.setmetatable, debug.getfenv, debug.setfenv
-    local rawNewProxy, protected = newproxy, setmetatable({}, { __mode = "k" })
+    local getMeta, setMeta, getEnv, setEnv = debug.getmetatable, debug.setmetatable, debug.getfenv, debug.setfenv
+    local protected = setmetatable({}, { __mode = "k" })
 
     local function protect(finalizer)
         if finalizer == nil or protected[finalizer] then return finalizer end
@@ -286,20 +322,28 @@ local function protectFinalizers(report)
     end
 end
 
--- The standard library as it is before any script runs, for the host's libraries that hold the foreign interface: the
--- globals are the scripts', which could replace ipairs, say, and be handed what such a library passes it.
-local standard = {}
-for _, name in ipairs { "error", "ipairs", "setmetatable", "tonumber", "tostring", "type", "unpack" } do
+-- The standard library as it is before any script runs, for the host's libraries, which may load after scripts have
+-- started: the globals are the scripts', which could replace ipairs, say, and be handed what such a library passes it.
+-- Besides copies of the libraries it holds the tables of globals and packages themselves, for what a library defines.
+local standard = { globals = _G, package = package }
+for _, name in ipairs {
+    "error", "getmetatable", "ipairs", "next", "pairs", "pcall", "rawget", "rawset", "select", "setmetatable",
+    "tonumber", "tostring", "type", "unpack", "xpcall",
+} do
     standard[name] = _G[name]
 end
-for _, name in ipairs { "bit", "math", "string", "table" } do
+for _, name in ipairs { "bit", "coroutine", "debug", "math", "string", "table" } do
     local copy = {}
     for key, value in pairs(_G[name]) do copy[key] = value end
     standard[name] = copy
 end
 
--- Runs one of the host's libraries, which gets the foreign interface and that library as its arguments, and takes
--- from them all it uses once it runs.
+-- Runs one of the host's libraries, which gets that library as its first argument and takes from it all it uses.
+function runtime.withLibrary(chunk, ...)
+    return chunk(standard, ...)
+end
+
+-- The same for a library that holds the foreign interface, which it gets first.
 function runtime.withFfi(chunk)
     return chunk(ffi, standard)
 end

@@ -15,22 +15,23 @@ local error, ipairs, setmetatable, tonumber, tostring, type, unpack =
     standard.error, standard.ipairs, standard.setmetatable, standard.tonumber, standard.tostring, standard.type,
     standard.unpack
 local bit, math, string, table = standard.bit, standard.math, standard.string, standard.table
-local byte, char, floor, rep, reverse, sub = string.byte, string.char, math.floor, string.rep, string.reverse, string.sub
+local byte, char, find, formatted, gmatch = string.byte, string.char, string.find, string.format, string.gmatch
+local lower, rep, reverse, sub, floor = string.lower, string.rep, string.reverse, string.sub, math.floor
 
 local MAX_ALIGNMENT, MAX_INTEGER_SIZE = 8, 32
 local INTEGER_SIZES = { b = 1, h = 2, i = 4, l = 8, t = 8 }
 local REALS = { f = ffi.new("float[1]"), d = ffi.new("double[1]") }
 
 local function fail(problem, ...)
-    error("struct: " .. problem:format(...), 0)
+    error("struct: " .. formatted(problem, ...), 0)
 end
 
 local function newField(option, count)
-    local size = INTEGER_SIZES[option:lower()]
+    local size = INTEGER_SIZES[lower(option)]
     if size and option ~= "t" then
         size = count or size
         if size < 1 or size > MAX_INTEGER_SIZE then fail("an integer cannot have %d bytes", size) end
-        return { kind = "integer", size = size, signed = option == option:lower() }
+        return { kind = "integer", size = size, signed = option == lower(option) }
     end
     if REALS[option] then return { kind = "real", size = ffi.sizeof(REALS[option]), cell = REALS[option] } end
     if option == "c" then return { kind = count == 0 and "counted" or "bytes", size = count or 1 } end
@@ -44,7 +45,7 @@ local parsed = setmetatable({}, { __mode = "v" })
 local function parse(format)
     if parsed[format] then return parsed[format] end
     local fields, bigEndian, alignment = {}, false, 1
-    for option, digits in format:gmatch("(%S)(%d*)") do
+    for option, digits in gmatch(format, "(%S)(%d*)") do
         local count = tonumber(digits)
         if option == "<" or option == ">" or option == "=" then
             bigEndian = option == ">"
@@ -126,7 +127,7 @@ local function argument(field, position, value)
 end
 
 local struct = {}
-_G.struct, package.loaded.struct = struct, struct
+standard.globals.struct, standard.package.loaded.struct = struct, struct
 
 function struct.pack(format, ...)
     local values, used, pieces, length = { ... }, 0, {}, 0
@@ -145,7 +146,7 @@ end
 -- How many bytes a field takes at a position. A counted string uses up the value before it.
 local function extent(field, data, position, values)
     if field.kind == "text" then
-        return (data:find("\0", position, true) or fail("unfinished string in data")) - position + 1
+        return (find(data, "\0", position, true) or fail("unfinished string in data")) - position + 1
     elseif field.kind == "counted" then
         local count = table.remove(values)
         if type(count) ~= "number" or count < 0 then fail("c0 needs a size before it") end

@@ -1,6 +1,11 @@
 -- The value types: plain tables with named fields, which are copied whenever they cross to the host or back.
 
-local setmetatable, sqrt, type = setmetatable, math.sqrt, type
+-- The host runs this with the standard library as it was before any script ran, and takes from it all it uses.
+local standard = ...
+local getmetatable, ipairs, setmetatable, tostring, type =
+    standard.getmetatable, standard.ipairs, standard.setmetatable, standard.tostring, standard.type
+local abs, sqrt, concat, format = standard.math.abs, standard.math.sqrt, standard.table.concat, standard.string.format
+local Velm = standard.rawget(standard.globals, "Velm")
 
 local NEAR_SQUARED = 1e-10
 local types = {}
@@ -20,9 +25,9 @@ local function valueType(name, fields, new)
     function class:__tostring()
         local texts = {}
         for i, field in ipairs(fields) do
-            texts[i] = type(self[field]) == "number" and ("%g"):format(self[field]) or tostring(self[field])
+            texts[i] = type(self[field]) == "number" and format("%g", self[field]) or tostring(self[field])
         end
-        return name .. "(" .. table.concat(texts, ", ") .. ")"
+        return name .. "(" .. concat(texts, ", ") .. ")"
     end
 
     types[name], Velm[name] = class, class
@@ -125,7 +130,7 @@ function Bounds:Size() return self.extents * 2 end
 
 function Bounds:Contains(point)
     local offset, extents = point - self.center, self.extents
-    return math.abs(offset.x) <= extents.x and math.abs(offset.y) <= extents.y and math.abs(offset.z) <= extents.z
+    return abs(offset.x) <= extents.x and abs(offset.y) <= extents.y and abs(offset.z) <= extents.z
 end
 
 Ray = valueType("Ray", { "origin", "direction" }, function(origin, direction)

@@ -1,4 +1,6 @@
+using Kov.Packer;
 using Kov.Testing;
+using Velm.Lua;
 
 namespace Kov.Tests.App;
 
@@ -184,5 +186,147 @@ public class ScriptSandboxTests
         Assert.Empty(reached);
         Assert.Empty(early);
         Assert.Equal("kept", File.ReadAllText(victim));
+    }
+
+    // Each attack is one line, so that the line it is defined on is the line its error must name (and no tail call,
+    // which would leave no line to name).
+    private const string CompiledChunks = """
+        compiled = string.dump(function() ranCompiled = true end)
+        local find, getinfo, pcall = string.find, debug.getinfo, pcall
+        local function refusedAtItsLine(attack)
+            local ok, problem = pcall(attack)
+            local info = getinfo(attack, "S")
+            local refused = not ok and find(problem, info.short_src .. ":" .. info.linedefined .. ": ", 1, true) == 1
+                and find(problem, "binary chunks are not accepted, only source text", 1, true) ~= nil
+            return refused, problem
+        end
+        local attacks = {
+            { "load", function() local _ = load(compiled) end },
+            { "load in mode b", function() local _ = load(compiled, "compiled", "b") end },
+            { "load from a reader", function() local given; local _ = load(function() if not given then given = true; return compiled end end) end },
+            { "loadstring", function() local _ = loadstring(compiled, "compiled", "bt", {}) end },
+            { "loadfile", function() local _ = loadfile("compiled") end },
+            { "dofile", function() local _ = dofile("compiled") end },
+            { "require", function() local _ = require("compiled") end },
+        }
+        function notRefused()
+            local failed = {}
+            for _, attack in ipairs(attacks) do
+                local refused, problem = refusedAtItsLine(attack[2])
+                if not refused then failed[#failed + 1] = attack[1] .. ": " .. tostring(problem) end
+            end
+            if ranCompiled then failed[#failed + 1] = "ran" end
+            return failed
+        end
+
+        """;
+
+    [Fact]
+    public void A_game_script_runs_no_compiled_chunk_and_still_loads_source_text()
+    {
+        using var game = new TestGame()
+            .Write(TestGame.StartupPath, TestGame.RemoveLoadingView + CompiledChunks)
+            .Start();
+        // A server other than ours could send a compiled script: serve one the way downloaded scripts reach the machine.
+        using var served = new TempFolder();
+        served.Write("compiled.lua", game.Eval<byte[]>("compiled")!);
+        game.Root.LuaState!.FileLoader = new LuaFileLoader { SearchPaths = { served.Path } };
+
+        string[] notRefused = game.Eval<string[]>("notRefused()")!;
+        var fromHost = Assert.Throws<LuaException>(() => game.Root.LuaState!.DoFile("compiled"));
+        int loaded = game.Eval<int>(
+            """
+            load(coroutine.wrap(function() coroutine.yield("return "); coroutine.yield("x") end), "=pieces", nil, { x = 2 })()
+                + setfenv(loadstring("return x"), { x = 3 })()
+            """
+        );
+
+        Assert.Empty(notRefused);
+        Assert.Equal("compiled.lua: binary chunks are not accepted, only source text", fromHost.Message);
+        Assert.Equal(5, loaded);
+    }
+
+    [Fact]
+    public void A_compiled_script_in_a_game_folder_is_refused_when_packed()
+    {
+        byte[] compiled;
+        using (var lua = new LuaState())
+            compiled = lua.Evaluate<byte[]>("return string.dump(function() end)")!;
+        using var game = new TestGame().Write("lua/compiled.lua", compiled);
+
+        var refusal = Assert.Throws<PackException>(() => game.Launch());
+
+        Assert.Contains("lua/compiled.lua", refusal.Message);
+        Assert.EndsWith("binary chunks are not accepted, only source text", refusal.Message);
+    }
+
+    // Replaces every standard function with one that, called from the host's own code, is handed what the host passes
+    // and answers as badly as it can: rawequal says yes (which once left a finalizer unguarded), the others raise.
+    private const string HostileGlobals = """
+        local getinfo, sub, type, error, rawequal, next, pcall = debug.getinfo, string.sub, type, error, rawequal, next, pcall
+        hostCalls = {}
+        local function hostile(name, original)
+            return function(...)
+                local caller = getinfo(2, "S")
+                if caller and sub(caller.source, 1, 6) == "@velm/" then
+                    hostCalls[#hostCalls + 1] = name .. " from " .. caller.short_src .. ":" .. getinfo(2, "l").currentline
+                    if original == rawequal then return true end
+                    error("hostile " .. name)
+                end
+                return original(...)
+            end
+        end
+        local replaced = {}
+        for _, library in ipairs { "string", "table", "math", "coroutine", "bit", "debug", "os", "io", "jit" } do
+            local functions = _G[library]
+            for key, value in next, functions do
+                if type(value) == "function" and key ~= "getinfo" and key ~= "sethook" then
+                    replaced[#replaced + 1] = { functions, key, hostile(library .. "." .. key, value) }
+                end
+            end
+        end
+        for key, value in next, _G do
+            if type(value) == "function" then replaced[#replaced + 1] = { _G, key, hostile(key, value) } end
+        end
+        for _, entry in ipairs(replaced) do entry[1][entry[2]] = entry[3] end
+
+        -- Then leaves garbage whose finalizers fail, and uses what the host's scripts do for it.
+        failures = 0
+        local function fail() failures = failures + 1; error("in a finalizer") end
+        for i = 1, 100 do
+            getmetatable(newproxy(true)).__gc = fail
+            debug.setmetatable(newproxy(), { __gc = fail })
+        end
+        local uses = {
+            function() jit.off(); jit.on(); return true end,
+            function() local thing = Velm.GameObject(); return not pcall(function() thing.nosuchmember = 1 end) end,
+            function() Routine.Start(function() Routine.WaitFrames(2); routineDone = true end); return true end,
+            function() return tostring(Velm.Vector3(1, 2, 3)) == "Vector3(1, 2, 3)" end,
+            function() return Velm.Bounds(Velm.Vector3(), Velm.Vector3(2, 2, 2)):Contains(Velm.Vector3(0.5, 0, 0)) end,
+            function() return struct.unpack(">d", struct.pack(">d", 0.25)) == 0.25 and #struct.pack("s i", "a", 1) == 6 end,
+            function() pcall(dofile, "absent"); pcall(require, "absent"); return loadstring("return 1")() == 1 end,
+        }
+        unusable = {}
+        for i, use in ipairs(uses) do
+            local ok, fine = pcall(use)
+            if not (ok and fine) then unusable[#unusable + 1] = i end
+        end
+        """;
+
+    [Fact]
+    public void A_script_that_replaces_the_standard_functions_neither_reaches_the_host_nor_ends_it()
+    {
+        using var game = TestGame.Start(HostileGlobals);
+
+        // The host allocates here, which is where the machine runs the finalizers that are due.
+        for (int i = 0; i < 200; i++)
+            game.Lua("local thing = Velm.GameObject(); local _ = tostring(thing), thing.name");
+        game.Step(3);
+        game.Lua("collectgarbage()");
+
+        Assert.Empty(game.Eval<string[]>("hostCalls")!);
+        Assert.Empty(game.Eval<int[]>("unusable")!);
+        Assert.True(game.Eval<bool>("routineDone"));
+        Assert.Equal(200, game.Eval<int>("failures"));
     }
 }

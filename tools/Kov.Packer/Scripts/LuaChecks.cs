@@ -12,7 +12,7 @@ internal static class LuaChecks
             return;
         using var lua = new LuaState();
         var findSyntaxError = lua.Evaluate<Func<byte[], string?>>(
-            "return function(text) return select(2, loadstring(text, '=')) end"
+            "return function(text) local ok, loaded, problem = pcall(loadstring, text, '='); if ok then return problem end; return loaded end"
         )!;
 
         Dictionary<string, SourceFile> byName = [];
