@@ -257,6 +257,35 @@ public sealed class LobbyTests : IDisposable
     }
 
     [Fact]
+    public void The_hero_built_behind_the_title_screen_does_not_show_through_it()
+    {
+        game.WithWindow(90, 160).Start().RunUntil(() => !game.IsShown("LoadingView"));
+
+        // The hero's panel is built beneath the title screen, which shows its orange button until the lobby is drawn.
+        game.Click("Enter");
+        var (titlesWithHim, mostRobe) = (0, 0);
+        game.RunUntil(() =>
+        {
+            if (!game.IsShown("Enter"))
+                return true;
+            var picture = game.Capture();
+            var button = picture.At(0.5f, 0.15f);
+            if (game.IsShown("Figure") && button.R > 0.8f && button.B < 0.5f)
+            {
+                titlesWithHim++;
+                mostRobe = Math.Max(mostRobe, picture.Pixels.Count(IsRobeBlue));
+            }
+            return false;
+        });
+
+        Assert.True(titlesWithHim > 0, "The hero was not built behind the title screen.");
+        Assert.Equal(0, mostRobe);
+        Assert.Empty(game.Errors);
+    }
+
+    private static bool IsRobeBlue(Color32 pixel) => pixel.B > 150 && pixel.B > pixel.R + 80 && pixel.B > pixel.G + 40;
+
+    [Fact]
     public void A_drag_on_the_heros_stage_turns_him_though_what_moves_there_has_a_canvas_of_its_own()
     {
         game.WithWindow(180, 320).EnterLobby();
