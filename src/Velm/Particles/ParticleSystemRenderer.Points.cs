@@ -31,7 +31,7 @@ public sealed partial class ParticleSystemRenderer
             viewProjection * new Vector4(view * Vector3.Right, 0),
             viewProjection * new Vector4(view * Vector3.Up, 0)
         );
-        if (!IsUprightSquare(right, up, camera))
+        if (!PointSquares.IsUprightSquare(right, up, camera))
             return false;
 
         var count = drawn.Length;
@@ -59,7 +59,11 @@ public sealed partial class ParticleSystemRenderer
             var pixels = clip.W > 0 ? size * pixelsPerClip / clip.W : 0;
             if (
                 pixels != 0
-                && (pixels < 1 || pixels > maxSize || Straddles(clip, size * 0.5f * right.X, size * 0.5f * up.Y))
+                && (
+                    pixels < 1
+                    || pixels > maxSize
+                    || PointSquares.Straddles(clip, size * 0.5f * right.X, size * 0.5f * up.Y)
+                )
             )
                 return false;
             var custom =
@@ -85,25 +89,6 @@ public sealed partial class ParticleSystemRenderer
         && camera.PixelHeight > 0
         && MaterialAt(0) is { } material
         && MeshDrawer.DrawsPoints(material);
-
-    // The camera's right and up, in clip space, lie along its x and y and are as many pixels long.
-    private static bool IsUprightSquare(Vector4 right, Vector4 up, Camera camera)
-    {
-        const float Tolerance = 1e-5f;
-        var (across, high) = (right.X * camera.PixelWidth, up.Y * camera.PixelHeight);
-        return right.X > 0
-            && up.Y > 0
-            && MathF.Abs(right.Y) + MathF.Abs(right.Z) + MathF.Abs(right.W) <= Tolerance * right.X
-            && MathF.Abs(up.X) + MathF.Abs(up.Z) + MathF.Abs(up.W) <= Tolerance * up.Y
-            && MathF.Abs(across - high) <= Tolerance * high;
-    }
-
-    // A quad that the edge of the view cuts would show a part of itself, where a point is kept or dropped by its centre.
-    private static bool Straddles(Vector4 clip, float halfWidth, float halfHeight)
-    {
-        static bool Cut(float at, float half, float w) => MathF.Abs(at) + half > w && MathF.Abs(at) - half < w;
-        return Cut(clip.X, halfWidth, clip.W) || Cut(clip.Y, halfHeight, clip.W);
-    }
 
     private void IndexPoints(Mesh mesh, int count)
     {

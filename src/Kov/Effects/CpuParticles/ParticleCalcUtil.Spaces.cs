@@ -32,6 +32,22 @@ public static partial class ParticleCalcUtil
         float deltaTime
     )
     {
+        PoseLocal(setting, particle, ref cameraRotationLocal, ref cameraLocalPos, deltaTime);
+        WriteVertices(renderMesh, particle);
+    }
+
+    /// <summary>
+    /// Moves an emitter-local particle and leaves where and how it is drawn in <see cref="tempPos"/>,
+    /// <see cref="tempQuaternion"/> and <see cref="tempScale"/>.
+    /// </summary>
+    public static void PoseLocal(
+        MulParticleSetting setting,
+        SubParticleData particle,
+        ref Quaternion cameraRotationLocal,
+        ref Vector3 cameraLocalPos,
+        float deltaTime
+    )
+    {
         var switches = particle.enableFuncs!;
         Move(setting, particle, deltaTime, withLinearVelocity: true);
         tempPos = particle.pos;
@@ -46,7 +62,6 @@ public static partial class ParticleCalcUtil
             tempQuaternion = cameraRotationLocal * tempQuaternion;
         else if (particle.renderMode == MulParticleRenderMode.StretchBillboard)
             tempQuaternion *= Stretch(setting, particle, cameraLocalPos - particle.pos);
-        WriteVertices(renderMesh, particle);
     }
 
     /// <summary>
@@ -56,6 +71,34 @@ public static partial class ParticleCalcUtil
     public static void WorldSimulationSpace(
         MulParticleSetting setting,
         MulParticleRenderMesh renderMesh,
+        SubParticleData particle,
+        ref Quaternion cameraRotationLocal,
+        ref Vector3 cameraWorldPos,
+        ref Vector3 worldPos,
+        ref Quaternion rotationInv,
+        ref Vector3 worldScale,
+        float deltaTime
+    )
+    {
+        PoseWorld(
+            setting,
+            particle,
+            ref cameraRotationLocal,
+            ref cameraWorldPos,
+            ref worldPos,
+            ref rotationInv,
+            ref worldScale,
+            deltaTime
+        );
+        WriteVertices(renderMesh, particle);
+    }
+
+    /// <summary>
+    /// Moves a world-space particle and leaves where and how it is drawn, in the emitter's space, in
+    /// <see cref="tempPos"/>, <see cref="tempQuaternion"/> and <see cref="tempScale"/>.
+    /// </summary>
+    public static void PoseWorld(
+        MulParticleSetting setting,
         SubParticleData particle,
         ref Quaternion cameraRotationLocal,
         ref Vector3 cameraWorldPos,
@@ -80,7 +123,6 @@ public static partial class ParticleCalcUtil
             MulParticleRenderMode.Billboard => cameraRotationLocal * tempQuaternion,
             _ => rotationInv * tempQuaternion,
         };
-        WriteVertices(renderMesh, particle);
     }
 
     /// <summary>Size, velocity, limits and the fall of this frame, and the move by them.</summary>
@@ -150,7 +192,8 @@ public static partial class ParticleCalcUtil
         );
     }
 
-    private static void WriteVertices(MulParticleRenderMesh renderMesh, SubParticleData particle)
+    /// <summary>Writes the particle's copy of the source mesh as the last pose left it.</summary>
+    public static void WriteVertices(MulParticleRenderMesh renderMesh, SubParticleData particle)
     {
         var switches = particle.enableFuncs!;
         if (tempQuaternion != lastQuaternion)

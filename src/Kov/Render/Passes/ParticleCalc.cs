@@ -15,12 +15,27 @@ public sealed class ParticleCalc : Singleton<ParticleCalc>, IExecute
     public static Quaternion cameraRotQuaternionUI { get; private set; } = Quaternion.Identity;
     public static Vector3 cameraPosUI { get; private set; }
 
+    /// <summary>The cameras that particles face, the world's and the UI's; null before either has drawn.</summary>
+    public static Camera? camera { get; private set; }
+
+    public static Camera? cameraUI { get; private set; }
+
     public void Execute(ProcessStep processStep, PipelineContext context)
     {
         var (rotation, position) = (context.camera.Transform.Rotation, context.camera.Transform.Position);
         if (context.isUIcamera)
-            (cameraRotationUI, cameraRotQuaternionUI, cameraPosUI) = (Matrix.Rotate(rotation), rotation, position);
+            (cameraRotationUI, cameraRotQuaternionUI, cameraPosUI, cameraUI) = (
+                Matrix.Rotate(rotation),
+                rotation,
+                position,
+                context.camera
+            );
         else if (context.cameraTag is not (CameraTag.PreviewCamera or >= CameraTag.Max))
-            (cameraRotation, cameraRotQuaternion, cameraPos) = (Matrix.Rotate(rotation), rotation, position);
+            (cameraRotation, cameraRotQuaternion, cameraPos, camera) = (
+                Matrix.Rotate(rotation),
+                rotation,
+                position,
+                context.camera
+            );
     }
 }

@@ -38,6 +38,7 @@ public sealed partial class MulParticleRenderMesh
     {
         (meshData, this.maxParticleCount, vertexCount) = (source, maxParticleCount, source.vertexCount);
         SetLayout(VertexLayouts.BakedFor(isUVFloat4, source.HasNormal));
+        SetPointData(source);
         bakeMesh = new Mesh { Name = $"{source.baseMesh?.Name} (particles)" };
         SetVertexBufferParams(maxParticleCount * vertexCount);
         SetVertexBufferData();
@@ -55,12 +56,14 @@ public sealed partial class MulParticleRenderMesh
         UpdateMeshData();
     }
 
-    /// <summary>Hands the whole vertex array to the mesh.</summary>
+    /// <summary>Hands the whole vertex array to the mesh: the points where the walk wrote points, else the quads.</summary>
     public void UpdateMeshData()
     {
         if (bakeMesh is null)
             return;
-        bakeMesh.SetVertexData<float>(vertices);
+        if (WritesPoints != HoldsPoints)
+            HoldPoints(WritesPoints);
+        bakeMesh.SetVertexData<float>(HoldsPoints ? points : vertices);
         UploadCount++;
     }
 
@@ -70,6 +73,7 @@ public sealed partial class MulParticleRenderMesh
             bakeMesh.DestroyNow();
         bakeMesh = null;
         (vertices, isInitUVs) = ([], []);
+        ClearPointData();
     }
 
     /// <summary>Pool release.</summary>

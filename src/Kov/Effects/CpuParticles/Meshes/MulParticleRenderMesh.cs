@@ -76,7 +76,7 @@ public sealed partial class MulParticleRenderMesh
         );
     }
 
-    /// <summary>Collapses a dead particle's slot to a point, so that its triangles draw nothing.</summary>
+    /// <summary>Collapses a dead particle's slot to a point, so that its triangles draw nothing, and empties its point.</summary>
     public void SetSubParticleHide(int particleID)
     {
         if (particleID < 0 || particleID >= maxParticleCount)
@@ -84,5 +84,6 @@ public sealed partial class MulParticleRenderMesh
         var first = particleID * vertexCount;
         for (var i = 0; i < vertexCount; i++)
             vertices.AsSpan((first + i) * dataStride + dataPosPtr, 3).Clear();
+        HidePoint(particleID);
     }
 }

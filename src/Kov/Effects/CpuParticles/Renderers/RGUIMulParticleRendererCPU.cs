@@ -9,7 +9,7 @@ namespace Kov.Effects;
 /// A CPU particle emitter whose particles are copies of one small source mesh, all baked into one dynamic mesh that
 /// the node's own mesh renderer draws in one call. It simulates only while that renderer is shown and seen.
 /// </summary>
-public sealed class RGUIMulParticleRendererCPU : RGUIMulParticleEmitter
+public sealed partial class RGUIMulParticleRendererCPU : RGUIMulParticleEmitter
 {
     private const int VertexWarning = 3000;
 
@@ -117,6 +117,7 @@ public sealed class RGUIMulParticleRendererCPU : RGUIMulParticleEmitter
 
     protected override void BeforeWalk()
     {
+        renderMesh?.BeginWalk(MayDrawPoints());
         if (
             setting.renderMode != MulParticleRenderMode.StretchBillboard
             || setting.simulationSpace != SimulationSpace.Local
@@ -128,10 +129,20 @@ public sealed class RGUIMulParticleRendererCPU : RGUIMulParticleEmitter
 
     protected override void Place(SubParticleData particle, float dt)
     {
+        Pose(particle, dt);
+        var mesh = renderMesh!;
+        if (mesh.WritesPoints && !TryWritePoint(particle))
+            mesh.TurnPointsToQuads(ref pointFacing);
+        if (!mesh.WritesPoints)
+            ParticleCalcUtil.WriteVertices(mesh, particle);
+    }
+
+    /// <summary>Moves the particle and leaves where and how it is drawn in the pose of <see cref="ParticleCalcUtil"/>.</summary>
+    private void Pose(SubParticleData particle, float dt)
+    {
         if (setting.simulationSpace == SimulationSpace.World)
-            ParticleCalcUtil.WorldSimulationSpace(
+            ParticleCalcUtil.PoseWorld(
                 setting,
-                renderMesh!,
                 particle,
                 ref cameraRotationLocal,
                 ref cameraWorldPos,
@@ -141,14 +152,7 @@ public sealed class RGUIMulParticleRendererCPU : RGUIMulParticleEmitter
                 dt
             );
         else
-            ParticleCalcUtil.LocalSimulationSpace(
-                setting,
-                renderMesh!,
-                particle,
-                ref cameraRotationLocal,
-                ref cameraLocalPos,
-                dt
-            );
+            ParticleCalcUtil.PoseLocal(setting, particle, ref cameraRotationLocal, ref cameraLocalPos, dt);
     }
 
     protected override void PushSubParticle(SubParticleData particle) =>
