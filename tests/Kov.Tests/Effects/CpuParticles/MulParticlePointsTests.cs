@@ -130,6 +130,23 @@ public sealed class MulParticlePointsTests : IDisposable
         Assert.Equal(MeshTopology.Triangles, Topology(emitter));
     }
 
+    [Theory]
+    [InlineData("a second camera")]
+    [InlineData("a mirror")]
+    public void A_renderer_that_another_view_also_draws_keeps_its_quads(string view)
+    {
+        var emitter = Emitter(MulParticleRendererTests.Square(), (Vector3.Zero, 0.5f));
+        var renderer = emitter.meshRenderer!.renderer!;
+        if (view == "a second camera")
+            Stage.AddCamera("Second", depth: 5).CullingMask = 1 << renderer.GameObject.Layer;
+        else
+            renderer.RenderingLayerMask |= (uint)Kov.Render.RenderingLayerMask.Reflection;
+
+        pipeline.Draw();
+
+        Assert.Equal(MeshTopology.Triangles, Topology(emitter));
+    }
+
     [Fact]
     public void Points_turn_back_into_quads_when_a_particle_needs_one_and_into_points_again_after_it()
     {

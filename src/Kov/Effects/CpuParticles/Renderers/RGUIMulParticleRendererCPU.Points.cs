@@ -44,10 +44,25 @@ public sealed partial class RGUIMulParticleRendererCPU
         )
             return false;
         var camera = node.GameObject.Layer == ParticleCalc.uiEffect1Layer ? ParticleCalc.cameraUI : ParticleCalc.camera;
-        if (camera is null || !camera.IsAlive || camera.PixelHeight <= 0)
+        if (camera is null || !camera.IsAlive || camera.PixelHeight <= 0 || !SeenOnlyBy(camera, renderer))
             return false;
         (pointCamera, pointTurn, pointTurnUpright) = (camera, default, false);
         pointClip = camera.ProjectionMatrix * camera.WorldToCameraMatrix * renderer.LocalToWorldMatrix;
+        return true;
+    }
+
+    /// <summary>
+    /// Whether <paramref name="camera"/> is the one view that draws the renderer: the points are sized for its
+    /// projection, where another camera, or a mirror drawing the reflection layer, projects quads by its own.
+    /// </summary>
+    private static bool SeenOnlyBy(Camera camera, Renderer renderer)
+    {
+        if ((renderer.RenderingLayerMask & (uint)RenderingLayerMask.Reflection) != 0)
+            return false;
+        var bit = 1 << renderer.GameObject.Layer;
+        foreach (var other in Camera.All)
+            if (other != camera && (other.CullingMask & bit) != 0)
+                return false;
         return true;
     }
 
