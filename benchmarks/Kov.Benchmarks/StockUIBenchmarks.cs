@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Kov.StockUI;
 using Velm.Canvases;
 using Velm.Desktop;
@@ -17,12 +18,14 @@ public static class StockUIBenchmarks
     private const int ChangedLabels = 100;
 
     /// <summary>
-    /// From a copy of the built panel to the laid-out, meshed panel on screen; and from its destruction to the end of
-    /// the frame that takes it away.
+    /// From a copy of the built panel to the laid-out panel with its meshes built, where the clock stops before the
+    /// canvases are batched and drawn, as the peers' clock stops before rendering; then to the end of the frame that
+    /// draws it, and from the panel's destruction to the end of the frame that takes it away.
     /// </summary>
     [Benchmark(
         "stock_ui_instantiate",
-        About = "milliseconds from a stock panel template to the laid-out panel drawn, and to its destruction's end"
+        About = "milliseconds from a stock panel template to the laid-out, meshed panel, to its first frame's end, "
+            + "and to its destruction's end"
     )]
     public static void Instantiate() =>
         InWindow(
@@ -30,27 +33,43 @@ public static class StockUIBenchmarks
             {
                 var template = Panel(canvas.Transform);
                 template.SetActive(false);
-                var destroys = new List<double>();
-                Measure.Report("stock_ui_instantiate", Measure.Median(Round, rounds: 21, warmUps: 30), "ms");
+                GameObject? panel = null;
+                var (laidOutAt, laidOut) = (0L, default(Rect));
+                // The stock UI's own pass subscribed as the template was built, so this runs after it. It stamps the
+                // first frame of each copy.
+                CanvasSystem.BeforeCanvases += () =>
+                {
+                    if (panel is null || laidOutAt != 0)
+                        return;
+                    (laidOutAt, laidOut) = (Stopwatch.GetTimestamp(), LastButton(panel));
+                };
+                var (drawn, destroys) = (new List<double>(), new List<double>());
+                // Until the JIT has replaced the first code of the clone and the layout, a round can take three times
+                // what a later one does, and thirty rounds were not always enough for that.
+                Measure.WarmUp(() => Round(), warmUps: 60, quietMethods: 5, most: 1200);
+                Measure.Report("stock_ui_instantiate", Measure.Median(Round, rounds: 21, warmUps: 0), "ms");
+                Measure.Report("stock_ui_instantiate_drawn", Measure.Percentile(drawn[^21..], 0.5), "ms");
                 Measure.Report("stock_ui_destroy", Measure.Percentile(destroys[^21..], 0.5), "ms");
 
                 double Round()
                 {
-                    GameObject panel = null!;
-                    var time = Measure.Milliseconds(() =>
-                    {
-                        panel = template.Clone(canvas.Transform);
-                        panel.SetActive(true);
-                        engine.Step();
-                    });
-                    var lastButton = LastButton(panel);
+                    laidOutAt = 0;
+                    var start = Stopwatch.GetTimestamp();
+                    panel = template.Clone(canvas.Transform);
+                    panel.SetActive(true);
+                    engine.Step();
+                    drawn.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+                    if (laidOutAt == 0)
+                        throw new InvalidOperationException("The stock UI's pass did not run.");
+                    var time = Stopwatch.GetElapsedTime(start, laidOutAt).TotalMilliseconds;
                     engine.Step(2);
-                    if (lastButton != LastButton(panel))
-                        throw new InvalidOperationException("The layout was not final.");
+                    if (laidOut != LastButton(panel!))
+                        throw new InvalidOperationException("The layout was not final when the clock stopped.");
                     destroys.Add(
                         Measure.Milliseconds(() =>
                         {
-                            panel.Destroy();
+                            panel!.Destroy();
+                            panel = null;
                             engine.Step();
                         })
                     );
